@@ -1,0 +1,59 @@
+using System.Globalization;
+
+namespace Vellmoor.Game.Foundation;
+
+/// <summary>Writes amounts the way every screen shows them: "12,345", "1.2 M", "3 AB".</summary>
+public static class ShortScaleString
+{
+    /// <summary>The suffixes; index k stands for 1000^(k+1). Finite doubles reach index 101 at most.</summary>
+    public static readonly IReadOnlyList<string> ShortScaleReference =
+    [
+        "", "M", "B", "T",
+        .. Series("A", "ABCD"),
+        .. Series("B", "ABCD"),
+        .. Series("C", "ABC"),
+        .. Series("D", "ABCD"),
+        .. Series("E", "ABCDE"),
+        .. Series("F", "ABCDEF"),
+        .. Series("G", "ABCDEFG"),
+        .. Series("H", "ABCDEFGH"),
+        .. Series("J", "ABCDEFGHJ"),
+        .. Series("K", "ABCDEFGHJK"),
+        .. Series("L", "ABCDEFGHJKL"),
+        .. Series("M", "ABCDEFGHJKLM"),
+        .. Series("N", "ABCDEFGHJKLMN"),
+        "ZZ",
+        .. Series("Z", Alphabet),
+        .. Series("AA", Alphabet),
+        .. Series("AB", Alphabet),
+    ];
+
+    const string Alphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZ";
+
+    /// <summary>An amount as text. An infinite amount shows as the largest finite one, and NaN as "0".</summary>
+    /// <param name="precision">The most decimals a scaled number shows.</param>
+    /// <param name="startShortScale">Amounts below this are written in full.</param>
+    /// <param name="top">Colours the suffix, as the top bar does.</param>
+    public static string parseDouble(double value, int precision = 1, double startShortScale = 1_000_000, bool top = false)
+    {
+        var amount = Math.Min(Math.Abs(value), double.MaxValue);
+        if (double.IsNaN(amount) || amount < 1)
+            return "0";
+
+        var sign = Math.Sign(value);
+        var scale = ZelmPow.Pow(10, precision);
+        if (amount < 1000 || amount < startShortScale)
+            return (Math.Floor(sign * amount * scale) / scale).ToString("#,#", CultureInfo.InvariantCulture);
+
+        var index = -1;
+        for (; amount >= 1000; index++)
+            amount /= 1000;
+
+        var pattern = precision == 1 ? "#,#.#" : "#,#." + new string('#', Math.Max(precision, 0));
+        var number = (Math.Floor(scale * sign * amount) / scale).ToString(pattern, CultureInfo.InvariantCulture);
+        var suffix = ShortScaleReference[index];
+        return top ? $"{number} <color=#7AFF56>{suffix}</color>" : $"{number} {suffix}";
+    }
+
+    static IEnumerable<string> Series(string stem, string endings) => endings.Select(ending => stem + ending);
+}
