@@ -11,11 +11,11 @@ public static class Languages
     public static IReadOnlyList<Language> All { get; } =
     [
         new(0, "en", "English", new LangEN()),
-        new(1, "ko", "한국어", new LangEN()),
+        new(1, "ko", "한국어", new LangKR()),
         new(2, "es", "Español", new LangES()),
-        new(3, "pt", "Português", new LangEN()),
-        new(4, "ja", "日本語", new LangEN()),
-        new(5, "de", "Deutsch", new LangEN()),
+        new(3, "pt", "Português", new LangPR()),
+        new(4, "ja", "日本語", new LangJP()),
+        new(5, "de", "Deutsch", new LangGR()),
     ];
 
     public static Language English => All[0];
