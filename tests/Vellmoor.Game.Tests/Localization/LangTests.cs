@@ -126,7 +126,8 @@ public sealed class LangTests : IDisposable
             GameManager.Language = language.Index;
             Assert.Equal(language.Code, text.Text);
         }
-        Assert.Throws<JsonException>(() => JsonSerializer.Deserialize<LocalText>("""{ "en": "en" }""", JsonSerializerOptions.Web));
+        Assert.Throws<JsonException>(
+            () => JsonSerializer.Deserialize<LocalText>("""{ "en": "en" }""", JsonSerializerOptions.Web));
     }
 
     /// <summary>A second copy of the game's assembly, in which no text has been read yet.</summary>
