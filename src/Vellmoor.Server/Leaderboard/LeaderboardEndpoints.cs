@@ -1,0 +1,91 @@
+using System.Text.Json.Nodes;
+using Vellmoor.Server.Http;
+
+namespace Vellmoor.Server.Leaderboard;
+
+/// <summary>
+/// The weekly leaderboard on the wire. A "uniqueID" is its player's only credential,
+/// so a reply holds it on the asker's own line alone and leaves it empty on every other.
+/// </summary>
+sealed class LeaderboardEndpoints(WeeklyBoard board)
+{
+    const string IdField = "uniqueID";
+    const string ScoreField = "floors_descended";
+    const string IconField = "player_maincharicon";
+    const int MaxNicknameLength = 64;
+    const string Nameless = "Player";
+
+    public void Map(IEndpointRouteBuilder routes)
+    {
+        routes.MapGet("odulvarmi.php", CheckReward);
+        routes.MapPost("postdata.php", PostScore);
+        routes.MapGet("postdata.php", ReadBoard);
+        routes.MapGet("toplist.php", ReadTop);
+    }
+
+    Task CheckReward(HttpContext http)
+    {
+        var (week, prizeRank) = board.CheckIn(Fields.OfQuery(http.Request).Id(IdField));
+        return WriteJson(http, new()
+        {
+            ["message"] = prizeRank is null ? "No reward" : "Reward granted",
+            ["award_rank"] = prizeRank ?? 0,
+            ["saveID"] = week.SaveKey,
+        });
+    }
+
+    async Task PostScore(HttpContext http)
+    {
+        var form = await Fields.OfForm(http.Request);
+        var post = new ScorePost(
+            Nickname(form), form.Number(ScoreField), form.Number(IconField),
+            form.Number("player_diamond"), form.Number("player_level"));
+        if (!board.Post(form.Id(IdField), post))
+            throw Refusals.Because("The score was ignored: this week's reward check comes first.", StatusCodes.Status409Conflict);
+        await WriteJson(http, new() { ["message"] = "Score saved" });
+    }
+
+    Task ReadBoard(HttpContext http)
+    {
+        var id = Fields.OfQuery(http.Request).Id(IdField);
+        var view = board.ViewOf(id);
+        var lines = view.Top.Select(line => new JsonObject
+        {
+            ["id"] = line.Player,
+            ["nickname"] = line.Nickname,
+            [ScoreField] = line.Score,
+            ["rank"] = line.Rank,
+            [IdField] = line.Player == view.Player ? id.ToString() : "",
+        });
+        return WriteJson(http, new() { ["leaderboard"] = new JsonArray([.. lines]), ["globalRank"] = view.Rank });
+    }
+
+    Task ReadTop(HttpContext http)
+    {
+        var lines = board.Top().Select(line => new JsonObject
+        {
+            [IdField] = "",
+            ["nickname"] = line.Nickname,
+            [ScoreField] = line.Score,
+            [IconField] = line.Icon,
+        });
+        return WriteJson(http, new() { ["top10"] = new JsonArray([.. lines]) });
+    }
+
+    /// <summary>The game lets a player clear their name, which must not cost them their place.</summary>
+    static string Nickname(Fields form)
+    {
+        var name = form.Text("nickname", MaxNicknameLength, mayBeEmpty: true).Trim();
+        if (name.Any(char.IsControl))
+            throw Refusals.Because("nickname must not hold control characters.");
+        return name.Length > 0 ? name : Nameless;
+    }
+
+    static Task WriteJson(HttpContext http, JsonObject reply)
+    {
+        // The reward check is a GET that pays out: a cached copy would pay again.
+        http.Response.Headers.CacheControl = "no-store";
+        http.Response.ContentType = "application/json; charset=utf-8";
+        return http.Response.WriteAsync(reply.ToJsonString());
+    }
+}

@@ -1,0 +1,15 @@
+using System.Globalization;
+
+namespace Vellmoor.Server.Leaderboard;
+
+/// <summary>A week of the contest, from Monday 00:00 UTC, numbered from the calendar's first day, which is a Monday.</summary>
+readonly record struct Week(int Number)
+{
+    const int Days = 7;
+
+    /// <summary>The key under which the game saves this week's score, such as "WeeklyScore-2026-03-02".</summary>
+    public string SaveKey =>
+        string.Create(CultureInfo.InvariantCulture, $"WeeklyScore-{DateOnly.FromDayNumber(Number * Days):yyyy-MM-dd}");
+
+    public static Week Of(DateTimeOffset moment) => new(DateOnly.FromDateTime(moment.UtcDateTime).DayNumber / Days);
+}

@@ -1,0 +1,59 @@
+using System.Runtime.InteropServices;
+using System.Security.Cryptography;
+using Microsoft.Data.Sqlite;
+
+namespace Vellmoor.Server;
+
+/// <summary>Runs the server alone, so that several players share one board. README.md lists the settings.</summary>
+static class Program
+{
+    const string DefaultUrl = "http://127.0.0.1:5270";
+
+    static async Task<int> Main(string[] args)
+    {
+        var stopped = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        try
+        {
+            var options = ReadOptions(args);
+            await using var server = await WebServer.StartAsync(options);
+            Console.WriteLine($"Vellmoor server listening on {server.Address}, data in {Path.GetFullPath(options.DataFolder)}");
+            if (string.IsNullOrEmpty(options.CloudApiKey))
+                Console.WriteLine("Cloud save is off: set VELLMOOR_CLOUD_API_KEY here and in each game to switch it on.");
+            await stopped.Task;
+            return 0;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or SqliteException
+            or CryptographicException or FormatException or InvalidOperationException)
+        {
+            Console.Error.WriteLine($"The server could not start: {error.Message}");
+            return 1;
+        }
+
+        void Stop(PosixSignalContext signal)
+        {
+            signal.Cancel = true;
+            stopped.TrySetResult();
+        }
+    }
+
+    /// <summary>Secrets come from the environment, since any user of the machine can read a command line.</summary>
+    static ServerOptions ReadOptions(string[] args)
+    {
+        var settings = new ConfigurationBuilder().AddEnvironmentVariables("VELLMOOR_").Build();
+        var switches = new ConfigurationBuilder().AddCommandLine(args).Build();
+        var userData = Environment.GetFolderPath(
+            Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        return new ServerOptions
+        {
+            Url = switches["url"] ?? DefaultUrl,
+            DataFolder = switches["data"] ?? Path.Combine(userData, "vellmoor-server"),
+            AcceptedVersion = switches["accept-version"] ?? ServerOptions.AnyVersion,
+            Certificate = switches["certificate"],
+            CertificatePassword = settings["CERTIFICATE_PASSWORD"],
+            CloudApiKey = settings["CLOUD_API_KEY"],
+            Logging = logging => logging.AddSimpleConsole(),
+        };
+    }
+}

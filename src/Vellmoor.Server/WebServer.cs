@@ -1,0 +1,105 @@
+using System.Security.Cryptography.X509Certificates;
+using Microsoft.AspNetCore.Http.Features;
+using Vellmoor.Server.CloudSave;
+using Vellmoor.Server.Http;
+using Vellmoor.Server.Leaderboard;
+using Vellmoor.Server.Status;
+using Vellmoor.Server.Storage;
+
+namespace Vellmoor.Server;
+
+/// <summary>A running server, inside the game or alone. Each feature is a folder with its own tables and endpoints.</summary>
+public sealed class WebServer : IAsyncDisposable, IDisposable
+{
+    const string GamePath = "/events/zidozoviv";
+    const int MaxRequestBytes = CloudEndpoints.MaxFileBytes + 16 * 1024;
+    const int MaxFormFields = 16;
+    const int MaxFormFieldLength = 1024;
+    static readonly TimeSpan ShutdownGrace = TimeSpan.FromSeconds(2);
+
+    readonly WebApplication app;
+
+    WebServer(WebApplication app) => this.app = app;
+
+    /// <summary>The address it listens on, with the port it got.</summary>
+    public Uri Address => new(app.Urls.First());
+
+    /// <summary>Opens the database and returns once the server is listening.</summary>
+    public static async Task<WebServer> StartAsync(ServerOptions options, CancellationToken cancel = default)
+    {
+        var app = Build(options);
+        try
+        {
+            MapFeatures(app, options);
+            await app.StartAsync(cancel).ConfigureAwait(false);
+            return new WebServer(app);
+        }
+        catch
+        {
+            await app.DisposeAsync().ConfigureAwait(false);
+            throw;
+        }
+    }
+
+    /// <summary>Lets requests under way finish, then stops listening and closes the database.</summary>
+    public async ValueTask DisposeAsync()
+    {
+        await app.StopAsync().ConfigureAwait(false);
+        await app.DisposeAsync().ConfigureAwait(false);
+    }
+
+    public void Dispose() => Task.Run(() => DisposeAsync().AsTask()).GetAwaiter().GetResult();
+
+    static WebApplication Build(ServerOptions options)
+    {
+        // The empty builder reads no settings file or environment and watches no folder, which a game would not expect of it.
+        var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
+        builder.WebHost.UseKestrelCore().UseUrls(options.Url).ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            kestrel.Limits.MaxRequestBodySize = MaxRequestBytes;
+        });
+        if (options.Certificate is { } file)
+        {
+            var certificate = X509CertificateLoader.LoadPkcs12FromFile(file, options.CertificatePassword);
+            builder.WebHost.UseKestrelHttpsConfiguration()
+                .ConfigureKestrel(kestrel => kestrel.ConfigureHttpsDefaults(https => https.ServerCertificate = certificate));
+        }
+
+        options.Logging?.Invoke(builder.Logging);
+        // Below warnings the framework logs request addresses, and those carry player ids.
+        builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
+
+        builder.Services
+            .AddRoutingCore()
+            .AddSingleton<IHostLifetime, OwnedLifetime>()
+            .AddSingleton(_ => new Database(options.DataFolder))
+            .Configure<HostOptions>(host => host.ShutdownTimeout = ShutdownGrace)
+            .Configure<FormOptions>(form =>
+            {
+                form.ValueCountLimit = MaxFormFields;
+                form.ValueLengthLimit = MaxFormFieldLength;
+                form.MemoryBufferThreshold = MaxRequestBytes;
+            });
+        return builder.Build();
+    }
+
+    static void MapFeatures(WebApplication app, ServerOptions options)
+    {
+        var database = app.Services.GetRequiredService<Database>();
+        app.Use(Refusals.Answer);
+
+        var game = app.MapGroup(GamePath);
+        new StatusEndpoints(options.AcceptedVersion).Map(game);
+        new LeaderboardEndpoints(new WeeklyBoard(database, options.Clock, options.SampleRivals)).Map(game);
+        new CloudEndpoints(new CloudFiles(database), options.CloudApiKey).Map(game);
+    }
+
+    /// <summary>Leaves Ctrl+C and termination signals to the program that started the server.</summary>
+    sealed class OwnedLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    }
+}

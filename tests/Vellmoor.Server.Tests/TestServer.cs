@@ -1,0 +1,90 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Text.Json.Nodes;
+using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Time.Testing;
+
+namespace Vellmoor.Server.Tests;
+
+/// <summary>A real server on a loopback port, with a throw-away folder, a fake clock and a log that takes every level.</summary>
+sealed class TestServer : IDisposable, ILoggerProvider, ILogger
+{
+    public const string ApiKey = "0123456789ab";
+
+    /// <summary>A Monday, 00:00 UTC.</summary>
+    public static readonly DateTimeOffset WeekStart = new(2026, 3, 2, 0, 0, 0, TimeSpan.Zero);
+
+    readonly HttpClient http = new(new SocketsHttpHandler { UseProxy = false });
+    readonly ServerOptions options;
+    WebServer server;
+
+    public TestServer(Action<ServerOptions>? configure = null)
+    {
+        options = new ServerOptions
+        {
+            DataFolder = Folder,
+            CloudApiKey = ApiKey,
+            Clock = Clock,
+            Logging = logging => logging.SetMinimumLevel(LogLevel.Trace).AddProvider(this),
+        };
+        configure?.Invoke(options);
+        server = Start();
+    }
+
+    public string Folder { get; } = Directory.CreateTempSubdirectory("vellmoor-server-").FullName;
+
+    public FakeTimeProvider Clock { get; } = new(WeekStart);
+
+    public ConcurrentQueue<string> LogLines { get; } = [];
+
+    public static string NewId() => Guid.NewGuid().ToString();
+
+    public void Restart()
+    {
+        server.Dispose();
+        server = Start();
+    }
+
+    /// <summary>A GET, or a POST when there is content.</summary>
+    public async Task<Answer> Send(string path, HttpContent? content = null)
+    {
+        var address = new Uri(server.Address, "/events/zidozoviv/" + path);
+        using var request = new HttpRequestMessage(content is null ? HttpMethod.Get : HttpMethod.Post, address);
+        request.Content = content;
+        // Lets the server refuse an oversized body before it is sent, rather than hang up in the middle of it.
+        request.Headers.ExpectContinue = content is not null;
+        using var reply = await http.SendAsync(request);
+        return new Answer(reply.StatusCode, await reply.Content.ReadAsByteArrayAsync());
+    }
+
+    public void Dispose()
+    {
+        http.Dispose();
+        server.Dispose();
+        Directory.Delete(Folder, recursive: true);
+    }
+
+    WebServer Start() => Task.Run(() => WebServer.StartAsync(options)).GetAwaiter().GetResult();
+
+    ILogger ILoggerProvider.CreateLogger(string categoryName) => this;
+
+    IDisposable? ILogger.BeginScope<TState>(TState state) => null;
+
+    bool ILogger.IsEnabled(LogLevel logLevel) => true;
+
+    void ILogger.Log<TState>(LogLevel level, EventId id, TState state, Exception? error, Func<TState, Exception?, string> text) =>
+        LogLines.Enqueue(text(state, error) + error);
+
+    public sealed record Answer(HttpStatusCode Status, byte[] Bytes)
+    {
+        public string Text => System.Text.Encoding.UTF8.GetString(Bytes);
+
+        public JsonNode Json => JsonNode.Parse(Bytes)!;
+
+        public void AssertRefused(int status)
+        {
+            Assert.Equal(status, (int)Status);
+            Assert.NotEmpty(Text);
+        }
+    }
+}
