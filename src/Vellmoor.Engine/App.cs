@@ -1,0 +1,187 @@
+using System.Collections.Concurrent;
+using Microsoft.Extensions.Logging;
+using SkiaSharp;
+using Vellmoor.Engine.Graphics;
+using Vellmoor.Engine.Input;
+using Vellmoor.Engine.Routines;
+using Vellmoor.Engine.Tree;
+using Vellmoor.Engine.Triggers;
+
+namespace Vellmoor.Engine;
+
+/// <summary>What the host injects into an <see cref="App"/>.</summary>
+/// <param name="Strict">Faults that a player's game would only log are thrown at the end of their frame.</param>
+public sealed record AppOptions(TimeProvider Clock, Random Random, ILogger Logger, bool Strict = false);
+
+/// <summary>One run of a game. The host feeds it time and input and asks it to draw; it knows no window.</summary>
+public sealed class App : IDisposable
+{
+    const float LongestStep = 1f / 60;
+    const float LongestFrame = 1f / 3;
+
+    static App? current;
+
+    readonly ConcurrentQueue<Action> mailbox = new();
+    readonly Painter painter = new();
+    Exception? firstFault;
+
+    public App(AppOptions options)
+    {
+        Options = options;
+        current = this;
+        Time.Reset();
+        Scenes = new SceneTree();
+        Pointer = new Pointer(this);
+    }
+
+    /// <summary>The running app, which the static facades (<see cref="Time"/>, <see cref="Stage"/> and so on) speak for.</summary>
+    public static App Current => current ?? throw new InvalidOperationException("No app is running.");
+
+    public AppOptions Options { get; }
+    public ServiceRegistry Services { get; } = new();
+    public Pointer Pointer { get; }
+    public Keyboard Keyboard { get; } = new();
+
+    /// <summary>The frames a second that the host should aim for.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>At quality 0 particle systems emit half as much.</summary>
+    public int QualityLevel { get; set; } = 1;
+
+    public bool IsSuspended { get; private set; }
+
+    /// <summary>Where the canvas lay in the window at the last draw.</summary>
+    public Viewport Viewport { get; private set; } = new((int)Stage.Width, (int)Stage.Height);
+
+    internal static App? Running => current;
+    internal SceneTree Scenes { get; }
+    internal UpdateLoop Updates { get; } = new();
+    internal RoutineRunner Routines { get; } = new();
+    internal TriggerWorld Triggers { get; } = new();
+
+    /// <summary>Raised after all of a frame's work.</summary>
+    public event Action? FrameEnded;
+
+    /// <summary>Raised after the pause hooks, on minimising and on closing: the last moment to reach the disk.</summary>
+    public event Action? Suspended;
+
+    /// <summary>Runs <paramref name="answer"/> on the main thread at the start of a later frame. Any thread may call this.</summary>
+    public void Post(Action answer) => mailbox.Enqueue(answer);
+
+    /// <summary>Advances the game by one displayed frame, in as many updates as keep each within 1/60 s of game time.</summary>
+    public void Frame(float realSeconds)
+    {
+        if (IsSuspended)
+            return;
+
+        for (int waiting = mailbox.Count; waiting > 0 && mailbox.TryDequeue(out var answer); waiting--)
+            Guard(answer);
+
+        // The split is made anew for each update, since any of them may change the time scale.
+        float remaining = Math.Clamp(realSeconds, 0, LongestFrame);
+        int steps;
+        do
+        {
+            steps = Math.Max(1, (int)MathF.Ceiling(remaining * Time.EffectiveScale / LongestStep - 1e-4f));
+            float share = remaining / steps;
+            Step(share);
+            remaining -= share;
+        } while (steps > 1);
+
+        Scenes.EndFrame();
+        if (FrameEnded is { } frameEnded)
+            Guard(frameEnded);
+        ThrowIfFaulted();
+    }
+
+    /// <summary>Draws the canvas letterboxed into a surface of the given size in pixels.</summary>
+    public void Draw(SKCanvas canvas, int width, int height)
+    {
+        Viewport = new Viewport(width, height);
+        Scenes.Root.UpdateLayout();
+        Pointer.RefreshHover();
+
+        canvas.Clear(new SKColor(0x0E, 0x10, 0x1E));
+        int saved = canvas.Save();
+        canvas.Translate(Viewport.Origin.X, Viewport.Origin.Y);
+        canvas.Scale(Viewport.Scale);
+        canvas.ClipRect(SKRect.Create(Stage.Width, Stage.Height));
+        painter.Begin(canvas, Viewport.Scale);
+        Scenes.Root.Draw(painter);
+        canvas.RestoreToCount(saved);
+    }
+
+    /// <summary>Minimising suspends the app: the pause hooks run and frames stop until it is resumed.</summary>
+    public void SetSuspended(bool suspended)
+    {
+        if (IsSuspended == suspended)
+            return;
+
+        IsSuspended = suspended;
+        Scenes.Broadcast(suspended ? Hook.Paused : Hook.Resumed);
+        if (suspended)
+            Suspended?.Invoke();
+    }
+
+    public void SetFocus(bool focused) => Scenes.Broadcast(focused ? Hook.FocusGained : Hook.FocusLost);
+
+    /// <summary>Closes the app as a player would: the pause hooks get their chance to save.</summary>
+    public void Quit()
+    {
+        SetSuspended(true);
+        ThrowIfFaulted();
+    }
+
+    /// <summary>In a strict app, throws the first fault logged since the last call.</summary>
+    public void ThrowIfFaulted()
+    {
+        if (firstFault is not { } fault)
+            return;
+
+        firstFault = null;
+        throw fault;
+    }
+
+    /// <summary>Ends the app without running any hook; on its own this is what a killed process amounts to.</summary>
+    public void Dispose()
+    {
+        Services.Dispose();
+        painter.Dispose();
+        if (current == this)
+            current = null;
+    }
+
+    internal void Guard(Action action, Node? node = null)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception exception)
+        {
+            Report(exception, node);
+        }
+    }
+
+    internal void Report(Exception exception, Node? node)
+    {
+        string message = node is null ? "Fault outside the scene" : $"Fault at {node.Path}";
+        Log.Error(message, exception);
+        if (Options.Strict)
+            firstFault ??= new InvalidOperationException($"{message}: {exception.Message}", exception);
+    }
+
+    void Step(float realSeconds)
+    {
+        Time.Advance(realSeconds);
+        Updates.RunStarts();
+        Triggers.BeginStep();
+        Updates.RunUpdates();
+        Routines.Resume();
+        if (Time.DeltaTime > 0)
+            Triggers.Step();
+        Updates.RunLateUpdates();
+        Keyboard.EndStep();
+        Pointer.EndStep();
+    }
+}

@@ -1,0 +1,173 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Vellmoor.Engine.Graphics;
+
+/// <summary>The transform to pixels and the opacity that hold at one node.</summary>
+internal readonly record struct PaintState(Matrix3x2 Matrix, float Alpha)
+{
+    public PaintState Enter(Matrix3x2 local, float alpha) => new(local * Matrix, Alpha * alpha);
+}
+
+/// <summary>What a node paints with: shapes and pictures in its own space, with its opacity applied. It allocates nothing.</summary>
+public sealed class Painter : IDisposable
+{
+    const int MostGradients = 256;
+
+    static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+    static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
+
+    readonly SKPaint shapePaint = new() { IsAntialias = true, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
+    readonly SKPaint imagePaint = new();
+    readonly Dictionary<(uint, uint, float, float), SKShader> gradients = [];
+    SKCanvas? canvas;
+    Matrix3x2 canvasMatrix;
+    Tint imageTint;
+
+    /// <summary>Pixels to a canvas unit.</summary>
+    public float PixelScale { get; private set; }
+
+    /// <summary>The canvas, set to the node's space, for what the helpers here do not cover.</summary>
+    public SKCanvas Canvas => CanvasWith(State.Matrix);
+
+    internal PaintState State { get; set; }
+
+    /// <summary>The shared paint, set to fill. It is valid until the next call.</summary>
+    public SKPaint Fill(SKColor color)
+    {
+        shapePaint.Color = color.Fade(State.Alpha);
+        shapePaint.Style = SKPaintStyle.Fill;
+        return shapePaint;
+    }
+
+    /// <summary>The shared paint, set to stroke with round ends. It is valid until the next call.</summary>
+    public SKPaint Stroke(SKColor color, float width)
+    {
+        var paint = Fill(color);
+        paint.Style = SKPaintStyle.Stroke;
+        paint.StrokeWidth = width;
+        return paint;
+    }
+
+    public void RoundRect(SKRect rect, float radius, SKColor color) => Canvas.DrawRoundRect(rect, radius, radius, Fill(color));
+
+    /// <summary>A rounded rectangle shaded from top to bottom.</summary>
+    public void RoundRect(SKRect rect, float radius, SKColor top, SKColor bottom)
+    {
+        var paint = Fill(SKColors.White);
+        paint.Shader = Gradient(top, bottom, rect.Top, rect.Bottom);
+        Canvas.DrawRoundRect(rect, radius, radius, paint);
+        paint.Shader = null;
+    }
+
+    public void Oval(Vector2 center, Vector2 radii, SKColor color) =>
+        Canvas.DrawOval(center.X, center.Y, radii.X, radii.Y, Fill(color));
+
+    public void Line(Vector2 from, Vector2 to, float width, SKColor color) =>
+        Canvas.DrawLine(from.X, from.Y, to.X, to.Y, Stroke(color, width));
+
+    /// <summary>Draws a picture stretched over a rectangle, whose size should stay steady: animate the node's scale instead.</summary>
+    public void Picture(Picture picture, SKRect rect, Tint tint = default, float alpha = 1)
+    {
+        var matrix = State.Matrix;
+        float zoom = new Vector2(matrix.M11, matrix.M12).Length() / PixelScale;
+        float density = PixelScale * (zoom < 1.3f ? 1 : zoom < 2.2f ? 1.75f : 3);
+        int width = (int)MathF.Round(rect.Width * density), height = (int)MathF.Round(rect.Height * density);
+        if (width < 1 || height < 1)
+            return;
+
+        // An upright picture at its rasterised size is copied pixel for pixel, which is both sharp and quick.
+        bool exact = matrix.M12 == 0 && matrix.M11 == PixelScale && matrix.M22 == PixelScale;
+        Image(RasterCache.Get(picture, width, height), rect, tint, alpha, exact);
+    }
+
+    /// <summary>Draws a picture around a point, scaled and turned, from the raster of its plain size.</summary>
+    public void Picture(Picture picture, Vector2 center, float size, float scale, float degrees, Tint tint, float alpha = 1)
+    {
+        var outer = State;
+        var turn = Matrix3x2.CreateScale(scale) * Matrix3x2.CreateRotation(float.DegreesToRadians(degrees));
+        State = outer.Enter(turn with { Translation = center }, 1);
+        Picture(picture, new SKRect(-size / 2, -size / 2, size / 2, size / 2), tint, alpha);
+        State = outer;
+    }
+
+    /// <summary>Limits drawing to a rounded rectangle until <see cref="PopClip"/>.</summary>
+    public void PushClip(SKRect rect, float radius = 0, bool outside = false)
+    {
+        var target = Canvas;
+        var operation = outside ? SKClipOperation.Difference : SKClipOperation.Intersect;
+        target.Save();
+        if (radius <= 0)
+        {
+            target.ClipRect(rect, operation);
+            return;
+        }
+        using var rounded = new SKRoundRect(rect, radius);
+        target.ClipRoundRect(rounded, operation, antialias: true);
+    }
+
+    public void PopClip()
+    {
+        canvas!.Restore();
+        canvasMatrix = default;
+    }
+
+    public void Dispose()
+    {
+        shapePaint.Dispose();
+        imagePaint.Dispose();
+        DropGradients();
+    }
+
+    internal void Begin(SKCanvas target, float pixelScale)
+    {
+        var m = target.TotalMatrix;
+        (canvas, PixelScale) = (target, pixelScale);
+        canvasMatrix = new Matrix3x2(m.ScaleX, m.SkewY, m.SkewX, m.ScaleY, m.TransX, m.TransY);
+        State = new PaintState(canvasMatrix, 1);
+        RasterCache.BeginFrame();
+    }
+
+    internal void Image(SKImage image, SKRect rect, Tint tint, float alpha, bool exact = false)
+    {
+        if (tint != imageTint)
+            imagePaint.ColorFilter = (imageTint = tint).Filter;
+        imagePaint.Color = SKColors.White.Fade(State.Alpha * alpha);
+
+        if (!exact)
+        {
+            Canvas.DrawImage(image, rect, Smooth, imagePaint);
+            return;
+        }
+        var corner = Vector2.Round(Vector2.Transform(new Vector2(rect.Left, rect.Top), State.Matrix));
+        CanvasWith(Matrix3x2.Identity).DrawImage(image, corner.X, corner.Y, Exact, imagePaint);
+    }
+
+    SKCanvas CanvasWith(Matrix3x2 matrix)
+    {
+        if (matrix != canvasMatrix)
+        {
+            canvasMatrix = matrix;
+            canvas!.SetMatrix(new SKMatrix(matrix.M11, matrix.M21, matrix.M31, matrix.M12, matrix.M22, matrix.M32, 0, 0, 1));
+        }
+        return canvas!;
+    }
+
+    SKShader Gradient(SKColor top, SKColor bottom, float from, float to)
+    {
+        var key = ((uint)top, (uint)bottom, from, to);
+        if (gradients.TryGetValue(key, out var shader))
+            return shader;
+
+        if (gradients.Count >= MostGradients)
+            DropGradients();
+        return gradients[key] = SKShader.CreateLinearGradient(new(0, from), new(0, to), [top, bottom], SKShaderTileMode.Clamp);
+    }
+
+    void DropGradients()
+    {
+        foreach (var shader in gradients.Values)
+            shader.Dispose();
+        gradients.Clear();
+    }
+}

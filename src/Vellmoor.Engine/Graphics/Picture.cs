@@ -1,0 +1,46 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+using SkiaSharp;
+using Svg.Skia;
+using Vellmoor.Engine.Data;
+
+namespace Vellmoor.Engine.Graphics;
+
+/// <summary>A piece of vector art. It is parsed when first drawn, and rasterised once for each size it is shown at.</summary>
+public sealed class Picture
+{
+    static readonly ConcurrentDictionary<string, Picture> Loaded = new();
+
+    readonly Lazy<SKSvg> svg;
+
+    Picture(string id)
+    {
+        Id = id;
+        string path = Assets.PathOf($"art/{id}.svg");
+        if (!File.Exists(path))
+            throw new AssetException($"There is no art \"{id}\".");
+        svg = new Lazy<SKSvg>(() => SKSvg.CreateFromFile(path));
+    }
+
+    /// <summary>The file's path under assets/art, without its ending: "icons/gold".</summary>
+    public string Id { get; }
+
+    /// <summary>The size of the view box.</summary>
+    public Vector2 Size => new(Drawing.CullRect.Width, Drawing.CullRect.Height);
+
+    SKPicture Drawing => svg.Value.Picture ?? throw new AssetException($"The art \"{Id}\" is not valid SVG.");
+
+    /// <summary>The one picture of that id.</summary>
+    public static Picture Load(string id) => Loaded.GetOrAdd(id, static id => new Picture(id));
+
+    /// <summary>Draws the art into a new image of the given size in pixels. Any thread may call this.</summary>
+    public SKImage Rasterize(int width, int height)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        surface.Canvas.Scale(width / Size.X, height / Size.Y);
+        surface.Canvas.DrawPicture(Drawing);
+        return surface.Snapshot();
+    }
+
+    public override string ToString() => Id;
+}

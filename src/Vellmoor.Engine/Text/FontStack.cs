@@ -1,0 +1,48 @@
+using SkiaSharp;
+
+namespace Vellmoor.Engine.Text;
+
+/// <summary>Installed font families in order of preference, with the system's own fallback behind them, glyph by glyph.</summary>
+public sealed class FontStack(SKFontStyleWeight weight, params string[] families)
+{
+    /// <summary>Glyphs are measured once at this size and scaled from there.</summary>
+    const float ReferenceSize = 100;
+
+    readonly Dictionary<int, Glyph> glyphs = [];
+    readonly Dictionary<string, SKFont> fonts = [];
+    SKFont[]? preferred;
+
+    internal Glyph GlyphFor(int codePoint)
+    {
+        if (glyphs.TryGetValue(codePoint, out var glyph))
+            return glyph;
+
+        var style = new SKFontStyle(weight, SKFontStyleWidth.Normal, SKFontStyleSlant.Upright);
+        preferred ??= [.. families.Select(family => SKFontManager.Default.MatchFamily(family, style)).OfType<SKTypeface>().Select(FontOf)];
+        var font = preferred.FirstOrDefault(font => font.GetGlyph(codePoint) != 0)
+            ?? FontOf(SKFontManager.Default.MatchCharacter(null, style, null, codePoint) ?? SKTypeface.Default);
+
+        ushort id = font.GetGlyph(codePoint);
+        font.Size = ReferenceSize;
+        return glyphs[codePoint] = new Glyph(font, id, font.GetGlyphWidths([id])[0] / ReferenceSize);
+    }
+
+    SKFont FontOf(SKTypeface typeface)
+    {
+        if (!fonts.TryGetValue(typeface.FamilyName, out var font))
+        {
+            fonts[typeface.FamilyName] = font = new SKFont(typeface)
+            {
+                Subpixel = true,
+                LinearMetrics = true,
+                Hinting = SKFontHinting.None,
+                Edging = SKFontEdging.Antialias,
+            };
+        }
+        return font;
+    }
+}
+
+/// <param name="Id">0 when no installed font has the character.</param>
+/// <param name="Advance">The width at size 1.</param>
+internal readonly record struct Glyph(SKFont Font, ushort Id, float Advance);

@@ -1,0 +1,98 @@
+using SkiaSharp;
+using Vellmoor.Engine.Graphics;
+using Vellmoor.Engine.World;
+
+namespace Vellmoor.Engine.Text;
+
+/// <summary>
+/// A short plain line centred on its node, for numbers that change many times a second. It is stamped from ready-made
+/// letters, so setting and drawing it allocate nothing.
+/// </summary>
+public sealed class QuickText(Typography style) : Drawable
+{
+    const int Capacity = 24;
+
+    /// <summary>Letters are rasterised larger than they are shown, since such numbers pop.</summary>
+    const float Oversampling = 1.4f;
+
+    static readonly Dictionary<(Typography, char, uint), Stamp> Stamps = [];
+    static float stampedAtScale;
+
+    readonly char[] characters = new char[Capacity];
+    int length;
+
+    public SKColor Color { get; set; } = style.Color;
+
+    /// <summary>An icon before the text.</summary>
+    public Picture? Icon { get; set; }
+
+    /// <summary>Where the line lies about the node: 0 starts there, 0.5 is centred, 1 ends there.</summary>
+    public float Align { get; set; } = 0.5f;
+
+    public ReadOnlySpan<char> Text
+    {
+        get => characters.AsSpan(0, length);
+        set
+        {
+            length = Math.Min(value.Length, Capacity);
+            value[..length].CopyTo(characters);
+        }
+    }
+
+    protected internal override void Paint(Painter painter)
+    {
+        if (stampedAtScale != painter.PixelScale)
+            DropStamps(painter.PixelScale);
+
+        float iconSide = Icon is null ? 0 : style.Size * 1.2f, width = iconSide;
+        foreach (char character in Text)
+            width += Advance(character);
+
+        float x = -width * Align;
+        if (Icon is not null)
+            painter.Picture(Icon, SKRect.Create(x, -iconSide / 2, iconSide, iconSide));
+        x += iconSide;
+        foreach (char character in Text)
+        {
+            if (!Stamps.TryGetValue((style, character, (uint)Color), out var stamp))
+                Stamps[(style, character, (uint)Color)] = stamp = CreateStamp(character);
+            painter.Image(stamp.Image, stamp.Rect with { Left = stamp.Rect.Left + x, Right = stamp.Rect.Right + x }, default, 1);
+            x += Advance(character);
+        }
+    }
+
+    static void DropStamps(float pixelScale)
+    {
+        foreach (var stamp in Stamps.Values)
+            stamp.Image.Dispose();
+        Stamps.Clear();
+        stampedAtScale = pixelScale;
+    }
+
+    // A little wider than the font has it, as each letter brings its own outline.
+    float Advance(char character) => style.Size * (style.Font.GlyphFor(character).Advance + style.Outline * 0.4f);
+
+    Stamp CreateStamp(char character)
+    {
+        var font = style.Font.GlyphFor(character).Font;
+        font.Size = style.Size;
+        font.MeasureText([character], out var rect);
+        rect.Inflate(style.Size * style.Outline + 2, style.Size * style.Outline + 2);
+
+        float density = stampedAtScale * Oversampling;
+        var pixels = new SKImageInfo((int)MathF.Ceiling(rect.Width * density), (int)MathF.Ceiling(rect.Height * density));
+        using var surface = SKSurface.Create(pixels);
+        surface.Canvas.Scale(pixels.Width / rect.Width, pixels.Height / rect.Height);
+        using var paint = new SKPaint { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round, StrokeWidth = style.Size * style.Outline * 2 };
+        foreach (var (mode, color) in new[] { (SKPaintStyle.Stroke, style.OutlineColor), (SKPaintStyle.Fill, Color) })
+        {
+            (paint.Style, paint.Color) = (mode, color);
+            surface.Canvas.DrawText(character.ToString(), -rect.Left, -rect.Top, SKTextAlign.Left, font, paint);
+        }
+
+        rect.Offset(0, style.Size * TextBlock.Baseline);
+        return new Stamp(surface.Snapshot(), rect);
+    }
+
+    readonly record struct Stamp(SKImage Image, SKRect Rect);
+}

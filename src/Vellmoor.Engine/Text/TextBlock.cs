@@ -1,0 +1,156 @@
+using System.Numerics;
+
+namespace Vellmoor.Engine.Text;
+
+/// <summary>A parsed text, which breaks itself into lines and shrinks to fit a box.</summary>
+internal sealed partial class TextBlock : IDisposable
+{
+    const float LineHeight = 1.22f;
+    const float IconWidth = 1.24f;
+    const float ShrinkStep = 0.96f;
+
+    /// <summary>Below this size text is past reading in a small window; it counts as clipped instead.</summary>
+    const float SmallestSize = 20;
+
+    // Layout hands back the width that was measured, less rounding.
+    const float Slack = 0.5f;
+
+    const string NeverStartALine = "、。，．！？：；）」』】ーっゃゅょァィゥェォッャュョ…%!?,.:)";
+    const string NeverEndALine = "（「『【(+";
+
+    readonly RichText rich;
+    readonly List<Symbol> symbols;
+    readonly Typography style;
+    readonly float[] advances;
+    readonly List<Line> lines = [];
+    Vector2? fittedTo;
+    float scale = 1;
+    bool fits;
+
+    public TextBlock(string text, Typography style, IconSheet? icons, bool literal)
+    {
+        this.style = style;
+        rich = new RichText(text, style.Size, icons, literal);
+        symbols = rich.Symbols;
+        advances = new float[symbols.Count];
+        for (int i = 0; i < advances.Length; i++)
+            advances[i] = symbols[i].Size * (symbols[i].Icon is not null ? IconWidth : IsNewline(i) ? 0 : GlyphAt(i).Advance);
+    }
+
+    public string PlainText => string.Concat(symbols.Where(symbol => symbol.Icon is null).Select(symbol => symbol.Rune));
+
+    /// <summary>The size at full scale, given a width to wrap at.</summary>
+    public Vector2 Measure(float width)
+    {
+        fittedTo = null;
+        return Break(style.Wraps ? width : float.PositiveInfinity, splitWords: false);
+    }
+
+    public float OffsetOf(int index, Vector2 box)
+    {
+        Fit(box);
+        float offset = 0;
+        for (int i = 0; i < symbols.Count && index > 0; index -= symbols[i++].Rune.Utf16SequenceLength)
+            offset += advances[i];
+        return offset * scale;
+    }
+
+    public IEnumerable<string> Problems(Vector2 box)
+    {
+        Fit(box);
+        if (!fits)
+            yield return "is clipped";
+        foreach (string tag in rich.UnknownTags)
+            yield return $"shows the raw tag {tag}";
+        for (int i = 0; i < symbols.Count; i++)
+        {
+            if (symbols[i].Icon is null && !IsNewline(i) && GlyphAt(i).Id == 0)
+                yield return $"lacks a glyph for U+{symbols[i].Rune.Value:X4}";
+        }
+    }
+
+    /// <summary>Finds the largest scale at which the text fits the box, and leaves its lines in <see cref="lines"/>.</summary>
+    void Fit(Vector2 box)
+    {
+        if (fittedTo == box)
+            return;
+
+        fittedTo = box;
+        Dispose();
+        float smallest = Math.Min(SmallestSize / style.Size, 1);
+        for (scale = 1; ; scale = Math.Max(scale * ShrinkStep, smallest))
+        {
+            bool lastTry = scale == smallest;
+            var size = Break(style.Wraps || scale < 0.75f || lastTry ? box.X / scale : float.PositiveInfinity, lastTry) * scale;
+            fits = symbols.Count == 0 || (size.X <= box.X + Slack && size.Y <= box.Y + Slack);
+            if (fits || lastTry)
+                return;
+        }
+    }
+
+    Vector2 Break(float width, bool splitWords)
+    {
+        lines.Clear();
+        var size = Vector2.Zero;
+        int start = 0;
+        do
+        {
+            int end = EndOfLine(start, width + Slack / 2, splitWords), last = end;
+            while (last > start && last < symbols.Count && IsSpace(last - 1))
+                last--;
+
+            float length = 0, tallest = last == start ? style.Size : 0;
+            for (int i = start; i < last; i++)
+                (length, tallest) = (length + advances[i], Math.Max(tallest, symbols[i].Size));
+
+            lines.Add(new Line(start, last, length, tallest));
+            size = new Vector2(Math.Max(size.X, length), size.Y + tallest * LineHeight);
+            start = end < symbols.Count && IsNewline(end) ? end + 1 : end;
+        } while (start < symbols.Count);
+        return size;
+    }
+
+    int EndOfLine(int start, float width, bool splitWords)
+    {
+        float length = 0;
+        int lastBreak = start;
+        for (int i = start; i < symbols.Count; i++)
+        {
+            if (IsNewline(i))
+                return i;
+            if (i > start && CanBreakBefore(i))
+                lastBreak = i;
+
+            length += advances[i];
+            if (length <= width || IsSpace(i))
+                continue;
+            if (lastBreak > start)
+                return lastBreak;
+            if (splitWords && i > start)
+                return i;
+        }
+        return symbols.Count;
+    }
+
+    bool CanBreakBefore(int index)
+    {
+        if (IsSpace(index))
+            return false;
+        if (IsSpace(index - 1) || (symbols[index - 1].Rune.Value == '-' && index > 1 && !IsSpace(index - 2)))
+            return true;
+        return (IsJapanese(index) || IsJapanese(index - 1)) && symbols[index - 1].Icon is null
+            && !IsOneOf(index, NeverStartALine) && !IsOneOf(index - 1, NeverEndALine);
+    }
+
+    bool IsOneOf(int index, string characters) => symbols[index].Rune is { IsBmp: true } rune && characters.Contains((char)rune.Value);
+
+    bool IsJapanese(int index) => symbols[index].Rune.Value is (>= 0x3000 and <= 0x30FF) or (>= 0x3400 and <= 0x9FFF) or (>= 0xFF00 and <= 0xFFEF);
+
+    bool IsSpace(int index) => symbols[index].Rune.Value == ' ';
+
+    bool IsNewline(int index) => symbols[index].Rune.Value == '\n';
+
+    Glyph GlyphAt(int index) => style.Font.GlyphFor(symbols[index].Rune.Value);
+
+    readonly record struct Line(int Start, int End, float Length, float Size);
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Vellmoor.Engine.Graphics;
+
+namespace Vellmoor.Engine.Tree;
+
+public partial class Node
+{
+    /// <summary>Shifts the picture by canvas units (y down) without moving the node in play or in a layout.</summary>
+    public Vector2 Offset { get; set; }
+
+    public Vector2 Scale { get; set; } = Vector2.One;
+
+    /// <summary>Degrees, clockwise on screen.</summary>
+    public float Rotation { get; set; }
+
+    /// <summary>Opacity, which multiplies down the tree.</summary>
+    public float Alpha { get; set; } = 1;
+
+    /// <summary>Maps the node's own drawing space to its parent's.</summary>
+    internal virtual Matrix3x2 LocalMatrix =>
+        MatrixAt(Position.AsVector2() + (Parent?.ChildOrigin ?? Vector2.Zero), Scale);
+
+    /// <summary>Maps the node's own drawing space to the canvas, for nodes that are not under a world view.</summary>
+    internal Matrix3x2 CanvasMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.CanvasMatrix;
+
+    /// <summary>Where, in the node's drawing space, a plain child at position zero stands.</summary>
+    internal virtual Vector2 ChildOrigin => Vector2.Zero;
+
+    public void SetScale(float scale) => Scale = new Vector2(scale);
+
+    internal Matrix3x2 MatrixAt(Vector2 origin, Vector2 scale)
+    {
+        var axis = Rotation == 0 ? Vector2.UnitX : Vectors.FromDegrees(Rotation);
+        origin += Offset;
+        return new Matrix3x2(axis.X * scale.X, axis.Y * scale.X, -axis.Y * scale.Y, axis.X * scale.Y, origin.X, origin.Y);
+    }
+
+    internal void Draw(Painter painter)
+    {
+        if (!Active || Alpha <= 0)
+            return;
+
+        var outer = painter.State;
+        painter.State = outer.Enter(LocalMatrix, Alpha);
+        DrawSubtree(painter);
+        painter.State = outer;
+    }
+
+    /// <summary>Draws the node itself, in its own space, beneath its children.</summary>
+    protected internal virtual void Paint(Painter painter)
+    {
+    }
+
+    private protected virtual void DrawSubtree(Painter painter)
+    {
+        Paint(painter);
+        foreach (var child in children)
+            child.Draw(painter);
+    }
+}

@@ -1,0 +1,31 @@
+using Vellmoor.Engine.Widgets;
+
+namespace Vellmoor.Engine.Tree;
+
+/// <summary>The running app's scenes.</summary>
+public static class Stage
+{
+    /// <summary>The size of the portrait canvas, in the units that all layout uses.</summary>
+    public const float Width = 1080, Height = 1920;
+
+    /// <summary>Holds the current scene and, above it, the persistent nodes.</summary>
+    public static Widget Root => App.Current.Scenes.Root;
+
+    public static string? SceneName => App.Current.Scenes.SceneName;
+
+    public static void Register(string name, Func<Node> build) => App.Current.Scenes.Register(name, build);
+
+    /// <summary>At the end of this frame, destroys all but the persistent nodes and builds the named scene.</summary>
+    public static void Load(string name) => App.Current.Scenes.LoadLater(name);
+
+    /// <summary>The scene's one component of that type, hidden or not. After the first call this is a dictionary lookup.</summary>
+    public static T Find<T>() where T : class =>
+        TryFind<T>() ?? throw new InvalidOperationException($"The scene has no {typeof(T).Name}.");
+
+    public static T? TryFind<T>() where T : class => App.Current.Scenes.Find<T>();
+
+    /// <summary>Every component of that type, hidden or not, in tree order.</summary>
+    public static IEnumerable<T> FindAll<T>() => Root.SelfAndDescendants().SelectMany(node => node.Components).OfType<T>();
+
+    public static Node? FindNode(string name) => Root.SelfAndDescendants().FirstOrDefault(node => node.Name == name);
+}

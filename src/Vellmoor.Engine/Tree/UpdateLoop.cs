@@ -1,0 +1,84 @@
+namespace Vellmoor.Engine.Tree;
+
+/// <summary>Calls the started and update hooks, in the order in which the components were enabled.</summary>
+internal sealed class UpdateLoop
+{
+    static readonly Dictionary<Type, (bool Update, bool LateUpdate)> HooksByType = [];
+
+    readonly Queue<Component> starting = new();
+
+    // Removal leaves a hole, closed between passes, so that hooks may show and hide anything while a pass runs.
+    readonly List<Component?> updating = [];
+    readonly List<Component?> lateUpdating = [];
+
+    public void Add(Component component)
+    {
+        if (!component.HasStarted)
+            starting.Enqueue(component);
+
+        var type = component.GetType();
+        if (!HooksByType.TryGetValue(type, out var hooks))
+            HooksByType[type] = hooks = Component.UpdateHooksOf(type);
+
+        if (hooks.Update)
+        {
+            component.UpdateSlot = updating.Count;
+            updating.Add(component);
+        }
+        if (hooks.LateUpdate)
+        {
+            component.LateUpdateSlot = lateUpdating.Count;
+            lateUpdating.Add(component);
+        }
+    }
+
+    public void Remove(Component component)
+    {
+        if (component.UpdateSlot >= 0)
+            updating[component.UpdateSlot] = null;
+        if (component.LateUpdateSlot >= 0)
+            lateUpdating[component.LateUpdateSlot] = null;
+        component.UpdateSlot = component.LateUpdateSlot = -1;
+    }
+
+    public void RunStarts()
+    {
+        while (starting.TryDequeue(out var component))
+        {
+            if (component.HasStarted || !component.IsEnabled)
+                continue;
+
+            component.HasStarted = true;
+            component.Raise(Hook.Started);
+        }
+    }
+
+    public void RunUpdates() => Run(updating, Hook.Update);
+
+    public void RunLateUpdates()
+    {
+        // What was shown during this step starts before it is first drawn.
+        RunStarts();
+        Run(lateUpdating, Hook.LateUpdate);
+    }
+
+    static void Run(List<Component?> components, Hook hook)
+    {
+        int count = 0;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not { } component)
+                continue;
+
+            if (hook == Hook.Update)
+                component.UpdateSlot = count;
+            else
+                component.LateUpdateSlot = count;
+            components[count++] = component;
+        }
+        components.RemoveRange(count, components.Count - count);
+
+        for (int i = 0; i < count; i++)
+            components[i]?.Raise(hook);
+    }
+}

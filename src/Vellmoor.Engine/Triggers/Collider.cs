@@ -1,0 +1,95 @@
+using System.Numerics;
+using Vellmoor.Engine.Tree;
+
+namespace Vellmoor.Engine.Triggers;
+
+/// <summary>
+/// A circle or box in the plane of play, which grows with its node's own scale. It reports the colliders whose tags it
+/// senses, along the whole path it moved in an update and nearest first; being sensed costs and tells it nothing.
+/// </summary>
+public sealed class Collider : Component
+{
+    Collider(string tag, bool isBox, Vector2 halfSize, string[] senses) =>
+        (Tag, IsBox, HalfSize, SensedTags) = (tag, isBox, halfSize, senses);
+
+    public string Tag { get; }
+
+    /// <summary>Half the extent along x and z; a circle's radius in both.</summary>
+    public Vector2 HalfSize { get; set; }
+
+    /// <summary>The direction of a box's first axis, as a unit vector in (x, z).</summary>
+    public Vector2 Axis { get; set; } = Vector2.UnitX;
+
+    /// <summary>Switching a collider off ends its contacts without an exit event, as hiding its node does.</summary>
+    public bool Enabled
+    {
+        get;
+        set
+        {
+            field = value;
+            Refresh();
+        }
+    } = true;
+
+    internal bool IsBox { get; }
+    internal string[] SensedTags { get; }
+    internal TagGroup? Group { get; set; }
+    internal TagGroup[] SensedGroups { get; set; } = [];
+    internal int Slot { get; set; } = -1;
+
+    /// <summary>Rises each time the collider leaves play, so that contacts from an earlier life are seen to be stale.</summary>
+    internal int Life { get; private set; }
+
+    internal List<Contact> Contacts { get; } = [];
+    internal Shape Shape;
+    internal Vector2? LastCenter { get; set; }
+    internal long Mark { get; set; }
+
+    /// <summary>Once for each contact.</summary>
+    public event Action<Collider>? Entered;
+
+    public event Action<Collider>? Exited;
+
+    public static Collider Circle(string tag, float radius, params string[] senses) => new(tag, false, new(radius), senses);
+
+    public static Collider Box(string tag, Vector2 size, params string[] senses) => new(tag, true, size / 2, senses);
+
+    /// <summary>Fills <paramref name="results"/> with the live colliders of a tag that touch a circle.</summary>
+    public static void Overlap(Vector3 center, float radius, string tag, List<Collider> results) =>
+        App.Current.Triggers.Overlap(new Shape(center.Ground(), new Vector2(radius), Vector2.UnitX, false), tag, results);
+
+    /// <summary>Call after moving the node by a jump, so that the way between is not swept.</summary>
+    public void Teleported() => LastCenter = null;
+
+    internal void UpdateShape() => Shape = new Shape(Node.WorldPosition.Ground(), HalfSize * Vector2.Abs(Node.Scale), Axis, IsBox);
+
+    internal void Notify(Collider other, bool entered) => (entered ? Entered : Exited)?.Invoke(other);
+
+    protected override void OnEnabled() => Refresh();
+
+    protected override void OnDisabled() => Refresh();
+
+    void Refresh()
+    {
+        bool inPlay = Enabled && IsEnabled;
+        if (inPlay == Slot >= 0)
+            return;
+
+        if (inPlay)
+        {
+            App.Current.Triggers.Add(this);
+            return;
+        }
+
+        App.Current.Triggers.Remove(this);
+        Life++;
+        Contacts.Clear();
+        LastCenter = null;
+    }
+}
+
+/// <summary>Another collider, in the life in which it was touched.</summary>
+internal readonly record struct Contact(Collider Other, int Life)
+{
+    public bool IsLive => Other.Life == Life;
+}

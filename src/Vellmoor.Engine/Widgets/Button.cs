@@ -1,0 +1,50 @@
+namespace Vellmoor.Engine.Widgets;
+
+/// <summary>A rectangle that takes clicks. It has no look of its own, but swells under the pointer and dips when pressed.</summary>
+public class Button : Widget
+{
+    public Button() => BlocksInput = true;
+
+    /// <summary>A disabled button stays in view and still blocks the pointer, but does nothing.</summary>
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>Turn this off for backdrops and other tap areas that should hold still.</summary>
+    public bool Animates { get; set; } = true;
+
+    public bool IsHovered => Interactable && App.Running?.Pointer.Hovered == this;
+    public bool IsPressed => IsHovered && App.Current.Pointer.Pressed == this;
+
+    private protected override float FeedbackScale
+    {
+        get
+        {
+            if (!Animates || !IsHovered)
+                return 1;
+
+            // By a few units whatever the size, so that a wide row moves no more than a small icon.
+            float step = Math.Min(10 / Math.Max(Size.X, 1), 0.05f);
+            return IsPressed ? 1 - step : 1 + step * 0.6f;
+        }
+    }
+
+    /// <summary>A press that began and ended on the button without turning into a drag.</summary>
+    public event Action? Clicked;
+
+    internal void Click()
+    {
+        if (Interactable && Visible && Clicked is { } clicked)
+            App.Current.Guard(clicked, this);
+    }
+}
+
+public static class ButtonBuilding
+{
+    extension<T>(T button) where T : Button
+    {
+        public T OnClick(Action onClick)
+        {
+            button.Clicked += onClick;
+            return button;
+        }
+    }
+}
