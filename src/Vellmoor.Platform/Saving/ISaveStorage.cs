@@ -1,0 +1,26 @@
+namespace Vellmoor.Platform.Saving;
+
+/// <summary>The two generations of the save that a storage holds.</summary>
+public enum SaveSlot
+{
+    Current,
+    Previous,
+}
+
+/// <summary>
+/// Where the save's bytes live. Failures are reported as <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/>.
+/// </summary>
+public interface ISaveStorage
+{
+    /// <summary>Whether writing takes long enough that it must be kept off the main thread.</summary>
+    bool IsSlow { get; }
+
+    /// <summary>The slot's bytes, or null when it holds no file.</summary>
+    byte[]? Read(SaveSlot slot);
+
+    /// <summary>Replaces the current file in one step; the file it replaces becomes the previous one.</summary>
+    void Write(byte[] bytes);
+
+    /// <summary>Moves the slot's file to a place where nothing will overwrite it.</summary>
+    void SetAside(SaveSlot slot);
+}

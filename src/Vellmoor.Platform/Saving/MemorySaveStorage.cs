@@ -1,0 +1,24 @@
+namespace Vellmoor.Platform.Saving;
+
+/// <summary>Keeps the save in memory, for runs that must leave no trace. It outlives a game, as a disk would.</summary>
+public sealed class MemorySaveStorage : ISaveStorage
+{
+    readonly Dictionary<SaveSlot, byte[]> files = [];
+
+    public bool IsSlow => false;
+
+    /// <summary>How many times the file has been written.</summary>
+    public int Writes { get; private set; }
+
+    public byte[]? Read(SaveSlot slot) => files.GetValueOrDefault(slot);
+
+    public void Write(byte[] bytes)
+    {
+        if (files.TryGetValue(SaveSlot.Current, out var replaced))
+            files[SaveSlot.Previous] = replaced;
+        files[SaveSlot.Current] = bytes;
+        Writes++;
+    }
+
+    public void SetAside(SaveSlot slot) => files.Remove(slot);
+}

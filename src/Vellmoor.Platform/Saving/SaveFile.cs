@@ -1,0 +1,46 @@
+using System.Diagnostics.CodeAnalysis;
+using Vellmoor.Engine;
+
+namespace Vellmoor.Platform.Saving;
+
+/// <summary>
+/// The running game's save. A value is a number, bool, text, date, array, list, set, or a record with public fields or
+/// properties; <see cref="SaveText"/> has the values that are kept as text. What a frame saves is written when it ends.
+/// </summary>
+public static class SaveFile
+{
+    public const string FileName = "zelmpac.es3";
+
+    static SaveStore Store => Services.Get<SaveStore>();
+
+    /// <inheritdoc cref="SaveStore.IsLocked"/>
+    public static bool IsLocked => Store.IsLocked;
+
+    public static void Save<T>(string key, T value) => Store.Save(key, value);
+
+    /// <summary>Loads a copy of a value that must be there.</summary>
+    public static T Load<T>(string key) =>
+        Store.TryLoad<T>(key, out var value) ? value : throw new KeyNotFoundException($"No {typeof(T).Name} is saved as \"{key}\".");
+
+    /// <summary>Loads a copy of a value, or the default when the key is missing or holds something else. Creates no key.</summary>
+    public static T Load<T>(string key, T defaultValue) => Store.TryLoad<T>(key, out var value) ? value : defaultValue;
+
+    /// <inheritdoc cref="SaveStore.TryLoad"/>
+    public static bool TryLoad<T>(string key, [MaybeNullWhen(false)] out T value) => Store.TryLoad(key, out value);
+
+    public static bool KeyExists(string key) => Store.KeyExists(key);
+
+    public static void DeleteKey(string key) => Store.DeleteKey(key);
+
+    /// <inheritdoc cref="SaveStore.Flush"/>
+    public static bool Flush() => Store.Flush();
+
+    /// <inheritdoc cref="SaveStore.Export"/>
+    public static SaveExport Export() => Store.Export();
+
+    /// <inheritdoc cref="SaveStore.TryRestore"/>
+    public static bool TryRestore(byte[] file) => Store.TryRestore(file);
+
+    /// <inheritdoc cref="SaveStore.Unlock"/>
+    public static void Unlock() => Store.Unlock();
+}
