@@ -1,0 +1,35 @@
+using Vellmoor.Engine;
+
+namespace Vellmoor.Platform.Review;
+
+/// <summary>Stands in for a store's review flow: it shows nothing and writes to the log.</summary>
+public sealed class LoggedReviewFlow : IReviewFlow
+{
+    readonly HashSet<ReviewInfo> unused = [];
+    int requests;
+
+    /// <summary>Whether requests succeed.</summary>
+    public bool IsAvailable { get; set; } = true;
+
+    /// <summary>How many times the flow has run.</summary>
+    public int Launches { get; private set; }
+
+    public void Request(Action<ReviewInfo?> prepared)
+    {
+        var info = IsAvailable ? new ReviewInfo(++requests) : null;
+        if (info != null)
+            unused.Add(info);
+        App.Current.Post(() => prepared(info));
+    }
+
+    public void Launch(ReviewInfo info, Action<bool> finished)
+    {
+        var launched = unused.Remove(info);
+        if (launched)
+        {
+            Launches++;
+            Log.Info("Review flow launched.");
+        }
+        App.Current.Post(() => finished(launched));
+    }
+}
