@@ -1,0 +1,8 @@
+namespace Vellmoor.Game.Battle.DailyWars;
+
+// The daily wars' progress, loaded by the boot.
+public sealed partial class GunlukWars
+{
+    /// <summary>Daily wars won in the current cycle, 0 to 30.</summary>
+    public static int dailyWars;
+}

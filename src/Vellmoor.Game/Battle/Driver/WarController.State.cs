@@ -1,0 +1,14 @@
+namespace Vellmoor.Game.Battle.Driver;
+
+// What the rest of the game knows of the battle.
+public sealed partial class WarController
+{
+    /// <summary>A story battle is running; dungeons and daily wars do not count.</summary>
+    public static bool savastayim;
+
+    /// <summary>The most gold a story battle has paid, before doubling; offers and chests scale with it.</summary>
+    public static double lastcollectedcoin;
+
+    /// <summary>What the speed boost adds to the game speed: 0.5 while it runs, else 0.</summary>
+    public static float IsBoostActive;
+}

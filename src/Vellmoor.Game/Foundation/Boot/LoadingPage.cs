@@ -1,0 +1,62 @@
+using System.Security.Cryptography;
+using Vellmoor.Engine;
+using Vellmoor.Engine.Routines;
+using Vellmoor.Engine.Tree;
+using Vellmoor.Game.Foundation.Wallet;
+using Vellmoor.Platform;
+using Vellmoor.Platform.Saving;
+
+namespace Vellmoor.Game.Foundation.Boot;
+
+/// <summary>
+/// The boot page: prepares the save, loads it into the game's state and opens the game scene.
+/// It runs again after a language change or a cloud restore.
+/// </summary>
+public sealed partial class LoadingPage : Component
+{
+    const string Letters = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz";
+    const string LettersAndNumbers = Letters + "0123456789";
+    const string OnlineIdKey = "useronlineid";
+    const int OnlineIdLength = 25;
+
+    /// <summary>What the page shows as the game's version.</summary>
+    public string VersionText { get; private set; } = "";
+
+    /// <summary>What the page shows as its status.</summary>
+    public string StatusText { get; private set; } = "";
+
+    /// <summary>A random text fit to be a credential.</summary>
+    public static string GenerateRandomString(int length, bool includeNumbers) =>
+        RandomNumberGenerator.GetString(includeNumbers ? LettersAndNumbers : Letters, length);
+
+    protected override void OnStarted() => Run(Boot());
+
+    IEnumerator<Wait> Boot()
+    {
+        // The order matters: after a restore the save is still locked, so the replaced game's last additions are dropped.
+        Currencys.SavePending();
+        SaveFile.Unlock();
+        GameManager.UserUniqueid = "";
+        yield return Wait.Seconds(0.2f);
+
+        VersionText = $"Vellmoor v{Device.AppVersion}";
+        if (!SaveFile.KeyExists(FirstRunKey))
+            SetData();
+        StatusText = "Loading";
+        if (SaveFile.Load(OnlineIdKey, "") == "")
+        {
+            GameManager.UserOnlineUniqueid = GenerateRandomString(OnlineIdLength, includeNumbers: true);
+            SaveFile.Save(OnlineIdKey, GameManager.UserOnlineUniqueid);
+        }
+        yield return Wait.Seconds(0.4f);
+
+        GetData();
+        // TODO(home): SoundManager.instance.BackgroundMusic(SoundManager._muzik)
+        yield return Wait.Seconds(1);
+
+        // TODO(home): Device.Ads.Initialize(), once the ads stand-in is registered
+        yield return Wait.Seconds(1.8f);
+
+        Stage.Load("Sahne");
+    }
+}

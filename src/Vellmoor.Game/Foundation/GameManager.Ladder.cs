@@ -1,0 +1,71 @@
+using Vellmoor.Engine;
+using Vellmoor.Engine.Routines;
+using Vellmoor.Game.Economy.Ladder;
+using Vellmoor.Game.Localization;
+using Vellmoor.Platform.Saving;
+
+namespace Vellmoor.Game.Foundation;
+
+// The ladder event's four-day cycle, on the local clock. A new cycle begins only when the game scene starts.
+public sealed partial class GameManager
+{
+    const string LadderStartKey = "MerdivenLastResetDate";
+    const float LadderLabelSeconds = 60;
+
+    static readonly TimeSpan LadderCycle = TimeSpan.FromDays(4);
+
+    // When the current cycle began.
+    DateTime MerdivenlastResetDate;
+
+    TimeSpan LadderTimeLeft => LadderCycle - (Clock.Now - MerdivenlastResetDate);
+
+    /// <summary>The saved start of the ladder cycle; in a save that has none, the cycle starts now.</summary>
+    public static DateTime LoadLadderCycleStart()
+    {
+        var start = SaveText.LoadTicks(LadderStartKey, Clock.Now);
+        SaveText.SaveTicks(LadderStartKey, start);
+        return start;
+    }
+
+    /// <summary>Clears the ladder event's progress.</summary>
+    public static void ResetAllSaves()
+    {
+        SaveFile.Save("MerdivenMateryali", MerdivenEventManager.MerdivenMateryali = 0);
+        SaveFile.Save("MerdivenSeviyesi", MerdivenEventManager.MerdivenSeviyesi = 0);
+        SaveFile.Save("MedivenEventExpSayisi", MerdivenEventManager.upgsayisi = 0);
+        SaveFile.Save("MerdivenEventKacta", MerdivenEventManager.OdulKacaKadarToplandi = 0);
+        SaveFile.Save("MerdivenEventTamamlandi", MerdivenEventManager.MerdivenEventTamamlandi = 0);
+    }
+
+    /// <summary>Begins a new ladder cycle when the last one is over, and keeps the remaining time up to date.</summary>
+    void MerdivenStarter()
+    {
+        MerdivenlastResetDate = LoadLadderCycleStart();
+        if (LadderTimeLeft <= TimeSpan.Zero)
+        {
+            ResetAllSaves();
+            MerdivenlastResetDate = Clock.Now;
+            SaveText.SaveTicks(LadderStartKey, MerdivenlastResetDate);
+        }
+        Run(RefreshLadderLabel());
+    }
+
+    IEnumerator<Wait> RefreshLadderLabel()
+    {
+        while (true)
+        {
+            CheckAndReset();
+            yield return Wait.Seconds(LadderLabelSeconds);
+        }
+    }
+
+    /// <summary>Writes the ladder's remaining days, hours and minutes. Despite its name it resets nothing.</summary>
+    void CheckAndReset()
+    {
+        var left = LadderTimeLeft;
+        merdivenkalanzaman = left <= TimeSpan.Zero
+            ? Lang.Get.resetsoon
+            : $"<sprite=4>{left.Days:D2}:{left.Hours:D2}:{left.Minutes:D2}";
+        // TODO(quests): the ladder's home button shows merdivenkalanzaman
+    }
+}

@@ -1,0 +1,132 @@
+using Vellmoor.Engine;
+using Vellmoor.Engine.Routines;
+using Vellmoor.Engine.Tree;
+using Vellmoor.Game.Battle.Driver;
+using Vellmoor.Game.Economy.Gifts;
+using Vellmoor.Game.Economy.Leaderboard;
+using Vellmoor.Game.Economy.Offers;
+using Vellmoor.Game.Foundation.Settings;
+using Vellmoor.Game.Foundation.Wallet;
+using Vellmoor.Platform.Saving;
+
+namespace Vellmoor.Game.Foundation;
+
+/// <summary>Holds the game-wide state; in the game scene it starts the features in stages and counts play time.</summary>
+public sealed partial class GameManager : Component
+{
+    const float TickSeconds = 30;
+    const int StarterOfferAfterLevel = 5;
+    const int StarterOfferTicks = 2;
+
+    /// <summary>Seconds since the last tick; raising it brings the next one forward.</summary>
+    public float timekazanchesapla;
+
+    // The first tick has passed. It comes early, so it only arms the counter.
+    bool ilk30saniye;
+
+    // Ticks at which the starter offer could have opened.
+    int starttansonraac;
+
+    /// <summary>Covers the home screen while the features start.</summary>
+    public Node? LoadingOverlay { get; set; }
+
+    /// <summary>A time of last claim that makes a daily gift claimable now.</summary>
+    public static DateTime ClaimableGiftDate => Clock.UtcNow.AddHours(-25);
+
+    /// <summary>Adds weekly leaderboard coins.</summary>
+    public static void LeaderCoinEkle(int kac)
+    {
+        WeeklyLeaderboardCoin += kac;
+        cColorCode = CheckCopy.Plus(cColorCode, kac);
+        if (LeaderBoard.Weeklysavechanging)
+            return;
+
+        SaveFile.Save(KaziWeeklySaveid, WeeklyLeaderboardCoin);
+        SaveFile.Save(KaziWeeklySaveid + "ColorCode", cColorCode);
+    }
+
+    protected override void OnCreated() => loading = true;
+
+    protected override void OnStarted()
+    {
+        MenuGeneralSettings.FPS = SaveFile.Load("FPS", MenuGeneralSettings.DefaultFps);
+        App.Current.TargetFrameRate = MenuGeneralSettings.FPS;
+        lokasyonClicked = 2;
+        // TODO(home): SoundManager.instance.RandomizeSfx(SoundManager.warhorn)
+        LoadingOverlay?.Active = GuideDone;
+        MerdivenEventAktif = true;
+        PageAcildi = false;
+        Run(scanit());
+        // TODO(daily): SaatlikHediye.Awaker()
+        MerdivenStarter();
+        App.Current.QualityLevel = MenuGeneralSettings.Optimization ? 0 : 1;
+        // TODO(modes): DungeonUi.InitializeRewardTime()
+        // TODO(quests): GunlukGorevler.OyunBaslayinca()
+        // TODO(home): OpenLockForTasks(), which calls OpenLock on every LockedforTask
+    }
+
+    protected override void OnUpdate()
+    {
+        bilgitimer += Time.DeltaTime;
+        lokasyonClicked += Time.DeltaTime;
+        SaatlikHediye.totalSecondsSpentInGame += Time.DeltaTime;
+
+        timekazanchesapla += Time.DeltaTime;
+        if (timekazanchesapla <= TickSeconds)
+            return;
+
+        if (ilk30saniye)
+        {
+            CountPlayTime();
+            ConsiderStarterOffer();
+        }
+        timekazanchesapla = 0;
+        ilk30saniye = true;
+    }
+
+    /// <summary>The staged start, which spreads the features' loading over a moment.</summary>
+    IEnumerator<Wait> scanit()
+    {
+        yield return Wait.Seconds(0.5f);
+
+        loading = false;
+        timekazanchesapla = TickSeconds - 1;
+        // TODO(daily): GunlukHediyeler(), which loads both calendars (see ClaimableGiftDate), then DailySpin.OyunBaslayinca()
+        // TODO(quests): PassGame.LoadPass()
+        // TODO(battle): PoolObject.ActivatePool()
+        yield return Wait.Seconds(0.3f);
+
+        // TODO(home): AnaSayfaEnemyAyarlaryici.SetUp()
+        // TODO(daily): NewOfflineRewards.LoadData()
+        // TODO(quests): PassGame.ResetEventRewards()
+        oyunbasladi = true;
+        // TODO(offers): hide the starter offer's home button when "StarterPack" exists, else show it when GuideDone
+        yield return Wait.Seconds(0.3f);
+
+        // TODO(modes): GunlukWars.OyunBaslayincaCek()
+        yield return Wait.Seconds(0.5f);
+
+        LoadingOverlay?.Hide();
+    }
+
+    static void CountPlayTime()
+    {
+        OynadigiTumZamanSaniyesi++;
+        if (WarController.savastayim)
+            return;
+
+        SaveText.SaveLong("OynadigiTumZamanSaniyesi", OynadigiTumZamanSaniyesi);
+        SaveFile.Save("saatlikOdulSaniyeToplam", SaatlikHediye.totalSecondsSpentInGame);
+    }
+
+    void ConsiderStarterOffer()
+    {
+        if (OneTimeOffer.BuGunStarterAcildi || !GuideDone || Level <= StarterOfferAfterLevel)
+            return;
+        if (++starttansonraac < StarterOfferTicks || PageAcildi)
+            return;
+
+        // TODO(offers): OneTimeOffer.OpenOffer(), unless the key "StarterPack" exists
+        OneTimeOffer.BuGunStarterAcildi = true;
+    }
+}

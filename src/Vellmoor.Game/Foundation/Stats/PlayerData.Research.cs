@@ -1,0 +1,70 @@
+using Vellmoor.Platform.Saving;
+
+namespace Vellmoor.Game.Foundation.Stats;
+
+// The research lines. "ArastirmaCenter" is the research centre, and "ArtisKac" the gain per level.
+public sealed partial class PlayerData
+{
+    const string ResearchKey = "ResearchSavedLevels";
+
+    /// <summary>The level of each research line. It is saved whole, so the field names must not change.</summary>
+    public sealed class ResearchSaved : StatRecord<int>
+    {
+        public int ArastirmaCenterLevel_Level;
+        public int GameSpeed_Level;
+        public int AttackSpeed_Level;
+        public int Health_Level;
+        public int Attack_Level;
+        public int SilverBonusEveryWave_Level;
+        public int SilverBonusEvery50kills_Level;
+        public int GoldBonusEveryWave_Level;
+        public int GoldBonusEvery100kills_Level;
+        public int SilverBonusafterBossKilled_Level;
+        public int GoldBonusafterBossKilled_Level;
+        public int Range_Level;
+        public int LighningOrbAttack_Level;
+        public int FireOrbAttack_Level;
+        public int IceOrbAttack_Level;
+        public int PoisonOrbAttack_Level;
+        public int BlastOrbAttack_Level;
+        public int SteelOrbAttack_Level;
+    }
+
+    /// <summary>What each research line gains per level, and what the current levels give.</summary>
+    public sealed class ResearchData : StatRecord<float>
+    {
+        public readonly float ArastirmaCenterLevel_ArtisKac = 1f;
+        public readonly float GameSpeed_ArtisKac = 0.2f;
+        public readonly float AttackSpeed_ArtisKac = 0.1f;
+        public readonly float Health_ArtisKac = 0.5f;
+        public readonly float Attack_ArtisKac = 0.1f;
+        public readonly float SilverBonusEveryWave_ArtisKac = 0.1f;
+        public readonly float SilverBonusEvery50kills_ArtisKac = 0.1f;
+        public readonly float GoldBonusEveryWave_ArtisKac = 0.1f;
+        public readonly float GoldBonusEvery100kills_ArtisKac = 0.1f;
+        public readonly float SilverBonusafterBossKilled_ArtisKac = 0.1f;
+        public readonly float GoldBonusafterBossKilled_ArtisKac = 0.1f;
+        public readonly float Range_ArtisKac = 0.2f;
+        public readonly float LighningOrbAttack_ArtisKac = 0.1f;
+        public readonly float FireOrbAttack_ArtisKac = 0.1f;
+        public readonly float IceOrbAttack_ArtisKac = 0.1f;
+        public readonly float PoisonOrbAttack_ArtisKac = 0.1f;
+        public readonly float BlastOrbAttack_ArtisKac = 0.1f;
+        public readonly float SteelOrbAttack_ArtisKac = 0.1f;
+
+        /// <summary>Added to the attack range.</summary>
+        public float Range => Range_ArtisKac * researchSaveData.Range_Level;
+
+        /// <summary>Added to the game speed.</summary>
+        public float GameSpeed => GameSpeed_ArtisKac * researchSaveData.GameSpeed_Level;
+
+        /// <summary>The factor on the castle's hit points.</summary>
+        public float Health => Health_ArtisKac * researchSaveData.Health_Level + 1;
+
+        /// <summary>Silver paid at the start of every wave.</summary>
+        public float SilverBonusEveryWave => SilverBonusEveryWave_ArtisKac * researchSaveData.SilverBonusEveryWave_Level + 1;
+
+        /// <summary>Saves the research levels.</summary>
+        public void SaveResearch() => SaveFile.Save(ResearchKey, researchSaveData);
+    }
+}
