@@ -6,6 +6,7 @@ using Vellmoor.Game.Economy.Gifts;
 using Vellmoor.Game.Economy.Leaderboard;
 using Vellmoor.Game.Economy.Offers;
 using Vellmoor.Game.Foundation.Settings;
+using Vellmoor.Game.Foundation.Sound;
 using Vellmoor.Game.Foundation.Wallet;
 using Vellmoor.Platform.Saving;
 
@@ -52,7 +53,7 @@ public sealed partial class GameManager : Component
         MenuGeneralSettings.FPS = SaveFile.Load("FPS", MenuGeneralSettings.DefaultFps);
         App.Current.TargetFrameRate = MenuGeneralSettings.FPS;
         lokasyonClicked = 2;
-        // TODO(home): SoundManager.instance.RandomizeSfx(SoundManager.warhorn)
+        SoundManager.instance.RandomizeSfx(SoundManager.warhorn);
         LoadingOverlay?.Active = GuideDone;
         MerdivenEventAktif = true;
         PageAcildi = false;

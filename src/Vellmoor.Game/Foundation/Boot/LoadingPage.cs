@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using Vellmoor.Engine;
 using Vellmoor.Engine.Routines;
 using Vellmoor.Engine.Tree;
+using Vellmoor.Game.Foundation.Sound;
 using Vellmoor.Game.Foundation.Wallet;
 using Vellmoor.Platform;
 using Vellmoor.Platform.Saving;
@@ -51,7 +52,7 @@ public sealed partial class LoadingPage : Component
         yield return Wait.Seconds(0.4f);
 
         GetData();
-        // TODO(home): SoundManager.instance.BackgroundMusic(SoundManager._muzik)
+        SoundManager.instance.BackgroundMusic(SoundManager._muzik);
         yield return Wait.Seconds(1);
 
         // TODO(home): Device.Ads.Initialize(), once the ads stand-in is registered
