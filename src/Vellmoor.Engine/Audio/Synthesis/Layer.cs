@@ -22,7 +22,7 @@ public sealed record Layer
     /// <summary>How long a held layer takes to die away after the note.</summary>
     public double Release { get; init; } = 0.08;
 
-    /// <summary>Semitones from the note at which the layer starts; it settles on the note within <see cref="SlideTime"/>.</summary>
+    /// <summary>Semitones off the note at the start; the layer settles on it within <see cref="SlideTime"/>.</summary>
     public double Slide { get; init; }
 
     public double SlideTime { get; init; } = 0.1;
