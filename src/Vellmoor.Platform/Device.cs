@@ -7,6 +7,7 @@ using Vellmoor.Platform.Reminders;
 using Vellmoor.Platform.Review;
 using Vellmoor.Platform.SignIn;
 using Vellmoor.Platform.Store;
+using Vellmoor.Platform.Web;
 
 namespace Vellmoor.Platform;
 
@@ -28,6 +29,10 @@ public static class Device
     public static ILinks Links => Services.Get<ILinks>();
 
     public static ISignIn SignIn => Services.Get<ISignIn>();
+
+    public static IWebClient Web => Services.Get<IWebClient>();
+
+    public static CloudClient Cloud => new(Web, Settings.CloudApiKey);
 
     public static GameSettings Settings => Services.Get<GameSettings>();
 

@@ -6,6 +6,7 @@ using Vellmoor.Platform.Reminders;
 using Vellmoor.Platform.Review;
 using Vellmoor.Platform.Saving;
 using Vellmoor.Platform.SignIn;
+using Vellmoor.Platform.Web;
 
 namespace Vellmoor.Platform;
 
@@ -24,6 +25,8 @@ public static class StandIns
         services.Add<IAnalytics>(new LoggedAnalytics());
         services.Add<ILinks>(new SafeLinks(openLink));
         services.Add<ISignIn>(new LocalSignIn(settings));
+        // A host that has a server replaces this with an HttpWebClient.
+        services.Add<IWebClient>(new OfflineWebClient());
 
         var save = services.Add(new SaveStore(storage, settings.SavePassword, app.Options.Clock));
         app.FrameEnded += save.Commit;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using Vellmoor.Engine.Routines;
+using Vellmoor.Platform.Saving;
 
 namespace Vellmoor.Platform.Web;
 
@@ -9,7 +10,7 @@ namespace Vellmoor.Platform.Web;
 public sealed class CloudClient(IWebClient web, string apiKey)
 {
     const string Endpoint = "ES3Cloud.php";
-    const string FileName = "zelmpac.es3";
+    const string FileName = SaveFile.FileName;
     const string UserName = "User";
 
     /// <summary>Replaces the server's copy with a save last written at <paramref name="writtenAt"/>.</summary>

@@ -27,7 +27,7 @@ public static class WebRequests
 
     public static Reply<WebResponse> Send(this IWebClient web, WebRequest request) => web.Ask(request, response => response);
 
-    /// <summary>Answers with what <paramref name="read"/> makes of the response. It runs on any thread and must not throw.</summary>
+    /// <summary>Answers with the result of <paramref name="read"/>, which runs on any thread and must not throw.</summary>
     internal static Reply<T> Ask<T>(this IWebClient web, WebRequest request, Func<WebResponse, T> read)
     {
         var reply = new Reply<T>();
