@@ -61,7 +61,7 @@ public sealed class AudioSource
                 current = (current + 1) % voices.Length;
             voices[current] = new Voice(Clip, MathF.Max(Pitch, LowestPitch));
         }
-        mixer.Prepare(Clip);
+        mixer.Prepare(Clip, first: true);
         LastPlayed = Clip;
         PlayCount++;
     }

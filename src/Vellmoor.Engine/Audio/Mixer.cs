@@ -35,12 +35,15 @@ public sealed class Mixer : IThreadPoolWorkItem
     }
 
     /// <summary>Queues a clip for rendering, so that it is ready by the time it is first played.</summary>
-    public void Prepare(AudioClip clip)
+    /// <param name="first">Puts it ahead of all that wait.</param>
+    public void Prepare(AudioClip clip, bool first = false)
     {
+        if (clip.IsReady)
+            return;
         lock (Gate)
         {
-            if (!clip.IsReady && !unrendered.Contains(clip))
-                unrendered.Add(clip);
+            unrendered.Remove(clip);
+            unrendered.Insert(first ? 0 : unrendered.Count, clip);
         }
     }
 

@@ -97,8 +97,8 @@ public sealed class MixerTests
             renderedOn = Environment.CurrentManagedThreadId;
             return [0.5f, 0.5f];
         });
-        Source(new AudioClip("broken", () => throw new FormatException())).Play();
         Source(clip).Play();
+        Source(new AudioClip("broken", () => throw new FormatException())).Play();
         Assert.False(clip.IsReady);
 
         Read(0);

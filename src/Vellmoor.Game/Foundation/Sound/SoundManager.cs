@@ -118,10 +118,8 @@ public sealed partial class SoundManager : Component
         musicSource = CreateSource("Music", MusicDecibels);
         musicSource.Loop = true;
 
-        // The music is the first thing heard, so it is the first thing rendered.
-        _mixer.Prepare(_muzik);
         foreach (var clip in Bank.Clips)
-            _mixer.Prepare(clip);
+            _mixer.Prepare(clip, first: clip == _muzik);
     }
 
     AudioSource CreateSource(string groupName, float decibels)
