@@ -1,4 +1,5 @@
 using Vellmoor.Engine;
+using Vellmoor.Engine.Audio;
 using Vellmoor.Platform.Analytics;
 using Vellmoor.Platform.Haptics;
 using Vellmoor.Platform.Links;
@@ -19,6 +20,7 @@ public static class StandIns
     {
         var services = app.Services;
         services.Add(settings);
+        services.Add(new Mixer());
         services.Add<IReviewFlow>(new LoggedReviewFlow());
         services.Add<IReminders>(new LoggedReminders());
         services.Add<IHaptics>(new LoggedHaptics());

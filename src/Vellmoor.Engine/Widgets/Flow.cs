@@ -13,6 +13,9 @@ public sealed class Flow(Axis axis, float gap) : Widget
     /// <summary>Where the children gather when there is room to spare: 0 at the start, 0.5 in the middle, 1 at the end.</summary>
     public float Justify { get; set => Change(ref field, value); } = 0.5f;
 
+    /// <summary>The children's fixed sizes add up to more than the room that the last layout had.</summary>
+    public bool Overflows { get; private set; }
+
     protected override Vector2 MeasureContent(Vector2 room)
     {
         float length = Share(room, stretch: false), breadth = 0;
@@ -26,7 +29,9 @@ public sealed class Flow(Axis axis, float gap) : Widget
 
     protected override void ArrangeContent(Vector2 corner, Vector2 room)
     {
-        corner[along] += (room[along] - Share(room, stretch: true)) * Justify;
+        float spare = room[along] - Share(room, stretch: true);
+        Overflows = spare < -1;
+        corner[along] += spare * Justify;
         for (int i = 0; i < Children.Count; i++)
         {
             if (InFlow(i) is not { } child)

@@ -31,6 +31,9 @@ public sealed partial class GameManager : Component
     /// <summary>Covers the home screen while the features start.</summary>
     public Node? LoadingOverlay { get; set; }
 
+    /// <summary>The staged start is over.</summary>
+    public bool IsReady { get; private set; }
+
     /// <summary>A time of last claim that makes a daily gift claimable now.</summary>
     public static DateTime ClaimableGiftDate => Clock.UtcNow.AddHours(-25);
 
@@ -57,7 +60,7 @@ public sealed partial class GameManager : Component
         LoadingOverlay?.Active = GuideDone;
         MerdivenEventAktif = true;
         PageAcildi = false;
-        Run(scanit());
+        Run(StartFeatures());
         // TODO(daily): SaatlikHediye.Awaker()
         MerdivenStarter();
         App.Current.QualityLevel = MenuGeneralSettings.Optimization ? 0 : 1;
@@ -86,7 +89,7 @@ public sealed partial class GameManager : Component
     }
 
     /// <summary>The staged start, which spreads the features' loading over a moment.</summary>
-    IEnumerator<Wait> scanit()
+    IEnumerator<Wait> StartFeatures()
     {
         yield return Wait.Seconds(0.5f);
 
@@ -108,6 +111,7 @@ public sealed partial class GameManager : Component
         yield return Wait.Seconds(0.5f);
 
         LoadingOverlay?.Hide();
+        IsReady = true;
     }
 
     static void CountPlayTime()

@@ -4,6 +4,7 @@ using Vellmoor.Engine.Routines;
 using Vellmoor.Engine.Tree;
 using Vellmoor.Game.Foundation.Sound;
 using Vellmoor.Game.Foundation.Wallet;
+using Vellmoor.Game.Scenes;
 using Vellmoor.Platform;
 using Vellmoor.Platform.Saving;
 
@@ -13,18 +14,15 @@ namespace Vellmoor.Game.Foundation.Boot;
 /// The boot page: prepares the save, loads it into the game's state and opens the game scene.
 /// It runs again after a language change or a cloud restore.
 /// </summary>
-public sealed partial class LoadingPage : Component
+public sealed partial class LoadingPage : ViewComponent
 {
     const string Letters = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz";
     const string LettersAndNumbers = Letters + "0123456789";
     const string OnlineIdKey = "useronlineid";
     const int OnlineIdLength = 25;
+    const string LoadingText = "Loading";
 
-    /// <summary>What the page shows as the game's version.</summary>
-    public string VersionText { get; private set; } = "";
-
-    /// <summary>What the page shows as its status.</summary>
-    public string StatusText { get; private set; } = "";
+    static string VersionText => $"Vellmoor v{Device.AppVersion}";
 
     /// <summary>A random text fit to be a credential.</summary>
     public static string GenerateRandomString(int length, bool includeNumbers) =>
@@ -40,10 +38,10 @@ public sealed partial class LoadingPage : Component
         GameManager.UserUniqueid = "";
         yield return Wait.Seconds(0.2f);
 
-        VersionText = $"Vellmoor v{Device.AppVersion}";
+        version.Text = VersionText;
         if (!SaveFile.KeyExists(FirstRunKey))
             SetData();
-        StatusText = "Loading";
+        status.Text = LoadingText;
         if (SaveFile.Load(OnlineIdKey, "") == "")
         {
             GameManager.UserOnlineUniqueid = GenerateRandomString(OnlineIdLength, includeNumbers: true);
@@ -58,6 +56,6 @@ public sealed partial class LoadingPage : Component
         // TODO(home): Device.Ads.Initialize(), once the ads stand-in is registered
         yield return Wait.Seconds(1.8f);
 
-        Stage.Load("Sahne");
+        Stage.Load(GameScene.Name);
     }
 }

@@ -1,0 +1,14 @@
+using Vellmoor.Game.Foundation.Boot;
+
+namespace Vellmoor.Game.Scenes;
+
+/// <summary>The scene that the game starts in, and returns to after a language change or a cloud restore.</summary>
+public static class BootScene
+{
+    public const string Name = "Loading";
+
+    public static Node Build() => Stack(
+        new Node().With(new SoundManager()),
+        new Node().With(new TimeManager()),
+        new LoadingPage().Mount()).Fill();
+}

@@ -1,0 +1,28 @@
+namespace Vellmoor.Game.Theme;
+
+/// <summary>Particle styles for celebrating.</summary>
+public static class Sparks
+{
+    /// <summary>One burst of stars, for an upgrade or a reveal.</summary>
+    public static readonly ParticleStyle Burst = new(Art.Spark, 56)
+    {
+        Burst = 22,
+        Speed = (350, 900),
+        Life = (0.5f, 0.9f),
+        Drag = 3.5f,
+        Spin = (-200, 200),
+        EndScale = 0.3f,
+        Colors = [Palette.White, Palette.Highlight],
+    };
+
+    /// <summary>A steady glitter around something precious.</summary>
+    public static readonly ParticleStyle Twinkle = new(Art.Spark, 40)
+    {
+        Rate = 7,
+        Speed = (5, 30),
+        Life = (0.7f, 1.3f),
+        Spread = new Vector2(170),
+        EndScale = 0.2f,
+        Colors = [Palette.White, Palette.Highlight],
+    };
+}

@@ -1,0 +1,38 @@
+using System.Runtime.CompilerServices;
+using Vellmoor.Game.Scenes;
+
+namespace Vellmoor.Game;
+
+/// <summary>The game's entry, for any host.</summary>
+public static class VellmoorGame
+{
+    /// <summary>Starts the game in the running app, whose platform services must be installed.</summary>
+    /// <exception cref="AssetException">A data file is faulty, or names art that is missing.</exception>
+    public static void Start()
+    {
+        LoadTables();
+        Stage.Register(BootScene.Name, BootScene.Build);
+        Stage.Register(GameScene.Name, GameScene.Build);
+        Stage.Load(BootScene.Name);
+    }
+
+    /// <summary>Tables and art are static fields; loading them all now makes a bad file stop the start, not a battle.</summary>
+    public static void LoadTables()
+    {
+        try
+        {
+            foreach (var type in typeof(VellmoorGame).Assembly.GetTypes())
+            {
+                if (!type.ContainsGenericParameters && !type.IsDefined(typeof(CompilerGeneratedAttribute), false))
+                    RuntimeHelpers.RunClassConstructor(type.TypeHandle);
+            }
+        }
+        catch (TypeInitializationException failure)
+        {
+            Exception cause = failure;
+            while (cause is TypeInitializationException { InnerException: { } inner })
+                cause = inner;
+            throw cause as AssetException ?? (Exception)failure;
+        }
+    }
+}

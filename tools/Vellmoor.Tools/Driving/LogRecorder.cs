@@ -1,0 +1,36 @@
+using Microsoft.Extensions.Logging;
+
+namespace Vellmoor.Tools.Driving;
+
+/// <summary>Keeps the latest log lines for tests to read.</summary>
+public sealed class LogRecorder : ILogger
+{
+    const int Kept = 500;
+
+    readonly Queue<(LogLevel Level, string Message)> lines = new();
+
+    public IReadOnlyList<(LogLevel Level, string Message)> Lines
+    {
+        get
+        {
+            lock (lines)
+                return [.. lines];
+        }
+    }
+
+    public bool Contains(string text) => Lines.Any(line => line.Message.Contains(text));
+
+    public IDisposable? BeginScope<TState>(TState state) where TState : notnull => null;
+
+    public bool IsEnabled(LogLevel logLevel) => true;
+
+    public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
+    {
+        lock (lines)
+        {
+            lines.Enqueue((logLevel, formatter(state, exception)));
+            if (lines.Count > Kept)
+                lines.Dequeue();
+        }
+    }
+}

@@ -1,0 +1,20 @@
+using Vellmoor.Tools;
+using Vellmoor.Tools.Shots;
+
+(string Name, string Usage, Func<Arguments, int> Run)[] commands =
+[
+    ("shots", "DIR [--language en|ko|es|pt|ja|de] [--only TOUR] [--width PIXELS]", ShotsCommand.Run),
+];
+
+try
+{
+    var command = commands.FirstOrDefault(command => command.Name == args.FirstOrDefault());
+    return command.Run?.Invoke(new Arguments(args[1..])) ?? throw new UsageException("Name one of these commands.");
+}
+catch (UsageException problem)
+{
+    Console.Error.WriteLine(problem.Message);
+    foreach (var command in commands)
+        Console.Error.WriteLine($"  ./tool {command.Name} {command.Usage}");
+    return 2;
+}
