@@ -4,7 +4,7 @@ using SkiaSharp;
 namespace Vellmoor.Engine.Graphics;
 
 /// <summary>The transform to pixels and the opacity that hold at one node.</summary>
-internal readonly record struct PaintState(Matrix3x2 Matrix, float Alpha)
+readonly record struct PaintState(Matrix3x2 Matrix, float Alpha)
 {
     public PaintState Enter(Matrix3x2 local, float alpha) => new(local * Matrix, Alpha * alpha);
 }

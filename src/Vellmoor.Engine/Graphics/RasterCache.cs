@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Vellmoor.Engine.Graphics;
 
 /// <summary>Keeps pictures rasterised at the sizes in use, within a memory budget.</summary>
-internal static class RasterCache
+static class RasterCache
 {
     const long Budget = 56 << 20;
 

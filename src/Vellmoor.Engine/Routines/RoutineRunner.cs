@@ -3,7 +3,7 @@ using Vellmoor.Engine.Tree;
 namespace Vellmoor.Engine.Routines;
 
 /// <summary>Resumes the waiting routines once an update, in the order in which they were started.</summary>
-internal sealed class RoutineRunner
+sealed class RoutineRunner
 {
     readonly List<Routine> waiting = [];
 

@@ -1,6 +1,6 @@
 namespace Vellmoor.Engine.Routines;
 
-internal enum WaitKind { NextFrame, Seconds, RealSeconds, Condition, Completion, Steps }
+enum WaitKind { NextFrame, Seconds, RealSeconds, Condition, Completion, Steps }
 
 /// <summary>Something that a routine can wait to be over.</summary>
 public interface ICompletion

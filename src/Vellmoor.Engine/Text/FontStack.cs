@@ -45,4 +45,4 @@ public sealed class FontStack(SKFontStyleWeight weight, params string[] families
 
 /// <param name="Id">0 when no installed font has the character.</param>
 /// <param name="Advance">The width at size 1.</param>
-internal readonly record struct Glyph(SKFont Font, ushort Id, float Advance);
+readonly record struct Glyph(SKFont Font, ushort Id, float Advance);

@@ -8,10 +8,10 @@ namespace Vellmoor.Engine.Text;
 
 /// <summary>One character or icon with the look that its tags gave it.</summary>
 /// <param name="Color">Null outside colour tags.</param>
-internal readonly record struct Symbol(Rune Rune, Picture? Icon, float Size, SKColor? Color, bool Bold, bool Italic);
+readonly record struct Symbol(Rune Rune, Picture? Icon, float Size, SKColor? Color, bool Bold, bool Italic);
 
 /// <summary>Reads the tags b, i, size, color and sprite. Anything else stays in the text as it is written.</summary>
-internal sealed partial class RichText
+sealed partial class RichText
 {
     static readonly Rune IconRune = new(0xFFFC);
 

@@ -4,7 +4,7 @@ using Vellmoor.Engine.Graphics;
 
 namespace Vellmoor.Engine.Text;
 
-internal sealed partial class TextBlock
+sealed partial class TextBlock
 {
     /// <summary>From the middle of a line down to its baseline, as a share of the size; it centres capitals.</summary>
     public const float Baseline = 0.365f;

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Vellmoor.Engine.Text;
 
 /// <summary>A parsed text, which breaks itself into lines and shrinks to fit a box.</summary>
-internal sealed partial class TextBlock : IDisposable
+sealed partial class TextBlock : IDisposable
 {
     const float LineHeight = 1.22f;
     const float IconWidth = 1.24f;

@@ -3,7 +3,7 @@ using Vellmoor.Engine.Routines;
 
 namespace Vellmoor.Engine.Tree;
 
-internal enum Hook { Created, Enabled, Started, Update, LateUpdate, Disabled, Destroyed, Paused, Resumed, FocusGained, FocusLost }
+enum Hook { Created, Enabled, Started, Update, LateUpdate, Disabled, Destroyed, Paused, Resumed, FocusGained, FocusLost }
 
 /// <summary>Behaviour on a node. Its hooks follow the node's visibility; its methods work whether or not any hook has run.</summary>
 public abstract class Component

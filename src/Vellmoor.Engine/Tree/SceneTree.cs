@@ -3,7 +3,7 @@ using Vellmoor.Engine.Widgets;
 namespace Vellmoor.Engine.Tree;
 
 /// <summary>Owns the root, and does what waits for the end of a frame: destruction and scene loads.</summary>
-internal sealed class SceneTree
+sealed class SceneTree
 {
     readonly Dictionary<string, Func<Node>> builders = [];
     readonly Dictionary<Type, Component> found = [];

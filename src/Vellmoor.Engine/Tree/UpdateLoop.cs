@@ -1,7 +1,7 @@
 namespace Vellmoor.Engine.Tree;
 
 /// <summary>Calls the started and update hooks, in the order in which the components were enabled.</summary>
-internal sealed class UpdateLoop
+sealed class UpdateLoop
 {
     static readonly Dictionary<Type, (bool Update, bool LateUpdate)> HooksByType = [];
 

@@ -89,7 +89,7 @@ public sealed class Collider : Component
 }
 
 /// <summary>Another collider, in the life in which it was touched.</summary>
-internal readonly record struct Contact(Collider Other, int Life)
+readonly record struct Contact(Collider Other, int Life)
 {
     public bool IsLive => Other.Life == Life;
 }

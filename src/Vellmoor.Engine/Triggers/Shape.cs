@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Vellmoor.Engine.Triggers;
 
 /// <summary>Where a collider is during one update.</summary>
-internal readonly record struct Shape(Vector2 Center, Vector2 HalfSize, Vector2 Axis, bool IsBox)
+readonly record struct Shape(Vector2 Center, Vector2 HalfSize, Vector2 Axis, bool IsBox)
 {
     /// <summary>Half the size of the axis-aligned box around the shape.</summary>
     public Vector2 Extent => !IsBox

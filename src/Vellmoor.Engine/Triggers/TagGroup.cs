@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Vellmoor.Engine.Triggers;
 
 /// <summary>The live colliders of one tag, on a grid by their centres once they are too many to try one by one.</summary>
-internal sealed class TagGroup
+sealed class TagGroup
 {
     const int FewEnough = 12;
     const float CellSize = 3;

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Vellmoor.Engine.Triggers;
 
 /// <summary>Finds all contacts of an update first and reports them afterwards, dropping those that a handler has ended.</summary>
-internal sealed class TriggerWorld
+sealed class TriggerWorld
 {
     readonly Dictionary<string, TagGroup> groupsByTag = [];
     readonly List<TagGroup> groups = [];

@@ -1,8 +1,4 @@
-using Vellmoor.Engine;
-using Vellmoor.Engine.Routines;
 using Vellmoor.Game.Economy.Ladder;
-using Vellmoor.Game.Localization;
-using Vellmoor.Platform.Saving;
 
 namespace Vellmoor.Game.Foundation;
 

@@ -1,14 +1,8 @@
-using Vellmoor.Engine;
-using Vellmoor.Engine.Routines;
-using Vellmoor.Engine.Tree;
 using Vellmoor.Game.Battle.Driver;
 using Vellmoor.Game.Economy.Gifts;
 using Vellmoor.Game.Economy.Leaderboard;
 using Vellmoor.Game.Economy.Offers;
 using Vellmoor.Game.Foundation.Settings;
-using Vellmoor.Game.Foundation.Sound;
-using Vellmoor.Game.Foundation.Wallet;
-using Vellmoor.Platform.Saving;
 
 namespace Vellmoor.Game.Foundation;
 

@@ -1,7 +1,5 @@
 using System.Globalization;
-using Vellmoor.Engine;
 using Vellmoor.Game.Foundation.Stats;
-using Vellmoor.Platform.Saving;
 
 namespace Vellmoor.Game.Guilds;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Vellmoor.Game.Foundation;
 
 namespace Vellmoor.Game.Localization;
 

@@ -1,4 +1,3 @@
-using Vellmoor.Engine;
 using Vellmoor.Game.Battle.DailyWars;
 using Vellmoor.Game.Battle.Driver;
 using Vellmoor.Game.Economy.Gifts;
@@ -7,12 +6,8 @@ using Vellmoor.Game.Economy.Pass;
 using Vellmoor.Game.Economy.Shop;
 using Vellmoor.Game.Foundation.Home;
 using Vellmoor.Game.Foundation.Settings;
-using Vellmoor.Game.Foundation.Wallet;
-using Vellmoor.Game.Localization;
 using Vellmoor.Game.Progression.Talents;
 using Vellmoor.Game.Progression.Weapons;
-using Vellmoor.Platform;
-using Vellmoor.Platform.Saving;
 
 namespace Vellmoor.Game.Foundation.Boot;
 

@@ -1,12 +1,5 @@
 using System.Security.Cryptography;
-using Vellmoor.Engine;
-using Vellmoor.Engine.Routines;
-using Vellmoor.Engine.Tree;
-using Vellmoor.Game.Foundation.Sound;
-using Vellmoor.Game.Foundation.Wallet;
 using Vellmoor.Game.Scenes;
-using Vellmoor.Platform;
-using Vellmoor.Platform.Saving;
 
 namespace Vellmoor.Game.Foundation.Boot;
 

@@ -1,8 +1,4 @@
 using System.Security.Cryptography;
-using Vellmoor.Engine;
-using Vellmoor.Engine.Tree;
-using Vellmoor.Platform;
-using Vellmoor.Platform.Saving;
 
 namespace Vellmoor.Game.Foundation.DeveloperTools;
 

@@ -1,9 +1,5 @@
-using System.Numerics;
-using Vellmoor.Engine;
 using Vellmoor.Engine.Audio;
-using Vellmoor.Engine.Tree;
 using Vellmoor.Game.Foundation.Settings;
-using Vellmoor.Platform;
 using Vellmoor.Platform.Haptics;
 
 namespace Vellmoor.Game.Foundation.Sound;

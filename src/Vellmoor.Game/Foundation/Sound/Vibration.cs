@@ -1,5 +1,3 @@
-using Vellmoor.Engine.Tree;
-using Vellmoor.Platform;
 using Vellmoor.Platform.Haptics;
 
 namespace Vellmoor.Game.Foundation.Sound;

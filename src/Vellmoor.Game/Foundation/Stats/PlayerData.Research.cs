@@ -1,5 +1,3 @@
-using Vellmoor.Platform.Saving;
-
 namespace Vellmoor.Game.Foundation.Stats;
 
 // The research lines. "ArastirmaCenter" is the research centre, and "ArtisKac" the gain per level.

@@ -1,6 +1,3 @@
-using Vellmoor.Engine.Tree;
-using Vellmoor.Platform.Saving;
-
 namespace Vellmoor.Game.Foundation.Stats;
 
 /// <summary>The player's bonuses: progression writes the records, the battle reads them. The component loads the research.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Reflection;
 
 namespace Vellmoor.Game.Foundation.Stats;

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Vellmoor.Engine;
-using Vellmoor.Platform.Saving;
-
 namespace Vellmoor.Game.Foundation.Wallet;
 
 /// <summary>One currency: its amount, its check copy and when the two are saved.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Vellmoor.Game.Foundation.Wallet;
 
 /// <summary>The form in which a guarded amount is held a second time, so that changing only the amount achieves nothing.</summary>

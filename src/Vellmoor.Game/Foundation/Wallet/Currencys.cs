@@ -1,6 +1,3 @@
-using Vellmoor.Engine;
-using Vellmoor.Engine.Tree;
-
 namespace Vellmoor.Game.Foundation.Wallet;
 
 /// <summary>
