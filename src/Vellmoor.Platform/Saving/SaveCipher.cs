@@ -3,7 +3,7 @@ using System.Text;
 
 namespace Vellmoor.Platform.Saving;
 
-/// <summary>The save file's outer layer: one block of initialisation vector, then AES-256 in CBC mode with PKCS7 padding.</summary>
+/// <summary>The save's outer layer: one block of initialisation vector, then AES-256 in CBC mode with PKCS7 padding.</summary>
 /// <remarks>It discourages casual editing; what keeps the file private is its permissions.</remarks>
 public static class SaveCipher
 {

@@ -20,9 +20,11 @@ public static class SaveFile
 
     /// <summary>Loads a copy of a value that must be there.</summary>
     public static T Load<T>(string key) =>
-        Store.TryLoad<T>(key, out var value) ? value : throw new KeyNotFoundException($"No {typeof(T).Name} is saved as \"{key}\".");
+        Store.TryLoad<T>(key, out var value)
+            ? value
+            : throw new KeyNotFoundException($"No {typeof(T).Name} is saved as \"{key}\".");
 
-    /// <summary>Loads a copy of a value, or the default when the key is missing or holds something else. Creates no key.</summary>
+    /// <summary>Loads a copy, or the default when the key is missing or holds something else. Creates no key.</summary>
     public static T Load<T>(string key, T defaultValue) => Store.TryLoad<T>(key, out var value) ? value : defaultValue;
 
     /// <inheritdoc cref="SaveStore.TryLoad"/>

@@ -62,7 +62,8 @@ static class SaveFormat
                 values[entry.Name] = JsonMarshal.GetRawUtf8Value(entry.Value).ToArray();
             return values;
         }
-        catch (Exception e) when (e is CryptographicException or JsonException or KeyNotFoundException or InvalidOperationException)
+        catch (Exception e)
+            when (e is CryptographicException or JsonException or KeyNotFoundException or InvalidOperationException)
         {
             return null;
         }
@@ -86,7 +87,7 @@ static class SaveFormat
     sealed class DateTimeConverter : JsonConverter<DateTime>
     {
         public override DateTime Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
-            SaveText.TryParseDateTime(reader.GetString(), out var value) ? value : throw new JsonException("Not a date and time.");
+            SaveText.TryParseDateTime(reader.GetString(), out var value) ? value : throw new JsonException("Not a date.");
 
         public override void Write(Utf8JsonWriter writer, DateTime value, JsonSerializerOptions options) =>
             writer.WriteStringValue(SaveText.Format(value));

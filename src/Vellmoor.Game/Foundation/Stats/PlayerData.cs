@@ -1,6 +1,6 @@
 namespace Vellmoor.Game.Foundation.Stats;
 
-/// <summary>The player's bonuses: progression writes the records, the battle reads them. The component loads the research.</summary>
+/// <summary>The player's bonuses: progression writes them, the battle reads them. The component loads the research.</summary>
 public sealed partial class PlayerData : Component
 {
     /// <summary>The values derived from the records below.</summary>

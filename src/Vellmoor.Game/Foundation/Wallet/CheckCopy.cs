@@ -1,6 +1,6 @@
 namespace Vellmoor.Game.Foundation.Wallet;
 
-/// <summary>The form in which a guarded amount is held a second time, so that changing only the amount achieves nothing.</summary>
+/// <summary>A guarded amount is held a second time in this form, so that changing only the amount achieves nothing.</summary>
 public static class CheckCopy
 {
     /// <summary>
