@@ -1,0 +1,106 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Microsoft.Extensions.Logging;
+using SDL;
+using Vellmoor.Desktop.Video;
+using Vellmoor.Engine;
+using Vellmoor.Engine.Tree;
+using static SDL.SDL3;
+using static SDL.SDL_EventType;
+
+namespace Vellmoor.Desktop;
+
+/// <summary>Runs an app in a window, at its target frame rate, until it is closed or the process is told to end.</summary>
+sealed unsafe class GameLoop(App app, GameWindow window, AudioOutput audio)
+{
+    const int SuspendedPollMilliseconds = 100;
+
+    readonly WindowInput input = new(app, window);
+    readonly Stopwatch clock = Stopwatch.StartNew();
+    TimeSpan lastFrame;
+    TimeSpan nextFrame;
+    string? scene;
+    volatile bool closing;
+
+    public void Run()
+    {
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Close);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Close);
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Close);
+        try
+        {
+            while (!closing)
+            {
+                SDL_Event e;
+                while (SDL_PollEvent(&e))
+                    Handle(e);
+
+                if (app.IsSuspended)
+                    Idle();
+                else
+                    Frame();
+            }
+        }
+        finally
+        {
+            // Also after a crash: the progress made until then is sound.
+            app.Quit();
+        }
+    }
+
+    void Close(PosixSignalContext signal)
+    {
+        // A second signal is left to end a game that has hung.
+        signal.Cancel = !closing;
+        closing = true;
+    }
+
+    void Handle(in SDL_Event e)
+    {
+        switch (e.Type)
+        {
+            case SDL_EVENT_QUIT:
+                closing = true;
+                break;
+            case SDL_EVENT_WINDOW_MINIMIZED or SDL_EVENT_WINDOW_RESTORED or SDL_EVENT_WINDOW_MAXIMIZED:
+                app.SetSuspended(e.Type == SDL_EVENT_WINDOW_MINIMIZED);
+                audio.SetPaused(app.IsSuspended);
+                break;
+            case SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EVENT_WINDOW_FOCUS_LOST:
+                app.SetFocus(e.Type == SDL_EVENT_WINDOW_FOCUS_GAINED);
+                break;
+        }
+        input.Handle(e);
+    }
+
+    void Idle()
+    {
+        SDL_WaitEventTimeout(null, SuspendedPollMilliseconds);
+        lastFrame = clock.Elapsed;
+    }
+
+    void Frame()
+    {
+        var now = clock.Elapsed;
+        app.Frame((float)(now - lastFrame).TotalSeconds);
+        lastFrame = now;
+
+        window.Draw(app);
+        input.FollowFocus();
+        if (scene != Stage.SceneName)
+            app.Options.Logger.LogDebug("Scene: {Name}", scene = Stage.SceneName);
+
+        WaitForNextFrame();
+    }
+
+    // Deadlines follow each other exactly, so oversleeping does not lower the rate; a late frame is not made up for.
+    void WaitForNextFrame()
+    {
+        nextFrame += TimeSpan.FromSeconds(1.0 / Math.Max(app.TargetFrameRate, 1));
+        var wait = nextFrame - clock.Elapsed;
+        if (wait > TimeSpan.Zero)
+            SDL_DelayNS((ulong)wait.TotalNanoseconds);
+        else
+            nextFrame = clock.Elapsed;
+    }
+}

@@ -1,0 +1,51 @@
+using Microsoft.Extensions.Logging;
+using Vellmoor.Desktop;
+using Vellmoor.Desktop.Startup;
+using Vellmoor.Desktop.Video;
+using Vellmoor.Engine;
+using Vellmoor.Engine.Audio;
+using Vellmoor.Engine.Data;
+using Vellmoor.Game;
+using Vellmoor.Platform;
+using Vellmoor.Platform.Saving;
+
+if (args.Contains("--help") || args.Contains("-h"))
+{
+    Console.Write(SettingsReader.Help());
+    return 0;
+}
+
+try
+{
+    var settings = SettingsReader.Read(args, Environment.GetEnvironmentVariable);
+    using var folderLock = new DataFolderLock(settings.DataDir);
+    using var log = new GameLog(settings.DataDir, settings.LogLevel);
+    AppDomain.CurrentDomain.UnhandledException +=
+        (_, crash) => log.LogCritical(crash.ExceptionObject as Exception, "The game has crashed.");
+
+    Play(settings, log);
+    return 0;
+}
+catch (Exception e) when (e is StartupException or AssetException)
+{
+    Console.Error.WriteLine(e.Message);
+    return 1;
+}
+
+static void Play(GameSettings settings, GameLog log)
+{
+    using var server = new ServerConnection(settings, log);
+    using var app = new App(new AppOptions(TimeProvider.System, new Random(), log));
+    using var window = new GameWindow(settings.Renderer);
+    Log.Info($"Vellmoor {Device.AppVersion}, drawing on {window.RendererName}, data in {settings.DataDir}");
+
+    if (settings.Locale == "")
+        settings.Locale = Shell.PreferredLocale();
+    StandIns.Install(app, settings, new DiskSaveStorage(settings.DataDir), Shell.Open);
+    using var audio = new AudioOutput(Services.Get<Mixer>());
+    VellmoorGame.Start();
+
+    // As late as can be: no scene exists before the first frame, and the server has been starting all the while.
+    server.Install(app.Services);
+    new GameLoop(app, window, audio).Run();
+}

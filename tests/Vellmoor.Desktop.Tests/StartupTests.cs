@@ -1,0 +1,56 @@
+using Vellmoor.Desktop.Startup;
+using Vellmoor.Platform;
+
+namespace Vellmoor.Desktop.Tests;
+
+public sealed class StartupTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("vellmoor-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void The_command_line_wins_over_the_environment_and_both_over_the_file()
+    {
+        WriteSettingsFile("""{ "server": "file", "cloud-api-key": "file", "player-id": "file", "data-dir": "elsewhere" }""");
+        var environment = new Dictionary<string, string>
+        {
+            ["VELLMOOR_DATA_DIR"] = folder,
+            ["VELLMOOR_SERVER"] = "environment",
+            ["VELLMOOR_CLOUD_API_KEY"] = "environment",
+        };
+
+        var settings = SettingsReader.Read(["--server", "a=b", "--renderer=software"], environment.GetValueOrDefault);
+
+        Assert.Equal(("a=b", "environment", "file"), (settings.Server, settings.CloudApiKey, settings.PlayerId));
+        Assert.Equal((folder, RendererChoice.Software), (settings.DataDir, settings.Renderer));
+    }
+
+    [Theory]
+    [InlineData("--datadir x", "{}", "no setting \"datadir\"")]
+    [InlineData("--server", "{}", "--server needs a value")]
+    [InlineData("play", "{}", "Unexpected \"play\"")]
+    [InlineData("--renderer 7", "{}", "auto, gl, software")]
+    [InlineData("--locale de", """{ "sever": "x" }""", "no setting \"sever\"")]
+    [InlineData("--locale de", "{ oops", "settings.json cannot be read")]
+    public void A_mistake_in_the_settings_stops_the_start_and_is_named(string args, string file, string expected)
+    {
+        WriteSettingsFile(file);
+
+        var error = Assert.Throws<StartupException>(
+            () => SettingsReader.Read(["--data-dir", folder, .. args.Split(' ')], _ => null));
+
+        Assert.Contains(expected, error.Message);
+    }
+
+    [Fact]
+    public void A_data_folder_takes_one_game_at_a_time()
+    {
+        using (new DataFolderLock(folder))
+            Assert.Contains("already running", Assert.Throws<StartupException>(() => new DataFolderLock(folder)).Message);
+
+        new DataFolderLock(folder).Dispose();
+    }
+
+    void WriteSettingsFile(string json) => File.WriteAllText(Path.Combine(folder, "settings.json"), json);
+}
