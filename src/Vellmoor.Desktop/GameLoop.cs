@@ -5,8 +5,8 @@ using SDL;
 using Vellmoor.Desktop.Video;
 using Vellmoor.Engine;
 using Vellmoor.Engine.Tree;
-using static SDL.SDL3;
 using static SDL.SDL_EventType;
+using static SDL.SDL3;
 
 namespace Vellmoor.Desktop;
 

@@ -5,8 +5,8 @@ using Vellmoor.Desktop.Video;
 using Vellmoor.Engine;
 using Vellmoor.Engine.Input;
 using Vellmoor.Engine.Widgets;
-using static SDL.SDL3;
 using static SDL.SDL_EventType;
+using static SDL.SDL3;
 
 namespace Vellmoor.Desktop;
 
