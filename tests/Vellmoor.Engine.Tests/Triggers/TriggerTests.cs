@@ -1,0 +1,89 @@
+using System.Numerics;
+using Vellmoor.Engine.Tree;
+using Vellmoor.Engine.Triggers;
+
+namespace Vellmoor.Engine.Tests.Triggers;
+
+public class TriggerTests : EngineTest
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(40)]
+    public void A_fast_shot_hits_only_the_first_enemy_on_its_way(int bystanders)
+    {
+        for (int i = 0; i < bystanders; i++)
+            Enemy("bystander", 20 + i, 3);
+        Enemy("far", 0, 3.4f);
+        Enemy("near", 0, 1.6f);
+        var shot = Sensor(Collider.Circle("Shot", 0.2f, "Enemy"));
+        shot.Entered += _ => shot.Node.Hide();
+        Scripted(() => shot.Node.Position += Vector3.UnitZ * 250 * Time.DeltaTime);
+
+        Frames(2);
+
+        Expect("+near");
+    }
+
+    [Fact]
+    public void Enter_fires_once_a_contact_also_when_a_collider_grows_or_is_enabled_around_others()
+    {
+        var enemy = Enemy("a", 3, 0);
+        var blast = Sensor(Collider.Circle("Blast", 2, "Enemy"));
+        Frames(2);
+        Expect();
+
+        blast.Node.SetScale(1.9f);
+        Frames(3);
+        Expect("+a");
+
+        blast.Enabled = false;
+        blast.Enabled = true;
+        Frames(1);
+        enemy.Hide();
+        enemy.Show();
+        Frames(1);
+        Expect("+a", "+a");
+
+        enemy.Position = new Vector3(9, 0, 0);
+        Frames(1);
+        Expect("-a");
+    }
+
+    [Fact]
+    public void Hiding_a_node_ends_its_queued_contacts_and_a_pause_makes_none()
+    {
+        var enemy = Enemy("a", 0, 0);
+        Sensor(Collider.Circle("Shot", 1, "Enemy")).Entered += _ => enemy.Hide();
+        Sensor(Collider.Circle("Shot", 1, "Enemy"));
+
+        Time.Scale = 0;
+        Frames(1);
+        Expect();
+
+        Time.Scale = 1;
+        Frames(1);
+        Expect("+a");
+    }
+
+    [Fact]
+    public void A_turned_box_touches_what_lies_along_it_and_not_what_lies_in_its_bounds()
+    {
+        Enemy("along", 6, 6);
+        Enemy("beside", 6, -6);
+        Sensor(Collider.Box("Laser", new Vector2(20, 1), "Enemy")).Axis = Vectors.FromDegrees(45);
+
+        Frames(1);
+
+        Expect("+along");
+    }
+
+    static Node Enemy(string name, float x, float z) =>
+        Stage.Root.Add(new Node(name).At(new Vector3(x, 0, z)).With(Collider.Circle("Enemy", 0.5f)));
+
+    Collider Sensor(Collider collider)
+    {
+        collider.Entered += other => Journal.Add($"+{other.Node.Name}");
+        collider.Exited += other => Journal.Add($"-{other.Node.Name}");
+        return Stage.Root.Add(new Node()).Attach(collider);
+    }
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+using SkiaSharp;
+using Vellmoor.Engine.Input;
+using Vellmoor.Engine.Text;
+using Vellmoor.Engine.Tree;
+using Vellmoor.Engine.Widgets;
+
+namespace Vellmoor.Engine.Tests.Widgets;
+
+public class WidgetTests : EngineTest
+{
+    static readonly Typography Style = new(new FontStack(SKFontStyleWeight.Bold, "M PLUS 1", "NanumSquareRound"), 40, SKColors.White);
+
+    [Fact]
+    public void A_row_shares_what_fixed_children_leave_and_closes_up_around_hidden_ones()
+    {
+        var (left, filler) = (new Widget().Sized(100), new Widget().Fill());
+        Stage.Root.Add(new Flow(Axis.Horizontal, gap: 10).Sized(500, 200).Anchored(Anchor.TopLeft).Holding(left, filler));
+        Assert.Equal(new SKRect(0, 50, 100, 150), left.CanvasRect);
+        Assert.Equal(new SKRect(110, 0, 500, 200), filler.CanvasRect);
+
+        left.Hide();
+        Assert.Equal(new SKRect(0, 0, 500, 200), filler.CanvasRect);
+    }
+
+    [Fact]
+    public void Only_an_enabled_uncovered_button_is_clicked_and_a_disabled_one_still_blocks()
+    {
+        Stage.Root.Add(NewButton("under"));
+        var over = Stage.Root.Add(NewButton("over"));
+        var overlay = Stage.Root.Add(new Widget().Fill().Blocking());
+        Click(over);
+        Expect();
+
+        overlay.Hide();
+        Click(over);
+        over.Interactable = false;
+        Click(over);
+        Expect("over");
+
+        over.Hide();
+        Click(Stage.Root);
+        Expect("under");
+    }
+
+    [Fact]
+    public void A_scroll_view_takes_drags_and_the_wheel_never_clicks_on_a_drag_and_clamps_when_content_shrinks()
+    {
+        var list = new Flow(Axis.Vertical, gap: 0).Holding(Enumerable.Range(0, 10).Select(row => NewButton($"row {row}")));
+        var view = Stage.Root.Add(new ScrollView(list).Sized(100, 300));
+        var (from, to) = (view.CanvasCenter, view.CanvasCenter - new Vector2(0, 100));
+
+        App.Pointer.Press(from);
+        App.Pointer.Move(to);
+        App.Pointer.Release(to);
+        Assert.Equal(100, view.ScrollOffset);
+        Expect();
+
+        Click(view);
+        App.Pointer.Wheel(-50);
+        Assert.Equal(700, view.ScrollOffset);
+        Expect("row 2");
+
+        foreach (var row in list.Children.Skip(4))
+            row.Hide();
+        view.UpdateLayout();
+        Assert.Equal(100, view.ScrollOffset);
+    }
+
+    [Fact]
+    public void A_text_field_edits_whole_characters_at_the_caret_and_keeps_to_its_length()
+    {
+        var field = Stage.Root.Add(new TextField(Style) { MaxLength = 5 }.Sized(400, 80));
+        field.EditingEnded += Journal.Add;
+        Click(field);
+
+        App.Keyboard.Type("a😀\nc");
+        App.Keyboard.Press(KeyCode.Left);
+        App.Keyboard.Press(KeyCode.Backspace);
+        App.Keyboard.Compose("しろ");
+        Assert.Equal("ac", field.Text);
+
+        App.Keyboard.Type("城と王国");
+        field.Hide();
+        App.Keyboard.Type("x");
+        Expect("a城と王c");
+    }
+
+    [Theory]
+    [InlineData("<b>a<color=#F00>b<size=45>c</size></color></b>", false, "abc", null)]
+    [InlineData("1 < 2 > 0", false, "1 < 2 > 0", null)]
+    [InlineData("<b>me</b>", true, "<b>me</b>", null)]
+    [InlineData("<sprite=9>5", false, "<sprite=9>5", "raw tag")]
+    [InlineData("<color=#12>x", false, "<color=#12>x", "raw tag")]
+    [InlineData("\U000FFFF0", false, "\U000FFFF0", "lacks a glyph")]
+    [InlineData("敵を倒してスピントークンを集めましょう", false, "敵を倒してスピントークンを集めましょう", null)]
+    public void Rich_text_reads_its_tags_and_tells_what_it_cannot_show(string text, bool literal, string plain, string? problem)
+    {
+        var label = Stage.Root.Add(new Label(Style, text) { Literal = literal }.Wrapping().Sized(400, 120));
+        label.UpdateLayout();
+
+        Assert.Equal(plain, label.PlainText);
+        if (problem is null)
+            Assert.Empty(label.Problems);
+        else
+            Assert.Contains(problem, Assert.Single(label.Problems));
+    }
+
+    [Fact]
+    public void Text_wraps_then_shrinks_and_is_clipped_only_past_reading()
+    {
+        var label = Stage.Root.Add(new Label(Style, "The castle holds against the horde").Wrapping().Wide(300));
+        Assert.True(label.CanvasRect.Height > 2 * Style.Size);
+
+        label.Tall(60).UpdateLayout();
+        Assert.Empty(label.Problems);
+
+        label.Sized(120, 30).UpdateLayout();
+        Assert.Equal(["is clipped"], label.Problems);
+    }
+
+    Button NewButton(string name) => new Button().Sized(100).OnClick(() => Journal.Add(name));
+
+    void Click(Widget widget)
+    {
+        var point = widget.CanvasCenter;
+        App.Pointer.Press(point);
+        App.Pointer.Release(point);
+    }
+}
