@@ -1,5 +1,6 @@
 using Vellmoor.Game.Foundation.Boot;
 using Vellmoor.Game.Foundation.Stats;
+using Vellmoor.Game.Progression.Gear;
 using Vellmoor.Game.Progression.Weapons;
 
 namespace Vellmoor.Game.Scenes;
@@ -27,6 +28,7 @@ public static partial class GameScene
         new Currencys(),
         new PlayerData(),
         new HeroController(),
+        new InventoryManager(),
         gameManager,
     ]);
 

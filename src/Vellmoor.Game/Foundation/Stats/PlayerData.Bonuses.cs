@@ -48,29 +48,10 @@ public sealed partial class PlayerData
         public float RareveCommonWeaponATK1, RareveCommonWeaponATK2;
     }
 
-    /// <summary>The summed bonuses of the equipped gear, in percent points unless said otherwise.</summary>
-    public sealed class NewKiyafetData : StatRecord<int>
+    /// <summary>The summed bonuses of the equipped gear.</summary>
+    public sealed class NewKiyafetData : GearBonuses
     {
         /// <summary>Flat attack, added to every weapon.</summary>
         public long AllDamageArtisiFlat;
-
-        public int CommonAttackArtisi, RareAttackArtisi, EpicAttackArtisi, LegendAttackArtisi, MistikAttackArtisi;
-        public int AxeAttackArtisi, BowAttackArtisi, WandAttackArtisi, SwordAttackArtisi, MaceAttackArtisi;
-        public int AxeCritChanceArtisi, BowCritChanceArtisi, WandCritChanceArtisi, SwordCritChanceArtisi, MaceCritChanceArtisi;
-        public int AxeCritDamageArtisi, BowCritDamageArtisi, WandCritDamageArtisi, SwordCritDamageArtisi, MaceCritDamageArtisi;
-        public int AxeATKSpeedArtisi, BowATKSpeedArtisi, WandATKSpeedArtisi, SwordATKSpeedArtisi, MaceATKSpeedArtisi;
-        public int CastleHpArtisi;
-
-        /// <summary>More fire damage.</summary>
-        public int AlevHasariArtisi;
-
-        /// <summary>More poison damage.</summary>
-        public int PoisonHasariArtisi;
-
-        /// <summary>More damage to stunned enemies.</summary>
-        public int StunOlanDusmanlarSaldiriArtisi;
-
-        /// <summary>Free silver at the start of a battle.</summary>
-        public int SavasBasindaFreeCoin;
     }
 }
