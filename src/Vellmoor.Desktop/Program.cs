@@ -34,6 +34,8 @@ catch (Exception e) when (e is StartupException or AssetException)
 
 static void Play(GameSettings settings, GameLog log)
 {
+    // The tables and the server load on other threads while the window opens.
+    var tables = Task.Run(VellmoorGame.LoadTables);
     using var server = new ServerConnection(settings, log);
     using var app = new App(new AppOptions(TimeProvider.System, new Random(), log));
     using var window = new GameWindow(settings.Renderer);
@@ -43,9 +45,10 @@ static void Play(GameSettings settings, GameLog log)
         settings.Locale = Shell.PreferredLocale();
     StandIns.Install(app, settings, new DiskSaveStorage(settings.DataDir), Shell.Open);
     using var audio = new AudioOutput(Services.Get<Mixer>());
+    tables.GetAwaiter().GetResult();
     VellmoorGame.Start();
 
-    // As late as can be: no scene exists before the first frame, and the server has been starting all the while.
+    // No scene exists before the first frame, so the server has until now.
     server.Install(app.Services);
     new GameLoop(app, window, audio).Run();
 }
