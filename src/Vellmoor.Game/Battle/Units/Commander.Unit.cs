@@ -57,7 +57,7 @@ public sealed partial class Commander
     public void Attack()
     {
         ShootArrow();
-        // TODO(skills): commanderSkills.tryAttack()
+        commanderSkills.tryAttack();
     }
 
     /// <summary>Fires one more shot in a moment.</summary>

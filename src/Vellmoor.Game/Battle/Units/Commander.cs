@@ -1,3 +1,4 @@
+using Vellmoor.Game.Battle.Skills;
 using Vellmoor.Game.Progression.Weapons;
 
 namespace Vellmoor.Game.Battle.Units;
@@ -60,6 +61,9 @@ public sealed partial class Commander(int heroNum) : Component
     /// <summary>The player has marked the weapon as a favourite.</summary>
     public bool MyFavorite { get; private set; }
 
+    /// <summary>The weapon's skill, with its tiers and texts.</summary>
+    public CommanderSkills commanderSkills => field ??= new CommanderSkills(this);
+
     static HeroController heroController => Find<HeroController>();
 
     string LevelKey => "CommanderHeroLvZ" + HeroNum;
@@ -73,7 +77,7 @@ public sealed partial class Commander(int heroNum) : Component
         LevelExp = SaveFile.Load(ExpKey, 0);
         MyFavorite = SaveFile.Load(FavoriteKey, false);
         CalculateBonuses();
-        // TODO(skills): commanderSkills.InitFirst()
+        commanderSkills.InitFirst();
     }
 
     /// <summary>The name of the weapon's type.</summary>
@@ -153,6 +157,6 @@ public sealed partial class Commander(int heroNum) : Component
         Level = Math.Min(Level + 1, MaxLevel);
         SaveFile.Save(LevelKey, Level);
         CalculateBonuses();
-        // TODO(skills): commanderSkills.activeSkills.CheckUnlock()
+        commanderSkills.CheckAllSkillUnlocks();
     }
 }
