@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Vellmoor.Game.Scenes;
+using Vellmoor.Platform.Ads;
 
 namespace Vellmoor.Game;
 
@@ -11,6 +12,7 @@ public static class VellmoorGame
     public static void Start()
     {
         LoadTables();
+        App.Current.Services.Add<IAdService>(new AdStandIn());
         Stage.Register(BootScene.Name, BootScene.Build);
         Stage.Register(GameScene.Name, GameScene.Build);
         Stage.Load(BootScene.Name);

@@ -13,12 +13,36 @@ public static partial class GameScene
     public static Node Build()
     {
         var loadingOverlay = LoadingPage.Cover();
+        var canvasJobs = new CanvasJobs();
+        var scenery = new HomeScenery();
+        var home = Layer("home", scenery);
+        var bars = Layer("bars");
+        var pages = Layer("pages", Pages());
+        var battlefield = Battlefield();
+        var transitions = new GecisControl
+        {
+            GenelCanvases = [home, bars],
+            Pages = pages,
+            SiegeBattleArea = battlefield,
+            MapParent = scenery.Maps,
+        };
+
+        var homePage = HomePage(canvasJobs, transitions);
+        var tabPages = TabPages();
+        var tabs = new BottomPages(new Dictionary<int, Widget>(tabPages) { [BottomPages.Home] = homePage });
+
         return Layer("game",
             Managers(new GameManager { LoadingOverlay = loadingOverlay }),
-            Layer("tab-pages", TabPages()),
-            Layer("pages", Pages()),
-            Battlefield(),
+            home.Holding(homePage, Layer("home-widgets", HomeWidgets())),
+            Layer("tab-pages", tabs.chilObj).Holding(tabPages.Values),
+            bars.Holding(canvasJobs.BuildTopBar(), tabs.Mount()),
+            pages,
+            battlefield,
             Layer("popups", Popups()),
+            new PageReferences(home).Mount(),
+            canvasJobs.Mount(),
+            transitions.Mount(),
+            new BuyukParticle().Mount(),
             loadingOverlay);
     }
 
@@ -27,17 +51,37 @@ public static partial class GameScene
     [
         new Currencys(),
         new PlayerData(),
+        new AnalyticsTimeEvent(),
+        new RewardAdsManager(),
         new HeroController(),
         new InventoryManager(),
         gameManager,
     ]);
 
-    /// <summary>The pages of the five bottom tabs, between the home screen and its two bars.</summary>
-    static Widget[] TabPages() =>
+    /// <summary>
+    /// What floats over the home screen's scenery, each placed by its own anchor; hidden during a battle. The room between
+    /// the two columns of buttons (x 190 to 890) is free at y 420 to 1100 for bubbles, and at y 1390 to 1520 for the chests.
+    /// </summary>
+    static Widget[] HomeWidgets() =>
     [
+        // TODO(modes): the milestone chests
+
+        // TODO(offers): the ad bubbles and the timers of running bonuses
     ];
 
-    /// <summary>Pages and popups of the home screen, over its two bars.</summary>
+    /// <summary>The pages of the bottom tabs other than home, between the home screen and its two bars.</summary>
+    static Dictionary<int, Widget> TabPages() => new()
+    {
+        // TODO(store): [BottomPages.Shop] = new ShopUi().Mount(),
+
+        // TODO(talents): [BottomPages.Talents] = the talents page,
+
+        // TODO(weapons): [BottomPages.Weapons] = the weapons page,
+
+        // TODO(gear): [BottomPages.Gear] = the gear page,
+    };
+
+    /// <summary>Pages and popups of the home screen, over its two bars. A battle covers them but leaves them active.</summary>
     static Widget[] Pages() =>
     [
     ];

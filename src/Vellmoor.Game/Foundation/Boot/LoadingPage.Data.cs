@@ -4,7 +4,6 @@ using Vellmoor.Game.Economy.Gifts;
 using Vellmoor.Game.Economy.Ladder;
 using Vellmoor.Game.Economy.Pass;
 using Vellmoor.Game.Economy.Shop;
-using Vellmoor.Game.Foundation.Home;
 using Vellmoor.Game.Foundation.Settings;
 using Vellmoor.Game.Progression.Talents;
 using Vellmoor.Game.Progression.Weapons;

@@ -46,7 +46,7 @@ public sealed partial class LoadingPage : ViewComponent
         SoundManager.instance.BackgroundMusic(SoundManager._muzik);
         yield return Wait.Seconds(1);
 
-        // TODO(home): Device.Ads.Initialize(), once the ads stand-in is registered
+        Device.Ads.Initialize();
         yield return Wait.Seconds(1.8f);
 
         Stage.Load(GameScene.Name);

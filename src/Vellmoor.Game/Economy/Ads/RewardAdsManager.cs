@@ -1,0 +1,65 @@
+using Vellmoor.Game.Guilds;
+
+namespace Vellmoor.Game.Economy.Ads;
+
+/// <summary>Shows the rewarded ad of a numbered <see cref="AdPlacement"/>, and grants its reward when it has been watched.</summary>
+public sealed partial class RewardAdsManager : Component
+{
+    /// <summary>The save key whose presence means that the player has bought their way out of ads.</summary>
+    public const string NoAdsKey = "NoAds";
+
+    /// <summary>The placement of the latest request.</summary>
+    public static int RewardNum;
+
+    /// <summary>How long the timed home bonus lasts; its offer sets this just before it asks for the ad.</summary>
+    public float SureKacSaniye;
+
+    // The latest request has been granted.
+    bool odulverildi;
+
+    static bool SkipsAds => SaveFile.KeyExists(NoAdsKey);
+
+    /// <summary>Asks for a placement's ad. A player without ads has the reward before this returns.</summary>
+    public void ShowRewardBasedVideo(int num)
+    {
+        if (!SkipsAds && !Device.Ads.IsInitialized)
+        {
+            Device.Ads.Initialize();
+            SaveFile.Save("iosaddready", 1);
+        }
+        AddOnEnable();
+        RewardNum = num;
+        if (SkipsAds)
+            Oduller();
+        else
+            Device.Ads.ShowRewarded(CompleteMethod);
+        SoundManager.instance.RandomizeSfx(SoundManager._click);
+    }
+
+    /// <summary>The ad is over; <paramref name="completed"/> tells whether it was watched to its end.</summary>
+    public void CompleteMethod(bool completed)
+    {
+        if (completed)
+            Oduller();
+    }
+
+    /// <summary>Allows the next grant.</summary>
+    public void AddOnEnable() => odulverildi = false;
+
+    /// <summary>Grants the latest request, once.</summary>
+    public void Oduller()
+    {
+        if (!odulverildi)
+        {
+            Grants.GetValueOrDefault(RewardNum)?.Invoke(this);
+            Currencys.SavePending();
+            // TODO(quests): GunlukGorevler.UpdateTaskProgressK(13, 1), the quest for watched ads
+            ClanTaskLocal.ClanTaskPointEkle(ClanTask.ReklamOduluAl, 1);
+            odulverildi = true;
+            GameManager.lokasyonClicked = 0;
+            if (!SkipsAds)
+                Device.Analytics.LogEvent("RPG_reklam_num_verildi", "reklam_num", RewardNum);
+        }
+        SoundManager.instance.RandomizeSfx(SoundManager._collecting);
+    }
+}

@@ -1,0 +1,64 @@
+namespace Vellmoor.Game.Foundation.Home;
+
+// The energy clock. It runs on at full energy too, so a spend does not restart the countdown.
+public sealed partial class CanvasJobs
+{
+    const string RegenKey = "LastEnergyRegenTime";
+    const int energyPerInterval = 5;
+    const float regenIntervalSeconds = 300;
+
+    // Seconds since the last step; negative after the device's clock was set back.
+    double regenTimer;
+
+    int shownSecondsLeft = -1;
+
+    /// <summary>Opens the energy refill popup, or closes it if it is open.</summary>
+    public static void ToggleEnergyRefill()
+    {
+        SoundManager.instance.CashSound(SoundManager._close);
+        // TODO(offers): EnergyRightsCanvas.OpenClose()
+    }
+
+    /// <summary>Grants the energy that came while the game was closed.</summary>
+    public void EnergyStart()
+    {
+        var lastRegenTime = SaveFile.Load(RegenKey, Clock.UtcNow);
+        double intervals = Math.Floor((Clock.UtcNow - lastRegenTime).TotalSeconds / regenIntervalSeconds);
+        if (intervals > 0)
+        {
+            Refill(intervals * energyPerInterval);
+            lastRegenTime = lastRegenTime.AddSeconds(intervals * regenIntervalSeconds);
+        }
+        // Also on the first run, or visits shorter than an interval would never start the clock.
+        SaveFile.Save(RegenKey, lastRegenTime);
+        regenTimer = (Clock.UtcNow - lastRegenTime).TotalSeconds;
+    }
+
+    static void Refill(double gain)
+    {
+        if (Currencys.Energy < Currencys.MaxEnergy())
+            Currencys.EnergyFitle((int)Math.Min(Currencys.Energy + gain, Currencys.MaxEnergy()));
+    }
+
+    void RegenerateEnergy()
+    {
+        regenTimer += Time.DeltaTime;
+        if (regenTimer < regenIntervalSeconds)
+            return;
+
+        Refill(energyPerInterval);
+        SaveFile.Save(RegenKey, Clock.UtcNow);
+        regenTimer -= regenIntervalSeconds;
+    }
+
+    void ShowEnergy()
+    {
+        if (shownEnergy != Currencys.Energy)
+            _energy.Text = $"<color=#00FFFD>{shownEnergy = Currencys.Energy}</color>/{Currencys.MaxEnergy()}";
+
+        _energyTimer.Active = Currencys.Energy < Currencys.MaxEnergy();
+        int secondsLeft = (int)Math.Max(0, regenIntervalSeconds - regenTimer);
+        if (shownSecondsLeft != secondsLeft)
+            (shownSecondsLeft, _energyTimer.Text) = (secondsLeft, $"{secondsLeft / 60:00}:{secondsLeft % 60:00}");
+    }
+}

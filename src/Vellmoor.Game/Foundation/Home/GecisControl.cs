@@ -1,0 +1,124 @@
+using Vellmoor.Game.Battle.Driver;
+
+namespace Vellmoor.Game.Foundation.Home;
+
+/// <summary>The only road from the home screen into a battle and back: a gate shuts, the world changes behind it, and it opens.</summary>
+public sealed partial class GecisControl : ViewComponent
+{
+    /// <summary>The energy that a story battle costs.</summary>
+    public const int BattleEnergy = 5;
+
+    const float SwitchSeconds = 1;
+
+    // Brings the next play-time tick, which saves, to two seconds after the return.
+    const float TickTimerOnReturn = 28;
+
+    /// <summary>The roots of the home screen, which are hidden during a battle.</summary>
+    public required IReadOnlyList<Node> GenelCanvases { get; init; }
+
+    /// <summary>The home screen's pages. They keep running during a battle, since it calls into them, but are not drawn.</summary>
+    public required Node Pages { get; init; }
+
+    /// <summary>The battlefield's root.</summary>
+    public required Node SiegeBattleArea { get; init; }
+
+    /// <summary>The parent of the home screen's landscapes.</summary>
+    public required Node MapParent { get; init; }
+
+    /// <summary>A transition is running.</summary>
+    public bool gecisyapiliyor { get; private set; }
+
+    /// <summary>Starts a story battle for its energy, or offers a refill.</summary>
+    public void SavasaGitSiege()
+    {
+        if (Currencys.Energy < BattleEnergy)
+            CanvasJobs.ToggleEnergyRefill();
+        else if (!gecisyapiliyor && Currencys.SpendEnergy(BattleEnergy))
+            Begin(SavasaGitSiegeLate());
+    }
+
+    /// <summary>Starts the chosen dungeon.</summary>
+    public void DungeonGit() => Begin(EnterBattle(() =>
+    {
+        // TODO(battle): show the dungeon's root of the battlefield alone, then WarController.GoDungeon()
+    }));
+
+    /// <summary>Starts the daily war.</summary>
+    public void DailyWarsGit() => Begin(EnterDailyWar());
+
+    /// <summary>Returns home.</summary>
+    public void SavasaBittiSiege() => Begin(Switch(ReturnHome));
+
+    /// <summary>The way into a story battle on its own: no energy, no gate and no test for another transition.</summary>
+    public IEnumerator<Wait> SavasaGitSiegeLate() => EnterBattle(() =>
+    {
+        // TODO(battle): WarController.YeniBolumBaslat(GameManager.Level % 10)
+    });
+
+    /// <summary>Shows or hides the home screen.</summary>
+    public void GenelCanvasIsle(bool durum)
+    {
+        foreach (var root in GenelCanvases)
+            root.Active = durum;
+        Pages.Alpha = durum ? 1 : 0;
+    }
+
+    /// <summary>Shows the current stage's landscape.</summary>
+    public void MapDuzenle()
+    {
+        foreach (var (index, map) in MapParent.Children.Index())
+            map.Active = index == GameManager.Level % MapParent.Children.Count;
+    }
+
+    protected override void OnStarted() => MapDuzenle();
+
+    void Begin(IEnumerator<Wait> transition)
+    {
+        if (gecisyapiliyor)
+            return;
+
+        ShutGate();
+        SoundManager.instance.CashSound(SoundManager.door);
+        Run(transition);
+    }
+
+    IEnumerator<Wait> Switch(Action change)
+    {
+        gecisyapiliyor = true;
+        yield return Wait.Seconds(SwitchSeconds);
+
+        gecisyapiliyor = false;
+        OpenGate();
+        change();
+    }
+
+    IEnumerator<Wait> EnterBattle(Action start) => Switch(() =>
+    {
+        SiegeBattleArea.Show();
+        GenelCanvasIsle(false);
+        start();
+        SoundManager.instance.CashSound(SoundManager.warhorn);
+    });
+
+    IEnumerator<Wait> EnterDailyWar()
+    {
+        // TODO(battle): WarController.DailyWardayim = true
+        yield return Wait.For(EnterBattle(() =>
+        {
+            // TODO(battle): show the daily war's root of the battlefield alone, then WarController.GoGunlukWar()
+        }));
+    }
+
+    void ReturnHome()
+    {
+        Find<GameManager>().timekazanchesapla = TickTimerOnReturn;
+        WarController.savastayim = false;
+        SiegeBattleArea.Hide();
+        GenelCanvasIsle(true);
+        Find<CanvasJobs>().UpdateStageInfos();
+        // TODO(battle): show the story's root of the battlefield alone
+        Time.Scale = 1;
+        MapDuzenle();
+        // TODO(modes): if (WarController.Dungeondayim) DungeonUi.DungeonTamamlandi()
+    }
+}

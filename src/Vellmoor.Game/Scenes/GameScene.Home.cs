@@ -1,0 +1,11 @@
+namespace Vellmoor.Game.Scenes;
+
+public static partial class GameScene
+{
+    /// <summary>The home tab's page, laid over the painted scenery.</summary>
+    static Widget HomePage(CanvasJobs canvasJobs, GecisControl transitions) => Layer("home-page",
+        canvasJobs.BuildNameplate().Floating(Anchor.TopLeft, 20, 156),
+        canvasJobs.BuildGoldBonus().Floating(Anchor.TopRight, -230, 156),
+        canvasJobs.BuildStageBanner().Floating(Anchor.Top, y: 256),
+        transitions.BuildBattleButton().Floating(Anchor.Bottom, y: -226));
+}
