@@ -18,6 +18,7 @@ public sealed class Painter : IDisposable
     static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
 
     readonly SKPaint shapePaint = new() { IsAntialias = true, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
+    readonly SKPaint boxPaint = new();
     readonly SKPaint imagePaint = new();
     readonly Dictionary<(uint, uint, float, float), SKShader> gradients = [];
     SKCanvas? canvas;
@@ -47,6 +48,13 @@ public sealed class Painter : IDisposable
         paint.Style = SKPaintStyle.Stroke;
         paint.StrokeWidth = width;
         return paint;
+    }
+
+    /// <summary>A rectangle on whole pixels, which is much quicker than a smooth one: for small things drawn by the hundred.</summary>
+    public void Box(SKRect rect, SKColor color)
+    {
+        boxPaint.Color = color.Fade(State.Alpha);
+        Canvas.DrawRect(rect, boxPaint);
     }
 
     public void RoundRect(SKRect rect, float radius, SKColor color) => Canvas.DrawRoundRect(rect, radius, radius, Fill(color));
@@ -115,6 +123,7 @@ public sealed class Painter : IDisposable
     public void Dispose()
     {
         shapePaint.Dispose();
+        boxPaint.Dispose();
         imagePaint.Dispose();
         DropGradients();
     }

@@ -1,4 +1,5 @@
 using Vellmoor.Game.Battle.Driver;
+using Vellmoor.Game.Battle.Pooling;
 using Vellmoor.Game.Economy.Gifts;
 using Vellmoor.Game.Economy.Leaderboard;
 using Vellmoor.Game.Economy.Offers;
@@ -91,7 +92,7 @@ public sealed partial class GameManager : Component
         timekazanchesapla = TickSeconds - 1;
         // TODO(daily): GunlukHediyeler(), which loads both calendars (see ClaimableGiftDate), then DailySpin.OyunBaslayinca()
         // TODO(quests): PassGame.LoadPass()
-        // TODO(battle): PoolObject.ActivatePool()
+        Find<PoolObject>().ActivatePool();
         yield return Wait.Seconds(0.3f);
 
         // TODO(home): AnaSayfaEnemyAyarlaryici.SetUp()

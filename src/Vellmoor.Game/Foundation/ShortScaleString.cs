@@ -36,23 +36,40 @@ public static class ShortScaleString
     /// <param name="top">Colours the suffix, as the top bar does.</param>
     public static string parseDouble(double value, int precision = 1, double startShortScale = 1_000_000, bool top = false)
     {
+        // Written in full, the largest double has over 400 characters.
+        Span<char> buffer = stackalloc char[512];
+        return buffer[..Write(buffer, value, precision, startShortScale, top)].ToString();
+    }
+
+    /// <summary>Writes what <see cref="parseDouble"/> returns into a buffer, without allocating, and returns its length.</summary>
+    public static int Write(Span<char> buffer, double value, int precision = 1, double startShortScale = 1_000_000, bool top = false)
+    {
         var amount = Math.Min(Math.Abs(value), double.MaxValue);
         if (double.IsNaN(amount) || amount < 1)
-            return "0";
+            return Append(buffer, 0, "0");
 
         var sign = Math.Sign(value);
         var scale = ZelmPow.Pow(10, precision);
         if (amount < 1000 || amount < startShortScale)
-            return (Math.Floor(sign * amount * scale) / scale).ToString("#,#", CultureInfo.InvariantCulture);
+            return Number(buffer, Math.Floor(sign * amount * scale) / scale, "#,#");
 
         var index = -1;
         for (; amount >= 1000; index++)
             amount /= 1000;
 
         var pattern = precision == 1 ? "#,#.#" : "#,#." + new string('#', Math.Max(precision, 0));
-        var number = (Math.Floor(scale * sign * amount) / scale).ToString(pattern, CultureInfo.InvariantCulture);
+        var length = Number(buffer, Math.Floor(scale * sign * amount) / scale, pattern);
         var suffix = ShortScaleReference[index];
-        return top ? $"{number} <color=#7AFF56>{suffix}</color>" : $"{number} {suffix}";
+        return Append(buffer, Append(buffer, length, " "), top ? $"<color=#7AFF56>{suffix}</color>" : suffix);
+    }
+
+    static int Number(Span<char> buffer, double number, string pattern) =>
+        number.TryFormat(buffer, out var length, pattern, CultureInfo.InvariantCulture) ? length : 0;
+
+    static int Append(Span<char> buffer, int length, string text)
+    {
+        text.CopyTo(buffer[length..]);
+        return length + text.Length;
     }
 
     static IEnumerable<string> Series(string stem, string endings) => endings.Select(ending => stem + ending);

@@ -1,0 +1,77 @@
+using Vellmoor.Game.Battle.Enemies;
+
+namespace Vellmoor.Game.Battle.Driver;
+
+// What the battle shows and sounds when something happens in it.
+public sealed partial class WarController
+{
+    const float SoundRest = 0.2f;
+    const float LargestHitSwell = 0.4f;
+    const int TokensPerBoss = 4;
+
+    static readonly SKColor damagecolor = Palette.White, firecolor = Colors.Rgb(0xFF8A2A);
+    static readonly SKColor poisoncolor = Colors.Rgb(0x9BF53C), critcolor = Colors.Rgb(0xFFDA2E);
+
+    // The largest damage shown in this battle.
+    long highestDamage;
+
+    // Seconds since the last sound of a hit, and of a shot.
+    float swordsestimer, throwsesver;
+
+    /// <summary>Floats a damage number up from a point, unless all the numbers are in use. Larger hits show larger.</summary>
+    public QuickText? TextVer(long yazi, Vector3 position, DamageKind damagetype)
+    {
+        highestDamage = Math.Max(highestDamage, yazi);
+        float share = highestDamage >= 1 ? Math.Clamp((float)yazi / highestDamage, 0, 1) : 1;
+        var text = texts.Show("-", yazi, position, 1 + LargestHitSwell * share);
+        text?.Color = damagetype switch
+        {
+            DamageKind.Critical => critcolor,
+            DamageKind.Poison => poisoncolor,
+            DamageKind.Fire => firecolor,
+            _ => damagecolor,
+        };
+        return text;
+    }
+
+    /// <summary>Floats an amount of silver up from its counter.</summary>
+    public void AddedCoinEffect(float added) => addedCoin.Show("", MathF.Truncate(added), Vector3.Zero);
+
+    /// <summary>Shows a line at the top of the field for a moment.</summary>
+    public void InfoVer(string durum)
+    {
+        topInfo.Text = durum;
+        TopInfoObj.Hidden().Show();
+    }
+
+    /// <summary>The sound of a hit, at most five times a second.</summary>
+    public void SwordSesVer()
+    {
+        if (MaySound(ref swordsestimer))
+            SoundManager.instance.CashSound(SoundManager._magicwords);
+    }
+
+    /// <summary>The sound of a shot, at most five times a second.</summary>
+    public void ThrowSesVer()
+    {
+        if (MaySound(ref throwsesver))
+            SoundManager.instance.RandomizeSfx(SoundManager.flame);
+    }
+
+    public void AnnounceBoss() => InfoVer(Lang.Get.bosscoming);
+
+    public void BossDestroyed()
+    {
+        // TODO(weapons): HeroController.MainHeroSkillActivate(4, 1)
+        Addtoken(TokensPerBoss);
+    }
+
+    bool MaySound(ref float sinceLast)
+    {
+        if (sinceLast <= SoundRest || CastleHp <= 0)
+            return false;
+
+        sinceLast = 0;
+        return true;
+    }
+}

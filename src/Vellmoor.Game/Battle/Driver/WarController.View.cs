@@ -1,0 +1,70 @@
+using Vellmoor.Game.Battle.Hud;
+using Vellmoor.Game.Foundation.Stats;
+
+namespace Vellmoor.Game.Battle.Driver;
+
+// The battlefield: the driver's own scenery, displays and pages, with room between them for those of other features.
+public sealed partial class WarController
+{
+    // The range marker stands a little short of the range, where an enemy's body is when it is first shot at.
+    const float RangeMarkerShare = 0.92f;
+
+    static readonly Vector2 HeroFeet = new(540, 1100);
+
+    readonly CastleWall castle = new();
+    readonly FloatingNumbers texts = new(48, TextStyle.Caption with { Size = 32 }, scatter: new Vector2(26, 20));
+    readonly FloatingNumbers addedCoin = new(6, TextStyle.Caption, scatter: new Vector2(50, 0), Art.Silver);
+    readonly Label topInfo = Text(TextStyle.Heading);
+    readonly Widget hero = Stack().Sized(170).PivotAt(Anchor.Bottom);
+
+    /// <summary>The point in the world from which new units fly to the board: the hero on the wall.</summary>
+    public static Vector3 trailReferans { get; } = Lane.Camera.ToGround(HeroFeet - new Vector2(0, 70));
+
+    /// <summary>Widgets between the arena and the world, which is drawn over them but lets clicks through.</summary>
+    public required IEnumerable<Node> UnderWorld { private get; init; }
+
+    /// <summary>Nodes in the world, placed in world units and drawn by <see cref="Layers"/>.</summary>
+    public required IEnumerable<Node> InWorld { private get; init; }
+
+    /// <summary>Controls and pages over the world and the displays, but under the pause page and the end screens.</summary>
+    public required IEnumerable<Node> OverWorld { private get; init; }
+
+    /// <summary>The arena of story battles.</summary>
+    public Image BolumSavasAlaniParent { get; } = new Image().Covering();
+
+    /// <summary>The arena of dungeons.</summary>
+    public Image DungeonSavasAlaniParent { get; } = new Image().Covering().Hidden();
+
+    /// <summary>The arena of daily wars.</summary>
+    public Image DailyWarSavasAlaniParent { get; } = new Image().Covering().Hidden();
+
+    /// <summary>The line up to which the weapons reach; the cell popup shows it.</summary>
+    public Node range { get; } = new RangeMarker().Hidden();
+
+    /// <summary>Plays the <see cref="HeroMoves"/> of the hero on the wall.</summary>
+    public Animator CharAnim { get; } = new() { Idle = HeroMoves.Idle };
+
+    Widget TopInfoObj => field ??= Popup.Notice(topInfo).Floating(Anchor.Top, y: 330);
+
+    protected override Widget BuildView() => Stack(
+    [
+        BolumSavasAlaniParent, DungeonSavasAlaniParent, DailyWarSavasAlaniParent,
+        .. UnderWorld,
+        new WorldView(Lane.Camera).Fill().Named("world").Holding([.. Lane.Volumes(), range, castle, .. InWorld, texts]),
+        Stack(hero.With(CharAnim)).Floating(Anchor.Bottom, y: HeroFeet.Y - Stage.Height),
+        TopInfoObj,
+        .. OverWorld,
+        addedCoin.Shifted(-380, 700),
+    ]).Fill().Blocking().Hidden();
+
+    void ShowArena(Image arena, Picture picture, string title = "")
+    {
+        foreach (var each in (ReadOnlySpan<Image>)[BolumSavasAlaniParent, DungeonSavasAlaniParent, DailyWarSavasAlaniParent])
+            each.Active = each == arena;
+        arena.Picture = picture;
+        RangeAyarla();
+    }
+
+    /// <summary>Puts the range marker where the player's range is now.</summary>
+    void RangeAyarla() => range.Position = new Vector3(0, 0, Lane.CastleZ + PlayerData.PlayerStats.AttackRange() * RangeMarkerShare);
+}

@@ -1,0 +1,176 @@
+using Vellmoor.Game.Battle.DailyWars;
+using Vellmoor.Game.Battle.Dungeons;
+using Vellmoor.Game.Battle.Pooling;
+using Vellmoor.Game.Foundation.Stats;
+
+namespace Vellmoor.Game.Battle.Driver;
+
+/// <summary>Runs every battle: it starts one of each kind, keeps the castle, and sees when the battle is over.</summary>
+public sealed partial class WarController : ViewComponent
+{
+    const int StorySilver = 30, DungeonSilver = 200, DailyWarSilver = 100;
+    const float StoryDelay = 1, DungeonDelay = 2, DailyWarDelay = 5;
+    const int DungeonWaves = 20, DungeonEnemiesPerKind = 12;
+    const long DungeonStrength = 20, DailyWarStrength = 50;
+    const int StagesPerBossTier = 10, HighestBossTier = 10_000;
+    const long TutorialCastleFloor = 50;
+    const int LastStandPercent = 10;
+
+    public static readonly BattleData Data = DataFile.Load<BattleData>("battle");
+
+    /// <summary>The castle's hit points, and their maximum.</summary>
+    public long CastleHp, MaxCastleHealth;
+
+    /// <summary>Enemies killed in this battle, bosses included.</summary>
+    public int KesilenDusmanSayisi;
+
+    /// <summary>Bosses killed in this battle.</summary>
+    public int KesilenBossSayisi;
+
+    /// <summary>Mystic weapons crafted in this battle.</summary>
+    public int SummonedMysticSayisi;
+
+    /// <summary>One of the battle's pages is open, which keeps the cell popup shut.</summary>
+    public bool pageAcik;
+
+    /// <summary>Seconds since the cell popup last opened or merged.</summary>
+    public float craftandsellopentimer;
+
+    /// <summary>Gold that the collected-units spin has won in this battle.</summary>
+    public double SpindenGelenPara;
+
+    // The last stand has been used in this battle.
+    bool laststandhakkibitti;
+
+    // Seconds that the last stand has run.
+    float timerlaststand;
+
+    /// <summary>The battle has ended, or its ending has begun.</summary>
+    public bool sonlandirOpened { get; private set; }
+
+    /// <summary>The last stand is running: the castle takes no damage.</summary>
+    public bool laststanded { get; private set; }
+
+    public PoolObject objectPool => field ??= Find<PoolObject>();
+
+    static int StoryBossTier => Math.Clamp(GameManager.Level / StagesPerBossTier + 1, 1, HighestBossTier);
+
+    /// <summary>Starts a story battle at the current stage.</summary>
+    /// <param name="bolumNum">The stage's place in its ten; the stage itself decides everything.</param>
+    public void YeniBolumBaslat(int bolumNum)
+    {
+        int stage = GameManager.Level;
+        ClearData(StorySilver + PlayerData.TalentStats.ExtraParaileBasla + PlayerData.KiyafetData.SavasBasindaFreeCoin);
+        (TotalWaves, MaxEnemyCount) = (OfStage(Data.MaxWaveCountLevels), OfStage(Data.MaxEnemiesCountLevels));
+        (enemiesbonushp, enemiesbonushpARTAN, bossCarpanTier) = (enemieshphesap(), enemieshphesapARTAN(), StoryBossTier);
+        ShowArena(BolumSavasAlaniParent, Data.StoryArenas[stage % Data.StoryArenas.Length]);
+        savastayim = true;
+        if (GameManager.GuideDone)
+            DisardanBaslat();
+
+        int OfStage(int[] table) => table[Math.Clamp(stage, 0, table.Length - 1)];
+    }
+
+    /// <summary>Starts a battle in the chosen dungeon.</summary>
+    public void GoDungeon()
+    {
+        int dungeon = DungeonUi.choosenDungeon, level = GameManager.DungeonLevels[dungeon] + 1;
+        ClearData(DungeonSilver);
+        (TotalWaves, MaxEnemyCount, bossCarpanTier) = (DungeonWaves, DungeonEnemiesPerKind, StoryBossTier);
+        (enemiesbonushp, enemiesbonushpARTAN) = (DungeonStrength * level, DungeonStrength * (dungeon + 1) * level);
+        ShowArena(DungeonSavasAlaniParent, Data.DungeonArenas[dungeon], $"{Lang.GetDungeonNames(dungeon)} {Lang.Get.lv}{level}");
+        BolumdeWaveBaslat(DungeonDelay);
+    }
+
+    /// <summary>Starts the daily war.</summary>
+    public void GoGunlukWar()
+    {
+        var plan = Data.DailyWar;
+        ClearData(DailyWarSilver);
+        (TotalWaves, MaxEnemyCount, bossCarpanTier) = (plan.Waves, plan.EnemiesPerKind, plan.BossTier);
+        (enemiesbonushp, enemiesbonushpARTAN) = (plan.EnemyStartHealth, DailyWarStrength * (GunlukWars.dailyWars + 1));
+        ShowArena(DailyWarSavasAlaniParent, Data.DailyWarArena);
+        BolumdeWaveBaslat(DailyWarDelay);
+    }
+
+    /// <summary>Starts a story battle's waves; the tutorial calls this when its first weapon stands.</summary>
+    public void DisardanBaslat() => BolumdeWaveBaslat(StoryDelay);
+
+    public void CastleTakeDamage(long damage)
+    {
+        castle.Flash();
+        if (!laststanded && (GameManager.GuideDone || CastleHp - damage >= TutorialCastleFloor))
+            CastleHp -= damage;
+    }
+
+    /// <summary>Reads the castle's maximum again in the middle of a battle; the hit points move by as much.</summary>
+    public void SonradanDataGuncelle()
+    {
+        long maximum = PlayerData.PlayerStats.HP();
+        (CastleHp, MaxCastleHealth) = (CastleHp + maximum - MaxCastleHealth, maximum);
+    }
+
+    protected override void OnUpdate()
+    {
+        float seconds = Time.DeltaTime;
+        if (!StopGame)
+        {
+            secondsIntoWave += seconds;
+            swordsestimer += seconds;
+            throwsesver += seconds;
+        }
+        CastleHp = Math.Min(CastleHp, MaxCastleHealth);
+        craftandsellopentimer += seconds;
+        if (bossvarsa is { dead: true })
+            bossvarsa = null;
+
+        if (currentWaveIndex > 0 && !sonlandirOpened)
+            TestForEnd();
+        if (laststanded && (timerlaststand += seconds) > PlayerData.TalentStats.LastStanding)
+            (laststanded, timerlaststand) = (false, 0);
+    }
+
+    /// <summary>Forgets the last battle, as the first step of every start.</summary>
+    void ClearData(float silver)
+    {
+        StopRoutines();
+        (pageAcik, sonlandirOpened, isLeaving, laststanded, laststandhakkibitti) = (false, false, false, false, false);
+        (KesilenDusmanSayisi, KesilenBossSayisi, SummonedMysticSayisi, currentWaveIndex) = (0, 0, 0, 0);
+        (SpindenGelenPara, timerlaststand, secondsIntoWave, highestDamage) = (0, 0, 0, 0);
+        (bossvarsa, cachedEnemy) = (null, null);
+        activeEnemies.Clear();
+        FitSilver(silver);
+        Fittoken(0);
+        // TODO(board): CommanderSpawner.ClearInventorys(); SlotMachine.SpinAdet = 0; CraftAndSell.closetimer = 2 and Closeit()
+        // TODO(modes): RogueLikeSkillSec.rollhakki = 0; MistikInGameUI.InitHere()
+        ResetBattleBonuses();
+        CastleHp = MaxCastleHealth = PlayerData.PlayerStats.HP();
+        timeBetweenWaves = WaveSeconds - PlayerData.TalentStats.WaveTimingDecrease;
+        ApplyTimeScale();
+    }
+
+    static void ResetBattleBonuses()
+    {
+        // TODO(modes): empty the skill-card list, then RogueLikeSkillSec.InitializeSkills()
+        PlayerData.mainHeroBonus.HerMistikYuzdeBonusu = 0;
+        PlayerData.SkillsStats.ResetAllStats();
+    }
+
+    void TestForEnd()
+    {
+        if (CastleHp > 0)
+        {
+            if (activeEnemies.Count == 0 && currentWaveIndex >= TotalWaves)
+                Sonlandirici(win: true);
+        }
+        else if (PlayerData.TalentStats.LastStanding > 0 && !laststandhakkibitti)
+        {
+            laststanded = laststandhakkibitti = true;
+            CastleHp = (long)(MaxCastleHealth * LastStandPercent / 100f);
+        }
+        else
+        {
+            Sonlandirici(win: false);
+        }
+    }
+}

@@ -1,0 +1,165 @@
+using Vellmoor.Engine.Triggers;
+using Vellmoor.Game.Battle.Driver;
+using Vellmoor.Game.Economy.Ladder;
+using Vellmoor.Game.Foundation.Settings;
+using Vellmoor.Game.Foundation.Stats;
+
+namespace Vellmoor.Game.Battle.Enemies;
+
+/// <summary>A pooled monster: it walks down the lane, beats on the castle, and pays silver when it dies.</summary>
+public sealed partial class Enemy : Component
+{
+    const int PiggyBankPerBoss = 10, PiggyBankFull = 1000;
+    const float PullDrag = 3;
+    const float StridePerUnit = 1.6f;
+
+    // The speed that pulls have given it.
+    Vector3 drift;
+
+    // It has reached the castle, and stays there whatever pushes it.
+    bool isAtCastle;
+
+    public EnemyKind Kind { get; }
+    public UnitDatas unitData { get; }
+
+    /// <summary>The silver its death pays, before the income factor.</summary>
+    public int VerdigiCoin => Kind.Silver;
+
+    public int AttackDamage => Kind.Damage;
+
+    /// <summary>The kind's factor on hit points.</summary>
+    public long MaxHealthCarpani => Kind.Health;
+
+    public bool boss => Kind.Boss;
+
+    /// <summary>The pool tag of its death effect.</summary>
+    public string deathParticle => boss ? DeathBurst.BossTag : DeathBurst.OrdinaryTag;
+
+    /// <summary>It has died in its current life.</summary>
+    public bool dead { get; private set; }
+
+    /// <summary>Where it is in the world. It stays there after its death, until it is spawned again.</summary>
+    public Vector3 Position => Node.Position;
+
+    /// <summary>It is on the lane, and not back in the pool.</summary>
+    public bool IsActive => Node.Visible;
+
+    /// <summary>The phase of its walk, in radians.</summary>
+    internal float Stride { get; private set; }
+
+    static WarController warController => Find<WarController>();
+
+    /// <param name="anakaraktervurdu">A weapon's own shot dealt the damage; no rule tells the two apart.</param>
+    public void TakeDamage(long damage, bool anakaraktervurdu = false, DamageKind damagetype = DamageKind.Plain)
+    {
+        if (unitData.frozen)
+            damage = Raised(damage, PlayerData.KiyafetData.StunOlanDusmanlarSaldiriArtisi);
+        unitData.health -= damage;
+
+        var war = warController;
+        war.SwordSesVer();
+        if (damage >= 1 && !MenuGeneralSettings.CloseTextObjects)
+            war.TextVer(damage, Position, damagetype);
+        if (damagetype is DamageKind.Plain or DamageKind.Critical)
+            figure.Flash();
+        if (unitData.health <= 0 && !dead)
+            Die();
+    }
+
+    /// <summary>One blow on the castle.</summary>
+    public void Attack()
+    {
+        if (!WarController.StopGame)
+            warController.CastleTakeDamage(AttackDamage);
+    }
+
+    public void Die()
+    {
+        dead = true;
+        var war = warController;
+        if (!MenuGeneralSettings.CloseTextObjects)
+            war.objectPool.SpawnFromPool(deathParticle, Position with { Y = 0 })?.Get<DeathBurst>().Play(Kind.Color);
+
+        war.AddSilver(VerdigiCoin);
+        war.KesilenDusmanSayisi++;
+        SoundManager.instance.RandomizeSfx(SoundManager.coindrop);
+        // TODO(modes): CollectedUnitsSpin.StartSpin() when Kind.CollectSpin and war.CastleHp > 0 (and war.CanOpenChoice)
+        if (boss)
+            CountBossKill(war);
+        Node.Hide();
+    }
+
+    /// <summary>Pushes it for one update, as a force on a unit mass.</summary>
+    public void AddForce(Vector3 force) => drift += force with { Y = 0 } * Time.DeltaTime;
+
+    protected override void OnEnabled()
+    {
+        activePoisons.Clear();
+        activeBurns.Clear();
+        (dead, isAtCastle, drift) = (false, false, Vector3.Zero);
+        Stride = Rng.Cosmetic.Between(0, MathF.Tau);
+
+        var war = warController;
+        unitData.health = unitData.MaxHealth = war.HealthOf(MaxHealthCarpani, boss);
+        war.RegisterEnemy(this);
+        if (boss)
+            war.AnnounceBoss();
+    }
+
+    protected override void OnDisabled() => warController.UnregisterEnemy(this);
+
+    protected override void OnUpdate()
+    {
+        float seconds = Time.DeltaTime;
+        if (!WarController.StopGame && !isAtCastle)
+            Move(seconds);
+        UpdateEffects(seconds);
+    }
+
+    static long Raised(long amount, int percent) => percent > 0 ? amount + (long)(percent * amount / 100f) : amount;
+
+    static void CountBossKill(WarController war)
+    {
+        if (GameManager.BankadaBirikenCrystal < PiggyBankFull)
+            SaveFile.Save("BankadaBirikenCrystal", GameManager.BankadaBirikenCrystal += PiggyBankPerBoss);
+        war.KesilenBossSayisi++;
+        MerdivenEventManager.MerdivenMateryali++;
+        war.BossDestroyed();
+    }
+
+    void Move(float seconds)
+    {
+        var position = Position + drift * seconds;
+        drift *= 1 - PullDrag * seconds;
+        if (unitData.knockback)
+        {
+            position.Z += unitData.knockbackmeter * seconds;
+        }
+        else if (!unitData.frozen)
+        {
+            float way = unitData.RunSpeed() * seconds;
+            position.Z -= way;
+            Stride += way * StridePerUnit;
+        }
+        Node.Position = new Vector3(Math.Clamp(position.X, -Lane.HalfWidth, Lane.HalfWidth), position.Y, Math.Max(position.Z, Lane.StopZ));
+    }
+
+    void Touch(Collider other)
+    {
+        switch (other.Tag)
+        {
+            case Tags.Castle:
+                isAtCastle = true;
+                anim.Play(Strike);
+                break;
+            case Tags.Ice:
+                (unitData.slowAEO, unitData.slowAEOtimer) = (true, 0);
+                break;
+            case Tags.Death:
+                TakeDamage(unitData.MaxHealth);
+                break;
+        }
+    }
+
+    void Leave(Collider other) => unitData.slowAEO &= other.Tag != Tags.Ice;
+}
