@@ -97,10 +97,8 @@ public sealed partial class LoadingPage
         PassGame.GamePassSavedCycle = SaveFile.Load("GamePassSavedCycle", 0);
         PassGame.Level = SaveFile.Load("PassLevel", 1);
         PassGame.Exp = SaveFile.Load("PassExp", 0);
-        TalentFinder.CurrentLevel = SaveFile.Load("TalentChestLevel", 0);
-        TalentFinder.CurrentExp = SaveFile.Load("TalentChestCurrentExp", 0);
-        FindNewWeapons.CurrentLevel = SaveFile.Load("WeaponChestLevel", 0);
-        FindNewWeapons.CurrentExp = SaveFile.Load("WeaponChestCurrentExp", 0);
+        TalentFinder.Chest.Load();
+        FindNewWeapons.Chest.Load();
         ShopUi.coinParaReklamHakki = SaveFile.Load("coinParaReklamHakki", 3);
         WarController.lastcollectedcoin = SaveText.LoadDouble("LastCollectedCoinN", 0);
         YeniButonAcildi.bulundu = LoadArray("BilgiBulundu", YeniButonAcildi.NoticeCount);

@@ -28,7 +28,7 @@ public sealed class TalentManager : Component
     {
         foreach (var (num, entry) in TalentTable.Data.Talents.Index())
             TalentsList.Add(new Talent(num, entry.Stat, entry.PerLevel, entry.MaxLevel, entry.Base, (int)entry.Rarity));
-        Log.Debug("İlk kez giriş: Talentlar eklendi.");
+        Log.Info("İlk kez giriş: Talentlar eklendi.");
     }
 
     /// <summary>Appends a talent, unless its number is taken.</summary>

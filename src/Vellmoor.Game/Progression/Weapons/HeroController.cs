@@ -38,7 +38,7 @@ public sealed partial class HeroController : Component
         // Cards never act, so their holder stays hidden.
         Node.Add(new Node("roster").Hidden().Holding(HeroCommanders.Select(card => new Node().With(card))));
         LoadLevels();
-        // TODO(weapons): KarakterlerGenelUI.Cloneit()
+        Find<KarakterlerGenelUI>().Cloneit(HeroCommanders);
         LoadMainHeroes();
     }
 

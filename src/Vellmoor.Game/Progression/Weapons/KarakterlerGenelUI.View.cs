@@ -1,0 +1,28 @@
+namespace Vellmoor.Game.Progression.Weapons;
+
+public sealed partial class KarakterlerGenelUI
+{
+    static readonly Picture Anvil = Picture.Load("shop/forge");
+
+    readonly Grid content = new Grid(columns: 4, gap: 16).Named("weapon-grid");
+    readonly Image rarityArrow = Icon(Art.Sort, 44), levelArrow = Icon(Art.Sort, 44);
+
+    /// <summary>How many of the weapons are owned.</summary>
+    readonly Label adet = Text(TextStyle.Strong).Colored(Palette.Highlight).Named("owned-weapons");
+
+    protected override Widget BuildView() => TabPage(Column(gap: 16,
+        Illustration(FindNewWeapons.Smithy, 380, Column(gap: 14,
+            Text(TextStyle.Title, Lang.Get.Blacksmith),
+            Icon(Anvil, 130).Playing(Motion.Bob),
+            TextButton(ButtonStyle.Buy, Lang.Get.Summon, goSummon).Wide(360).Tall(110).Named("forge-button"))),
+        Row(gap: 14,
+            Column(gap: -2, Text(TextStyle.Heading, Lang.Get.Weapons).AlignLeft(), adet.AlignLeft()).FillWidth().Margins(left: 10),
+            SortButton(Lang.Get.ByRarity, rarityArrow, SortByRarity).Named("sort-by-rarity"),
+            SortButton(Lang.Get.ByLevel, levelArrow, SortByLvl).Named("sort-by-level")).FillWidth(),
+        Scroll(content))).Named("weapons-page");
+
+    static RaisedButton SortButton(string caption, Image arrow, Action sort) =>
+        TextButton(ButtonStyle.Neutral, onClick: sort).Sized(310, 92)
+            .OnClick(() => SoundManager.instance.RandomizeSfx(SoundManager._click))
+            .Holding(Row(gap: 10, Text(TextStyle.Caption with { Size = 32 }, caption), arrow));
+}
