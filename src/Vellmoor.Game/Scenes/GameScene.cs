@@ -1,6 +1,7 @@
 using Vellmoor.Game.Foundation.Boot;
 using Vellmoor.Game.Foundation.Stats;
 using Vellmoor.Game.Progression.Gear;
+using Vellmoor.Game.Progression.Talents;
 using Vellmoor.Game.Progression.Weapons;
 
 namespace Vellmoor.Game.Scenes;
@@ -54,6 +55,7 @@ public static partial class GameScene
         new AnalyticsTimeEvent(),
         new RewardAdsManager(),
         new HeroController(),
+        new TalentManager(),
         new InventoryManager(),
         gameManager,
     ]);
@@ -74,9 +76,9 @@ public static partial class GameScene
     {
         // TODO(store): [BottomPages.Shop] = new ShopUi().Mount(),
 
-        // TODO(talents): [BottomPages.Talents] = the talents page,
+        [BottomPages.Talents] = new TalentsUiManager().Mount(),
 
-        // TODO(weapons): [BottomPages.Weapons] = the weapons page,
+        [BottomPages.Weapons] = new KarakterlerGenelUI().Mount(),
 
         // TODO(gear): [BottomPages.Gear] = the gear page,
     };
@@ -84,6 +86,12 @@ public static partial class GameScene
     /// <summary>Pages and popups of the home screen, over its two bars. A battle covers them but leaves them active.</summary>
     static Widget[] Pages() =>
     [
+        new TalentDetailCard().Mount(),
+        new TalentFinder().Mount(),
+        new DropChanceTalentShow().Mount(),
+        new HeroUpgradeUI().Mount(),
+        new FindNewWeapons().Mount(),
+        new DropChanceKarts().Mount(),
     ];
 
     /// <summary>Popups that may open over any page, and over a battle.</summary>

@@ -5,6 +5,8 @@ namespace Vellmoor.Game.Progression.Talents;
 /// <summary>A slot for a talent in use, named "talent-slot-N". It is bought once with crystals.</summary>
 public sealed class ChosenTalentUi : Button
 {
+    const int CrystalShortage = 4;
+
     static readonly PanelStyle EmptyLook = PanelStyle.Tinted(Palette.Grey.Darker(0.3f));
 
     /// <summary>The slot's number.</summary>
@@ -71,7 +73,7 @@ public sealed class ChosenTalentUi : Button
     {
         if (!Currencys.SpendCrystal(kristalfiyat))
         {
-            // TODO(home): CanvasJobs.OpenGoldYok(4)
+            Stage.Find<CanvasJobs>().OpenGoldYok(CrystalShortage);
             return;
         }
         talentsUiManager.MarkBought(mynum);

@@ -109,6 +109,6 @@ public sealed partial class HeroUpgradeUI : ViewComponent
     void GoHome()
     {
         Close();
-        // TODO(home): BottomPages.OpenPage(2)
+        Find<BottomPages>().OpenPage(BottomPages.Home);
     }
 }
