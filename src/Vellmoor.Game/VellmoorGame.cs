@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Vellmoor.Game.Economy.Store;
 using Vellmoor.Game.Scenes;
 using Vellmoor.Platform.Ads;
 
@@ -13,6 +14,7 @@ public static class VellmoorGame
     {
         LoadTables();
         App.Current.Services.Add<IAdService>(new AdStandIn());
+        StoreStandIn.Install();
         Stage.Register(BootScene.Name, BootScene.Build);
         Stage.Register(GameScene.Name, GameScene.Build);
         Stage.Load(BootScene.Name);

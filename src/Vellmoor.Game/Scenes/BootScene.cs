@@ -1,3 +1,4 @@
+using Vellmoor.Game.Economy.Store;
 using Vellmoor.Game.Foundation.Boot;
 
 namespace Vellmoor.Game.Scenes;
@@ -10,5 +11,6 @@ public static class BootScene
     public static Node Build() => Stack(
         new Node().With(new SoundManager()),
         new Node().With(new TimeManager()),
+        new Node().With(new inPurchase()),
         new LoadingPage().Mount()).Fill();
 }

@@ -1,3 +1,5 @@
+using Vellmoor.Game.Economy.Shop;
+using Vellmoor.Game.Economy.Store;
 using Vellmoor.Game.Foundation.Boot;
 using Vellmoor.Game.Foundation.Stats;
 using Vellmoor.Game.Progression.Gear;
@@ -42,6 +44,7 @@ public static partial class GameScene
             Layer("popups", Popups()),
             new PageReferences(home).Mount(),
             canvasJobs.Mount(),
+            new PurchaseOverlay().Mount(),
             transitions.Mount(),
             new BuyukParticle().Mount(),
             loadingOverlay);
@@ -74,7 +77,7 @@ public static partial class GameScene
     /// <summary>The pages of the bottom tabs other than home, between the home screen and its two bars.</summary>
     static Dictionary<int, Widget> TabPages() => new()
     {
-        // TODO(store): [BottomPages.Shop] = new ShopUi().Mount(),
+        [BottomPages.Shop] = new ShopUi().Mount(),
 
         [BottomPages.Talents] = new TalentsUiManager().Mount(),
 

@@ -8,7 +8,7 @@ namespace Vellmoor.Platform.Web;
 /// </summary>
 public static class WebRequests
 {
-    const string ProbePath = "ping";
+    public const string ProbePath = "ping";
 
     /// <summary>Whether <paramref name="address"/> can be fetched; when it is empty, whether the server answers.</summary>
     public static Reply<bool> Probe(this IWebClient web, string address = "") =>

@@ -1,11 +1,15 @@
 using Vellmoor.Engine;
 using Vellmoor.Platform;
+using Vellmoor.Platform.Web;
 
 namespace Vellmoor.Tools.Driving;
 
 /// <summary>The device that a <see cref="GameDriver"/> pretends to be.</summary>
 public sealed record DriverOptions
 {
+    /// <summary>A device with a network, on which the store opens. The default one is offline.</summary>
+    public static DriverOptions WithStore => new() { Install = app => app.Services.Add<IWebClient>(new ProbeOnlyWebClient()) };
+
     public int Seed { get; init; } = 1;
 
     /// <summary>A Wednesday morning, well clear of the turn of a day or week.</summary>

@@ -1,3 +1,5 @@
+using Vellmoor.Game.Economy.Shop;
+
 namespace Vellmoor.Game.Economy.Ads;
 
 public sealed partial class RewardAdsManager
@@ -14,11 +16,11 @@ public sealed partial class RewardAdsManager
         // TODO(offers): [AdPlacement.ExtraCash] = _ => Find<ExtraCashSupport>().Reklamizlendi(),
         // TODO(offers): [AdPlacement.Energy] = _ => Find<EnergyRightsCanvas>().ReklamIzlendi(),
 
-        // TODO(store): [AdPlacement.SkillChest]: skillchestreklamhakki - 1, saved; the time saved as "ChestTimer2" and in KutuTimerS2
-        // TODO(store): [AdPlacement.DailyRune]: DailyRuneOdulVer, one ad fewer, SaveDailyRuneRewardData
-        // TODO(store): [AdPlacement.DailyCrystals]: DailyCrystalOdulVer, one ad fewer, SaveDailyCrystalRewardData
-        // TODO(store): [AdPlacement.DailyChest]: DailyChestOdulVer, one ad fewer, SaveDailyChestRewardData
-        // TODO(store): [AdPlacement.ShopReroll] = _ => Find<DailyRollShop>().ReklamIzlendi(),
+        [AdPlacement.SkillChest] = _ => ShopUi.CountSkillChestAd(),
+        [AdPlacement.DailyRune] = _ => Find<ShopUi>().DailyRune.ClaimForAd(),
+        [AdPlacement.DailyCrystals] = _ => Find<ShopUi>().DailyCrystal.ClaimForAd(),
+        [AdPlacement.DailyChest] = _ => Find<ShopUi>().DailyChest.ClaimForAd(),
+        [AdPlacement.ShopReroll] = _ => Find<DailyRollShop>().ReklamIzlendi(),
 
         // TODO(modes): [AdPlacement.DungeonKey + 0..2]: one key, DungeonUi.GoDungeon, reklamhaklari[i] - 1 saved as "DungeonReklamHak"
 

@@ -1,3 +1,4 @@
+using Vellmoor.Game.Economy.Shop;
 using Vellmoor.Game.Foundation.Stats;
 
 namespace Vellmoor.Game.Foundation.Home;
@@ -75,7 +76,7 @@ public sealed partial class CanvasJobs : ViewComponent
             return;
 
         Find<BottomPages>().OpenPage(BottomPages.Shop);
-        // TODO(store): ShopUi.OpenPageinapp(2)
+        Find<ShopUi>().OpenPageinapp(ShopUi.GeneralPage);
     }
 
     /// <summary>Hides the gold shortage panel.</summary>

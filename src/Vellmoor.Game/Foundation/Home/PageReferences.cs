@@ -1,3 +1,5 @@
+using Vellmoor.Game.Economy.Shop;
+
 namespace Vellmoor.Game.Foundation.Home;
 
 /// <summary>Opens and closes the home screen's overlay pages, and stops the home screen being drawn under a full page.</summary>
@@ -67,7 +69,7 @@ public sealed partial class PageReferences(Node home) : ViewComponent
     {
         Find<BottomPages>().OpenPage(BottomPages.Shop);
         KaynakYok.Hide();
-        // TODO(store): ShopUi.gocrystals()
+        Find<ShopUi>().gocrystals();
     }
 
     /// <summary>Draws the home screen again.</summary>

@@ -1,4 +1,5 @@
 using Vellmoor.Game.Battle.Driver;
+using Vellmoor.Game.Economy.Store;
 
 namespace Vellmoor.Game.Foundation.Stats;
 
@@ -27,12 +28,13 @@ public sealed partial class PlayerData
         }
 
         /// <summary>The factor on silver earned in battle.</summary>
-        public float SilverIncomeX() => Factor(TalentStats.SilverIncome) * Factor(clanPerksDatam.SilverIncome);
+        public float SilverIncomeX() =>
+            Factor(TalentStats.SilverIncome) * Factor(clanPerksDatam.SilverIncome) * inPurchase.SilverFactor;
 
         /// <summary>The factor on gold income.</summary>
         public float GoldIncomeX() =>
             Factor(clanPerksDatam.GoldIncome) * Factor(GameManager.MilestoneGoldBonus) * Factor(TalentStats.GoldIncome)
-            * Factor(GameManager.KazancBooster);
+            * Factor(GameManager.KazancBooster) * Factor(GameManager.inapp_Boost_satisGelirX);
 
         /// <summary>The silver paid at the start of every wave.</summary>
         public float SilverBonusEveryWave() => TalentStats.EveryWaveSilver + researchDatas.SilverBonusEveryWave;

@@ -1,0 +1,52 @@
+namespace Vellmoor.Game.Economy.Shop;
+
+/// <summary>A reward that is free once in seven hours, and can be had a few more times in between by watching ads.</summary>
+/// <param name="adClaims">The claims by ad that each free claim opens.</param>
+/// <param name="markedFromLevel">The story stage from which an open free claim is marked on the bottom bar.</param>
+public sealed class FreeDailyReward(Reward goods, int placement, int adClaims, int markedFromLevel, string timerKey, string adClaimsKey)
+{
+    const int FirstAdClaims = 2;
+
+    static readonly TimeSpan Interval = TimeSpan.FromHours(7);
+
+    DateTime nextFreeTime = SaveFile.Load(timerKey, DateTime.MinValue);
+
+    public Reward Goods => goods;
+
+    public int AdClaimsLeft { get; private set; } = SaveFile.Load(adClaimsKey, FirstAdClaims);
+
+    public TimeSpan TimeUntilFree => nextFreeTime - Clock.UtcNow;
+
+    public bool IsFree => TimeUntilFree <= TimeSpan.Zero;
+
+    public bool MarksBottomBar => IsFree && GameManager.Level >= markedFromLevel;
+
+    /// <summary>Takes the free claim if it is open, and else asks for an ad while any are left.</summary>
+    public void Claim()
+    {
+        if (IsFree)
+        {
+            (nextFreeTime, AdClaimsLeft) = (Clock.UtcNow + Interval, adClaims);
+            Grant();
+        }
+        else if (AdClaimsLeft > 0)
+        {
+            Stage.Find<RewardAdsManager>().ShowRewardBasedVideo(placement);
+        }
+    }
+
+    /// <summary>The claim's ad has been watched.</summary>
+    public void ClaimForAd()
+    {
+        AdClaimsLeft--;
+        Grant();
+    }
+
+    void Grant()
+    {
+        goods.PayWithParticle();
+        SaveFile.Save(timerKey, nextFreeTime);
+        SaveFile.Save(adClaimsKey, AdClaimsLeft);
+        SoundManager.instance.RandomizeSfx(SoundManager._collecting);
+    }
+}

@@ -1,0 +1,36 @@
+namespace Vellmoor.Game.Economy.Store;
+
+/// <summary>A buy button that follows its product's price text, and reads "Purchased" and is disabled once that is owned.</summary>
+public sealed class StoreButton : RaisedButton
+{
+    /// <param name="onClick">The request to make; when null, the plain one for the product.</param>
+    public StoreButton(string productId, Action? onClick = null) : base(ButtonStyle.Buy)
+    {
+        ProductId = productId;
+        Clicked += onClick ?? (() => inPurchase.Buy(productId));
+        Attach(new PriceFollower(this));
+    }
+
+    public string ProductId { get; }
+
+    /// <summary>The page's own condition, such as a daily limit.</summary>
+    public Func<bool>? IsAvailable { get; init; }
+
+    void Refresh()
+    {
+        bool owned = inPurchase.Owns(ProductId);
+        Text = owned ? Lang.Get.satinalindi : inPurchase.PriceText(ProductId);
+        Interactable = !owned && IsAvailable?.Invoke() != false;
+    }
+
+    sealed class PriceFollower(StoreButton button) : Component
+    {
+        protected override void OnEnabled()
+        {
+            inPurchase.getforUi = true;
+            button.Refresh();
+        }
+
+        protected override void OnUpdate() => button.Refresh();
+    }
+}

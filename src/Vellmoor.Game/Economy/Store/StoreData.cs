@@ -1,0 +1,21 @@
+namespace Vellmoor.Game.Economy.Store;
+
+/// <summary>The particle that greets a completed purchase.</summary>
+public enum Celebration { None, Crystals, Confetti }
+
+/// <summary>A real-money product.</summary>
+/// <param name="Price">What the stand-in store shows. Pages read <see cref="inPurchase.PriceText"/>.</param>
+/// <param name="OwnedKey">For a product that is bought only once, the save key whose presence means that it is owned.</param>
+public sealed record Product(string Id, string Price, Picture Picture, Celebration Celebration, string? OwnedKey = null)
+{
+    /// <summary>What every purchase pays into the wallet.</summary>
+    public IReadOnlyList<Reward> Goods { get; init; } = [];
+}
+
+/// <summary>The contents of store.json.</summary>
+public sealed record StoreData(Product[] Products, float IncomeBundleSilverFactor, LocalText SheetTitle, LocalText SheetNotice)
+{
+    public static readonly StoreData Loaded = DataFile.Load<StoreData>("store");
+
+    public Product? Find(string productId) => Array.Find(Products, product => product.Id == productId);
+}

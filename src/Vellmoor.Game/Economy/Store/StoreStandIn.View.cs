@@ -1,0 +1,41 @@
+namespace Vellmoor.Game.Economy.Store;
+
+public sealed partial class StoreStandIn
+{
+    protected override Widget BuildView() => Stack().Fill().Named("store");
+
+    // Built anew for each request, since this node outlives a change of language.
+    void OpenSheet(Product product)
+    {
+        var data = StoreData.Loaded;
+        var content = Column(gap: 28,
+            Showcase(product.Picture, 280).Margins(0, 20),
+            Text(TextStyle.Heading, TitleOf(product.Id)),
+            Row(gap: 20, product.Goods.Select(goods => RewardTile(goods.Currency, goods.Amount))).Shown(product.Goods.Count > 0),
+            Pill(Text(TextStyle.Title, product.Price).Colored(Palette.Highlight)),
+            Well(Row(gap: 24, Icon(Art.Info, 80), Text(TextStyle.Body, data.SheetNotice.Text).AlignLeft().FillWidth())),
+            Row(gap: 32,
+                TextButton(ButtonStyle.Leave, Lang.Get.iptal, () => confirmed ??= false).Named("store-cancel"),
+                TextButton(ButtonStyle.Confirm, Lang.Get.confirm, () => confirmed ??= true).Named("store-confirm")));
+        View.Add(Popup.Titled(data.SheetTitle.Text, onClose: null, content).Named("store-sheet")).Show();
+    }
+
+    static string TitleOf(string productId) => productId switch
+    {
+        inPurchase.CRYSTAL_BANK => Lang.Get.piggybank,
+        inPurchase.GAMEPASS => Lang.Get.premium,
+        inPurchase.STARTPACK => Lang.Get.starterpack,
+        inPurchase.NOADSPACK => Lang.Get.noadspack,
+        inPurchase.ViPPACK => Lang.Get.viptitle,
+        inPurchase.DESTEKPACK => Lang.Get.destektitle,
+        inPurchase.DUNGEONKEY => Lang.Get.dungeonkey,
+        inPurchase.COINX2 => Lang.Get.permanent2xtitle,
+        inPurchase.TALENT2X => Lang.Get.mitril2xtitle,
+        inPurchase.OFFLiNEX2 => Lang.Get.offlinepacktitle,
+        _ when inPurchase.CrystalPacks.Contains(productId) => Lang.Get.crystalShop,
+        _ when inPurchase.LadderSteps.Contains(productId) => Lang.Get.merdiventitle,
+        _ => inPurchase.TierPacks.ElementAtOrDefault(inPurchase.CastlePacksNum)?.Goods is { } goods
+            ? $"{Lang.Get.pack} {goods.Currency.Price(goods.Amount)}"
+            : $"{Lang.Get.Siege} {Lang.Get.pack}",
+    };
+}

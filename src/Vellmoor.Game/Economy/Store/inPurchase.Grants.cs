@@ -1,0 +1,132 @@
+using Vellmoor.Game.Economy.Ladder;
+using Vellmoor.Game.Economy.Offers;
+using Vellmoor.Game.Economy.Shop;
+
+namespace Vellmoor.Game.Economy.Store;
+
+// What a completed purchase gives. All of it reaches the save in the frame of the completion, whichever page is open.
+public sealed partial class inPurchase
+{
+    const int VipExtraDungeonKeys = 2;
+    const int BoughtFactor = 2;
+    const float OfflinePackHours = 12;
+
+    /// <summary>A piggy bank has been bought and its page has not yet said thanks.</summary>
+    public static bool bankpurchased;
+
+    /// <summary>The factor on silver earned in battle, above 1 with the income bundle.</summary>
+    public static float SilverFactor => Owns(DESTEKPACK) ? StoreData.Loaded.IncomeBundleSilverFactor : 1;
+
+    /// <summary>Adds to the saved total of crystals bought or won from ads.</summary>
+    public static void Crystaltoplandi(int i) =>
+        SaveFile.Save("ToplananKristalSayisi", SaveFile.Load("ToplananKristalSayisi", 0) + i);
+
+    static void Grant(Product product)
+    {
+        foreach (var goods in product.Goods)
+            goods.Pay();
+        if (product.OwnedKey is { } key)
+            SaveFile.Save(key, 1);
+        ApplyEffects(product);
+        Currencys.SavePending();
+
+        getforUi = true;
+        if (!GameManager.oyunbasladi)
+            return;
+
+        if (product.Celebration == Celebration.Crystals)
+            BuyukParticle.PlayFor(Currency.Crystal);
+        else if (product.Celebration == Celebration.Confetti)
+            BuyukParticle.Playit(BuyukParticle._konfeti);
+        CompletePurchaseFB();
+    }
+
+    static void ApplyEffects(Product product)
+    {
+        switch (product.Id)
+        {
+            case var id when CrystalPacks.Contains(id):
+                Crystaltoplandi(AmountIn(product, Currency.Crystal));
+                SaveFile.Save("kristalpromoted", 1);
+                break;
+            case var id when Tiers.Contains(id):
+                CastleSeriPackOdulleri();
+                break;
+            case var id when LadderSteps.Contains(id):
+                HandOverLadderStep(id);
+                break;
+            case CRYSTAL_BANK:
+                EmptyPiggyBank();
+                break;
+            case NOADSPACK:
+                AddToDailyIncome(product);
+                SaveFile.Save("NoAdsGameSpeed", GameManager.NoAdsGameSpeed = 1);
+                break;
+            case ViPPACK:
+                AddToDailyIncome(product);
+                SaveFile.Save("ViPGunlukDungeonKeyArtisi", GameManager.ViPGunlukDungeonKeyArtisi = VipExtraDungeonKeys);
+                SaveFile.Save("ViPSinirsizidle", GameManager.ViPSinirsizidle = true);
+                break;
+            case STARTPACK:
+                OneTimeOffer.StarterAlindi = true;
+                // TODO(offers): have OneTimeOffer raise its featured weapon here and now, whether or not it is showing
+                break;
+            case COINX2:
+                SaveFile.Save("inappBoostsatisGelirX", GameManager.inapp_Boost_satisGelirX = BoughtFactor);
+                break;
+            case TALENT2X:
+                SaveFile.Save("inappBoosttalent2x", GameManager.inapp_Boost_talent2x = BoughtFactor);
+                break;
+            case OFFLiNEX2:
+                // TODO(daily): the offline limit is longer by GameManager.offlinepacksaat hours
+                SaveFile.Save("offlinepacksaat", GameManager.offlinepacksaat = OfflinePackHours);
+                break;
+            case GAMEPASS:
+                SaveFile.Save("PremiumPassMevcut", GameManager.PremiumPassMevcut = true);
+                break;
+            case DUNGEONKEY when GameManager.oyunbasladi:
+                ShopUi.dungeonKeyDailyHak++;
+                break;
+        }
+    }
+
+    static void EmptyPiggyBank()
+    {
+        Currencys.AddCrystal(GameManager.BankadaBirikenCrystal);
+        Crystaltoplandi(GameManager.BankadaBirikenCrystal);
+        SaveFile.Save("BankadaBirikenCrystal", GameManager.BankadaBirikenCrystal = 0);
+        bankpurchased = true;
+        // TODO(offers): have PiggyBank count the purchase here and now, whether or not it is showing
+    }
+
+    static void HandOverLadderStep(string productId)
+    {
+        MerdivenEventManager.SatinAlim1Tamamlandi |= productId == MERDiVEN_1;
+        MerdivenEventManager.SatinAlim2Tamamlandi |= productId == MERDiVEN_2;
+        MerdivenEventManager.SatinAlim3Tamamlandi |= productId == MERDiVEN_3;
+        MerdivenEventManager.SatinAlim4Tamamlandi |= productId == MERDiVEN_4;
+        // TODO(quests): have MerdivenEventManager take the paid step here and now, whether or not its page is showing
+    }
+
+    /// <summary>The lifetime packs pay their goods again each day.</summary>
+    static void AddToDailyIncome(Product product)
+    {
+        SaveFile.Save("DailyCrystalIncomeTotal", GameManager.DailyCrystalIncomeTotal += AmountIn(product, Currency.Crystal));
+        SaveFile.Save("DailyTalentIncomeTotal", GameManager.DailyTalentIncomeTotal += AmountIn(product, Currency.TalentScroll));
+    }
+
+    static int AmountIn(Product product, Currency currency) =>
+        (int)product.Goods.Where(goods => goods.Currency == currency).Sum(goods => goods.Amount);
+
+    /// <summary>The thank-you step, for purchases made on the shop tab.</summary>
+    static void CompletePurchaseFB()
+    {
+        if (BottomPages.bottompageopennum != BottomPages.Shop)
+            return;
+
+        // TODO(server): ZelmCloud.timer = 1995, so that the save is uploaded in about five seconds
+        Find<ShopUi>().ShowThanks();
+        // TODO(quests): GunlukGorevler.UpdateTaskProgressK(15, 1), the quest for a purchase
+        SoundManager.instance.CashSound(SoundManager._collecting);
+    }
+}

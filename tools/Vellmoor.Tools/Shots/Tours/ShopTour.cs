@@ -1,0 +1,40 @@
+using Vellmoor.Tools.Driving;
+
+namespace Vellmoor.Tools.Shots.Tours;
+
+sealed class ShopTour : Tour
+{
+    protected override void Walk()
+    {
+        var game = Start(Saves.Veteran, DriverOptions.WithStore).Click("tab-0");
+        Shoot("shop-dailies");
+
+        game.Click("daily-rune").Click("daily-rune").WatchAd().Click("daily-rune").WatchAd().Click("daily-crystal").Wait(3);
+        Shoot("shop-dailies-claimed");
+
+        game.Click("roll-slot-4").Click("mystic-offer-2").Wait(3);
+        Shoot("shop-sold-out");
+
+        game.Click("shop-section-1");
+        Shoot("shop-packs");
+
+        game.Click("buy-destekpacktavik");
+        Shoot("store-waiting", after: 0.2);
+        Shoot("store-sheet", after: 0.6);
+
+        game.ConfirmPurchase();
+        Shoot("shop-thanks");
+
+        game.Click("thanks-continue").Click("buy-dungeonkeytavik").CancelPurchase().Wait(3);
+        Shoot("shop-bundles");
+
+        game.Click("shop-section-2");
+        Shoot("shop-general");
+
+        game.Click("buy-tier-5");
+        Shoot("store-sheet-tier", after: 0.8);
+
+        game.CancelPurchase();
+        Shoot("shop-tiers");
+    }
+}
