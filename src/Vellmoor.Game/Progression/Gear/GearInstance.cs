@@ -19,6 +19,12 @@ public sealed class GearInstance : GearBonuses
     /// <summary>1 for the result of a merge, which doubles its base attack; otherwise 0.</summary>
     public int GearMergeCount;
 
+    /// <summary>The wallet holds the gold for the next upgrade.</summary>
+    internal bool HasUpgradeCoin => Currencys.Coin >= UpgradeCoin();
+
+    /// <summary>The wallet holds the scrolls for the next upgrade.</summary>
+    internal bool HasUpgradeMaterial => Currencys.GearScroll[(int)GetSlot()] >= UpgradeMaterial();
+
     [JsonInclude]
     int TemplateId
     {

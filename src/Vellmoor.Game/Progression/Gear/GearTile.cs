@@ -24,15 +24,21 @@ public sealed class GearTile : Tile
     /// <summary>Shows an item as it is now.</summary>
     public GearTile Showing(GearInstance gear)
     {
-        SetItem(gear.template.icon, gear.rarity, gear.template.sloticon, gear.GearRarityBonus);
+        Dress(gear.template.icon, gear.rarity, gear.template.sloticon, gear.GearRarityBonus);
         (Gear, Amount.Text) = (gear, Lang.Get.lv + gear.level);
         return this;
     }
 
     /// <summary>Shows a kind of item: a picture and a grade, with no level.</summary>
-    public void SetItem(Picture icon, GearRarity rarity, Picture? slotIcon, int gearBonus)
+    public void ShowKind(Picture icon, GearRarity rarity, Picture? slotIcon, int gearBonus)
     {
-        (Gear, Image.Picture, Amount.Text, Color) = (null, icon, "", InventoryManager.RarityColors[(int)rarity]);
+        Dress(icon, rarity, slotIcon, gearBonus);
+        (Gear, Amount.Text) = (null, "");
+    }
+
+    void Dress(Picture icon, GearRarity rarity, Picture? slotIcon, int gearBonus)
+    {
+        (Image.Picture, Color) = (icon, InventoryManager.RarityColors[(int)rarity]);
         slotBadge.Style = subGradeBadge.Style = PanelStyle.Tinted(Color.Darker(0.25f)) with { Radius = 200, RimWidth = 0, Shadow = 0 };
         (slotSymbol.Picture, slotBadge.Active) = (slotIcon, slotIcon is not null);
         (subGrade.Text, subGradeBadge.Active) = ($"+{gearBonus}", gearBonus != 0);

@@ -21,7 +21,7 @@ public sealed partial class InventoryManager : Component
     public readonly Dictionary<GearSlot, GearInstance?> equipped =
         Enum.GetValues<GearSlot>().ToDictionary(slot => slot, _ => (GearInstance?)null);
 
-    /// <summary>The views that <see cref="UpdateEquippedUI"/> refreshes.</summary>
+    /// <summary>What is worn has changed; the views of the slots listen.</summary>
     public event Action? EquippedChanged;
 
     // Seconds since a save was last scheduled.
