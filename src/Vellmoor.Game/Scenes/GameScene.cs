@@ -3,6 +3,8 @@ using Vellmoor.Game.Economy.Store;
 using Vellmoor.Game.Foundation.Boot;
 using Vellmoor.Game.Foundation.Stats;
 using Vellmoor.Game.Progression.Gear;
+using Vellmoor.Game.Progression.Gear.Merging;
+using Vellmoor.Game.Progression.Heroes;
 using Vellmoor.Game.Progression.Talents;
 using Vellmoor.Game.Progression.Weapons;
 
@@ -83,7 +85,7 @@ public static partial class GameScene
 
         [BottomPages.Weapons] = new KarakterlerGenelUI().Mount(),
 
-        // TODO(gear): [BottomPages.Gear] = the gear page,
+        [BottomPages.Gear] = new InventoryGearUI().Mount(),
     };
 
     /// <summary>Pages and popups of the home screen, over its two bars. A battle covers them but leaves them active.</summary>
@@ -95,6 +97,9 @@ public static partial class GameScene
         new HeroUpgradeUI().Mount(),
         new FindNewWeapons().Mount(),
         new DropChanceKarts().Mount(),
+        new GearDetailPopup().Mount(),
+        new MergeUIManager().Mount(),
+        new HeroCharacterPage().Mount(),
     ];
 
     /// <summary>Popups that may open over any page, and over a battle.</summary>

@@ -27,7 +27,7 @@ public sealed partial class InventoryGearUI : ViewComponent
         (itemCount.Text, emptyHint.Active) = ($"{Lang.Get.inventory}: {items.Count}", items.Count == 0);
         mergeArrow.Active = mergeUI.IsAnyMergeAvailable();
         UpdateGearScore();
-        // TODO(gear): hide infoIcons.equipmentinfo
+        // TODO(home): hide infoIcons.equipmentinfo
     }
 
     /// <summary>Shows the total score of what is worn.</summary>
@@ -86,7 +86,7 @@ public sealed partial class InventoryGearUI : ViewComponent
 
         if (!gear.HasUpgradeCoin || !gear.HasUpgradeMaterial)
         {
-            // TODO(gear): CanvasJobs.OpenGoldYok(gear.HasUpgradeCoin ? 1 : 0)
+            Find<CanvasJobs>().OpenGoldYok(gear.HasUpgradeCoin ? 1 : 0);
             SoundManager.instance.RandomizeSfx(SoundManager._balikgone);
             return;
         }

@@ -86,7 +86,8 @@ public sealed class MainHero(int number) : Component
 
     static bool Affords(bool enough)
     {
-        // TODO(gear): when not enough, CanvasJobs.OpenGoldYok(-1)
+        if (!enough)
+            Find<CanvasJobs>().OpenGoldYok(-1);
         return enough;
     }
 
