@@ -62,6 +62,6 @@ public sealed partial class GameManager
         merdivenkalanzaman = left <= TimeSpan.Zero
             ? Lang.Get.resetsoon
             : $"<sprite=4>{left.Days:D2}:{left.Hours:D2}:{left.Minutes:D2}";
-        // TODO(quests): the ladder's home button shows merdivenkalanzaman
+        HomeButtons.Of(HomeFeature.Ladder).Timer = merdivenkalanzaman;
     }
 }

@@ -44,6 +44,13 @@ public sealed partial class GameManager : Component
         SaveFile.Save(KaziWeeklySaveid + "ColorCode", cColorCode);
     }
 
+    /// <summary>Opens every stage gate whose stage has been reached.</summary>
+    public void OpenLockForTasks()
+    {
+        foreach (var gate in Stage.FindAll<LockedforTask>())
+            gate.OpenLock();
+    }
+
     protected override void OnCreated() => loading = true;
 
     protected override void OnStarted()
@@ -61,7 +68,7 @@ public sealed partial class GameManager : Component
         App.Current.QualityLevel = MenuGeneralSettings.Optimization ? 0 : 1;
         // TODO(modes): DungeonUi.InitializeRewardTime()
         // TODO(quests): GunlukGorevler.OyunBaslayinca()
-        // TODO(home): OpenLockForTasks(), which calls OpenLock on every LockedforTask
+        OpenLockForTasks();
     }
 
     protected override void OnUpdate()
@@ -99,7 +106,7 @@ public sealed partial class GameManager : Component
         // TODO(daily): NewOfflineRewards.LoadData()
         // TODO(quests): PassGame.ResetEventRewards()
         oyunbasladi = true;
-        // TODO(offers): hide the starter offer's home button when "StarterPack" exists, else show it when GuideDone
+        HomeButtons.Of(HomeFeature.StarterPack).Active = GuideDone && !SaveFile.KeyExists("StarterPack");
         yield return Wait.Seconds(0.3f);
 
         // TODO(modes): GunlukWars.OyunBaslayincaCek()

@@ -21,12 +21,13 @@ public static partial class GameScene
         var canvasJobs = new CanvasJobs();
         var scenery = new HomeScenery();
         var home = Layer("home", scenery);
-        var bars = Layer("bars");
-        var pages = Layer("pages", Pages());
+        var bars = Layer("bars").With(new infoIcons());
+        var notices = Layer("notices", new YeniButonAcildi().Mount());
+        var pages = Layer("pages", [new inventoryPage().Mount(), .. Pages()]);
         var battlefield = Battlefield();
         var transitions = new GecisControl
         {
-            GenelCanvases = [home, bars],
+            GenelCanvases = [home, bars, notices],
             Pages = pages,
             SiegeBattleArea = battlefield,
             MapParent = scenery.Maps,
@@ -42,6 +43,7 @@ public static partial class GameScene
             Layer("tab-pages", tabs.chilObj).Holding(tabPages.Values),
             bars.Holding(canvasJobs.BuildTopBar(), tabs.Mount()),
             pages,
+            notices,
             battlefield,
             Layer("popups", Popups()),
             new PageReferences(home).Mount(),

@@ -12,15 +12,20 @@ public sealed class Saves
     /// <summary>No file at all: the very first run.</summary>
     public static Saves Fresh { get; } = new(null);
 
-    /// <summary>Both tutorials are done; stage 1 is next, with full energy and the first-run 5 gold.</summary>
-    public static Saves AfterTutorial { get; } = Fresh.With("GuideDone", true).With(() => Currencys.EnergyFitle(Currencys.MaxEnergy()));
+    /// <summary>
+    /// Both tutorials are done; stage 1 is next, with full energy and the first-run 5 gold. The notices of new features count
+    /// as seen, so that a save built on this one can start at any stage without a popup in the way.
+    /// </summary>
+    public static Saves AfterTutorial { get; } = Fresh
+        .With("GuideDone", true)
+        .With("BilgiBulundu", Enumerable.Repeat(1, 30).ToArray())
+        .With(() => Currencys.EnergyFitle(Currencys.MaxEnergy()));
 
     /// <summary>Far enough into the game that every feature is open, with plenty of each currency.</summary>
     public static Saves Veteran { get; } = AfterTutorial
         .With("Seviye", 12)
         .With("totalPlayTimeMinutes", 600)
         .With("Feedlendi", 1)
-        .With("BilgiBulundu", Enumerable.Repeat(1, 30).ToArray())
         .With(() =>
         {
             SaveText.SaveDouble("LastCollectedCoinN", 900);

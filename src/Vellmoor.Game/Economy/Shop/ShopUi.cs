@@ -99,7 +99,7 @@ public sealed partial class ShopUi : ViewComponent
         if (_Thanks.Active && !rateverdik)
         {
             rateverdik = true;
-            // TODO(home): RateEnabler.OpenRater()
+            // TODO(settings): RateEnabler.OpenRater()
         }
     }
 

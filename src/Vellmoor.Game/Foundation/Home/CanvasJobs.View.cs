@@ -35,13 +35,16 @@ public sealed partial class CanvasJobs
         _inputname.Changed += _ => UpdateName();
     }
 
+    /// <summary>The note that explains a currency.</summary>
+    public infoCurrencyShow infoCurrency { get; } = new();
+
     /// <summary>Builds the bar of counters along the top of the screen.</summary>
     public Widget BuildTopBar() => Stack(
             Plate(BarLook).Covering().Margins(-20, -20, -20, 10),
             Row(gap: 14,
-                Counter(Icon(Art.Gold, 92), "gold", _para, AskForGold),
-                Counter(_crystaliconanim, "crystal", _crystal, AskForCrystals),
-                Counter(Icon(Art.Energy, 92), "energy", _energy, ToggleEnergyRefill)
+                Counter(Currency.Gold, Icon(Art.Gold, 92), _para, AskForGold),
+                Counter(Currency.Crystal, _crystaliconanim, _crystal, AskForCrystals),
+                Counter(Currency.Energy, Icon(Art.Energy, 92), _energy, ToggleEnergyRefill)
                     .Holding(_energyTimer.Floating(Anchor.Bottom, 8, 14)))
             .Fill().Padded(16, 0, 20, 18))
         .FillWidth().Tall(TopBarHeight).Anchored(Anchor.Top).Blocking().Named("top-bar").With(new RatePromptTrigger());
@@ -50,26 +53,31 @@ public sealed partial class CanvasJobs
     public Widget BuildNameplate() => Plate(PanelStyle.Pill,
             _inputname.Fill().Padded(74, 0, 20, 0).Named("nickname"),
             Icon(Art.Pencil, 46).Floating(Anchor.Left, 18))
-        .Sized(340, 72);
+        .Sized(410, 72);
 
     /// <summary>Builds the line with the gold income factor.</summary>
     public Widget BuildGoldBonus() => TapArea(null,
             Plate(PanelStyle.Pill).Covering(),
             Row(gap: 8,
-                Text(TextStyle.Caption with { Size = 22 }, Lang.Get.totalgoldbonuses).Wrapping().Fill(),
+                Text(TextStyle.Caption with { Size = 24 }, Lang.Get.totalgoldbonuses).Wrapping().Fill(),
                 totalgoldbonuskac).Fill().Padded(20, 4))
-        .Sized(350, 72).Named("gold-bonus");
+        .Sized(400, 72).With(new ButonInfo(infoCurrencyShow.GoldBonusKind)).Named("gold-bonus");
 
     /// <summary>Builds the stage's name with the best wave under it.</summary>
     public Widget BuildStageBanner() => Column(gap: 6, siegeName, Pill(bestsurvive)).Wide(700);
 
-    protected override Widget BuildView() => Stack(goldyokinfo, goldyokbasic, _taskKacLazim).Fill().Named("TopCanvasJobs");
+    protected override Widget BuildView() =>
+        Stack(goldyokinfo, infoCurrency.Mount(), goldyokbasic, _taskKacLazim).Fill().Named("TopCanvasJobs");
 
-    static Widget Counter(Image icon, string name, Label amount, Action onMore) => Stack(
-            Plate(CounterLook, amount.Fill().Margins(52, 0, 66)).Fill().Margins(40, 10, 0, 10),
-            TapArea(null, icon).Floating(Anchor.Left).Named($"{name}-icon"),
-            IconButton(ButtonStyle.Confirm, Art.Plus, onMore, size: 64).Floating(Anchor.Right, -4, -2).Named($"more-{name}"))
-        .FillWidth().Tall(96);
+    static Widget Counter(Currency currency, Image icon, Label amount, Action onMore)
+    {
+        string name = $"{currency}".ToLowerInvariant();
+        return Stack(
+                Plate(CounterLook, amount.Fill().Margins(52, 0, 66)).Fill().Margins(40, 10, 0, 10),
+                TapArea(null, icon).With(new ButonInfo(currency)).Floating(Anchor.Left).Named($"{name}-icon"),
+                IconButton(ButtonStyle.Confirm, Art.Plus, onMore, size: 64).Floating(Anchor.Right, -4, -2).Named($"more-{name}"))
+            .FillWidth().Tall(96);
+    }
 
     static Widget Hint(Image icon, Label text) =>
         Plate(PanelStyle.Window with { Radius = 36 }, Row(gap: 24, icon, text.Wrapping().FillWidth()).FillWidth())

@@ -112,12 +112,14 @@ public sealed partial class GecisControl : ViewComponent
     void ReturnHome()
     {
         Find<GameManager>().timekazanchesapla = TickTimerOnReturn;
+        Find<KademeliAcilim>().OnPlayerLevelUp();
         WarController.savastayim = false;
         SiegeBattleArea.Hide();
         GenelCanvasIsle(true);
         Find<CanvasJobs>().UpdateStageInfos();
         // TODO(battle): show the story's root of the battlefield alone
         Time.Scale = 1;
+        infoIcons.saatlikOdulCheck = true;
         MapDuzenle();
         // TODO(modes): if (WarController.Dungeondayim) DungeonUi.DungeonTamamlandi()
     }

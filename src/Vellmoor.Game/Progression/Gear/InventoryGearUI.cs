@@ -27,7 +27,7 @@ public sealed partial class InventoryGearUI : ViewComponent
         (itemCount.Text, emptyHint.Active) = ($"{Lang.Get.inventory}: {items.Count}", items.Count == 0);
         mergeArrow.Active = mergeUI.IsAnyMergeAvailable();
         UpdateGearScore();
-        // TODO(home): hide infoIcons.equipmentinfo
+        Find<infoIcons>().equipmentinfo.Hide();
     }
 
     /// <summary>Shows the total score of what is worn.</summary>

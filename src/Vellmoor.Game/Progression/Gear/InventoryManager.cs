@@ -41,7 +41,7 @@ public sealed partial class InventoryManager : Component
     public void AddToInventory(GearInstance gear)
     {
         inventory.Add(gear);
-        // TODO(home): infoIcons.EquipmentInfoVer()
+        Stage.TryFind<infoIcons>()?.EquipmentInfoVer();
     }
 
     /// <summary>Wears an item in place of what its slot held. The caller schedules the save.</summary>

@@ -1,0 +1,105 @@
+using Vellmoor.Game.Economy.Ladder;
+
+namespace Vellmoor.Game.Foundation.Home;
+
+/// <summary>Lights the badges of the tabs and the home buttons, every few seconds while the home screen shows.</summary>
+public sealed class infoIcons : Component
+{
+    const float FirstCheckSeconds = 1.3f, CheckSeconds = 3, PauseAfterFirstCheck = 5;
+    const int TalentChestPrice = 100, WeaponSummonPrice = 10, FullPiggyBank = 900;
+
+    /// <summary>The play-time gifts' badge is due for another look.</summary>
+    public static bool saatlikOdulCheck;
+
+    static readonly Dictionary<int, Func<bool>> TabTests = new()
+    {
+        // TODO(store): [BottomPages.Shop] = () => GameManager.GuideDone && any of ShopUi's three daily ad rewards remains,
+
+        // TODO(talents): || TalentManager.checkforinfo()
+        [BottomPages.Talents] = () => Currencys.TalentScroll >= TalentChestPrice,
+    };
+
+    static readonly Dictionary<HomeFeature, Func<bool>> ButtonTests = new()
+    {
+        // TODO(quests): [HomeFeature.Quests] = () => GunlukGorevler.CheckTasksIfo(),
+
+        [HomeFeature.Ladder] = () => MerdivenEventManager.MerdivenMateryali > 0,
+        [HomeFeature.DoubleGold] = () => GameManager.KazancBooster <= 1,
+        [HomeFeature.PiggyBank] = () => GameManager.BankadaBirikenCrystal > FullPiggyBank,
+        [HomeFeature.Dungeons] = () => Currencys.Dungeon_1_Key > 0
+            || (Currencys.Dungeon_2_Key > 0 && GameManager.Level > 1)
+            || (Currencys.Dungeon_3_Key > 0 && GameManager.Level > 2),
+
+        // TODO(research): [HomeFeature.Research] = () => ResearchManager.CheckResearchBosmu(),
+
+        // TODO(daily): [HomeFeature.Wheel] = () => DailySpin.remainingTries > 0,
+        // TODO(daily): [HomeFeature.IdleRewards] = () => CheckTimerInfo() > 5 || (Currencys.Energy >= 40 && boostRemaining > 0),
+    };
+
+    // Seconds since the last evaluation.
+    float timer;
+
+    // The wallet when the weapon badges were last evaluated; their search is skipped while it stays the same.
+    (double Coin, int MistikCoin, int WeaponToken) saved;
+
+    /// <summary>The gear tab's badge, which the gear page puts out.</summary>
+    public Widget equipmentinfo => TabBadge(BottomPages.Gear);
+
+    /// <summary>The pass's badge, which the quests and the pass light and put out themselves.</summary>
+    public Widget passinfo => HomeButtons.Of(HomeFeature.Pass).Badge;
+
+    /// <summary>Lights the gear tab's badge.</summary>
+    public void EquipmentInfoVer() => equipmentinfo.Show();
+
+    protected override void OnStarted()
+    {
+        if (GameManager.GuideDone)
+            EquipmentInfoVer();
+    }
+
+    protected override void OnEnabled() => After(Wait.Seconds(FirstCheckSeconds), () =>
+    {
+        Evaluate();
+        timer = -PauseAfterFirstCheck;
+        saatlikOdulCheck = true;
+    });
+
+    protected override void OnUpdate()
+    {
+        timer += Time.DeltaTime;
+        if (timer <= CheckSeconds)
+            return;
+
+        Evaluate();
+        timer = 0;
+    }
+
+    static Widget TabBadge(int tab) => Find<BottomPages>()._bottombtns[tab].Badge;
+
+    void Evaluate()
+    {
+        foreach (var (tab, test) in TabTests)
+            TabBadge(tab).Active = test();
+        foreach (var (feature, test) in ButtonTests)
+            HomeButtons.Of(feature).Badge.Active = test();
+
+        if (saatlikOdulCheck)
+        {
+            saatlikOdulCheck = false;
+            // TODO(daily): SaatlikHediye.IsAnyRewardClaimable() lights HomeFeature.DailyRewards' badge and the one inside its page
+        }
+        EvaluateWeapons();
+    }
+
+    void EvaluateWeapons()
+    {
+        var wallet = (Currencys.Coin, Currencys.MistikToken, Currencys.WeaponToken);
+        if (wallet == saved)
+            return;
+
+        saved = wallet;
+        bool canSummon = Currencys.WeaponToken >= WeaponSummonPrice;
+        // TODO(weapons): canSummon lights the summon button's badge; the tab's is also lit while any weapon isUpgradeable
+        TabBadge(BottomPages.Weapons).Active = canSummon;
+    }
+}
