@@ -1,6 +1,7 @@
 using Vellmoor.Game.Battle.Driver;
 using Vellmoor.Game.Battle.Enemies;
 using Vellmoor.Game.Battle.Pooling;
+using Vellmoor.Game.Battle.Skills.Objects;
 
 namespace Vellmoor.Game.Scenes;
 
@@ -25,11 +26,10 @@ public static partial class GameScene
         pools:
         [
             .. EnemyKind.PoolEntries,
+            .. SkillTemplates.All.PoolEntries,
         ],
         projectilePools:
         [
         ],
-        skillProjectilePools:
-        [
-        ]);
+        skillProjectilePools: SkillTemplates.All.ProjectilePoolEntries);
 }

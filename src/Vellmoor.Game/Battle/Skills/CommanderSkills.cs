@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Vellmoor.Game.Battle.Driver;
 using Vellmoor.Game.Battle.Units;
 
 namespace Vellmoor.Game.Battle.Skills;
@@ -37,8 +38,8 @@ public sealed class CommanderSkills : Component
     /// <summary>The unit has just shot: fires the skill if it is ready and an enemy is on the field.</summary>
     public void tryAttack()
     {
-        // TODO(skills): only while the field has enemies
-        activeSkills.TriggerSkill();
+        if (Find<WarController>().activeEnemies.Count > 0)
+            activeSkills.TriggerSkill();
     }
 
     protected override void OnEnabled() => InitFirst();

@@ -1,3 +1,5 @@
+using Vellmoor.Game.Battle.Enemies;
+
 namespace Vellmoor.Game.Battle.Skills;
 
 /// <summary>What a hit does besides its damage. The numbers are the codes that shots carry.</summary>
@@ -6,6 +8,8 @@ public enum EffectType { None, KnockBack, Slow, Freeze, Poison, Burn, PoisonComb
 /// <summary>An effect with its strength and length. The default is a plain hit.</summary>
 public readonly record struct Effect(EffectType effectType, float effectPower = 0, float effectSecond = 0)
 {
+    const float BurnScaling = 3;
+
     public static Effect KnockBack(float power) => new(EffectType.KnockBack, power);
 
     public static Effect Slow(float power, float seconds) => new(EffectType.Slow, power, seconds);
@@ -18,4 +22,17 @@ public readonly record struct Effect(EffectType effectType, float effectPower = 
 
     /// <summary>This effect when the condition holds, otherwise a plain hit.</summary>
     public Effect If(bool condition) => condition ? this : default;
+
+    /// <summary>Puts one of the five simple effects on an enemy. What a combined one does is up to the thing that carries it.</summary>
+    public void Afflict(Enemy enemy, long damage)
+    {
+        switch (effectType)
+        {
+            case EffectType.KnockBack: enemy.KnockBack(effectPower); break;
+            case EffectType.Slow: enemy.Slow(effectPower, effectSecond); break;
+            case EffectType.Freeze: enemy.Freeze(effectSecond); break;
+            case EffectType.Poison: enemy.AddPoisonEffect(damage, effectSecond); break;
+            case EffectType.Burn: enemy.AddBurnEffect(damage, effectSecond, BurnScaling); break;
+        }
+    }
 }

@@ -7,10 +7,12 @@ namespace Vellmoor.Game.Battle.Skills.Looks;
 public sealed class Look : Node
 {
     const float FadeInSeconds = 0.06f, FadeOutSeconds = 0.2f;
-    const int GroundLayer = -10, AirLayer = 10;
 
     // Multiples of these never bunch up, so they strew copies evenly in place and in time.
     const float PlaceStep = 0.618034f, TurnStep = 0.754878f, RoundStep = 0.414214f;
+
+    /// <summary>How the camera flattens a circle on the ground.</summary>
+    static readonly Vector2 Flat = new(1, Lane.Camera.UnitSize.Z / Lane.Camera.UnitSize.X);
 
     double startedAt;
     float seconds;
@@ -19,16 +21,15 @@ public sealed class Look : Node
     public Look(LookLayer[] layers)
     {
         foreach (var layer in layers)
-            Add(new Swarm(this, layer));
+        {
+            bool onGround = layer.Plane == LookPlane.Ground;
+            Add(new Swarm(this, layer) { Layer = onGround ? Layers.Ground : Layers.Effects, Scale = onGround ? Flat : Vector2.One });
+        }
     }
 
     /// <summary>Starts the look afresh. One that has a length fades away at its end.</summary>
-    public void Play(float length = float.PositiveInfinity)
-    {
+    public void Play(float length = float.PositiveInfinity) =>
         (startedAt, seconds, seed) = (Time.Now, length, Rng.Cosmetic.NextSingle());
-        for (int i = 0; i < Children.Count; i++)
-            ((Swarm)Children[i]).FitToGround();
-    }
 
     static float Fraction(float value) => value - MathF.Floor(value);
 
@@ -45,15 +46,8 @@ public sealed class Look : Node
 
         readonly Tint tint = Tint.Multiply(layer.Color);
 
-        /// <summary>How the camera flattens a circle on the ground, for a layer that is not flattened as a whole.</summary>
-        Vector2 flattening;
-
-        public void FitToGround()
-        {
-            var ground = new Vector2(1, -Project(Vector3.UnitZ).Y / Project(Vector3.UnitX).X);
-            (Layer, Scale, flattening) =
-                layer.Plane == LookPlane.Ground ? (GroundLayer, ground, Vector2.One) : (AirLayer, Vector2.One, ground);
-        }
+        // A layer on the ground is flattened as a whole; in the air only the places of its copies are.
+        readonly Vector2 flattening = layer.Plane == LookPlane.Ground ? Vector2.One : Flat;
 
         protected override void Paint(Painter painter)
         {

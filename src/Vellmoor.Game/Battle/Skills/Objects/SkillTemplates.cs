@@ -1,0 +1,33 @@
+using Vellmoor.Game.Battle.Pooling;
+using Vellmoor.Game.Battle.Skills.Looks;
+
+namespace Vellmoor.Game.Battle.Skills.Objects;
+
+/// <summary>Everything that skills put on the field, by pool tag.</summary>
+public sealed record SkillTemplates(
+    Dictionary<string, SkillProjectile.Template> Projectiles,
+    Dictionary<string, SkillHit.Template> Hits,
+    Dictionary<string, SummonAttacker.Template> Areas,
+    Dictionary<string, SummonAttackerDevamli.Template> Zones,
+    Dictionary<string, LaserTek.Template> Lasers,
+    LookLayer[] BlackHole)
+{
+    const int PooledHits = 12, PooledSummons = 3;
+
+    public static readonly SkillTemplates All = DataFile.Load<SkillTemplates>("skill-objects");
+
+    /// <summary>The entries of the general pool.</summary>
+    public IEnumerable<PoolEntry> PoolEntries =>
+    [
+        .. Entries(Hits, SkillHit.Create, _ => PooledHits),
+        .. Entries(Areas, SummonAttacker.Create, _ => PooledSummons),
+        .. Entries(Zones, SummonAttackerDevamli.Create, _ => PooledSummons),
+        .. Entries(Lasers, LaserTek.Create, _ => PooledSummons),
+    ];
+
+    /// <summary>The entries of the skill-projectile pool.</summary>
+    public IEnumerable<PoolEntry> ProjectilePoolEntries => Entries(Projectiles, SkillProjectile.Create, shot => shot.Pooled);
+
+    static IEnumerable<PoolEntry> Entries<T>(Dictionary<string, T> templates, Func<T, Node> create, Func<T, int> size) =>
+        templates.Select(entry => new PoolEntry(entry.Key, () => create(entry.Value), size(entry.Value)));
+}
