@@ -23,9 +23,9 @@ static class GearLooks
     /// <summary>Dims the tile that it lies on.</summary>
     public static Panel Veil() => Plate(new PanelStyle(Palette.Ink.Fade(0.58f), Palette.Ink.Fade(0.58f), 28)).Covering();
 
-    /// <summary>The mark on a corner of what can be improved. It starts out hidden.</summary>
+    /// <summary>The mark on the edge of what can be improved. It starts out hidden.</summary>
     public static Image UpArrow(float size = 60) =>
-        Icon(Art.ArrowUp, size).Floating(Anchor.BottomRight, size * 0.2f, size * 0.1f).Playing(Motion.Pulse).Hidden();
+        Icon(Art.ArrowUp, size).Floating(Anchor.Right, size * 0.25f, size * 0.1f).Playing(Motion.Pulse).Hidden();
 
     /// <summary>Rich text in a rarity's colour.</summary>
     public static string Colored(string text, GearRarity rarity) =>

@@ -5,12 +5,12 @@ namespace Vellmoor.Game.Progression.Gear;
 public sealed partial class InventoryGearUI
 {
     static readonly LocalText WhereGearComesFrom = new(
-        En: "Every battle brings home new gear.",
-        Ko: "전투를 마칠 때마다 새 장비를 얻습니다.",
-        Es: "Cada batalla te da equipo nuevo.",
-        Pt: "Cada batalha rende novos equipamentos.",
-        Ja: "戦闘のたびに新しい装備が手に入ります。",
-        De: "Jede Schlacht bringt neue Ausrüstung.");
+        En: "Fight battles to find new gear.",
+        Ko: "전투에서 새 장비를 찾아보세요.",
+        Es: "Libra batallas para encontrar equipo nuevo.",
+        Pt: "Trave batalhas para achar novos equipamentos.",
+        Ja: "戦闘で新しい装備を見つけよう。",
+        De: "In Schlachten findest du neue Ausrüstung.");
 
     readonly VirtualScrollGear gearScroll = new(() => new GearItemUI());
     readonly HeroFigure characterSet = new(height: 440);

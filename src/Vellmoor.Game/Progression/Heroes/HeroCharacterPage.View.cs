@@ -2,7 +2,7 @@ namespace Vellmoor.Game.Progression.Heroes;
 
 public sealed partial class HeroCharacterPage
 {
-    readonly HeroFigure characterSet = new(height: 480);
+    readonly HeroFigure characterSet = new(height: 540);
     readonly ParticleSystem useeff = new(Sparks.Burst with { Burst = 36, Speed = (500, 1400) }) { Unscaled = true };
     readonly Label headname = Text(TextStyle.Title).Named("hero-name");
     readonly Image[] stars = [.. Enumerable.Range(0, MainHero.MaxStars).Select(_ => Icon(null, 68))];
@@ -24,7 +24,7 @@ public sealed partial class HeroCharacterPage
 
     protected override Widget BuildView() => Popup.FullScreen(new Ribbon(Lang.Get.Heroes), OpenClose, Column(gap: 22,
         Row(gap: 20, Pill(goldHeld).FillWidth(), Pill(crystalsHeld).FillWidth(), Pill(stonesHeld).FillWidth()).FillWidth(),
-        HeroStage.Build(height: 760, characterSet,
+        HeroStage.Build(height: 840, characterSet,
             useeff,
             Pill(headname).Padded(44, 6).Floating(Anchor.Top, y: 24),
             Pill(Row(gap: 6, stars)).Floating(Anchor.Bottom, y: -22)),
@@ -105,7 +105,7 @@ public sealed partial class HeroCharacterPage
 
         readonly Panel frame = new Panel(new PanelStyle(Palette.White, Palette.Highlight, 34)).Covering().Margins(-7, -7, -7, -7);
         readonly Tile tile = new(size: Side);
-        readonly HeroPortrait portrait = new(Side * 0.76f);
+        readonly HeroPortrait portrait = new(Side * 0.7f);
         readonly Image mark = Icon(null, 56).Floating(Anchor.BottomRight, 6, 8);
 
         public HeroButton() => this.Holding(frame, tile, portrait, mark);

@@ -15,7 +15,7 @@ public sealed class MergeInventoryTekliUI : ViewComponent, IVirtualScrollItem<Ge
 
     readonly Panel wornMark = Plate(
         PanelStyle.Tinted(Palette.Green.Darker(0.2f)) with { Radius = 14, Shadow = 0, RimWidth = 0, Outline = 4 },
-        Text(TextStyle.Caption with { Size = 25 }, Lang.Get.equipped)).Sized(152, 40).Padded(8, 0).Floating(Anchor.Bottom, y: -46);
+        Text(TextStyle.Caption with { Size = 25 }, Lang.Get.equipped)).Sized(152, 36).Padded(8, 0).Floating(Anchor.Bottom, y: 22);
 
     static MergeUIManager Page => Find<MergeUIManager>();
 

@@ -16,7 +16,13 @@ sealed class MergeReveal(Action onClick) : ViewComponent
     readonly ParticleSystem burst = new(Sparks.Burst with { Burst = 40, Speed = (700, 1700), Size = 84 }) { Unscaled = true };
     readonly Label name = Text(TextStyle.Title), grade = Text(TextStyle.Heading);
 
-    public static Label TapToContinue() => Text(TextStyle.Strong, Lang.Get.taptocontinue).Colored(Palette.Mist).Playing(Motion.Pulse);
+    /// <summary>A darkened screen that shows a result under a title, until it is clicked.</summary>
+    public static Widget Screen(Action onClick, string title, Sprite light, Widget result) => Popup.Over(onClick,
+        new Shade(Palette.Scrim).Covering(),
+        light,
+        new Ribbon(title, Palette.Purple).Wide(900).Floating(Anchor.Top, y: 360),
+        result,
+        Text(TextStyle.Strong, Lang.Get.taptocontinue).Colored(Palette.Mist).Playing(Motion.Pulse).Floating(Anchor.Bottom, y: -340));
 
     public void Begin(GearInstance main)
     {
@@ -32,12 +38,8 @@ sealed class MergeReveal(Action onClick) : ViewComponent
         burst.Play();
     }
 
-    protected override Widget BuildView() => Popup.Over(onClick, new Shade(Palette.Scrim).Covering(), light, Column(gap: 16,
-        new Ribbon(Lang.Get.MergeSuccess, Palette.Purple).Wide(900).Margins(top: 120),
-        Stack(burst, tile).Margins(0, 150, 0, 60),
-        name,
-        grade,
-        TapToContinue().Margins(top: 110))).Named("merge-reveal");
+    protected override Widget BuildView() => Screen(onClick, Lang.Get.MergeSuccess, light,
+        Stack(burst, tile, Column(gap: 12, name, grade).Wide(900).Floating(Anchor.Bottom, y: 210))).Named("merge-reveal");
 
     void Present(GearInstance gear, Clip clip)
     {

@@ -27,10 +27,9 @@ public sealed partial class MergeUIManager
     public MergeUIManager()
     {
         reveal = new MergeReveal(CloseMergeAnim);
-        autoMergeResult = Popup.Over(CloseAutoMerge, Column(gap: 48,
-            new Ribbon(Lang.Get.AutoMergeSuccess, Palette.Purple).Wide(900),
-            Cells(columns: 5, gap: 24, resultCells).Wide(920).Holding(Particles(Sparks.Burst)),
-            MergeReveal.TapToContinue()).Playing(Motion.PopIn)).Named("auto-merge-result");
+        autoMergeResult = MergeReveal.Screen(CloseAutoMerge, Lang.Get.AutoMergeSuccess, Rays(1000),
+            Cells(columns: 5, gap: 24, resultCells).Wide(920).Holding(Particles(Sparks.Burst)).Playing(Motion.PopIn))
+            .Named("auto-merge-result");
     }
 
     protected override Widget BuildView()
