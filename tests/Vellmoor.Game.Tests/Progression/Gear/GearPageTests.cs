@@ -120,7 +120,7 @@ public class GearPageTests
         Assert.Equal(30, grid.Content.Children.Count);
 
         Gear.inventory.RemoveRange(3, 4_997);
-        game.Click("gear-details/close");
+        game.Wait(0.4).Click("gear-details/close");
         Assert.Equal((true, false), (game.CanClick("gear-2"), game.IsShown("gear-3")));
     }
 }
