@@ -1,3 +1,8 @@
+using Vellmoor.Game.Battle.Board;
+using Vellmoor.Game.Battle.Driver;
+using Vellmoor.Game.Battle.Enemies;
+using Vellmoor.Game.Battle.Pooling;
+using Vellmoor.Game.Battle.Skills;
 using Vellmoor.Game.Foundation.Stats;
 
 namespace Vellmoor.Game.Battle.Units;
@@ -6,6 +11,21 @@ namespace Vellmoor.Game.Battle.Units;
 public sealed partial class Commander
 {
     const float ExtraShotDelay = 0.15f;
+
+    /// <summary>The main hero whose passive may pay silver for an epic unit's shot.</summary>
+    const int EpicShotHero = 1;
+
+    /// <summary>The castle line, from which targets are measured.</summary>
+    static readonly Vector3 attackpos = new(0, 0, -41);
+
+    /// <summary>The attack timer.</summary>
+    float attacksecond;
+
+    /// <summary>The enemy that the unit aims at.</summary>
+    public Enemy? target { get; private set; }
+
+    /// <summary>The cell that the unit stands in.</summary>
+    public InventorySlot? invSlot { get; internal set; }
 
     /// <summary>The damage of a shot, as last taken from the roster card.</summary>
     public long attack { get; private set; }
@@ -43,6 +63,8 @@ public sealed partial class Commander
     /// <summary>The roster card of this weapon.</summary>
     public Commander sourceCommander => heroController.HeroCommanders[HeroNum];
 
+    static WarController warController => Find<WarController>();
+
     /// <summary>Takes the fighting values from the roster card again, after a bonus has changed.</summary>
     public void DataGuncelle()
     {
@@ -56,23 +78,54 @@ public sealed partial class Commander
     /// <summary>The release of an attack. The skill acts after the shot, so what it sets is for the next one.</summary>
     public void Attack()
     {
-        ShootArrow();
+        ShootArrow(target);
         commanderSkills.tryAttack();
     }
 
     /// <summary>Fires one more shot in a moment.</summary>
-    public void LateShootForSkill() => After(Wait.Seconds(ExtraShotDelay), ShootArrow);
+    public void LateShootForSkill() => After(Wait.Seconds(ExtraShotDelay), () => ShootArrow(target));
+
+    /// <summary>Fires one shot.</summary>
+    public void ShootArrow(Enemy? enemy)
+    {
+        if (enemy is null || Find<PoolObject>().SpawnProjectile(ProjectileName, projectilePivot.WorldPosition) is not { } shot)
+            return;
+
+        (shot.attackDamage, shot.critChance, shot.critMultipler) = (attack, critchance, critmultipler);
+        (shot.anaKaraterVurdu, shot.icindenGecForSkill) = (true, AtilanIcindenGecsin);
+        shot.Effect = new Effect((EffectType)NextAttackType, NextAttackEffectPower, NextAttackEffectSecond);
+        shot.Launch(enemy.Node);
+        AtilanIcindenGecsin = false;
+
+        if (Rarity == WeaponRarity.Epic)
+            heroController.MainHeroSkillActivate(EpicShotHero, 1);
+        warController.ThrowSesVer();
+    }
 
     protected override void OnEnabled()
     {
         Level = sourceCommander.Level;
         DataGuncelle();
         Range = PlayerData.PlayerStats.AttackRange();
+
+        // Nothing of the unit's last life in the pool carries over.
+        (target, attacksecond, AtilanIcindenGecsin, NextAttackType) = (null, 0, false, 0);
     }
 
-    void ShootArrow()
+    protected override void OnUpdate()
     {
-        // TODO(battle): fire a projectile at the target
-        AtilanIcindenGecsin = false;
+        if (WarController.StopGame)
+            return;
+
+        target = warController.GetCachedClosestEnemy(attackpos, Range);
+        if (target is null || Math.Abs(target.Node.WorldPosition.Z - attackpos.Z) > Range)
+            return;
+
+        attacksecond += Time.DeltaTime;
+        if (attacksecond < 1 / attackspeed)
+            return;
+
+        attacksecond = 0;
+        figure.PlayAttack(attackspeed);
     }
 }

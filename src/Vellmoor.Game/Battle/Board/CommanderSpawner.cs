@@ -1,0 +1,127 @@
+using Vellmoor.Game.Battle.Driver;
+using Vellmoor.Game.Battle.Pooling;
+using Vellmoor.Game.Battle.Units;
+using Vellmoor.Game.Progression.Weapons;
+
+namespace Vellmoor.Game.Battle.Board;
+
+/// <summary>The board: the one way by which units enter and leave its cells.</summary>
+public sealed partial class CommanderSpawner : Component
+{
+    /// <summary>The most units on the board. There are as many cells, so that a unit that was paid for always finds one.</summary>
+    public const int maxCommanderCount = Columns * Rows;
+
+    const int Columns = 5, Rows = 4;
+
+    /// <summary>The main hero whose passive counts the mystic units on the board.</summary>
+    const int MysticArsenalHero = 0;
+
+    /// <summary>The pool tags of the standard weapons.</summary>
+    static readonly Dictionary<(WeaponType, WeaponRarity), string> standardTags = WeaponTable.All.Weapons[..WeaponTable.FirstMystic]
+        .ToDictionary(weapon => (weapon.Type, weapon.Rarity), weapon => $"{weapon.Type}{weapon.Rarity}");
+
+    /// <summary>The pool tags of the mystic weapons, by mystic number.</summary>
+    static readonly string[] mysticTags = [.. WeaponTable.All.Weapons[WeaponTable.FirstMystic..].Select((_, id) => $"Mystic_{id}")];
+
+    readonly List<Commander> units = [];
+
+    /// <summary>The cells, in the order in which they are filled.</summary>
+    public IReadOnlyList<InventorySlot> inventorySlots { get; } =
+        [.. Enumerable.Range(0, maxCommanderCount).Select(_ => new InventorySlot())];
+
+    /// <summary>The units on the board, in order of arrival.</summary>
+    public IReadOnlyList<Commander> activeCommanders => units;
+
+    /// <summary>The number of units on the board.</summary>
+    public int currentCommanderCount => units.Count;
+
+    static PoolObject PoolManager => Find<PoolObject>();
+    static WarController warController => Find<WarController>();
+    static HeroController heroController => Find<HeroController>();
+
+    /// <summary>The pool tag of a unit.</summary>
+    public static string? GetPoolTag(Commander unit) => GetPoolTag(unit.Type, unit.Rarity, unit.MysticID);
+
+    /// <summary>The pool tag of a kind of weapon; none when there is no such weapon.</summary>
+    public static string? GetPoolTag(WeaponType type, WeaponRarity rarity, int mysticID) =>
+        rarity == WeaponRarity.Mystic ? mysticTags.ElementAtOrDefault(mysticID) : standardTags.GetValueOrDefault((type, rarity));
+
+    /// <summary>The board holds as many units as it may. Whoever adds one asks this first.</summary>
+    public bool IsFull() => currentCommanderCount >= maxCommanderCount;
+
+    /// <summary>Says so on the battle's info line when the board is full.</summary>
+    /// <returns>Whether it is.</returns>
+    public bool WarnIfFull()
+    {
+        if (IsFull())
+            warController.InfoVer($"<sprite=\"ZelmSprite3\" index=0>{currentCommanderCount}/{maxCommanderCount} {Lang.Get.inventoryfull}");
+        return IsFull();
+    }
+
+    /// <summary>The number of units on the board.</summary>
+    public int GetCurrentCommanderCount() => currentCommanderCount;
+
+    /// <summary>The number of mystic units on the board.</summary>
+    public int GetCurrentMysticCommanderCount() => units.Count(unit => unit.IsMystic);
+
+    /// <summary>Places a new unit: with its like if they have room, else in the first empty cell. Without a cell, nothing is placed.</summary>
+    /// <param name="startPos">Where the unit flies in from.</param>
+    /// <param name="mysticID">Counts only for the mystic rarity.</param>
+    public void TryAddToInventory(WeaponType typeIndex, WeaponRarity rarityIndex, Vector3 startPos, int mysticID = -1)
+    {
+        if (MergeCommander(typeIndex, rarityIndex, Node.WorldPosition, mysticID) is not { } unit)
+            return;
+
+        var cell = inventorySlots.FirstOrDefault(cell => cell.CanAccept(unit)) ?? inventorySlots.FirstOrDefault(cell => cell.IsEmpty());
+        if (cell is null)
+        {
+            ReturnCommanderToPool(unit);
+            return;
+        }
+
+        cell.AddCommander(unit);
+        units.Add(unit);
+        warController.UpdateInventoryCount();
+        unit.SendTrail(startPos);
+        // TODO(skills): MysticFavorites.RefreshPanel()
+        if (!unit.IsMystic)
+            return;
+
+        RefreshMysticBonus();
+        warController.CharAnim.Play("CharMistikKoyuldu");
+    }
+
+    /// <summary>Takes a unit from the pool without placing or counting it; none when there is no such weapon.</summary>
+    public static Commander? MergeCommander(WeaponType type, WeaponRarity rarity, Vector3 position, int mysticID) =>
+        GetPoolTag(type, rarity, mysticID) is { } tag ? PoolManager.SpawnFromPool(tag, position)?.Get<Commander>() : null;
+
+    /// <summary>Takes a unit off the board's books and returns it to the pool. It stays in its cell's list: see <see cref="InventorySlot.Remove"/>.</summary>
+    public void ReturnCommanderToPool(Commander unit)
+    {
+        if (GetPoolTag(unit) is { } tag)
+            PoolManager.ReturnToPool(tag, unit.Node);
+        units.Remove(unit);
+        warController.UpdateInventoryCount();
+    }
+
+    /// <summary>Empties every cell.</summary>
+    public void ClearInventorys()
+    {
+        foreach (var cell in inventorySlots)
+            cell.ClearArea();
+    }
+
+    /// <summary>Counts the mystic units again for the main hero who draws on them, and lets every unit feel it.</summary>
+    internal void RefreshMysticBonus()
+    {
+        heroController.MainHeroSkillActivate(MysticArsenalHero, 1);
+        if (heroController.MainHeroNum != MysticArsenalHero)
+            return;
+
+        foreach (var unit in units)
+            unit.DataGuncelle();
+    }
+
+    // Otherwise the last battle's units would stand there until the next one is reset.
+    protected override void OnDisabled() => ClearInventorys();
+}

@@ -1,0 +1,79 @@
+using Vellmoor.Game.Battle.Units;
+using Vellmoor.Game.Progression.Weapons;
+
+namespace Vellmoor.Game.Battle.Board;
+
+public sealed partial class InventorySlot
+{
+    const int FloorLayer = 5, EffectLayer = 45;
+
+    /// <summary>In canvas units.</summary>
+    internal static readonly Vector2 Size = new(196, 108);
+
+    static readonly Picture Floor = Picture.Load("board/cell"), Ring = Picture.Load("board/cell-ring");
+
+    static readonly Clip Breathe = new Clip("breathe", 0.9f, loops: true).Track(Property.Alpha, (0, 0.15f), (0.45f, 0.6f), (0.9f, 0.15f));
+
+    static readonly Clip Ripple = new Clip("ripple", 0.4f)
+        .Track(Property.Scale, (0, 0.2f), (0.4f, 1.25f, Ease.Out))
+        .Track(Property.Alpha, (0.1f, 1), (0.4f, 0));
+
+    static readonly ParticleStyle Coins = new(Art.Silver, 44)
+    {
+        Burst = 7,
+        Direction = (235, 305),
+        Speed = (300, 560),
+        Gravity = 1500,
+        Life = (0.5f, 0.7f),
+    };
+
+    /// <summary>The holder that the units stand in.</summary>
+    readonly Node slotTransform = new();
+
+    /// <summary>The ring in the colour of the units' rarity.</summary>
+    readonly Sprite RarityColor = new Sprite(Ring, Size) { Layer = FloorLayer }.Hidden();
+
+    /// <summary>A faint light in the colour of the cell's latest rarity.</summary>
+    readonly Sprite light = new Sprite(Art.Glow, Size * 0.8f) { Layer = FloorLayer, Alpha = 0.45f }.Hidden();
+
+    readonly Node mergeHint = new Node().Hidden().Holding(
+        new Sprite(Ring, Size) { Layer = FloorLayer, Tint = Tint.Wash(Palette.White, 1) }.Playing(Breathe),
+        new Node().Shifted(76, -30).Holding(new Sprite(Art.Merge, 54) { Layer = EffectLayer }.Playing(Motion.Pulse)));
+
+    readonly Sprite ripple = new Sprite(Art.Ring, 240) { Layer = EffectLayer }.PlayingOnce(Ripple).Hidden();
+    readonly ParticleSystem sparkle = new(Sparks.Burst) { Layer = EffectLayer };
+
+    /// <summary>The coins of a sale.</summary>
+    readonly ParticleSystem particleSell = new(Coins) { Layer = EffectLayer };
+
+    public InventorySlot() => Button = new Button { Animates = false }.Sized(Size.X, Size.Y).OnClick(Tapped);
+
+    /// <summary>Lies over the cell, and takes its clicks.</summary>
+    public Button Button { get; }
+
+    /// <summary>Brings the ring, the glow and the formation in line with the cell's units.</summary>
+    public void UpdateRarityVisual()
+    {
+        RarityColor.Tint = light.Tint = Tint.Multiply(HeroController.rarityColors[(int)rarity]);
+        RarityColor.Active = !IsEmpty();
+        light.Show();
+        mergeHint.Active = CanMerge;
+        foreach (var unit in units)
+            unit.Glow(CanMerge);
+        Reposition();
+    }
+
+    /// <summary>The cell's part of the world.</summary>
+    internal Node Build() => new Node("cell").With(this).Holding(
+        new Sprite(Floor, Size) { Layer = FloorLayer }, RarityColor, light, mergeHint, slotTransform, ripple, sparkle, particleSell);
+
+    protected override void OnEnabled() => light.Hide();
+
+    void Sparkle(WeaponRarity merged)
+    {
+        var color = HeroController.rarityColors[(int)merged].Lighter(0.4f);
+        (sparkle.Color, ripple.Tint) = (color, Tint.Multiply(color));
+        sparkle.Play();
+        ripple.Show();
+    }
+}

@@ -1,0 +1,89 @@
+using Vellmoor.Game.Foundation.Settings;
+
+namespace Vellmoor.Game.Battle.Projectiles;
+
+public sealed partial class Projectile
+{
+    /// <summary>Beyond so many, trails would only blur together, and each costs as much to draw as its shot.</summary>
+    const int MostTrails = 80;
+
+    const float TrailGrowth = 9;
+    const int ShotLayer = 20;
+
+    static readonly Picture Streak = Picture.Load("fx/streak");
+
+    static readonly ParticleStyle Blast = new(Art.Puff, 40)
+    {
+        Burst = 6,
+        Speed = (90, 190),
+        Life = (0.22f, 0.36f),
+        Drag = 5,
+        EndScale = 0.4f,
+        Spin = (-200, 200),
+    };
+
+    static int shownTrails;
+
+    /// <summary>The shot's picture.</summary>
+    readonly Sprite icon = new(data.Picture, data.Size) { Layer = ShotLayer };
+
+    /// <summary>The streak behind the shot: one sprite, which costs far less than a ribbon of points.</summary>
+    readonly Sprite trail = new Sprite(Streak, new Vector2(data.Size * 1.9f, data.Size * 0.3f))
+    {
+        Pivot = Anchor.Right,
+        Tint = Tint.Multiply(data.Color),
+        Layer = ShotLayer - 1,
+    }.Hidden();
+
+    /// <summary>The explosion, on a shot that has one.</summary>
+    readonly ParticleSystem? patlama = data.Explodes ? new(Blast) { Color = data.Color, Layer = ShotLayer } : null;
+
+    /// <summary>Makes a shot for the pool.</summary>
+    public static Projectile Create(ShotData data)
+    {
+        var shot = new Projectile(data);
+        var node = new Node().Holding(shot.trail, shot.icon).With(shot, shot.coll);
+        if (shot.patlama is { } blast)
+            node.Add(blast);
+        return shot;
+    }
+
+    /// <summary>Turns the shot to face the way it flies.</summary>
+    void UpdateRotation()
+    {
+        trail.Rotation = Arena.Camera.Project(direction).Degrees();
+        if (data.Spin == 0)
+            icon.Rotation = trail.Rotation;
+    }
+
+    void Animate(float seconds)
+    {
+        icon.Rotation += data.Spin * seconds;
+        trail.Scale = trail.Scale with { X = Math.Min(trail.Scale.X + TrailGrowth * seconds, 1) };
+    }
+
+    void ShowFlight()
+    {
+        icon.Show();
+        if (shownTrails >= MostTrails || MenuGeneralSettings.CloseTextObjects)
+            return;
+
+        shownTrails++;
+        trail.Scale = new Vector2(0.05f, 1);
+        trail.Show();
+    }
+
+    void DropTrail()
+    {
+        if (trail.Active)
+            shownTrails--;
+        trail.Hide();
+    }
+
+    void ShowExplosion()
+    {
+        icon.Hide();
+        DropTrail();
+        patlama?.Play();
+    }
+}

@@ -1,0 +1,192 @@
+using Vellmoor.Engine.Triggers;
+using Vellmoor.Game.Battle.Enemies;
+using Vellmoor.Game.Battle.Pooling;
+using Vellmoor.Game.Battle.Skills;
+using Vellmoor.Game.Foundation.Settings;
+
+namespace Vellmoor.Game.Battle.Projectiles;
+
+/// <summary>A weapon's shot: it flies at an enemy, hurts what it touches, and returns to its pool when it is hidden.</summary>
+public sealed partial class Projectile(ShotData data) : Component
+{
+    /// <summary>Shots fly in this plane.</summary>
+    public const float Height = 4;
+
+    /// <summary>How far a curved flight swings out to the side.</summary>
+    const float curveOffset = 9;
+
+    const float CurvePace = 1.5f;
+    const float Radius = 1.1f, ExplosiveRadius = 1.9f;
+    const float BlastScale = 1.9f, BlastSeconds = 0.1f, ExplosionSeconds = 0.9f;
+    const float BurnScaling = 3;
+
+    /// <summary>The contact collider.</summary>
+    readonly Collider coll = Collider.Circle("Projectile", data.Explodes ? ExplosiveRadius : Radius, "Enemy", "Death");
+
+    /// <summary>The target; none once it has gone, and the shot then flies straight on.</summary>
+    Node? targetPosition;
+
+    /// <summary>The way a straight flight goes.</summary>
+    Vector3 direction;
+
+    /// <summary>The three points of a curved flight; the last is where the target stood at the launch.</summary>
+    Vector3 startPos, controlPoint, targetNonFollower;
+
+    /// <summary>The progress along the curve, which is 1 at the target.</summary>
+    float t;
+
+    /// <summary>The shot is in flight.</summary>
+    bool isMoving;
+
+    float? sinceExplosion;
+
+    /// <summary>The damage of the next hit. A critical hit raises it for the rest of the flight.</summary>
+    public long attackDamage { get; set; } = 10;
+
+    /// <summary>The chance of a critical hit, in percent.</summary>
+    public float critChance { get; set; }
+
+    /// <summary>The percentage of its damage that a critical hit deals.</summary>
+    public double critMultipler { get; set; }
+
+    /// <summary>The shot came from a weapon unit's attack.</summary>
+    public bool anaKaraterVurdu { get; set; }
+
+    /// <summary>The shot passes through enemies.</summary>
+    public bool icindenGecForSkill { get; set; }
+
+    /// <summary>What the first enemy hit suffers besides the damage.</summary>
+    public Effect Effect { get; set; }
+
+    static PoolObject poolObjects => Find<PoolObject>();
+
+    /// <summary>The units a second of a straight flight.</summary>
+    public float speed() => Math.Clamp(data.Speed * 20 + 40, 10, 250);
+
+    /// <summary>Starts the flight towards a target.</summary>
+    public void Launch(Node target)
+    {
+        (targetPosition, isMoving, t) = (target, true, 0);
+        startPos = Node.WorldPosition with { Y = Height };
+        targetNonFollower = target.WorldPosition with { Y = Height };
+        Node.WorldPosition = startPos;
+        direction = (targetNonFollower - startPos).Normalized();
+        if (data.Flight == Flight.Curved)
+            controlPoint = (startPos + targetNonFollower) / 2 + Vector3.UnitX * (Rng.Range(0, 2) == 0 ? -curveOffset : curveOffset);
+        UpdateRotation();
+    }
+
+    protected override void OnCreated() => coll.Entered += Touch;
+
+    protected override void OnEnabled()
+    {
+        sinceExplosion = null;
+        Node.SetScale(1);
+        coll.Enabled = true;
+        ShowFlight();
+    }
+
+    protected override void OnDisabled()
+    {
+        (isMoving, icindenGecForSkill) = (false, false);
+        DropTrail();
+        poolObjects.ReturnToProjectilePool(Node.Name, this);
+    }
+
+    protected override void OnUpdate()
+    {
+        float seconds = Time.DeltaTime;
+        if (isMoving)
+        {
+            if (data.Flight == Flight.Curved)
+                FlyCurve(seconds);
+            else
+                FlyStraight(seconds);
+            Animate(seconds);
+        }
+
+        sinceExplosion += seconds;
+        if (sinceExplosion >= ExplosionSeconds)
+            Node.Hide();
+        else if (sinceExplosion >= BlastSeconds)
+            coll.Enabled = false;
+    }
+
+    void FlyStraight(float seconds)
+    {
+        if (targetPosition is { Active: false })
+            targetPosition = null;
+
+        if (data.Flight == Flight.Homing && targetPosition is not null)
+        {
+            direction = ((targetPosition.WorldPosition - Node.WorldPosition) with { Y = 0 }).Normalized();
+            UpdateRotation();
+        }
+        Node.Position += direction * (speed() * seconds);
+    }
+
+    void FlyCurve(float seconds)
+    {
+        t += t < 1 ? seconds * CurvePace : seconds;
+        var (behind, ahead) = (Vector3.Lerp(startPos, controlPoint, t), Vector3.Lerp(controlPoint, targetNonFollower, t));
+        Node.WorldPosition = Vector3.Lerp(behind, ahead, t);
+        direction = ahead - behind;
+        UpdateRotation();
+    }
+
+    void Touch(Collider other)
+    {
+        if (other.Tag == "Death")
+        {
+            Node.Hide();
+            return;
+        }
+
+        // A piercing shot that kept homing would hang on the enemy that it has just passed through.
+        if (other.Node == targetPosition)
+            targetPosition = null;
+        DealDamage(other.Node.Get<Enemy>());
+        HitEffect();
+    }
+
+    /// <summary>Rolls for a critical hit and hurts the enemy.</summary>
+    void DealDamage(Enemy enemy)
+    {
+        bool critical = critChance >= Rng.Range(0, 100);
+        if (critical)
+            attackDamage = (long)(critMultipler * attackDamage / 100);
+        enemy.TakeDamage(attackDamage, anaKaraterVurdu, critical ? DamageKind.Critical : DamageKind.Plain);
+
+        var (kind, power, seconds) = Effect;
+        switch (kind)
+        {
+            case EffectType.KnockBack: enemy.KnockBack(power); break;
+            case EffectType.Slow: enemy.Slow(power, seconds); break;
+            case EffectType.Freeze: enemy.Freeze(seconds); break;
+            case EffectType.Poison: enemy.AddPoisonEffect(attackDamage, seconds); break;
+            case EffectType.Burn: enemy.AddBurnEffect(attackDamage, seconds, BurnScaling); break;
+        }
+        Effect = default;
+    }
+
+    /// <summary>Shows the hit; the shot then explodes, flies on or vanishes.</summary>
+    void HitEffect()
+    {
+        isMoving &= icindenGecForSkill;
+        poolObjects.SpawnFromPool(MenuGeneralSettings.CloseTextObjects ? "PerformansHit" : "NormalHit", Node.WorldPosition);
+        if (data.Explodes)
+            Explode();
+        else if (!icindenGecForSkill)
+            Node.Hide();
+    }
+
+    void Explode()
+    {
+        if (sinceExplosion is not null)
+            return;
+
+        sinceExplosion = 0;
+        Node.SetScale(BlastScale);
+        ShowExplosion();
+    }
+}

@@ -1,0 +1,14 @@
+namespace Vellmoor.Game.Battle.Projectiles;
+
+public enum Flight { Homing, Straight, Curved }
+
+/// <summary>One kind of weapon shot.</summary>
+/// <param name="Picture">Points right, unless it spins.</param>
+/// <param name="Color">Of its trail and its explosion.</param>
+/// <param name="Spin">Degrees a second; a shot that does not spin faces the way it flies.</param>
+public sealed record ShotData(
+    Picture Picture, float Size, SKColor Color, float Speed, Flight Flight = Flight.Homing, float Spin = 0, bool Explodes = false)
+{
+    /// <summary>By pool tag.</summary>
+    public static readonly IReadOnlyDictionary<string, ShotData> All = DataFile.Load<Dictionary<string, ShotData>>("shots");
+}

@@ -1,0 +1,83 @@
+using Vellmoor.Game.Battle.Units;
+using Vellmoor.Game.Progression.Weapons;
+
+namespace Vellmoor.Game.Battle.Spins;
+
+public sealed partial class SlotMachine
+{
+    const int Rarities = 4;
+
+    readonly Label[] oddsTexts = [.. Enumerable.Range(0, Rarities).Select(_ => Text(TextStyle.Strong).AlignRight())];
+    readonly Label levelText = Text(TextStyle.Caption), oddsTitle = Text(TextStyle.Strong);
+
+    readonly Widget lowChanceBanner = new();
+    readonly Ribbon praise = new("");
+    readonly Label chanceText = Text(TextStyle.Heading);
+    readonly Sprite rays = Rays(520);
+
+    /// <summary>The panel of odds.</summary>
+    public Panel slotinfo { get; } = new(PanelStyle.Window with { Radius = 36 });
+
+    /// <summary>Shows the level, and opens the odds. The control panel places it.</summary>
+    internal RaisedButton OddsButton { get; } = TextButton(ButtonStyle.Ad).Named("odds-button");
+
+    /// <summary>Writes the machine's level.</summary>
+    public void UpdateLevelText()
+    {
+        levelText.Text = $"{Lang.Get.lv}{currentLevel + 1}";
+        oddsTitle.Text = $"{Lang.Get.Chance}  <color=#FFDF4F>{levelText.Text}</color>";
+        foreach (var (rarity, chance) in Odds.Index())
+            oddsTexts[rarity].Text = $"{chance}%";
+    }
+
+    /// <summary>Opens or closes the panel of odds.</summary>
+    public void OpenSlotInfo()
+    {
+        UpdateLevelText();
+        slotinfo.Active = !slotinfo.Active;
+    }
+
+    /// <summary>Celebrates a spin that came against the odds.</summary>
+    public void LowChanceGir(float chance, WeaponRarity rarity)
+    {
+        var t = Lang.Get;
+        praise.Title.Text = Rng.Pick([
+            t.boostTitle1, t.boostTitle2, t.boostTitle3, t.boostTitle4, t.boostTitle5,
+            t.boostTitle6, t.boostTitle7, t.boostTitle8, t.boostTitle9, t.boostTitle10]);
+        chanceText.Text = $"{chance:0.0}% {t.Chance}";
+        praise.Color = HeroController.rarityColors[(int)rarity];
+        rays.Tint = Tint.Multiply(praise.Color.Lighter(0.3f));
+        lowChanceBanner.Hide();
+        lowChanceBanner.Show();
+        warController.CharAnim.Play("CharCokiyibiryuzde");
+        SoundManager.instance.AmbienceEffectSfx(SoundManager.win3x);
+    }
+
+    protected override Widget BuildView()
+    {
+        OddsButton.Padded(10, 2, 12, 12).Holding(Row(gap: 6, Icon(Art.Info, 38), levelText)).OnClick(ToggleOdds);
+        return Stack(
+            lowChanceBanner.Holding(rays, Particles(Sparks.Burst), Column(gap: -8, praise, Pill(chanceText)))
+                .Floating(Anchor.Center, y: -160).PlayingOnce(Motion.Notice).Named("low-chance").Hidden(),
+            slotinfo.Padded(28, 22, 28, 28).Wide(620).Floating(Anchor.BottomRight, -16, -SlotMachineUI.Height - 8)
+                .Holding(Column(gap: 10, [oddsTitle, .. oddsTexts.Select(OddsRow)]).FillWidth(), Backdrop(ToggleOdds))
+                .Playing(Motion.PopIn).Named("odds").Hidden())
+            .Fill();
+    }
+
+    /// <summary>A rarity, the number of equal cells that bring it, and its odds.</summary>
+    static Widget OddsRow(Label odds, int rarity)
+    {
+        var color = HeroController.rarityColors[rarity];
+        var pips = Enumerable.Range(0, CellCount).Select(cell =>
+            Plate(new PanelStyle(color.Lighter(0.4f), color, 7) { Outline = 3 }).Sized(26).Faded(cell < WinningCount + rarity ? 1 : 0.15f));
+        var name = Text(TextStyle.Caption, Commander.RarityName((WeaponRarity)rarity)).Colored(color.Lighter(0.3f));
+        return Well(Row(gap: 12, name.AlignLeft().FillWidth(), Row(gap: 3, pips), odds.Wide(140)).FillWidth()).Padded(20, 8);
+    }
+
+    void ToggleOdds()
+    {
+        OpenSlotInfo();
+        SoundManager.instance.CashSound(SoundManager._buble);
+    }
+}

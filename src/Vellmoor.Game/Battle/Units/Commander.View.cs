@@ -1,0 +1,26 @@
+using Vellmoor.Game.Battle.Projectiles;
+
+namespace Vellmoor.Game.Battle.Units;
+
+public sealed partial class Commander
+{
+    /// <summary>The look of a board unit; a roster card has none.</summary>
+    UnitFigure figure => field ??= Node.Get<UnitFigure>();
+
+    /// <summary>Makes a board unit for the pool.</summary>
+    public static Node CreateUnit(int heroNum)
+    {
+        var unit = new Commander(heroNum);
+        var node = new Node().Holding(unit.projectilePivot.At(Vector3.UnitY * Projectile.Height));
+        return node.With(unit, unit.commanderSkills, new UnitFigure(unit));
+    }
+
+    /// <summary>Flies the unit in from a point of the world.</summary>
+    public void SendTrail(Vector3 from) => figure.FlyIn(from);
+
+    /// <summary>Shows that a skill card has strengthened the unit.</summary>
+    public void UpgradedSkillSelect() => figure.ShowUpgrade();
+
+    /// <summary>Makes the unit glow, as those of a full cell do, or stop.</summary>
+    public void Glow(bool on) => figure.Glows = on;
+}
