@@ -1,14 +1,19 @@
+using Vellmoor.Game.Battle.Board;
 using Vellmoor.Game.Battle.Driver;
 using Vellmoor.Game.Battle.Enemies;
 using Vellmoor.Game.Battle.Pooling;
+using Vellmoor.Game.Battle.Projectiles;
 using Vellmoor.Game.Battle.Skills.Objects;
+using Vellmoor.Game.Battle.Spins;
 
 namespace Vellmoor.Game.Scenes;
 
 public static partial class GameScene
 {
     /// <summary>Everything that belongs to a battle; hiding it is a battle's only clean-up.</summary>
-    static Widget Battlefield() => new WarController
+    static Widget Battlefield() => Battlefield(new CommanderSpawner(), new SlotMachine());
+
+    static Widget Battlefield(CommanderSpawner board, SlotMachine slotMachine) => new WarController
     {
         UnderWorld =
         [
@@ -16,9 +21,15 @@ public static partial class GameScene
         InWorld =
         [
             new Node("pool").With(BattlePool()),
+            board.BuildCells(),
         ],
         OverWorld =
         [
+            board.BuildButtons(),
+            new CraftAndSell().Mount(),
+            new SlotMachineUI(slotMachine).Mount(),
+            slotMachine.Mount(),
+            new LuckPage().Mount(),
         ],
     }.Mount().Named("battlefield");
 
@@ -26,10 +37,10 @@ public static partial class GameScene
         pools:
         [
             .. EnemyKind.PoolEntries,
+            .. CommanderSpawner.PoolEntries,
+            .. HitSpark.PoolEntries,
             .. SkillTemplates.All.PoolEntries,
         ],
-        projectilePools:
-        [
-        ],
+        projectilePools: Projectile.PoolEntries,
         skillProjectilePools: SkillTemplates.All.ProjectilePoolEntries);
 }

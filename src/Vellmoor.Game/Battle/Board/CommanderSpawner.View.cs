@@ -9,7 +9,7 @@ public sealed partial class CommanderSpawner
 
     /// <summary>The board's part of the world.</summary>
     public Node BuildCells() =>
-        new Node("board").With(this).Holding(inventorySlots.Select((cell, i) => cell.Build().At(Arena.Camera.ToGround(CenterOf(i)))));
+        new Node("board").With(this).Holding(inventorySlots.Select((cell, i) => cell.Build().At(Lane.Camera.ToGround(CenterOf(i)))));
 
     /// <summary>The buttons "cell-0" to "cell-19", which lie over the cells.</summary>
     public Widget BuildButtons() => Stack(inventorySlots.Select((cell, i) => Place(cell.Button, i))).Fill();

@@ -1,4 +1,5 @@
 using Vellmoor.Game.Battle.Driver;
+using Vellmoor.Game.Battle.Hud;
 using Vellmoor.Game.Battle.Pooling;
 using Vellmoor.Game.Battle.Units;
 using Vellmoor.Game.Progression.Weapons;
@@ -34,6 +35,12 @@ public sealed partial class CommanderSpawner : Component
 
     /// <summary>The number of units on the board.</summary>
     public int currentCommanderCount => units.Count;
+
+    /// <summary>The units of every weapon, for the pool.</summary>
+    public static IEnumerable<PoolEntry> PoolEntries => WeaponTable.All.Weapons.Select((weapon, number) => new PoolEntry(
+        GetPoolTag(weapon.Type, weapon.Rarity, number - WeaponTable.FirstMystic)!,
+        () => Commander.CreateUnit(number),
+        Size: weapon.Rarity <= WeaponRarity.Rare ? 3 : 1));
 
     static PoolObject PoolManager => Find<PoolObject>();
     static WarController warController => Find<WarController>();
@@ -81,14 +88,13 @@ public sealed partial class CommanderSpawner : Component
 
         cell.AddCommander(unit);
         units.Add(unit);
-        warController.UpdateInventoryCount();
         unit.SendTrail(startPos);
-        // TODO(skills): MysticFavorites.RefreshPanel()
+        // TODO(modes): MysticFavorites.RefreshPanel()
         if (!unit.IsMystic)
             return;
 
         RefreshMysticBonus();
-        warController.CharAnim.Play("CharMistikKoyuldu");
+        warController.CharAnim.Play(HeroMoves.CharMistikKoyuldu);
     }
 
     /// <summary>Takes a unit from the pool without placing or counting it; none when there is no such weapon.</summary>
@@ -101,7 +107,6 @@ public sealed partial class CommanderSpawner : Component
         if (GetPoolTag(unit) is { } tag)
             PoolManager.ReturnToPool(tag, unit.Node);
         units.Remove(unit);
-        warController.UpdateInventoryCount();
     }
 
     /// <summary>Empties every cell.</summary>

@@ -84,4 +84,11 @@ public sealed partial class CraftAndSell : ViewComponent
         if (warController.pageAcik)
             Dismiss();
     }
+
+    // Hidden along with the battlefield, the popup must not come back with the next battle.
+    protected override void OnDisabled()
+    {
+        View.Hide();
+        warController.range.Hide();
+    }
 }

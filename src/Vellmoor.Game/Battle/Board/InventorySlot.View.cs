@@ -5,8 +5,6 @@ namespace Vellmoor.Game.Battle.Board;
 
 public sealed partial class InventorySlot
 {
-    const int FloorLayer = 5, EffectLayer = 45;
-
     /// <summary>In canvas units.</summary>
     internal static readonly Vector2 Size = new(196, 108);
 
@@ -31,20 +29,20 @@ public sealed partial class InventorySlot
     readonly Node slotTransform = new();
 
     /// <summary>The ring in the colour of the units' rarity.</summary>
-    readonly Sprite RarityColor = new Sprite(Ring, Size) { Layer = FloorLayer }.Hidden();
+    readonly Sprite RarityColor = new Sprite(Ring, Size) { Layer = Layers.Board }.Hidden();
 
     /// <summary>A faint light in the colour of the cell's latest rarity.</summary>
-    readonly Sprite light = new Sprite(Art.Glow, Size * 0.8f) { Layer = FloorLayer, Alpha = 0.45f }.Hidden();
+    readonly Sprite light = new Sprite(Art.Glow, Size * 0.8f) { Layer = Layers.Board, Alpha = 0.45f }.Hidden();
 
     readonly Node mergeHint = new Node().Hidden().Holding(
-        new Sprite(Ring, Size) { Layer = FloorLayer, Tint = Tint.Wash(Palette.White, 1) }.Playing(Breathe),
-        new Node().Shifted(76, -30).Holding(new Sprite(Art.Merge, 54) { Layer = EffectLayer }.Playing(Motion.Pulse)));
+        new Sprite(Ring, Size) { Layer = Layers.Board, Tint = Tint.Wash(Palette.White, 1) }.Playing(Breathe),
+        new Node().Shifted(76, -30).Holding(new Sprite(Art.Merge, 54) { Layer = Layers.Effects }.Playing(Motion.Pulse)));
 
-    readonly Sprite ripple = new Sprite(Art.Ring, 240) { Layer = EffectLayer }.PlayingOnce(Ripple).Hidden();
-    readonly ParticleSystem sparkle = new(Sparks.Burst) { Layer = EffectLayer };
+    readonly Sprite ripple = new Sprite(Art.Ring, 240) { Layer = Layers.Effects }.PlayingOnce(Ripple).Hidden();
+    readonly ParticleSystem sparkle = new(Sparks.Burst) { Layer = Layers.Effects };
 
     /// <summary>The coins of a sale.</summary>
-    readonly ParticleSystem particleSell = new(Coins) { Layer = EffectLayer };
+    readonly ParticleSystem particleSell = new(Coins) { Layer = Layers.Effects };
 
     public InventorySlot() => Button = new Button { Animates = false }.Sized(Size.X, Size.Y).OnClick(Tapped);
 
@@ -65,7 +63,7 @@ public sealed partial class InventorySlot
 
     /// <summary>The cell's part of the world.</summary>
     internal Node Build() => new Node("cell").With(this).Holding(
-        new Sprite(Floor, Size) { Layer = FloorLayer }, RarityColor, light, mergeHint, slotTransform, ripple, sparkle, particleSell);
+        new Sprite(Floor, Size) { Layer = Layers.Board }, RarityColor, light, mergeHint, slotTransform, ripple, sparkle, particleSell);
 
     protected override void OnEnabled() => light.Hide();
 

@@ -1,4 +1,5 @@
 using Vellmoor.Game.Battle.Driver;
+using Vellmoor.Game.Battle.Hud;
 using Vellmoor.Game.Battle.Units;
 
 namespace Vellmoor.Game.Battle.Board;
@@ -85,7 +86,7 @@ public sealed partial class InventorySlot : Component
         ClearArea();
         commanderSpawner.TryAddToInventory(type, merged, Node.WorldPosition);
         Sparkle(merged);
-        warController.CharAnim.Play("CharMergeyapildi");
+        warController.CharAnim.Play(HeroMoves.CharMergeyapildi);
         SoundManager.instance.RandomizeSfx(SoundManager.obliriate);
     }
 
@@ -100,7 +101,7 @@ public sealed partial class InventorySlot : Component
         Remove(units[0]);
         if (rarity == WeaponRarity.Mystic)
             commanderSpawner.RefreshMysticBonus();
-        // TODO(skills): MysticFavorites.RefreshPanel()
+        // TODO(modes): MysticFavorites.RefreshPanel()
         SoundManager.instance.RandomizeSfx(SoundManager._kirilma);
     }
 

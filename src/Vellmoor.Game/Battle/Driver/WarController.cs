@@ -141,7 +141,7 @@ public sealed partial class WarController : ViewComponent
         activeEnemies.Clear();
         FitSilver(silver);
         Fittoken(0);
-        // TODO(board): CommanderSpawner.ClearInventorys(); SlotMachine.SpinAdet = 0; CraftAndSell.closetimer = 2 and Closeit()
+        ResetBoard();
         // TODO(modes): RogueLikeSkillSec.rollhakki = 0; MistikInGameUI.InitHere()
         ResetBattleBonuses();
         CastleHp = MaxCastleHealth = PlayerData.PlayerStats.HP();

@@ -14,6 +14,9 @@ public static class HeroMoves
     /// <summary>A mystic weapon was placed.</summary>
     public static readonly Clip CharMistikKoyuldu = Move("Base Layer.CharMistikKoyuldu", 0.8f, jump: 90, swell: 1.3f);
 
+    /// <summary>A spin came against very long odds.</summary>
+    public static readonly Clip CharCokiyibiryuzde = Move("Base Layer.CharCokiyibiryuzde", 0.6f, jump: 70, swell: 1.2f);
+
     static Clip Move(string name, float seconds, float jump, float swell, bool loops = false) => new Clip(name, seconds, loops)
         .Track(Property.OffsetY, (0, 0), (seconds / 2, -jump, Ease.Out), (seconds, 0, Ease.In))
         .Track(Property.Scale, (0, 1), (seconds / 2, swell), (seconds, 1));

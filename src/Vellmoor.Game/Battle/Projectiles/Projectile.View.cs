@@ -1,3 +1,4 @@
+using Vellmoor.Game.Battle.Pooling;
 using Vellmoor.Game.Foundation.Settings;
 
 namespace Vellmoor.Game.Battle.Projectiles;
@@ -8,7 +9,7 @@ public sealed partial class Projectile
     const int MostTrails = 80;
 
     const float TrailGrowth = 9;
-    const int ShotLayer = 20;
+    const int PoolSize = 12;
 
     static readonly Picture Streak = Picture.Load("fx/streak");
 
@@ -25,33 +26,36 @@ public sealed partial class Projectile
     static int shownTrails;
 
     /// <summary>The shot's picture.</summary>
-    readonly Sprite icon = new(data.Picture, data.Size) { Layer = ShotLayer };
+    readonly Sprite icon = new(data.Picture, data.Size) { Layer = Layers.Shots };
 
     /// <summary>The streak behind the shot: one sprite, which costs far less than a ribbon of points.</summary>
     readonly Sprite trail = new Sprite(Streak, new Vector2(data.Size * 1.9f, data.Size * 0.3f))
     {
         Pivot = Anchor.Right,
         Tint = Tint.Multiply(data.Color),
-        Layer = ShotLayer - 1,
+        Layer = Layers.Shots - 1,
     }.Hidden();
 
     /// <summary>The explosion, on a shot that has one.</summary>
-    readonly ParticleSystem? patlama = data.Explodes ? new(Blast) { Color = data.Color, Layer = ShotLayer } : null;
+    readonly ParticleSystem? patlama = data.Explodes ? new(Blast) { Color = data.Color, Layer = Layers.Shots } : null;
 
-    /// <summary>Makes a shot for the pool.</summary>
-    public static Projectile Create(ShotData data)
+    /// <summary>Every kind of shot, for the pool.</summary>
+    public static IEnumerable<PoolEntry> PoolEntries =>
+        ShotData.All.Select(shot => new PoolEntry(shot.Key, () => Create(shot.Value), PoolSize));
+
+    static Node Create(ShotData data)
     {
         var shot = new Projectile(data);
         var node = new Node().Holding(shot.trail, shot.icon).With(shot, shot.coll);
         if (shot.patlama is { } blast)
             node.Add(blast);
-        return shot;
+        return node;
     }
 
     /// <summary>Turns the shot to face the way it flies.</summary>
     void UpdateRotation()
     {
-        trail.Rotation = Arena.Camera.Project(direction).Degrees();
+        trail.Rotation = Lane.Camera.Project(direction).Degrees();
         if (data.Spin == 0)
             icon.Rotation = trail.Rotation;
     }

@@ -9,19 +9,15 @@ namespace Vellmoor.Game.Battle.Projectiles;
 /// <summary>A weapon's shot: it flies at an enemy, hurts what it touches, and returns to its pool when it is hidden.</summary>
 public sealed partial class Projectile(ShotData data) : Component
 {
-    /// <summary>Shots fly in this plane.</summary>
-    public const float Height = 4;
-
     /// <summary>How far a curved flight swings out to the side.</summary>
     const float curveOffset = 9;
 
     const float CurvePace = 1.5f;
     const float Radius = 1.1f, ExplosiveRadius = 1.9f;
     const float BlastScale = 1.9f, BlastSeconds = 0.1f, ExplosionSeconds = 0.9f;
-    const float BurnScaling = 3;
 
     /// <summary>The contact collider.</summary>
-    readonly Collider coll = Collider.Circle("Projectile", data.Explodes ? ExplosiveRadius : Radius, "Enemy", "Death");
+    readonly Collider coll = Collider.Circle("Projectile", data.Explodes ? ExplosiveRadius : Radius, Tags.Enemy, Tags.Death);
 
     /// <summary>The target; none once it has gone, and the shot then flies straight on.</summary>
     Node? targetPosition;
@@ -67,8 +63,8 @@ public sealed partial class Projectile(ShotData data) : Component
     public void Launch(Node target)
     {
         (targetPosition, isMoving, t) = (target, true, 0);
-        startPos = Node.WorldPosition with { Y = Height };
-        targetNonFollower = target.WorldPosition with { Y = Height };
+        startPos = Node.WorldPosition with { Y = Lane.BodyHeight };
+        targetNonFollower = target.WorldPosition with { Y = Lane.BodyHeight };
         Node.WorldPosition = startPos;
         direction = (targetNonFollower - startPos).Normalized();
         if (data.Flight == Flight.Curved)
@@ -136,7 +132,7 @@ public sealed partial class Projectile(ShotData data) : Component
 
     void Touch(Collider other)
     {
-        if (other.Tag == "Death")
+        if (other.Tag == Tags.Death)
         {
             Node.Hide();
             return;
@@ -156,16 +152,7 @@ public sealed partial class Projectile(ShotData data) : Component
         if (critical)
             attackDamage = (long)(critMultipler * attackDamage / 100);
         enemy.TakeDamage(attackDamage, anaKaraterVurdu, critical ? DamageKind.Critical : DamageKind.Plain);
-
-        var (kind, power, seconds) = Effect;
-        switch (kind)
-        {
-            case EffectType.KnockBack: enemy.KnockBack(power); break;
-            case EffectType.Slow: enemy.Slow(power, seconds); break;
-            case EffectType.Freeze: enemy.Freeze(seconds); break;
-            case EffectType.Poison: enemy.AddPoisonEffect(attackDamage, seconds); break;
-            case EffectType.Burn: enemy.AddBurnEffect(attackDamage, seconds, BurnScaling); break;
-        }
+        Effect.Afflict(enemy, attackDamage);
         Effect = default;
     }
 
@@ -173,7 +160,7 @@ public sealed partial class Projectile(ShotData data) : Component
     void HitEffect()
     {
         isMoving &= icindenGecForSkill;
-        poolObjects.SpawnFromPool(MenuGeneralSettings.CloseTextObjects ? "PerformansHit" : "NormalHit", Node.WorldPosition);
+        poolObjects.SpawnFromPool(MenuGeneralSettings.CloseTextObjects ? HitSpark.ReducedTag : HitSpark.NormalTag, Node.WorldPosition);
         if (data.Explodes)
             Explode();
         else if (!icindenGecForSkill)

@@ -26,6 +26,9 @@ public sealed class LuckPage : ViewComponent
         .Padded(24, 88, 24, 84).FillWidth().Anchored(Anchor.Bottom).Margins(bottom: -50)
         .Blocking().Playing(SlideUp).Named("luck-page").Hidden();
 
+    // Hidden along with the battlefield, the page must not come back with the next battle.
+    protected override void OnDisabled() => View.Hide();
+
     // Closing the page would end a running spin, and lose the tokens paid for it.
     protected override void OnLateUpdate()
     {

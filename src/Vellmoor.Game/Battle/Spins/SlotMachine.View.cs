@@ -1,3 +1,4 @@
+using Vellmoor.Game.Battle.Hud;
 using Vellmoor.Game.Battle.Units;
 using Vellmoor.Game.Progression.Weapons;
 
@@ -49,7 +50,7 @@ public sealed partial class SlotMachine
         rays.Tint = Tint.Multiply(praise.Color.Lighter(0.3f));
         lowChanceBanner.Hide();
         lowChanceBanner.Show();
-        warController.CharAnim.Play("CharCokiyibiryuzde");
+        warController.CharAnim.Play(HeroMoves.CharCokiyibiryuzde);
         SoundManager.instance.AmbienceEffectSfx(SoundManager.win3x);
     }
 

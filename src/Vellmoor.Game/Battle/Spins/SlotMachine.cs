@@ -159,10 +159,10 @@ public sealed partial class SlotMachine : ViewComponent
                 warController.AddSilver(SpinFiyat() * ((int)rarity + 1));
                 break;
             case Type.Silah:
-                Find<CommanderSpawner>().TryAddToInventory(silahsaRandom, rarity, warController.trailReferans.WorldPosition);
+                Find<CommanderSpawner>().TryAddToInventory(silahsaRandom, rarity, WarController.trailReferans);
                 break;
-            case Type.Kart when !warController.sonlandirOpened:
-                // TODO(skills): open RogueLikeSkillSec at this rarity
+            case Type.Kart when warController.CanOpenChoice:
+                // TODO(modes): open RogueLikeSkillSec at this rarity
                 break;
         }
     }

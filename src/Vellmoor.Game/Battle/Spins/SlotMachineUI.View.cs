@@ -25,7 +25,7 @@ public sealed partial class SlotMachineUI(SlotMachine machine)
     /// <summary>Opens mystic crafting.</summary>
     public RaisedButton MysticButton { get; } = PageButton(ButtonStyle.Special, Art.Anvil, Lang.Get.mystic).Named("mystic-button");
 
-    // TODO(skills): MysticButton opens MistikInGameUI
+    // TODO(modes): MysticButton opens MistikInGameUI
     protected override Widget BuildView() =>
         Plate(PanelStyle.Window with { Radius = 40, Shadow = 0 },
             Column(gap: 8,

@@ -1,5 +1,6 @@
 using Vellmoor.Game.Battle.Board;
 using Vellmoor.Game.Battle.Driver;
+using Vellmoor.Game.Battle.Hud;
 
 namespace Vellmoor.Game.Battle.Spins;
 
@@ -30,7 +31,7 @@ public sealed partial class SlotMachineUI : ViewComponent
         warController.SpendSilver(slotMachine.SpinFiyat());
         for (int i = 0; i < reels.Length; i++)
             reels[i].SetSlot(result.slots[i], result.MatchCount, result.winningTypes.Contains(result.slots[i]));
-        warController.CharAnim.Play("Char_slotdondu");
+        warController.CharAnim.Play(HeroMoves.Spin);
         slotMachine.SpinAdet++;
     }
 }

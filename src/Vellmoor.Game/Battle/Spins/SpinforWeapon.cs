@@ -92,7 +92,7 @@ public sealed partial class SpinforWeapon(WeaponRarity currentRarity, int fiyat)
         float bar = dontwork ? Certain : forGuide ? 0 : Rng.Range(0, Certain);
         var prize = successChance() >= bar && filteredCommanders.Length > 0 ? Rng.Pick(filteredCommanders) : null;
         if (prize is not null)
-            commanderSpawner.TryAddToInventory(prize.Type, prize.Rarity, warController.trailReferans.WorldPosition);
+            commanderSpawner.TryAddToInventory(prize.Type, prize.Rarity, WarController.trailReferans);
         ShowResult(prize);
         SoundManager.instance.CashSound(prize is null ? SoundManager._catch : SoundManager.yerevur);
 

@@ -1,7 +1,7 @@
 using Vellmoor.Game.Battle.Board;
 using Vellmoor.Game.Battle.Driver;
 using Vellmoor.Game.Battle.Enemies;
-using Vellmoor.Game.Battle.Pooling;
+using Vellmoor.Game.Battle.Projectiles;
 using Vellmoor.Game.Battle.Skills;
 using Vellmoor.Game.Foundation.Stats;
 
@@ -16,7 +16,7 @@ public sealed partial class Commander
     const int EpicShotHero = 1;
 
     /// <summary>The castle line, from which targets are measured.</summary>
-    static readonly Vector3 attackpos = new(0, 0, -41);
+    static readonly Vector3 attackpos = new(0, 0, Lane.CastleZ);
 
     /// <summary>The attack timer.</summary>
     float attacksecond;
@@ -88,7 +88,8 @@ public sealed partial class Commander
     /// <summary>Fires one shot.</summary>
     public void ShootArrow(Enemy? enemy)
     {
-        if (enemy is null || Find<PoolObject>().SpawnProjectile(ProjectileName, projectilePivot.WorldPosition) is not { } shot)
+        if (enemy is null
+            || warController.objectPool.SpawnProjectile<Projectile>(ProjectileName, projectilePivot.WorldPosition) is not { } shot)
             return;
 
         (shot.attackDamage, shot.critChance, shot.critMultipler) = (attack, critchance, critmultipler);
@@ -118,7 +119,7 @@ public sealed partial class Commander
             return;
 
         target = warController.GetCachedClosestEnemy(attackpos, Range);
-        if (target is null || Math.Abs(target.Node.WorldPosition.Z - attackpos.Z) > Range)
+        if (target is null || Lane.DistanceOf(target.Position) > Range)
             return;
 
         attacksecond += Time.DeltaTime;

@@ -1,5 +1,3 @@
-using Vellmoor.Game.Battle.Projectiles;
-
 namespace Vellmoor.Game.Battle.Units;
 
 public sealed partial class Commander
@@ -11,7 +9,7 @@ public sealed partial class Commander
     public static Node CreateUnit(int heroNum)
     {
         var unit = new Commander(heroNum);
-        var node = new Node().Holding(unit.projectilePivot.At(Vector3.UnitY * Projectile.Height));
+        var node = new Node().Holding(unit.projectilePivot.At(Vector3.UnitY * Lane.BodyHeight));
         return node.With(unit, unit.commanderSkills, new UnitFigure(unit));
     }
 

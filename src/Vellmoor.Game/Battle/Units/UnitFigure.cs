@@ -6,7 +6,6 @@ sealed class UnitFigure : Component
     const float Size = 92, MysticSize = 124;
     const float FlightSeconds = 0.7f / 1.37f, RevealSeconds = 0.7f;
     const float Rest = -14, Upright = -45;
-    const int UnitLayer = 10, FlightLayer = 40;
     const string Release = "Attack";
 
     /// <summary>How far the flight bulges at its middle.</summary>
@@ -59,11 +58,11 @@ sealed class UnitFigure : Component
         var color = unit.RarityColor;
         float size = unit.IsMystic ? MysticSize : Size;
         attack = unit.Type switch { WeaponType.Bow => Draw, WeaponType.Wand => Conjure, _ => Swing };
-        Char = new Sprite(unit.icon, size) { Layer = UnitLayer };
-        flyer = new Sprite(unit.icon, size) { Layer = FlightLayer + 1 };
-        trail = new Trail(color, 34, 0.22f, 10) { Layer = FlightLayer }.Holding(flyer);
-        spawnColorParticle = new ParticleSystem(Landing) { Color = color.Lighter(0.35f), Layer = FlightLayer };
-        upgEffs = new ParticleSystem(Rising) { Color = color.Lighter(0.35f), Layer = FlightLayer };
+        Char = new Sprite(unit.icon, size) { Layer = Layers.Units };
+        flyer = new Sprite(unit.icon, size) { Layer = Layers.Effects + 1 };
+        trail = new Trail(color, 34, 0.22f, 10) { Layer = Layers.Effects }.Holding(flyer);
+        spawnColorParticle = new ParticleSystem(Landing) { Color = color.Lighter(0.35f), Layer = Layers.Effects };
+        upgEffs = new ParticleSystem(Rising) { Color = color.Lighter(0.35f), Layer = Layers.Effects };
         anim.Fired += _ => unit.Attack();
     }
 
@@ -98,7 +97,7 @@ sealed class UnitFigure : Component
     protected override void OnUpdate()
     {
         sinceSpawn += Time.DeltaTime;
-        Char.Tint = Glows ? Tint.Wash(Palette.White, 0.25f + 0.22f * MathF.Sin(Time.Now * 7)) : default;
+        Char.Tint = Glows ? Tint.Wash(Palette.White, 0.25f + 0.22f * (float)Math.Sin(Time.Now * 7)) : default;
         if (trail.Active)
             Fly();
         if (Char.Active || sinceSpawn < RevealSeconds)

@@ -1,3 +1,6 @@
+using Vellmoor.Game.Battle.Board;
+using Vellmoor.Game.Battle.Driver;
+using Vellmoor.Game.Battle.Spins;
 using Vellmoor.Game.Foundation.Stats;
 using Vellmoor.Game.Progression.Heroes;
 
@@ -17,6 +20,9 @@ public sealed partial class HeroController
     /// <summary>The chosen hero.</summary>
     public MainHero currentMainHero => mainHeroes[MainHeroNum];
 
+    static WarController warController => Find<WarController>();
+    static int SpinPrice => Find<SlotMachine>().SpinFiyat();
+
     /// <summary>Offers a moment of the battle to a passive, which acts only if it is the chosen hero's.</summary>
     /// <param name="ActivateNum">The number of the hero whose moment it is.</param>
     /// <param name="TavikSpinRarity">For a token spin, the rarity that was spun for.</param>
@@ -28,11 +34,27 @@ public sealed partial class HeroController
         int percent = currentMainHero.Yuzde(0, 0);
         switch (ActivateNum)
         {
-            // TODO(gear): passives 0 to 4, which need CommanderSpawner, WarController and SlotMachine
+            case 0:
+                PlayerData.mainHeroBonus.HerMistikYuzdeBonusu = Find<CommanderSpawner>().GetCurrentMysticCommanderCount() * percent;
+                break;
+            case 1 when Fires():
+                warController.AddSilver(1);
+                break;
+            case 2 when Fires():
+                warController.AddSilver(SpinPrice);
+                break;
+            case 3 when Fires():
+                warController.AddSilver(Math.Clamp(SpinPrice / 3, 20, 1000) * TavikSpinRarity);
+                break;
+            case 4 when Fires():
+                warController.Addtoken(2);
+                break;
             case 5:
                 PlayerData.mainHeroBonus.SavasSonuGanimetArtisi = percent;
                 break;
         }
+
+        bool Fires() => Rng.Range(0, 100) <= percent;
     }
 
     internal void SelectMainHero(int number)
