@@ -1,0 +1,62 @@
+using System.Numerics;
+using Vellmoor.Engine.Tree;
+using Vellmoor.Game.Battle.Skills;
+using Vellmoor.Game.Battle.Skills.Objects;
+using Vellmoor.Game.Battle.Units;
+using Vellmoor.Game.Progression.Weapons;
+using Vellmoor.Tools.Driving;
+
+namespace Vellmoor.Tools.Shots.Tours;
+
+/// <summary>Everything that skills put on the field, each on its own, and then a board full of mystic weapons.</summary>
+sealed class SkillsTour : Tour
+{
+    protected override void Walk()
+    {
+        var game = Start(Saves.Veteran);
+        var range = new SkillRange(game);
+        var cards = Stage.Find<HeroController>().HeroCommanders;
+        foreach (var (name, skill) in Skill.All)
+            Show(game, range, name, skill, SkillRange.CarrierOf(skill) ?? cards[0]);
+
+        range.Clear();
+        range.AddCrowd();
+        var hole = range.War.objectPool.Node.Add(new Node().At(Vector3.Zero).With(new BlackHoleUlti()));
+        Shoot("skills-black-hole", after: 0.9);
+        hole.Destroy();
+
+        range.Clear();
+        foreach (var card in cards.Where(card => card.IsMystic))
+            range.AddUnit(card, Commander.MaxLevel);
+        game.Wait(1);
+        range.AddCrowd();
+        Shoot("skills-all-mystics", after: 1.9);
+    }
+
+    /// <summary>Fires a skill until its chance comes up, and pictures its flight and what that leaves.</summary>
+    void Show(GameDriver game, SkillRange range, string name, Skill skill, Commander card)
+    {
+        const int Tries = 40;
+        const float Halfway = -22;
+
+        range.Clear();
+        var unit = range.AddUnit(card, Commander.MaxLevel);
+        game.Wait(0.8);
+        range.AddCrowd();
+        for (int i = 0; i < Tries && !range.Objects.Any(); i++)
+            skill.Execute(unit, range.War, [true, true, true], damage: 120);
+        if (range.Objects.FirstOrDefault() is not { } first)
+            return;
+
+        if (first is not SkillProjectile shot)
+        {
+            Shoot($"skills-{name}", after: 0.8);
+            return;
+        }
+        game.WaitUntil(() => shot.Node.Position.Z > Halfway || !shot.isMoving);
+        Shoot($"skills-{name}", after: 0);
+        game.WaitUntil(() => !shot.isMoving);
+        if (range.Objects.FirstOrDefault(left => left is not SkillProjectile && left.Node.Position.Z < 20) is { } hit)
+            Shoot($"skills-{name}-hit", after: hit is SummonAttackerDevamli ? 0.6 : 0.14);
+    }
+}
