@@ -13,32 +13,27 @@ public sealed class CardTable<TCard> : Widget where TCard : RevealCard, new()
         cards = [.. Enumerable.Range(0, count).Select(_ => new TCard())];
         FillsWidth = true;
 
-        // Two grids, so that no place is drawn over a card that is on its way.
-        Add(Places = Grid(cards.Select(_ => place())));
+        // A grid for each layer, so that no place or glow is drawn over a neighbour's card.
+        Add(Grid(cards.Select(_ => place())));
+        Add(Grid(cards.Select(card => Stack(card.Glow))));
         Add(Grid(cards.Select(card => Stack(card))));
     }
-
-    public Widget Places { get; }
 
     public TCard this[int index] => cards[index];
 
     /// <summary>Takes every card off the table.</summary>
-    public void Clear()
-    {
-        foreach (var card in cards)
-            (card.Active, card.Offset, card.Scale, card.Rotation) = (false, Vector2.Zero, Vector2.One, 0);
-    }
+    public void Clear() => Array.ForEach(cards, card => card.PutAway());
 
     /// <summary>Stands a card in the middle of the table, enlarged.</summary>
     public void Spotlight(TCard card, float tilt = 0) =>
-        (card.Offset, card.Scale, card.Rotation) = (OffsetTo(card, CanvasCenter), new Vector2(SpotlightScale), tilt);
+        card.Pose(OffsetTo(card, CanvasCenter), new Vector2(SpotlightScale), tilt);
 
     /// <summary>Flies a card from a point of the canvas to where it stands now.</summary>
     public IEnumerator<Wait> Deal(TCard card, Vector2 from)
     {
         var (start, end, scale) = (OffsetTo(card, from), card.Offset, card.Scale);
         return Tween.Over(DealSeconds, progress =>
-            (card.Offset, card.Scale) = (Vector2.Lerp(start, end, progress), scale * float.Lerp(DealtFromScale, 1, progress)));
+            card.Pose(Vector2.Lerp(start, end, progress), scale * float.Lerp(DealtFromScale, 1, progress), card.Rotation));
     }
 
     /// <summary>Slides every card from where it stands to its place.</summary>
@@ -48,10 +43,7 @@ public sealed class CardTable<TCard> : Widget where TCard : RevealCard, new()
         return Tween.Over(seconds, progress =>
         {
             foreach (var (card, offset, scale, rotation) in starts)
-            {
-                (card.Offset, card.Rotation) = (offset * (1 - progress), rotation * (1 - progress));
-                card.Scale = Vector2.Lerp(scale, Vector2.One, progress);
-            }
+                card.Pose(offset * (1 - progress), Vector2.Lerp(scale, Vector2.One, progress), rotation * (1 - progress));
         }, Ease.Linear);
     }
 

@@ -39,7 +39,7 @@ public abstract class CollectionCard : Button
     {
         bool owned = reached > 0;
         face.Style = owned ? RarityLook.Face(color) : LockedFace with { Rim = color.Darker(0.2f), RimWidth = 5 };
-        (picture.Tint, picture.Alpha) = owned ? (default, 1) : (Tint.Grey, 0.75f);
+        picture.Tint = owned ? default : Tint.Wash(Palette.Slate, 0.5f);
         (glow.Active, level.Active, padlock.Active, readyArrow.Active) = (owned, owned, !owned, ready);
         level.Text = Lang.Get.lv + reached;
         Copies.SetCopies(copies, needed);

@@ -30,7 +30,24 @@ public abstract class RevealCard : Widget
 
         var animator = new Animator { Unscaled = true };
         animator.Fired += _ => TurnOver();
-        this.Holding(aura.Holding(halo, rays), body.Holding(face.Fill(), back).With(animator), sparks);
+        Glow.Add(aura.Holding(halo, rays).Hidden());
+        this.Holding(body.Holding(face.Fill(), back).With(animator), sparks);
+    }
+
+    /// <summary>The light around the card. It is no child, so that a table can draw it beneath all its cards.</summary>
+    public Node Glow { get; } = new();
+
+    /// <summary>Moves the card and its light together.</summary>
+    public void Pose(Vector2 offset, Vector2 scale, float rotation)
+    {
+        (Offset, Scale, Rotation) = (offset, scale, rotation);
+        (Glow.Offset, Glow.Scale, Glow.Rotation) = (offset, scale, rotation);
+    }
+
+    public void PutAway()
+    {
+        Active = aura.Active = false;
+        Pose(Vector2.Zero, Vector2.One, 0);
     }
 
     /// <param name="grand">A rare find, which gets rays and a bigger flourish.</param>

@@ -1,13 +1,9 @@
-using Vellmoor.Game.Progression.Summoning;
-
 namespace Vellmoor.Game.Progression.Talents;
 
 /// <summary>A slot for a talent in use, named "talent-slot-N". It is bought once with crystals.</summary>
-public sealed class ChosenTalentUi : Button
+public sealed partial class ChosenTalentUi : Button
 {
     const int CrystalShortage = 4;
-
-    static readonly PanelStyle EmptyLook = PanelStyle.Tinted(Palette.Grey.Darker(0.3f));
 
     /// <summary>The slot's number.</summary>
     readonly int mynum;
@@ -16,17 +12,11 @@ public sealed class ChosenTalentUi : Button
     readonly int kristalfiyat;
 
     readonly TalentsUiManager talentsUiManager;
-    readonly Panel rarityback = new(EmptyLook);
-    readonly Image icon = Icon(null, 122);
-    readonly Image plusicon = Icon(Art.Plus, 70).Playing(Motion.Pulse);
-    readonly Widget lockedicon;
-    readonly ParticleSystem sparks = new(Sparks.Burst with { Burst = 12, Speed = (200, 500) }) { Unscaled = true };
 
     public ChosenTalentUi(int number, int price, TalentsUiManager page)
     {
         (mynum, kristalfiyat, talentsUiManager, Name) = (number, price, page, $"talent-slot-{number}");
-        lockedicon = Column(gap: 4, Icon(Art.Lock, 72), Text(TextStyle.Caption, $"<sprite=1>{price}")).Margins(10, 0, 10);
-        this.Fill().Holding(rarityback.Covering(), icon, plusicon, lockedicon, sparks).OnClick(OnClickedthis);
+        BuildView();
     }
 
     /// <summary>The talent in the slot.</summary>
@@ -64,8 +54,7 @@ public sealed class ChosenTalentUi : Button
     internal void Restore(Talent? talent)
     {
         choosenTalent = talent;
-        (icon.Picture, plusicon.Active, lockedicon.Active) = (talent?.Icon, IsBought && talent is null, !IsBought);
-        rarityback.Style = talent is not null ? RarityLook.Face(talent.Color) : IsBought ? EmptyLook : PanelStyle.Card;
+        Refresh();
         BendenSonrakiniAc();
     }
 
@@ -88,11 +77,5 @@ public sealed class ChosenTalentUi : Button
         talentsUiManager.KullaniliyorYazisiYaz();
         Restore(null);
         SoundManager.instance.RandomizeSfx(SoundManager._click);
-    }
-
-    void Celebrate()
-    {
-        this.Play(Motion.Bump);
-        sparks.Play();
     }
 }

@@ -38,7 +38,8 @@ public sealed partial class FindNewWeapons
         foreach (var (kim, button) in summonbtns.Index())
             button.OnClick(() => Spend(kim));
 
-        rareFind.Add(Pill(Row(gap: 30, Text(TextStyle.Title, Lang.Get.boostTitle1).Colored(Palette.Highlight), olasilikyuzde)));
+        rareFind.Add(Plate(PanelStyle.Tinted(Palette.Purple),
+            Row(gap: 30, Text(TextStyle.Title, Lang.Get.boostTitle1).Colored(Palette.Highlight), olasilikyuzde)).Padded(48, 16));
         var page = Popup.FullScreen(new Ribbon(Lang.Get.forge, Palette.Gold.Darker(0.2f)), Close, Column(gap: 22,
             Illustration(Smithy, 0,
                 chest.Floating(Anchor.Bottom, y: -20),

@@ -21,6 +21,9 @@ public sealed partial class FindNewWeapons : ViewComponent
     /// <summary>Buys the eightfold summon (0) or the single one (1): with tokens if they suffice, else by asking.</summary>
     public void Spend(int kim)
     {
+        if (isOpening)
+            return;
+
         var summon = Data.Summons[kim];
         if (Currencys.SpendWeaponToken(summon.Tokens))
         {

@@ -1,9 +1,9 @@
+using Vellmoor.Game.Progression.Summoning;
+
 namespace Vellmoor.Game.Progression.Weapons;
 
 public sealed partial class KarakterlerGenelUI
 {
-    static readonly Picture Anvil = Picture.Load("shop/forge");
-
     readonly Grid content = new Grid(columns: 4, gap: 16).Named("weapon-grid");
     readonly Image rarityArrow = Icon(Art.Sort, 44), levelArrow = Icon(Art.Sort, 44);
 
@@ -11,9 +11,9 @@ public sealed partial class KarakterlerGenelUI
     readonly Label adet = Text(TextStyle.Strong).Colored(Palette.Highlight).Named("owned-weapons");
 
     protected override Widget BuildView() => TabPage(Column(gap: 16,
-        Illustration(FindNewWeapons.Smithy, 380, Column(gap: 14,
+        Illustration(FindNewWeapons.Smithy, 420, Column(gap: 0,
             Text(TextStyle.Title, Lang.Get.Blacksmith),
-            Icon(Anvil, 130).Playing(Motion.Bob),
+            new ChestFigure(FindNewWeapons.Chest.Data, 196).Playing(Motion.Pulse),
             TextButton(ButtonStyle.Buy, Lang.Get.Summon, goSummon).Wide(360).Tall(110).Named("forge-button"))),
         Row(gap: 14,
             Column(gap: -2, Text(TextStyle.Heading, Lang.Get.Weapons).AlignLeft(), adet.AlignLeft()).FillWidth().Margins(left: 10),
