@@ -1,4 +1,6 @@
 using Vellmoor.Game.Economy.Ladder;
+using Vellmoor.Game.Progression.Talents;
+using Vellmoor.Game.Progression.Weapons;
 
 namespace Vellmoor.Game.Foundation.Home;
 
@@ -15,8 +17,7 @@ public sealed class infoIcons : Component
     {
         // TODO(store): [BottomPages.Shop] = () => GameManager.GuideDone && any of ShopUi's three daily ad rewards remains,
 
-        // TODO(talents): || TalentManager.checkforinfo()
-        [BottomPages.Talents] = () => Currencys.TalentScroll >= TalentChestPrice,
+        [BottomPages.Talents] = () => Currencys.TalentScroll >= TalentChestPrice || Find<TalentManager>().checkforinfo(),
     };
 
     static readonly Dictionary<HomeFeature, Func<bool>> ButtonTests = new()
@@ -99,7 +100,8 @@ public sealed class infoIcons : Component
 
         saved = wallet;
         bool canSummon = Currencys.WeaponToken >= WeaponSummonPrice;
-        // TODO(weapons): canSummon lights the summon button's badge; the tab's is also lit while any weapon isUpgradeable
-        TabBadge(BottomPages.Weapons).Active = canSummon;
+        Find<KarakterlerGenelUI>().SummonBadge.Active = canSummon;
+        TabBadge(BottomPages.Weapons).Active =
+            canSummon || Find<HeroController>().HeroCommanders.Any(weapon => weapon.isUpgradeable());
     }
 }

@@ -64,7 +64,7 @@ public abstract class RevealCard : Widget
     }
 
     static Clip FlipTo(float swell) => new Clip("flip", 0.55f)
-        .Track(Property.ScaleX, (0, 0.6f), (0.09f, 0.9f, Ease.Out), (TurnsAt, 0.02f, Ease.In), (0.34f, swell, Ease.Out), (0.55f, 1))
+        .Track(Property.ScaleX, (0, 0.6f), (0.09f, 0.9f), (TurnsAt, 0.02f, Ease.In), (0.34f, swell, Ease.Out), (0.55f, 1))
         .Track(Property.ScaleY, (0, 0.6f), (TurnsAt, 1.05f), (0.34f, swell), (0.55f, 1))
         .Event(TurnsAt, "turn");
 

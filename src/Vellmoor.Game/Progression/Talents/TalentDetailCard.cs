@@ -49,8 +49,8 @@ public sealed class TalentDetailCard : ViewComponent
 
     protected override Widget BuildView() => Popup.Titled(title, TalentsUiManager.CloseShow, Column(gap: 32,
         Row(gap: 36,
-            portrait.Holding(sparks),
-            Column(gap: 12, rarity, levels, Row(gap: 10, experience, readyArrow).FillWidth()).FillWidth()).FillWidth().Margins(top: 16),
+            portrait.Holding(sparks).Margins(top: 16),
+            Column(gap: 12, rarity, levels, Row(gap: 10, experience, readyArrow).FillWidth()).FillWidth()).FillWidth(),
         description,
         Well(Row(gap: 40, valueNow, valueArrow, valueNext)),
         upgrade.OnClick(() => Find<TalentsUiManager>().UpgradeTalent()))).Named("talent-detail");

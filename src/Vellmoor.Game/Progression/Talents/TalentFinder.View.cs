@@ -7,7 +7,9 @@ public sealed partial class TalentFinder
     /// <summary>Long enough for the last card to land and turn over.</summary>
     const float SettleSeconds = 0.35f;
 
-    readonly CardTable<TalentFindedTekli> TalentResults = new(TalentTable.Data.Summons.Max(summon => summon.Chests), () => Stack());
+    readonly CardTable<TalentFindedTekli> TalentResults =
+        new(TalentTable.Data.Summons.Max(summon => summon.Chests), () => Stack());
+
     readonly ChestFigure chest = new(Chest.Data, 400);
     readonly RaisedButton closeButton = TextButton(ButtonStyle.Confirm, Lang.Get.confirm).Named("close").Playing(Motion.PopIn);
 

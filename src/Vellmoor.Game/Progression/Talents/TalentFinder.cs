@@ -51,8 +51,8 @@ public sealed partial class TalentFinder : ViewComponent
         SummonChest.RollRarity(odds) is { } rarity ? GenerateRandomTalent(rarity) : null;
 
     /// <summary>A talent of that rarity that can still gain, owned or not.</summary>
-    public static Talent? GenerateRandomTalent(int rarity) =>
-        SummonChest.PickOne(talentManager.TalentsList.Where(talent => (int)talent.Rarity == rarity && talent.Level < talent.MaxLevel));
+    public static Talent? GenerateRandomTalent(int rarity) => SummonChest.PickOne(
+        talentManager.TalentsList.Where(talent => (int)talent.Rarity == rarity && talent.Level < talent.MaxLevel));
 
     public void Close()
     {

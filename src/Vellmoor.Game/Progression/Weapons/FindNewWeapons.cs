@@ -29,7 +29,7 @@ public sealed partial class FindNewWeapons : ViewComponent
         {
             OpenMultiple(summon.Draws);
         }
-        else if (Currencys.Crystal >= summon.Crystals)
+        else if (summon.CrystalsSuffice)
         {
             sonacilan = kim;
             crystalPrice.Text = $"<sprite=1>-{summon.Crystals}";
@@ -96,7 +96,7 @@ public sealed partial class FindNewWeapons : ViewComponent
     {
         chestBar.Refresh();
         foreach (var (button, summon) in summonbtns.Zip(Data.Summons))
-            button.Price.Text = Currencys.WeaponToken >= summon.Tokens ? $"<sprite=8>{summon.Tokens}" : $"<sprite=1>{summon.Crystals}";
+            button.Price.Text = summon.TokensSuffice ? $"<sprite=8>{summon.Tokens}" : $"<sprite=1>{summon.Crystals}";
         rareFind.Hide();
     }
 
@@ -113,10 +113,7 @@ public sealed partial class FindNewWeapons : ViewComponent
         crystals.Text = Currency.Crystal.Price(Currencys.Crystal);
         closeButton.Active = !isOpening;
         for (int i = 0; i < summonbtns.Length; i++)
-        {
-            var summon = Data.Summons[i];
-            summonbtns[i].Interactable = !isOpening && (Currencys.WeaponToken >= summon.Tokens || Currencys.Crystal >= summon.Crystals);
-        }
+            summonbtns[i].Interactable = !isOpening && (Data.Summons[i].TokensSuffice || Data.Summons[i].CrystalsSuffice);
     }
 
     IEnumerator<Wait> ShowResults(List<Commander> found, int count, float[] oddsAtDraw)
@@ -153,7 +150,11 @@ public sealed partial class FindNewWeapons : ViewComponent
         TextUpdate();
     }
 
-    sealed record ForgeSummon(int Draws, int Tokens, int Crystals);
+    sealed record ForgeSummon(int Draws, int Tokens, int Crystals)
+    {
+        public bool TokensSuffice => Currencys.WeaponToken >= Tokens;
+        public bool CrystalsSuffice => Currencys.Crystal >= Crystals;
+    }
 
     /// <param name="PaybackCrystals">For a draw that finds no weapon left to raise.</param>
     /// <param name="RareBelowPercent">A find with lower odds than this is celebrated.</param>

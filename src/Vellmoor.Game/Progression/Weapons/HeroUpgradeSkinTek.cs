@@ -28,7 +28,8 @@ public sealed class HeroUpgradeSkinTek : CollectionCard
         bool owned = commander.Level > 0;
         (notowned.Active, mistik.Active, Copies.Active) = (!owned, owned && commander.IsMystic, owned && !commander.IsMystic);
         favorited.Active = commander.MyFavorite;
-        ShowProgress(commander.RarityColor, commander.Level, commander.LevelExp, commander.LevelExpMax(), commander.isUpgradeable());
+        ShowProgress(commander.RarityColor, commander.Level, commander.LevelExp, commander.LevelExpMax(),
+            ready: commander.isUpgradeable());
     }
 
     /// <summary>Opens the weapon's page.</summary>

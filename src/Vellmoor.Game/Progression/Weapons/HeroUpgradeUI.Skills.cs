@@ -58,8 +58,8 @@ public sealed partial class HeroUpgradeUI
                 icon.Add(Column(gap: 0, Icon(Art.Lock, 66), Text(TextStyle.Caption, Lang.Get.lv + required)));
 
             var name = Text(TextStyle.Caption, weapon.commanderSkills.activeSkills.NameT(tier)).Wrapping().Tall(70).FillWidth();
-            skillContent.Add(TapArea(() => OpenSkillText(tier), Card(Column(gap: 0, icon, name).Fill()).Padded(14, 12, 14, 4).Fill())
-                .Fill().Named($"skill-{tier}"));
+            var slot = Card(Column(gap: 0, icon, name).Fill()).Padded(14, 12, 14, 4).Fill();
+            skillContent.Add(TapArea(() => OpenSkillText(tier), slot).Fill().Named($"skill-{tier}"));
         }
     }
 

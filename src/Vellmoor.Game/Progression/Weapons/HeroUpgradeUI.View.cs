@@ -6,8 +6,8 @@ namespace Vellmoor.Game.Progression.Weapons;
 public sealed partial class HeroUpgradeUI
 {
     /// <summary>By weapon type; every mystic weapon has the last.</summary>
-    static readonly Picture[] TypeBackgrounds =
-        [.. new[] { "forge", "dungeon-0", "talents", "armoury", "dungeon-1", "treasure" }.Select(name => Picture.Load($"scenery/card-{name}"))];
+    static readonly Picture[] TypeBackgrounds = Array.ConvertAll(
+        ["forge", "dungeon-0", "talents", "armoury", "dungeon-1", "treasure"], name => Picture.Load($"scenery/card-{name}"));
 
     readonly Ribbon title = new("");
     readonly Widget stage = Illustration(TypeBackgrounds[0], 0).FillHeight();
@@ -17,7 +17,7 @@ public sealed partial class HeroUpgradeUI
     readonly Label rarity = Text(TextStyle.Strong), type = Text(TextStyle.Strong), gold = Text(TextStyle.Strong);
     readonly Label balance = Text(TextStyle.Strong).Named("second-balance");
     readonly Image favoriteStar = Icon(Art.StarEmpty, 74);
-    readonly RaisedButton favorite = new RaisedButton(ButtonStyle.Neutral).Sized(116).Padded(0, 0, 0, 10).Named("favorite-button");
+    readonly RaisedButton favorite = TextButton(ButtonStyle.Neutral).Sized(116).Named("favorite-button");
 
     readonly Label level = Text(TextStyle.Heading).Named("weapon-level");
     readonly Bar copies = new Bar(Palette.Blue, 60).Named("weapon-copies");
@@ -32,7 +32,8 @@ public sealed partial class HeroUpgradeUI
 
     readonly SummonButton upgBtn = ActionButton(Lang.Get.gelistir, "upgrade-button");
     readonly SummonButton crystalileAlBtn = ActionButton(Lang.Get.unlock, "buy-button");
-    readonly RaisedButton starterPackileAlBtn = ObtainButton("starter-pack-button"), dailyWarileAlBtn = ObtainButton("daily-war-button");
+    readonly RaisedButton starterPackileAlBtn = ObtainButton("starter-pack-button");
+    readonly RaisedButton dailyWarileAlBtn = ObtainButton("daily-war-button");
 
     /// <summary>The attack that the next level adds.</summary>
     readonly Label attackPowerKacArtiyor = Text(TextStyle.Strong).Colored(Palette.Good).Named("attack-gain");
@@ -62,8 +63,8 @@ public sealed partial class HeroUpgradeUI
             halo, rays,
             Stack(picture).Playing(Motion.Bob),
             sparks,
-            Column(gap: 10, Pill(rarity).Anchored(Anchor.Left), Pill(type).Anchored(Anchor.Left)).Floating(Anchor.TopLeft, 20, 20),
-            Column(gap: 10, Pill(gold).Anchored(Anchor.Right), Pill(balance).Anchored(Anchor.Right)).Floating(Anchor.TopRight, -20, 20),
+            Pills(Anchor.TopLeft, rarity, type),
+            Pills(Anchor.TopRight, gold, balance),
             favorite.Holding(favoriteStar).OnClick(Favoriteit).Floating(Anchor.BottomRight, -24, -24),
             Row(gap: 14, Pill(level), copies.Wide(420), sliderUpArrow).Floating(Anchor.BottomLeft, 20, -20));
 
@@ -82,11 +83,16 @@ public sealed partial class HeroUpgradeUI
         return page.Named("weapon-page");
     }
 
+    static Widget Pills(Anchor corner, params Label[] lines) =>
+        Column(gap: 10, lines.Select(line => Pill(line).Anchored(corner))).Padded(20).Floating(corner);
+
     static Label StatValue(string name) => Text(TextStyle.Heading).AlignLeft().Named(name);
 
-    static SummonButton ActionButton(string caption, string name) => new SummonButton(ButtonStyle.Buy, caption).Wide(620).Named(name);
+    static SummonButton ActionButton(string caption, string name) =>
+        new SummonButton(ButtonStyle.Buy, caption).Wide(620).Named(name);
 
-    static RaisedButton ObtainButton(string name) => TextButton(ButtonStyle.Special, Lang.Get.obtainhero).Sized(620, 146).Named(name);
+    static RaisedButton ObtainButton(string name) =>
+        TextButton(ButtonStyle.Special, Lang.Get.obtainhero).Sized(620, 146).Named(name);
 
     static Widget Stat(Picture icon, string caption, Label value) =>
         Card(Row(gap: 16,
@@ -127,7 +133,8 @@ public sealed partial class HeroUpgradeUI
         attackSpeed.Text = $"{weapon.AtkSpeed():0.0}";
         critChance.Text = $"{weapon.CritChance():0.0}%";
         critDamage.Text = $"{weapon.CritMultipler():0.0}%";
-        attackPowerKacArtiyor.Text = $"+{ShortScaleString.parseDouble(weapon.ATK(false, 1) - weapon.ATK(false, 0))} {Lang.Get.Attack}";
+        long gain = weapon.ATK(false, 1) - weapon.ATK(false, 0);
+        attackPowerKacArtiyor.Text = $"+{ShortScaleString.parseDouble(gain)} {Lang.Get.Attack}";
     }
 
     void ShowActions()

@@ -79,12 +79,13 @@ public class TalentTests
         game.Click("talent-2").Wait(0.4).Click("talent-detail/close");
 
         game.Click("talent-slot-1").Click("talent-2").Click("talent-slot-2");
-        Assert.True(game.Shows(Localization.Lang.Get.NotEnoughCrystals));
+        Assert.True(game.Shows(Game.Localization.Lang.Get.NotEnoughCrystals));
 
         game.KillAndRestart().Click("tab-1");
         Assert.Equal(0, Currencys.Crystal);
         Assert.False(game.IsShown("talent-slot-3"));
-        Assert.Equal([BossBreaker, Wallfort], new[] { 0, 1 }.Select(slot => game.Widget<ChosenTalentUi>($"talent-slot-{slot}").choosenTalent!.Num));
+        Assert.Equal(BossBreaker, game.Widget<ChosenTalentUi>("talent-slot-0").choosenTalent?.Num);
+        Assert.Equal(Wallfort, game.Widget<ChosenTalentUi>("talent-slot-1").choosenTalent?.Num);
     }
 
     [Theory]

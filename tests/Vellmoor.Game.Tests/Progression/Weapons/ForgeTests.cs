@@ -53,7 +53,8 @@ public class ForgeTests
     [Fact]
     public void Draws_with_no_weapon_left_to_raise_pay_crystals_back()
     {
-        var allAtTheTop = Enumerable.Range(0, 20).Aggregate(Saves.Veteran, (save, num) => save.With($"CommanderHeroLvZ{num}", 30));
+        var allAtTheTop =
+            Enumerable.Range(0, 20).Aggregate(Saves.Veteran, (save, num) => save.With($"CommanderHeroLvZ{num}", 30));
         using var game = AtTheForge(tokens: 70, crystals: 0, allAtTheTop);
 
         game.Click("forge-x8").Wait(0.9);

@@ -99,5 +99,6 @@ public class WeaponPageTests
     static Saves Having(int weapon, int level, int copies) =>
         Saves.Veteran.With($"CommanderHeroLvZ{weapon}", level).With($"CommanderHeroExpZ{weapon}", copies);
 
-    static GameDriver OnThePageOf(int weapon, Saves save) => GameDriver.Start(save).Click("tab-3").Click($"weapon-{weapon}").Wait(0.3);
+    static GameDriver OnThePageOf(int weapon, Saves save) =>
+        GameDriver.Start(save).Click("tab-3").Click($"weapon-{weapon}").Wait(0.3);
 }
