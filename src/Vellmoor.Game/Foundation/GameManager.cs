@@ -102,7 +102,7 @@ public sealed partial class GameManager : Component
         Find<PoolObject>().ActivatePool();
         yield return Wait.Seconds(0.3f);
 
-        // TODO(home): AnaSayfaEnemyAyarlaryici.SetUp()
+        Find<AnaSayfaEnemyAyarlaryici>().SetUp();
         // TODO(daily): NewOfflineRewards.LoadData()
         // TODO(quests): PassGame.ResetEventRewards()
         oyunbasladi = true;

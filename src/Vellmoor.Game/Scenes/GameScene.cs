@@ -20,7 +20,7 @@ public static partial class GameScene
         var loadingOverlay = LoadingPage.Cover();
         var canvasJobs = new CanvasJobs();
         var scenery = new HomeScenery();
-        var home = Layer("home", scenery);
+        var home = Layer("home", scenery, new AnaSayfaEnemyAyarlaryici().Mount());
         var bars = Layer("bars").With(new infoIcons());
         var notices = Layer("notices", new YeniButonAcildi().Mount());
         var pages = Layer("pages", [new inventoryPage().Mount(), .. Pages()]);

@@ -5,7 +5,7 @@ public sealed partial class BuyukParticle
     // Long enough for the last of a burst to leave and cross the screen.
     const float FlightLife = 1.8f;
 
-    static readonly ParticleStyle Confetti = new(Art.Confetti, 46)
+    static readonly ParticleStyle Confetti = new(Art.Confetti, 58)
     {
         Burst = 110,
         Speed = (700, 2300),

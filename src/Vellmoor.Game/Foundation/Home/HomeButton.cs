@@ -1,16 +1,14 @@
 namespace Vellmoor.Game.Foundation.Home;
 
-/// <summary>A feature's button over the scenery: a picture on a medallion, with a caption, a badge, a timer and a lock.</summary>
+/// <summary>A feature's button over the scenery: a picture with a caption, a badge, a timer and a lock.</summary>
 public sealed class HomeButton : Button
 {
     const float StandardWidth = 166, StandardHeight = 180;
-    const float MedallionSize = 124;
 
-    static readonly Typography CaptionStyle = TextStyle.Caption with { Size = 26, Outline = 0.15f, Wraps = true };
-    static readonly PanelStyle Medallion = PanelStyle.Tinted(Palette.SlateLight) with { Radius = 200, Rim = Palette.Mist };
+    static readonly Typography CaptionStyle = TextStyle.Caption with { Size = 25, Outline = 0.14f, Wraps = true };
 
-    readonly Panel plate = Plate(Medallion).Sized(MedallionSize).Floating(Anchor.Top, y: 6);
     readonly Image icon;
+    readonly Widget caption;
     readonly Label timer = Text(TextStyle.Caption with { Size = 22 }).Colored(Palette.Highlight);
     readonly Widget timerPlate;
     readonly Widget padlock = Icon(Art.Lock, 62).Floating(Anchor.TopRight, -12, 0).Hidden();
@@ -19,13 +17,14 @@ public sealed class HomeButton : Button
     public HomeButton(Picture picture, string caption)
     {
         (Width, Height) = (StandardWidth, StandardHeight);
-        icon = Icon(picture, 112).Floating(Anchor.Center, y: -6);
+        icon = Icon(picture, 118).Floating(Anchor.Top);
+        this.caption = Stack(Text(CaptionStyle, caption).Anchored(Anchor.Top)).Sized(StandardWidth - 14, 62);
         timerPlate = Plate(PanelStyle.Pill with { Top = Palette.Ink, Bottom = Palette.Ink }, timer)
-            .Padded(12, 0).Tall(32).Floating(Anchor.Top, y: 88).Hidden();
+            .Padded(12, 0).Tall(32).Floating(Anchor.Top, y: 84).Hidden();
         marks = Stack(timerPlate, Badge).Covering();
         this.Holding(
-            plate.Holding(icon),
-            Stack(Text(CaptionStyle, caption).Anchored(Anchor.Top)).Sized(StandardWidth, 66).Floating(Anchor.Top, y: 114),
+            icon,
+            this.caption.Floating(Anchor.Top, y: 114),
             marks,
             padlock);
     }
@@ -49,7 +48,8 @@ public sealed class HomeButton : Button
     /// <summary>Puts the picture on a raised tile that also holds the caption, for the buttons beside the battle button.</summary>
     public HomeButton OnTile()
     {
-        plate.Style = new PanelStyle(default, default, 0);
+        ((Widget)caption.Children[0]).Anchor = Anchor.Center;
+        (icon.Offset, caption.Offset) = (new Vector2(0, -4), new Vector2(0, 108));
         Insert(0, Plate(PanelStyle.Card with { Rim = Palette.Mist }).Covering().Margins(3, 26, 3, -6));
         return this;
     }

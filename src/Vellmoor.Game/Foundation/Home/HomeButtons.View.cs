@@ -4,19 +4,24 @@ namespace Vellmoor.Game.Foundation.Home;
 
 public sealed partial class HomeButtons
 {
-    const float ColumnTop = 262;
+    const float ColumnTop = 256;
+
+    // Calms the scenery behind a column, so that its buttons read as one group.
+    static readonly PanelStyle RailLook = new(Palette.SlateLight.Fade(0.72f), Palette.Slate.Fade(0.9f), 36);
 
     readonly KademeliAcilim minuteGates = new();
 
     protected override Widget BuildView() => Stack(
         Row(gap: 12, In(HomePlace.Corner)).Floating(Anchor.TopRight, -18, 150),
-        Column(gap: 0, In(HomePlace.Left)).Floating(Anchor.TopLeft, 6, ColumnTop),
-        Column(gap: 0, In(HomePlace.Right)).Floating(Anchor.TopRight, -6, ColumnTop),
+        Rail(HomePlace.Left).Floating(Anchor.TopLeft, 10, ColumnTop),
+        Rail(HomePlace.Right).Floating(Anchor.TopRight, -10, ColumnTop),
         Row(gap: 0, In(HomePlace.BattleLeft)).Floating(Anchor.BottomLeft, 10, -234),
         Row(gap: 0, In(HomePlace.BattleRight)).Floating(Anchor.BottomRight, -10, -234))
         .Fill().With(minuteGates);
 
     static string NameOf(HomeFeature feature) => $"{JsonNamingPolicy.KebabCaseLower.ConvertName($"{feature}")}-button";
+
+    Panel Rail(HomePlace place) => Plate(RailLook, Column(gap: 0, In(place))).Padded(0, 12, 0, 8);
 
     IEnumerable<Widget> In(HomePlace place) => HomeButtonData.All
         .Where(data => data.Place == place)

@@ -5,7 +5,7 @@ public sealed class TabButton : Button
 {
     const float ResizeSeconds = 0.2f;
     const float IconSize = 300, RestingIconScale = 0.4f, SelectedIconScale = 0.5f;
-    const float SelectedIconLift = 34;
+    const float SelectedIconLift = 46;
 
     static readonly Vector2 RestingSize = new(200, TabBarHeight), SelectedSize = new(290.5f, 210);
     static readonly PanelStyle RestingLook = Look(new SKColor(48, 57, 67)), SelectedLook = Look(new SKColor(130, 130, 159));
