@@ -2,7 +2,7 @@ namespace Vellmoor.Game.Economy.Shop;
 
 public sealed partial class ShopUi
 {
-    const float Gap = 20;
+    const float Gap = 20, ScrollBarRoom = 16;
 
     static readonly Picture Treasury = Picture.Load("scenery/card-treasure");
     static readonly Picture Gift = Picture.Load("home/gift");
@@ -31,9 +31,10 @@ public sealed partial class ShopUi
     protected override Widget BuildView()
     {
         tabs = new Tabs("shop-section", OpenPageinapp, Lang.Get._btnsbottominapp1, Lang.Get._btnsbottominapp2, Lang.Get._btnsbottominapp3);
-        sections = [.. new[] { ChestSection(), PacksSection(), GeneralSection() }.Select(rows => Scroll(Column(Gap, rows)))];
+        sections = [.. new[] { ChestSection(), PacksSection(), GeneralSection() }.Select(rows => Scroll(Column(Gap, rows).Margins(ScrollBarRoom, 0, ScrollBarRoom)))];
         _Thanks = ThanksPanel();
-        return TabPage(Column(gap: 12, tabs, Pill(_topcrystal), Stack(sections).Fill())).Holding(_Thanks).Named("shop");
+        var shelves = Stack(sections).Fill().Margins(-ScrollBarRoom, 0, -ScrollBarRoom);
+        return TabPage(Column(gap: 12, tabs, Pill(_topcrystal), shelves)).Holding(_Thanks).Named("shop");
     }
 
     static (Picture, Picture) Chest(string kind) => (Picture.Load($"shop/chest-{kind}"), Picture.Load($"shop/chest-{kind}-open"));

@@ -6,6 +6,6 @@ static class WareColors
     public static readonly SKColor Gold = Colors.Rgb(0xD9862B);
     public static readonly SKColor Crystal = Colors.Rgb(0x3F7FE8);
     public static readonly SKColor Mystic = Colors.Rgb(0xB23A6B);
-    public static readonly SKColor Talent = Colors.Rgb(0x7A55D6);
+    public static readonly SKColor Talent = Colors.Rgb(0x5350C4);
     public static readonly SKColor Metal = Colors.Rgb(0x25A3A0);
 }

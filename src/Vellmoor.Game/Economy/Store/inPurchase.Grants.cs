@@ -1,6 +1,8 @@
+using Vellmoor.Game.Battle.Units;
 using Vellmoor.Game.Economy.Ladder;
 using Vellmoor.Game.Economy.Offers;
 using Vellmoor.Game.Economy.Shop;
+using Vellmoor.Game.Progression.Weapons;
 
 namespace Vellmoor.Game.Economy.Store;
 
@@ -69,7 +71,7 @@ public sealed partial class inPurchase
                 break;
             case STARTPACK:
                 OneTimeOffer.StarterAlindi = true;
-                // TODO(offers): have OneTimeOffer raise its featured weapon here and now, whether or not it is showing
+                GrantStarterWeapon();
                 break;
             case COINX2:
                 SaveFile.Save("inappBoostsatisGelirX", GameManager.inapp_Boost_satisGelirX = BoughtFactor);
@@ -88,6 +90,17 @@ public sealed partial class inPurchase
                 ShopUi.dungeonKeyDailyHak++;
                 break;
         }
+    }
+
+    /// <summary>Raises the starter pack's weapon. While there is no roster, as during a boot, the flag stays raised.</summary>
+    static void GrantStarterWeapon()
+    {
+        if (!OneTimeOffer.StarterAlindi || Stage.TryFind<HeroController>() is not { } roster)
+            return;
+
+        OneTimeOffer.StarterAlindi = false;
+        roster.MysticFrom(WeaponSource.StarterPack).MistikLevelUp();
+        BuyukParticle.Playit(BuyukParticle._konfeti);
     }
 
     static void EmptyPiggyBank()

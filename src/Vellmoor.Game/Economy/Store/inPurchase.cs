@@ -79,7 +79,8 @@ public sealed partial class inPurchase : Component
 
     protected override void OnUpdate()
     {
-        if (!getforUi || instance != this)
+        GrantStarterWeapon();
+        if (!getforUi)
             return;
 
         getforUi = false;

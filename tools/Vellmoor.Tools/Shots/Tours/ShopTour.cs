@@ -18,6 +18,9 @@ sealed class ShopTour : Tour
         game.Click("shop-section-1");
         Shoot("shop-packs");
 
+        game.Click("buy-kalici2xtavik").CancelPurchase();
+        Shoot("shop-boosts");
+
         game.Click("buy-destekpacktavik");
         Shoot("store-waiting", after: 0.2);
         Shoot("store-sheet", after: 0.6);
@@ -30,6 +33,9 @@ sealed class ShopTour : Tour
 
         game.Click("shop-section-2");
         Shoot("shop-general");
+
+        game.Click("more-crystal");
+        Shoot("shop-crystals");
 
         game.Click("buy-tier-5");
         Shoot("store-sheet-tier", after: 0.8);

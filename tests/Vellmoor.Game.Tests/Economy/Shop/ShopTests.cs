@@ -1,0 +1,183 @@
+using Vellmoor.Engine.Tree;
+using Vellmoor.Engine.Widgets;
+using Vellmoor.Game.Economy.Shop;
+using Vellmoor.Game.Economy.Store;
+using Vellmoor.Game.Foundation.Home;
+using Vellmoor.Game.Foundation.Wallet;
+using Vellmoor.Game.Progression.Weapons;
+using Vellmoor.Game.Theme;
+using Vellmoor.Platform.Saving;
+
+namespace Vellmoor.Game.Tests.Economy.Shop;
+
+public sealed class ShopTests
+{
+    static readonly TimeSpan Day = TimeSpan.FromHours(24);
+
+    static DailyShopSlotData[] SavedSlots => SaveFile.Load<DailyShopSlotData[]>("DailyShop_Slots");
+
+    [Fact]
+    public void Three_dungeon_key_purchases_use_up_the_day()
+    {
+        using var game = GameDriver.Start(Saves.Veteran, DriverOptions.WithStore).Click("tab-0").Click("shop-section-1");
+
+        for (int purchase = 0; purchase < 3; purchase++)
+            game.Click("buy-dungeonkeytavik").ConfirmPurchase().Wait(0.3).Click("thanks-continue");
+        Assert.Equal("Limit: 0/3", game.TextOf("dungeon-key-limit"));
+        Assert.False(game.CanClick("buy-dungeonkeytavik"));
+
+        game.KillAndRestart(away: Day / 2).Click("tab-0").Click("shop-section-1");
+        Assert.False(game.CanClick("buy-dungeonkeytavik"));
+
+        game.Restart(away: Day / 2).Click("tab-0").Click("shop-section-1");
+        Assert.Equal("Limit: 3/3", game.TextOf("dungeon-key-limit"));
+    }
+
+    [Fact]
+    public void A_purchase_made_on_another_tab_is_not_thanked_in_the_shop()
+    {
+        using var game = GameDriver.Start(Saves.Veteran, DriverOptions.WithStore);
+
+        inPurchase.BuyCRYSTAL_500();
+        game.ConfirmPurchase().Click("tab-0");
+
+        Assert.False(game.IsShown("shop-thanks"));
+    }
+
+    [Theory]
+    [InlineData("daily-crystal", Currency.Crystal, 50, 5)]
+    [InlineData("daily-rune", Currency.TalentScroll, 100, 2)]
+    [InlineData("daily-chest", Currency.WeaponToken, 50, 3)]
+    public void A_daily_reward_pays_once_free_then_by_ads_and_then_counts_down(string button, Currency currency, int amount, int ads)
+    {
+        using var game = GameDriver.Start(Saves.Veteran).Click("tab-0");
+        double before = currency.Owned;
+
+        game.Click(button).Click(button).SkipAd();
+        Assert.Equal(before + amount, currency.Owned);
+
+        for (int ad = 0; ad < ads; ad++)
+            game.Click(button).WatchAd();
+        game.KillAndRestart().Click("tab-0");
+        Assert.Equal(before + amount * (1 + ads), currency.Owned);
+        Assert.Matches(@"^06:5\d:\d\d$", game.TextOf(button));
+        Assert.False(game.CanClick(button));
+
+        game.Skip(TimeSpan.FromHours(7)).Click(button);
+        Assert.Equal(before + amount * (2 + ads), currency.Owned);
+    }
+
+    [Fact]
+    public void With_the_no_ads_pack_an_ad_claim_pays_at_once()
+    {
+        using var game = GameDriver.Start(Saves.AfterTutorial.With("NoAds", 1));
+
+        game.Click("tab-0").Click("daily-crystal").Click("daily-crystal");
+
+        Assert.Equal(100, Currencys.Crystal);
+    }
+
+    [Theory]
+    [InlineData(2, "gold-offer-2", Currency.Gold)]
+    [InlineData(0, "mystic-offer-2", Currency.MysticToken)]
+    public void A_crystal_offer_sells_out_until_a_start_a_day_later(int section, string button, Currency currency)
+    {
+        using var game = GameDriver.Start(Saves.Veteran).Click("tab-0").Click($"shop-section-{section}");
+        var offer = (currency == Currency.Gold ? ShopData.Loaded.GoldOffers : ShopData.Loaded.MysticOffers)[2];
+        var (crystals, owned) = (Currencys.Crystal, currency.Owned);
+
+        for (int purchase = 0; purchase < offer.dailyLimit; purchase++)
+            game.Click(button);
+        game.KillAndRestart().Click("tab-0").Click($"shop-section-{section}");
+
+        Assert.Equal(crystals - offer.price * offer.dailyLimit, Currencys.Crystal);
+        Assert.Equal(owned + offer.tokenAmount * offer.dailyLimit, currency.Owned);
+        Assert.Equal("Sold Out", game.TextOf(button));
+        Assert.True(game.Restart(away: Day).Click("tab-0").Click($"shop-section-{section}").CanClick(button));
+    }
+
+    [Theory]
+    [InlineData("mystic-offer-0")]
+    [InlineData("roll-slot-0")]
+    public void What_cannot_be_paid_is_not_sold(string button)
+    {
+        using var game = GameDriver.Start(Saves.AfterTutorial).Click("tab-0").Click(button);
+
+        Assert.True(game.IsShown("shortage"));
+        Assert.Equal((5, 0), (Currencys.Coin, Currencys.MistikToken));
+        Assert.All(SavedSlots, slot => Assert.Equal(0, slot.purchasedCount));
+    }
+
+    [Fact]
+    public void Roll_slots_sell_cards_once_and_tokens_four_times_and_stay_sold_out()
+    {
+        DailyShopSlotData[] slots = [new(true, 3, 0, 8000, 1), .. Enumerable.Repeat(new DailyShopSlotData(false, -1, 5, 10, 4), 5)];
+        var save = Saves.Veteran.With("DailyShop_Slots", slots).With("DailyShop_LastRollTime", new DriverOptions().Now.UtcDateTime);
+        using var game = GameDriver.Start(save).Click("tab-0");
+
+        game.DoubleClick("roll-slot-0").DoubleClick("roll-slot-1").DoubleClick("roll-slot-1").KillAndRestart().Click("tab-0");
+
+        Assert.Equal(10, Stage.Find<HeroController>().HeroCommanders[3].LevelExp);
+        Assert.Equal((2_500_000 - 8040, 2020), (Currencys.Coin, Currencys.WeaponToken));
+        Assert.False(game.CanClick("roll-slot-0") || game.CanClick("roll-slot-1"));
+    }
+
+    [Fact]
+    public void The_roll_is_renewed_once_for_free_twice_by_ad_and_by_itself_after_a_day()
+    {
+        using var game = GameDriver.Start(Saves.Veteran).Click("tab-0");
+        Action[] rerolls =
+        [
+            () => game.Click("free-reroll"),
+            () => game.Click("ad-reroll").SkipAd().Click("ad-reroll").WatchAd(),
+            () => game.Click("ad-reroll").WatchAd(),
+        ];
+
+        Assert.All(rerolls, AssertRollsAnew);
+        Assert.False(game.CanClick("free-reroll") || game.CanClick("ad-reroll"));
+        Assert.EndsWith("0/2", game.TextOf("ad-reroll"));
+
+        AssertRollsAnew(() => game.Skip(Day));
+        Assert.True(game.CanClick("free-reroll") && game.CanClick("ad-reroll"));
+
+        void AssertRollsAnew(Action reroll)
+        {
+            var before = SavedSlots;
+            reroll();
+            Assert.NotEqual(before, SavedSlots);
+            Assert.Distinct(SavedSlots.Where(slot => slot.isCommander));
+            Assert.Equal("23h:59m", game.TextOf("roll-timer"));
+        }
+    }
+
+    [Theory]
+    [InlineData("Unrelated", 5)]
+    [InlineData("NoAds", 3)]
+    public void The_open_shop_refills_the_extra_cash_claims_every_80_minutes(string ownedKey, int claims)
+    {
+        using var game = GameDriver.Start(Saves.Veteran.With(ownedKey, 1).With("coinParaReklamHakki", 0)).Click("tab-0").Wait(0.5);
+        Assert.Equal(claims, ShopUi.coinParaReklamHakki);
+
+        ShopUi.coinParaReklamHakki = 0;
+        game.Skip(TimeSpan.FromMinutes(79)).Wait(1.1);
+        Assert.Equal(0, ShopUi.coinParaReklamHakki);
+
+        game.Skip(TimeSpan.FromMinutes(1)).Wait(1.1);
+        Assert.Equal(claims, ShopUi.coinParaReklamHakki);
+    }
+
+    [Fact]
+    public void The_shortage_panels_lead_to_the_shelf_that_sells_what_is_missing()
+    {
+        using var game = GameDriver.Start(Saves.Veteran);
+
+        Stage.Find<PageReferences>().PageAc_Purchase();
+        Assert.True(InView("buy-crystal500tavik") && InView("buy-crystal100000tavik"));
+
+        Stage.Find<CanvasJobs>().GoGold();
+        Assert.True(InView("gold-offer-0"));
+
+        bool InView(string name) => game.Widget<Button>(name) is var button
+            && button.Closest<ScrollView>()!.CanvasRect.Contains(button.CanvasRect);
+    }
+}

@@ -1,0 +1,209 @@
+using Vellmoor.Engine;
+using Vellmoor.Engine.Tree;
+using Vellmoor.Game.Battle.Units;
+using Vellmoor.Game.Economy.Store;
+using Vellmoor.Game.Foundation;
+using Vellmoor.Game.Foundation.Stats;
+using Vellmoor.Game.Foundation.Wallet;
+using Vellmoor.Game.Progression.Weapons;
+using Vellmoor.Game.Theme;
+using Vellmoor.Platform;
+using Vellmoor.Platform.Saving;
+using Vellmoor.Platform.Web;
+using static Vellmoor.Game.Economy.Ladder.MerdivenEventManager;
+
+namespace Vellmoor.Game.Tests.Economy.Store;
+
+public sealed class PurchaseTests
+{
+    /// <summary>Each request, and by how much it changes what <see cref="Holdings"/> lists.</summary>
+    static readonly (Action Request, string Gains)[] Purchases =
+    [
+        (inPurchase.BuyCRYSTAL_500, "Crystal 500, CrystalsBought 500"),
+        (inPurchase.BuyCRYSTAL_1000, "Crystal 1000, CrystalsBought 1000"),
+        (inPurchase.BuyCRYSTAL_5000, "Crystal 5000, CrystalsBought 5000"),
+        (inPurchase.BuyCRYSTAL_20000, "Crystal 20000, CrystalsBought 20000"),
+        (inPurchase.BuyCRYSTAL_50000, "Crystal 50000, CrystalsBought 50000"),
+        (inPurchase.BuyCRYSTAL_100000, "Crystal 100000, CrystalsBought 100000"),
+        (inPurchase.BuyCrystalBank, "Crystal 640, CrystalsBought 640, Bank -640"),
+        (inPurchase.BuyGamePass, "Pass 1"),
+        (inPurchase.BuyStarterPack, "Gold 12000, Crystal 1500, MysticToken 100, StarterWeapon 1, StarterPack 1"),
+        (inPurchase.BuyNoAds, "Crystal 300, DailyCrystals 300, Speed 1, NoAds 1"),
+        (inPurchase.BuyVip, "Crystal 700, TalentScroll 800, DailyCrystals 700, DailyTalents 800, DailyKeys 2, IdleBoosts 1, VipPack 1"),
+        (inPurchase.BuyDestekPack, "Gold 100000, Crystal 3000, TalentScroll 2000, MysticToken 700, SilverFactor 0.25, destekPackVar 1"),
+        (inPurchase.BuyDungeonKey, "DungeonKey1 3, DungeonKey2 3, DungeonKey3 3"),
+        (inPurchase.BuyKalici2x, "GoldFactor 1, Kalicix2Alindi 1"),
+        (inPurchase.BuyMitril2x, "TalentFactor 1, Talent2xAlindi 1"),
+        (inPurchase.BuyOffline2x, "OfflineHours 12, Offline2xAlindi 1"),
+        (inPurchase.BuyCoin_1, "Gold 1500"),
+        (inPurchase.BuyCoin_2, "Gold 12000"),
+        (inPurchase.BuyCoin_3, "Gold 150000"),
+        (inPurchase.BuyHeroStone_1, "HeroStone 400"),
+        (inPurchase.BuyHeroStone_2, "HeroStone 1500"),
+        (inPurchase.BuyHeroStone_3, "HeroStone 6000"),
+        (inPurchase.BuyTalentScroll_1, "TalentScroll 400"),
+        (inPurchase.BuyTalentScroll_2, "TalentScroll 2000"),
+        (inPurchase.BuyTalentScroll_3, "TalentScroll 7000"),
+        // TODO(offers): rows for the siege packs, in place of their half of the hand-over test below
+        // TODO(quests): rows for the four paid ladder steps, in place of their half of the hand-over test below
+    ];
+
+    static readonly string[] OwnedKeys =
+        ["StarterPack", "NoAds", "VipPack", "destekPackVar", "Kalicix2Alindi", "Talent2xAlindi", "Offline2xAlindi"];
+
+    [Fact]
+    public void Each_purchase_grants_its_goods_once_and_keeps_them_when_the_game_is_killed_in_that_frame()
+    {
+        using var game = GameDriver.Start(Saves.AfterTutorial.With("BankadaBirikenCrystal", 640), DriverOptions.WithStore);
+
+        foreach (var (request, gains) in Purchases)
+        {
+            var before = Holdings();
+            request();
+            game.ConfirmPurchase();
+            Assert.Equal(gains, GainsSince(before));
+
+            game.KillAndRestart();
+            Assert.Equal(gains, GainsSince(before));
+        }
+    }
+
+    [Fact]
+    public void Siege_packs_and_ladder_steps_are_handed_to_their_pages_and_pay_nothing_themselves()
+    {
+        using var game = GameDriver.Start(Saves.AfterTutorial, DriverOptions.WithStore);
+        var before = Holdings();
+
+        for (int tier = 0; tier < 7; tier++)
+        {
+            inPurchase.SiegePackAlindi = false;
+            inPurchase.BuySiegePack(tier, tier + 2);
+            game.ConfirmPurchase();
+            Assert.True(game.Log.Contains($"Purchasing tavikpack{tier + 1}"));
+            Assert.Equal((true, tier + 2), (inPurchase.SiegePackAlindi, inPurchase.AlinanSiegePackNum));
+        }
+
+        Action[] steps = [inPurchase.BuyMerdiven_1, inPurchase.BuyMerdiven_2, inPurchase.BuyMerdiven_3, inPurchase.BuyMerdiven_4];
+        foreach (var (index, request) in steps.Index())
+        {
+            request();
+            game.ConfirmPurchase();
+            Assert.Equal(
+                Enumerable.Range(0, 4).Select(step => step <= index),
+                [SatinAlim1Tamamlandi, SatinAlim2Tamamlandi, SatinAlim3Tamamlandi, SatinAlim4Tamamlandi]);
+        }
+        Assert.Equal("", GainsSince(before));
+    }
+
+    [Fact]
+    public void The_store_has_a_price_for_all_27_products_and_sells_the_third_size_at_the_fourth_tier()
+    {
+        using var game = GameDriver.Start(Saves.AfterTutorial, DriverOptions.WithStore);
+
+        string[] ids = [.. typeof(inPurchase).GetFields().Where(field => field.IsLiteral).Select(field => (string)field.GetValue(null)!)];
+        Assert.Equal(27, ids.Length);
+        Assert.All(ids, id => Assert.StartsWith("$", inPurchase.PriceText(id)));
+        Assert.Equal(["tavikpack1", "tavikpack2", "tavikpack4"], inPurchase.TierPacks.Select(pack => pack.ProductId).Distinct());
+    }
+
+    [Fact]
+    public void A_second_request_neither_opens_a_second_sheet_nor_changes_the_goods_of_the_first()
+    {
+        using var game = GameDriver.Start(Saves.AfterTutorial, DriverOptions.WithStore);
+        var before = Holdings();
+
+        inPurchase.BuyHeroStone_1();
+        inPurchase.BuyTalentScroll_3();
+        inPurchase.BuySiegePack(0, 0);
+        game.ConfirmPurchase().Wait(2);
+
+        Assert.Equal("HeroStone 400", GainsSince(before));
+        Assert.False(game.IsShown("store-sheet"));
+    }
+
+    [Fact]
+    public void A_cancelled_or_refused_request_grants_nothing_and_leaves_no_overlay()
+    {
+        using var game = GameDriver.Start(Saves.AfterTutorial.With("NoAds", 1), DriverOptions.WithStore);
+        var before = Holdings();
+
+        game.Click("tab-0").Click("shop-section-2").DoubleClick("buy-crystal500tavik");
+        Assert.True(game.IsShown("purchase-waiting"));
+        game.CancelPurchase();
+        Assert.False(game.IsShown("purchase-waiting"));
+
+        inPurchase.BuyNoAds();
+        inPurchase.BuyProductID("no-such-product");
+        inPurchase.BuySiegePack(7, 0);
+        game.Wait(1);
+
+        Assert.False(game.IsShown("purchase-waiting") || game.IsShown("store-sheet") || game.IsShown("shop-thanks"));
+        Assert.Equal("", GainsSince(before));
+    }
+
+    [Fact]
+    public void Offline_nothing_is_sold_and_the_store_opens_once_the_network_is_back()
+    {
+        using var game = GameDriver.Start(Saves.AfterTutorial.With("VipPack", 1));
+
+        game.Click("tab-0").Click("shop-section-1").Click("buy-noadspacktavik").Wait(1);
+        Assert.Equal(("..", "Purchased"), (game.TextOf("buy-noadspacktavik"), game.TextOf("buy-vippacktavik")));
+        Assert.False(game.IsShown("purchase-waiting") || game.IsShown("store-sheet"));
+
+        game.App.Services.Add<IWebClient>(new ProbeOnlyWebClient());
+        game.Click("tab-2").Click("tab-0").Wait(0.5).Click("buy-noadspacktavik").ConfirmPurchase();
+        Assert.Equal("Purchased", game.TextOf("buy-noadspacktavik"));
+    }
+
+    [Theory]
+    [InlineData("crystal500tavik", "store-confirm", "completed")]
+    [InlineData("crystal500tavik", "store-cancel", "failed")]
+    [InlineData("no-such-product", null, "failed")]
+    public void Every_outcome_comes_between_losing_the_focus_and_regaining_it(string productId, string? button, string outcome)
+    {
+        using var game = GameDriver.Start(Saves.AfterTutorial);
+        var witness = Stage.Root.Add(new Node()).Attach(new FocusWitness());
+
+        Device.Store.Purchase(productId, result => witness.Note(result.IsCompleted ? "completed" : "failed"));
+        Assert.Empty(witness.Events);
+        if (button is not null)
+            game.Wait(1).DoubleClick(button);
+        game.Wait(2);
+
+        Assert.Equal(["lost", outcome, "gained"], witness.Events.Select(entry => entry.What));
+        Assert.True(witness.Events[2].When - witness.Events[1].When >= TimeSpan.FromSeconds(0.1));
+    }
+
+    static (string Name, double Amount)[] Holdings() =>
+    [
+        .. Enum.GetValues<Currency>().Where(currency => currency is <= Currency.DungeonKey3 and not Currency.Energy)
+            .Select(currency => (currency.ToString(), currency.Owned)),
+        ("CrystalsBought", SaveFile.Load("ToplananKristalSayisi", 0)),
+        ("Bank", GameManager.BankadaBirikenCrystal),
+        ("Pass", GameManager.PremiumPassMevcut ? 1 : 0),
+        ("StarterWeapon", Stage.Find<HeroController>().MysticFrom(WeaponSource.StarterPack).Level),
+        ("DailyCrystals", GameManager.DailyCrystalIncomeTotal),
+        ("DailyTalents", GameManager.DailyTalentIncomeTotal),
+        ("DailyKeys", GameManager.ViPGunlukDungeonKeyArtisi),
+        ("IdleBoosts", GameManager.ViPSinirsizidle ? 1 : 0),
+        ("Speed", GameManager.NoAdsGameSpeed),
+        ("GoldFactor", PlayerData.PlayerStats.GoldIncomeX()),
+        ("SilverFactor", PlayerData.PlayerStats.SilverIncomeX()),
+        ("TalentFactor", GameManager.inapp_Boost_talent2x),
+        ("OfflineHours", GameManager.offlinepacksaat),
+        .. OwnedKeys.Select(key => (key, SaveFile.KeyExists(key) ? 1.0 : 0)),
+    ];
+
+    static string GainsSince((string Name, double Amount)[] before) => string.Join(", ",
+        Holdings().Zip(before, (now, then) => (now.Name, Gain: now.Amount - then.Amount))
+            .Where(entry => entry.Gain != 0).Select(entry => FormattableString.Invariant($"{entry.Name} {entry.Gain}")));
+
+    sealed class FocusWitness : Component
+    {
+        public List<(string What, DateTime When)> Events { get; } = [];
+
+        public void Note(string what) => Events.Add((what, Clock.UtcNow));
+
+        protected override void OnAppFocus(bool focused) => Note(focused ? "gained" : "lost");
+    }
+}
