@@ -6,5 +6,5 @@ namespace Vellmoor.Tools.Driving;
 public sealed class ProbeOnlyWebClient : IWebClient
 {
     public void Start(WebRequest request, Action<WebResponse> finished) =>
-        finished(request.Path == WebRequests.ProbePath ? WebResponse.Answered(200, []) : WebResponse.Failed("There is no server."));
+        finished(request.Path == WebRequests.ProbePath ? WebResponse.Answered(200, []) : WebResponse.Failed("No server."));
 }

@@ -19,7 +19,8 @@ public sealed partial class DailyRollShop : ViewComponent
     const int WeaponSlotLimit = 1, TokenSlotLimit = 4;
     const int NotEnoughGold = 0;
 
-    static readonly DailyWindow RollWindow = new(KEY_LAST_ROLL), AdWindow = new(KEY_AD_RESET_TIME), FreeWindow = new(KEY_FREE_RESET_TIME);
+    static readonly DailyWindow RollWindow = new(KEY_LAST_ROLL);
+    static readonly DailyWindow AdWindow = new(KEY_AD_RESET_TIME), FreeWindow = new(KEY_FREE_RESET_TIME);
 
     /// <summary>What is on sale now.</summary>
     DailyShopSlotData[] slots = [];

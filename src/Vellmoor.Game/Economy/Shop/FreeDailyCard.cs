@@ -1,6 +1,6 @@
 namespace Vellmoor.Game.Economy.Shop;
 
-/// <summary>The card of a <see cref="FreeDailyReward"/>: a chest that stands open while there is something to take from it.</summary>
+/// <summary>The card of a <see cref="FreeDailyReward"/>: a chest that stands open while it has something to give.</summary>
 sealed class FreeDailyCard(FreeDailyReward reward, string name, string title, SKColor color, (Picture Closed, Picture Open) chest)
     : ViewComponent
 {
@@ -17,7 +17,9 @@ sealed class FreeDailyCard(FreeDailyReward reward, string name, string title, SK
     {
         bool free = reward.IsFree, open = free || reward.AdClaimsLeft > 0;
         var left = reward.TimeUntilFree;
-        claim.Text = free ? Lang.Get.eldeet : open ? $"<sprite=2>{Lang.Get.izle}" : $"{left.Hours:D2}:{left.Minutes:D2}:{left.Seconds:D2}";
+        claim.Text = free ? Lang.Get.eldeet
+            : open ? $"<sprite=2>{Lang.Get.izle}"
+            : $"{left.Hours:D2}:{left.Minutes:D2}:{left.Seconds:D2}";
         claim.Style = free ? ButtonStyle.Confirm : ButtonStyle.Ad;
         claim.Interactable = open;
         marker.Active = free;

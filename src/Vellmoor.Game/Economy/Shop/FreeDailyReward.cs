@@ -3,7 +3,8 @@ namespace Vellmoor.Game.Economy.Shop;
 /// <summary>A reward that is free once in seven hours, and can be had a few more times in between by watching ads.</summary>
 /// <param name="adClaims">The claims by ad that each free claim opens.</param>
 /// <param name="markedFromLevel">The story stage from which an open free claim is marked on the bottom bar.</param>
-public sealed class FreeDailyReward(Reward goods, int placement, int adClaims, int markedFromLevel, string timerKey, string adClaimsKey)
+public sealed class FreeDailyReward(
+    Reward goods, int placement, int adClaims, int markedFromLevel, string timerKey, string adClaimsKey)
 {
     const int FirstAdClaims = 2;
 

@@ -14,7 +14,7 @@ public sealed partial class ShopUi
     static readonly DailyWindow DungeonKeyWindow = new(KEY_RESET);
     static readonly TimeSpan ExtraCashRefill = TimeSpan.FromMinutes(80), FirstStampAge = TimeSpan.FromHours(5);
 
-    /// <summary>The skill-chest ads that may still be watched. Nothing hands any out, so the page has no button for them.</summary>
+    /// <summary>The skill-chest ads left. Nothing hands any out, so the page has no button for them.</summary>
     public static int skillchestreklamhakki;
 
     /// <summary>Dungeon-key purchases made in the current 24-hour window.</summary>

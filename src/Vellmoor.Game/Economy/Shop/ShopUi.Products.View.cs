@@ -33,10 +33,12 @@ public sealed partial class ShopUi
             BoostCard(inPurchase.TALENT2X, WareColors.Talent, Lang.Get.mitril2xtitle, Lang.Get.mitril2xsubtitle),
             BoostCard(inPurchase.OFFLiNEX2, WareColors.Metal, Lang.Get.offlinepacktitle, Lang.Get.offlinepacksubtitle)),
         Section(Lang.Get.bundles),
-        Banner(BuyButton(inPurchase.STARTPACK), WareColors.Mystic, Lang.Get.starterpack, Lang.Get.receiveafter, [Lang.Get.starterher]),
-        Banner(BuyButton(inPurchase.DESTEKPACK), WareColors.Gold, Lang.Get.destektitle, Lang.Get.receiveafter, [Lang.Get.destekodul1]),
-        Banner(BuyButton(inPurchase.DUNGEONKEY, () => dungeonKeyDailyHak < DungeonKeyLimit), WareColors.Metal, Lang.Get.dungeonkey,
-            Lang.Get.receiveafter, [], dungeonKeyKalanHak),
+        Banner(BuyButton(inPurchase.STARTPACK), WareColors.Mystic, Lang.Get.starterpack, Lang.Get.receiveafter,
+            [Lang.Get.starterher]),
+        Banner(BuyButton(inPurchase.DESTEKPACK), WareColors.Gold, Lang.Get.destektitle, Lang.Get.receiveafter,
+            [Lang.Get.destekodul1]),
+        Banner(BuyButton(inPurchase.DUNGEONKEY, () => dungeonKeyDailyHak < DungeonKeyLimit), WareColors.Metal,
+            Lang.Get.dungeonkey, Lang.Get.receiveafter, [], dungeonKeyKalanHak),
         // TODO(offers): Section(Lang.Get.levelPacks) and the browser of the siege packs
     ];
 
@@ -53,34 +55,37 @@ public sealed partial class ShopUi
         TierShelf(Currency.HeroStone, WareColors.Metal, size => Heap(Art.HeroStone, size)),
     ];
 
-    /// <summary>A pack across the whole page: its picture and price on the left, what it promises and pays on the right.</summary>
+    /// <summary>A page-wide pack: picture and price on the left, what it promises and pays on the right.</summary>
     static Widget Banner(StoreButton buy, SKColor color, string title, string whenPaid, string[] promises, Label? limit = null)
     {
         var product = ProductOf(buy.ProductId);
         var left = Column(gap: 8, Showcase(product.Picture, 210, color.Lighter(0.6f)).Margins(0, 10, 0, 6), buy.Sized(280, 100));
         if (limit is not null)
             left.Insert(1, limit);
+        var tiles = Row(gap: 12, product.Goods.Select(goods => RewardTile(goods.Currency, goods.Amount, 136)));
         var right = Column(gap: 12,
         [
             Text(TextStyle.Heading, title).AlignLeft(),
-            .. promises.Select(promise =>
-                Row(gap: 12, Icon(Art.Check, 44), Text(TextStyle.Body with { Size = 30 }, promise).AlignLeft().FillWidth()).FillWidth()),
-            Well(Column(gap: 8,
-                Text(TextStyle.Hint with { Size = 28 }, whenPaid),
-                Row(gap: 12, product.Goods.Select(goods => RewardTile(goods.Currency, goods.Amount, 136))))).Padded(14, 10, 14, 18),
+            .. promises.Select(PromiseLine),
+            Well(Column(gap: 8, Text(TextStyle.Hint with { Size = 28 }, whenPaid), tiles)).Padded(14, 10, 14, 18),
         ]);
         var look = PanelStyle.Tinted(color) with { Top = color.Darker(0.2f), Bottom = color.Darker(0.55f) };
         return Plate(look, Row(gap: 24, left, right.FillWidth()).FillWidth().Padded(18, 14).Clipped(20)).Padded(9).FillWidth();
     }
 
+    static Widget PromiseLine(string promise) =>
+        Row(gap: 12, Icon(Art.Check, 44), Text(TextStyle.Body with { Size = 30 }, promise).AlignLeft().FillWidth()).FillWidth();
+
     static WareCard BoostCard(string productId, SKColor color, string title, string promise) =>
-        new WareCard(color, Icon(ProductOf(productId).Picture, WareCard.PictureSize), BuyButton(productId), title).Noting(promise);
+        new WareCard(color, Icon(ProductOf(productId).Picture, WareCard.PictureSize), BuyButton(productId), title)
+            .Noting(promise);
 
     static WareCard CrystalCard(string productId, string? worth)
     {
         var product = ProductOf(productId);
         var picture = Icon(product.Picture, WareCard.PictureSize);
-        var card = new WareCard(WareColors.Crystal, picture, BuyButton(productId), amount: Currency.Crystal.Price(product.Goods[0].Amount));
+        string amount = Currency.Crystal.Price(product.Goods[0].Amount);
+        var card = new WareCard(WareColors.Crystal, picture, BuyButton(productId), amount: amount);
         if (worth is not null)
         {
             card.Add(Plate(PanelStyle.Tinted(Palette.Red) with { Radius = 18, Shadow = 0 },
@@ -92,7 +97,8 @@ public sealed partial class ShopUi
     static Widget TierShelf(Currency currency, SKColor color, Func<int, Widget> pictureOfSize) => Shelf(
         inPurchase.TierPacks.Index().Where(pack => pack.Item.Goods.Currency == currency).Select((pack, size) =>
         {
-            var buy = new StoreButton(pack.Item.ProductId, () => inPurchase.BuyTierPack(pack.Index)).Named($"buy-tier-{pack.Index}");
+            var buy = new StoreButton(pack.Item.ProductId, () => inPurchase.BuyTierPack(pack.Index))
+                .Named($"buy-tier-{pack.Index}");
             return new WareCard(color, pictureOfSize(size), buy, amount: currency.Price(pack.Item.Goods.Amount));
         }));
 

@@ -6,7 +6,8 @@ public sealed partial class ShopUi
 
     static readonly Picture Treasury = Picture.Load("scenery/card-treasure");
     static readonly Picture Gift = Picture.Load("home/gift");
-    static readonly (Picture Closed, Picture Open) RuneChest = Chest("talent"), CrystalChest = Chest("silver"), IngotChest = Chest("wood");
+    static readonly (Picture Closed, Picture Open)
+        RuneChest = Chest("talent"), CrystalChest = Chest("silver"), IngotChest = Chest("wood");
     static readonly IconSheet WalletIcons = IconSheets.Main.With((3, IngotChest.Closed));
 
     /// <summary>The wallet line.</summary>
@@ -30,8 +31,10 @@ public sealed partial class ShopUi
 
     protected override Widget BuildView()
     {
-        tabs = new Tabs("shop-section", OpenPageinapp, Lang.Get._btnsbottominapp1, Lang.Get._btnsbottominapp2, Lang.Get._btnsbottominapp3);
-        sections = [.. new[] { ChestSection(), PacksSection(), GeneralSection() }.Select(rows => Scroll(Column(Gap, rows).Margins(ScrollBarRoom, 0, ScrollBarRoom)))];
+        tabs = new Tabs("shop-section", OpenPageinapp,
+            Lang.Get._btnsbottominapp1, Lang.Get._btnsbottominapp2, Lang.Get._btnsbottominapp3);
+        sections = [.. new[] { ChestSection(), PacksSection(), GeneralSection() }
+            .Select(rows => Scroll(Column(Gap, rows).Margins(ScrollBarRoom, 0, ScrollBarRoom)))];
         _Thanks = ThanksPanel();
         var shelves = Stack(sections).Fill().Margins(-ScrollBarRoom, 0, -ScrollBarRoom);
         return TabPage(Column(gap: 12, tabs, Pill(_topcrystal), shelves)).Holding(_Thanks).Named("shop");
@@ -44,7 +47,8 @@ public sealed partial class ShopUi
         Illustration(Treasury, 250, Text(TextStyle.Title, Lang.Get.dailyrewards)),
         Shelf(
             new FreeDailyCard(DailyRune, "daily-rune", Lang.Get.DailyRuneTitle, WareColors.Talent, RuneChest).Mount(),
-            new FreeDailyCard(DailyCrystal, "daily-crystal", Lang.Get.DailyCrystalTitle, WareColors.Crystal, CrystalChest).Mount(),
+            new FreeDailyCard(DailyCrystal, "daily-crystal", Lang.Get.DailyCrystalTitle, WareColors.Crystal, CrystalChest)
+                .Mount(),
             new FreeDailyCard(DailyChest, "daily-chest", Lang.Get.DailyChestTitle, WareColors.Metal, IngotChest).Mount()),
         Section(Lang.Get.dailyShop),
         new DailyRollShop().Mount(),

@@ -24,6 +24,7 @@ public abstract partial class TokenShop
     WareCard OfferCard(TokenOffer offer, int index)
     {
         var buy = TextButton(ButtonStyle.Confirm, onClick: () => BuyOffer(index)).Named($"{Look.Name}-{index}");
-        return new WareCard(Look.Color, Icon(offer.Picture, WareCard.PictureSize), buy, Look.Title, AmountText(offer.tokenAmount));
+        var picture = Icon(offer.Picture, WareCard.PictureSize);
+        return new WareCard(Look.Color, picture, buy, Look.Title, AmountText(offer.tokenAmount));
     }
 }

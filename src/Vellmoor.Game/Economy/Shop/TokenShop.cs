@@ -3,7 +3,8 @@ namespace Vellmoor.Game.Economy.Shop;
 /// <summary>Three offers that turn crystals into another currency, each a limited number of times in 24 hours.</summary>
 /// <param name="KEY_COUNTS">The save key of the purchases made of each offer.</param>
 /// <param name="KEY_RESET">The save key of the window's start.</param>
-public abstract partial class TokenShop(Currency currency, TokenOffer[] offers, string KEY_COUNTS, string KEY_RESET) : ViewComponent
+public abstract partial class TokenShop(Currency currency, TokenOffer[] offers, string KEY_COUNTS, string KEY_RESET)
+    : ViewComponent
 {
     const int NotEnoughCrystals = 4;
 
@@ -62,7 +63,8 @@ public sealed class GoldCoinShop()
 public sealed class MistikTokenShop()
     : TokenShop(Currency.MysticToken, ShopData.Loaded.MysticOffers, "MysticShop_PurchaseCounts", "MysticShop_LastResetTime")
 {
-    protected override (string Name, string Title, SKColor Color) Look => ("mystic-offer", Lang.Get.mystictoken, WareColors.Mystic);
+    protected override (string Name, string Title, SKColor Color) Look =>
+        ("mystic-offer", Lang.Get.mystictoken, WareColors.Mystic);
 
     protected override string AmountText(int amount) => $"x{amount}";
 }

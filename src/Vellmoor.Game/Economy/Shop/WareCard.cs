@@ -12,7 +12,8 @@ sealed class WareCard : Panel
     readonly Widget soldOutTick = Icon(Art.Check, 130).Playing(Motion.PopIn).Hidden();
     readonly ParticleSystem buyEffect = new(Sparks.Burst);
 
-    public WareCard(SKColor color, Widget picture, RaisedButton button, string title = "", string amount = "") : base(PanelStyle.Card)
+    public WareCard(SKColor color, Widget picture, RaisedButton button, string title = "", string amount = "")
+        : base(PanelStyle.Card)
     {
         (Color, this.picture, Button) = (color, picture, button);
         Title = Text(TextStyle.Caption, title).Tall(44).FillWidth().Shown(title != "");

@@ -1,6 +1,6 @@
 namespace Vellmoor.Game.Economy.Store;
 
-/// <summary>A buy button that follows its product's price text, and reads "Purchased" and is disabled once that is owned.</summary>
+/// <summary>A buy button that follows its product's price text, until the product is owned and it reads "Purchased".</summary>
 public sealed class StoreButton : RaisedButton
 {
     /// <param name="onClick">The request to make; when null, the plain one for the product.</param>

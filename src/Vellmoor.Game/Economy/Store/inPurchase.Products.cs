@@ -10,7 +10,8 @@ public sealed partial class inPurchase
 
     /// <summary>The paid steps of the ladder event.</summary>
     public const string
-        MERDiVEN_1 = "merdiven1tavik", MERDiVEN_2 = "merdiven2tavik", MERDiVEN_3 = "merdiven3tavik", MERDiVEN_4 = "merdiven4tavik";
+        MERDiVEN_1 = "merdiven1tavik", MERDiVEN_2 = "merdiven2tavik",
+        MERDiVEN_3 = "merdiven3tavik", MERDiVEN_4 = "merdiven4tavik";
 
     /// <summary>The price tiers, whose goods are chosen with the request.</summary>
     public const string

@@ -1,4 +1,5 @@
 using Vellmoor.Game.Economy.Ladder;
+using Vellmoor.Game.Economy.Shop;
 using Vellmoor.Game.Progression.Talents;
 using Vellmoor.Game.Progression.Weapons;
 
@@ -15,7 +16,7 @@ public sealed class infoIcons : Component
 
     static readonly Dictionary<int, Func<bool>> TabTests = new()
     {
-        // TODO(store): [BottomPages.Shop] = () => GameManager.GuideDone && any of ShopUi's three daily ad rewards remains,
+        [BottomPages.Shop] = () => GameManager.GuideDone && Find<ShopUi>().HasDailyOffer,
 
         [BottomPages.Talents] = () => Currencys.TalentScroll >= TalentChestPrice || Find<TalentManager>().checkforinfo(),
     };

@@ -48,7 +48,8 @@ public sealed class ShopTests
     [InlineData("daily-crystal", Currency.Crystal, 50, 5)]
     [InlineData("daily-rune", Currency.TalentScroll, 100, 2)]
     [InlineData("daily-chest", Currency.WeaponToken, 50, 3)]
-    public void A_daily_reward_pays_once_free_then_by_ads_and_then_counts_down(string button, Currency currency, int amount, int ads)
+    public void A_daily_reward_pays_once_free_then_by_ads_and_then_counts_down(
+        string button, Currency currency, int amount, int ads)
     {
         using var game = GameDriver.Start(Saves.Veteran).Click("tab-0");
         double before = currency.Owned;
@@ -65,6 +66,22 @@ public sealed class ShopTests
 
         game.Skip(TimeSpan.FromHours(7)).Click(button);
         Assert.Equal(before + amount * (2 + ads), currency.Owned);
+    }
+
+    [Fact]
+    public void The_shop_tab_is_marked_before_the_shop_was_opened_and_only_while_a_daily_reward_waits()
+    {
+        var save = Saves.AfterTutorial;
+        foreach (string reward in (string[])["Rune", "Crystal", "Chest"])
+        {
+            save = save.With($"Daily{reward}AdRewardsRemaining", 0)
+                .With($"Daily{reward}NextFreeRewardTime", new DriverOptions().Now.UtcDateTime.AddHours(1));
+        }
+        using var game = GameDriver.Start(save).Wait(4);
+        Assert.DoesNotContain("!", game.TextOf("tab-0"));
+
+        game.Skip(TimeSpan.FromHours(1)).Wait(4);
+        Assert.Contains("!", game.TextOf("tab-0"));
     }
 
     [Fact]
@@ -111,8 +128,10 @@ public sealed class ShopTests
     [Fact]
     public void Roll_slots_sell_cards_once_and_tokens_four_times_and_stay_sold_out()
     {
-        DailyShopSlotData[] slots = [new(true, 3, 0, 8000, 1), .. Enumerable.Repeat(new DailyShopSlotData(false, -1, 5, 10, 4), 5)];
-        var save = Saves.Veteran.With("DailyShop_Slots", slots).With("DailyShop_LastRollTime", new DriverOptions().Now.UtcDateTime);
+        DailyShopSlotData[] slots =
+            [new(true, 3, 0, 8000, 1), .. Enumerable.Repeat(new DailyShopSlotData(false, -1, 5, 10, 4), 5)];
+        var save = Saves.Veteran.With("DailyShop_Slots", slots)
+            .With("DailyShop_LastRollTime", new DriverOptions().Now.UtcDateTime);
         using var game = GameDriver.Start(save).Click("tab-0");
 
         game.DoubleClick("roll-slot-0").DoubleClick("roll-slot-1").DoubleClick("roll-slot-1").KillAndRestart().Click("tab-0");
@@ -155,7 +174,9 @@ public sealed class ShopTests
     [InlineData("NoAds", 3)]
     public void The_open_shop_refills_the_extra_cash_claims_every_80_minutes(string ownedKey, int claims)
     {
-        using var game = GameDriver.Start(Saves.Veteran.With(ownedKey, 1).With("coinParaReklamHakki", 0)).Click("tab-0").Wait(0.5);
+        using var game = GameDriver.Start(Saves.Veteran.With(ownedKey, 1).With("coinParaReklamHakki", 0));
+
+        game.Click("tab-0").Wait(0.5);
         Assert.Equal(claims, ShopUi.coinParaReklamHakki);
 
         ShopUi.coinParaReklamHakki = 0;

@@ -29,8 +29,10 @@ public sealed class PurchaseTests
         (inPurchase.BuyGamePass, "Pass 1"),
         (inPurchase.BuyStarterPack, "Gold 12000, Crystal 1500, MysticToken 100, StarterWeapon 1, StarterPack 1"),
         (inPurchase.BuyNoAds, "Crystal 300, DailyCrystals 300, Speed 1, NoAds 1"),
-        (inPurchase.BuyVip, "Crystal 700, TalentScroll 800, DailyCrystals 700, DailyTalents 800, DailyKeys 2, IdleBoosts 1, VipPack 1"),
-        (inPurchase.BuyDestekPack, "Gold 100000, Crystal 3000, TalentScroll 2000, MysticToken 700, SilverFactor 0.25, destekPackVar 1"),
+        (inPurchase.BuyVip,
+            "Crystal 700, TalentScroll 800, DailyCrystals 700, DailyTalents 800, DailyKeys 2, IdleBoosts 1, VipPack 1"),
+        (inPurchase.BuyDestekPack,
+            "Gold 100000, Crystal 3000, TalentScroll 2000, MysticToken 700, SilverFactor 0.25, destekPackVar 1"),
         (inPurchase.BuyDungeonKey, "DungeonKey1 3, DungeonKey2 3, DungeonKey3 3"),
         (inPurchase.BuyKalici2x, "GoldFactor 1, Kalicix2Alindi 1"),
         (inPurchase.BuyMitril2x, "TalentFactor 1, Talent2xAlindi 1"),
@@ -100,7 +102,8 @@ public sealed class PurchaseTests
     {
         using var game = GameDriver.Start(Saves.AfterTutorial, DriverOptions.WithStore);
 
-        string[] ids = [.. typeof(inPurchase).GetFields().Where(field => field.IsLiteral).Select(field => (string)field.GetValue(null)!)];
+        string[] ids =
+            [.. typeof(inPurchase).GetFields().Where(field => field.IsLiteral).Select(field => (string)field.GetValue(null)!)];
         Assert.Equal(27, ids.Length);
         Assert.All(ids, id => Assert.StartsWith("$", inPurchase.PriceText(id)));
         Assert.Equal(["tavikpack1", "tavikpack2", "tavikpack4"], inPurchase.TierPacks.Select(pack => pack.ProductId).Distinct());
