@@ -5,7 +5,7 @@ using Vellmoor.Game.Battle.Units;
 namespace Vellmoor.Game.Battle.Skills;
 
 /// <summary>A weapon's skill slot. On a board unit it comes after the <see cref="Commander"/>, whose level it reads.</summary>
-public sealed class CommanderSkills : Component
+public sealed partial class CommanderSkills : Component
 {
     readonly Commander commander;
 
@@ -38,8 +38,12 @@ public sealed class CommanderSkills : Component
     /// <summary>The unit has just shot: fires the skill if it is ready and an enemy is on the field.</summary>
     public void tryAttack()
     {
-        if (Find<WarController>().activeEnemies.Count > 0)
-            activeSkills.TriggerSkill();
+        if (!activeSkills.CanUseSkill() || Find<WarController>().activeEnemies.Count == 0)
+            return;
+
+        activeSkills.TriggerSkill();
+        if (!skill.triggerByAttack)
+            Announce();
     }
 
     protected override void OnEnabled() => InitFirst();

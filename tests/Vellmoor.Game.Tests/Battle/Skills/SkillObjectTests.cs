@@ -26,13 +26,14 @@ public sealed class SkillObjectTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Theory]
-    [InlineData(FlightKind.Stops, 3, new long[] { 1, 0, 0 })]
-    [InlineData(FlightKind.Pierces, 3, new long[] { 1, 1, 1 })]
-    [InlineData(FlightKind.Bounces, 2, new long[] { 5, 4 })]
-    [InlineData(FlightKind.Bounces, 1, new long[] { 1 })]
-    public void A_projectile_stops_pierces_or_bounces_and_then_goes_back_to_the_pool(FlightKind kind, int count, long[] hits)
+    [InlineData(FlightKind.Stops, 12, new long[] { 1, 0, 0 })]
+    [InlineData(FlightKind.Pierces, 12, new long[] { 1, 1, 1 })]
+    [InlineData(FlightKind.Bounces, 12, new long[] { 5, 4 })]
+    [InlineData(FlightKind.Bounces, 1, new long[] { 5, 4 })] // Shoulder to shoulder, it never leaves either.
+    [InlineData(FlightKind.Bounces, 0, new long[] { 1 })]
+    public void A_projectile_stops_pierces_or_bounces_and_then_goes_back_to_the_pool(FlightKind kind, float gap, long[] hits)
     {
-        var enemies = Enumerable.Range(0, count).Select(i => range.AddEnemy(0, 12 * i)).ToList();
+        var enemies = hits.Select((_, i) => range.AddEnemy(0, gap * i)).ToList();
 
         Shoot(new SkillShot("Simsek", 140, "ElectricHit") { LastHitType = kind, sekmesayisi = 8 }, enemies[0]);
         game.Wait(3);

@@ -42,7 +42,7 @@ sealed class SkillsTour : Tour
         range.Clear();
         var unit = range.AddUnit(card, Commander.MaxLevel);
         game.Wait(0.8);
-        range.AddCrowd();
+        var crowd = range.AddCrowd();
         for (int i = 0; i < Tries && !range.Objects.Any(); i++)
             skill.Execute(unit, range.War, [true, true, true], damage: 120);
         if (range.Objects.FirstOrDefault() is not { } first)
@@ -55,8 +55,7 @@ sealed class SkillsTour : Tour
         }
         game.WaitUntil(() => shot.Node.Position.Z > Halfway || !shot.isMoving);
         Shoot($"skills-{name}", after: 0);
-        game.WaitUntil(() => !shot.isMoving);
-        if (range.Objects.FirstOrDefault(left => left is not SkillProjectile && left.Node.Position.Z < 20) is { } hit)
-            Shoot($"skills-{name}-hit", after: hit is SummonAttackerDevamli ? 0.6 : 0.14);
+        game.WaitUntil(() => crowd.Any(enemy => enemy.unitData.health < SkillRange.Health) || !shot.isMoving);
+        Shoot($"skills-{name}-hit", after: range.Out<SummonAttackerDevamli>().Any() ? 0.6 : 0.12);
     }
 }

@@ -26,8 +26,11 @@ public sealed class SkillProjectile : SkillObject
     Vector3 startPos, targetPosition, controlPoint;
     float t;
 
-    // The bounces made in this flight.
+    // The bounces made in this flight, and the enemy that the last one aims at.
     int aktifsekmesayisi;
+    Enemy? bounceTarget;
+
+    bool hasPierced;
 
     SkillProjectile(Template template) : base(template.Look)
     {
@@ -74,7 +77,7 @@ public sealed class SkillProjectile : SkillObject
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        (aktifsekmesayisi, endedAt) = (0, 0);
+        (aktifsekmesayisi, bounceTarget, hasPierced, endedAt) = (0, null, false, 0);
         SetFlying(true);
     }
 
@@ -115,40 +118,69 @@ public sealed class SkillProjectile : SkillObject
             position = Node.WorldPosition + direction * shot.speed * seconds;
         }
         Node.WorldPosition = position with { Y = Lane.BodyHeight };
+
+        // In a crowd a bounce aims at an enemy that the projectile touches already, so no new contact would ever come.
+        if (bounceTarget is not { } aimedAt || Vector3.Dot(targetPosition - position, direction) > 0)
+            return;
+        bounceTarget = null;
+        if (aimedAt.IsActive && Vector3.Distance(aimedAt.Position, targetPosition) <= template.Radius)
+            Strike(aimedAt);
     }
 
     void Touch(Collider other)
     {
         if (other.Tag == Tags.Death)
-        {
             DisableAfterParticles();
-            return;
-        }
+        else
+            Strike(other.Node.Get<Enemy>());
+    }
 
-        var enemy = other.Node.Get<Enemy>();
+    void Strike(Enemy enemy)
+    {
         DealDamage(enemy);
         if (template.saltolu || shot.LastHitType == FlightKind.Pierces)
-            return;
-
-        if (shot.LastHitType == FlightKind.Bounces && aktifsekmesayisi++ < shot.sekmesayisi)
+            Pierce();
+        else if (shot.LastHitType == FlightKind.Bounces && aktifsekmesayisi++ < shot.sekmesayisi)
             OrbuSektir(enemy);
         else
             DisableAfterParticles();
     }
 
+    /// <summary>Flies on. Its end will be out of sight, so the first hit shows the splash.</summary>
+    void Pierce()
+    {
+        if (!hasPierced)
+            Splash();
+        hasPierced = true;
+    }
+
     /// <summary>"Bounces the orb" toward the enemy nearest to the castle, other than the one just hit.</summary>
     void OrbuSektir(Enemy justHit)
     {
-        if (warController.GetClosestEnemyExept(Node.WorldPosition, justHit) is { } next)
-            Launch(next.Position);
-        else
+        bounceTarget = warController.GetClosestEnemyExept(Node.WorldPosition, justHit);
+        if (bounceTarget is null)
+        {
             DisableAfterParticles();
+            return;
+        }
+        Splash();
+        Launch(bounceTarget.Position);
     }
+
+    /// <summary>Shows the hit object along the way, unless it is one that hurts.</summary>
+    void Splash()
+    {
+        if (!shot.HandsOff)
+            LeaveHitObject();
+    }
+
+    Node? LeaveHitObject() =>
+        shot.afterHitGOname is "" ? null : warController.objectPool.SpawnFromPool(shot.afterHitGOname, Node.WorldPosition);
 
     /// <summary>Ends the flight, and leaves the hit object.</summary>
     void DisableAfterParticles()
     {
-        var left = shot.afterHitGOname is "" ? null : warController.objectPool.SpawnFromPool(shot.afterHitGOname, Node.WorldPosition);
+        var left = LeaveHitObject();
         if (shot.HandsOff)
             left?.TryGet<SkillObject>()?.Arm(damage, Effect);
         endedAt = Age;
