@@ -1,4 +1,5 @@
 using Vellmoor.Game.Battle.Enemies;
+using Vellmoor.Game.Progression.Weapons;
 
 namespace Vellmoor.Game.Battle.Driver;
 
@@ -8,6 +9,7 @@ public sealed partial class WarController
     const float SoundRest = 0.2f;
     const float LargestHitSwell = 0.4f;
     const int TokensPerBoss = 4;
+    const int BossHunterHero = 4;
 
     static readonly SKColor damagecolor = Palette.White, firecolor = Colors.Rgb(0xFF8A2A);
     static readonly SKColor poisoncolor = Colors.Rgb(0x9BF53C), critcolor = Colors.Rgb(0xFFDA2E);
@@ -38,11 +40,7 @@ public sealed partial class WarController
     public void AddedCoinEffect(float added) => addedCoin.Show("", MathF.Truncate(added), Vector3.Zero);
 
     /// <summary>Shows a line at the top of the field for a moment.</summary>
-    public void InfoVer(string durum)
-    {
-        topInfo.Text = durum;
-        TopInfoObj.Hidden().Show();
-    }
+    public void InfoVer(string durum) => hud.ShowInfo(durum);
 
     /// <summary>The sound of a hit, at most five times a second.</summary>
     public void SwordSesVer()
@@ -58,12 +56,18 @@ public sealed partial class WarController
             SoundManager.instance.RandomizeSfx(SoundManager.flame);
     }
 
-    public void AnnounceBoss() => InfoVer(Lang.Get.bosscoming);
+    public void AnnounceBoss(EnemyKind boss)
+    {
+        hud.ShowBossComing(boss);
+        SoundManager.instance.AmbienceEffectSfx(SoundManager.warhorn);
+    }
 
     public void BossDestroyed()
     {
-        // TODO(weapons): HeroController.MainHeroSkillActivate(4, 1)
+        hud.ShowBossDestroyed();
+        Find<HeroController>().MainHeroSkillActivate(BossHunterHero, 1);
         Addtoken(TokensPerBoss);
+        SoundManager.instance.AmbienceEffectSfx(SoundManager.die);
     }
 
     bool MaySound(ref float sinceLast)

@@ -16,6 +16,23 @@ public sealed partial class WarController
     /// <summary>The battle is still on. Ask before opening a choice page, which may be due a moment after the end.</summary>
     public bool CanOpenChoice => Node.Visible && !sonlandirOpened;
 
+    /// <summary>Opens the pause page.</summary>
+    public void OpenMenu()
+    {
+        if (sonlandirOpened)
+            return;
+
+        PlayClick();
+        pausePage.View.Show();
+    }
+
+    /// <summary>Closes the pause page.</summary>
+    public void ContineuToFight()
+    {
+        pausePage.View.Hide();
+        PlayClick();
+    }
+
     internal void PauseFor(Node page)
     {
         pausingPages.Add(page);
@@ -28,6 +45,8 @@ public sealed partial class WarController
         ApplyTimeScale();
     }
 
+    static void PlayClick() => SoundManager.instance.CashSound(SoundManager._click);
+
     void ApplyTimeScale() => Time.Scale =
         isLeaving || !Node.Visible ? 1
         : IsPaused ? 0
@@ -36,7 +55,7 @@ public sealed partial class WarController
 
     void ClosePausingPages()
     {
-        while (IsPaused)
-            pausingPages[^1].Hide();
+        foreach (var page in pausingPages.ToArray())
+            page.Hide();
     }
 }

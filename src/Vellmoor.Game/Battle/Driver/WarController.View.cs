@@ -1,5 +1,8 @@
+using Vellmoor.Game.Battle.Endings;
 using Vellmoor.Game.Battle.Hud;
 using Vellmoor.Game.Foundation.Stats;
+using Vellmoor.Game.Progression.Heroes;
+using Vellmoor.Game.Progression.Weapons;
 
 namespace Vellmoor.Game.Battle.Driver;
 
@@ -14,8 +17,18 @@ public sealed partial class WarController
     readonly CastleWall castle = new();
     readonly FloatingNumbers texts = new(48, TextStyle.Caption with { Size = 32 }, scatter: new Vector2(26, 20));
     readonly FloatingNumbers addedCoin = new(6, TextStyle.Caption, scatter: new Vector2(50, 0), Art.Silver);
-    readonly Label topInfo = Text(TextStyle.Heading);
-    readonly Widget hero = Stack().Sized(170).PivotAt(Anchor.Bottom);
+    readonly HeroFigure hero = new HeroFigure(height: 176, Layers.Board).At(Lane.Camera.ToGround(HeroFeet));
+    readonly BattleHud hud;
+    readonly PausePage pausePage;
+    readonly SpeedOffer speedOffer;
+    readonly StoryEndScreen storyEnd;
+    readonly ResultScreen dungeonEnd, dailyWarEnd;
+
+    public WarController()
+    {
+        (hud, pausePage, speedOffer, storyEnd) = (new(this), new(this), new(this), new(this));
+        (dungeonEnd, dailyWarEnd) = (new("dungeon-end", DungeonTamamlandi), new("daily-war-end", DailyWarTamamlandi));
+    }
 
     /// <summary>The point in the world from which new units fly to the board: the hero on the wall.</summary>
     public static Vector3 trailReferans { get; } = Lane.Camera.ToGround(HeroFeet - new Vector2(0, 70));
@@ -42,28 +55,31 @@ public sealed partial class WarController
     public Node range { get; } = new RangeMarker().Hidden();
 
     /// <summary>Plays the <see cref="HeroMoves"/> of the hero on the wall.</summary>
-    public Animator CharAnim { get; } = new() { Idle = HeroMoves.Idle };
-
-    Widget TopInfoObj => field ??= Popup.Notice(topInfo).Floating(Anchor.Top, y: 330);
+    public Animator CharAnim => hero.Get<Animator>();
 
     protected override Widget BuildView() => Stack(
     [
         BolumSavasAlaniParent, DungeonSavasAlaniParent, DailyWarSavasAlaniParent,
         .. UnderWorld,
-        new WorldView(Lane.Camera).Fill().Named("world").Holding([.. Lane.Volumes(), range, castle, .. InWorld, texts]),
-        Stack(hero.With(CharAnim)).Floating(Anchor.Bottom, y: HeroFeet.Y - Stage.Height),
-        TopInfoObj,
+        new WorldView(Lane.Camera).Fill().Named("world").Holding([.. Lane.Volumes(), range, castle, hero, .. InWorld, texts]),
+        hud.Mount(),
         .. OverWorld,
         addedCoin.Shifted(-380, 700),
+        speedOffer.Mount(), pausePage.Mount(), storyEnd.Mount(), dungeonEnd.Mount(), dailyWarEnd.Mount(),
     ]).Fill().Blocking().Hidden();
 
-    void ShowArena(Image arena, Picture picture, string title = "")
+    void ShowArena(Image arena, Picture picture, string title)
     {
         foreach (var each in (ReadOnlySpan<Image>)[BolumSavasAlaniParent, DungeonSavasAlaniParent, DailyWarSavasAlaniParent])
             each.Active = each == arena;
         arena.Picture = picture;
+        hud.WarCanvasDuzenle(title);
+        ChariGiydir();
         RangeAyarla();
     }
+
+    /// <summary>Dresses the figure on the wall as the chosen hero.</summary>
+    void ChariGiydir() => hero.Dress(Find<HeroController>().currentMainHero.iconSet);
 
     /// <summary>Puts the range marker where the player's range is now.</summary>
     void RangeAyarla() => range.Position = new Vector3(0, 0, Lane.CastleZ + PlayerData.PlayerStats.AttackRange() * RangeMarkerShare);

@@ -46,6 +46,9 @@ public sealed partial class WarController
 
     float secondsIntoWave;
 
+    /// <summary>How near the next wave is, from 0 to 1.</summary>
+    public float WaveProgress => currentWaveIndex == 0 ? 0 : secondsIntoWave / timeBetweenWaves;
+
     /// <summary>The pool tags of a stage's three kinds of enemy, which are always the same.</summary>
     public static List<string> GetEnemyTagsForWave(int level, int totalEnemyCount = OrdinaryKinds)
     {

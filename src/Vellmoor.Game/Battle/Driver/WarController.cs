@@ -1,6 +1,8 @@
 using Vellmoor.Game.Battle.DailyWars;
 using Vellmoor.Game.Battle.Dungeons;
 using Vellmoor.Game.Battle.Pooling;
+using Vellmoor.Game.Economy.Ads;
+using Vellmoor.Game.Foundation.Home;
 using Vellmoor.Game.Foundation.Stats;
 
 namespace Vellmoor.Game.Battle.Driver;
@@ -8,6 +10,9 @@ namespace Vellmoor.Game.Battle.Driver;
 /// <summary>Runs every battle: it starts one of each kind, keeps the castle, and sees when the battle is over.</summary>
 public sealed partial class WarController : ViewComponent
 {
+    /// <summary>What the silver ad pays, once a battle.</summary>
+    public const int AdSilver = 35;
+
     const int StorySilver = 30, DungeonSilver = 200, DailyWarSilver = 100;
     const float StoryDelay = 1, DungeonDelay = 2, DailyWarDelay = 5;
     const int DungeonWaves = 20, DungeonEnemiesPerKind = 12;
@@ -53,6 +58,9 @@ public sealed partial class WarController : ViewComponent
 
     public PoolObject objectPool => field ??= Find<PoolObject>();
 
+    /// <summary>The waves of the current story stage.</summary>
+    public static int StoryWaves => OfStage(Data.MaxWaveCountLevels);
+
     static int StoryBossTier => Math.Clamp(GameManager.Level / StagesPerBossTier + 1, 1, HighestBossTier);
 
     /// <summary>Starts a story battle at the current stage.</summary>
@@ -61,14 +69,12 @@ public sealed partial class WarController : ViewComponent
     {
         int stage = GameManager.Level;
         ClearData(StorySilver + PlayerData.TalentStats.ExtraParaileBasla + PlayerData.KiyafetData.SavasBasindaFreeCoin);
-        (TotalWaves, MaxEnemyCount) = (OfStage(Data.MaxWaveCountLevels), OfStage(Data.MaxEnemiesCountLevels));
+        (TotalWaves, MaxEnemyCount) = (StoryWaves, OfStage(Data.MaxEnemiesCountLevels));
         (enemiesbonushp, enemiesbonushpARTAN, bossCarpanTier) = (enemieshphesap(), enemieshphesapARTAN(), StoryBossTier);
-        ShowArena(BolumSavasAlaniParent, Data.StoryArenas[stage % Data.StoryArenas.Length]);
+        ShowArena(BolumSavasAlaniParent, Data.StoryArenas[stage % Data.StoryArenas.Length], CanvasJobs.StageTitle);
         savastayim = true;
         if (GameManager.GuideDone)
             DisardanBaslat();
-
-        int OfStage(int[] table) => table[Math.Clamp(stage, 0, table.Length - 1)];
     }
 
     /// <summary>Starts a battle in the chosen dungeon.</summary>
@@ -89,7 +95,7 @@ public sealed partial class WarController : ViewComponent
         ClearData(DailyWarSilver);
         (TotalWaves, MaxEnemyCount, bossCarpanTier) = (plan.Waves, plan.EnemiesPerKind, plan.BossTier);
         (enemiesbonushp, enemiesbonushpARTAN) = (plan.EnemyStartHealth, DailyWarStrength * (GunlukWars.dailyWars + 1));
-        ShowArena(DailyWarSavasAlaniParent, Data.DailyWarArena);
+        ShowArena(DailyWarSavasAlaniParent, Data.DailyWarArena, Lang.Get.dailywar);
         BolumdeWaveBaslat(DailyWarDelay);
     }
 
@@ -110,6 +116,23 @@ public sealed partial class WarController : ViewComponent
         (CastleHp, MaxCastleHealth) = (CastleHp + maximum - MaxCastleHealth, maximum);
     }
 
+    /// <summary>Asks for the ad that pays silver.</summary>
+    public void CoinReklamiIzle() => Find<RewardAdsManager>().ShowRewardBasedVideo(AdPlacement.BattleSilver);
+
+    /// <summary>Pays for the silver ad.</summary>
+    public void CoinReklamIzlendi()
+    {
+        hud.CoinAd.Hide();
+        AddSilver(AdSilver);
+    }
+
+    protected override void OnEnabled()
+    {
+        hud.CoinAd.Active = !Dungeondayim;
+        hud.SpeedHint.Active = GameManager.GuideDone && GameManager.NoAdsGameSpeed == 0 && !SaveFile.KeyExists(FreeBoostTakenKey);
+        LoadBoostTime();
+    }
+
     protected override void OnUpdate()
     {
         float seconds = Time.DeltaTime;
@@ -119,6 +142,8 @@ public sealed partial class WarController : ViewComponent
             swordsestimer += seconds;
             throwsesver += seconds;
         }
+        if (IsBoostActive > 0)
+            WatchBoost();
         CastleHp = Math.Min(CastleHp, MaxCastleHealth);
         craftandsellopentimer += seconds;
         if (bossvarsa is { dead: true })
@@ -128,14 +153,17 @@ public sealed partial class WarController : ViewComponent
             TestForEnd();
         if (laststanded && (timerlaststand += seconds) > PlayerData.TalentStats.LastStanding)
             (laststanded, timerlaststand) = (false, 0);
+        castle.IsShielded = laststanded;
     }
+
+    static int OfStage(int[] table) => table[Math.Clamp(GameManager.Level, 0, table.Length - 1)];
 
     /// <summary>Forgets the last battle, as the first step of every start.</summary>
     void ClearData(float silver)
     {
         StopRoutines();
-        (pageAcik, sonlandirOpened, isLeaving, laststanded, laststandhakkibitti) = (false, false, false, false, false);
-        (KesilenDusmanSayisi, KesilenBossSayisi, SummonedMysticSayisi, currentWaveIndex) = (0, 0, 0, 0);
+        pageAcik = won = sonlandirOpened = isLeaving = laststanded = laststandhakkibitti = false;
+        KesilenDusmanSayisi = KesilenBossSayisi = SummonedMysticSayisi = currentWaveIndex = 0;
         (SpindenGelenPara, timerlaststand, secondsIntoWave, highestDamage) = (0, 0, 0, 0);
         (bossvarsa, cachedEnemy) = (null, null);
         activeEnemies.Clear();
@@ -146,6 +174,7 @@ public sealed partial class WarController : ViewComponent
         ResetBattleBonuses();
         CastleHp = MaxCastleHealth = PlayerData.PlayerStats.HP();
         timeBetweenWaves = WaveSeconds - PlayerData.TalentStats.WaveTimingDecrease;
+        ClosePausingPages();
         ApplyTimeScale();
     }
 

@@ -103,7 +103,7 @@ public sealed partial class Enemy : Component
         unitData.health = unitData.MaxHealth = war.HealthOf(MaxHealthCarpani, boss);
         war.RegisterEnemy(this);
         if (boss)
-            war.AnnounceBoss();
+            war.AnnounceBoss(Kind);
     }
 
     protected override void OnDisabled() => warController.UnregisterEnemy(this);

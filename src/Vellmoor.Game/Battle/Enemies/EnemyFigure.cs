@@ -5,8 +5,12 @@ sealed class EnemyFigure : Sprite
 {
     const float OrdinaryFeet = 116f / 128, BossFeet = 236f / 256;
     const float FlashSeconds = 0.12f, FlashRest = 0.25f;
+    const float FlickersPerSecond = 5;
 
-    static readonly SKColor Frost = Colors.Rgb(0x7FDCFF), Venom = Colors.Rgb(0x7BE82E), Ember = Colors.Rgb(0xFF6A1A);
+    // Multiplying keeps the dark outline; ice alone covers it.
+    static readonly Tint Ice = Tint.Wash(Colors.Rgb(0x4FC4FF), 0.55f), Chill = Tint.Multiply(Colors.Rgb(0x86C4FF));
+    static readonly Tint Venom = Tint.Multiply(Colors.Rgb(0x86FF50));
+    static readonly Tint Flame = Tint.Wash(Colors.Rgb(0xFF7A10), 0.4f), Ember = Tint.Multiply(Colors.Rgb(0xFF8050));
 
     readonly Enemy enemy;
     double hitAt = double.NegativeInfinity;
@@ -52,10 +56,10 @@ sealed class EnemyFigure : Sprite
         var state = enemy.unitData;
         float flash = 1 - (float)(Time.Now - hitAt) / FlashSeconds;
         return flash > 0 ? Tint.Wash(Palette.White, 0.3f + 0.5f * flash)
-            : state.frozen ? Tint.Wash(Frost, 0.65f)
-            : enemy.activeBurns.Count > 0 ? Tint.Wash(Ember, 0.4f + 0.15f * MathF.Sin((float)(Time.Now % 60) * 18))
-            : enemy.activePoisons.Count > 0 ? Tint.Wash(Venom, 0.42f)
-            : state.slowyedi || state.slowAEO ? Tint.Wash(Frost, 0.35f)
+            : state.frozen ? Ice
+            : enemy.activeBurns.Count > 0 ? (Time.Now * FlickersPerSecond % 1 < 0.5 ? Flame : Ember)
+            : enemy.activePoisons.Count > 0 ? Venom
+            : state.slowyedi || state.slowAEO ? Chill
             : default;
     }
 

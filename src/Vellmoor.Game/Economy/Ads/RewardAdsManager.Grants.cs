@@ -1,3 +1,4 @@
+using Vellmoor.Game.Battle.Driver;
 using Vellmoor.Game.Economy.Shop;
 
 namespace Vellmoor.Game.Economy.Ads;
@@ -28,8 +29,8 @@ public sealed partial class RewardAdsManager
 
         // TODO(daily): [AdPlacement.Wheel] = _ => Find<DailySpin>().Reklamizlendi(),
 
-        // TODO(battle): [AdPlacement.BattleSilver] = _ => Find<WarController>().CoinReklamIzlendi(),
-        // TODO(battle): [AdPlacement.BattleSpeed] = _ => Find<WarController>().HizReklamiIzlendi(),
-        // TODO(battle): [AdPlacement.DoubleCollect] = _ => Find<WarController>().CollectWon(2),
+        [AdPlacement.BattleSilver] = _ => Find<WarController>().CoinReklamIzlendi(),
+        [AdPlacement.BattleSpeed] = _ => Find<WarController>().HizReklamiIzlendi(),
+        [AdPlacement.DoubleCollect] = _ => Find<WarController>().CollectWon(2),
     };
 }

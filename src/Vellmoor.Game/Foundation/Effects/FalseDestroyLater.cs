@@ -1,3 +1,5 @@
+using Vellmoor.Game.Battle.Pooling;
+
 namespace Vellmoor.Game.Foundation.Effects;
 
 /// <summary>Hides, destroys or returns its node to a pool when it has been showing for a while.</summary>
@@ -35,6 +37,9 @@ public sealed class FalseDestroyLater : Component
 
     /// <summary>Each showing restarts <see cref="GameManager.bilgitimer"/>.</summary>
     public bool bilgivertimeresetle { get; init; }
+
+    /// <summary>The node goes back to the battle's pool, under its name, when it is hidden.</summary>
+    public bool pooling { get; init; }
 
     /// <summary>Counts real time, and so goes on while the game is paused.</summary>
     public bool Unscaled { get; init; }
@@ -84,7 +89,8 @@ public sealed class FalseDestroyLater : Component
         if (parentidafalseet)
             Node.Parent?.Hide();
         _parent?.Add(Node);
-        // TODO(battle): a `pooling` property (PoolObject); when set, pooling.ReturnToPool(Node.Name, Node)
+        if (pooling)
+            Find<PoolObject>().ReturnToPool(Node.Name, Node);
         timer = 0;
     }
 }

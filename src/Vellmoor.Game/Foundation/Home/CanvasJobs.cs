@@ -1,3 +1,4 @@
+using Vellmoor.Game.Battle.Driver;
 using Vellmoor.Game.Economy.Shop;
 using Vellmoor.Game.Foundation.Stats;
 
@@ -28,9 +29,7 @@ public sealed partial class CanvasJobs : ViewComponent
     public void UpdateStageInfos()
     {
         siegeName.Text = $"{Region} {Lang.Get.bolgesi} #{GameManager.Level + 1}";
-        // TODO(battle): WarController.bolgename shows StageTitle
-        // TODO(battle): append "/" and MaxWaveCountLevels[clamp(Level, 0, 10)] to this line
-        bestsurvive.Text = $"{Lang.Get.BestSurvive} {GameManager.BestSurvive}";
+        bestsurvive.Text = $"{Lang.Get.BestSurvive} {GameManager.BestSurvive}/{WarController.StoryWaves}";
         GameManager.MilestoneGoldBonus = GameManager.Level * GoldBonusPerStage + 1;
     }
 

@@ -28,6 +28,8 @@ public sealed partial class GecisControl : ViewComponent
     /// <summary>A transition is running.</summary>
     public bool gecisyapiliyor { get; private set; }
 
+    static WarController warController => Find<WarController>();
+
     /// <summary>Starts a story battle for its energy, or offers a refill.</summary>
     public void SavasaGitSiege()
     {
@@ -38,10 +40,7 @@ public sealed partial class GecisControl : ViewComponent
     }
 
     /// <summary>Starts the chosen dungeon.</summary>
-    public void DungeonGit() => Begin(EnterBattle(() =>
-    {
-        // TODO(battle): show the dungeon's root of the battlefield alone, then WarController.GoDungeon()
-    }));
+    public void DungeonGit() => Begin(EnterBattle(warController.GoDungeon));
 
     /// <summary>Starts the daily war.</summary>
     public void DailyWarsGit() => Begin(EnterDailyWar());
@@ -50,10 +49,7 @@ public sealed partial class GecisControl : ViewComponent
     public void SavasaBittiSiege() => Begin(Switch(ReturnHome));
 
     /// <summary>The way into a story battle on its own: no energy, no gate and no test for another transition.</summary>
-    public IEnumerator<Wait> SavasaGitSiegeLate() => EnterBattle(() =>
-    {
-        // TODO(battle): WarController.YeniBolumBaslat(GameManager.Level % 10)
-    });
+    public IEnumerator<Wait> SavasaGitSiegeLate() => EnterBattle(() => warController.YeniBolumBaslat(GameManager.Level % 10));
 
     /// <summary>Shows or hides the home screen.</summary>
     public void GenelCanvasIsle(bool durum)
@@ -102,11 +98,8 @@ public sealed partial class GecisControl : ViewComponent
 
     IEnumerator<Wait> EnterDailyWar()
     {
-        // TODO(battle): WarController.DailyWardayim = true
-        yield return Wait.For(EnterBattle(() =>
-        {
-            // TODO(battle): show the daily war's root of the battlefield alone, then WarController.GoGunlukWar()
-        }));
+        WarController.DailyWardayim = true;
+        yield return Wait.For(EnterBattle(warController.GoGunlukWar));
     }
 
     void ReturnHome()
@@ -117,7 +110,6 @@ public sealed partial class GecisControl : ViewComponent
         SiegeBattleArea.Hide();
         GenelCanvasIsle(true);
         Find<CanvasJobs>().UpdateStageInfos();
-        // TODO(battle): show the story's root of the battlefield alone
         Time.Scale = 1;
         infoIcons.saatlikOdulCheck = true;
         MapDuzenle();

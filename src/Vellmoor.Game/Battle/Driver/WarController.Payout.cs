@@ -1,0 +1,115 @@
+using Vellmoor.Game.Battle.Endings;
+using Vellmoor.Game.Economy.Ads;
+using Vellmoor.Game.Economy.Ladder;
+using Vellmoor.Game.Foundation.Effects;
+using Vellmoor.Game.Foundation.Stats;
+using Vellmoor.Game.Guilds;
+using Vellmoor.Game.Progression.Gear;
+using Vellmoor.Game.Progression.Weapons;
+
+namespace Vellmoor.Game.Battle.Driver;
+
+// What a story battle pays.
+public sealed partial class WarController
+{
+    const int LootHero = 5;
+    const int MostGearItems = 6;
+
+    // What a win adds to the talent scrolls, the leader coins and the weapon tokens. The end screen sets them.
+    int KazanincaEklenenTalent = 100, KazanincaEklenenLeader = 500, KazanincaEklenenWeapon = 100;
+
+    // The end screen showed a win, and the stage has not yet advanced.
+    bool won;
+
+    /// <summary>What the story end screen showed last.</summary>
+    public Loot Loot { get; private set; } = Loot.None;
+
+    static InventoryManager inventoryManager => Find<InventoryManager>();
+
+    /// <summary>The gold that the battle would pay now.</summary>
+    public double VerilecekGoldCoin() =>
+        Math.Clamp(1 + 0.07f * GameManager.Level, 1, 3) * (3 * currentWaveIndex + 150) * PlayerData.PlayerStats.GoldIncomeX();
+
+    /// <summary>The talent scrolls that the battle would pay now.</summary>
+    public int VerilecekTalenScroll() => GameManager.inapp_Boost_talent2x * (KazanincaEklenenTalent + 13 * KesilenBossSayisi + 30);
+
+    /// <summary>The leader coins that the battle would pay now.</summary>
+    public int VerilecekLeaderCoin() => KazanincaEklenenLeader + 10 * currentWaveIndex + 200;
+
+    /// <summary>The weapon tokens that the battle would pay now.</summary>
+    public int VerilecekWeaponToken() => KazanincaEklenenWeapon + 10 * KesilenBossSayisi + 10;
+
+    /// <summary>Asks for the ad that doubles the loot.</summary>
+    public void Reklamizle2xGold() => Find<RewardAdsManager>().ShowRewardBasedVideo(AdPlacement.DoubleCollect);
+
+    /// <summary>Takes the end screen's loot <paramref name="kacx"/> times over, and goes home.</summary>
+    public void CollectWon(int kacx)
+    {
+        if (!TryLeave(storyEnd))
+            return;
+
+        if (won)
+        {
+            won = false;
+            SaveFile.Save("Seviye", ++GameManager.Level);
+            // TODO(home): GameManager.OpenLockForTasks() and AnaSayfaEnemyAyarlaryici.SetUp()
+        }
+        if (Loot.Gold > 0)
+            BuyukParticle.Playit(BuyukParticle.Para_Particle);
+        GecOdulVer(kacx);
+        currentWaveIndex = 0;
+    }
+
+    /// <summary>Opens the story end screen.</summary>
+    void SonlandirUI(bool win)
+    {
+        Find<HeroController>().MainHeroSkillActivate(LootHero, 1);
+        won = win;
+        if (win)
+        {
+            (KazanincaEklenenLeader, KazanincaEklenenWeapon) = (400, 100);
+            if (GameManager.GuideDone)
+                KazanincaEklenenTalent = 200;
+            // TODO(quests): UpdateTaskProgressK(10, 1)
+            ClanTaskLocal.ClanTaskPointEkle(ClanTask.NewSiege, 1);
+            SoundManager.instance.RandomizeSfx(SoundManager._clap);
+        }
+        else
+        {
+            KazanincaEklenenTalent = KazanincaEklenenLeader = KazanincaEklenenWeapon = 0;
+        }
+        SaveFile.Save("BestSurvive", GameManager.BestSurvive = win ? 0 : Math.Max(GameManager.BestSurvive, currentWaveIndex));
+
+        Loot = new Loot(VerilecekGoldCoin(), VerilecekTalenScroll(), VerilecekLeaderCoin(), VerilecekWeaponToken(), VerilecekGearScrollsSetUp())
+            .RaisedBy(PlayerData.mainHeroBonus.SavasSonuGanimetArtisi);
+        inventoryManager.GenerateRewards(Math.Clamp(KesilenBossSayisi, 1, MostGearItems));
+        storyEnd.Open(win, currentWaveIndex, Loot, inventoryManager.pendingRewards);
+    }
+
+    /// <summary>Draws the gear scrolls of each slot.</summary>
+    int[] VerilecekGearScrollsSetUp()
+    {
+        float stageFactor = Math.Clamp(0.1f * GameManager.Level, 0.1f, 30) + 1;
+        return [.. Enumerable.Range(0, Currencys.GearSlotCount).Select(_ => (int)(Rng.Range(1, 1.4f) * stageFactor * 8 * (KesilenBossSayisi + 3)))];
+    }
+
+    /// <summary>Pays the loot. It is saved in the same frame as the new stage, so that closing the game cannot part them.</summary>
+    void GecOdulVer(int kacx)
+    {
+        ReportKills();
+        // TODO(quests): UpdateTaskProgressK(16, Loot.Crowns * kacx)
+        GameManager.LeaderCoinEkle(Loot.Crowns * kacx);
+        Currencys.AddCoin(Loot.Gold * kacx);
+        Currencys.AddTalentScroll(Loot.TalentScrolls * kacx);
+        Currencys.AddWeaponToken(Loot.WeaponTokens * kacx);
+        foreach (var (slot, scrolls) in Loot.GearScrolls.Index())
+            Currencys.AddGearScroll(slot, scrolls * kacx);
+        Currencys.SavePending();
+        inventoryManager.ClaimEquipments(kacx);
+        inventoryManager.SaveGears();
+
+        if (Loot.Gold > lastcollectedcoin)
+            SaveText.SaveDouble("LastCollectedCoinN", lastcollectedcoin = Loot.Gold);
+        SaveFile.Save("MerdivenMateryali", MerdivenEventManager.MerdivenMateryali);
+    }
+}
