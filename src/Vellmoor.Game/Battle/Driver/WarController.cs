@@ -95,7 +95,7 @@ public sealed partial class WarController : ViewComponent
         ClearData(DailyWarSilver);
         (TotalWaves, MaxEnemyCount, bossCarpanTier) = (plan.Waves, plan.EnemiesPerKind, plan.BossTier);
         (enemiesbonushp, enemiesbonushpARTAN) = (plan.EnemyStartHealth, DailyWarStrength * (GunlukWars.dailyWars + 1));
-        ShowArena(DailyWarSavasAlaniParent, Data.DailyWarArena, Lang.Get.dailywar);
+        ShowArena(DailyWarSavasAlaniParent, Data.DailyWarArena, Lang.Get.dailywars);
         BolumdeWaveBaslat(DailyWarDelay);
     }
 
