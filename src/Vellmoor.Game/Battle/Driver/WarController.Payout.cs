@@ -52,7 +52,8 @@ public sealed partial class WarController
         {
             won = false;
             SaveFile.Save("Seviye", ++GameManager.Level);
-            // TODO(home): GameManager.OpenLockForTasks() and AnaSayfaEnemyAyarlaryici.SetUp()
+            Find<GameManager>().OpenLockForTasks();
+            // TODO(home): AnaSayfaEnemyAyarlaryici.SetUp()
         }
         if (Loot.Gold > 0)
             BuyukParticle.Playit(BuyukParticle.Para_Particle);

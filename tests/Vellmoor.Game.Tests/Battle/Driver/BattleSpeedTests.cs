@@ -33,11 +33,11 @@ public class BattleSpeedTests
     public void With_a_boost_the_button_steps_up_to_the_top_speed_and_round()
     {
         using var game = GameDriver.Start(Saves.AfterTutorial).StartBattle();
-        PlayerData.researchDatas.GameSpeed = 0.3f;
+        PlayerData.researchSaveData.GameSpeed_Level = 1;
 
         var labels = Enumerable.Range(0, 5).Select(_ => game.Click("speed-button").TextOf("speed-button"));
 
-        Assert.Equal(["x1.8", "x1", "x1.5", "x1.8", "x1"], labels);
+        Assert.Equal(["x1.7", "x1", "x1.5", "x1.7", "x1"], labels);
     }
 
     [Fact]
