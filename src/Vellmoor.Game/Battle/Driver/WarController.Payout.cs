@@ -2,6 +2,7 @@ using Vellmoor.Game.Battle.Endings;
 using Vellmoor.Game.Economy.Ads;
 using Vellmoor.Game.Economy.Ladder;
 using Vellmoor.Game.Foundation.Effects;
+using Vellmoor.Game.Foundation.Home;
 using Vellmoor.Game.Foundation.Stats;
 using Vellmoor.Game.Guilds;
 using Vellmoor.Game.Progression.Gear;
@@ -53,7 +54,7 @@ public sealed partial class WarController
             won = false;
             SaveFile.Save("Seviye", ++GameManager.Level);
             Find<GameManager>().OpenLockForTasks();
-            // TODO(home): AnaSayfaEnemyAyarlaryici.SetUp()
+            Find<AnaSayfaEnemyAyarlaryici>().SetUp();
         }
         if (Loot.Gold > 0)
             BuyukParticle.Playit(BuyukParticle.Para_Particle);

@@ -12,7 +12,7 @@ public sealed partial class WarController
     // The range marker stands a little short of the range, where an enemy's body is when it is first shot at.
     const float RangeMarkerShare = 0.92f;
 
-    static readonly Vector2 HeroFeet = new(540, 1100);
+    static readonly Vector2 HeroFeet = new(540, 1100), SilverCounter = new(100, 1660);
 
     readonly CastleWall castle = new();
     readonly FloatingNumbers texts = new(48, TextStyle.Caption with { Size = 32 }, scatter: new Vector2(26, 20));
@@ -64,7 +64,7 @@ public sealed partial class WarController
         new WorldView(Lane.Camera).Fill().Named("world").Holding([.. Lane.Volumes(), range, castle, hero, .. InWorld, texts]),
         hud.Mount(),
         .. OverWorld,
-        addedCoin.Shifted(-380, 700),
+        addedCoin.At(new Vector3(SilverCounter - new Vector2(Stage.Width, Stage.Height) / 2, 0)),
         speedOffer.Mount(), pausePage.Mount(), storyEnd.Mount(), dungeonEnd.Mount(), dailyWarEnd.Mount(),
     ]).Fill().Blocking().Hidden();
 

@@ -96,7 +96,7 @@ public class BattleEndTests
     [Fact]
     public void The_loot_hero_raises_the_payout()
     {
-        using var game = GameDriver.Start(Saves.AfterTutorial.With("MainHeroNum", 5)).StartBattle();
+        using var game = GameDriver.Start(Saves.AfterTutorial.With("MainHeroNum", 5).With("MainHeroLevel5", 1)).StartBattle();
         int percent = Stage.Find<HeroController>().currentMainHero.Yuzde(0, 0);
 
         game.LoseBattle(wave: 10).LeaveBattle();

@@ -34,10 +34,10 @@ public class WaveTests
         Assert.Equal((150, 100), (war.enemiesbonushpARTAN, war.Silver));
 
         GameManager.DungeonLevels[1] = 2;
-        game.LoseBattle().LeaveBattle().StartDungeon(1).Wait(4);
+        game.LoseBattle().LeaveBattle().StartDungeon(1);
         Assert.Equal((60, 120, 200), (war.enemiesbonushp, war.enemiesbonushpARTAN, war.Silver));
         Assert.Equal([2, 2, 4, 6, 7, 12], new[] { 1, 2, 5, 10, 11, 20 }.Select(war.GetSpawnCountForWave));
-        Assert.Equal(["DungeonEnemy1"], war.activeEnemies.Select(enemy => enemy.Kind.Tag).Distinct());
+        Assert.Equal(["DungeonEnemy1"], game.Wait(4).War.activeEnemies.Select(enemy => enemy.Kind.Tag).Distinct());
         Assert.False(game.IsShown("coin-ad-button"));
     }
 
