@@ -27,8 +27,8 @@ public static partial class GameScene
         [
             board.BuildButtons(),
             new CraftAndSell().Mount(),
-            new SlotMachineUI(slotMachine).Mount(),
             slotMachine.Mount(),
+            new SlotMachineUI(slotMachine).Mount(),
             new LuckPage().Mount(),
         ],
     }.Mount().Named("battlefield");

@@ -9,8 +9,9 @@ public sealed partial class InventorySlot
     internal static readonly Vector2 Size = new(196, 108);
 
     static readonly Picture Floor = Picture.Load("board/cell"), Ring = Picture.Load("board/cell-ring");
+    static readonly Picture Halo = Picture.Load("board/cell-halo");
 
-    static readonly Clip Breathe = new Clip("breathe", 0.9f, loops: true).Track(Property.Alpha, (0, 0.15f), (0.45f, 0.6f), (0.9f, 0.15f));
+    static readonly Clip Breathe = new Clip("breathe", 0.9f, loops: true).Track(Property.Alpha, (0, 0.2f), (0.45f, 1), (0.9f, 0.2f));
 
     static readonly Clip Ripple = new Clip("ripple", 0.4f)
         .Track(Property.Scale, (0, 0.2f), (0.4f, 1.25f, Ease.Out))
@@ -32,10 +33,10 @@ public sealed partial class InventorySlot
     readonly Sprite RarityColor = new Sprite(Ring, Size) { Layer = Layers.Board }.Hidden();
 
     /// <summary>A faint light in the colour of the cell's latest rarity.</summary>
-    readonly Sprite light = new Sprite(Art.Glow, Size * 0.8f) { Layer = Layers.Board, Alpha = 0.45f }.Hidden();
+    readonly Sprite light = new Sprite(Art.Glow, Size * 0.8f) { Layer = Layers.Board, Alpha = 0.6f }.Hidden();
 
     readonly Node mergeHint = new Node().Hidden().Holding(
-        new Sprite(Ring, Size) { Layer = Layers.Board, Tint = Tint.Wash(Palette.White, 1) }.Playing(Breathe),
+        new Sprite(Halo, Size + new Vector2(24)) { Layer = Layers.Board }.Playing(Breathe),
         new Node().Shifted(76, -30).Holding(new Sprite(Art.Merge, 54) { Layer = Layers.Effects }.Playing(Motion.Pulse)));
 
     readonly Sprite ripple = new Sprite(Art.Ring, 240) { Layer = Layers.Effects }.PlayingOnce(Ripple).Hidden();
@@ -57,7 +58,7 @@ public sealed partial class InventorySlot
         light.Show();
         mergeHint.Active = CanMerge;
         foreach (var unit in units)
-            unit.Glow(CanMerge);
+            unit.Pose(units.Count, CanMerge);
         Reposition();
     }
 

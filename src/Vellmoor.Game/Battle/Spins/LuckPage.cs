@@ -9,22 +9,36 @@ public sealed class LuckPage : ViewComponent
 
     readonly Counter tokens = new(Art.SpinToken);
 
-    public LuckPage() => Close = CloseButton(() => Find<WarController>().openCloseLuckPage());
+    /// <summary>Takes the clicks at first: a spin button comes to lie where the luck button was, and a double click must not buy.</summary>
+    readonly Widget shield = Stack().Covering().Blocking().PlayingOnce(new Clip("shield", 0.3f));
+
+    public LuckPage() => Close = CloseButton(Leave);
 
     /// <summary>The rare, the epic and the legendary spinner.</summary>
     public IReadOnlyList<SpinforWeapon> Spinners { get; } =
         [.. SpinTables.All.Spinners.Select(spinner => new SpinforWeapon(spinner.Rarity, spinner.Price))];
 
+    /// <summary>While this is hidden or disabled, a click outside the page does not close it either.</summary>
     public RaisedButton Close { get; }
 
-    protected override Widget BuildView() =>
+    protected override Widget BuildView() => Stack(Backdrop(Leave), BuildSheet(), shield).Fill().Named("luck-page").Hidden();
+
+    Panel BuildSheet() =>
         Plate(PanelStyle.Window,
             Row(gap: 20, Spinners.Select(spinner => spinner.Mount())),
             new Ribbon(Lang.Get.Luck + "!", Palette.Green.Darker(0.12f)).Wide(520).Floating(Anchor.Top, y: -56),
             tokens.Wide(190).Floating(Anchor.TopLeft, 44, -20),
             Close.Floating(Anchor.TopRight, -36, -44))
         .Padded(24, 88, 24, 84).FillWidth().Anchored(Anchor.Bottom).Margins(bottom: -50)
-        .Blocking().Playing(SlideUp).Named("luck-page").Hidden();
+        .Blocking().Playing(SlideUp);
+
+    void Leave()
+    {
+        if (Close is { Active: true, Interactable: true })
+            Find<WarController>().openCloseLuckPage();
+    }
+
+    protected override void OnEnabled() => shield.Show();
 
     // Hidden along with the battlefield, the page must not come back with the next battle.
     protected override void OnDisabled() => View.Hide();

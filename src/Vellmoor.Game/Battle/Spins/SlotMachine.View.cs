@@ -17,7 +17,7 @@ public sealed partial class SlotMachine
     readonly Sprite rays = Rays(520);
 
     /// <summary>The panel of odds.</summary>
-    public Panel slotinfo { get; } = new(PanelStyle.Window with { Radius = 36 });
+    public Widget slotinfo { get; } = new();
 
     /// <summary>Shows the level, and opens the odds. The control panel places it.</summary>
     internal RaisedButton OddsButton { get; } = TextButton(ButtonStyle.Ad).Named("odds-button");
@@ -57,12 +57,12 @@ public sealed partial class SlotMachine
     protected override Widget BuildView()
     {
         OddsButton.Padded(10, 2, 12, 12).Holding(Row(gap: 6, Icon(Art.Info, 38), levelText)).OnClick(ToggleOdds);
+        var odds = Plate(PanelStyle.Window with { Radius = 36 }, Column(gap: 10, [oddsTitle, .. oddsTexts.Select(OddsRow)]).FillWidth())
+            .Padded(28, 22, 28, 28).Wide(640).Floating(Anchor.BottomRight, -16, -SlotMachineUI.Height - 8).Playing(Motion.PopIn);
         return Stack(
             lowChanceBanner.Holding(rays, Particles(Sparks.Burst), Column(gap: -8, praise, Pill(chanceText)))
                 .Floating(Anchor.Center, y: -160).PlayingOnce(Motion.Notice).Named("low-chance").Hidden(),
-            slotinfo.Padded(28, 22, 28, 28).Wide(620).Floating(Anchor.BottomRight, -16, -SlotMachineUI.Height - 8)
-                .Holding(Column(gap: 10, [oddsTitle, .. oddsTexts.Select(OddsRow)]).FillWidth(), Backdrop(ToggleOdds))
-                .Playing(Motion.PopIn).Named("odds").Hidden())
+            slotinfo.Holding(Backdrop(ToggleOdds), odds).Fill().Named("odds").Hidden())
             .Fill();
     }
 

@@ -9,6 +9,9 @@ public sealed class SlotUI(int position) : ViewComponent
     const float RevealSeconds = 0.4f;
     const float FirstStop = 0.3f, StopStep = 0.035f;
 
+    /// <summary>A plain face, darker than the common grey so that steel and silver stand out on it.</summary>
+    static readonly SKColor commonColor = Colors.Rgb(0x66739B);
+
     /// <summary>The symbol of each kind.</summary>
     static readonly Picture[] typeSprites = [Art.Attack, Art.Card, Art.Silver];
 
@@ -19,7 +22,7 @@ public sealed class SlotUI(int position) : ViewComponent
 
     readonly Panel background = new(PanelStyle.Card);
     readonly Reel reel = new(typeSprites[position % typeSprites.Length]);
-    readonly Sprite rays = Rays(Side * 1.4f, Palette.White);
+    readonly Sprite rays = Rays(Side * 1.7f, Palette.White);
     readonly ParticleSystem shine = new(Shine) { Unscaled = true };
 
     /// <summary>Darkens a cell that has not won.</summary>
@@ -28,10 +31,12 @@ public sealed class SlotUI(int position) : ViewComponent
     Routine? reveal;
 
     /// <summary>The colour of a win with so many cells; white when that is no win.</summary>
-    public static SKColor GetColorByRarity(int matchCount) =>
-        matchCount is >= SlotMachine.WinningCount and <= SlotMachine.CellCount
-            ? HeroController.rarityColors[GetRarity(matchCount)]
-            : Palette.White;
+    public static SKColor GetColorByRarity(int matchCount) => matchCount switch
+    {
+        SlotMachine.WinningCount => commonColor,
+        > SlotMachine.WinningCount and <= SlotMachine.CellCount => HeroController.rarityColors[GetRarity(matchCount)],
+        _ => Palette.White,
+    };
 
     /// <summary>The rarity of a win with so many cells.</summary>
     public static int GetRarity(int matchCount) =>
@@ -55,11 +60,11 @@ public sealed class SlotUI(int position) : ViewComponent
     protected override void OnEnabled() => ShowPlain();
 
     static PanelStyle Face(SKColor color) =>
-        new(color.Lighter(0.55f), color, 18) { Outline = 5, Rim = color.Darker(0.3f), RimWidth = 2 };
+        new(color.Lighter(0.35f), color, 18) { Outline = 5, Rim = color.Darker(0.3f), RimWidth = 2 };
 
     void ShowPlain()
     {
-        background.Style = Face(GetColorByRarity(SlotMachine.WinningCount));
+        background.Style = Face(commonColor);
         karartmaImage.Hide();
         rays.Hide();
     }

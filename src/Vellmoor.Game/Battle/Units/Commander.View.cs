@@ -19,6 +19,6 @@ public sealed partial class Commander
     /// <summary>Shows that a skill card has strengthened the unit.</summary>
     public void UpgradedSkillSelect() => figure.ShowUpgrade();
 
-    /// <summary>Makes the unit glow, as those of a full cell do, or stop.</summary>
-    public void Glow(bool on) => figure.Glows = on;
+    /// <summary>Suits the unit's look to its cell: smaller among others, and glowing when they can merge.</summary>
+    public void Pose(int unitsInCell, bool glows) => figure.Pose(unitsInCell, glows);
 }

@@ -3,7 +3,7 @@ namespace Vellmoor.Game.Battle.Units;
 /// <summary>How a board unit looks and moves: it arcs in on a trail, hovers, and swings or draws to attack.</summary>
 sealed class UnitFigure : Component
 {
-    const float Size = 92, MysticSize = 124;
+    const float Size = 106, MysticSize = 128, ShrinkPerNeighbour = 0.12f;
     const float FlightSeconds = 0.7f / 1.37f, RevealSeconds = 0.7f;
     const float Rest = -14, Upright = -45;
     const string Release = "Attack";
@@ -52,6 +52,7 @@ sealed class UnitFigure : Component
     readonly ParticleSystem spawnColorParticle, upgEffs;
     Vector3 startPos;
     float sinceSpawn;
+    bool glows;
 
     public UnitFigure(Commander unit)
     {
@@ -66,7 +67,11 @@ sealed class UnitFigure : Component
         anim.Fired += _ => unit.Attack();
     }
 
-    public bool Glows { get; set; }
+    public void Pose(int unitsInCell, bool glowing)
+    {
+        Char.SetScale(1 - ShrinkPerNeighbour * (unitsInCell - 1));
+        glows = glowing;
+    }
 
     public void FlyIn(Vector3 from)
     {
@@ -97,7 +102,7 @@ sealed class UnitFigure : Component
     protected override void OnUpdate()
     {
         sinceSpawn += Time.DeltaTime;
-        Char.Tint = Glows ? Tint.Wash(Palette.White, 0.25f + 0.22f * (float)Math.Sin(Time.Now * 7)) : default;
+        Char.Tint = glows ? Tint.Wash(Palette.White, 0.16f + 0.16f * (float)Math.Sin(Time.Now * 7)) : default;
         if (trail.Active)
             Fly();
         if (Char.Active || sinceSpawn < RevealSeconds)
@@ -113,7 +118,7 @@ sealed class UnitFigure : Component
         float settled = Ease.OutBack.Apply((sinceSpawn - FlightSeconds) / (RevealSeconds - FlightSeconds));
         trail.WorldPosition = Vector3.Lerp(startPos, Node.WorldPosition, progress) + Arc * MathF.Sin(progress * MathF.PI);
         flyer.Rotation = Rest - 720 * (1 - progress);
-        flyer.SetScale(float.Lerp(0.7f + 0.55f * progress, 1, settled));
+        flyer.SetScale(float.Lerp(0.7f + 0.55f * progress, Char.Scale.X, settled));
         if (progress < 1 || !trail.Emitting)
             return;
 

@@ -1,5 +1,4 @@
 using Vellmoor.Engine.Tree;
-using Vellmoor.Game.Battle.Driver;
 using Vellmoor.Game.Battle.Spins;
 using Vellmoor.Game.Battle.Units;
 using Vellmoor.Tools.Driving;
@@ -10,10 +9,8 @@ sealed class BoardTour : Tour
 {
     protected override void Walk()
     {
-        var game = Start(Saves.AfterTutorial);
-        var battle = Stage.Find<WarController>();
-        battle.Node.Show();
-        battle.YeniBolumBaslat(0);
+        var game = Start(Saves.AfterTutorial).StartBattle();
+        var battle = game.War;
         Shoot("board-empty");
 
         game.Click("spin-button");
@@ -39,7 +36,9 @@ sealed class BoardTour : Tour
         game.Click("spinner-rare/token-spin").Click("spinner-legendary/token-spin");
         Shoot("board-luck-result", after: 0.85);
 
-        game.Click("luck-page/close").PlaceUnits(22, 26, 30, 7, 11, 19).WaitUntil(() => battle.activeEnemies.Count > 1);
-        Shoot("board-fight", after: 5);
+        game.Click("luck-page/close").PlaceUnits(22, 26, 30, 7, 11, 19).SpawnEnemy("boss1", z: 5, health: 9_000_000);
+        Shoot("board-fight", after: 3.4);
+        game.OpenCell(7).Click("tier-2");
+        Shoot("board-mystic-popup");
     }
 }
