@@ -1,0 +1,135 @@
+using System.Text.Json;
+using Vellmoor.Platform.Web;
+
+namespace Vellmoor.Game.Economy.Leaderboard;
+
+// The requests and their replies. Whatever answers may send anything, so every member of a reply may be missing.
+public sealed partial class LeaderBoard
+{
+    const string VersionPath = "version.php", ScoresPath = "postdata.php";
+    const string UnreadableReply = "Failed to parse JSON";
+
+    // The server's answer to a score from a player who has not entered the current week.
+    const int WeekHasTurnedStatus = 409;
+
+    public sealed record RewardCheckResponse(string? message, int award_rank, string? saveID);
+
+    public sealed record LeaderboardResponse(LeaderboardEntry[]? leaderboard, int globalRank, string? error, string? message);
+
+    public readonly record struct LeaderboardEntry(int id, string? nickname, int floors_descended, int rank, string? uniqueID);
+
+    public sealed record Top10Response(Top10Entry[]? top10, string? error, string? message);
+
+    public readonly record struct Top10Entry(string? uniqueID, string? nickname, int floors_descended, int player_maincharicon);
+
+    /// <summary>Asks whether the guilds are switched on; a failure changes nothing.</summary>
+    public IEnumerator<Wait> CheckGuild(string url)
+    {
+        var reply = Device.Web.Get(url);
+        yield return Wait.For(reply);
+
+        if (reply.Value.Succeeded)
+            guildon = reply.Value.Text == "1" && uyumlu;
+        // TODO(online): the guild system's root is hidden from the version gate on, and shown here while guildon
+    }
+
+    /// <summary>Posts the weekly score, unless it was tampered with or may belong to a week that is over.</summary>
+    public IEnumerator<Wait> SendPlayerData()
+    {
+        if (!uyumlu)
+            yield break;
+
+        NoticeEndOfWeek();
+        if (AwaitsNewWeek)
+            yield return Wait.For(CheckForWeeklyReward());
+
+        int score = GameManager.WeeklyLeaderboardCoin;
+        if (weekEnds is null || AwaitsNewWeek || Weeklysavechanging || GameManager.cColorCode != CheckCopy.Of(score))
+            yield break;
+
+        string nickname = playerNickname;
+        var reply = Device.Web.PostForm(ScoresPath,
+            (IdKey, uniqueID), ("nickname", nickname), ("floors_descended", $"{score}"), ("player_maincharicon", "0"),
+            ("player_diamond", $"{Currencys.Crystal}"), ("player_level", $"{GameManager.Level}"));
+        yield return Wait.For(reply);
+
+        if (reply.Value.Status == WeekHasTurnedStatus)
+            yield return Wait.For(CheckForWeeklyReward());
+        else if (reply.Value.Error is { } error)
+            Log.Warning(error);
+        else
+            posted = (nickname, score);
+    }
+
+    /// <summary>Reads the board and the player's rank; a failure keeps the earlier ones.</summary>
+    public IEnumerator<Wait> GetLeaderboardData()
+    {
+        var reply = Device.Web.Get(ScoresPath, (IdKey, uniqueID));
+        yield return Wait.For(reply);
+
+        updated = false;
+        var board = Parse<LeaderboardResponse>(reply.Value);
+        if (board is { error.Length: > 0 })
+            Log.Warning($"Error: {board.error}");
+        else if (board is { leaderboard: { } entries })
+            (leaderboardEntries, playerRank) = (entries, board.globalRank);
+        else
+            Log.Warning(reply.Value.Error ?? UnreadableReply);
+    }
+
+    /// <summary>Reads the top list and shows it.</summary>
+    public IEnumerator<Wait> GetTop10Players()
+    {
+        var reply = Device.Web.Get("toplist.php");
+        yield return Wait.For(reply);
+
+        var top = Parse<Top10Response>(reply.Value);
+        if (top is { error.Length: > 0 })
+            Log.Error($"Error: {top.error}");
+        else if (top is { top10: { } entries })
+            ShowTop10Players(entries);
+        else
+            Log.Error(reply.Value.Succeeded ? UnreadableReply : $"Network error: {reply.Value.Error}");
+    }
+
+    /// <summary>The reply's record; null when the request failed or the body is not one.</summary>
+    static T? Parse<T>(WebResponse response) where T : class
+    {
+        try
+        {
+            return response.Succeeded ? JsonSerializer.Deserialize<T>(response.Body) : null;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    IEnumerator<Wait> CheckVersion()
+    {
+        var reply = Device.Web.Get(VersionPath, ("platform", "android"));
+        yield return Wait.For(reply);
+
+        // A proxy's error page is no reason to tell the player that there is a new version.
+        if (reply.Value is not { Succeeded: true, Text: [>= '0' and <= '9', ..] })
+        {
+            GoOffline(reply.Value.Error ?? "the server's version could not be read");
+            yield break;
+        }
+
+        OnlineVersionkac = reply.Value.Text;
+        uyumlu = OnlineVersionkac == Device.AppVersion || OnlineVersionkac == AnyVersion;
+        if (!uyumlu)
+        {
+            Find<SurumControlUi>().Node.Show();
+            yield break;
+        }
+
+        Run(CheckGuild($"{VersionPath}?platform=guild"));
+
+        // The check comes first: it tells which week's score there is to post.
+        yield return Wait.For(CheckForWeeklyReward());
+        if (!IsOffline)
+            Run(GameManager.WeeklyLeaderboardCoin != 0 ? PostAndRead() : GetLeaderboardData());
+    }
+}

@@ -1,0 +1,87 @@
+using Vellmoor.Platform.Web;
+
+namespace Vellmoor.Game.Economy.Leaderboard;
+
+// The turn of the week. The server names each week's save key, so a new key is what starts the score from zero.
+public sealed partial class LeaderBoard
+{
+    const int DaysInWeek = 7;
+    const float KeyChangeSeconds = 0.5f;
+
+    // Gives the server's clock a moment to reach Monday too.
+    const float WeekEndCheckDelay = 3;
+
+    // When the week of the current key ends; null until the server has named one in this scene.
+    DateTime? weekEnds;
+
+    // The end of the week has been noticed.
+    bool weeklydone;
+
+    // Since then, the new week's key has arrived.
+    bool saveidonlinedegisimtamamlandi;
+
+    /// <summary>The coming Monday, 00:00 UTC.</summary>
+    public static DateTime NextReset => Clock.UtcNow.Date.AddDays(DaysInWeek - ((int)Clock.UtcNow.DayOfWeek + 6) % DaysInWeek);
+
+    bool AwaitsNewWeek => weeklydone && !saveidonlinedegisimtamamlandi;
+
+    /// <summary>Pays the weekly prize of a rank; a rank below 1 wins nothing.</summary>
+    public static void OdulVer(int rank)
+    {
+        foreach (var reward in WeeklyPrizes.For(rank))
+            reward.Pay();
+    }
+
+    /// <summary>Learns the current week's key, and collects the prize of a finished week.</summary>
+    public IEnumerator<Wait> CheckForWeeklyReward()
+    {
+        var reset = NextReset;
+        var reply = Device.Web.Get("odulvarmi.php", (IdKey, uniqueID));
+
+        // The server pays only once, so the prize must not depend on this routine outliving a scene load.
+        reply.Then(response => OdulVer(PrizeRank(response)));
+        yield return Wait.For(reply);
+
+        var check = Parse<RewardCheckResponse>(reply.Value);
+        connectedOnline = check is not null;
+        if (check is null)
+        {
+            GoOffline(reply.Value.Error ?? UnreadableReply);
+            yield break;
+        }
+
+        string key = string.IsNullOrEmpty(check.saveID) ? "OldOneWeekly" : check.saveID;
+        if (key != GameManager.KaziWeeklySaveid)
+        {
+            // The server's clock may have reached Monday before ours.
+            weekEnds = weekEnds >= reset ? weekEnds.Value.AddDays(DaysInWeek) : reset;
+            saveidonlinedegisimtamamlandi = weeklydone;
+            (GameManager.KaziWeeklySaveid, Weeklysavechanging) = (key, true);
+            yield return Wait.Seconds(KeyChangeSeconds);
+            LoadWeeklyScore();
+        }
+        weekEnds ??= reset;
+
+        if (PrizeRank(reply.Value) is > 0 and var rank)
+            Find<WeeklyWinnerPanel>().Announce(rank);
+    }
+
+    static int PrizeRank(WebResponse response) =>
+        Parse<RewardCheckResponse>(response) is { message: "Reward granted" } check ? check.award_rank : 0;
+
+    static void LoadWeeklyScore()
+    {
+        GameManager.WeeklyLeaderboardCoin = SaveFile.Load(GameManager.KaziWeeklySaveid, 0);
+        GameManager.cColorCode = SaveFile.Load(GameManager.KaziWeeklySaveid + "ColorCode", 0);
+        Weeklysavechanging = false;
+    }
+
+    void NoticeEndOfWeek()
+    {
+        if (AwaitsNewWeek || weekEnds is null || Clock.UtcNow < weekEnds)
+            return;
+
+        (weeklydone, saveidonlinedegisimtamamlandi) = (true, false);
+        After(Wait.Seconds(WeekEndCheckDelay), () => Run(CheckForWeeklyReward()));
+    }
+}

@@ -1,0 +1,49 @@
+using Vellmoor.Platform.SignIn;
+
+namespace Vellmoor.Game.Foundation.Cloud;
+
+/// <summary>Signs the player in to the games service, whose player id names the cloud save.</summary>
+public sealed class GPManager : Component
+{
+    const string SignInAtStartKey = "ilkcloudbilgisi";
+
+    public static bool IsSignedIn => GameManager.UserUniqueid != "";
+
+    /// <summary>Signs in on request; success also switches cloud save on.</summary>
+    /// <param name="finished">Called once the outcome is in <see cref="IsSignedIn"/>.</param>
+    public static void Connectagain(Action? finished = null) => Device.SignIn.Authenticate(status =>
+    {
+        Accept(status);
+        if (status == SignInStatus.Success)
+            Log.Info("Reconnected successfully.");
+        else
+            Log.Warning($"Reconnect failed: {status}");
+        finished?.Invoke();
+    });
+
+    /// <summary>Signs out, for this run and the next.</summary>
+    internal static void SignOut()
+    {
+        GameManager.UserUniqueid = "";
+        SaveFile.Save(SignInAtStartKey, 0);
+    }
+
+    protected override void OnCreated()
+    {
+        if (SaveFile.Load(SignInAtStartKey, 0) == 1)
+            Device.SignIn.Authenticate(Accept);
+    }
+
+    static void Accept(SignInStatus status)
+    {
+        if (status != SignInStatus.Success)
+        {
+            SignOut();
+            return;
+        }
+
+        GameManager.UserUniqueid = Device.SignIn.PlayerId;
+        ZelmCloud.SetEnabled(true);
+        SaveFile.Save(SignInAtStartKey, 1);
+    }
+}

@@ -1,0 +1,133 @@
+using Vellmoor.Game.Foundation.Cloud;
+using Vellmoor.Game.Foundation.Prompts;
+using Vellmoor.Game.Scenes;
+
+namespace Vellmoor.Game.Foundation.Settings;
+
+// The cloud-save controls. The page shows what has happened, never what was only asked for.
+public sealed partial class MenuGeneralSettings
+{
+    const int RatePromptAfterTicks = 30;
+
+    Routine? restore;
+
+    /// <summary>Switches cloud save on, signing in first if need be.</summary>
+    public void Cloudacilsin()
+    {
+        if (RequireSignIn())
+            ZelmCloud.SetEnabled(true);
+        if (GameManager.OynadigiTumZamanSaniyesi > RatePromptAfterTicks)
+            Find<RateEnabler>().OpenRater();
+        Changed();
+    }
+
+    /// <summary>Shows or hides the question whether to delete the cloud copy.</summary>
+    public void OpenRemoveCloudArea(bool nedir) => _cloudremoveui.Active = nedir;
+
+    /// <summary>Asks for the cloud copy to be deleted; cloud save goes off once it is.</summary>
+    public void RemoveMyCloud()
+    {
+        ZelmCloud.datayisil = true;
+        _cloudremoveui.Hide();
+        _dataloadingicon.Show();
+    }
+
+    /// <summary>Shows or hides the question whether to overwrite the cloud copy.</summary>
+    public void OpenCloseDataOver() => _dataoverridepage.Active = !_dataoverridepage.Active;
+
+    /// <summary>Brings the next upload forward to a second from now.</summary>
+    public void UploaddMyData()
+    {
+        if (!RequireSignIn())
+            return;
+
+        ZelmCloud.timer = ZelmCloud.UploadPeriod - 1;
+        _dataloadingicon.Show();
+        OpenCloseDataOver();
+    }
+
+    /// <summary>Opens the data recovery page.</summary>
+    public void OpenCloudPage()
+    {
+        if (!RequireSignIn())
+            return;
+
+        ShowRecoveryStep(_verilerYazilari);
+        _veriKurtarmaPage.Show();
+    }
+
+    /// <summary>Closes the data recovery page, calling off a restore that is under way.</summary>
+    public void CloseCloudPage()
+    {
+        restore?.Stop();
+        _veriKurtarmaPage.Hide();
+    }
+
+    /// <summary>Replaces the save with the cloud copy and restarts the game on it.</summary>
+    public void DownloadMyData() => restore = Run(Restore());
+
+    protected override void OnCreated() => ZelmCloud.instance.Finished += ReportTransfer;
+
+    protected override void OnDestroyed() => ZelmCloud.instance.Finished -= ReportTransfer;
+
+    /// <summary>Whether the player is signed in; if not, signing in begins.</summary>
+    bool RequireSignIn()
+    {
+        if (GPManager.IsSignedIn)
+            return true;
+
+        GPManager.Connectagain(() =>
+        {
+            ShowSettings();
+            if (!GPManager.IsSignedIn)
+                Announce(Texts.SignInFailed);
+        });
+        return false;
+    }
+
+    void ReportTransfer(CloudTransfer transfer, bool succeeded)
+    {
+        // The periodic upload goes unannounced.
+        if (_dataloadingicon.Active)
+            Announce(!succeeded ? Texts.TransferFailed : transfer == CloudTransfer.Upload ? Texts.Uploaded : Texts.Deleted);
+        _dataloadingicon.Hide();
+        ShowSettings();
+    }
+
+    IEnumerator<Wait> Restore()
+    {
+        ShowRecoveryStep(_veriKurtarmaLoading);
+        var stamp = Device.Cloud.GetTimestamp(GameManager.UserUniqueid);
+        yield return Wait.For(stamp);
+        if (RestoreFailed(stamp.Value.Error))
+            yield break;
+
+        long seconds = stamp.Value.Value.ToUnixTimeSeconds();
+        Log.Info($"{seconds}");
+        if (GameManager.OynadigiTumZamanSaniyesi >= seconds)
+        {
+            ShowRecoveryStep(_kurtarilacakVeriYok);
+            yield break;
+        }
+
+        var download = Device.Cloud.Download(GameManager.UserUniqueid);
+        yield return Wait.For(download);
+        if (RestoreFailed(download.Value.Error))
+            yield break;
+        yield return Wait.Seconds(1);
+
+        // A restore locks the save until the boot, so nothing may come between the two.
+        if (!RestoreFailed(SaveFile.TryRestore(download.Value.Value) ? null : "The cloud copy could not be restored."))
+            Stage.Load(BootScene.Name);
+    }
+
+    bool RestoreFailed(string? error)
+    {
+        if (error is null)
+            return false;
+
+        Log.Warning(error);
+        ShowRecoveryStep(recoveryFailed);
+        return true;
+    }
+}
