@@ -1,5 +1,8 @@
 using Vellmoor.Game.Economy.Store;
+using Vellmoor.Game.Foundation.Background;
 using Vellmoor.Game.Foundation.Boot;
+using Vellmoor.Game.Foundation.Cloud;
+using Vellmoor.Game.Foundation.Prompts;
 
 namespace Vellmoor.Game.Scenes;
 
@@ -12,5 +15,7 @@ public static class BootScene
         new Node().With(new SoundManager()),
         new Node().With(new TimeManager()),
         new Node().With(new inPurchase()),
+        new Node().With(new ZelmCloud()),
+        new Node().With(new NotifyCanceler(), new StartFireBase(), new PrivacyPoliycStart()),
         new LoadingPage().Mount()).Fill();
 }

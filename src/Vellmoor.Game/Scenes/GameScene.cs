@@ -1,6 +1,11 @@
+using Vellmoor.Game.Economy.Leaderboard;
 using Vellmoor.Game.Economy.Shop;
 using Vellmoor.Game.Economy.Store;
+using Vellmoor.Game.Foundation.Background;
 using Vellmoor.Game.Foundation.Boot;
+using Vellmoor.Game.Foundation.Cloud;
+using Vellmoor.Game.Foundation.Prompts;
+using Vellmoor.Game.Foundation.Settings;
 using Vellmoor.Game.Foundation.Stats;
 using Vellmoor.Game.Progression.Gear;
 using Vellmoor.Game.Progression.Gear.Merging;
@@ -23,7 +28,7 @@ public static partial class GameScene
         var home = Layer("home", scenery, new AnaSayfaEnemyAyarlaryici().Mount());
         var bars = Layer("bars").With(new infoIcons());
         var notices = Layer("notices", new YeniButonAcildi().Mount());
-        var pages = Layer("pages", [new inventoryPage().Mount(), .. Pages()]);
+        var pages = Layer("pages", [new inventoryPage().Mount(), .. Pages(), .. Prompts()]);
         var battlefield = Battlefield();
         var transitions = new GecisControl
         {
@@ -39,7 +44,8 @@ public static partial class GameScene
 
         return Layer("game",
             Managers(new GameManager { LoadingOverlay = loadingOverlay }),
-            home.Holding(homePage, Layer("home-widgets", HomeWidgets())),
+            new Node().With(new LeaderBoard()),
+            home.Holding(homePage, Layer("home-widgets", HomeWidgets()), new Node().With(new RateEnabler()).Hidden()),
             Layer("tab-pages", tabs.chilObj).Holding(tabPages.Values),
             bars.Holding(canvasJobs.BuildTopBar(), tabs.Mount()),
             pages,
@@ -60,6 +66,8 @@ public static partial class GameScene
         new Currencys(),
         new PlayerData(),
         new AnalyticsTimeEvent(),
+        new AndroidNotifications(),
+        new GPManager(),
         new RewardAdsManager(),
         new HeroController(),
         new TalentManager(),
@@ -93,6 +101,8 @@ public static partial class GameScene
     /// <summary>Pages and popups of the home screen, over its two bars. A battle covers them but leaves them active.</summary>
     static Widget[] Pages() =>
     [
+        new MenuGeneralSettings().Mount(),
+        new LeaderBoardUi().Mount(),
         new TalentDetailCard().Mount(),
         new TalentFinder().Mount(),
         new DropChanceTalentShow().Mount(),
@@ -103,6 +113,9 @@ public static partial class GameScene
         new MergeUIManager().Mount(),
         new HeroCharacterPage().Mount(),
     ];
+
+    /// <summary>What opens by itself over any page, and waits under a battle until it is over.</summary>
+    static Widget[] Prompts() => [new RateUsPage().Mount(), new SurumControlUi().Mount(), new WeeklyWinnerPanel().Mount()];
 
     /// <summary>Popups that may open over any page, and over a battle.</summary>
     static Widget[] Popups() =>

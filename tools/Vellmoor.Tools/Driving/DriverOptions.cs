@@ -21,6 +21,9 @@ public sealed record DriverOptions
     public int FramesPerSecond { get; init; } = 60;
     public GameSettings Settings { get; init; } = new() { PlayerId = "test-player" };
 
+    /// <summary>The server that the game talks to; without one it is offline.</summary>
+    public LoopbackServer? Server { get; init; }
+
     /// <summary>Replaces services after the stand-ins are installed, in every run of the game.</summary>
     public Action<App>? Install { get; init; }
 

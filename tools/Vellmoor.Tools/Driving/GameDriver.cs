@@ -79,6 +79,7 @@ public sealed partial class GameDriver : IDisposable
     {
         for (int frame = 0; frame < count; frame++)
         {
+            options.Server?.WaitForAnswers();
             Clock.Advance(TimeSpan.FromSeconds(1.0 / options.FramesPerSecond));
             App.Frame(1f / options.FramesPerSecond);
         }
@@ -156,6 +157,7 @@ public sealed partial class GameDriver : IDisposable
     GameDriver Boot()
     {
         VellmoorGame.Start();
+        options.Server?.Connect(App, options.Settings);
         options.Install?.Invoke(App);
         Frames(1);
         return options.WaitsForBoot ? WaitForGameScene() : this;

@@ -47,9 +47,8 @@ public sealed partial class LeaderBoard
         if (weekEnds is null || AwaitsNewWeek || Weeklysavechanging || GameManager.cColorCode != CheckCopy.Of(score))
             yield break;
 
-        string nickname = playerNickname;
         var reply = Device.Web.PostForm(ScoresPath,
-            (IdKey, uniqueID), ("nickname", nickname), ("floors_descended", $"{score}"), ("player_maincharicon", "0"),
+            (IdKey, uniqueID), ("nickname", playerNickname), ("floors_descended", $"{score}"), ("player_maincharicon", "0"),
             ("player_diamond", $"{Currencys.Crystal}"), ("player_level", $"{GameManager.Level}"));
         yield return Wait.For(reply);
 
@@ -57,8 +56,6 @@ public sealed partial class LeaderBoard
             yield return Wait.For(CheckForWeeklyReward());
         else if (reply.Value.Error is { } error)
             Log.Warning(error);
-        else
-            posted = (nickname, score);
     }
 
     /// <summary>Reads the board and the player's rank; a failure keeps the earlier ones.</summary>

@@ -30,8 +30,8 @@ public sealed partial class LeaderBoard : Component
     // Seconds since the last periodic post.
     float timer60s;
 
-    // What the server was last told in this run.
-    (string Nickname, int Score)? posted;
+    // The player's line as the screen's list last had reason to show it.
+    (string Nickname, int Score)? published;
 
     /// <summary>The server has switched the guilds on.</summary>
     public static bool guildon { get; private set; }
@@ -61,11 +61,15 @@ public sealed partial class LeaderBoard : Component
             Run(PostAndRead());
     }
 
-    /// <summary>Posts a name or score that the server has not seen, then shows the list that results.</summary>
+    /// <summary>Posts the name and score if they are new to the screen, then shows the list that results.</summary>
     public void PublishChanges()
     {
-        if (uyumlu && !IsOffline && posted != (playerNickname, GameManager.WeeklyLeaderboardCoin))
-            Run(Steps());
+        var line = (playerNickname, GameManager.WeeklyLeaderboardCoin);
+        if (!uyumlu || IsOffline || line == published)
+            return;
+
+        published = line;
+        Run(Steps());
 
         IEnumerator<Wait> Steps()
         {
@@ -126,6 +130,7 @@ public sealed partial class LeaderBoard : Component
     void GoOffline(string reason)
     {
         Log.Warning($"The leaderboard is off for this run: {reason}");
+        HomeButtons.Of(HomeFeature.Leaderboard).Hide();
         Node.Hide();
     }
 

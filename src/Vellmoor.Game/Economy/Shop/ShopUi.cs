@@ -1,4 +1,5 @@
 using Vellmoor.Game.Economy.Store;
+using Vellmoor.Game.Foundation.Prompts;
 
 namespace Vellmoor.Game.Economy.Shop;
 
@@ -99,7 +100,7 @@ public sealed partial class ShopUi : ViewComponent
         if (_Thanks.Active && !rateverdik)
         {
             rateverdik = true;
-            // TODO(settings): RateEnabler.OpenRater()
+            Find<RateEnabler>().OpenRater();
         }
     }
 

@@ -2,6 +2,7 @@ using Vellmoor.Game.Battle.Units;
 using Vellmoor.Game.Economy.Ladder;
 using Vellmoor.Game.Economy.Offers;
 using Vellmoor.Game.Economy.Shop;
+using Vellmoor.Game.Foundation.Cloud;
 using Vellmoor.Game.Progression.Weapons;
 
 namespace Vellmoor.Game.Economy.Store;
@@ -137,7 +138,8 @@ public sealed partial class inPurchase
         if (BottomPages.bottompageopennum != BottomPages.Shop)
             return;
 
-        // TODO(server): ZelmCloud.timer = 1995, so that the save is uploaded in about five seconds
+        // What was paid for reaches the cloud in about five seconds.
+        ZelmCloud.timer = ZelmCloud.UploadPeriod - 5;
         Find<ShopUi>().ShowThanks();
         // TODO(quests): GunlukGorevler.UpdateTaskProgressK(15, 1), the quest for a purchase
         SoundManager.instance.CashSound(SoundManager._collecting);

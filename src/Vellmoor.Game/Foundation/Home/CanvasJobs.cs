@@ -1,5 +1,7 @@
 using Vellmoor.Game.Battle.Driver;
+using Vellmoor.Game.Economy.Leaderboard;
 using Vellmoor.Game.Economy.Shop;
+using Vellmoor.Game.Foundation.Prompts;
 using Vellmoor.Game.Foundation.Stats;
 
 namespace Vellmoor.Game.Foundation.Home;
@@ -7,7 +9,6 @@ namespace Vellmoor.Game.Foundation.Home;
 /// <summary>The top bar, the stage and nickname lines, the energy clock and the popups for shortages and locks.</summary>
 public sealed partial class CanvasJobs : ViewComponent
 {
-    const string NicknameKey = "playerNickname";
     const float GoldBonusPerStage = 0.1f;
     const int RatePromptAfterWave = 60;
 
@@ -39,8 +40,7 @@ public sealed partial class CanvasJobs : ViewComponent
         if (GameManager.NameSettedOnVyx)
             return;
 
-        // TODO(server): LeaderBoard.playerNickname = _inputname.Text
-        SaveFile.Save(NicknameKey, _inputname.Text);
+        SaveFile.Save(LeaderBoard.NicknameKey, Find<LeaderBoard>().playerNickname = _inputname.Text);
     }
 
     /// <summary>Says what the player is short of: 0 gold, 1 gear scrolls, 2 talent scrolls, 3 weapon tokens, 4 crystals.</summary>
@@ -85,8 +85,7 @@ public sealed partial class CanvasJobs : ViewComponent
     {
         After(Wait.Seconds(0.5f), () =>
         {
-            // TODO(server): take the name from LeaderBoard.playerNickname
-            _inputname.Text = SaveFile.Load(NicknameKey, "");
+            _inputname.Text = Find<LeaderBoard>().playerNickname;
             UpdateStageInfos();
         });
         EnergyStart();
@@ -140,7 +139,7 @@ public sealed partial class CanvasJobs : ViewComponent
             if (GameManager.Level == 0 && GameManager.BestSurvive <= RatePromptAfterWave)
                 return;
 
-            // TODO(settings): RateEnabler.OpenRater()
+            Find<RateEnabler>().OpenRater();
         }
     }
 }

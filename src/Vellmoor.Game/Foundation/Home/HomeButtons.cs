@@ -1,3 +1,5 @@
+using Vellmoor.Game.Economy.Leaderboard;
+
 namespace Vellmoor.Game.Foundation.Home;
 
 /// <summary>The features' buttons on the home screen, and what each one opens. Their badges are lit by <see cref="infoIcons"/>.</summary>
@@ -9,7 +11,6 @@ public sealed partial class HomeButtons : ViewComponent
     {
         [HomeFeature.Inventory] = () => Find<inventoryPage>().OpenCloseInventory(),
 
-        // TODO(settings): set PageReferences.Menu to the settings page
         [HomeFeature.Menu] = () => Find<PageReferences>().PageAc_Menu(),
 
         // TODO(quests): [HomeFeature.Quests] = () => open the daily quests,
@@ -32,7 +33,7 @@ public sealed partial class HomeButtons : ViewComponent
 
         // TODO(research): [HomeFeature.Research] = () => open the research page,
 
-        // TODO(server): [HomeFeature.Leaderboard] = () => open the weekly leaderboard,
+        [HomeFeature.Leaderboard] = () => Find<LeaderBoardUi>().OpenLeaders(),
 
         // TODO(online): [HomeFeature.Guild] = () => open the guild, and show its button
     };

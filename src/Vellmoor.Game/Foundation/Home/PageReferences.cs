@@ -1,4 +1,5 @@
 using Vellmoor.Game.Economy.Shop;
+using Vellmoor.Game.Foundation.Settings;
 
 namespace Vellmoor.Game.Foundation.Home;
 
@@ -15,7 +16,7 @@ public sealed partial class PageReferences(Node home) : ViewComponent
     public static event PageOrAreaEventHandler? OnPageOpenedOrAreaClicked;
 
     /// <summary>The settings page.</summary>
-    public Node? Menu { get; set; }
+    public Node Menu => Find<MenuGeneralSettings>().Node;
 
     /// <summary>An overlay page for chests, if the scene has one.</summary>
     public Node? ChestArea { get; set; }
@@ -43,7 +44,7 @@ public sealed partial class PageReferences(Node home) : ViewComponent
     {
         SoundManager.instance.RandomizeSfx(SoundManager._close);
         GameManager.lokasyonClicked = 0;
-        Menu?.Hide();
+        Menu.Hide();
         ChestArea?.Hide();
         Karts?.Hide();
         GoMainCulling();

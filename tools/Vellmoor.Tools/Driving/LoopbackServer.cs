@@ -1,0 +1,63 @@
+using Vellmoor.Engine;
+using Vellmoor.Platform;
+using Vellmoor.Platform.Web;
+using Vellmoor.Server;
+
+namespace Vellmoor.Tools.Driving;
+
+/// <summary>The real server on a loopback port, with a throwaway database and the clock of the game that is connected.</summary>
+public sealed class LoopbackServer : IDisposable
+{
+    readonly ServerOptions options = ServerOptions.Embedded(Directory.CreateTempSubdirectory("vellmoor-").FullName);
+    readonly FollowingClock clock = new();
+    readonly Uri address;
+    WebServer? running;
+    HttpWebClient? client;
+
+    public LoopbackServer(Action<ServerOptions>? configure = null)
+    {
+        options.Clock = clock;
+        configure?.Invoke(options);
+        Start();
+        address = running!.Address;
+        options.Url = address.ToString();
+    }
+
+    /// <summary>How far the server's clock is ahead of the game's.</summary>
+    public TimeSpan ClockLead { get => clock.Lead; set => clock.Lead = value; }
+
+    /// <summary>Starts listening again after <see cref="Stop"/>, on the same port and database.</summary>
+    public void Start() => running ??= Task.Run(() => WebServer.StartAsync(options)).GetAwaiter().GetResult();
+
+    public void Stop()
+    {
+        running?.Dispose();
+        running = null;
+    }
+
+    public void Dispose()
+    {
+        Stop();
+        client?.Dispose();
+        Directory.Delete(options.DataFolder, recursive: true);
+    }
+
+    internal void Connect(App app, GameSettings settings)
+    {
+        clock.Source = app.Options.Clock;
+        settings.CloudApiKey = options.CloudApiKey!;
+        client?.Dispose();
+        app.Services.Add<IWebClient>(client = new HttpWebClient(address));
+    }
+
+    /// <summary>Frames are stepped faster than time, so each waits for the requests of the one before.</summary>
+    internal void WaitForAnswers() => client?.WaitForAnswers();
+
+    sealed class FollowingClock : TimeProvider
+    {
+        public TimeProvider Source { get; set; } = System;
+        public TimeSpan Lead { get; set; }
+
+        public override DateTimeOffset GetUtcNow() => Source.GetUtcNow() + Lead;
+    }
+}
