@@ -15,7 +15,7 @@ public sealed class TalentDetailCard : ViewComponent
     readonly Label valueNow = Text(TextStyle.Title).Named("value-now");
     readonly Label valueNext = Text(TextStyle.Title).Colored(Palette.Good).Named("value-next");
     readonly Image valueArrow = Icon(Art.Next, 64);
-    readonly SummonButton upgrade = new SummonButton(ButtonStyle.Buy, "").Wide(460).Named("upgrade-button");
+    readonly SummonButton upgrade = new SummonButton(ButtonStyle.Buy, "").Wide(460).Named("talent-upgrade");
     readonly ParticleSystem sparks = new(Sparks.Burst) { Unscaled = true };
 
     public void Show(Talent talent, bool canUpgrade)

@@ -17,7 +17,7 @@ public sealed partial class HeroUpgradeUI
     readonly Label rarity = Text(TextStyle.Strong), type = Text(TextStyle.Strong), gold = Text(TextStyle.Strong);
     readonly Label balance = Text(TextStyle.Strong).Named("second-balance");
     readonly Image favoriteStar = Icon(Art.StarEmpty, 74);
-    readonly RaisedButton favorite = TextButton(ButtonStyle.Neutral).Sized(116).Named("favorite-button");
+    readonly RaisedButton favorite = TextButton(ButtonStyle.Neutral).Sized(116).Named("weapon-favorite");
 
     readonly Label level = Text(TextStyle.Heading).Named("weapon-level");
     readonly Bar copies = new Bar(Palette.Blue, 60).Named("weapon-copies");
@@ -30,8 +30,8 @@ public sealed partial class HeroUpgradeUI
     /// <summary>The recipe's area.</summary>
     readonly Panel mergeVarsa = Well().Padded(20, 18);
 
-    readonly SummonButton upgBtn = ActionButton(Lang.Get.gelistir, "upgrade-button");
-    readonly SummonButton crystalileAlBtn = ActionButton(Lang.Get.unlock, "buy-button");
+    readonly SummonButton upgBtn = ActionButton(Lang.Get.gelistir, "weapon-upgrade");
+    readonly SummonButton crystalileAlBtn = ActionButton(Lang.Get.unlock, "weapon-buy");
     readonly RaisedButton starterPackileAlBtn = ObtainButton("starter-pack-button");
     readonly RaisedButton dailyWarileAlBtn = ObtainButton("daily-war-button");
 

@@ -24,6 +24,7 @@ public sealed partial class HeroUpgradeUI : ViewComponent
     {
         OneCikanCommander = shown;
         DataUpdateOneCikan();
+        perksContent.Closest<ScrollView>()!.ScrollOffset = 0;
         View.Show();
     }
 

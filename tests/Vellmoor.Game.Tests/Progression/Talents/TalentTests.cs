@@ -96,7 +96,7 @@ public class TalentTests
         using var game = GameDriver.Start(Owning((Wallfort, 4, 27)).With(() => Currencys.CoinFitle(gold)));
 
         game.Click("tab-1").Click("talent-9").Click("talent-9").Wait(0.4);
-        game.ClickAt(game.Widget<Engine.Widgets.Button>("upgrade-button").CanvasCenter);
+        game.ClickAt(game.Widget<Engine.Widgets.Button>("talent-upgrade").CanvasCenter);
         Assert.Equal(health, PlayerData.TalentStats.Health);
 
         game.KillAndRestart();

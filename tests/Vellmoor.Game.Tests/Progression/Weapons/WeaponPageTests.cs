@@ -24,7 +24,7 @@ public class WeaponPageTests
     {
         using var game = OnThePageOf(WoodenBlade, Having(WoodenBlade, level, copies).With(() => Currencys.CoinFitle(gold)));
 
-        Assert.Equal(possible, game.CanClick("upgrade-button"));
+        Assert.Equal(possible, game.CanClick("weapon-upgrade"));
         Assert.Equal(possible, game.IsShown("attack-gain"));
     }
 
@@ -34,7 +34,7 @@ public class WeaponPageTests
         using var game = OnThePageOf(WoodenBlade, Having(WoodenBlade, 2, 10).With(() => Currencys.CoinFitle(500)));
         long withoutPerk = Roster[WoodenBlade].ATK(false, 1);
 
-        string shown = game.DoubleClick("upgrade-button").TextOf("weapon-page/attack");
+        string shown = game.DoubleClick("weapon-upgrade").TextOf("weapon-page/attack");
         game.KillAndRestart();
 
         var weapon = Roster[WoodenBlade];
@@ -48,7 +48,7 @@ public class WeaponPageTests
     {
         using var game = OnThePageOf(MysticBow, Saves.Veteran.With(() => Currencys.MistikTokenFitle(29)));
 
-        game.DoubleClick("upgrade-button").Click("favorite-button").Click("weapon-page/close");
+        game.DoubleClick("weapon-upgrade").Click("weapon-favorite").Click("weapon-page/close");
         Assert.True(game.IsShown($"weapon-{MysticBow}/favorite-mark"));
         game.KillAndRestart();
 
@@ -61,9 +61,9 @@ public class WeaponPageTests
     {
         using var game = OnThePageOf(SoldForCrystals, Having(SoldForCrystals, 0, 3));
         int owned = Roster.Count(weapon => weapon.Level > 0);
-        Assert.False(game.IsShown("upgrade-button") || game.IsShown("favorite-button"));
+        Assert.False(game.IsShown("weapon-upgrade") || game.IsShown("weapon-favorite"));
 
-        game.Click("buy-button").Click("weapon-page/close");
+        game.Click("weapon-buy").Click("weapon-page/close");
 
         var weapon = Roster[SoldForCrystals];
         Assert.Equal((1, 3, 20_000 - weapon.CrystalPrice), (weapon.Level, weapon.LevelExp, Currencys.Crystal));

@@ -16,7 +16,7 @@ sealed class WeaponsTour : Tour
         Shoot("weapons-page");
         game.Click("weapon-tab-1");
         Shoot("weapons-unlocks");
-        game.Click("weapon-page/close").Click("weapon-20").Click("favorite-button").Click("skill-0");
+        game.Click("weapon-page/close").Click("weapon-20").Click("weapon-favorite").Click("skill-0");
         Shoot("weapons-mystic");
         game.Click("weapon-page/close").Click("weapon-25");
         Shoot("weapons-unowned");
