@@ -1,4 +1,5 @@
 using Vellmoor.Engine.Tree;
+using Vellmoor.Game.Battle.Board;
 using Vellmoor.Game.Battle.Units;
 using Vellmoor.Game.Foundation.Wallet;
 using Vellmoor.Game.Progression.Weapons;
@@ -41,6 +42,20 @@ public class WeaponPageTests
         Assert.Equal((3, 0, 0d), (weapon.Level, weapon.LevelExp, Currencys.Coin));
         Assert.True(weapon.ATK(false, 0) > withoutPerk);
         Assert.Equal($"{weapon.ATK(false, 0)}", shown);
+    }
+
+    [Fact]
+    public void An_upgraded_weapon_hits_harder_in_the_next_battle()
+    {
+        using var game = OnThePageOf(WoodenBlade, Having(WoodenBlade, 1, 5));
+        long before = Roster[WoodenBlade].ATK(false, 0);
+        long promised = long.Parse(game.TextOf("attack-gain").Split(' ')[0]);
+
+        game.Click("weapon-upgrade").Click("weapon-page/close").Click("tab-2").Wait(0.5).Click("battle-button");
+        game.WaitUntil(() => game.CanClick("spin-button")).PlaceUnits(WoodenBlade);
+
+        Assert.True(promised > 0);
+        Assert.Equal(before + promised, Stage.Find<CommanderSpawner>().activeCommanders[0].attack);
     }
 
     [Fact]
