@@ -1,6 +1,5 @@
 using Vellmoor.Game.Progression.Talents;
 using Vellmoor.Game.Progression.Weapons;
-using Vellmoor.Tools.Driving;
 
 namespace Vellmoor.Game.Tests.Progression.Summoning;
 

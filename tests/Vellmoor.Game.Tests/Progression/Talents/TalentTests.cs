@@ -5,7 +5,6 @@ using Vellmoor.Game.Guilds;
 using Vellmoor.Game.Progression.Talents;
 using Vellmoor.Game.Scenes;
 using Vellmoor.Platform.Saving;
-using Vellmoor.Tools.Driving;
 
 namespace Vellmoor.Game.Tests.Progression.Talents;
 

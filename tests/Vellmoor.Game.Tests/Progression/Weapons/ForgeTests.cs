@@ -2,7 +2,6 @@ using Vellmoor.Engine.Tree;
 using Vellmoor.Game.Foundation.Wallet;
 using Vellmoor.Game.Progression.Summoning;
 using Vellmoor.Game.Progression.Weapons;
-using Vellmoor.Tools.Driving;
 
 namespace Vellmoor.Game.Tests.Progression.Weapons;
 

@@ -3,7 +3,6 @@ using Vellmoor.Game.Battle.Board;
 using Vellmoor.Game.Battle.Units;
 using Vellmoor.Game.Foundation.Wallet;
 using Vellmoor.Game.Progression.Weapons;
-using Vellmoor.Tools.Driving;
 
 namespace Vellmoor.Game.Tests.Progression.Weapons;
 
