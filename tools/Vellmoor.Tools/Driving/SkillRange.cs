@@ -17,7 +17,8 @@ public sealed class SkillRange
 {
     public const long Health = 1_000_000_000;
 
-    static readonly Vector2[] Crowd = [new(0, -6), new(-4, -3), new(4, -2), new(-1, 1), new(-9, 2), new(9, 3), new(3, 5), new(-5, 7)];
+    static readonly Vector2[] Crowd =
+        [new(0, -6), new(-4, -3), new(4, -2), new(-1, 1), new(-9, 2), new(9, 3), new(3, 5), new(-5, 7)];
 
     public SkillRange(GameDriver game)
     {

@@ -25,7 +25,7 @@ public readonly record struct Cast(Commander Unit, WarController Battle, bool[] 
         (Unit.NextAttackType, Unit.NextAttackEffectPower, Unit.NextAttackEffectSecond) =
             ((int)effect.effectType, effect.effectPower, effect.effectSecond);
 
-    /// <summary>Up to that many enemies in range, nearest to the unit first. The answer is good until the next question.</summary>
+    /// <summary>Up to that many enemies in range, nearest to the unit first. Asking again overwrites the answer.</summary>
     public ReadOnlySpan<Enemy> Closest(int count) =>
         CollectionsMarshal.AsSpan(Battle.GetClosestEnemiesMulti(Unit.Node.WorldPosition, Unit.Range, count, Targets));
 

@@ -10,7 +10,10 @@ public sealed partial class CommanderSkills
     Look announcement => field ??= Node.Add(new Look(
     [
         new LookLayer(Art.Ring, 150) { Color = commander.RarityColor, Life = 0.3f, Scale = [0.4f, 1, 1.2f], Alpha = [1, 1, 0] },
-        new LookLayer(skill.skillicon[0], 64) { Life = AnnounceSeconds, Y = [-20, -62, -70, -74, -78], Scale = [0.3f, 1.15f, 1, 1, 1] },
+        new LookLayer(skill.skillicon[0], 64)
+        {
+            Life = AnnounceSeconds, Y = [-20, -62, -70, -74, -78], Scale = [0.3f, 1.15f, 1, 1, 1],
+        },
     ]));
 
     void Announce() => announcement.Play(AnnounceSeconds);

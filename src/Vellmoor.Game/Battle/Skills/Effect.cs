@@ -23,7 +23,7 @@ public readonly record struct Effect(EffectType effectType, float effectPower = 
     /// <summary>This effect when the condition holds, otherwise a plain hit.</summary>
     public Effect If(bool condition) => condition ? this : default;
 
-    /// <summary>Puts one of the five simple effects on an enemy. What a combined one does is up to the thing that carries it.</summary>
+    /// <summary>Puts one of the five simple effects on an enemy. A combined one is up to whatever carries it.</summary>
     public void Afflict(Enemy enemy, long damage)
     {
         switch (effectType)

@@ -14,7 +14,7 @@ namespace Vellmoor.Game.Tests.Battle.Skills;
 
 public sealed class SkillTests : IDisposable
 {
-    /// <summary>Each skill, what it puts on the field (nothing, if it works through the weapon's shots) and its signs by tier.</summary>
+    /// <summary>Each skill, what it spawns (nothing, if it changes the weapon's shots) and its signs by tier.</summary>
     static readonly (string Skill, string? Tag, Sign[] Tiers)[] Cases =
     [
         ("ArrowCommon", null, [Poison]),
@@ -73,7 +73,8 @@ public sealed class SkillTests : IDisposable
     public void Every_skill_fires_and_hurts_enemies_in_a_battle_at_each_of_its_tiers()
     {
         Assert.Equal(
-            Skill.All.Select(skill => (skill.Key, skill.Value.requiredLevel.Length)), Cases.Select(row => (row.Skill, row.Tiers.Length)));
+            Skill.All.Select(skill => (skill.Key, skill.Value.requiredLevel.Length)),
+            Cases.Select(row => (row.Skill, row.Tiers.Length)));
 
         var range = new SkillRange(game);
         foreach (var (name, tag, tiers) in Cases)

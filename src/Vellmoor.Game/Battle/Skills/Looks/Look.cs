@@ -22,8 +22,9 @@ public sealed class Look : Node
     {
         foreach (var layer in layers)
         {
-            bool onGround = layer.Plane == LookPlane.Ground;
-            Add(new Swarm(this, layer) { Layer = onGround ? Layers.Ground : Layers.Effects, Scale = onGround ? Flat : Vector2.One });
+            var swarm = Add(new Swarm(this, layer) { Layer = Layers.Effects });
+            if (layer.Plane == LookPlane.Ground)
+                (swarm.Layer, swarm.Scale) = (Layers.Ground, Flat);
         }
     }
 
@@ -81,7 +82,7 @@ public sealed class Look : Node
             painter.Picture(layer.Picture, center, layer.Size, scale, degrees, tint, alpha);
         }
 
-        /// <summary>A copy's place in the patch. Copies run from back to front, so that the near ones cover the far ones.</summary>
+        /// <summary>A copy's place in the patch. Copies run from back to front, so that near ones cover far ones.</summary>
         Vector2 Strewn(int copy, int round)
         {
             float depth = (2 * copy + 1f) / layer.Count - 1;

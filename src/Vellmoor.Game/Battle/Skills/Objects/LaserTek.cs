@@ -3,7 +3,7 @@ using Vellmoor.Game.Battle.Skills.Looks;
 
 namespace Vellmoor.Game.Battle.Skills.Objects;
 
-/// <summary>A single ("tek") laser from a unit to whichever enemy is nearest to the castle, hitting it at a fixed interval.</summary>
+/// <summary>A single ("tek") laser from a unit to the enemy nearest to the castle, which it hits at a fixed interval.</summary>
 public sealed class LaserTek(LaserTek.Template template) : SkillObject(template.Look)
 {
     // How quickly the beam's end follows its target.

@@ -4,7 +4,7 @@ using Vellmoor.Game.Battle.Skills.Looks;
 
 namespace Vellmoor.Game.Battle.Skills.Objects;
 
-/// <summary>A skill's shot. It flies at the point where its target stood, and stops at, pierces or bounces off what it meets.</summary>
+/// <summary>A skill's shot. It flies to where its target stood, and stops at, pierces or bounces off what it meets.</summary>
 public sealed class SkillProjectile : SkillObject
 {
     // The seconds that an ended projectile stays out, unseen, while its trail runs out.

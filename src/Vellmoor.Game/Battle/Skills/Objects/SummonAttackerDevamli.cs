@@ -4,7 +4,7 @@ using Vellmoor.Game.Battle.Skills.Looks;
 
 namespace Vellmoor.Game.Battle.Skills.Objects;
 
-/// <summary>A lasting ("devamli") zone: it hits every enemy inside at a fixed interval. A pass due as it ends still runs.</summary>
+/// <summary>A lasting ("devamli") zone: it hits all enemies in it at an interval. A pass due as it ends still runs.</summary>
 public sealed class SummonAttackerDevamli(SummonAttackerDevamli.Template template) : SkillObject(template.Look)
 {
     // Asked for at each pass instead of kept: an enemy that died here may be walking far away again, fresh from the pool.
