@@ -20,14 +20,11 @@ public sealed class SkillRange
     static readonly Vector2[] Crowd =
         [new(0, -6), new(-4, -3), new(4, -2), new(-1, 1), new(-9, 2), new(9, 3), new(3, 5), new(-5, 7)];
 
-    public SkillRange(GameDriver game)
-    {
-        game.Click("battle-button").WaitUntil(() => War.Node.Visible).Wait(0.5);
-        War.StopRoutines();
-        game.Wait(1.5);
-    }
+    readonly GameDriver game;
 
-    public WarController War { get; } = Stage.Find<WarController>();
+    public SkillRange(GameDriver game) => this.game = game.StartBattle().WithoutWaves();
+
+    public WarController War => game.War;
 
     /// <summary>The skill objects that are out on the field.</summary>
     public IEnumerable<SkillObject> Objects => Out<SkillObject>();
@@ -59,12 +56,7 @@ public sealed class SkillRange
         return board.activeCommanders[^1];
     }
 
-    public Enemy AddEnemy(float x, float z)
-    {
-        var enemy = War.objectPool.SpawnFromPool("enemy1", new Vector3(x, Lane.BodyHeight, z))!.Get<Enemy>();
-        enemy.unitData.health = enemy.unitData.MaxHealth = Health;
-        return enemy;
-    }
+    public Enemy AddEnemy(float x, float z) => game.SpawnEnemy(x: x, z: z, health: Health);
 
     /// <summary>Eight enemies in the middle of the field, all within a unit's range.</summary>
     public Enemy[] AddCrowd() => [.. Crowd.Select(place => AddEnemy(place.X, place.Y))];

@@ -30,7 +30,8 @@ sealed class SkillsTour : Tour
             range.AddUnit(card, Commander.MaxLevel);
         game.Wait(1);
         range.AddCrowd();
-        Shoot("skills-all-mystics", after: 1.9);
+        Shoot("skills-announced", after: 1.3);
+        Shoot("skills-all-mystics", after: 0.6);
     }
 
     /// <summary>Fires a skill until its chance comes up, and pictures its flight and what that leaves.</summary>
