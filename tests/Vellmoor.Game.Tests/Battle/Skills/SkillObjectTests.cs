@@ -5,7 +5,6 @@ using Vellmoor.Game.Battle.Driver;
 using Vellmoor.Game.Battle.Enemies;
 using Vellmoor.Game.Battle.Skills;
 using Vellmoor.Game.Battle.Skills.Objects;
-using Vellmoor.Tools.Driving;
 
 namespace Vellmoor.Game.Tests.Battle.Skills;
 

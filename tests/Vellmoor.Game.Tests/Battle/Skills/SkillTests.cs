@@ -7,7 +7,6 @@ using Vellmoor.Game.Battle.Skills.Objects;
 using Vellmoor.Game.Battle.Units;
 using Vellmoor.Game.Foundation;
 using Vellmoor.Game.Progression.Weapons;
-using Vellmoor.Tools.Driving;
 using static Vellmoor.Game.Tests.Battle.Skills.SkillTests.Sign;
 
 namespace Vellmoor.Game.Tests.Battle.Skills;
