@@ -59,7 +59,7 @@ public sealed partial class CanvasJobs
     public Widget BuildGoldBonus() => TapArea(null,
             Plate(PanelStyle.Pill).Covering(),
             Row(gap: 8,
-                Text(TextStyle.Caption with { Size = 24 }, Lang.Get.totalgoldbonuses).Wrapping().Fill(),
+                Text(TextStyle.Caption with { Size = 24 }, Lang.Get.totalgoldbonuses).Fill(),
                 totalgoldbonuskac).Fill().Padded(20, 4))
         .Sized(400, 72).With(new ButonInfo(infoCurrencyShow.GoldBonusKind)).Named("gold-bonus");
 

@@ -18,7 +18,7 @@ public sealed partial class GecisControl
     /// <summary>Builds the button that starts a story battle.</summary>
     public RaisedButton BuildBattleButton() => TextButton(ButtonStyle.Buy, onClick: SavasaGitSiege).Sized(380, 176)
         .Holding(Column(gap: -4,
-            Text(TextStyle.Title with { Size = 66 }, Lang.Get.startit),
+            Text(TextStyle.Title with { Size = 66 }, Lang.Get.startit).Margins(16, 0, 16),
             Text(TextStyle.Heading, $"<sprite=3>{BattleEnergy}")))
         .Named("battle-button");
 

@@ -5,7 +5,7 @@ public sealed class HomeButton : Button
 {
     const float StandardWidth = 166, StandardHeight = 180;
 
-    static readonly Typography CaptionStyle = TextStyle.Caption with { Size = 25, Outline = 0.14f, Wraps = true };
+    static readonly Typography CaptionStyle = TextStyle.Caption with { Size = 25, Outline = 0.14f };
 
     readonly Image icon;
     readonly Widget caption;
@@ -18,7 +18,9 @@ public sealed class HomeButton : Button
     {
         (Width, Height) = (StandardWidth, StandardHeight);
         icon = Icon(picture, 118).Floating(Anchor.Top);
-        this.caption = Stack(Text(CaptionStyle, caption).Anchored(Anchor.Top)).Sized(StandardWidth - 14, 62);
+        // A caption with no break of its own shrinks instead, or Japanese would leave a lone character on the second line.
+        var style = CaptionStyle with { Wraps = caption.ContainsAny(' ', '-') };
+        this.caption = Stack(Text(style, caption).Anchored(Anchor.Top)).Sized(StandardWidth - 14, 62);
         timerPlate = Plate(PanelStyle.Pill with { Top = Palette.Ink, Bottom = Palette.Ink }, timer)
             .Padded(12, 0).Tall(32).Floating(Anchor.Top, y: 84).Hidden();
         marks = Stack(timerPlate, Badge).Covering();
