@@ -2,7 +2,9 @@ using Vellmoor.Game.Guilds;
 
 namespace Vellmoor.Game.Economy.Ads;
 
-/// <summary>Shows the rewarded ad of a numbered <see cref="AdPlacement"/>, and grants its reward when it has been watched.</summary>
+/// <summary>
+/// Shows the rewarded ad of a numbered <see cref="AdPlacement"/>, and grants its reward when it has been watched.
+/// </summary>
 public sealed partial class RewardAdsManager : Component
 {
     /// <summary>The save key whose presence means that the player has bought their way out of ads.</summary>

@@ -33,5 +33,6 @@ sealed class RewardedAdPanel : AdPanel
         Close(true);
     }
 
-    void ShowProgress(float share) => (progress.Value, progress.Caption.Text) = (share, $"{MathF.Ceiling(Seconds * (1 - share))}");
+    void ShowProgress(float share) =>
+        (progress.Value, progress.Caption.Text) = (share, $"{MathF.Ceiling(Seconds * (1 - share))}");
 }

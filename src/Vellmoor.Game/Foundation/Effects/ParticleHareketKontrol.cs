@@ -1,6 +1,8 @@
 namespace Vellmoor.Game.Foundation.Effects;
 
-/// <summary>Steers the particles of a reward burst, one after another, to a widget, and hides the burst when it is over.</summary>
+/// <summary>
+/// Steers the particles of a reward burst, one after another, to a widget, and hides the burst when it is over.
+/// </summary>
 /// <param name="targetName">The widget's name; without one the particles stay where they are thrown.</param>
 public sealed class ParticleHareketKontrol(string? targetName) : Component
 {

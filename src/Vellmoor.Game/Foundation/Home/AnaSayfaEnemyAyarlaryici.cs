@@ -8,7 +8,9 @@ public sealed partial class AnaSayfaEnemyAyarlaryici : ViewComponent
 {
     const int BossCount = 10;
 
-    /// <summary>Dresses the figures for the current stage. Their pictures come from the enemy table, so the pool is left alone.</summary>
+    /// <summary>
+    /// Dresses the figures for the current stage. Their pictures come from the enemy table, so the pool is left alone.
+    /// </summary>
     public void SetUp()
     {
         var tags = WarController.GetEnemyTagsForWave(GameManager.Level);

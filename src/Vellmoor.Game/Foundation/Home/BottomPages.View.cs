@@ -8,7 +8,9 @@ public sealed partial class BottomPages
     static readonly Picture[] Icons =
         [.. new[] { "shop", "talents", "battle", "weapons", "gear" }.Select(name => Picture.Load($"home/tab-{name}"))];
 
-    /// <summary>Lies under the open page and keeps the pointer off the home screen, while a tab other than home is open.</summary>
+    /// <summary>
+    /// Lies under the open page and keeps the pointer off the home screen, while a tab other than home is open.
+    /// </summary>
     public Widget chilObj { get; } = new Widget().Fill().Blocking().Hidden();
 
     /// <summary>The buttons, by tab.</summary>
@@ -18,8 +20,8 @@ public sealed partial class BottomPages
     {
         var lang = Lang.Get;
         string[] captions = [lang._bottomTexts1, lang._bottomTexts2, lang.battle, lang._bottomTexts4, lang._bottomTexts5];
-        _bottombtns =
-            [.. captions.Select((caption, tab) => new TabButton(Icons[tab], caption).OnClick(() => OpenPage(tab)).Named($"tab-{tab}"))];
+        _bottombtns = [.. captions.Select((caption, tab) =>
+            new TabButton(Icons[tab], caption).OnClick(() => OpenPage(tab)).Named($"tab-{tab}"))];
         return Row(gap: 0, _bottombtns).Wide(BarWidth)
             .Anchored(Anchor.Bottom).PivotAt(Anchor.Bottom).Scaled(Stage.Width / BarWidth).Named("tab-bar");
     }

@@ -43,7 +43,9 @@ public sealed partial class CanvasJobs : ViewComponent
         SaveFile.Save(LeaderBoard.NicknameKey, Find<LeaderBoard>().playerNickname = _inputname.Text);
     }
 
-    /// <summary>Says what the player is short of: 0 gold, 1 gear scrolls, 2 talent scrolls, 3 weapon tokens, 4 crystals.</summary>
+    /// <summary>
+    /// Says what the player is short of: 0 gold, 1 gear scrolls, 2 talent scrolls, 3 weapon tokens, 4 crystals.
+    /// </summary>
     public void OpenGoldYok(int durum)
     {
         (golyokbasictxt.Text, shortageIcon.Picture) = durum switch

@@ -2,7 +2,9 @@ using Vellmoor.Game.Battle.Driver;
 
 namespace Vellmoor.Game.Foundation.Home;
 
-/// <summary>The only road from the home screen into a battle and back: a gate shuts, the world changes behind it, and it opens.</summary>
+/// <summary>
+/// The only road from the home screen into a battle and back: a gate shuts, the world changes behind it, and it opens.
+/// </summary>
 public sealed partial class GecisControl : ViewComponent
 {
     /// <summary>The energy that a story battle costs.</summary>
@@ -16,7 +18,9 @@ public sealed partial class GecisControl : ViewComponent
     /// <summary>The roots of the home screen, which are hidden during a battle.</summary>
     public required IReadOnlyList<Node> GenelCanvases { get; init; }
 
-    /// <summary>The home screen's pages. They keep running during a battle, since it calls into them, but are not drawn.</summary>
+    /// <summary>
+    /// The home screen's pages. They keep running during a battle, since it calls into them, but are not drawn.
+    /// </summary>
     public required Node Pages { get; init; }
 
     /// <summary>The battlefield's root.</summary>

@@ -4,6 +4,7 @@ namespace Vellmoor.Game.Foundation.Home;
 public sealed class HomeButton : Button
 {
     const float StandardWidth = 166, StandardHeight = 180;
+    const int LongestOneLiner = 7;
 
     static readonly Typography CaptionStyle = TextStyle.Caption with { Size = 25, Outline = 0.14f };
 
@@ -18,8 +19,8 @@ public sealed class HomeButton : Button
     {
         (Width, Height) = (StandardWidth, StandardHeight);
         icon = Icon(picture, 118).Floating(Anchor.Top);
-        // A caption with no break of its own shrinks instead, or Japanese would leave a lone character on the second line.
-        var style = CaptionStyle with { Wraps = caption.ContainsAny(' ', '-') };
+        // A short caption shrinks instead of wrapping, or Japanese would leave a lone character on the second line.
+        var style = CaptionStyle with { Wraps = caption.Length > LongestOneLiner };
         this.caption = Stack(Text(style, caption).Anchored(Anchor.Top)).Sized(StandardWidth - 14, 62);
         timerPlate = Plate(PanelStyle.Pill with { Top = Palette.Ink, Bottom = Palette.Ink }, timer)
             .Padded(12, 0).Tall(32).Floating(Anchor.Top, y: 84).Hidden();
@@ -47,7 +48,9 @@ public sealed class HomeButton : Button
         set => (padlock.Active, marks.Active, Interactable, icon.Tint) = (value, !value, !value, value ? Tint.Grey : default);
     }
 
-    /// <summary>Puts the picture on a raised tile that also holds the caption, for the buttons beside the battle button.</summary>
+    /// <summary>
+    /// Puts the picture on a raised tile that also holds the caption, for the buttons beside the battle button.
+    /// </summary>
     public HomeButton OnTile()
     {
         ((Widget)caption.Children[0]).Anchor = Anchor.Center;

@@ -2,7 +2,9 @@ using Vellmoor.Game.Economy.Leaderboard;
 
 namespace Vellmoor.Game.Foundation.Home;
 
-/// <summary>The features' buttons on the home screen, and what each one opens. Their badges are lit by <see cref="infoIcons"/>.</summary>
+/// <summary>
+/// The features' buttons on the home screen, and what each one opens. Their badges are lit by <see cref="infoIcons"/>.
+/// </summary>
 public sealed partial class HomeButtons : ViewComponent
 {
     const int NoAdsOfferLevel = 9;
@@ -43,8 +45,8 @@ public sealed partial class HomeButtons : ViewComponent
     /// <summary>A feature's button. The feature may hide and show it freely: its gates act on top of that.</summary>
     public static HomeButton Of(HomeFeature feature) => Find<HomeButtons>().buttons[feature];
 
-    protected override void OnEnabled() =>
-        buttons[HomeFeature.NoAds].Active = GameManager.Level >= NoAdsOfferLevel && !SaveFile.KeyExists(RewardAdsManager.NoAdsKey);
+    protected override void OnEnabled() => buttons[HomeFeature.NoAds].Active =
+        GameManager.Level >= NoAdsOfferLevel && !SaveFile.KeyExists(RewardAdsManager.NoAdsKey);
 
     static void Open(HomeFeature feature) => Openers.GetValueOrDefault(feature)?.Invoke();
 }

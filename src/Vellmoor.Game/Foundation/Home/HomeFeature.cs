@@ -9,7 +9,9 @@ public enum HomeFeature
     Inventory, Menu,
 }
 
-/// <summary>The groups of buttons: a column down each side, a pair on each side of the battle button, and the top corner.</summary>
+/// <summary>
+/// The groups of buttons: a column down each side, a pair on each side of the battle button, and the top corner.
+/// </summary>
 public enum HomePlace { Left, Right, BattleLeft, BattleRight, Corner }
 
 /// <summary>One entry of home-buttons.json.</summary>

@@ -26,6 +26,7 @@ public sealed class HomeScenery : Widget
         var drift = new Clip("drift", crossingSeconds, loops: true).Track(
             (cloud, share) => Property.OffsetX(cloud, float.Lerp(-width, Stage.Width, (share + startShare) % 1)),
             (0, 0), (crossingSeconds, 1, Ease.Linear));
-        return new Image(picture).Sized(width, width * picture.Size.Y / picture.Size.X).Floating(Anchor.TopLeft, y: top).Playing(drift);
+        return new Image(picture).Sized(width, width * picture.Size.Y / picture.Size.X)
+            .Floating(Anchor.TopLeft, y: top).Playing(drift);
     }
 }

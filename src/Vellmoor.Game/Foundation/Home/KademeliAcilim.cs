@@ -30,6 +30,8 @@ public sealed class KademeliAcilim : Component
 
     protected override void OnStarted() => CheckButtonUnlocks();
 
-    /// <summary>A node that stays hidden for <paramref name="requiredLevel"/> minutes; or, if it has a button, shown but locked.</summary>
+    /// <summary>
+    /// A node that stays hidden for <paramref name="requiredLevel"/> minutes; or, if it has a button, shown but locked.
+    /// </summary>
     public sealed record ButtonLevelPair(Node obje, int requiredLevel, HomeButton? varsaBtn);
 }

@@ -39,8 +39,9 @@ public sealed class TabButton : Button
         (IsSelected ? SelectedLook : RestingLook).Paint(painter, new SKRect(-2, 0, Size.X + 2, Size.Y + 40));
     }
 
-    static PanelStyle Look(SKColor color) =>
-        PanelStyle.Tinted(color) with { Top = color.Mix(Palette.Rim, 0.35f), Bottom = color.Mix(Palette.Night, 0.4f), Shadow = 0 };
+    static PanelStyle Look(SKColor color) => PanelStyle.Tinted(color)
+        with
+    { Top = color.Mix(Palette.Rim, 0.35f), Bottom = color.Mix(Palette.Night, 0.4f), Shadow = 0 };
 
     void Pose()
     {

@@ -10,7 +10,9 @@ public sealed partial class YeniButonAcildi : ViewComponent
     /// <summary>Entry k is 1 once notice k has been shown; loaded by the boot.</summary>
     public static int[] bulundu = new int[NoticeCount];
 
-    /// <summary>Shows notice <paramref name="kim"/> for stage number <paramref name="seviye"/>, unless it is 0 or has been shown.</summary>
+    /// <summary>
+    /// Shows notice <paramref name="kim"/> for stage number <paramref name="seviye"/>, unless it is 0 or has been shown.
+    /// </summary>
     public void Bulundu(int kim, int seviye)
     {
         if (kim == 0 || bulundu[kim] == 1)

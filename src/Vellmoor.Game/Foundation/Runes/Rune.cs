@@ -1,7 +1,10 @@
 namespace Vellmoor.Game.Foundation.Runes;
 
 /// <summary>What a rune improves.</summary>
-public enum RuneType { TapAttack, TapCritDmg, HeroAttack, HeroCritDmg, HeroAttackSpeed, SummonedMergeitemLevel, CraftSpeed, OnyxIncome }
+public enum RuneType
+{
+    TapAttack, TapCritDmg, HeroAttack, HeroCritDmg, HeroAttackSpeed, SummonedMergeitemLevel, CraftSpeed, OnyxIncome,
+}
 
 /// <summary>How rare a rune is.</summary>
 public enum Rarity { Rare, Epic, Legend }
