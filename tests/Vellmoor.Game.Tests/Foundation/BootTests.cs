@@ -88,6 +88,7 @@ public sealed class BootTests
     {
         using var game = GameDriver.Start(Saves.AfterTutorial);
         SaveFile.DeleteKey("ResearchSavedLevels");
+        SaveFile.DeleteKey("BilgiBulundu");
         var earlier = SaveFile.Export();
         GameManager.DungeonLevels[0] = YeniButonAcildi.bulundu[29] = PlayerData.researchSaveData.Range_Level = 1;
         WarController.lastcollectedcoin = 900;
