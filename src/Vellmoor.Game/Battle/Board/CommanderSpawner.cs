@@ -2,6 +2,7 @@ using Vellmoor.Game.Battle.Driver;
 using Vellmoor.Game.Battle.Hud;
 using Vellmoor.Game.Battle.Pooling;
 using Vellmoor.Game.Battle.Units;
+using Vellmoor.Game.Progression.Heroes;
 using Vellmoor.Game.Progression.Weapons;
 
 namespace Vellmoor.Game.Battle.Board;
@@ -13,9 +14,6 @@ public sealed partial class CommanderSpawner : Component
     public const int maxCommanderCount = Columns * Rows;
 
     const int Columns = 5, Rows = 4;
-
-    /// <summary>The main hero whose passive counts the mystic units on the board.</summary>
-    const int MysticArsenalHero = 0;
 
     /// <summary>The pool tags of the standard weapons.</summary>
     static readonly Dictionary<(WeaponType, WeaponRarity), string> standardTags = WeaponTable.All.Weapons[..WeaponTable.FirstMystic]
@@ -119,8 +117,8 @@ public sealed partial class CommanderSpawner : Component
     /// <summary>Counts the mystic units again for the main hero who draws on them, and lets every unit feel it.</summary>
     internal void RefreshMysticBonus()
     {
-        heroController.MainHeroSkillActivate(MysticArsenalHero, 1);
-        if (heroController.MainHeroNum != MysticArsenalHero)
+        heroController.MainHeroSkillActivate(HeroPassive.MysticArsenal, 1);
+        if (heroController.MainHeroNum != HeroPassive.MysticArsenal)
             return;
 
         foreach (var unit in units)

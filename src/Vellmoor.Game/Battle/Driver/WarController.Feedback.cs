@@ -1,4 +1,5 @@
 using Vellmoor.Game.Battle.Enemies;
+using Vellmoor.Game.Progression.Heroes;
 using Vellmoor.Game.Progression.Weapons;
 
 namespace Vellmoor.Game.Battle.Driver;
@@ -9,7 +10,6 @@ public sealed partial class WarController
     const float SoundRest = 0.2f;
     const float LargestHitSwell = 0.4f;
     const int TokensPerBoss = 4;
-    const int BossHunterHero = 4;
 
     static readonly SKColor damagecolor = Palette.White, firecolor = Colors.Rgb(0xFF8A2A);
     static readonly SKColor poisoncolor = Colors.Rgb(0x9BF53C), critcolor = Colors.Rgb(0xFFDA2E);
@@ -65,7 +65,7 @@ public sealed partial class WarController
     public void BossDestroyed()
     {
         hud.ShowBossDestroyed();
-        Find<HeroController>().MainHeroSkillActivate(BossHunterHero, 1);
+        Find<HeroController>().MainHeroSkillActivate(HeroPassive.BossTokens, 1);
         Addtoken(TokensPerBoss);
         SoundManager.instance.AmbienceEffectSfx(SoundManager.die);
     }

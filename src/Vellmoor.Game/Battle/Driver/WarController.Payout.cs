@@ -6,6 +6,7 @@ using Vellmoor.Game.Foundation.Home;
 using Vellmoor.Game.Foundation.Stats;
 using Vellmoor.Game.Guilds;
 using Vellmoor.Game.Progression.Gear;
+using Vellmoor.Game.Progression.Heroes;
 using Vellmoor.Game.Progression.Weapons;
 
 namespace Vellmoor.Game.Battle.Driver;
@@ -13,7 +14,6 @@ namespace Vellmoor.Game.Battle.Driver;
 // What a story battle pays.
 public sealed partial class WarController
 {
-    const int LootHero = 5;
     const int MostGearItems = 6;
 
     // What a win adds to the talent scrolls, the leader coins and the weapon tokens. The end screen sets them.
@@ -65,7 +65,7 @@ public sealed partial class WarController
     /// <summary>Opens the story end screen.</summary>
     void SonlandirUI(bool win)
     {
-        Find<HeroController>().MainHeroSkillActivate(LootHero, 1);
+        Find<HeroController>().MainHeroSkillActivate(HeroPassive.Loot, 1);
         won = win;
         if (win)
         {

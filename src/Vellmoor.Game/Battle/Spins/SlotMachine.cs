@@ -2,6 +2,7 @@ using Vellmoor.Game.Battle.Board;
 using Vellmoor.Game.Battle.Driver;
 using Vellmoor.Game.Battle.Units;
 using Vellmoor.Game.Foundation.Stats;
+using Vellmoor.Game.Progression.Heroes;
 using Vellmoor.Game.Progression.Weapons;
 
 namespace Vellmoor.Game.Battle.Spins;
@@ -21,9 +22,6 @@ public sealed partial class SlotMachine : ViewComponent
 
     /// <summary>A rarity drawn against a percentage below this is celebrated.</summary>
     const float LowChance = 9;
-
-    /// <summary>The main hero whose passive may refund a spin.</summary>
-    const int RefundHero = 2;
 
     /// <summary>Spins rolled since the machine became active.</summary>
     int BolumRollsayisi;
@@ -148,7 +146,7 @@ public sealed partial class SlotMachine : ViewComponent
 
         spining = false;
         Find<CraftAndSell>().Dismiss();
-        Find<HeroController>().MainHeroSkillActivate(RefundHero, 1);
+        Find<HeroController>().MainHeroSkillActivate(HeroPassive.SpinRefund, 1);
     }
 
     void Pay(Type kind, WeaponRarity rarity)

@@ -2,6 +2,7 @@ using Vellmoor.Game.Battle.Board;
 using Vellmoor.Game.Battle.Driver;
 using Vellmoor.Game.Battle.Units;
 using Vellmoor.Game.Foundation.Stats;
+using Vellmoor.Game.Progression.Heroes;
 using Vellmoor.Game.Progression.Weapons;
 
 namespace Vellmoor.Game.Battle.Spins;
@@ -13,9 +14,6 @@ public sealed partial class SpinforWeapon(WeaponRarity currentRarity, int fiyat)
     const float SpinSeconds = 0.62f;
     const float IdleSeconds = 1.3f;
     const float Certain = 100;
-
-    /// <summary>The main hero whose passive may pay silver for a token spin.</summary>
-    const int TokenSpinHero = 3;
 
     /// <summary>The weapons that the spinner can give.</summary>
     Commander[] filteredCommanders = [];
@@ -97,6 +95,6 @@ public sealed partial class SpinforWeapon(WeaponRarity currentRarity, int fiyat)
         SoundManager.instance.CashSound(prize is null ? SoundManager._catch : SoundManager.yerevur);
 
         (forGuide, dontwork, spining, idletimer) = (false, false, false, 0);
-        heroController.MainHeroSkillActivate(TokenSpinHero, (int)currentRarity);
+        heroController.MainHeroSkillActivate(HeroPassive.TokenSpinSilver, (int)currentRarity);
     }
 }

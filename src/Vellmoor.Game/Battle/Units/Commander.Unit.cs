@@ -4,6 +4,7 @@ using Vellmoor.Game.Battle.Enemies;
 using Vellmoor.Game.Battle.Projectiles;
 using Vellmoor.Game.Battle.Skills;
 using Vellmoor.Game.Foundation.Stats;
+using Vellmoor.Game.Progression.Heroes;
 
 namespace Vellmoor.Game.Battle.Units;
 
@@ -11,9 +12,6 @@ namespace Vellmoor.Game.Battle.Units;
 public sealed partial class Commander
 {
     const float ExtraShotDelay = 0.15f;
-
-    /// <summary>The main hero whose passive may pay silver for an epic unit's shot.</summary>
-    const int EpicShotHero = 1;
 
     /// <summary>The castle line, from which targets are measured.</summary>
     static readonly Vector3 attackpos = new(0, 0, Lane.CastleZ);
@@ -99,7 +97,7 @@ public sealed partial class Commander
         AtilanIcindenGecsin = false;
 
         if (Rarity == WeaponRarity.Epic)
-            heroController.MainHeroSkillActivate(EpicShotHero, 1);
+            heroController.MainHeroSkillActivate(HeroPassive.EpicShot, 1);
         warController.ThrowSesVer();
     }
 

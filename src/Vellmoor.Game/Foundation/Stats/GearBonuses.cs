@@ -2,7 +2,7 @@ using System.Text.Json.Serialization;
 
 namespace Vellmoor.Game.Foundation.Stats;
 
-/// <summary>What gear perks can raise, in percent points unless said otherwise: the sums of one item, or of all that are worn.</summary>
+/// <summary>What gear perks can raise, in percent points unless said otherwise: of one item, or of the outfit.</summary>
 public abstract class GearBonuses : StatRecord<int>
 {
     // Nearly all of an item's bonuses are 0, and a save may hold thousands of items.

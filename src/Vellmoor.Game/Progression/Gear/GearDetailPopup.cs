@@ -64,10 +64,7 @@ public sealed class GearDetailPopup : ViewComponent
         Caption(Lang.Get.EquippedRarityPerksLabel),
         Well(Column(gap: 4, perks).FillWidth()).Padded(20, 12),
         Caption(Lang.Get.UpgradeEffectLabel),
-        Well(Column(gap: 14,
-            upgradeEffect,
-            Row(gap: 16, Pill(coinPrice), Pill(materialPrice), Spacer().Tall(0), Icon(Art.Backpack, 50), holdings).FillWidth()).FillWidth())
-            .Padded(24, 16),
+        Well(Column(gap: 14, upgradeEffect, Prices()).FillWidth()).Padded(24, 16),
         Row(gap: 28, equip.Holding(equipHint), upgrade).FillWidth().Margins(top: 14)))
         .Holding(levelUp.Mount().Floating(Anchor.Top, y: 40)).Named("gear-details");
 
@@ -77,12 +74,18 @@ public sealed class GearDetailPopup : ViewComponent
 
     static Label Caption(string text) => Text(TextStyle.Caption, text).Colored(Palette.Highlight).AlignLeft().Margins(left: 12);
 
+    Flow Prices() =>
+        Row(gap: 16, Pill(coinPrice), Pill(materialPrice), Spacer().Tall(0), Icon(Art.Backpack, 50), holdings).FillWidth();
+
     void ShowUpgrade(GearInstance gear)
     {
         string scroll = $"<sprite={GearLooks.gearSpriteNum(gear.GetSlot())}>";
-        upgradeEffect.Text = $"{Lang.Get.UpgradeEffectValueFormat} +{gear.GetAttack(0)} » <color=#C7FF00>{gear.GetAttack(1)}</color>";
-        (coinPrice.Text, coinPrice.Color) = ($"<sprite=0>{gear.UpgradeCoin()}", gear.HasUpgradeCoin ? Palette.White : TooDear);
-        (materialPrice.Text, materialPrice.Color) = (scroll + gear.UpgradeMaterial(), gear.HasUpgradeMaterial ? Palette.White : TooDear);
+        upgradeEffect.Text =
+            $"{Lang.Get.UpgradeEffectValueFormat} +{gear.GetAttack(0)} » <color=#C7FF00>{gear.GetAttack(1)}</color>";
+        coinPrice.Text = $"<sprite=0>{gear.UpgradeCoin()}";
+        coinPrice.Color = gear.HasUpgradeCoin ? Palette.White : TooDear;
+        materialPrice.Text = scroll + gear.UpgradeMaterial();
+        materialPrice.Color = gear.HasUpgradeMaterial ? Palette.White : TooDear;
         holdings.Text = scroll + Currencys.GearScroll[(int)gear.GetSlot()];
         upgrade.Interactable = gear.level < InventoryGearUI.MaxLevelOf(gear);
     }
@@ -97,7 +100,8 @@ public sealed class GearDetailPopup : ViewComponent
         public PerkLine(GearRarity unlockedAt)
         {
             (this.unlockedAt, Height, FillsWidth) = (unlockedAt, 78, true);
-            var stud = PanelStyle.Tinted(InventoryManager.RarityColors[(int)unlockedAt]) with { Radius = 18, Shadow = 0, RimWidth = 3 };
+            var color = InventoryManager.RarityColors[(int)unlockedAt];
+            var stud = PanelStyle.Tinted(color) with { Radius = 18, Shadow = 0, RimWidth = 3 };
             Add(Row(gap: 20, Plate(stud, mark).Sized(62), text).Fill());
         }
 

@@ -18,7 +18,8 @@ static class GearLooks
     };
 
     /// <summary>A place for an item, showing a faint symbol while it is empty.</summary>
-    public static Panel Socket(Picture symbol, float size) => Plate(SocketLook, Icon(symbol, size * 0.52f).Faded(0.3f)).Sized(size);
+    public static Panel Socket(Picture symbol, float size) =>
+        Plate(SocketLook, Icon(symbol, size * 0.52f).Faded(0.3f)).Sized(size);
 
     /// <summary>Dims the tile that it lies on.</summary>
     public static Panel Veil() => Plate(new PanelStyle(Palette.Ink.Fade(0.58f), Palette.Ink.Fade(0.58f), 28)).Covering();

@@ -14,7 +14,8 @@ public enum GearType { Type1, Type2, Type3 }
 /// <param name="baseAttackRaritys">The base attack at each rarity.</param>
 /// <param name="perks">Perk i is unlocked at rarity i.</param>
 public sealed record GearTemplate(
-    int gearName, GearSlot slot, GearType type, Picture icon, Picture sloticon, long[] baseAttackRaritys, GearTemplate.Perk[] perks)
+    int gearName, GearSlot slot, GearType type, Picture icon, Picture sloticon,
+    long[] baseAttackRaritys, GearTemplate.Perk[] perks)
 {
     /// <summary>Every definition, in the order of <see cref="gearName"/>.</summary>
     public static readonly IReadOnlyList<GearTemplate> All = DataFile.Load<GearTemplate[]>("gear");

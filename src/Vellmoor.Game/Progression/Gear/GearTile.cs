@@ -15,7 +15,8 @@ public sealed class GearTile : Tile
         slotSymbol.Tint = Tint.Wash(Palette.White, 1);
         slotBadge = Add(Plate(Style, slotSymbol).Sized(badge).Floating(Anchor.TopLeft, -overhang, -overhang));
         subGrade = Text(Amount.Style with { Size = Math.Max(badge * 0.56f, 24) });
-        subGradeBadge = Add(Plate(Style, subGrade).Padded(badge * 0.2f, 0).Tall(badge).Floating(Anchor.TopRight, overhang, -overhang));
+        subGradeBadge = Add(Plate(Style, subGrade).Padded(badge * 0.2f, 0).Tall(badge)
+            .Floating(Anchor.TopRight, overhang, -overhang));
     }
 
     /// <summary>The item that it shows, if it shows a particular one.</summary>
@@ -39,7 +40,8 @@ public sealed class GearTile : Tile
     void Dress(Picture icon, GearRarity rarity, Picture? slotIcon, int gearBonus)
     {
         (Image.Picture, Color) = (icon, InventoryManager.RarityColors[(int)rarity]);
-        slotBadge.Style = subGradeBadge.Style = PanelStyle.Tinted(Color.Darker(0.25f)) with { Radius = 200, RimWidth = 0, Shadow = 0 };
+        slotBadge.Style = subGradeBadge.Style =
+            PanelStyle.Tinted(Color.Darker(0.25f)) with { Radius = 200, RimWidth = 0, Shadow = 0 };
         (slotSymbol.Picture, slotBadge.Active) = (slotIcon, slotIcon is not null);
         (subGrade.Text, subGradeBadge.Active) = ($"+{gearBonus}", gearBonus != 0);
     }

@@ -29,13 +29,15 @@ public sealed partial class InventoryGearUI
             WornColumn(Anchor.Right, GearSlot.Necklace, GearSlot.Ring, GearSlot.Boots),
             Pill(Row(gap: 12, Icon(Art.Attack, 58), gearScore)).Floating(Anchor.Bottom, y: -20)),
         Row(gap: 22,
-            GearLooks.PictureButton(ButtonStyle.Ad, heroPortrait, Lang.Get.Characters, () => Find<HeroCharacterPage>().OpenClose())
-                .Named("heroes-button"),
+            GearLooks.PictureButton(ButtonStyle.Ad, heroPortrait, Lang.Get.Characters, OpenHeroes).Named("heroes-button"),
             GearLooks.PictureButton(ButtonStyle.Special, Icon(Art.Merge, 80), Lang.Get.merge, () => mergeUI.OpenMerge())
                 .Holding(mergeArrow).Named("merge-button")).FillWidth(),
         Plate(PanelStyle.Well, Column(gap: 0,
-            Row(gap: 20, Text(TextStyle.Heading, Lang.Get.MyGears), Spacer(), itemCount).FillWidth().Tall(84).Padded(36, 8, 36, 0),
+            Row(gap: 20, Text(TextStyle.Heading, Lang.Get.MyGears), Spacer(), itemCount)
+                .FillWidth().Tall(84).Padded(36, 8, 36, 0),
             Stack(gearScroll.Mount(), emptyHint.Margins(40, 0, 40, 60)).Fill()).Fill()).Fill())).Named("gear-page");
+
+    static void OpenHeroes() => Find<HeroCharacterPage>().OpenClose();
 
     static Flow WornColumn(Anchor side, params GearSlot[] slots) =>
         Column(gap: 26, slots.Select(slot => new EquippedGearUI(slot).Mount())).Anchored(side).Margins(40, 0, 40);

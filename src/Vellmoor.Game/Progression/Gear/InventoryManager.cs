@@ -2,7 +2,7 @@ using Vellmoor.Game.Foundation.Stats;
 
 namespace Vellmoor.Game.Progression.Gear;
 
-/// <summary>Owns the player's gear, worn or not, keeps it saved, and sums what is worn into the bonuses that battles read.</summary>
+/// <summary>Owns the player's gear, keeps it saved, and sums what is worn into the bonuses that battles read.</summary>
 public sealed partial class InventoryManager : Component
 {
     const string InventoryKey = "inventoryGear", SlotsKey = "equippedSlots", ItemsKey = "equippedItems";

@@ -15,12 +15,14 @@ public sealed partial class HeroCharacterPage
     readonly Label suankiyuzde = Text(TextStyle.Heading), sonrakiyuzde = Text(TextStyle.Heading).Colored(Palette.Good);
 
     // The prices in gold, hero stones and crystals.
-    readonly Label coinfiyat = Text(TextStyle.Strong), herostonefiyat = Text(TextStyle.Strong), satinalimfiyati = Text(TextStyle.Strong);
+    readonly Label coinfiyat = Text(TextStyle.Strong), herostonefiyat = Text(TextStyle.Strong);
+    readonly Label satinalimfiyati = Text(TextStyle.Strong);
 
     readonly RaisedButton usebtn = BigButton(ButtonStyle.Ad, Lang.Get.Choose).Named("choose");
     readonly RaisedButton upgradebtn = BigButton(ButtonStyle.Confirm, Lang.Get.StarUp).Named("star-up");
     readonly RaisedButton satinalimbtn = BigButton(ButtonStyle.Buy, Lang.Get.Unlock).Named("unlock");
-    readonly HeroButton[] heroButtons = [.. Enumerable.Range(0, MainHero.Count).Select(number => new HeroButton().Named($"hero-{number}"))];
+    readonly HeroButton[] heroButtons =
+        [.. Enumerable.Range(0, MainHero.Count).Select(number => new HeroButton().Named($"hero-{number}"))];
 
     protected override Widget BuildView() => Popup.FullScreen(new Ribbon(Lang.Get.Heroes), OpenClose, Column(gap: 22,
         Row(gap: 20, Pill(goldHeld).FillWidth(), Pill(crystalsHeld).FillWidth(), Pill(stonesHeld).FillWidth()).FillWidth(),
@@ -32,8 +34,9 @@ public sealed partial class HeroCharacterPage
         Card(Column(gap: 14,
             Row(gap: 28,
                 skillIcon,
-                Column(gap: 0, Text(TextStyle.Strong, Lang.Get.CharacterSkill).Colored(Palette.Highlight).AlignLeft(), skillText).Fill())
-                .Fill(),
+                Column(gap: 0,
+                    Text(TextStyle.Strong, Lang.Get.CharacterSkill).Colored(Palette.Highlight).AlignLeft(),
+                    skillText).Fill()).Fill(),
             Row(gap: 20,
                 Step(Icon(Art.Star, 56), solstar, sagstar),
                 Step(Icon(Art.ArrowUp, 56), suankiyuzde, sonrakiyuzde)).FillWidth()).Fill()).Padded(28, 20, 28, 26).Fill(),
@@ -50,7 +53,8 @@ public sealed partial class HeroCharacterPage
         return button.Holding(Row(gap: 24, prices).Anchored(Anchor.Bottom).Margins(bottom: 12));
     }
 
-    static Panel Step(Image icon, Label now, Label next) => Well(Row(gap: 18, icon, now, Icon(Art.Next, 40), next)).Padded(16, 10);
+    static Panel Step(Image icon, Label now, Label next) =>
+        Well(Row(gap: 18, icon, now, Icon(Art.Next, 40), next)).Padded(16, 10);
 
     void ShowHero()
     {

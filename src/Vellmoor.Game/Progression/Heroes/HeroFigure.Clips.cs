@@ -34,7 +34,8 @@ public sealed partial class HeroFigure
 
     // Every clip poses every joint, so that one may cut into another. The right arm follows the left unless it has keys.
     static Clip Pose(
-        Clip clip, Key[] leftArm, Key[] crouch, Key[]? rightArm = null, Key[]? legs = null, Key[]? head = null, Key[]? jump = null) => clip
+        Clip clip, Key[] leftArm, Key[] crouch,
+        Key[]? rightArm = null, Key[]? legs = null, Key[]? head = null, Key[]? jump = null) => clip
         .Track(Turning(Joint.LeftShoulder), leftArm)
         .Track(Turning(Joint.RightShoulder), rightArm ?? leftArm)
         .Track(Turning(Joint.LeftHip) + Turning(Joint.RightHip), legs ?? Still)

@@ -2,7 +2,7 @@ using Vellmoor.Game.Progression.Weapons;
 
 namespace Vellmoor.Game.Progression.Heroes;
 
-/// <summary>One of the main heroes, who each bring a passive skill into battle. Bought with crystals, then raised star by star.</summary>
+/// <summary>A main hero, who brings a passive skill into battle. Bought with crystals, then raised star by star.</summary>
 public sealed class MainHero(int number) : Component
 {
     public const int MaxStars = 7;

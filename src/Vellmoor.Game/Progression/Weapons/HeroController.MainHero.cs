@@ -12,7 +12,8 @@ public sealed partial class HeroController
     const string MainHeroKey = "MainHeroNum";
 
     /// <summary>The main heroes, by number.</summary>
-    public IReadOnlyList<MainHero> mainHeroes { get; } = [.. Enumerable.Range(0, MainHero.Count).Select(number => new MainHero(number))];
+    public IReadOnlyList<MainHero> mainHeroes { get; } =
+        [.. Enumerable.Range(0, MainHero.Count).Select(number => new MainHero(number))];
 
     /// <summary>The number of the chosen hero.</summary>
     public int MainHeroNum { get; private set; }
@@ -24,7 +25,7 @@ public sealed partial class HeroController
     static int SpinPrice => Find<SlotMachine>().SpinFiyat();
 
     /// <summary>Offers a moment of the battle to a passive, which acts only if it is the chosen hero's.</summary>
-    /// <param name="ActivateNum">The number of the hero whose moment it is.</param>
+    /// <param name="ActivateNum">The <see cref="HeroPassive"/> whose moment it is.</param>
     /// <param name="TavikSpinRarity">For a token spin, the rarity that was spun for.</param>
     public void MainHeroSkillActivate(int ActivateNum, int TavikSpinRarity)
     {
@@ -34,22 +35,23 @@ public sealed partial class HeroController
         int percent = currentMainHero.Yuzde(0, 0);
         switch (ActivateNum)
         {
-            case 0:
-                PlayerData.mainHeroBonus.HerMistikYuzdeBonusu = Find<CommanderSpawner>().GetCurrentMysticCommanderCount() * percent;
+            case HeroPassive.MysticArsenal:
+                int mystics = Find<CommanderSpawner>().GetCurrentMysticCommanderCount();
+                PlayerData.mainHeroBonus.HerMistikYuzdeBonusu = mystics * percent;
                 break;
-            case 1 when Fires():
+            case HeroPassive.EpicShot when Fires():
                 warController.AddSilver(1);
                 break;
-            case 2 when Fires():
+            case HeroPassive.SpinRefund when Fires():
                 warController.AddSilver(SpinPrice);
                 break;
-            case 3 when Fires():
+            case HeroPassive.TokenSpinSilver when Fires():
                 warController.AddSilver(Math.Clamp(SpinPrice / 3, 20, 1000) * TavikSpinRarity);
                 break;
-            case 4 when Fires():
+            case HeroPassive.BossTokens when Fires():
                 warController.Addtoken(2);
                 break;
-            case 5:
+            case HeroPassive.Loot:
                 PlayerData.mainHeroBonus.SavasSonuGanimetArtisi = percent;
                 break;
         }

@@ -1,9 +1,11 @@
 using Vellmoor.Engine.Tree;
 using Vellmoor.Engine.Widgets;
+using Vellmoor.Game.Foundation.Home;
 using Vellmoor.Game.Foundation.Stats;
 using Vellmoor.Game.Foundation.Wallet;
 using Vellmoor.Game.Localization;
 using Vellmoor.Game.Progression.Gear;
+using Vellmoor.Game.Progression.Weapons;
 using Vellmoor.Game.Scenes;
 using Vellmoor.Platform.Saving;
 using static Vellmoor.Game.Progression.Gear.GearRarity;
@@ -16,6 +18,22 @@ public class GearPageTests
     const int Heartplate = 6, Dragonmail = 8;
 
     static InventoryManager Gear => Stage.Find<InventoryManager>();
+
+    [Fact]
+    public void Gear_from_a_battle_marks_the_tab_and_strengthens_the_weapons_once_worn()
+    {
+        using var game = GameDriver.Start(Saves.Veteran);
+        var (badge, sword) = (Stage.Find<infoIcons>().equipmentinfo, Stage.Find<HeroController>().HeroCommanders[0]);
+        long bare = sword.ATK(true, 0);
+        game.Click("tab-4").Click("tab-2");
+        Assert.False(badge.Active);
+
+        game.StartBattle().LoseBattle().LeaveBattle();
+        Assert.True(badge.Active);
+        game.Click("tab-4").Click("gear-0").Click("equip");
+
+        Assert.True(sword.ATK(true, 0) > bare);
+    }
 
     [Fact]
     public void An_equipped_and_upgraded_item_counts_for_battle_even_if_the_game_is_killed_at_once()

@@ -17,7 +17,9 @@ public class MergeTests
     public void Each_merge_is_one_step_along_the_grades()
     {
         (GearRarity, int)[] chain =
-            [(Rare, 0), (Epic, 0), (Epic, 1), (Epic, 2), (Legendary, 0), (Legendary, 1), (Legendary, 2), (Mystic, 0), (Mystic, 1)];
+        [
+            (Rare, 0), (Epic, 0), (Epic, 1), (Epic, 2), (Legendary, 0), (Legendary, 1), (Legendary, 2), (Mystic, 0), (Mystic, 1),
+        ];
         var gear = Item(Heartplate, level: 7);
 
         foreach (var grade in chain)
@@ -38,13 +40,16 @@ public class MergeTests
     [InlineData(Legendary, 1, Heartplate, 0, false)]
     [InlineData(Legendary, 2, Heartplate, 2, true)]
     [InlineData(Mystic, 4, OtherChest, 0, true)]
-    public void The_grade_decides_which_materials_will_do(GearRarity rarity, int subGrade, int material, int materialSubGrade, bool valid) =>
-        Assert.Equal(valid, MergeRequirement.For(Item(Heartplate, rarity, subGrade)).Accepts(Item(material, rarity, materialSubGrade)));
+    public void The_grade_decides_which_materials_will_do(
+        GearRarity rarity, int subGrade, int material, int materialSubGrade, bool valid) =>
+        Assert.Equal(valid, MergeRequirement.For(Item(Heartplate, rarity, subGrade))
+            .Accepts(Item(material, rarity, materialSubGrade)));
 
     [Fact]
     public void Three_commons_become_a_rare_that_stays_worn_even_if_the_window_closes_during_the_reveal()
     {
-        using var game = OpenMerge(Saves.AfterTutorial.Wearing(Item(Heartplate, level: 7)).Carrying([.. Items(2, Heartplate), Item(Boots)]));
+        using var game = OpenMerge(Saves.AfterTutorial.Wearing(Item(Heartplate, level: 7))
+            .Carrying([.. Items(2, Heartplate), Item(Boots)]));
 
         Pick(game, 0, 2, 0, 0);
         Assert.False(game.IsShown("merge-page/merge"));
@@ -100,5 +105,6 @@ public class MergeTests
 
     static GameDriver OpenMerge(Saves save) => GameDriver.Start(save).Click("tab-4").Click("merge-button");
 
-    static GameDriver Pick(GameDriver game, params int[] cells) => cells.Aggregate(game, (_, cell) => game.Click($"merge-page/gear-{cell}"));
+    static GameDriver Pick(GameDriver game, params int[] cells) =>
+        cells.Aggregate(game, (_, cell) => game.Click($"merge-page/gear-{cell}"));
 }

@@ -30,7 +30,8 @@ public class HeroPageTests
     [InlineData(100_000, 99, false)]
     public void A_star_costs_what_the_page_shows_or_nothing_at_all(double gold, int stones, bool bought)
     {
-        using var game = OpenHeroes(Saves.AfterTutorial.With(() => Currencys.CoinFitle(gold)).With(() => Currencys.HeroStoneFitle(stones)));
+        using var game = OpenHeroes(Saves.AfterTutorial.With(() => Currencys.CoinFitle(gold))
+            .With(() => Currencys.HeroStoneFitle(stones)));
 
         game.Click("star-up");
 

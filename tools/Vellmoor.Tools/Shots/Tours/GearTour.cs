@@ -12,9 +12,10 @@ sealed class GearTour : Tour
         Start(Saves.AfterTutorial).Click("tab-4");
         Shoot("gear-empty");
 
+        var commons = Enumerable.Range(0, 30).Select(index => Item(index % 18));
         var game = Start(Saves.Veteran
             .Wearing(Item(11, Legendary, 1, 42), Item(8, Epic, 1, 17), Item(2, Rare, level: 9), Item(17, Mystic, 3, 120))
-            .Carrying([Item(13, Epic, 2, 12), .. Items(2, 6, Epic), .. Items(9, 4), .. Enumerable.Range(0, 30).Select(i => Item(i % 18))]));
+            .Carrying([Item(13, Epic, 2, 12), .. Items(2, 6, Epic), .. Items(9, 4), .. commons]));
         game.Click("tab-4");
         Shoot("gear");
         game.Click("gear-page/gear-2");

@@ -24,5 +24,6 @@ public readonly record struct MergeRequirement(GearRarity Rarity, int? SubGrade,
 
     /// <summary>"Required: x2 Epic Ring", as rich text.</summary>
     public string Describe(int missing) =>
-        $"{Lang.Get.required}: x{missing} {GearLooks.GradeName(Rarity, SubGrade ?? 0)} {Template?.Name ?? Lang.ItemGearType((int)Slot)}";
+        $"{Lang.Get.required}: x{missing} {GearLooks.GradeName(Rarity, SubGrade ?? 0)} "
+        + (Template?.Name ?? Lang.ItemGearType((int)Slot));
 }

@@ -22,7 +22,8 @@ sealed class MergeReveal(Action onClick) : ViewComponent
         light,
         new Ribbon(title, Palette.Purple).Wide(900).Floating(Anchor.Top, y: 360),
         result,
-        Text(TextStyle.Strong, Lang.Get.taptocontinue).Colored(Palette.Mist).Playing(Motion.Pulse).Floating(Anchor.Bottom, y: -340));
+        Text(TextStyle.Strong, Lang.Get.taptocontinue).Colored(Palette.Mist).Playing(Motion.Pulse)
+            .Floating(Anchor.Bottom, y: -340));
 
     public void Begin(GearInstance main)
     {

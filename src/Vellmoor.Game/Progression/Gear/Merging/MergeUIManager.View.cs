@@ -12,7 +12,8 @@ public sealed partial class MergeUIManager
     readonly MergeSlotUI[] slots = [new(Art.Plus, 184), new(Art.Lock, 160), new(Art.Lock, 160)];
     readonly MergeSlotUI previewSlot = new(Art.Question, 240);
 
-    readonly Flow prompt = Column(gap: 8, Text(TextStyle.Strong, Lang.Get.ChooseGearToMerge), Text(TextStyle.Hint, Lang.Get.MergeDescription));
+    readonly Flow prompt =
+        Column(gap: 8, Text(TextStyle.Strong, Lang.Get.ChooseGearToMerge), Text(TextStyle.Hint, Lang.Get.MergeDescription));
     readonly Flow gains = Column(gap: 4).Named("merge-gains");
     readonly Label itemName = Text(TextStyle.Heading), attackGain = Text(TextStyle.Strong).Colored(Palette.Good);
     readonly Label newPerk = Text(TextStyle.Hint), gradeGain = Text(TextStyle.Caption);
@@ -47,14 +48,16 @@ public sealed partial class MergeUIManager
 
     Widget BuildForge()
     {
-        gains.Holding(itemName, Row(gap: 12, Icon(Art.Attack, 48), Text(TextStyle.Strong, Lang.Get.Attack), attackGain), newPerk, gradeGain);
+        var attack = Row(gap: 12, Icon(Art.Attack, 48), Text(TextStyle.Strong, Lang.Get.Attack), attackGain);
+        gains.Holding(itemName, attack, newPerk, gradeGain);
         var sockets = slots.Select((slot, index) => TapArea(PutBack, slot.Mount()).Named($"merge-slot-{index}")).ToArray();
         return Illustration(Forge, ForgeHeight,
             Column(gap: 24,
                 Row(gap: 28,
                     previewSlot.Mount(),
                     Plate(PanelStyle.Pill with { Radius = 28 }, prompt, gains).Padded(24, 10).Fill()).FillWidth().Tall(284),
-                Row(gap: 24, sockets[0], Icon(Art.Plus, 56), sockets[1], sockets[2])).FillWidth().Anchored(Anchor.Top).Padded(36, 30),
+                Row(gap: 24, sockets[0], Icon(Art.Plus, 56), sockets[1], sockets[2]))
+                    .FillWidth().Anchored(Anchor.Top).Padded(36, 30),
             requirementBox.Holding(requirement).Anchored(Anchor.Bottom).Margins(30, 0, 30, 26));
     }
 
@@ -71,7 +74,8 @@ public sealed partial class MergeUIManager
         if (mainItem is null || previewItem is null)
             return;
 
-        requirement.Text = thirdItem is null ? MergeRequirement.For(mainItem).Describe(secondItem is null ? 2 : 1) : Lang.Get.ReadyToMerge;
+        int missing = slots.Count(slot => slot.Item is null);
+        requirement.Text = missing > 0 ? MergeRequirement.For(mainItem).Describe(missing) : Lang.Get.ReadyToMerge;
         MergeinfoBilgi(mainItem, previewItem);
     }
 
@@ -81,7 +85,9 @@ public sealed partial class MergeUIManager
         itemName.Text = main.template.Name;
         attackGain.Text = $"+{result.GetAttack(0) - main.GetAttack(0)}";
         (newPerk.Active, newPerk.Text) = (result.rarity != main.rarity, main.template.perks[(int)result.rarity].Description);
-        gradeGain.Text = newPerk.Active ? GearLooks.Colored(Lang.Get.RarityIncrease, result.rarity) : Lang.Get.GearBonusLevelIncrease;
+        gradeGain.Text = newPerk.Active
+            ? GearLooks.Colored(Lang.Get.RarityIncrease, result.rarity)
+            : Lang.Get.GearBonusLevelIncrease;
     }
 
     void ShowMergeResultPopup(List<GearInstance> items)

@@ -100,7 +100,7 @@ public sealed partial class MergeUIManager : ViewComponent
     internal MergeMarks MarksOf(GearInstance gear)
     {
         bool mergeable = mainItem is null ? IsReadyAsMain(gear) : IsValidCandidate(mainItem, gear);
-        return new MergeMarks(Locked: mainItem is not null && !mergeable, IsChosen(gear), inventoryManager.IsWorn(gear), mergeable);
+        return new(Locked: mainItem is not null && !mergeable, IsChosen(gear), inventoryManager.IsWorn(gear), mergeable);
     }
 
     bool IsChosen(GearInstance gear) => gear == mainItem || gear == secondItem || gear == thirdItem;
