@@ -1,8 +1,5 @@
 using Vellmoor.Game.Battle.Endings;
-using Vellmoor.Game.Economy.Ads;
 using Vellmoor.Game.Economy.Ladder;
-using Vellmoor.Game.Foundation.Effects;
-using Vellmoor.Game.Foundation.Home;
 using Vellmoor.Game.Foundation.Stats;
 using Vellmoor.Game.Guilds;
 using Vellmoor.Game.Progression.Gear;
