@@ -20,16 +20,13 @@ public class HomeButtonTests
         game.Click("dungeons-button/lock");
         Assert.Equal("It will be unlocked when you reach Level 2", game.TextOf("lock-hint"));
 
-        GameManager.Level = 1;
-        Stage.Find<GameManager>().OpenLockForTasks();
-        game.Click("new-feature/backdrop");
+        game.StartBattle().WinBattle().LeaveBattle().Click("new-feature/backdrop");
         Assert.Contains("Dungeons", game.TextOf("new-feature"));
 
         game.Wait(1).Click("new-feature/backdrop");
         Assert.True(game.CanClick("dungeons-button"));
         Assert.False(game.CanClick("research-button"));
 
-        SaveFile.Save("Seviye", 1);
         Assert.True(game.Restart().CanClick("dungeons-button"));
     }
 
