@@ -34,7 +34,9 @@ public class HomeButtonTests
     public void A_veteran_can_click_every_button_but_those_of_offers_already_bought()
     {
         using var game = GameDriver.Start(Saves.Veteran);
-        var features = HomeButtonData.All.Where(data => !data.StartsHidden && data.Place != HomePlace.Corner);
+        // The leaderboard's button waits for a server, which this game has none of.
+        var features = HomeButtonData.All
+            .Where(data => data is { StartsHidden: false, Place: not HomePlace.Corner, Feature: not HomeFeature.Leaderboard });
 
         Assert.All(features, data => Assert.NotNull(Screen.ClickPoint(HomeButtons.Of(data.Feature))));
         Assert.All(features, data => Assert.True(HomeButtons.Of(data.Feature) is { Visible: true, Interactable: true }));
