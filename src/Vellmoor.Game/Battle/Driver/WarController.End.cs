@@ -1,5 +1,6 @@
 using Vellmoor.Game.Battle.DailyWars;
 using Vellmoor.Game.Battle.Dungeons;
+using Vellmoor.Game.Economy.Quests;
 using Vellmoor.Game.Foundation.Home;
 using Vellmoor.Game.Guilds;
 
@@ -101,7 +102,9 @@ public sealed partial class WarController
 
     void ReportKills()
     {
-        // TODO(quests): UpdateTaskProgressK (3, KesilenBossSayisi), (1, KesilenDusmanSayisi) and (14, SummonedMysticSayisi)
+        GunlukGorevler.UpdateTaskProgressK(QuestKind.KillBosses, KesilenBossSayisi);
+        GunlukGorevler.UpdateTaskProgressK(QuestKind.KillEnemies, KesilenDusmanSayisi);
+        GunlukGorevler.UpdateTaskProgressK(QuestKind.SummonMysticsInBattle, SummonedMysticSayisi);
         ClanTaskLocal.ClanTaskPointEkle(ClanTask.EnemyKill, KesilenDusmanSayisi);
         ClanTaskLocal.ClanTaskPointEkle(ClanTask.BossKill, KesilenBossSayisi);
     }

@@ -1,5 +1,6 @@
 using Vellmoor.Game.Battle.Endings;
 using Vellmoor.Game.Economy.Ladder;
+using Vellmoor.Game.Economy.Quests;
 using Vellmoor.Game.Foundation.Stats;
 using Vellmoor.Game.Guilds;
 using Vellmoor.Game.Progression.Gear;
@@ -69,7 +70,7 @@ public sealed partial class WarController
             (KazanincaEklenenLeader, KazanincaEklenenWeapon) = (400, 100);
             if (GameManager.GuideDone)
                 KazanincaEklenenTalent = 200;
-            // TODO(quests): UpdateTaskProgressK(10, 1)
+            GunlukGorevler.UpdateTaskProgressK(QuestKind.WinStage, 1);
             ClanTaskLocal.ClanTaskPointEkle(ClanTask.NewSiege, 1);
             SoundManager.instance.RandomizeSfx(SoundManager._clap);
         }
@@ -96,7 +97,7 @@ public sealed partial class WarController
     void GecOdulVer(int kacx)
     {
         ReportKills();
-        // TODO(quests): UpdateTaskProgressK(16, Loot.Crowns * kacx)
+        GunlukGorevler.UpdateTaskProgressK(QuestKind.CollectCrowns, Loot.Crowns * kacx);
         GameManager.LeaderCoinEkle(Loot.Crowns * kacx);
         Currencys.AddCoin(Loot.Gold * kacx);
         Currencys.AddTalentScroll(Loot.TalentScrolls * kacx);

@@ -1,3 +1,4 @@
+using Vellmoor.Game.Economy.Quests;
 using Vellmoor.Game.Guilds;
 
 namespace Vellmoor.Game.Economy.Ads;
@@ -55,7 +56,7 @@ public sealed partial class RewardAdsManager : Component
         {
             Grants.GetValueOrDefault(RewardNum)?.Invoke(this);
             Currencys.SavePending();
-            // TODO(quests): GunlukGorevler.UpdateTaskProgressK(13, 1), the quest for watched ads
+            GunlukGorevler.UpdateTaskProgressK(QuestKind.WatchAds, 1);
             ClanTaskLocal.ClanTaskPointEkle(ClanTask.ReklamOduluAl, 1);
             odulverildi = true;
             GameManager.lokasyonClicked = 0;

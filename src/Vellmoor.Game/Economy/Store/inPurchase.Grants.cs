@@ -1,6 +1,7 @@
 using Vellmoor.Game.Battle.Units;
 using Vellmoor.Game.Economy.Ladder;
 using Vellmoor.Game.Economy.Offers;
+using Vellmoor.Game.Economy.Quests;
 using Vellmoor.Game.Economy.Shop;
 using Vellmoor.Game.Foundation.Cloud;
 using Vellmoor.Game.Progression.Weapons;
@@ -141,7 +142,7 @@ public sealed partial class inPurchase
         // What was paid for reaches the cloud in about five seconds.
         ZelmCloud.timer = ZelmCloud.UploadPeriod - 5;
         Find<ShopUi>().ShowThanks();
-        // TODO(quests): GunlukGorevler.UpdateTaskProgressK(15, 1), the quest for a purchase
+        GunlukGorevler.UpdateTaskProgressK(QuestKind.Purchase, 1);
         SoundManager.instance.CashSound(SoundManager._collecting);
     }
 }

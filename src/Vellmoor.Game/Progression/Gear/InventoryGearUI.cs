@@ -1,3 +1,4 @@
+using Vellmoor.Game.Economy.Quests;
 using Vellmoor.Game.Progression.Gear.Merging;
 using Vellmoor.Game.Progression.Heroes;
 using Vellmoor.Game.Progression.Weapons;
@@ -102,7 +103,7 @@ public sealed partial class InventoryGearUI : ViewComponent
         inventoryManager.UpdateEquippedUI();
         OneCikar(gear);
         details.Celebrate(gear);
-        // TODO(quests): GunlukGorevler.UpdateTaskProgressK(11, 1)
+        GunlukGorevler.UpdateTaskProgressK(QuestKind.UpgradeGear, 1);
         SoundManager.instance.RandomizeSfx(SoundManager._upgrade2);
     }
 

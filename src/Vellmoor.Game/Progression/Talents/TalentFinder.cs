@@ -1,3 +1,4 @@
+using Vellmoor.Game.Economy.Quests;
 using Vellmoor.Game.Guilds;
 using Vellmoor.Game.Progression.Summoning;
 
@@ -32,7 +33,7 @@ public sealed partial class TalentFinder : ViewComponent
         int refund = TalentTable.Data.Summons.First(summon => summon.Chests == count).Price / count;
         Currencys.AddTalentScroll(refund * (count - found.Count));
         Chest.AddChestExp(count);
-        // TODO(quests): GunlukGorevler.UpdateTaskProgressK(9, count)
+        GunlukGorevler.UpdateTaskProgressK(QuestKind.SummonTalents, count);
         ClanTaskLocal.ClanTaskPointEkle(ClanTask.FindTalent, count);
 
         View.Show();

@@ -1,3 +1,5 @@
+using Vellmoor.Game.Economy.Quests;
+
 namespace Vellmoor.Game.Progression.Talents;
 
 /// <summary>The talents tab: the chest, the slots of the talents in use, and the collection with its upgrades.</summary>
@@ -93,7 +95,7 @@ public sealed partial class TalentsUiManager : ViewComponent
         talentManager.UpgradeTalent(talent.Num);
         TopluControl();
         ShowTalent(talent);
-        // TODO(quests): GunlukGorevler.UpdateTaskProgressK(6, 1)
+        GunlukGorevler.UpdateTaskProgressK(QuestKind.UpgradeTalents, 1);
     }
 
     internal void MarkBought(int slot)

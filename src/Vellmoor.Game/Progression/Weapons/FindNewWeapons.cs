@@ -1,4 +1,5 @@
 using Vellmoor.Game.Battle.Units;
+using Vellmoor.Game.Economy.Quests;
 using Vellmoor.Game.Progression.Summoning;
 
 namespace Vellmoor.Game.Progression.Weapons;
@@ -69,7 +70,7 @@ public sealed partial class FindNewWeapons : ViewComponent
         Currencys.AddCrystal(Data.PaybackCrystals * (count - found.Count));
         Currencys.SavePending();
         Chest.AddChestExp(count);
-        // TODO(quests): GunlukGorevler.UpdateTaskProgressK(8, count)
+        GunlukGorevler.UpdateTaskProgressK(QuestKind.SummonWeapons, count);
 
         areusure.Hide();
         ResetAllResults();

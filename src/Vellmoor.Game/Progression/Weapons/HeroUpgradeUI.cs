@@ -1,4 +1,5 @@
 using Vellmoor.Game.Battle.Units;
+using Vellmoor.Game.Economy.Quests;
 using Vellmoor.Game.Guilds;
 
 namespace Vellmoor.Game.Progression.Weapons;
@@ -50,7 +51,7 @@ public sealed partial class HeroUpgradeUI : ViewComponent
         {
             weapon.LevelArttir();
         }
-        // TODO(quests): GunlukGorevler.UpdateTaskProgressK(weapon.IsMystic ? 5 : 4, 1)
+        GunlukGorevler.UpdateTaskProgressK(weapon.IsMystic ? QuestKind.UpgradeMystics : QuestKind.UpgradeWeapons, 1);
         ClanTaskLocal.ClanTaskPointEkle(ClanTask.UpgradeShip, 1);
         DataUpdateOneCikan();
         Celebrate();

@@ -1,3 +1,5 @@
+using Vellmoor.Game.Economy.Quests;
+
 namespace Vellmoor.Game.Progression.Gear.Merging;
 
 /// <summary>The merge page, where a main item and two materials become one item of the next grade.</summary>
@@ -63,7 +65,7 @@ public sealed partial class MergeUIManager : ViewComponent
         if (wasWorn)
             inventoryManager.UnequipGear(mainItem.GetSlot());
         Replace([mainItem, secondItem, thirdItem], previewItem);
-        // TODO(quests): GunlukGorevler.UpdateTaskProgressK(12, 1)
+        GunlukGorevler.UpdateTaskProgressK(QuestKind.MergeGear, 1);
         if (wasWorn)
             inventoryManager.EquipGear(previewItem);
         inventoryManager.Save();
