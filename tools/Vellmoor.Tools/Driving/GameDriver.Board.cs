@@ -9,13 +9,15 @@ namespace Vellmoor.Tools.Driving;
 // Shortcuts to a board in a given state, once a battle has begun.
 public sealed partial class GameDriver
 {
-    /// <summary>Puts weapons on the board by their numbers (0–3 swords, 4–7 axes, 8–11 wands, 12–15 bows, 16–19 maces, 20–33 mystic).</summary>
+    public CommanderSpawner Board => Stage.Find<CommanderSpawner>();
+
+    /// <summary>Places weapons by number: 0–3 swords, 4–7 axes, 8–11 wands, 12–15 bows, 16–19 maces, 20–33 mystic.</summary>
     public GameDriver PlaceUnits(params ReadOnlySpan<int> weaponNumbers)
     {
         foreach (int number in weaponNumbers)
         {
             var weapon = new Commander(number);
-            Stage.Find<CommanderSpawner>().TryAddToInventory(weapon.Type, weapon.Rarity, WarController.trailReferans, weapon.MysticID);
+            Board.TryAddToInventory(weapon.Type, weapon.Rarity, WarController.trailReferans, weapon.MysticID);
         }
         return Frames(1);
     }
@@ -24,7 +26,7 @@ public sealed partial class GameDriver
     public GameDriver PlaceUnits(WeaponType type, WeaponRarity rarity, int count = 1)
     {
         for (int i = 0; i < count; i++)
-            Stage.Find<CommanderSpawner>().TryAddToInventory(type, rarity, WarController.trailReferans);
+            Board.TryAddToInventory(type, rarity, WarController.trailReferans);
         return Frames(1);
     }
 

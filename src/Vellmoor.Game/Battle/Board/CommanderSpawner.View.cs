@@ -8,13 +8,14 @@ public sealed partial class CommanderSpawner
     static readonly Vector2 Pitch = InventorySlot.Size + new Vector2(8, 6);
 
     /// <summary>The board's part of the world.</summary>
-    public Node BuildCells() =>
-        new Node("board").With(this).Holding(inventorySlots.Select((cell, i) => cell.Build().At(Lane.Camera.ToGround(CenterOf(i)))));
+    public Node BuildCells() => new Node("board").With(this)
+        .Holding(inventorySlots.Select((cell, i) => cell.Build().At(Lane.Camera.ToGround(CenterOf(i)))));
 
     /// <summary>The buttons "cell-0" to "cell-19", which lie over the cells.</summary>
     public Widget BuildButtons() => Stack(inventorySlots.Select((cell, i) => Place(cell.Button, i))).Fill();
 
-    static Vector2 CenterOf(int cell) => Center + Pitch * (new Vector2(cell % Columns, cell / Columns) - new Vector2(Columns - 1, Rows - 1) / 2);
+    static Vector2 CenterOf(int cell) =>
+        Center + Pitch * (new Vector2(cell % Columns, cell / Columns) - new Vector2(Columns - 1, Rows - 1) / 2);
 
     static Button Place(Button button, int cell)
     {

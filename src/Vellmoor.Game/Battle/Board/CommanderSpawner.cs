@@ -10,17 +10,19 @@ namespace Vellmoor.Game.Battle.Board;
 /// <summary>The board: the one way by which units enter and leave its cells.</summary>
 public sealed partial class CommanderSpawner : Component
 {
-    /// <summary>The most units on the board. There are as many cells, so that a unit that was paid for always finds one.</summary>
+    /// <summary>The most units on the board. There are as many cells, so a paid unit always finds one.</summary>
     public const int maxCommanderCount = Columns * Rows;
 
     const int Columns = 5, Rows = 4;
 
     /// <summary>The pool tags of the standard weapons.</summary>
-    static readonly Dictionary<(WeaponType, WeaponRarity), string> standardTags = WeaponTable.All.Weapons[..WeaponTable.FirstMystic]
+    static readonly Dictionary<(WeaponType, WeaponRarity), string> standardTags = WeaponTable.All.Weapons
+        .Take(WeaponTable.FirstMystic)
         .ToDictionary(weapon => (weapon.Type, weapon.Rarity), weapon => $"{weapon.Type}{weapon.Rarity}");
 
     /// <summary>The pool tags of the mystic weapons, by mystic number.</summary>
-    static readonly string[] mysticTags = [.. WeaponTable.All.Weapons[WeaponTable.FirstMystic..].Select((_, id) => $"Mystic_{id}")];
+    static readonly string[] mysticTags =
+        [.. WeaponTable.All.Weapons[WeaponTable.FirstMystic..].Select((_, id) => $"Mystic_{id}")];
 
     readonly List<Commander> units = [];
 
@@ -58,9 +60,11 @@ public sealed partial class CommanderSpawner : Component
     /// <returns>Whether it is.</returns>
     public bool WarnIfFull()
     {
-        if (IsFull())
-            warController.InfoVer($"<sprite=\"ZelmSprite3\" index=0>{currentCommanderCount}/{maxCommanderCount} {Lang.Get.inventoryfull}");
-        return IsFull();
+        if (!IsFull())
+            return false;
+
+        warController.InfoVer($"<sprite=\"ZelmSprite3\" index=0>{units.Count}/{maxCommanderCount} {Lang.Get.inventoryfull}");
+        return true;
     }
 
     /// <summary>The number of units on the board.</summary>
@@ -69,7 +73,7 @@ public sealed partial class CommanderSpawner : Component
     /// <summary>The number of mystic units on the board.</summary>
     public int GetCurrentMysticCommanderCount() => units.Count(unit => unit.IsMystic);
 
-    /// <summary>Places a new unit: with its like if they have room, else in the first empty cell. Without a cell, nothing is placed.</summary>
+    /// <summary>Places a new unit with its like if they have room, else in the first empty cell, if there is one.</summary>
     /// <param name="startPos">Where the unit flies in from.</param>
     /// <param name="mysticID">Counts only for the mystic rarity.</param>
     public void TryAddToInventory(WeaponType typeIndex, WeaponRarity rarityIndex, Vector3 startPos, int mysticID = -1)
@@ -77,7 +81,8 @@ public sealed partial class CommanderSpawner : Component
         if (MergeCommander(typeIndex, rarityIndex, Node.WorldPosition, mysticID) is not { } unit)
             return;
 
-        var cell = inventorySlots.FirstOrDefault(cell => cell.CanAccept(unit)) ?? inventorySlots.FirstOrDefault(cell => cell.IsEmpty());
+        var cell = inventorySlots.FirstOrDefault(cell => cell.CanAccept(unit))
+            ?? inventorySlots.FirstOrDefault(cell => cell.IsEmpty());
         if (cell is null)
         {
             ReturnCommanderToPool(unit);
@@ -99,7 +104,7 @@ public sealed partial class CommanderSpawner : Component
     public static Commander? MergeCommander(WeaponType type, WeaponRarity rarity, Vector3 position, int mysticID) =>
         GetPoolTag(type, rarity, mysticID) is { } tag ? PoolManager.SpawnFromPool(tag, position)?.Get<Commander>() : null;
 
-    /// <summary>Takes a unit off the board's books and returns it to the pool. It stays in its cell's list: see <see cref="InventorySlot.Remove"/>.</summary>
+    /// <summary>Uncounts a unit and returns it to the pool; <see cref="InventorySlot.Remove"/> also frees its place.</summary>
     public void ReturnCommanderToPool(Commander unit)
     {
         if (GetPoolTag(unit) is { } tag)

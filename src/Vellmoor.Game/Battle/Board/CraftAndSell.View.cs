@@ -130,6 +130,7 @@ public sealed partial class CraftAndSell
 
         public Panel Marker { get; } = new(new PanelStyle(Palette.Highlight, Palette.Gold, 24));
 
-        public void Set(Picture icon, bool locked) => (picture.Picture, picture.Tint, padlock.Active) = (icon, locked ? Tint.Grey : default, locked);
+        public void Set(Picture icon, bool locked) =>
+            (picture.Picture, picture.Tint, padlock.Active) = (icon, locked ? Tint.Grey : default, locked);
     }
 }

@@ -24,7 +24,8 @@ public sealed partial class CraftAndSell : ViewComponent
     static WarController warController => Find<WarController>();
 
     /// <summary>A tap on a cell would open the popup.</summary>
-    public bool readytoopen() => warController.CastleHp >= 1 && warController.craftandsellopentimer >= ReopenDelay && !View.Active;
+    public bool readytoopen() =>
+        warController.CastleHp >= 1 && warController.craftandsellopentimer >= ReopenDelay && !View.Active;
 
     /// <summary>Opens the popup for a cell.</summary>
     public void OpenCraftSell(InventorySlot cell)

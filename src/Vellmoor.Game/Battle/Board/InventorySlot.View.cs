@@ -11,7 +11,8 @@ public sealed partial class InventorySlot
     static readonly Picture Floor = Picture.Load("board/cell"), Ring = Picture.Load("board/cell-ring");
     static readonly Picture Halo = Picture.Load("board/cell-halo");
 
-    static readonly Clip Breathe = new Clip("breathe", 0.9f, loops: true).Track(Property.Alpha, (0, 0.2f), (0.45f, 1), (0.9f, 0.2f));
+    static readonly Clip Breathe = new Clip("breathe", 0.9f, loops: true)
+        .Track(Property.Alpha, (0, 0.2f), (0.45f, 1), (0.9f, 0.2f));
 
     static readonly Clip Ripple = new Clip("ripple", 0.4f)
         .Track(Property.Scale, (0, 0.2f), (0.4f, 1.25f, Ease.Out))
@@ -64,7 +65,8 @@ public sealed partial class InventorySlot
 
     /// <summary>The cell's part of the world.</summary>
     internal Node Build() => new Node("cell").With(this).Holding(
-        new Sprite(Floor, Size) { Layer = Layers.Board }, RarityColor, light, mergeHint, slotTransform, ripple, sparkle, particleSell);
+        new Sprite(Floor, Size) { Layer = Layers.Board }, RarityColor, light, mergeHint,
+        slotTransform, ripple, sparkle, particleSell);
 
     protected override void OnEnabled() => light.Hide();
 

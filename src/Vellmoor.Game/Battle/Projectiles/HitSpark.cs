@@ -20,7 +20,8 @@ public static class HitSpark
 
     static readonly ParticleStyle Reduced = new(Art.Spark, 48) { Burst = 1, Speed = (0, 0), Life = (0.1f, 0.1f) };
 
-    public static IEnumerable<PoolEntry> PoolEntries => [new(NormalTag, () => Create(Normal), 24), new(ReducedTag, () => Create(Reduced), 8)];
+    public static IEnumerable<PoolEntry> PoolEntries =>
+        [new(NormalTag, () => Create(Normal), 24), new(ReducedTag, () => Create(Reduced), 8)];
 
     static ParticleSystem Create(ParticleStyle style)
     {

@@ -68,7 +68,10 @@ public sealed partial class Projectile(ShotData data) : Component
         Node.WorldPosition = startPos;
         direction = (targetNonFollower - startPos).Normalized();
         if (data.Flight == Flight.Curved)
-            controlPoint = (startPos + targetNonFollower) / 2 + Vector3.UnitX * (Rng.Range(0, 2) == 0 ? -curveOffset : curveOffset);
+        {
+            float side = Rng.Range(0, 2) == 0 ? -curveOffset : curveOffset;
+            controlPoint = (startPos + targetNonFollower) / 2 + Vector3.UnitX * side;
+        }
         UpdateRotation();
     }
 
@@ -160,7 +163,8 @@ public sealed partial class Projectile(ShotData data) : Component
     void HitEffect()
     {
         isMoving &= icindenGecForSkill;
-        poolObjects.SpawnFromPool(MenuGeneralSettings.CloseTextObjects ? HitSpark.ReducedTag : HitSpark.NormalTag, Node.WorldPosition);
+        string sparks = MenuGeneralSettings.CloseTextObjects ? HitSpark.ReducedTag : HitSpark.NormalTag;
+        poolObjects.SpawnFromPool(sparks, Node.WorldPosition);
         if (data.Explodes)
             Explode();
         else if (!icindenGecForSkill)

@@ -9,7 +9,7 @@ public sealed class LuckPage : ViewComponent
 
     readonly Counter tokens = new(Art.SpinToken);
 
-    /// <summary>Takes the clicks at first: a spin button comes to lie where the luck button was, and a double click must not buy.</summary>
+    /// <summary>Takes the first clicks: a spin button now lies over the luck button, and a double click must not buy.</summary>
     readonly Widget shield = Stack().Covering().Blocking().PlayingOnce(new Clip("shield", 0.3f));
 
     public LuckPage() => Close = CloseButton(Leave);

@@ -57,7 +57,8 @@ public sealed partial class SlotMachine
     protected override Widget BuildView()
     {
         OddsButton.Padded(10, 2, 12, 12).Holding(Row(gap: 6, Icon(Art.Info, 38), levelText)).OnClick(ToggleOdds);
-        var odds = Plate(PanelStyle.Window with { Radius = 36 }, Column(gap: 10, [oddsTitle, .. oddsTexts.Select(OddsRow)]).FillWidth())
+        var table = Column(gap: 10, [oddsTitle, .. oddsTexts.Select(OddsRow)]).FillWidth();
+        var odds = Plate(PanelStyle.Window with { Radius = 36 }, table)
             .Padded(28, 22, 28, 28).Wide(640).Floating(Anchor.BottomRight, -16, -SlotMachineUI.Height - 8).Playing(Motion.PopIn);
         return Stack(
             lowChanceBanner.Holding(rays, Particles(Sparks.Burst), Column(gap: -8, praise, Pill(chanceText)))
@@ -70,8 +71,8 @@ public sealed partial class SlotMachine
     static Widget OddsRow(Label odds, int rarity)
     {
         var color = HeroController.rarityColors[rarity];
-        var pips = Enumerable.Range(0, CellCount).Select(cell =>
-            Plate(new PanelStyle(color.Lighter(0.4f), color, 7) { Outline = 3 }).Sized(26).Faded(cell < WinningCount + rarity ? 1 : 0.15f));
+        var pip = new PanelStyle(color.Lighter(0.4f), color, 7) { Outline = 3 };
+        var pips = Enumerable.Range(0, CellCount).Select(i => Plate(pip).Sized(26).Faded(i < WinningCount + rarity ? 1 : 0.15f));
         var name = Text(TextStyle.Caption, Commander.RarityName((WeaponRarity)rarity)).Colored(color.Lighter(0.3f));
         return Well(Row(gap: 12, name.AlignLeft().FillWidth(), Row(gap: 3, pips), odds.Wide(140)).FillWidth()).Padded(20, 8);
     }

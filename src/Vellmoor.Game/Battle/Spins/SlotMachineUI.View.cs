@@ -10,6 +10,8 @@ public sealed partial class SlotMachineUI(SlotMachine machine)
     const float SideWidth = 164, ButtonHeight = 126, PageButtonWidth = 250;
     const string SilverTag = "<sprite=\"ZelmSprite\" index=7>";
 
+    static readonly PanelStyle Cabinet = PanelStyle.Tinted(Palette.Gold) with { Radius = 26, Shadow = 0 };
+
     readonly SlotUI[] reels = [.. Enumerable.Range(0, SlotMachine.CellCount).Select(position => new SlotUI(position))];
     readonly Label caption = Text(TextStyle.Title with { Size = 54 }), priceText = Text(TextStyle.Heading).Named("spin-price");
     readonly Counter silverKac = new(Art.Silver), tokenKac = new(Art.SpinToken);
@@ -23,7 +25,8 @@ public sealed partial class SlotMachineUI(SlotMachine machine)
     public RaisedButton LuckButton { get; } = PageButton(ButtonStyle.Buy, Art.Clover, Lang.Get.Luck + "!").Named("luck-button");
 
     /// <summary>Opens mystic crafting.</summary>
-    public RaisedButton MysticButton { get; } = PageButton(ButtonStyle.Special, Art.Anvil, Lang.Get.mystic).Named("mystic-button");
+    public RaisedButton MysticButton { get; } =
+        PageButton(ButtonStyle.Special, Art.Anvil, Lang.Get.mystic).Named("mystic-button");
 
     // TODO(modes): MysticButton opens MistikInGameUI
     protected override Widget BuildView() =>
@@ -31,15 +34,17 @@ public sealed partial class SlotMachineUI(SlotMachine machine)
             Column(gap: 8,
                 Row(gap: 12,
                     Side(silverKac.Named("silver"), tokenKac.Named("tokens")),
-                    Plate(PanelStyle.Tinted(Palette.Gold) with { Radius = 26, Shadow = 0 }, Row(gap: 2, reels.Select(reel => reel.Mount())))
-                        .Padded(13),
+                    Plate(Cabinet, Row(gap: 2, reels.Select(reel => reel.Mount()))).Padded(13),
                     Side(inventorysayisi.Named("board-count"), machine.OddsButton.Tall(62))),
                 Row(gap: 14,
                     Stack(MysticButton).Sized(PageButtonWidth, ButtonHeight),
-                    SpinButton.Sized(500, ButtonHeight).OnClick(Spin).Holding(Row(gap: 18, caption, Pill(priceText).Padded(18, 4))),
-                    Stack(LuckButton.Holding(spinHint).OnClick(() => warController.openCloseLuckPage())).Sized(PageButtonWidth, ButtonHeight)))
+                    SpinButton.Sized(500, ButtonHeight).OnClick(Spin)
+                        .Holding(Row(gap: 18, caption, Pill(priceText).Padded(18, 4))),
+                    Stack(LuckButton.Holding(spinHint).OnClick(() => warController.openCloseLuckPage()))
+                        .Sized(PageButtonWidth, ButtonHeight)))
             .Anchored(Anchor.Top))
-        .Padded(0, 16, 0, 0).Sized(Stage.Width + 28, Height + 40).Floating(Anchor.Bottom, y: 40).Blocking().Named("control-panel");
+        .Padded(0, 16, 0, 0).Sized(Stage.Width + 28, Height + 40).Floating(Anchor.Bottom, y: 40)
+        .Blocking().Named("control-panel");
 
     protected override void OnUpdate()
     {

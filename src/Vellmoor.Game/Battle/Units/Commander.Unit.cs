@@ -86,8 +86,8 @@ public sealed partial class Commander
     /// <summary>Fires one shot.</summary>
     public void ShootArrow(Enemy? enemy)
     {
-        if (enemy is null
-            || warController.objectPool.SpawnProjectile<Projectile>(ProjectileName, projectilePivot.WorldPosition) is not { } shot)
+        var pool = warController.objectPool;
+        if (enemy is null || pool.SpawnProjectile<Projectile>(ProjectileName, projectilePivot.WorldPosition) is not { } shot)
             return;
 
         (shot.attackDamage, shot.critChance, shot.critMultipler) = (attack, critchance, critmultipler);

@@ -30,7 +30,7 @@ public sealed partial class HeroController : Component
     public static IReadOnlyList<double> LegendUpgradePrice => Upgrades.LegendaryGold;
     public static IReadOnlyList<double> MistikUpgradePrice => Upgrades.MysticGold;
 
-    /// <summary>The first mystic weapon from that source: the starter pack's, the daily war's, the tutorial's gift or its bow.</summary>
+    /// <summary>The first mystic weapon that is obtained in that way.</summary>
     public Commander MysticFrom(WeaponSource source) => HeroCommanders.First(card => card.IsMystic && card.Source == source);
 
     protected override void OnCreated()

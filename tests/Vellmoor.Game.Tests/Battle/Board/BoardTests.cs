@@ -14,8 +14,8 @@ public sealed class BoardTests : IDisposable
     static CommanderSpawner Board => Stage.Find<CommanderSpawner>();
 
     /// <summary>The weapon numbers in each cell up to the last one in use, as "0 0|4".</summary>
-    static string Cells =>
-        string.Join('|', Board.inventorySlots.Select(cell => string.Join(' ', cell.commanders.Select(unit => unit.HeroNum)))).TrimEnd('|');
+    static string Cells => string.Join('|', Board.inventorySlots
+        .Select(cell => string.Join(' ', cell.commanders.Select(unit => unit.HeroNum)))).TrimEnd('|');
 
     public void Dispose() => game.Dispose();
 

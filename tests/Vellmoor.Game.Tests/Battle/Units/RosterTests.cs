@@ -64,7 +64,8 @@ public class RosterTests
     public void No_weapon_passes_the_highest_level()
     {
         using var game = GameDriver.Start(Saves.AfterTutorial
-            .With("CommanderHeroLvZ0", 29).With("CommanderHeroExpZ0", 5000).With("CommanderHeroLvZ20", 30).With("CommanderHeroLvZ21", 33));
+            .With("CommanderHeroLvZ0", 29).With("CommanderHeroExpZ0", 5000)
+            .With("CommanderHeroLvZ20", 30).With("CommanderHeroLvZ21", 33));
 
         Roster[0].LevelArttir();
         Roster[20].MistikLevelUp();
