@@ -1,4 +1,5 @@
 using Vellmoor.Engine.Tree;
+using Vellmoor.Game.Battle.Board;
 using Vellmoor.Game.Battle.Spins;
 using Vellmoor.Game.Battle.Units;
 using Vellmoor.Tools.Driving;
@@ -23,7 +24,7 @@ sealed class BoardTour : Tour
         Stage.Find<SlotMachine>().LowChanceGir(1, WeaponRarity.Legendary);
         Shoot("board-low-chance", after: 0.7);
 
-        game.Wait(2).OpenCell(1);
+        game.Wait(2).OpenCell(FirstCell(cell => cell.CanMerge));
         Shoot("board-cell-popup");
         game.Click("merge-button");
         Shoot("board-merge", after: 0.15);
@@ -38,7 +39,10 @@ sealed class BoardTour : Tour
 
         game.Click("luck-page/close").PlaceUnits(22, 26, 30, 7, 11, 19).SpawnEnemy("boss1", z: 5, health: 9_000_000);
         Shoot("board-fight", after: 3.4);
-        game.OpenCell(7).Click("tier-2");
+        game.OpenCell(FirstCell(cell => cell.rarity == WeaponRarity.Mystic)).Click("tier-2");
         Shoot("board-mystic-popup");
+
+        // The spins are left to chance, so which cell holds what varies.
+        int FirstCell(Predicate<InventorySlot> wanted) => game.Board.inventorySlots.ToList().FindIndex(wanted);
     }
 }
