@@ -1,0 +1,40 @@
+using Vellmoor.Platform;
+using Vellmoor.Platform.Review;
+using Vellmoor.Platform.Saving;
+
+namespace Vellmoor.Game.Tests.Foundation.Prompts;
+
+public sealed class RatePromptTests
+{
+    static readonly Saves PastStageOne = Saves.Veteran.With("Feedlendi", 0);
+
+    static LoggedReviewFlow Review => (LoggedReviewFlow)Device.Review;
+
+    [Fact]
+    public void The_review_launches_by_itself_and_is_never_asked_for_again()
+    {
+        using var game = GameDriver.Start(PastStageOne);
+        Assert.False(game.Wait(12).IsShown("rate-prompt"));
+
+        game.WaitUntil(() => game.IsShown("rate-prompt"), atMost: 4).Wait(1.5);
+        Assert.Equal((1, false), (Review.Launches, game.IsShown("rate-prompt")));
+
+        Assert.Throws<DriverException>(() => game.Restart().WaitUntil(() => game.IsShown("rate-prompt"), atMost: 17));
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void Without_a_review_flow_the_store_opens_once_and_closing_keeps_what_the_player_did(bool rates, int expected)
+    {
+        using var game = GameDriver.Start(PastStageOne, new DriverOptions { Settings = new() { StorePageUrl = "https://example.org" } });
+        Review.IsAvailable = false;
+        game.WaitUntil(() => game.IsShown("rate-prompt")).Wait(0.5);
+
+        if (rates)
+            game.Click("rate-prompt/rate");
+        game.Wait(3).Click("rate-prompt/close");
+
+        Assert.Equal((expected, expected), (game.OpenedLinks.Count, SaveFile.Load<int>("Feedlendi")));
+    }
+}
