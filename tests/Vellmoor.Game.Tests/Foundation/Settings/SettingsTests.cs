@@ -1,3 +1,5 @@
+using Vellmoor.Engine.Tree;
+using Vellmoor.Engine.Widgets;
 using Vellmoor.Game.Foundation;
 using Vellmoor.Game.Foundation.Settings;
 using Vellmoor.Game.Foundation.Sound;
@@ -79,6 +81,8 @@ public sealed class SettingsTests
     {
         using var game = GameDriver.Start(Saves.Fresh, new DriverOptions { Settings = new() { Locale = "es_ES.UTF-8" } });
 
-        Assert.All(["Tienda", "Talentos", "Armas", "Equipos"], tab => Assert.True(game.Shows(tab), tab));
+        // A tab shows its caption only while it is selected.
+        var captions = Stage.FindNode("tab-bar")!.SelfAndDescendants().OfType<Label>().Select(label => label.Text).ToHashSet();
+        Assert.Superset(new HashSet<string> { "Tienda", "Talentos", "Armas", "Equipos" }, captions);
     }
 }
