@@ -1,5 +1,5 @@
-using Vellmoor.Game.Foundation.Prompts;
 using Vellmoor.Game.Foundation.Background;
+using Vellmoor.Game.Foundation.Prompts;
 using Vellmoor.Game.Scenes;
 
 namespace Vellmoor.Game.Foundation.Settings;
