@@ -57,7 +57,8 @@ public sealed partial class LeaderBoard : Component
     /// <summary>Posts and reads at once, if the player has passed the last entry of the board.</summary>
     public void UpdatePlayerFloors2()
     {
-        if (!updated && !IsOffline && leaderboardEntries is [.., var last] && last.floors_descended < GameManager.WeeklyLeaderboardCoin)
+        bool passed = leaderboardEntries is [.., var last] && last.floors_descended < GameManager.WeeklyLeaderboardCoin;
+        if (passed && !updated && !IsOffline)
             Run(PostAndRead());
     }
 

@@ -16,7 +16,8 @@ public sealed partial class LeaderBoardUi
 
     protected override Widget BuildView()
     {
-        _oduller = Popup.Titled(Lang.Get.weeklyrewards, () => OdullerGoster(false), Column(gap: 12, WeeklyPrizes.ByRank.Select(PrizeRow)));
+        _oduller = Popup.Titled(Lang.Get.weeklyrewards, () => OdullerGoster(false),
+            Column(gap: 12, WeeklyPrizes.ByRank.Select(PrizeRow)));
         return Popup.FullScreen(new Ribbon(Lang.Get.weeklydigs, Palette.Purple), CloseLeaders, Column(gap: 14,
                 Illustration(Header, 400,
                     Showcase(Art.Trophy, 220).Shifted(0, -20),

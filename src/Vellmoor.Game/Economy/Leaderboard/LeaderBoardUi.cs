@@ -62,7 +62,8 @@ public sealed partial class LeaderBoardUi : ViewComponent
     void ShowOwnRow()
     {
         int rank = _leaders.playerRank;
-        ownRow.Display(rank, rank > 0 ? $"#{rank}." : "-", _leaders.playerNickname, GameManager.WeeklyLeaderboardCoin, isOwn: true);
+        string place = rank > 0 ? $"#{rank}." : "-";
+        ownRow.Display(rank, place, _leaders.playerNickname, GameManager.WeeklyLeaderboardCoin, isOwn: true);
     }
 
     void SetOpen(bool open, Engine.Audio.AudioClip sound)

@@ -7,10 +7,11 @@ sealed class StandingRow : Panel
 
     static readonly PanelStyle OwnLook = PanelStyle.Tinted(Palette.Green.Darker(0.25f));
     static readonly PanelStyle[] PodiumLooks =
-        [PanelStyle.Tinted(Palette.Gold.Darker(0.1f)), PanelStyle.Tinted(Colors.Rgb(0x93A5C6)), PanelStyle.Tinted(Colors.Rgb(0xC4753C))];
+        Array.ConvertAll([Palette.Gold.Darker(0.1f), Colors.Rgb(0x93A5C6), Colors.Rgb(0xC4753C)], PanelStyle.Tinted);
 
     readonly Image medal = Icon(null, 88);
-    readonly Label place = Text(TextStyle.Heading), prize = Text(TextStyle.Caption with { Size = 32 }), score = Text(TextStyle.Strong);
+    readonly Label place = Text(TextStyle.Heading), score = Text(TextStyle.Strong);
+    readonly Label prize = Text(TextStyle.Caption with { Size = 32 });
     readonly Label nickname = new(TextStyle.Strong) { Literal = true };
 
     public StandingRow() : base(PanelStyle.Card) => this.FillWidth().Tall(108).Padded(Inset, 0).Holding(Row(Gap,

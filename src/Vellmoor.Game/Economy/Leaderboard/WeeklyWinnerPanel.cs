@@ -3,6 +3,7 @@ namespace Vellmoor.Game.Economy.Leaderboard;
 /// <summary>Announces a weekly prize that has been paid.</summary>
 public sealed class WeeklyWinnerPanel : ViewComponent
 {
+    readonly Ribbon title = new(Lang.Get._youwon, Palette.Gold.Darker(0.1f));
     readonly Label place = Text(TextStyle.Banner).Colored(Palette.Highlight);
     readonly Flow prizes = Row(gap: 20);
 
@@ -15,11 +16,12 @@ public sealed class WeeklyWinnerPanel : ViewComponent
         SoundManager.instance.RandomizeSfx(SoundManager._clap);
     }
 
-    protected override Widget BuildView() => Popup.Titled(new Ribbon(Lang.Get._youwon, Palette.Gold.Darker(0.1f)), onClose: null, Column(gap: 26,
+    protected override Widget BuildView() => Popup.Titled(title, onClose: null, Column(gap: 26,
         Text(TextStyle.Heading, Lang.Get._weeklyrewards),
         Showcase(Art.Trophy, 300).Holding(Particles(Sparks.Burst), Particles(Sparks.Twinkle)),
         place.Named("place"),
         Well(prizes),
         Text(TextStyle.Body, Lang.Get._odulunuzhesabiniza),
-        TextButton(ButtonStyle.Confirm, Lang.Get.okay, () => Find<LeaderBoard>().Closewinner()).Named("close"))).Named("weekly-winner");
+        TextButton(ButtonStyle.Confirm, Lang.Get.okay, () => Find<LeaderBoard>().Closewinner()).Named("close")))
+        .Named("weekly-winner");
 }

@@ -25,7 +25,8 @@ public sealed class AndroidNotifications : Component
         {
             string channel = $"channel{index + 1}";
             Device.Reminders.RegisterChannel(new ReminderChannel(channel, "Default Channel", "Generic Notifications"));
-            Device.Reminders.Schedule(new Reminder(channel, title, text, Clock.Now.AddDays(days), "icon_0", "icon_1", ShowTimestamp: true));
+            Device.Reminders.Schedule(
+                new Reminder(channel, title, text, Clock.Now.AddDays(days), "icon_0", "icon_1", ShowTimestamp: true));
         }
     }
 }

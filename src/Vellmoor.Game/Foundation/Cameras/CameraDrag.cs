@@ -1,6 +1,6 @@
 namespace Vellmoor.Game.Foundation.Cameras;
 
-/// <summary>Glides its node over the ground while the pointer is held, faster the further it is from where it went down.</summary>
+/// <summary>Glides its node over the ground while the pointer is held, faster the further it has been dragged.</summary>
 public sealed class CameraDrag : Component
 {
     Vector2 dragOrigin;

@@ -1,6 +1,6 @@
 namespace Vellmoor.Game.Foundation.Cameras;
 
-/// <summary>A short movement that ends where the node started. A new one replaces the running one; none starts under a page.</summary>
+/// <summary>A movement that ends where it began. A new one replaces the running one; none starts under a page.</summary>
 public abstract class CameraMove : Component
 {
     Routine? running;

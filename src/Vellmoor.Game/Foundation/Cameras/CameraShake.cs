@@ -10,7 +10,8 @@ public sealed class CameraShake : CameraMove
     {
         for (float elapsed = 0; elapsed < duration; elapsed += Time.DeltaTime)
         {
-            Node.Position = originalPosition + new Vector3(Rng.Cosmetic.Between(-1, 1), Rng.Cosmetic.Between(-1, 1), 0) * magnitude;
+            var jolt = new Vector3(Rng.Cosmetic.Between(-1, 1), Rng.Cosmetic.Between(-1, 1), 0);
+            Node.Position = originalPosition + jolt * magnitude;
             yield return Wait.NextFrame;
         }
         Node.Position = originalPosition;

@@ -18,5 +18,6 @@ public sealed class AppRating : ViewComponent
 
     protected override Widget BuildView() => Stack(_reviewbtn.Named("review").OnClick(RateAndReview));
 
-    protected override void OnStarted() => _reviewbtn.Active = GameManager.BulunduguBolum > AfterChapter && !SaveFile.KeyExists(UsedKey);
+    protected override void OnStarted() =>
+        _reviewbtn.Active = GameManager.BulunduguBolum > AfterChapter && !SaveFile.KeyExists(UsedKey);
 }

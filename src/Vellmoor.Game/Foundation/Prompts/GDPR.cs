@@ -40,7 +40,8 @@ public sealed class GDPR(Node _langs, Action<string> openLink, Action close) : V
             Link("terms", Texts.Terms.Text, () => openLink(Device.Settings.TermsUrl))),
         Well(Column(gap: 18,
             Cells(columns: AdNetworks, gap: 12, Enumerable.Range(0, AdNetworks).Select(AdNetworkLink)),
-            TextButton(ButtonStyle.Ad, $"<sprite=2>{Texts.AdChoices}", Personilizedata).FillWidth().Tall(100).Named("ad-choices")).FillWidth()),
+            TextButton(ButtonStyle.Ad, $"<sprite=2>{Texts.AdChoices}", Personilizedata)
+                .FillWidth().Tall(100).Named("ad-choices")).FillWidth()),
         TextButton(ButtonStyle.Confirm, Lang.Get.accept, Agree).Named("agree"))).Named("privacy-page");
 
     static RaisedButton Link(string name, string title, Action open)

@@ -43,19 +43,29 @@ public sealed partial class MenuGeneralSettings
             _cloudkapali.Named("cloud-off").OnClick(Cloudacilsin)).FillWidth().Tall(80),
         Row(Gap,
             upload.FillWidth().Tall(96).Named("upload").OnClick(OpenCloseDataOver),
-            recover.FillWidth().Tall(96).Named("recover").OnClick(OpenCloudPage)).FillWidth()).FillWidth()).Padded(20, 14, 20, 22);
+            recover.FillWidth().Tall(96).Named("recover").OnClick(OpenCloudPage)).FillWidth())
+        .FillWidth()).Padded(20, 14, 20, 22);
 
     Widget[] BuildCloudPopups()
     {
         _verilerYazilari.Holding(
             Showcase(Art.Cloud, 220, Palette.Blue),
             Text(TextStyle.Body, Lang.Get.verisubtitle),
-            Well(Row(gap: 20, Icon(Art.Warning, 84), Text(TextStyle.Hint, Lang.Get.verisubtitle2).AlignLeft().FillWidth()).FillWidth()),
+            Well(Row(gap: 20,
+                Icon(Art.Warning, 84),
+                Text(TextStyle.Hint, Lang.Get.verisubtitle2).AlignLeft().FillWidth()).FillWidth()),
             TextButton(ButtonStyle.Confirm, Lang.Get.veriyiindir, DownloadMyData).Wide(500).Named("download"));
-        _veriKurtarmaPage = Popup.Titled(Lang.Get.verititle, CloseCloudPage, Stack(RecoverySteps.Select(step => step.FillWidth())));
+        _veriKurtarmaPage =
+            Popup.Titled(Lang.Get.verititle, CloseCloudPage, Stack(RecoverySteps.Select(step => step.FillWidth())));
         _dataoverridepage = Question(Art.Cloud, Texts.OverwriteQuestion, ButtonStyle.Confirm, UploaddMyData, OpenCloseDataOver);
-        _cloudremoveui = Question(Art.Warning, Texts.DeleteQuestion, ButtonStyle.Leave, RemoveMyCloud, () => OpenRemoveCloudArea(false));
-        return [_veriKurtarmaPage.Named("recovery"), _dataoverridepage.Named("overwrite-cloud"), _cloudremoveui.Named("delete-cloud")];
+        _cloudremoveui =
+            Question(Art.Warning, Texts.DeleteQuestion, ButtonStyle.Leave, RemoveMyCloud, () => OpenRemoveCloudArea(false));
+        return
+        [
+            _veriKurtarmaPage.Named("recovery"),
+            _dataoverridepage.Named("overwrite-cloud"),
+            _cloudremoveui.Named("delete-cloud"),
+        ];
     }
 
     static Image Spinner(float size) => Icon(Art.Refresh, size).Playing(Spin);

@@ -85,7 +85,8 @@ public sealed partial class MenuGeneralSettings
         new Image(Logo).Sized(760, 320).Playing(Motion.Bob),
         Text(TextStyle.Body, Texts.CreditsText.Text),
         new AppRating().Mount(),
-        TapArea(() => setfps(30), Pill(Text(TextStyle.Caption, $"v{Device.AppVersion}"))).Named("version"))).Named("credits-page");
+        TapArea(() => setfps(30), Pill(Text(TextStyle.Caption, $"v{Device.AppVersion}"))).Named("version")))
+        .Named("credits-page");
 
     static Panel SettingRow(Picture icon, string title, Widget control) =>
         Card(Row(gap: 14, Icon(icon, 68), RowTitle(title), control).Fill()).Padded(20, 8).Tall(RowHeight);
@@ -93,14 +94,15 @@ public sealed partial class MenuGeneralSettings
     static Label RowTitle(string title) => Text(TextStyle.Strong with { Size = 33 }, title).Wrapping().AlignLeft().Fill();
 
     static RaisedButton LanguageButton(Language language) =>
-        TextButton(language == Lang.Current ? ButtonStyle.Confirm : ButtonStyle.Neutral, language.Name, () => DilDegistir(language.Index))
-            .FillWidth().Tall(96).Named($"language-{language.Code}");
+        TextButton(language == Lang.Current ? ButtonStyle.Confirm : ButtonStyle.Neutral, language.Name)
+            .OnClick(() => DilDegistir(language.Index)).FillWidth().Tall(96).Named($"language-{language.Code}");
 
     static Label SocialBadge() => Text(TextStyle.Caption, Lang.Get.joinandget50).Colored(Palette.Highlight).AlignLeft();
 
     static RaisedButton SocialCard(string name, Picture icon, LocalText title, Label badge, Action open) =>
-        TextButton(ButtonStyle.Special, onClick: open).FillWidth().Tall(132).Named(name).Holding(
-            Row(gap: 18, Icon(icon, 88), Column(gap: 0, Text(TextStyle.Strong, title.Text).AlignLeft(), badge).FillWidth()).Fill());
+        TextButton(ButtonStyle.Special, onClick: open).FillWidth().Tall(132).Named(name).Holding(Row(gap: 18,
+            Icon(icon, 88),
+            Column(gap: 0, Text(TextStyle.Strong, title.Text).AlignLeft(), badge).FillWidth()).Fill());
 
     static RaisedButton LinkButton(string name, Picture icon, string title, Action open) =>
         TextButton(ButtonStyle.Neutral, onClick: open).FillWidth().Tall(136).Named(name)

@@ -5,8 +5,8 @@ namespace Vellmoor.Game.Foundation.ViewParts;
 /// <param name="icons">One icon a tab.</param>
 /// <param name="_choosebtn">Marks the open tab's icon.</param>
 /// <param name="textitle">Names the open tab.</param>
-public sealed class UpgradeFlatParent(IReadOnlyList<Node> pages, IReadOnlyList<Widget> icons, Widget _choosebtn, Label? textitle = null)
-    : Component
+public sealed class UpgradeFlatParent(
+    IReadOnlyList<Node> pages, IReadOnlyList<Widget> icons, Widget _choosebtn, Label? textitle = null) : Component
 {
     /// <summary>The tab last opened.</summary>
     public int kimtiklandi { get; private set; }

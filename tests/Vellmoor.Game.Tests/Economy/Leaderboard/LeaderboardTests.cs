@@ -111,7 +111,7 @@ public sealed class LeaderboardTests : IDisposable
     [InlineData("odulvarmi.php", "{\"message\":", false)]
     [InlineData("toplist.php", "{\"top10\":[null]}", true)]
     [InlineData("postdata.php", "null", true)]
-    public void A_server_that_is_down_silent_or_garbled_never_keeps_the_player_from_playing(string path, string? answer, bool hasButton)
+    public void A_server_that_is_down_silent_or_garbled_never_locks_the_player_out(string path, string? answer, bool hasButton)
     {
         if (path == "down")
             server.Stop();

@@ -27,7 +27,8 @@ public sealed class RatePromptTests
     [InlineData(false, 0)]
     public void Without_a_review_flow_the_store_opens_once_and_closing_keeps_what_the_player_did(bool rates, int expected)
     {
-        using var game = GameDriver.Start(PastStageOne, new DriverOptions { Settings = new() { StorePageUrl = "https://example.org" } });
+        var options = new DriverOptions { Settings = new() { StorePageUrl = "https://example.org" } };
+        using var game = GameDriver.Start(PastStageOne, options);
         Review.IsAvailable = false;
         game.WaitUntil(() => game.IsShown("rate-prompt")).Wait(0.5);
 

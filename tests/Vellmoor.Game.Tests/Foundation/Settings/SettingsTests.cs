@@ -22,7 +22,8 @@ public sealed class SettingsTests
         Assert.Equal([1, 3, 7, 30], Reminders.Select(reminder => Math.Round((reminder.FireTime - Engine.Clock.Now).TotalDays)));
 
         game.Click("menu-button");
-        foreach (string name in (string[])["music", "sounds", "vibration", "reminders", "damage-numbers", "quality", "frame-rate"])
+        string[] switches = ["music", "sounds", "vibration", "reminders", "damage-numbers", "quality", "frame-rate"];
+        foreach (string name in switches)
             game.Click($"settings/{name}");
 
         AssertChanged();
