@@ -95,7 +95,8 @@ public sealed class App : IDisposable
     }
 
     /// <summary>Draws the canvas letterboxed into a surface of the given size in pixels.</summary>
-    public void Draw(SKCanvas canvas, int width, int height)
+    /// <param name="pictureLog">Is told of every picture drawn, for a benchmark to replay.</param>
+    public void Draw(SKCanvas canvas, int width, int height, List<DrawnPicture>? pictureLog = null)
     {
         Viewport = new Viewport(width, height);
         Scenes.Root.UpdateLayout();
@@ -106,7 +107,7 @@ public sealed class App : IDisposable
         canvas.Translate(Viewport.Origin.X, Viewport.Origin.Y);
         canvas.Scale(Viewport.Scale);
         canvas.ClipRect(SKRect.Create(Stage.Width, Stage.Height));
-        painter.Begin(canvas, Viewport.Scale);
+        painter.Begin(canvas, Viewport.Scale, pictureLog);
         Scenes.Root.Draw(painter);
         canvas.RestoreToCount(saved);
     }

@@ -9,6 +9,9 @@ readonly record struct PaintState(Matrix3x2 Matrix, float Alpha)
     public PaintState Enter(Matrix3x2 local, float alpha) => new(local * Matrix, Alpha * alpha);
 }
 
+/// <summary>One picture of a frame, as it reached the canvas.</summary>
+public readonly record struct DrawnPicture(SKImage Image, SKRect Rect, SKMatrix Matrix, SKSamplingOptions Sampling);
+
 /// <summary>What a node paints with: shapes and pictures in its own space, with its opacity applied. It allocates nothing.</summary>
 public sealed class Painter : IDisposable
 {
@@ -24,6 +27,7 @@ public sealed class Painter : IDisposable
     SKCanvas? canvas;
     Matrix3x2 canvasMatrix;
     Tint imageTint;
+    List<DrawnPicture>? pictureLog;
 
     /// <summary>Pixels to a canvas unit.</summary>
     public float PixelScale { get; private set; }
@@ -86,7 +90,9 @@ public sealed class Painter : IDisposable
 
         // An upright picture at its rasterised size is copied pixel for pixel, which is both sharp and quick.
         bool exact = matrix.M12 == 0 && matrix.M11 == PixelScale && matrix.M22 == PixelScale;
-        Image(RasterCache.Get(picture, width, height), rect, tint, alpha, exact);
+        var image = RasterCache.Get(picture, width, height);
+        rect = Image(image, rect, tint, alpha, exact);
+        pictureLog?.Add(new DrawnPicture(image, rect, ToSkia(canvasMatrix), exact ? Exact : Smooth));
     }
 
     /// <summary>Draws a picture around a point, scaled and turned, from the raster of its plain size.</summary>
@@ -128,36 +134,39 @@ public sealed class Painter : IDisposable
         DropGradients();
     }
 
-    internal void Begin(SKCanvas target, float pixelScale)
+    internal void Begin(SKCanvas target, float pixelScale, List<DrawnPicture>? log)
     {
         var m = target.TotalMatrix;
-        (canvas, PixelScale) = (target, pixelScale);
+        (canvas, PixelScale, pictureLog) = (target, pixelScale, log);
         canvasMatrix = new Matrix3x2(m.ScaleX, m.SkewY, m.SkewX, m.ScaleY, m.TransX, m.TransY);
         State = new PaintState(canvasMatrix, 1);
         RasterCache.BeginFrame();
     }
 
-    internal void Image(SKImage image, SKRect rect, Tint tint, float alpha, bool exact = false)
+    /// <summary>Returns the rectangle that it drew, which for an exact image is in whole pixels.</summary>
+    internal SKRect Image(SKImage image, SKRect rect, Tint tint, float alpha, bool exact = false)
     {
         if (tint != imageTint)
             imagePaint.ColorFilter = (imageTint = tint).Filter;
         imagePaint.Color = SKColors.White.Fade(State.Alpha * alpha);
 
-        if (!exact)
+        if (exact)
         {
-            Canvas.DrawImage(image, rect, Smooth, imagePaint);
-            return;
+            var corner = Vector2.Round(Vector2.Transform(new Vector2(rect.Left, rect.Top), State.Matrix));
+            rect = SKRect.Create(corner.X, corner.Y, image.Width, image.Height);
         }
-        var corner = Vector2.Round(Vector2.Transform(new Vector2(rect.Left, rect.Top), State.Matrix));
-        CanvasWith(Matrix3x2.Identity).DrawImage(image, corner.X, corner.Y, Exact, imagePaint);
+        CanvasWith(exact ? Matrix3x2.Identity : State.Matrix).DrawImage(image, rect, exact ? Exact : Smooth, imagePaint);
+        return rect;
     }
+
+    static SKMatrix ToSkia(Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
 
     SKCanvas CanvasWith(Matrix3x2 matrix)
     {
         if (matrix != canvasMatrix)
         {
             canvasMatrix = matrix;
-            canvas!.SetMatrix(new SKMatrix(matrix.M11, matrix.M21, matrix.M31, matrix.M12, matrix.M22, matrix.M32, 0, 0, 1));
+            canvas!.SetMatrix(ToSkia(matrix));
         }
         return canvas!;
     }

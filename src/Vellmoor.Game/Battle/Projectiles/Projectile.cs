@@ -31,10 +31,10 @@ public sealed partial class Projectile(ShotData data) : Component
     /// <summary>The progress along the curve, which is 1 at the target.</summary>
     float t;
 
-    /// <summary>The shot is in flight.</summary>
-    bool isMoving;
-
     float? sinceExplosion;
+
+    /// <summary>The shot is in flight.</summary>
+    public bool isMoving { get; private set; }
 
     /// <summary>The damage of the next hit. A critical hit raises it for the rest of the flight.</summary>
     public long attackDamage { get; set; } = 10;

@@ -1,0 +1,61 @@
+using Vellmoor.Engine;
+using Vellmoor.Engine.Tree;
+using Vellmoor.Game.Battle;
+using Vellmoor.Game.Battle.Board;
+using Vellmoor.Game.Battle.Driver;
+using Vellmoor.Game.Battle.Enemies;
+using Vellmoor.Game.Battle.Projectiles;
+using Vellmoor.Game.Foundation;
+using Vellmoor.Tools.Driving;
+
+namespace Vellmoor.Tools.Bench;
+
+/// <summary>A real battle at top speed with a full board, in which enemies that die and shots that land are replaced.</summary>
+sealed class BattleLoad
+{
+    /// <summary>The highest speed that a player can reach.</summary>
+    const float Speed = 3.9f;
+
+    // Enough that some enemies reach the castle, and little enough that others die all the time.
+    const long EnemyHealth = 60_000;
+
+    readonly WarController war;
+    readonly CommanderSpawner board = Stage.Find<CommanderSpawner>();
+    readonly List<string> tags = WarController.GetEnemyTagsForWave(GameManager.Level);
+
+    public BattleLoad(GameDriver game)
+    {
+        war = game.StartBattle().WithoutWaves().PlaceUnits([.. Enumerable.Range(0, CommanderSpawner.maxCommanderCount)]).Wait(1).War;
+        war.CastleHp = war.MaxCastleHealth = 1_000_000_000;
+        Time.Scale = Speed;
+    }
+
+    public int Enemies { get; set; }
+    public int Shots => 2 * Enemies;
+
+    /// <summary>The weapons' shots in flight. Explosions and the skills' objects come on top of the load.</summary>
+    public int CountShots()
+    {
+        var pooled = war.objectPool.Node.Children;
+        int count = 0;
+        for (int i = 0; i < pooled.Count; i++)
+            count += pooled[i].Active && pooled[i].TryGet<Projectile>() is { isMoving: true } ? 1 : 0;
+        return count;
+    }
+
+    /// <summary>Brings enemies and shots back to the load, through the pool and the board's units.</summary>
+    public void TopUp(int flyingShots)
+    {
+        var enemies = war.activeEnemies;
+        while (enemies.Count > Enemies)
+            enemies[^1].Node.Hide();
+        while (enemies.Count < Enemies)
+        {
+            var place = Lane.SpawnPoint with { X = Rng.Range(-16f, 16), Y = Lane.BodyHeight, Z = Rng.Range(0, Lane.SpawnPoint.Z) };
+            var state = war.objectPool.SpawnFromPool(Rng.Pick(tags), place)!.Get<Enemy>().unitData;
+            state.health = state.MaxHealth = EnemyHealth;
+        }
+        for (int shot = flyingShots; shot < Shots; shot++)
+            Rng.Pick(board.activeCommanders).ShootArrow(Rng.Pick(enemies));
+    }
+}
