@@ -10,7 +10,7 @@ sealed class BenchCommand : IDisposable
 {
     const int FullLoad = 500;
     const int Width = 540, Height = 960;
-    const int WarmUpFrames = 300, SettleFrames = 60, RoundFrames = 100;
+    const int WarmUpFrames = 1200, SettleFrames = 60, FramesPerSettlingDraw = 20, RoundFrames = 100;
 
     readonly GameDriver game = GameDriver.Start(Saves.AfterTutorial);
     readonly SKSurface surface = SKSurface.Create(new SKImageInfo(Width, Height));
@@ -24,13 +24,13 @@ sealed class BenchCommand : IDisposable
     {
         using var bench = new BenchCommand();
         List<Sample> full = [], half = [];
-        bench.Play(FullLoad, WarmUpFrames);
+        bench.Settle(FullLoad, WarmUpFrames);
 
         // The two loads take turns, so that a busy moment of the machine weighs on both.
         for (int round = arguments.Number("rounds", 3); round > 0; round--)
         {
             foreach (var (enemies, samples) in new[] { (FullLoad / 2, half), (FullLoad, full) })
-                samples.AddRange(bench.Play(enemies, SettleFrames + RoundFrames).Skip(SettleFrames));
+                samples.AddRange(bench.Measure(enemies));
         }
         if (arguments.Text("picture") is { } path)
             bench.game.Screenshot(path);
@@ -72,10 +72,23 @@ sealed class BenchCommand : IDisposable
 
     static double MillisecondsSince(long timestamp) => Stopwatch.GetElapsedTime(timestamp).TotalMilliseconds;
 
-    List<Sample> Play(int enemies, int frames)
+    List<Sample> Measure(int enemies)
+    {
+        Settle(enemies, SettleFrames);
+        return [.. Enumerable.Range(0, RoundFrames).Select(_ => PlayFrame())];
+    }
+
+    /// <summary>Plays until the pools have grown, the pictures are rasterised and the code is compiled.</summary>
+    void Settle(int enemies, int frames)
     {
         load.Enemies = enemies;
-        return [.. Enumerable.Range(0, frames).Select(_ => PlayFrame())];
+        for (int frame = 0; frame < frames; frame++)
+        {
+            game.Frames(1);
+            load.TopUp(load.CountShots());
+            if (frame % FramesPerSettlingDraw == 0)
+                game.App.Draw(surface.Canvas, Width, Height);
+        }
     }
 
     // Replacing what the frame used up is part of the update's cost; counting it is not.

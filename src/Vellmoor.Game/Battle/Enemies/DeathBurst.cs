@@ -38,7 +38,7 @@ sealed class DeathBurst : Component
 
     public static IEnumerable<PoolEntry> PoolEntries =>
     [
-        new(OrdinaryTag, () => Create(Smoke, Splash), 16),
+        new(OrdinaryTag, () => Create(Smoke, Splash), 20, Grows: false),
         new(BossTag, () => Create(
             Smoke with { Size = 150, Burst = 12, Speed = (120, 480), Life = (0.5f, 0.8f) },
             Splash with { Size = 38, Burst = 30, Speed = (350, 900), Life = (0.8f, 1) }), 1),

@@ -3,7 +3,8 @@ namespace Vellmoor.Game.Battle.Pooling;
 /// <summary>What one tag of a pool hands out.</summary>
 /// <param name="Create">Makes one object, outside the scene; the pool names and hides it before any hook can run.</param>
 /// <param name="Size">How many are made in advance.</param>
-public sealed record PoolEntry(string Tag, Func<Node> Create, int Size);
+/// <param name="Grows">False for mere looks, of which more at once would only blur: when all are out, none is given.</param>
+public sealed record PoolEntry(string Tag, Func<Node> Create, int Size, bool Grows = true);
 
 /// <summary>A first-in-first-out queue of free objects for each tag. It grows when a queue runs dry.</summary>
 /// <param name="logsGrowth">Running dry means that an entry's size is too small, and is worth a warning.</param>
@@ -31,7 +32,9 @@ sealed class Pool(IEnumerable<PoolEntry> entries, bool logsGrowth)
         if (ShelfOf(tag) is not { } shelf)
             return null;
 
-        var node = TakeFree(shelf) ?? Grow(shelf, tag);
+        if ((TakeFree(shelf) ?? Grow(shelf, tag)) is not { } node)
+            return null;
+
         (node.WorldPosition, node.Rotation) = (position, rotation);
         return node;
     }
@@ -70,8 +73,11 @@ sealed class Pool(IEnumerable<PoolEntry> entries, bool logsGrowth)
         return null;
     }
 
-    Node Grow(Shelf shelf, string tag)
+    Node? Grow(Shelf shelf, string tag)
     {
+        if (!shelf.Grows)
+            return null;
+
         if (logsGrowth)
             Log.Warning($"Havuzda {tag} için kullanılabilir nesne yok, yeni oluşturuluyor!");
         return shelf.Make();
@@ -88,6 +94,7 @@ sealed class Pool(IEnumerable<PoolEntry> entries, bool logsGrowth)
     {
         public List<Node> Made { get; } = [];
         public Queue<Node> Free { get; } = [];
+        public bool Grows => entry.Grows;
 
         public Node Make()
         {

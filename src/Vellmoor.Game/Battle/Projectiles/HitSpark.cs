@@ -21,7 +21,7 @@ public static class HitSpark
     static readonly ParticleStyle Reduced = new(Art.Spark, 48) { Burst = 1, Speed = (0, 0), Life = (0.1f, 0.1f) };
 
     public static IEnumerable<PoolEntry> PoolEntries =>
-        [new(NormalTag, () => Create(Normal), 24), new(ReducedTag, () => Create(Reduced), 8)];
+        [new(NormalTag, () => Create(Normal), 40, Grows: false), new(ReducedTag, () => Create(Reduced), 16, Grows: false)];
 
     static ParticleSystem Create(ParticleStyle style)
     {
