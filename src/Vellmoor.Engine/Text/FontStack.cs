@@ -12,11 +12,11 @@ public sealed class FontStack(SKFontStyleWeight weight, params string[] families
     readonly Dictionary<string, SKFont> fonts = [];
     SKFont[]? preferred;
 
-    internal Glyph GlyphFor(int codePoint)
-    {
-        if (glyphs.TryGetValue(codePoint, out var glyph))
-            return glyph;
+    internal Glyph GlyphFor(int codePoint) => glyphs.TryGetValue(codePoint, out var glyph) ? glyph : LookUp(codePoint);
 
+    // Apart from GlyphFor, which would otherwise allocate this method's closure for every letter drawn.
+    Glyph LookUp(int codePoint)
+    {
         var style = new SKFontStyle(weight, SKFontStyleWidth.Normal, SKFontStyleSlant.Upright);
         preferred ??= [.. families.Select(family => SKFontManager.Default.MatchFamily(family, style)).OfType<SKTypeface>().Select(FontOf)];
         var font = preferred.FirstOrDefault(font => font.GetGlyph(codePoint) != 0)
