@@ -15,7 +15,7 @@ sealed class BenchCommand : IDisposable
     readonly GameDriver game = GameDriver.Start(Saves.AfterTutorial);
     readonly SKSurface surface = SKSurface.Create(new SKImageInfo(Width, Height));
     readonly SKPaint barePaint = new();
-    readonly List<DrawnPicture> sprites = [];
+    readonly List<DrawnPicture> sprites = new(capacity: 1 << 13);
     readonly BattleLoad load;
 
     BenchCommand() => load = new BattleLoad(game);
