@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vellmoor.Engine.Input;
+using Vellmoor.Engine.Text;
 using Vellmoor.Engine.Tree;
 using Vellmoor.Engine.Widgets;
 
@@ -68,7 +69,10 @@ public sealed partial class GameDriver
     public bool Shows(string text) => TextsUnder(Stage.Root).Any(shown => shown.Contains(text));
 
     static IEnumerable<string> TextsUnder(Widget root) =>
-        Screen.Visible(root).OfType<Label>().Select(label => label.PlainText).Where(text => text.Length > 0);
+        Screen.Visible(root).Select(OwnText).Where(text => text.Length > 0);
+
+    static string OwnText(Widget widget) => (widget as Label)?.PlainText
+        ?? string.Concat(widget.Children.OfType<QuickText>().Where(text => text.Active).Select(text => text.Text.ToString()));
 
     static IEnumerable<Widget> Shown(string name)
     {

@@ -22,7 +22,10 @@ public sealed partial class Enemy
         long TickDamage { get; }
     }
 
+    /// <summary>The poisons that it suffers, at most five.</summary>
     public List<PoisonEffect> activePoisons { get; } = new(MostStacks);
+
+    /// <summary>The burns that it suffers, at most five.</summary>
     public List<BurnEffect> activeBurns { get; } = new(MostStacks);
 
     /// <summary>Stops it walking; the time replaces any that is left.</summary>

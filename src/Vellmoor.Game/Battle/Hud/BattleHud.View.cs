@@ -11,6 +11,7 @@ sealed partial class BattleHud
         .Track(Property.ScaleY, (0, 0.1f), (0.25f, 1, Ease.OutBack), (1.75f, 1), (2, 0.1f))
         .Track(Property.Alpha, (0, 0.3f), (0.1f, 1), (1.8f, 1), (2, 0));
 
+    // The names: bolgename is the area's title, waveKac the wave count, topInfo the line that InfoVer shows.
     readonly Label bolgename = Text(TextStyle.Caption).Colored(Palette.Mist).Named("area-title");
     readonly Label waveKac = Text(TextStyle.Heading).Named("wave");
     readonly Bar WaveSlider = new(Palette.Gold, height: 26);
@@ -45,7 +46,7 @@ sealed partial class BattleHud
                 bossFace.Anchored(Anchor.Left),
                 Text(TextStyle.Caption, Lang.Get.boss).Colored(Palette.Highlight).Floating(Anchor.TopLeft, 112, -8))
             .Wide(700).Floating(Anchor.Top, y: 176).Playing(Motion.PopIn),
-        castleHealthSlider.Wide(440).Floating(Anchor.Top, y: CastleBarTop),
+        castleHealthSlider.Wide(440).Floating(Anchor.Top, y: CastleBarTop).Named("castle-bar"),
         Column(gap: 18,
                 pause.OnClick(war.OpenMenu),
                 CoinAd.OnClick(war.CoinReklamiIzle).Sized(128, 140).Padded(8, 8, 8, 18).Holding(

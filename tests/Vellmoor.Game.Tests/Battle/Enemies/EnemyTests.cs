@@ -28,7 +28,7 @@ public sealed class EnemyTests : IDisposable
         WarController.StopGame = true;
         game.Wait(3);
 
-        Assert.Equal(10_000 - blows, game.War.CastleHp);
+        Assert.Equal($"{10_000 - blows:#,#}/10,000", game.TextOf("castle-bar"));
     }
 
     [Fact]

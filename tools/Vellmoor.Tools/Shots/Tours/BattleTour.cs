@@ -14,7 +14,8 @@ sealed class BattleTour : Tour
         game.Click("pause-button");
         Shoot("battle-pause");
 
-        game.Click("pause-page/continue").Click("speed-button").Wait(4);
+        game.Click("pause-page/continue").Click("speed-button").Wait(4).PlaceUnits(0, 0, 5, 9, 12, 14, 16).Wait(1);
+        Shoot("battle-fight", after: 1.1, width: 1080);
         var boss = game.SpawnEnemy("boss1", z: 14);
         boss.TakeDamage(4200, damagetype: DamageKind.Critical);
         Shoot("battle-boss");
