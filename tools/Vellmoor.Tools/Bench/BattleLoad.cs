@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vellmoor.Engine;
 using Vellmoor.Engine.Tree;
 using Vellmoor.Game.Battle;
@@ -25,7 +26,8 @@ sealed class BattleLoad
 
     public BattleLoad(GameDriver game)
     {
-        war = game.StartBattle().WithoutWaves().PlaceUnits([.. Enumerable.Range(0, CommanderSpawner.maxCommanderCount)]).Wait(1).War;
+        int[] weapons = [.. Enumerable.Range(0, CommanderSpawner.maxCommanderCount)];
+        war = game.StartBattle().WithoutWaves().PlaceUnits(weapons).Wait(1).War;
         war.CastleHp = war.MaxCastleHealth = 1_000_000_000;
         Time.Scale = Speed;
     }
@@ -51,7 +53,7 @@ sealed class BattleLoad
             enemies[^1].Node.Hide();
         while (enemies.Count < Enemies)
         {
-            var place = Lane.SpawnPoint with { X = Rng.Range(-16f, 16), Y = Lane.BodyHeight, Z = Rng.Range(0, Lane.SpawnPoint.Z) };
+            var place = new Vector3(Rng.Range(-16f, 16), Lane.BodyHeight, Rng.Range(0, Lane.SpawnPoint.Z));
             var state = war.objectPool.SpawnFromPool(Rng.Pick(tags), place)!.Get<Enemy>().unitData;
             state.health = state.MaxHealth = EnemyHealth;
         }

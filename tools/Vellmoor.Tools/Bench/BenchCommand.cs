@@ -5,7 +5,7 @@ using Vellmoor.Tools.Driving;
 
 namespace Vellmoor.Tools.Bench;
 
-/// <summary>Measures a battle of 500 enemies and 1,000 shots, prints "name value" lines, and fails if a figure is over its budget.</summary>
+/// <summary>Measures a battle of 500 enemies and 1,000 shots. Prints "name value" lines, and fails when over budget.</summary>
 sealed class BenchCommand : IDisposable
 {
     const int FullLoad = 500;
@@ -115,7 +115,7 @@ sealed class BenchCommand : IDisposable
         return new Sample(update, draw, MillisecondsSince(start), sprites.Count, allocated);
     }
 
-    /// <summary>The frame's pictures as the game placed and sampled them, with no scene, tint, fade, text, bar or panel.</summary>
+    /// <summary>The frame's pictures as the game placed and sampled them, with no tint, fade, text, bar or panel.</summary>
     void DrawBare(SKCanvas canvas)
     {
         canvas.Clear(SKColors.Black);

@@ -30,7 +30,8 @@ public sealed partial class WarController
         Math.Clamp(1 + 0.07f * GameManager.Level, 1, 3) * (3 * currentWaveIndex + 150) * PlayerData.PlayerStats.GoldIncomeX();
 
     /// <summary>The talent scrolls that the battle would pay now.</summary>
-    public int VerilecekTalenScroll() => GameManager.inapp_Boost_talent2x * (KazanincaEklenenTalent + 13 * KesilenBossSayisi + 30);
+    public int VerilecekTalenScroll() =>
+        GameManager.inapp_Boost_talent2x * (KazanincaEklenenTalent + 13 * KesilenBossSayisi + 30);
 
     /// <summary>The leader coins that the battle would pay now.</summary>
     public int VerilecekLeaderCoin() => KazanincaEklenenLeader + 10 * currentWaveIndex + 200;
@@ -80,7 +81,8 @@ public sealed partial class WarController
         }
         SaveFile.Save("BestSurvive", GameManager.BestSurvive = win ? 0 : Math.Max(GameManager.BestSurvive, currentWaveIndex));
 
-        Loot = new Loot(VerilecekGoldCoin(), VerilecekTalenScroll(), VerilecekLeaderCoin(), VerilecekWeaponToken(), VerilecekGearScrollsSetUp())
+        var scrolls = VerilecekGearScrollsSetUp();
+        Loot = new Loot(VerilecekGoldCoin(), VerilecekTalenScroll(), VerilecekLeaderCoin(), VerilecekWeaponToken(), scrolls)
             .RaisedBy(PlayerData.mainHeroBonus.SavasSonuGanimetArtisi);
         inventoryManager.GenerateRewards(Math.Clamp(KesilenBossSayisi, 1, MostGearItems));
         storyEnd.Open(win, currentWaveIndex, Loot, inventoryManager.pendingRewards);
@@ -90,10 +92,11 @@ public sealed partial class WarController
     int[] VerilecekGearScrollsSetUp()
     {
         float stageFactor = Math.Clamp(0.1f * GameManager.Level, 0.1f, 30) + 1;
-        return [.. Enumerable.Range(0, Currencys.GearSlotCount).Select(_ => (int)(Rng.Range(1, 1.4f) * stageFactor * 8 * (KesilenBossSayisi + 3)))];
+        return [.. Enumerable.Range(0, Currencys.GearSlotCount)
+            .Select(_ => (int)(Rng.Range(1, 1.4f) * stageFactor * 8 * (KesilenBossSayisi + 3)))];
     }
 
-    /// <summary>Pays the loot. It is saved in the same frame as the new stage, so that closing the game cannot part them.</summary>
+    /// <summary>Pays and saves the loot in the same frame as the new stage, so that closing the game cannot part them.</summary>
     void GecOdulVer(int kacx)
     {
         ReportKills();

@@ -45,7 +45,7 @@ public sealed partial class WarController
     /// <summary>The enemy nearest to the castle but for one, at any range.</summary>
     public Enemy? GetClosestEnemyExept(Vector3 position, Enemy? except) => NearestToCastle(AnyRange, except);
 
-    /// <summary>The enemy other than <paramref name="shooter"/> that is nearest to a point, and within a range of that point.</summary>
+    /// <summary>The enemy other than the shooter that is nearest to a point, and within a range of that point.</summary>
     public Enemy? MultiShotGetClosestEnemyForEnemy(Enemy? shooter, Vector3 position, float discoverRange)
     {
         Enemy? nearest = null;

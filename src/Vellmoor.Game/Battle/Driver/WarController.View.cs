@@ -85,5 +85,6 @@ public sealed partial class WarController
     void ChariGiydir() => hero.Dress(Find<HeroController>().currentMainHero.iconSet);
 
     /// <summary>Puts the range marker where the player's range is now.</summary>
-    void RangeAyarla() => range.Position = new Vector3(0, 0, Lane.CastleZ + PlayerData.PlayerStats.AttackRange() * RangeMarkerShare);
+    void RangeAyarla() =>
+        range.Position = new Vector3(0, 0, Lane.CastleZ + PlayerData.PlayerStats.AttackRange() * RangeMarkerShare);
 }

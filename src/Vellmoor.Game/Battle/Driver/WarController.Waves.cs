@@ -168,9 +168,13 @@ public sealed partial class WarController
     void SpawnBossesWithDelay()
     {
         bossspawned = true;
-        Spawn(Dungeondayim ? $"DungeonBoss{DungeonUi.choosenDungeon}" : $"boss{GameManager.Level % BossKinds + 1}", 0, boss: true);
+        string tag = Dungeondayim ? $"DungeonBoss{DungeonUi.choosenDungeon}" : $"boss{GameManager.Level % BossKinds + 1}";
+        Spawn(tag, spread: 0, boss: true);
     }
 
-    void Spawn(string tag, int spread, bool boss = false) =>
-        objectPool.SpawnFromPool(tag, Lane.SpawnPoint + new Vector3(Rng.Range(-spread, spread), Lane.BodyHeight, 0), bossmu: boss);
+    void Spawn(string tag, int spread, bool boss = false)
+    {
+        var offset = new Vector3(Rng.Range(-spread, spread), Lane.BodyHeight, 0);
+        objectPool.SpawnFromPool(tag, Lane.SpawnPoint + offset, bossmu: boss);
+    }
 }

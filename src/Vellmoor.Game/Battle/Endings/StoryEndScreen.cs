@@ -44,9 +44,10 @@ sealed class StoryEndScreen(WarController war) : ViewComponent
                 .Wide(Popup.Width).Padded(40, 32, 40, 48),
             Row(gap: 32,
                 TextButton(ButtonStyle.Confirm, Lang.Get.Claim, () => war.CollectWon(1)).Sized(400, 156).Named("claim"),
-                TextButton(ButtonStyle.Ad, onClick: war.Reklamizle2xGold).Sized(440, 156).Named("claim-double").Holding(Column(gap: -4,
-                    Text(TextStyle.Heading, Lang.Get.Claim + " x2"),
-                    Text(TextStyle.Caption, "<sprite=2>" + Lang.Get.izle)))).Margins(top: 24)).Playing(Motion.PopIn))
+                TextButton(ButtonStyle.Ad, onClick: war.Reklamizle2xGold).Sized(440, 156).Named("claim-double")
+                    .Holding(Column(gap: -4,
+                        Text(TextStyle.Heading, Lang.Get.Claim + " x2"),
+                        Text(TextStyle.Caption, "<sprite=2>" + Lang.Get.izle)))).Margins(top: 24)).Playing(Motion.PopIn))
         .With(new PausingPage()).Named("story-end");
 
     static Clip PopAfter(float delay) =>

@@ -141,7 +141,9 @@ public sealed partial class Enemy : Component
             position.Z -= way;
             Stride += way * StridePerUnit;
         }
-        Node.Position = new Vector3(Math.Clamp(position.X, -Lane.HalfWidth, Lane.HalfWidth), position.Y, Math.Max(position.Z, Lane.StopZ));
+        position.X = Math.Clamp(position.X, -Lane.HalfWidth, Lane.HalfWidth);
+        position.Z = Math.Max(position.Z, Lane.StopZ);
+        Node.Position = position;
     }
 
     void Touch(Collider other)

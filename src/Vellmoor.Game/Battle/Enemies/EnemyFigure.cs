@@ -1,6 +1,6 @@
 namespace Vellmoor.Game.Battle.Enemies;
 
-/// <summary>An enemy's picture, posed and coloured from its state when it is drawn, so that looks cost the update nothing.</summary>
+/// <summary>An enemy's picture, posed and coloured as it is drawn, so that looks cost the update nothing.</summary>
 sealed class EnemyFigure : Sprite
 {
     const float OrdinaryFeet = 116f / 128, BossFeet = 236f / 256;

@@ -32,7 +32,8 @@ sealed partial class BattleHud
 
     Widget TopInfoObj => field ??= Popup.Notice(topInfo).Floating(Anchor.Top, y: 700);
 
-    Widget bossComing => field ??= Banner(Palette.Red, comingBoss, Text(TextStyle.Banner, Lang.Get.bosscoming)).Named("boss-coming");
+    Widget bossComing => field ??=
+        Banner(Palette.Red, comingBoss, Text(TextStyle.Banner, Lang.Get.bosscoming)).Named("boss-coming");
 
     Widget bossDestroyedObj => field ??= Banner(Palette.Purple, Icon(Art.Skull, 170), Column(gap: -18,
         Text(TextStyle.Title, Lang.Get.boss),

@@ -3,7 +3,7 @@ using Vellmoor.Game.Battle.Enemies;
 
 namespace Vellmoor.Game.Battle.Hud;
 
-/// <summary>The displays over the field: wave, boss and castle, the pause, speed and silver-ad buttons, and the banners.</summary>
+/// <summary>The displays over the field: the wave, boss and castle bars, three buttons, and the banners.</summary>
 sealed partial class BattleHud(WarController war) : ViewComponent
 {
     const float LowCastleShare = 0.3f;

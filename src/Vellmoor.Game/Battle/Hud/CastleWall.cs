@@ -20,7 +20,9 @@ sealed class CastleWall : Sprite
 
     protected override void Paint(Painter painter)
     {
-        Tint = IsShielded ? Tint.Wash(Palette.Highlight, 0.4f) : Time.Now < flashEnds ? Tint.Wash(Palette.Red, FlashAmount) : default;
+        Tint = IsShielded ? Tint.Wash(Palette.Highlight, 0.4f)
+            : Time.Now < flashEnds ? Tint.Wash(Palette.Red, FlashAmount)
+            : default;
         base.Paint(painter);
     }
 }

@@ -89,7 +89,8 @@ public class BattleEndTests
         Assert.Equal((dungeon && win, 0), (DungeonUi.DungeonCleared, Time.Scale));
         game.LeaveBattle();
 
-        Assert.Equal((0, 0, 0), (PlayerData.SkillsStats.rareWeaponATK1, PlayerData.mainHeroBonus.HerMistikYuzdeBonusu, GameManager.Level));
+        Assert.Equal((0, 0), (PlayerData.SkillsStats.rareWeaponATK1, PlayerData.mainHeroBonus.HerMistikYuzdeBonusu));
+        Assert.Equal(0, GameManager.Level);
         Assert.False(WarController.Dungeondayim || WarController.DailyWardayim);
     }
 

@@ -28,7 +28,8 @@ public sealed class BattleServiceTests : IDisposable
     public void Targets_are_ranked_from_the_castle_line_or_from_the_asker_as_each_query_says()
     {
         var (war, asker) = (game.War, new Vector3(15, 4, 0));
-        Enemy atLimit = game.SpawnEnemy(x: 15, z: 9), first = game.SpawnEnemy(x: -15, z: -10), second = game.SpawnEnemy(x: 5, z: -10);
+        var atLimit = game.SpawnEnemy(x: 15, z: 9);
+        Enemy first = game.SpawnEnemy(x: -15, z: -10), second = game.SpawnEnemy(x: 5, z: -10);
 
         Assert.Same(first, war.GetClosestEnemy(asker, 50));
         Assert.Null(war.GetClosestEnemy(asker, 31));

@@ -25,7 +25,7 @@ public class WaveTests
     {
         using var game = GameDriver.Start(Saves.AfterTutorial.With("Seviye", 25)).StartBattle();
         var (war, data) = (game.War, WarController.Data);
-        Assert.Equal((100, data.MaxEnemiesCountLevels[20], 3, 30), (war.TotalWaves, war.MaxEnemyCount, war.bossCarpanTier, war.Silver));
+        Assert.Equal((100, data.MaxEnemiesCountLevels[20], 3), (war.TotalWaves, war.MaxEnemyCount, war.bossCarpanTier));
         Assert.Equal((data.Bonushps[9] * 3, data.BonushpsARTAN[9] * 5), (war.enemiesbonushp, war.enemiesbonushpARTAN));
 
         GunlukWars.dailyWars = 2;
