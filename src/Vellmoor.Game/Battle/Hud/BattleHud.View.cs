@@ -65,7 +65,7 @@ sealed partial class BattleHud
 
     static Widget Banner(SKColor color, Widget picture, Widget words) =>
         Plate(PanelStyle.Tinted(color.Darker(0.2f)) with { Radius = 0, Rim = Palette.Gold, RimWidth = 7 },
-                words.Margins(left: 300, right: 70),
+                words.Margins(left: 340, right: 60),
                 picture.Playing(Motion.Pulse).Floating(Anchor.Left, x: 70))
             .Sized(Stage.Width, 196).Floating(Anchor.Top, y: 400).PlayingOnce(Sweep).Hidden();
 }
