@@ -1,7 +1,6 @@
 using Vellmoor.Game.Battle.DailyWars;
 using Vellmoor.Game.Battle.Dungeons;
 using Vellmoor.Game.Economy.Quests;
-using Vellmoor.Game.Foundation.Home;
 using Vellmoor.Game.Guilds;
 
 namespace Vellmoor.Game.Battle.Driver;

@@ -1,4 +1,3 @@
-using Vellmoor.Game.Economy.Ads;
 using Vellmoor.Game.Foundation.Stats;
 
 namespace Vellmoor.Game.Battle.Driver;

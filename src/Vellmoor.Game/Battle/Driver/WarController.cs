@@ -1,8 +1,6 @@
 using Vellmoor.Game.Battle.DailyWars;
 using Vellmoor.Game.Battle.Dungeons;
 using Vellmoor.Game.Battle.Pooling;
-using Vellmoor.Game.Economy.Ads;
-using Vellmoor.Game.Foundation.Home;
 using Vellmoor.Game.Foundation.Stats;
 
 namespace Vellmoor.Game.Battle.Driver;
