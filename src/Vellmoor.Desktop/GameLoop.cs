@@ -4,6 +4,7 @@ using Microsoft.Extensions.Logging;
 using SDL;
 using Vellmoor.Desktop.Video;
 using Vellmoor.Engine;
+using Vellmoor.Engine.Graphics;
 using Vellmoor.Engine.Tree;
 using static SDL.SDL_EventType;
 using static SDL.SDL3;
@@ -29,6 +30,9 @@ sealed unsafe class GameLoop(App app, GameWindow window, AudioOutput audio)
         using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Close);
         try
         {
+            // The boot page goes up first; the rest of the art is read while it shows.
+            Frame();
+            Picture.PrepareInBackground();
             while (!closing)
             {
                 SDL_Event e;

@@ -10,8 +10,9 @@ namespace Vellmoor.Engine.Graphics;
 public sealed class Picture
 {
     static readonly ConcurrentDictionary<string, Picture> Loaded = new();
+    static readonly Lock Parsing = new();
 
-    readonly Lazy<SKSvg> svg;
+    readonly Lazy<SKPicture> drawing;
 
     Picture(string id)
     {
@@ -19,7 +20,7 @@ public sealed class Picture
         string path = Assets.PathOf($"art/{id}.svg");
         if (!File.Exists(path))
             throw new AssetException($"There is no art \"{id}\".");
-        svg = new Lazy<SKSvg>(() => SKSvg.CreateFromFile(path));
+        drawing = new Lazy<SKPicture>(() => Parse(path));
     }
 
     /// <summary>The file's path under assets/art, without its ending: "icons/gold".</summary>
@@ -28,10 +29,31 @@ public sealed class Picture
     /// <summary>The size of the view box.</summary>
     public Vector2 Size => new(Drawing.CullRect.Width, Drawing.CullRect.Height);
 
-    SKPicture Drawing => svg.Value.Picture ?? throw new AssetException($"The art \"{Id}\" is not valid SVG.");
+    SKPicture Drawing => drawing.Value;
 
     /// <summary>The one picture of that id.</summary>
     public static Picture Load(string id) => Loaded.GetOrAdd(id, static id => new Picture(id));
+
+    /// <summary>Parses the pictures loaded so far on a thread of its own, so that no page stalls when it first opens.</summary>
+    public static void PrepareInBackground()
+    {
+        new Thread(ParseAll) { IsBackground = true, Name = "Art" }.Start();
+
+        static void ParseAll()
+        {
+            foreach (var picture in Loaded.Values)
+            {
+                try
+                {
+                    _ = picture.Drawing;
+                }
+                catch (Exception fault)
+                {
+                    Log.Error($"The art \"{picture.Id}\" cannot be read", fault);
+                }
+            }
+        }
+    }
 
     /// <summary>Draws the art into a new image of the given size in pixels. Any thread may call this.</summary>
     public SKImage Rasterize(int width, int height)
@@ -43,4 +65,11 @@ public sealed class Picture
     }
 
     public override string ToString() => Id;
+
+    // Only the recorded drawing is kept, not the document. The parser does not promise to bear two threads at once.
+    static SKPicture Parse(string path)
+    {
+        lock (Parsing)
+            return SKSvg.CreateFromFile(path).Picture ?? throw new AssetException($"{path} is not valid SVG.");
+    }
 }
