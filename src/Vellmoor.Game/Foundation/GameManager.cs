@@ -1,4 +1,6 @@
+using Vellmoor.Game.Battle.DailyWars;
 using Vellmoor.Game.Battle.Driver;
+using Vellmoor.Game.Battle.Dungeons;
 using Vellmoor.Game.Battle.Pooling;
 using Vellmoor.Game.Economy.Gifts;
 using Vellmoor.Game.Economy.Leaderboard;
@@ -66,7 +68,7 @@ public sealed partial class GameManager : Component
         // TODO(daily): SaatlikHediye.Awaker()
         MerdivenStarter();
         App.Current.QualityLevel = MenuGeneralSettings.Optimization ? 0 : 1;
-        // TODO(modes): DungeonUi.InitializeRewardTime()
+        Find<DungeonUi>().InitializeRewardTime();
         // TODO(quests): GunlukGorevler.OyunBaslayinca()
         OpenLockForTasks();
     }
@@ -109,7 +111,7 @@ public sealed partial class GameManager : Component
         HomeButtons.Of(HomeFeature.StarterPack).Active = GuideDone && !SaveFile.KeyExists("StarterPack");
         yield return Wait.Seconds(0.3f);
 
-        // TODO(modes): GunlukWars.OyunBaslayincaCek()
+        Find<GunlukWars>().OyunBaslayincaCek();
         yield return Wait.Seconds(0.5f);
 
         LoadingOverlay?.Hide();

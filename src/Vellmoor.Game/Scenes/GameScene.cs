@@ -1,3 +1,6 @@
+using Vellmoor.Game.Battle.DailyWars;
+using Vellmoor.Game.Battle.Dungeons;
+using Vellmoor.Game.Battle.Milestones;
 using Vellmoor.Game.Economy.Leaderboard;
 using Vellmoor.Game.Economy.Shop;
 using Vellmoor.Game.Economy.Store;
@@ -81,7 +84,7 @@ public static partial class GameScene
     /// </summary>
     static Widget[] HomeWidgets() =>
     [
-        // TODO(modes): the milestone chests
+        new RewardSystem().Mount().Floating(Anchor.Top, y: 1366),
 
         // TODO(offers): the ad bubbles and the timers of running bonuses
     ];
@@ -103,6 +106,8 @@ public static partial class GameScene
     [
         new MenuGeneralSettings().Mount(),
         new LeaderBoardUi().Mount(),
+        new DungeonUi().Mount(),
+        new GunlukWars().Mount(),
         new TalentDetailCard().Mount(),
         new TalentFinder().Mount(),
         new DropChanceTalentShow().Mount(),

@@ -47,7 +47,11 @@ public static class Ui
 
     /// <summary>A framed illustration as wide as its room, with things on top of it.</summary>
     public static Widget Illustration(Picture picture, float height, params IEnumerable<Node> children) =>
-        Plate(Frame with { Outline = 6, Shadow = 7 }, new Image(picture) { Fit = ImageFit.Cover }.Covering().Margins(6, 6, 6, 6).Clipped(26))
+        Illustration(new Image(picture) { Fit = ImageFit.Cover }, height, children);
+
+    /// <summary>An illustration whose picture can be changed later.</summary>
+    public static Widget Illustration(Image image, float height, params IEnumerable<Node> children) =>
+        Plate(Frame with { Outline = 6, Shadow = 7 }, image.Covering().Margins(6, 6, 6, 6).Clipped(26))
             .Holding(children).Tall(height).FillWidth();
 
     /// <summary>A picture that bobs before turning rays: the subject of an offer or a reward.</summary>

@@ -34,11 +34,8 @@ public sealed partial class WarController
     /// <summary>Leaves a dungeon's end screen.</summary>
     public void DungeonTamamlandi()
     {
-        if (!TryLeave(dungeonEnd))
-            return;
-
-        // TODO(modes): DungeonUi.DungeonTamamlandi(), in place of the next line
-        Dungeondayim = false;
+        if (TryLeave(dungeonEnd))
+            Find<DungeonUi>().DungeonTamamlandi();
     }
 
     /// <summary>Leaves a daily war's end screen.</summary>
@@ -48,7 +45,8 @@ public sealed partial class WarController
             return;
 
         DailyWardayim = false;
-        // TODO(modes): GunlukWars.WinWar() when dailywarkazanildi
+        if (dailywarkazanildi)
+            Find<GunlukWars>().WinWar();
     }
 
     void BeginEnding()

@@ -1,4 +1,5 @@
 using Vellmoor.Game.Battle.Driver;
+using Vellmoor.Game.Battle.Dungeons;
 using Vellmoor.Game.Economy.Shop;
 
 namespace Vellmoor.Game.Economy.Ads;
@@ -23,7 +24,9 @@ public sealed partial class RewardAdsManager
         [AdPlacement.DailyChest] = _ => Find<ShopUi>().DailyChest.ClaimForAd(),
         [AdPlacement.ShopReroll] = _ => Find<DailyRollShop>().ReklamIzlendi(),
 
-        // TODO(modes): [AdPlacement.DungeonKey + 0..2]: one key, DungeonUi.GoDungeon, reklamhaklari[i] - 1 saved as "DungeonReklamHak"
+        [AdPlacement.DungeonKey] = _ => Find<DungeonUi>().EnterForAd(0),
+        [AdPlacement.DungeonKey + 1] = _ => Find<DungeonUi>().EnterForAd(1),
+        [AdPlacement.DungeonKey + 2] = _ => Find<DungeonUi>().EnterForAd(2),
 
         // TODO(quests): [AdPlacement.Quest] = ads => Find<GunlukGorevler>().CollectReward(ads._gunlukGorev), and add that field
 

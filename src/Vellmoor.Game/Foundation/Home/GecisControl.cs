@@ -1,4 +1,5 @@
 using Vellmoor.Game.Battle.Driver;
+using Vellmoor.Game.Battle.Dungeons;
 
 namespace Vellmoor.Game.Foundation.Home;
 
@@ -117,6 +118,7 @@ public sealed partial class GecisControl : ViewComponent
         Time.Scale = 1;
         infoIcons.saatlikOdulCheck = true;
         MapDuzenle();
-        // TODO(modes): if (WarController.Dungeondayim) DungeonUi.DungeonTamamlandi()
+        if (WarController.Dungeondayim)
+            Find<DungeonUi>().DungeonTamamlandi();
     }
 }

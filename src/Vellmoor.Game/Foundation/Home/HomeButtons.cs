@@ -1,3 +1,5 @@
+using Vellmoor.Game.Battle.DailyWars;
+using Vellmoor.Game.Battle.Dungeons;
 using Vellmoor.Game.Economy.Leaderboard;
 
 namespace Vellmoor.Game.Foundation.Home;
@@ -30,8 +32,8 @@ public sealed partial class HomeButtons : ViewComponent
         // TODO(offers): [HomeFeature.NoAds] = () => open the no-ads offer,
         // TODO(offers): a siege-pack button fits at the foot of the left column (home-buttons.json, HomeFeature)
 
-        // TODO(modes): [HomeFeature.Dungeons] = () => open the dungeon page,
-        // TODO(modes): [HomeFeature.DailyWar] = () => open the daily-war page,
+        [HomeFeature.Dungeons] = () => Find<DungeonUi>().OpenDungeon(),
+        [HomeFeature.DailyWar] = () => Find<GunlukWars>().OpenPage(true),
 
         // TODO(research): [HomeFeature.Research] = () => open the research page,
 

@@ -1,3 +1,4 @@
+using Vellmoor.Game.Battle.DailyWars;
 using Vellmoor.Game.Battle.Units;
 using Vellmoor.Game.Economy.Quests;
 using Vellmoor.Game.Guilds;
@@ -77,7 +78,7 @@ public sealed partial class HeroUpgradeUI : ViewComponent
     public void ObtainWithDailyWars()
     {
         GoHome();
-        // TODO(modes): GunlukWars.OpenPage(true)
+        Find<GunlukWars>().OpenPage(true);
     }
 
     /// <summary>Turns the weapon's favourite mark on or off.</summary>

@@ -1,0 +1,129 @@
+namespace Vellmoor.Game.Battle.DailyWars;
+
+/// <summary>The daily wars: one win every 24 hours, in cycles of thirty. It stays active while its page is hidden.</summary>
+public sealed partial class GunlukWars : ViewComponent
+{
+    /// <summary>The wars of one cycle.</summary>
+    public const int CycleLength = 30;
+
+    const string WinsKey = "DailyWars", LastWinKey = "LastDailyWarTime";
+    const string CollectedKey = "TotalHaftalikDailyWarOduls", GuideSeenKey = "DailyWarGuidet";
+    const float ShortestGuideSeconds = 0.8f;
+
+    /// <summary>Daily wars won in the current cycle, 0 to 30; loaded by the boot.</summary>
+    public static int dailyWars;
+
+    static readonly TimeSpan WarInterval = TimeSpan.FromHours(24);
+
+    // The milestones collected in this cycle.
+    readonly bool[] TotalHaftalikOdulToplandi = new bool[WarMilestone.All.Count];
+
+    // The earliest moment of the next war, in UTC.
+    DateTime nextWarTime;
+
+    // Seconds that the page has been open, counted until the guide may be closed.
+    float guidetimer;
+
+    /// <summary>The gold that the next win pays.</summary>
+    public static double CoinReward() => CoinRewardAfter(dailyWars);
+
+    /// <summary>The gold that a war pays after so many wins.</summary>
+    public static double CoinRewardAfter(int wins) => wins * 200 + 200;
+
+    /// <summary>Loads the page's state at the game's start, and starts its countdown.</summary>
+    public void OyunBaslayincaCek()
+    {
+        foreach (var (sira, collected) in SaveFile.Load<bool[]>(CollectedKey, []).Take(WarMilestone.All.Count).Index())
+            TotalHaftalikOdulToplandi[sira] = collected;
+        nextWarTime = SaveFile.TryLoad(LastWinKey, out DateTime lastWin) ? lastWin + WarInterval : Clock.UtcNow;
+        UpdateUI();
+        Run(CountDown());
+    }
+
+    public bool CanStartNextWar() => Clock.UtcNow >= nextWarTime;
+
+    /// <summary>Shows or hides the page. The first time, its guide opens with it.</summary>
+    public void OpenPage(bool durum)
+    {
+        SoundManager.instance.RandomizeSfx(SoundManager._click);
+        page.Active = GameManager.PageAcildi = durum;
+        if (!durum)
+            return;
+
+        UpdateTimer();
+        WarReadyIcon.Hide();
+        if (SaveFile.KeyExists(GuideSeenKey))
+            return;
+        OpenCloseGuide(true);
+        SaveFile.Save(GuideSeenKey, true);
+    }
+
+    /// <summary>Shows or hides the guide; a stray tap in the page's first moment leaves it open.</summary>
+    public void OpenCloseGuide(bool durum)
+    {
+        if (durum || guidetimer >= ShortestGuideSeconds)
+            guide.Node.Active = durum;
+    }
+
+    /// <summary>Starts today's war, which costs nothing.</summary>
+    public void GoWar() => Find<GecisControl>().DailyWarsGit();
+
+    /// <summary>Pays and counts a won war, and starts the wait for the next.</summary>
+    public void WinWar()
+    {
+        if (!CanStartNextWar())
+            return;
+
+        new Reward(Currency.Gold, CoinReward()).PayWithParticle();
+        SaveFile.Save(WinsKey, ++dailyWars);
+        SaveFile.Save(LastWinKey, Clock.UtcNow);
+        nextWarTime = Clock.UtcNow + WarInterval;
+        UpdateUI();
+    }
+
+    /// <summary>Collects milestone <paramref name="sira"/>. The last also collects any left over, and starts a new cycle.</summary>
+    public void TopOdulTopla(int sira)
+    {
+        if (sira < WarMilestone.All.Count - 1)
+            Collect(sira);
+        else if (CanCollect(sira))
+            FinishCycle();
+        UpdateUI();
+        SoundManager.instance.RandomizeSfx(SoundManager._collecting);
+        SaveFile.Save(CollectedKey, TotalHaftalikOdulToplandi);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (page.Active && guidetimer < ShortestGuideSeconds)
+            guidetimer += Time.DeltaTime;
+    }
+
+    bool CanCollect(int sira) => dailyWars >= WarMilestone.All[sira].Wins && !TotalHaftalikOdulToplandi[sira];
+
+    void Collect(int sira)
+    {
+        if (!CanCollect(sira))
+            return;
+
+        WarMilestone.All[sira].Pay();
+        TotalHaftalikOdulToplandi[sira] = true;
+    }
+
+    void FinishCycle()
+    {
+        for (int sira = 0; sira < WarMilestone.All.Count; sira++)
+            Collect(sira);
+        Array.Clear(TotalHaftalikOdulToplandi);
+        SaveFile.Save(WinsKey, dailyWars = 0);
+    }
+
+    IEnumerator<Wait> CountDown()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(1);
+            UpdateTimer();
+        }
+    }
+}

@@ -1,0 +1,21 @@
+namespace Vellmoor.Game.Battle.DailyWars;
+
+/// <summary>A milestone's reward, over the number of wins that opens it.</summary>
+sealed class WarMilestoneButton : Button
+{
+    public const float Side = 156;
+
+    readonly Tile tile;
+    readonly Image doneMark = Icon(Art.Check, 100).Floating(Anchor.Top, y: 26);
+    readonly Widget badge = Badge();
+
+    public WarMilestoneButton(WarMilestone milestone)
+    {
+        tile = new Tile(milestone.Picture, milestone.Amount > 1 ? $"{milestone.Amount}" : "", Side, milestone.Color);
+        var wins = Plate(PanelStyle.Card, Text(TextStyle.Strong, $"{milestone.Wins}")).Sized(88, 64);
+        this.Holding(Column(gap: 6, tile, wins), doneMark, badge);
+    }
+
+    public void Refresh(bool collectable, bool collected) =>
+        (Interactable, badge.Active, doneMark.Active, tile.Alpha) = (collectable, collectable, collected, collected ? 0.45f : 1);
+}

@@ -1,0 +1,84 @@
+using Vellmoor.Game.Battle.Driver;
+
+namespace Vellmoor.Game.Battle.Milestones;
+
+/// <summary>The home screen's row of chests: one for every tenth wave of each stage from the second on, claimed in order.</summary>
+public sealed partial class RewardSystem : ViewComponent
+{
+    const string ClaimedKey = "claimedRewardsSet";
+    const int FirstLevel = 1, LevelsAhead = 6;
+    const int WaveStep = 10, LastWave = 100;
+    const int Crystals = 3, Energy = 1;
+
+    static readonly int[] Waves = [.. Enumerable.Range(1, LastWave / WaveStep).Select(step => step * WaveStep)];
+
+    // The ids of the claimed chests.
+    HashSet<string> claimedRewards = [];
+
+    // The stage index and the wave of the row's first chest, which is the one that the button claims.
+    int currentLevel = FirstLevel, firstWaveIndex = WaveStep;
+
+    static IEnumerable<int> Levels => Enumerable.Range(FirstLevel, GameManager.Level + LevelsAhead);
+
+    static double Gold => WarController.lastcollectedcoin > 5 ? WarController.lastcollectedcoin / 10 + 100 : 100;
+
+    bool CanClaim => IsReached(firstWaveIndex) && !IsClaimed(currentLevel, firstWaveIndex);
+
+    /// <summary>Claims the first chest, if its wave has been reached.</summary>
+    public void ClaimReward()
+    {
+        if (!CanClaim)
+            return;
+
+        claimedRewards.Add(ChestId(currentLevel, firstWaveIndex));
+        SaveFile.Save(ClaimedKey, claimedRewards);
+        MoveToFirstUnclaimed();
+        new Reward(Currency.Gold, Gold).PayWithParticle();
+        new Reward(Currency.Crystal, Crystals).PayWithParticle();
+        new Reward(Currency.Energy, Energy).Pay();
+        SoundManager.instance.RandomizeSfx(SoundManager._collecting);
+        animDone.Play(Advance);
+        UpdateRewardDisplay();
+    }
+
+    public int FindFirstUnclaimedLevel() => Levels.FirstOrDefault(level => FindFirstUnclaimedWave(level) != -1, FirstLevel);
+
+    /// <summary>−1 when every chest of the stage is claimed.</summary>
+    public int FindFirstUnclaimedWave(int level) => Waves.FirstOrDefault(wave => !IsClaimed(level, wave), -1);
+
+    /// <summary>The wave reached on the row's stage; a stage that is won counts as played to the last.</summary>
+    public int bestsurviekac() => currentLevel < GameManager.Level ? LastWave : GameManager.BestSurvive;
+
+    protected override void OnCreated()
+    {
+        MigrateOldRewards();
+        claimedRewards = SaveFile.Load<HashSet<string>>(ClaimedKey, []);
+        MoveToFirstUnclaimed();
+    }
+
+    protected override void OnEnabled() => UpdateRewardDisplay();
+
+    static string ChestId(int level, int wave) => $"chestrewardClaimsave_{level}_{wave}";
+
+    /// <summary>Older saves kept a key for each claimed chest; this gathers them into the set, once.</summary>
+    static void MigrateOldRewards()
+    {
+        if (SaveFile.KeyExists(ClaimedKey))
+            return;
+
+        var claimed = Levels.SelectMany(_ => Waves, ChestId).Where(SaveFile.KeyExists).ToHashSet();
+        foreach (string id in claimed)
+            SaveFile.DeleteKey(id);
+        SaveFile.Save(ClaimedKey, claimed);
+    }
+
+    bool IsClaimed(int level, int wave) => claimedRewards.Contains(ChestId(level, wave));
+
+    bool IsReached(int wave) => GameManager.Level >= currentLevel && bestsurviekac() >= wave;
+
+    void MoveToFirstUnclaimed()
+    {
+        currentLevel = FindFirstUnclaimedLevel();
+        firstWaveIndex = FindFirstUnclaimedWave(currentLevel);
+    }
+}
