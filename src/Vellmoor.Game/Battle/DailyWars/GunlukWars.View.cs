@@ -63,8 +63,8 @@ public sealed partial class GunlukWars
         Pill(countdown).Padded(40, 10).Floating(Anchor.Bottom, y: -20));
 
     /// <summary>The progress bar, with each milestone over the place where it opens.</summary>
-    Panel Track() => Well(progress.Wide(TrackWidth).Floating(Anchor.BottomLeft, y: -12))
+    Panel Track() => Card(progress.Wide(TrackWidth).Floating(Anchor.BottomLeft, y: -2))
         .Holding(milestones.Zip(WarMilestone.All, (button, milestone) =>
             button.Floating(Anchor.TopLeft, TrackWidth * milestone.Wins / CycleLength - WarMilestoneButton.Side / 2)))
-        .Tall(274);
+        .Tall(280);
 }

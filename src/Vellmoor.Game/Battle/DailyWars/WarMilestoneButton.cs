@@ -11,8 +11,9 @@ sealed class WarMilestoneButton : Button
 
     public WarMilestoneButton(WarMilestone milestone)
     {
-        tile = new Tile(milestone.Picture, milestone.Amount > 1 ? $"{milestone.Amount}" : "", Side, milestone.Color);
-        var wins = Plate(PanelStyle.Card, Text(TextStyle.Strong, $"{milestone.Wins}")).Sized(88, 64);
+        string amount = milestone.Amount > 1 ? ShortScaleString.parseDouble(milestone.Amount) : "";
+        tile = new Tile(milestone.Picture, amount, Side, milestone.Color);
+        var wins = Plate(PanelStyle.Pill, Text(TextStyle.Strong with { Size = 34 }, $"{milestone.Wins}")).Sized(88, 52).Margins(top: 2);
         this.Holding(Column(gap: 6, tile, wins), doneMark, badge);
     }
 

@@ -13,7 +13,7 @@ sealed class DungeonCard : Button
         this.dungeon = dungeon;
         var look = DungeonLook.All[dungeon];
         var prizes = DungeonUi.Prizes(dungeon, sweep: 0).Select(prize => prize.Reward.Currency.Icon).ToList();
-        var picture = Illustration(look.Scenery, 372,
+        var picture = Illustration(look.Scenery, 356,
             Icon(look.Boss, 290).Floating(Anchor.BottomRight, -40, -10).Playing(Motion.Bob),
             Text(TextStyle.Title, Lang.GetDungeonNames(dungeon)).Floating(Anchor.TopLeft, 32, 18),
             Pill(Row(gap: 6, (prizes.Count > 0 ? prizes : Art.GearScrolls).Select(prize => Icon(prize, 68))))

@@ -17,6 +17,8 @@ sealed class DungeonRewardPanel(Action onContinue) : ViewComponent
     }
 
     protected override Widget BuildView() => Popup.Over(onContinue,
+            // A second shade, or the window underneath would read through.
+            new Shade(Palette.Scrim).Covering().Playing(Motion.FadeIn),
             Column(gap: 36,
                     Showcase(Chest, 340),
                     new Ribbon(Lang.Get.RewardsCollected, Palette.Gold),
