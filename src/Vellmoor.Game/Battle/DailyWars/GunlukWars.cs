@@ -81,7 +81,7 @@ public sealed partial class GunlukWars : ViewComponent
         UpdateUI();
     }
 
-    /// <summary>Collects milestone <paramref name="sira"/>. The last also collects any left over, and starts a new cycle.</summary>
+    /// <summary>Collects a milestone. The last also collects any left over, and starts a new cycle.</summary>
     public void TopOdulTopla(int sira)
     {
         if (sira < WarMilestone.All.Count - 1)

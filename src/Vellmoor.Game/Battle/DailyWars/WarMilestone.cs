@@ -7,7 +7,8 @@ namespace Vellmoor.Game.Battle.DailyWars;
 sealed record WarMilestone(int Wins, Picture Picture, int Amount, SKColor Color, Action<int> Grant)
 {
     /// <summary>The weapon that only the daily wars give.</summary>
-    public static readonly Picture Weapon = WeaponTable.All.Weapons.First(weapon => weapon.Source == WeaponSource.DailyWar).Picture;
+    public static readonly Picture Weapon =
+        WeaponTable.All.Weapons.First(weapon => weapon.Source == WeaponSource.DailyWar).Picture;
 
     public static readonly IReadOnlyList<WarMilestone> All =
     [

@@ -13,7 +13,8 @@ sealed class WarMilestoneButton : Button
     {
         string amount = milestone.Amount > 1 ? ShortScaleString.parseDouble(milestone.Amount) : "";
         tile = new Tile(milestone.Picture, amount, Side, milestone.Color);
-        var wins = Plate(PanelStyle.Pill, Text(TextStyle.Strong with { Size = 34 }, $"{milestone.Wins}")).Sized(88, 52).Margins(top: 2);
+        var wins = Plate(PanelStyle.Pill, Text(TextStyle.Strong with { Size = 34 }, $"{milestone.Wins}"))
+            .Sized(88, 52).Margins(top: 2);
         this.Holding(Column(gap: 6, tile, wins), doneMark, badge);
     }
 

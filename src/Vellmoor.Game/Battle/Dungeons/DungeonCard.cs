@@ -19,7 +19,8 @@ sealed class DungeonCard : Button
             Pill(Row(gap: 6, (prizes.Count > 0 ? prizes : Art.GearScrolls).Select(prize => Icon(prize, 68))))
                 .Floating(Anchor.BottomLeft, 22, -20));
         var footer = Row(gap: 14,
-            Text(TextStyle.Strong with { Size = 34 }, DungeonLook.PayLine(dungeon)).Wrapping().AlignLeft().Fill().Margins(left: 14),
+            Text(TextStyle.Caption with { Size = 32, Wraps = true }, DungeonLook.PayLine(dungeon)).AlignLeft()
+                .Fill().Margins(left: 14),
             Figure(Lang.Get.RewardLevel, level),
             Figure(Lang.Get.ChancesLeft, keys));
         var plate = Plate(PanelStyle.Tinted(look.Color), Column(gap: 10, picture, footer.Tall(112).FillWidth()).FillWidth());
@@ -35,5 +36,5 @@ sealed class DungeonCard : Button
 
     static Panel Figure(string caption, Widget value) =>
         Plate(PanelStyle.Well, Column(gap: -4, Text(TextStyle.Caption with { Size = 26 }, caption), value))
-            .Sized(250, 112).Padded(12, 2);
+            .Sized(270, 112).Padded(10, 2);
 }

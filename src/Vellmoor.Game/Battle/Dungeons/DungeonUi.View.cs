@@ -12,7 +12,8 @@ public sealed partial class DungeonUi
 
     public DungeonUi()
     {
-        cards = [.. Enumerable.Range(0, DungeonCount).Select(dungeon => new DungeonCard(dungeon).OnClick(() => OneCikar(dungeon)))];
+        cards = [.. Enumerable.Range(0, DungeonCount)
+            .Select(dungeon => new DungeonCard(dungeon).OnClick(() => OneCikar(dungeon)))];
         (detail, rewardPanel) = (new(this), new(closerewards));
     }
 

@@ -2,7 +2,7 @@ using Vellmoor.Game.Battle.Driver;
 
 namespace Vellmoor.Game.Battle.Milestones;
 
-/// <summary>The home screen's row of chests: one for every tenth wave of each stage from the second on, claimed in order.</summary>
+/// <summary>The row of chests: one for every tenth wave of each stage from the second on, claimed in order.</summary>
 public sealed partial class RewardSystem : ViewComponent
 {
     const string ClaimedKey = "claimedRewardsSet";
