@@ -64,4 +64,15 @@ public class DailyWarTests
         Assert.False(game.Wait(1).Click("daily-war-guide/backdrop").IsShown("daily-war-guide"));
         Assert.False(Open(game.Restart()).IsShown("daily-war-guide"));
     }
+
+    [Fact]
+    public void The_weapon_page_leads_to_the_wars_whose_first_milestone_gives_the_weapon()
+    {
+        using var game = GameDriver.Start(GuideSeen.With("DailyWars", 3));
+
+        Stage.Find<HeroUpgradeUI>().ObtainWithDailyWars();
+        game.Wait(0.3).DoubleClick("milestone-0");
+
+        Assert.Equal((1, false), (Prizes.Weapon, game.CanClick("milestone-1")));
+    }
 }
