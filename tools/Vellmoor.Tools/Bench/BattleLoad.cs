@@ -6,19 +6,24 @@ using Vellmoor.Game.Battle.Board;
 using Vellmoor.Game.Battle.Driver;
 using Vellmoor.Game.Battle.Enemies;
 using Vellmoor.Game.Battle.Projectiles;
+using Vellmoor.Game.Battle.Units;
 using Vellmoor.Game.Foundation;
+using Vellmoor.Game.Progression.Weapons;
 using Vellmoor.Tools.Driving;
 
 namespace Vellmoor.Tools.Bench;
 
-/// <summary>A real battle at top speed with a full board, in which enemies that die and shots that land are replaced.</summary>
+/// <summary>
+/// A real battle at top speed, with a board full of mystic weapons that fire their skills at every tier. Enemies that die and
+/// shots that land are replaced.
+/// </summary>
 sealed class BattleLoad
 {
     /// <summary>The highest speed that a player can reach.</summary>
     const float Speed = 3.9f;
 
     // Enough that some enemies reach the castle, and little enough that others die all the time.
-    const long EnemyHealth = 60_000;
+    const long EnemyHealth = 60_000_000;
 
     readonly WarController war;
     readonly CommanderSpawner board = Stage.Find<CommanderSpawner>();
@@ -26,8 +31,12 @@ sealed class BattleLoad
 
     public BattleLoad(GameDriver game)
     {
-        int[] weapons = [.. Enumerable.Range(0, CommanderSpawner.maxCommanderCount)];
-        war = game.StartBattle().WithoutWaves().PlaceUnits(weapons).Wait(1).War;
+        var range = new SkillRange(game);
+        var mystics = Stage.Find<HeroController>().HeroCommanders.Where(card => card.IsMystic).ToList();
+        for (int i = 0; i < CommanderSpawner.maxCommanderCount; i++)
+            range.AddUnit(mystics[i % mystics.Count], Commander.MaxLevel);
+
+        war = game.Wait(1).War;
         war.CastleHp = war.MaxCastleHealth = 1_000_000_000;
         Time.Scale = Speed;
     }
