@@ -22,7 +22,7 @@ sealed class BattleLoad
     /// <summary>The highest speed that a player can reach.</summary>
     const float Speed = 3.9f;
 
-    // Enough that some enemies reach the castle, and little enough that others die all the time.
+    // The horde is held near the edge of the weapons' range, where enemies die all the time.
     const long EnemyHealth = 60_000_000;
 
     readonly WarController war;
