@@ -13,6 +13,7 @@ using Vellmoor.Game.Foundation.Stats;
 using Vellmoor.Game.Progression.Gear;
 using Vellmoor.Game.Progression.Gear.Merging;
 using Vellmoor.Game.Progression.Heroes;
+using Vellmoor.Game.Progression.Research;
 using Vellmoor.Game.Progression.Talents;
 using Vellmoor.Game.Progression.Weapons;
 
@@ -108,6 +109,7 @@ public static partial class GameScene
         new LeaderBoardUi().Mount(),
         new DungeonUi().Mount(),
         new GunlukWars().Mount(),
+        new ResearchManager().Mount(),
         new TalentDetailCard().Mount(),
         new TalentFinder().Mount(),
         new DropChanceTalentShow().Mount(),
@@ -125,6 +127,7 @@ public static partial class GameScene
     /// <summary>Popups that may open over any page, and over a battle.</summary>
     static Widget[] Popups() =>
     [
+        new ResearchNotice().Mount(),
     ];
 
     static Widget Layer(string name, params IEnumerable<Node> children) => Stack(children).Fill().Named(name);

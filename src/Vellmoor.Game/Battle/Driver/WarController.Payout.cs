@@ -26,8 +26,13 @@ public sealed partial class WarController
     static InventoryManager inventoryManager => Find<InventoryManager>();
 
     /// <summary>The gold that the battle would pay now.</summary>
-    public double VerilecekGoldCoin() =>
-        Math.Clamp(1 + 0.07f * GameManager.Level, 1, 3) * (3 * currentWaveIndex + 150) * PlayerData.PlayerStats.GoldIncomeX();
+    public double VerilecekGoldCoin()
+    {
+        var research = PlayerData.researchDatas;
+        float earned = 3 * currentWaveIndex * research.WaveGold + 150
+            + research.GoldBounty(KesilenDusmanSayisi, KesilenBossSayisi);
+        return Math.Clamp(1 + 0.07f * GameManager.Level, 1, 3) * earned * PlayerData.PlayerStats.GoldIncomeX();
+    }
 
     /// <summary>The talent scrolls that the battle would pay now.</summary>
     public int VerilecekTalenScroll() =>

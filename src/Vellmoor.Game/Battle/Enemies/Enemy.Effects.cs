@@ -73,7 +73,7 @@ public sealed partial class Enemy
             long damage = 0;
             foreach (var effect in effects)
                 damage += effect.TickDamage;
-            TakeDamage(damage, damagetype: kind);
+            TakeDamage(damage, damagetype: kind, element: kind == DamageKind.Fire ? Element.Fire : Element.Poison);
         }
         for (int i = effects.Count - 1; i >= 0; i--)
         {

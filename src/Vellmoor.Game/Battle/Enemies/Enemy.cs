@@ -50,8 +50,10 @@ public sealed partial class Enemy : Component
     static WarController warController => Find<WarController>();
 
     /// <param name="anakaraktervurdu">A weapon's own shot dealt the damage; no rule tells the two apart.</param>
-    public void TakeDamage(long damage, bool anakaraktervurdu = false, DamageKind damagetype = DamageKind.Plain)
+    public void TakeDamage(
+        long damage, bool anakaraktervurdu = false, DamageKind damagetype = DamageKind.Plain, Element element = Element.None)
     {
+        damage = PlayerData.researchDatas.RaiseDamage(damage, element);
         if (unitData.frozen)
             damage = Raised(damage, PlayerData.KiyafetData.StunOlanDusmanlarSaldiriArtisi);
         unitData.health -= damage;
@@ -80,8 +82,9 @@ public sealed partial class Enemy : Component
         if (!MenuGeneralSettings.CloseTextObjects)
             war.objectPool.SpawnFromPool(deathParticle, Position with { Y = 0 })?.Get<DeathBurst>().Play(Kind.Color);
 
-        war.AddSilver(VerdigiCoin);
         war.KesilenDusmanSayisi++;
+        var research = PlayerData.researchDatas;
+        war.AddSilver(VerdigiCoin * (boss ? research.BossSilver : 1) + research.SilverBounty(war.KesilenDusmanSayisi));
         SoundManager.instance.RandomizeSfx(SoundManager.coindrop);
         // TODO(modes): CollectedUnitsSpin.StartSpin() when Kind.CollectSpin and war.CastleHp > 0 (and war.CanOpenChoice)
         if (boss)

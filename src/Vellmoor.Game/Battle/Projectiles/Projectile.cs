@@ -154,7 +154,7 @@ public sealed partial class Projectile(ShotData data) : Component
         bool critical = critChance >= Rng.Range(0, 100);
         if (critical)
             attackDamage = (long)(critMultipler * attackDamage / 100);
-        enemy.TakeDamage(attackDamage, anaKaraterVurdu, critical ? DamageKind.Critical : DamageKind.Plain);
+        enemy.TakeDamage(attackDamage, anaKaraterVurdu, critical ? DamageKind.Critical : DamageKind.Plain, data.Element);
         Effect.Afflict(enemy, attackDamage);
         Effect = default;
     }

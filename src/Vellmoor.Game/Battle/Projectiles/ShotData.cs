@@ -1,3 +1,5 @@
+using Vellmoor.Game.Battle.Enemies;
+
 namespace Vellmoor.Game.Battle.Projectiles;
 
 public enum Flight { Homing, Straight, Curved }
@@ -7,7 +9,8 @@ public enum Flight { Homing, Straight, Curved }
 /// <param name="Color">Of its trail and its explosion.</param>
 /// <param name="Spin">Degrees a second; a shot that does not spin faces the way it flies.</param>
 public sealed record ShotData(
-    Picture Picture, float Size, SKColor Color, float Speed, Flight Flight = Flight.Homing, float Spin = 0, bool Explodes = false)
+    Picture Picture, float Size, SKColor Color, float Speed, Flight Flight = Flight.Homing, float Spin = 0, bool Explodes = false,
+    Element Element = Element.None)
 {
     /// <summary>By pool tag.</summary>
     public static readonly IReadOnlyDictionary<string, ShotData> All = DataFile.Load<Dictionary<string, ShotData>>("shots");

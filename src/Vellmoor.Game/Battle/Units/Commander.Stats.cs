@@ -59,13 +59,13 @@ public sealed partial class Commander
     {
         float growth = Math.Max(Atk_artiskacolacak * (Level + upgradevarsa) + 1, 1);
         long total = (long)(growth * (StartATK + KiyafetData.AllDamageArtisiFlat * ((int)Rarity + 1)));
-        total += EquipmentATKArtislari(total);
+        total = researchDatas.RaiseAttack(total + EquipmentATKArtislari(total));
         return bonussuz ? total : total + ATKBonusRogueLike(total);
     }
 
     /// <summary>Attacks a second.</summary>
-    public float AtkSpeed() =>
-        StartAtkSpeed + StartAtkSpeed * (AttackSpeed_PerksTotal + EquipmentSpeedArtislari() + TalentStats.AttackSpeed) / 100;
+    public float AtkSpeed() => researchDatas.AttackSpeed
+        * (StartAtkSpeed + StartAtkSpeed * (AttackSpeed_PerksTotal + EquipmentSpeedArtislari() + TalentStats.AttackSpeed) / 100);
 
     /// <summary>The chance of a critical hit, in percent.</summary>
     public float CritChance() => TalentStats.CriticalChance + EquipmentCritChanceArtislari() + CriticalChance_PerksTotal;

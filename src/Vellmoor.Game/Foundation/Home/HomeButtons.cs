@@ -1,6 +1,7 @@
 using Vellmoor.Game.Battle.DailyWars;
 using Vellmoor.Game.Battle.Dungeons;
 using Vellmoor.Game.Economy.Leaderboard;
+using Vellmoor.Game.Progression.Research;
 
 namespace Vellmoor.Game.Foundation.Home;
 
@@ -35,7 +36,7 @@ public sealed partial class HomeButtons : ViewComponent
         [HomeFeature.Dungeons] = () => Find<DungeonUi>().OpenDungeon(),
         [HomeFeature.DailyWar] = () => Find<GunlukWars>().OpenPage(true),
 
-        // TODO(research): [HomeFeature.Research] = () => open the research page,
+        [HomeFeature.Research] = () => Find<ResearchManager>().OpenResearchPage(true),
 
         [HomeFeature.Leaderboard] = () => Find<LeaderBoardUi>().OpenLeaders(),
 

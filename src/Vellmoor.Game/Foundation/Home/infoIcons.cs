@@ -1,5 +1,6 @@
 using Vellmoor.Game.Economy.Ladder;
 using Vellmoor.Game.Economy.Shop;
+using Vellmoor.Game.Progression.Research;
 using Vellmoor.Game.Progression.Talents;
 using Vellmoor.Game.Progression.Weapons;
 
@@ -32,7 +33,7 @@ public sealed class infoIcons : Component
             || (Currencys.Dungeon_2_Key > 0 && GameManager.Level > 1)
             || (Currencys.Dungeon_3_Key > 0 && GameManager.Level > 2),
 
-        // TODO(research): [HomeFeature.Research] = () => ResearchManager.CheckResearchBosmu(),
+        [HomeFeature.Research] = () => Find<ResearchManager>().CheckResearchBosmu(),
 
         // TODO(daily): [HomeFeature.Wheel] = () => DailySpin.remainingTries > 0,
         // TODO(daily): [HomeFeature.IdleRewards] = () => CheckTimerInfo() > 5 || (Currencys.Energy >= 40 && boostRemaining > 0),

@@ -29,7 +29,7 @@ public sealed class LaserTek(LaserTek.Template template) : SkillObject(template.
     /// <summary>Unlike other skill objects, a laser always deals its direct damage, and first.</summary>
     public override void DealDamage(Enemy enemy)
     {
-        enemy.TakeDamage(damage);
+        Hurt(enemy);
         if (Effect.effectType != EffectType.SlowAndBurn)
         {
             Effect.Afflict(enemy, damage);

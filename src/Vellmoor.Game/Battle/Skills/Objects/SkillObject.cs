@@ -14,6 +14,7 @@ public abstract class SkillObject(LookLayer[] layers) : Component
     const double Tolerance = 1e-4;
 
     double appearedAt;
+    Element element;
 
     /// <summary>What a hit deals; for poison and burning, the strength.</summary>
     public long damage { get; private set; }
@@ -38,8 +39,13 @@ public abstract class SkillObject(LookLayer[] layers) : Component
     {
         Effect.Afflict(enemy, damage);
         if (Effect.effectType is >= EffectType.None and <= EffectType.Freeze)
-            enemy.TakeDamage(damage);
+            Hurt(enemy);
     }
+
+    /// <summary>Deals the direct damage.</summary>
+    protected void Hurt(Enemy enemy) => enemy.TakeDamage(damage, element: element);
+
+    protected override void OnCreated() => element = SkillTemplates.All.ElementOf(Node.Name);
 
     protected override void OnEnabled()
     {

@@ -1,3 +1,4 @@
+using Vellmoor.Game.Battle.Enemies;
 using Vellmoor.Game.Battle.Pooling;
 using Vellmoor.Game.Battle.Skills.Looks;
 
@@ -10,7 +11,8 @@ public sealed record SkillTemplates(
     Dictionary<string, SummonAttacker.Template> Areas,
     Dictionary<string, SummonAttackerDevamli.Template> Zones,
     Dictionary<string, LaserTek.Template> Lasers,
-    LookLayer[] BlackHole)
+    LookLayer[] BlackHole,
+    Dictionary<Element, string[]> Elements)
 {
     const int PooledHits = 12, PooledSummons = 3;
 
@@ -27,6 +29,9 @@ public sealed record SkillTemplates(
 
     /// <summary>The entries of the skill-projectile pool.</summary>
     public IEnumerable<PoolEntry> ProjectilePoolEntries => Entries(Projectiles, SkillProjectile.Create, shot => shot.Pooled);
+
+    /// <summary>What the direct damage of the thing with that pool tag is made of.</summary>
+    public Element ElementOf(string tag) => Elements.FirstOrDefault(entry => entry.Value.Contains(tag)).Key;
 
     static IEnumerable<PoolEntry> Entries<T>(Dictionary<string, T> templates, Func<T, Node> create, Func<T, int> size) =>
         templates.Select(entry => new PoolEntry(entry.Key, () => create(entry.Value), size(entry.Value)));

@@ -18,7 +18,7 @@ public sealed class SummonAttacker(SummonAttacker.Template template) : SkillObje
             base.DealDamage(enemy);
             return;
         }
-        enemy.TakeDamage(damage);
+        Hurt(enemy);
         enemy.AddPoisonEffect(damage, Effect.effectSecond);
     }
 
