@@ -25,6 +25,9 @@ sealed class LabPanel(int number, int price, Action open, Action finish) : ViewC
     readonly Label _fiyat = Text(TextStyle.Strong).Named("finish-price");
     readonly RaisedButton finishButton = TextButton(ButtonStyle.Special, Lang.Get.finishnow).Sized(250, 140).Named("finish");
     readonly RaisedButton buyButton = WideButton(ButtonStyle.Buy, $"{Lang.Get.openlab} <sprite=1>{price}").Named("buy");
+
+    // Leads to the line's row in the list, whose own cancel button confirms.
+    readonly RaisedButton listButton = TextButton(ButtonStyle.Neutral, Lang.Get.iptal).Sized(250, 80).Named("change");
     readonly ParticleSystem sparks = new(Sparks.Burst with { Burst = 36, Speed = (500, 1400) }) { Unscaled = true };
 
     // The running, idle and purchase views, and the empty place of a lab that is not yet on offer.
@@ -58,7 +61,7 @@ sealed class LabPanel(int number, int price, Action open, Action finish) : ViewC
 
     protected override Widget BuildView()
     {
-        finishButton.Caption.Margins(bottom: 54).Style = TextStyle.Caption;
+        finishButton.Caption.Margins(bottom: 54).Style = listButton.Caption.Style = TextStyle.Caption;
         finishButton.Holding(_fiyat.Anchored(Anchor.Bottom).Margins(bottom: 8)).OnClick(finish);
 
         return Stack(
@@ -67,7 +70,7 @@ sealed class LabPanel(int number, int price, Action open, Action finish) : ViewC
                 Column(gap: 2, Title(), name, _kactan, progress).FillWidth(),
                 Column(gap: 12,
                     finishButton,
-                    TextButton(ButtonStyle.Neutral, onClick: open).Sized(250, 76).Holding(Icon(Art.Pencil, 44)).Named("change"))),
+                    listButton.OnClick(open))),
             Face(_OFF,
                 Icon(Table, TableSize),
                 Offer(WideButton(ButtonStyle.Confirm, Lang.Get.yenibirarastirma).OnClick(open).Named("choose"))),

@@ -28,7 +28,7 @@ public class ResearchTests
         Assert.False(game.CanClick($"line-{Health}/start"));
         Assert.Equal("Research Center Lv.1 Required", game.TextOf($"line-{Health}/requirement"));
 
-        game.Click($"line-{Centre}/start").Wait(0.4).DoubleClick("lab-0/finish").Wait(0.4).Click("research-list/close").Wait(0.4);
+        game.Click($"line-{Centre}/start").Wait(0.4).DoubleClick("lab-0/finish").Wait(0.4);
         Assert.Equal((1, 19_999), (ResearchManager.CentreLevel, Currencys.Crystal));
 
         Open(Begin(game, Health).KillAndRestart(away: TimeSpan.FromSeconds(60)));
@@ -108,7 +108,8 @@ public class ResearchTests
             row.ReSearchDone(row.mynum);
 
         game.Restart();
-        Assert.All(typeof(PlayerData.ResearchSaved).GetFields(), level => Assert.Equal(1, level.GetValue(PlayerData.researchSaveData)));
+        var levels = typeof(PlayerData.ResearchSaved).GetFields();
+        Assert.All(levels, level => Assert.Equal(1, level.GetValue(PlayerData.researchSaveData)));
     }
 
     [Theory]
