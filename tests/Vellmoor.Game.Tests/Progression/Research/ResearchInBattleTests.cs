@@ -78,6 +78,16 @@ public class ResearchInBattleTests
     }
 
     [Fact]
+    public void The_table_of_elements_names_only_things_that_exist_and_each_once()
+    {
+        var all = SkillTemplates.All;
+        string[] tags = [.. all.Elements.Values.SelectMany(listed => listed)];
+
+        Assert.Empty(tags.Except(all.PoolEntries.Concat(all.ProjectilePoolEntries).Select(entry => entry.Tag)));
+        Assert.Distinct(tags);
+    }
+
+    [Fact]
     public void Burning_counts_as_fire_and_poisoning_as_poison()
     {
         using var game = Battle();
