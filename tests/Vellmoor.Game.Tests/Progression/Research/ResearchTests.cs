@@ -19,7 +19,8 @@ public class ResearchTests
 
     static GameDriver Open(GameDriver game) => game.Click("research-button").Wait(0.3);
 
-    static GameDriver Begin(GameDriver game, int line) => game.Click("lab-0/choose").Wait(0.4).Click($"line-{line}/start").Wait(0.4);
+    static GameDriver Begin(GameDriver game, int line) =>
+        game.Click("lab-0/choose").Wait(0.4).Click($"line-{line}/start").Wait(0.4);
 
     [Fact]
     public void The_centre_opens_health_which_counts_down_across_restarts_and_lifts_the_castle_to_750()
