@@ -117,7 +117,7 @@ public sealed partial class GameManager
     /// <summary>The save key of this week's leaderboard coins.</summary>
     public static string KaziWeeklySaveid = "Weekly";
 
-    /// <summary>Set to 1 when the extra-cash offer is declined.</summary>
+    /// <summary>Seconds on the home screen since the last extra-cash offer.</summary>
     public static float extracashtimer;
 
     // Run state

@@ -5,6 +5,7 @@ using Vellmoor.Game.Battle.Pooling;
 using Vellmoor.Game.Economy.Gifts;
 using Vellmoor.Game.Economy.Leaderboard;
 using Vellmoor.Game.Economy.Offers;
+using Vellmoor.Game.Economy.Store;
 using Vellmoor.Game.Foundation.Settings;
 
 namespace Vellmoor.Game.Foundation;
@@ -108,7 +109,7 @@ public sealed partial class GameManager : Component
         // TODO(daily): NewOfflineRewards.LoadData()
         // TODO(quests): PassGame.ResetEventRewards()
         oyunbasladi = true;
-        HomeButtons.Of(HomeFeature.StarterPack).Active = GuideDone && !SaveFile.KeyExists("StarterPack");
+        Find<HomeButtons>().ShowOfferButtons();
         yield return Wait.Seconds(0.3f);
 
         Find<GunlukWars>().OyunBaslayincaCek();
@@ -132,10 +133,11 @@ public sealed partial class GameManager : Component
     {
         if (OneTimeOffer.BuGunStarterAcildi || !GuideDone || Level <= StarterOfferAfterLevel)
             return;
-        if (++starttansonraac < StarterOfferTicks || PageAcildi)
+        if (++starttansonraac < StarterOfferTicks || PageAcildi || WarController.savastayim)
             return;
 
-        // TODO(offers): OneTimeOffer.OpenOffer(), unless the key "StarterPack" exists
+        if (!inPurchase.Owns(inPurchase.STARTPACK))
+            Find<OneTimeOffer>().OpenOffer();
         OneTimeOffer.BuGunStarterAcildi = true;
     }
 }

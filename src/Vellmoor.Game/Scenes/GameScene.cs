@@ -1,7 +1,11 @@
 using Vellmoor.Game.Battle.DailyWars;
 using Vellmoor.Game.Battle.Dungeons;
 using Vellmoor.Game.Battle.Milestones;
+using Vellmoor.Game.Economy.Bonuses;
+using Vellmoor.Game.Economy.Energy;
 using Vellmoor.Game.Economy.Leaderboard;
+using Vellmoor.Game.Economy.Offers;
+using Vellmoor.Game.Economy.Piggy;
 using Vellmoor.Game.Economy.Shop;
 using Vellmoor.Game.Economy.Store;
 using Vellmoor.Game.Foundation.Background;
@@ -73,6 +77,7 @@ public static partial class GameScene
         new AndroidNotifications(),
         new GPManager(),
         new RewardAdsManager(),
+        new PowerUpTimers(),
         new HeroController(),
         new TalentManager(),
         new InventoryManager(),
@@ -87,7 +92,8 @@ public static partial class GameScene
     [
         new RewardSystem().Mount().Floating(Anchor.Top, y: 1366),
 
-        // TODO(offers): the ad bubbles and the timers of running bonuses
+        new ReklamGosterge().Mount(),
+        new OzelBonuslaridle().Mount(),
     ];
 
     /// <summary>The pages of the bottom tabs other than home, between the home screen and its two bars.</summary>
@@ -107,6 +113,14 @@ public static partial class GameScene
     [
         new MenuGeneralSettings().Mount(),
         new LeaderBoardUi().Mount(),
+        new Reklamlar().Mount(),
+        new ExtraCashSupport().Mount(),
+        new DakikaAtlatUi().Mount(),
+        new X2Kazanc().Mount(),
+        new PiggyBank().Mount(),
+        new EnergyRightsCanvas().Mount(),
+        new OneTimeOffer().Mount(),
+        new VipPackOffer().Mount(),
         new DungeonUi().Mount(),
         new GunlukWars().Mount(),
         new ResearchManager().Mount(),

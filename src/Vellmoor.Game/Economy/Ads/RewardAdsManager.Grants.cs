@@ -1,5 +1,7 @@
 using Vellmoor.Game.Battle.Driver;
 using Vellmoor.Game.Battle.Dungeons;
+using Vellmoor.Game.Economy.Bonuses;
+using Vellmoor.Game.Economy.Energy;
 using Vellmoor.Game.Economy.Shop;
 
 namespace Vellmoor.Game.Economy.Ads;
@@ -9,14 +11,14 @@ public sealed partial class RewardAdsManager
     // What each placement grants, by calling back into the feature that offered it.
     static readonly Dictionary<int, Action<RewardAdsManager>> Grants = new()
     {
-        // TODO(offers): [AdPlacement.Crystals] = _ => Find<Reklamlar>().Kristalizlendi(),
-        // TODO(offers): [AdPlacement.DoubleIncome] = _ => Find<X2Kazanc>().x2KazancReklamiizlendi(),
-        // TODO(offers): [AdPlacement.LumpGold] = _ => Find<Reklamlar>().TopluParaReklamiizlendi(),
-        // TODO(offers): [AdPlacement.SpeedBonus] = ads => Find<OzelBonuslaridle>().ActivateSpeed2x(ads.SureKacSaniye),
-        // TODO(offers): [AdPlacement.TapDamageBonus] = ads => Find<OzelBonuslaridle>().ActivateKritVurmaSuresi(ads.SureKacSaniye),
-        // TODO(offers): [AdPlacement.OreBonus] = ads => Find<OzelBonuslaridle>().ActivateCevherKazanim(ads.SureKacSaniye),
-        // TODO(offers): [AdPlacement.ExtraCash] = _ => Find<ExtraCashSupport>().Reklamizlendi(),
-        // TODO(offers): [AdPlacement.Energy] = _ => Find<EnergyRightsCanvas>().ReklamIzlendi(),
+        [AdPlacement.Crystals] = _ => Find<Reklamlar>().Kristalizlendi(),
+        [AdPlacement.DoubleIncome] = _ => Find<X2Kazanc>().x2KazancReklamiizlendi(),
+        [AdPlacement.LumpGold] = _ => Find<Reklamlar>().TopluParaReklamiizlendi(),
+        [AdPlacement.SpeedBonus] = ads => Find<OzelBonuslaridle>().ActivateSpeed2x(ads.SureKacSaniye),
+        [AdPlacement.TapDamageBonus] = ads => Find<OzelBonuslaridle>().ActivateKritVurmaSuresi(ads.SureKacSaniye),
+        [AdPlacement.OreBonus] = ads => Find<OzelBonuslaridle>().ActivateCevherKazanim(ads.SureKacSaniye),
+        [AdPlacement.ExtraCash] = _ => Find<ExtraCashSupport>().Reklamizlendi(),
+        [AdPlacement.Energy] = _ => Find<EnergyRightsCanvas>().ReklamIzlendi(),
 
         [AdPlacement.SkillChest] = _ => ShopUi.CountSkillChestAd(),
         [AdPlacement.DailyRune] = _ => Find<ShopUi>().DailyRune.ClaimForAd(),

@@ -20,7 +20,8 @@ public sealed partial class RewardAdsManager : Component
     // The latest request has been granted.
     bool odulverildi;
 
-    static bool SkipsAds => SaveFile.KeyExists(NoAdsKey);
+    /// <summary>The player has the no-ads pack.</summary>
+    public static bool SkipsAds => SaveFile.KeyExists(NoAdsKey);
 
     /// <summary>Asks for a placement's ad. A player without ads has the reward before this returns.</summary>
     public void ShowRewardBasedVideo(int num)

@@ -1,3 +1,5 @@
+using Vellmoor.Game.Economy.Offers;
+using Vellmoor.Game.Economy.Piggy;
 using Vellmoor.Game.Economy.Store;
 
 namespace Vellmoor.Game.Economy.Shop;
@@ -39,7 +41,8 @@ public sealed partial class ShopUi
             [Lang.Get.destekodul1]),
         Banner(BuyButton(inPurchase.DUNGEONKEY, () => dungeonKeyDailyHak < DungeonKeyLimit), WareColors.Metal,
             Lang.Get.dungeonkey, Lang.Get.receiveafter, [], dungeonKeyKalanHak),
-        // TODO(offers): Section(Lang.Get.levelPacks) and the browser of the siege packs
+        new BankaUi().Mount(),
+        new SiegePacksManagersUi().Mount(),
     ];
 
     Widget[] GeneralSection() =>
@@ -67,10 +70,9 @@ public sealed partial class ShopUi
         [
             Text(TextStyle.Heading, title).AlignLeft(),
             .. promises.Select(PromiseLine),
-            Well(Column(gap: 8, Text(TextStyle.Hint with { Size = 28 }, whenPaid), tiles)).Padded(14, 10, 14, 18),
+            OfferArt.Goods(whenPaid, tiles),
         ]);
-        var look = PanelStyle.Tinted(color) with { Top = color.Darker(0.2f), Bottom = color.Darker(0.55f) };
-        return Plate(look, Row(gap: 24, left, right.FillWidth()).FillWidth().Padded(18, 14).Clipped(20)).Padded(9).FillWidth();
+        return OfferArt.Poster(color, Row(gap: 24, left, right.FillWidth()));
     }
 
     static Widget PromiseLine(string promise) =>

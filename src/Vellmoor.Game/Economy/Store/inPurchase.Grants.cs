@@ -1,6 +1,7 @@
 using Vellmoor.Game.Battle.Units;
 using Vellmoor.Game.Economy.Ladder;
 using Vellmoor.Game.Economy.Offers;
+using Vellmoor.Game.Economy.Piggy;
 using Vellmoor.Game.Economy.Quests;
 using Vellmoor.Game.Economy.Shop;
 using Vellmoor.Game.Foundation.Cloud;
@@ -111,7 +112,7 @@ public sealed partial class inPurchase
         Crystaltoplandi(GameManager.BankadaBirikenCrystal);
         SaveFile.Save("BankadaBirikenCrystal", GameManager.BankadaBirikenCrystal = 0);
         bankpurchased = true;
-        // TODO(offers): have PiggyBank count the purchase here and now, whether or not it is showing
+        PiggyBank.CountPurchase();
     }
 
     static void HandOverLadderStep(string productId)

@@ -1,3 +1,4 @@
+using Vellmoor.Game.Economy.Offers;
 using Vellmoor.Game.Economy.Shop;
 
 namespace Vellmoor.Game.Economy.Store;
@@ -64,9 +65,7 @@ public sealed partial class inPurchase
         if (CastlePacksNum == SiegeSelection)
         {
             SiegePackAlindi = true;
-            // TODO(offers): OdulVer() of the siege pack numbered AlinanSiegePackNum, here and now, whether or not it is showing
-            if (GameManager.oyunbasladi)
-                BuyukParticle.PlayFor(Currency.TalentScroll);
+            GrantSiegePack();
             return;
         }
 
@@ -74,6 +73,16 @@ public sealed partial class inPurchase
         goods.Pay();
         if (GameManager.oyunbasladi)
             BuyukParticle.PlayFor(goods.Currency);
+    }
+
+    /// <summary>Grants the siege pack that was bought. While there are no packs, as during a boot, the flag stays raised.</summary>
+    static void GrantSiegePack()
+    {
+        if (!SiegePackAlindi || Stage.TryFind<SiegePacksManagersUi>() is not { } browser)
+            return;
+
+        SiegePackAlindi = false;
+        browser.siegePacks[AlinanSiegePackNum].OdulVer();
     }
 
     static IEnumerable<TierPack> InThreeSizes(Currency currency, IReadOnlyList<double> amounts) =>

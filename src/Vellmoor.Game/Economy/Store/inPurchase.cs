@@ -80,6 +80,7 @@ public sealed partial class inPurchase : Component
     protected override void OnUpdate()
     {
         GrantStarterWeapon();
+        GrantSiegePack();
         if (!getforUi)
             return;
 

@@ -1,3 +1,5 @@
+using Vellmoor.Game.Economy.Bonuses;
+
 namespace Vellmoor.Game.Foundation.Home;
 
 /// <summary>The bottom bar, whose five tabs each show one page.</summary>
@@ -21,7 +23,8 @@ public sealed partial class BottomPages(IReadOnlyDictionary<int, Widget> _pages)
             foreach (var (tab, page) in _pages)
                 page.Active = tab == kim;
             CoverHome(kim != Home);
-            // TODO(offers): if (kim == Home) ReklamGosterge.getdata()
+            if (kim == Home)
+                Find<ReklamGosterge>().getdata();
             ShowSelected(kim);
         }
         SoundManager.instance.CashSound(SoundManager._click);

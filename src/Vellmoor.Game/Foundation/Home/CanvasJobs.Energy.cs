@@ -1,3 +1,5 @@
+using Vellmoor.Game.Economy.Energy;
+
 namespace Vellmoor.Game.Foundation.Home;
 
 // The energy clock. It runs on at full energy too, so a spend does not restart the countdown.
@@ -16,7 +18,7 @@ public sealed partial class CanvasJobs
     public static void ToggleEnergyRefill()
     {
         SoundManager.instance.CashSound(SoundManager._close);
-        // TODO(offers): EnergyRightsCanvas.OpenClose()
+        Find<EnergyRightsCanvas>().OpenClose();
     }
 
     /// <summary>Grants the energy that came while the game was closed.</summary>

@@ -1,6 +1,10 @@
 using Vellmoor.Game.Battle.DailyWars;
 using Vellmoor.Game.Battle.Dungeons;
+using Vellmoor.Game.Economy.Bonuses;
 using Vellmoor.Game.Economy.Leaderboard;
+using Vellmoor.Game.Economy.Offers;
+using Vellmoor.Game.Economy.Piggy;
+using Vellmoor.Game.Economy.Store;
 using Vellmoor.Game.Progression.Research;
 
 namespace Vellmoor.Game.Foundation.Home;
@@ -27,11 +31,10 @@ public sealed partial class HomeButtons : ViewComponent
         // TODO(daily): [HomeFeature.LoginEvent] = () => open the seven-day event,
         // TODO(daily): [HomeFeature.IdleRewards] = () => open the offline earnings,
 
-        // TODO(offers): [HomeFeature.DoubleGold] = () => open the double-income page,
-        // TODO(offers): [HomeFeature.PiggyBank] = () => open the piggy bank,
-        // TODO(offers): [HomeFeature.StarterPack] = () => open the starter offer,
-        // TODO(offers): [HomeFeature.NoAds] = () => open the no-ads offer,
-        // TODO(offers): a siege-pack button fits at the foot of the left column (home-buttons.json, HomeFeature)
+        [HomeFeature.DoubleGold] = () => Find<X2Kazanc>().OpenPage(),
+        [HomeFeature.PiggyBank] = () => Find<PiggyBank>().OpenPiggyBank(),
+        [HomeFeature.StarterPack] = () => Find<OneTimeOffer>().OpenOffer(),
+        [HomeFeature.NoAds] = () => Find<VipPackOffer>().OpenOffer(),
 
         [HomeFeature.Dungeons] = () => Find<DungeonUi>().OpenDungeon(),
         [HomeFeature.DailyWar] = () => Find<GunlukWars>().OpenPage(true),
@@ -48,8 +51,14 @@ public sealed partial class HomeButtons : ViewComponent
     /// <summary>A feature's button. The feature may hide and show it freely: its gates act on top of that.</summary>
     public static HomeButton Of(HomeFeature feature) => Find<HomeButtons>().buttons[feature];
 
-    protected override void OnEnabled() => buttons[HomeFeature.NoAds].Active =
-        GameManager.Level >= NoAdsOfferLevel && !SaveFile.KeyExists(RewardAdsManager.NoAdsKey);
+    /// <summary>Shows the buttons of the packs that are on offer, and hides those of the packs that are owned.</summary>
+    public void ShowOfferButtons()
+    {
+        buttons[HomeFeature.StarterPack].Active = GameManager.GuideDone && !inPurchase.Owns(inPurchase.STARTPACK);
+        buttons[HomeFeature.NoAds].Active = GameManager.Level >= NoAdsOfferLevel && !RewardAdsManager.SkipsAds;
+    }
+
+    protected override void OnEnabled() => ShowOfferButtons();
 
     static void Open(HomeFeature feature) => Openers.GetValueOrDefault(feature)?.Invoke();
 }

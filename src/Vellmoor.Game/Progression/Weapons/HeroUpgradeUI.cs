@@ -1,5 +1,6 @@
 using Vellmoor.Game.Battle.DailyWars;
 using Vellmoor.Game.Battle.Units;
+using Vellmoor.Game.Economy.Offers;
 using Vellmoor.Game.Economy.Quests;
 using Vellmoor.Game.Guilds;
 
@@ -72,7 +73,7 @@ public sealed partial class HeroUpgradeUI : ViewComponent
     public void ObtainWithStarterPack()
     {
         GoHome();
-        // TODO(offers): OneTimeOffer.OpenOffer()
+        Find<OneTimeOffer>().OpenOffer();
     }
 
     public void ObtainWithDailyWars()

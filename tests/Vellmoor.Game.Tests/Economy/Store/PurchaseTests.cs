@@ -1,6 +1,7 @@
 using Vellmoor.Engine;
 using Vellmoor.Engine.Tree;
 using Vellmoor.Game.Battle.Units;
+using Vellmoor.Game.Economy.Offers;
 using Vellmoor.Game.Economy.Store;
 using Vellmoor.Game.Foundation;
 using Vellmoor.Game.Foundation.Stats;
@@ -25,7 +26,7 @@ public sealed class PurchaseTests
         (inPurchase.BuyCRYSTAL_20000, "Crystal 20000, CrystalsBought 20000"),
         (inPurchase.BuyCRYSTAL_50000, "Crystal 50000, CrystalsBought 50000"),
         (inPurchase.BuyCRYSTAL_100000, "Crystal 100000, CrystalsBought 100000"),
-        (inPurchase.BuyCrystalBank, "Crystal 640, CrystalsBought 640, Bank -640"),
+        (inPurchase.BuyCrystalBank, "Crystal 640, CrystalsBought 640, Bank -640, BanksBought 1"),
         (inPurchase.BuyGamePass, "Pass 1"),
         (inPurchase.BuyStarterPack, "Gold 12000, Crystal 1500, MysticToken 100, StarterWeapon 1, StarterPack 1"),
         (inPurchase.BuyNoAds, "Crystal 300, DailyCrystals 300, Speed 1, NoAds 1"),
@@ -46,7 +47,15 @@ public sealed class PurchaseTests
         (inPurchase.BuyTalentScroll_1, "TalentScroll 400"),
         (inPurchase.BuyTalentScroll_2, "TalentScroll 2000"),
         (inPurchase.BuyTalentScroll_3, "TalentScroll 7000"),
-        // TODO(offers): rows for the siege packs, in place of their half of the hand-over test below
+        (SiegePack(0), "Gold 2000, Crystal 600, WeaponToken 50, SiegePacks 1"),
+        (SiegePack(3), "Gold 12000, Crystal 1500, TalentScroll 600, MysticToken 60, SiegePacks 1"),
+        (SiegePack(4), "Gold 20000, Crystal 2500, TalentScroll 800, HeroStone 500, WeaponToken 250, SiegePacks 1"),
+        (SiegePack(6), "Gold 40000, Crystal 5500, TalentScroll 1800, WeaponToken 600, MysticToken 200, SiegePacks 1"),
+        (SiegePack(9), "Gold 100000, Crystal 12000, TalentScroll 4000, HeroStone 3000, WeaponToken 1200, SiegePacks 1"),
+        (SiegePack(11),
+            "Gold 180000, Crystal 20000, TalentScroll 6000, HeroStone 5000, WeaponToken 2000, MysticToken 800, SiegePacks 1"),
+        (SiegePack(13),
+            "Gold 400000, Crystal 40000, TalentScroll 11000, HeroStone 9000, WeaponToken 4000, MysticToken 1600, SiegePacks 1"),
         // TODO(quests): rows for the four paid ladder steps, in place of their half of the hand-over test below
     ];
 
@@ -68,22 +77,15 @@ public sealed class PurchaseTests
             game.KillAndRestart();
             Assert.Equal(gains, GainsSince(before));
         }
+        Assert.All(StoreData.Loaded.Products.ExceptBy(inPurchase.LadderSteps, product => product.Id),
+            product => Assert.True(game.Log.Contains($"Purchasing {product.Id}.")));
     }
 
     [Fact]
-    public void Siege_packs_and_ladder_steps_are_handed_to_their_pages_and_pay_nothing_themselves()
+    public void Ladder_steps_are_handed_to_their_pages_and_pay_nothing_themselves()
     {
         using var game = GameDriver.Start(Saves.AfterTutorial, DriverOptions.WithStore);
         var before = Holdings();
-
-        for (int tier = 0; tier < 7; tier++)
-        {
-            inPurchase.SiegePackAlindi = false;
-            inPurchase.BuySiegePack(tier, tier + 2);
-            game.ConfirmPurchase();
-            Assert.True(game.Log.Contains($"Purchasing tavikpack{tier + 1}"));
-            Assert.Equal((true, tier + 2), (inPurchase.SiegePackAlindi, inPurchase.AlinanSiegePackNum));
-        }
 
         Action[] steps = [inPurchase.BuyMerdiven_1, inPurchase.BuyMerdiven_2, inPurchase.BuyMerdiven_3, inPurchase.BuyMerdiven_4];
         foreach (var (index, request) in steps.Index())
@@ -177,12 +179,16 @@ public sealed class PurchaseTests
         Assert.True(witness.Events[2].When - witness.Events[1].When >= TimeSpan.FromSeconds(0.1));
     }
 
+    static Action SiegePack(int number) => () => Stage.Find<SiegePacksManagersUi>().siegePacks[number].BUY();
+
     static (string Name, double Amount)[] Holdings() =>
     [
         .. Enum.GetValues<Currency>().Where(currency => currency is <= Currency.DungeonKey3 and not Currency.Energy)
             .Select(currency => (currency.ToString(), currency.Owned)),
         ("CrystalsBought", SaveFile.Load("ToplananKristalSayisi", 0)),
         ("Bank", GameManager.BankadaBirikenCrystal),
+        ("BanksBought", SaveFile.Load("PiggyBank_PurchaseCount", 0)),
+        ("SiegePacks", Stage.Find<SiegePacksManagersUi>().siegePacks.Count(pack => pack.alinmis)),
         ("Pass", GameManager.PremiumPassMevcut ? 1 : 0),
         ("StarterWeapon", Stage.Find<HeroController>().MysticFrom(WeaponSource.StarterPack).Level),
         ("DailyCrystals", GameManager.DailyCrystalIncomeTotal),

@@ -1,0 +1,34 @@
+using Vellmoor.Game.Economy.Shop;
+
+namespace Vellmoor.Game.Economy.Energy;
+
+/// <summary>So many refills in a window of 24 hours. All of its state is in the save file.</summary>
+sealed class EnergyAllowance(string keyStem, int maxUses, int energy)
+{
+    readonly DailyWindow window = new($"{keyStem}ResetTime");
+    readonly string remainingKey = $"{keyStem}Remaining";
+
+    /// <summary>The energy of one refill.</summary>
+    public int Energy => energy;
+
+    public int Remaining => SaveFile.Load(remainingKey, maxUses);
+
+    /// <summary>The time until the next window once this one is used up; otherwise null.</summary>
+    public string? Countdown =>
+        Remaining <= 0 && window.Left is { Ticks: > 0 } left ? $"{(int)left.TotalHours}h {left.Minutes}m" : null;
+
+    public void RenewIfDue()
+    {
+        if (!window.IsOver)
+            return;
+
+        SaveFile.Save(remainingKey, maxUses);
+        window.Restart();
+    }
+
+    public void Use()
+    {
+        SaveFile.Save(remainingKey, Remaining - 1);
+        new Reward(Currency.Energy, energy).PayWithParticle();
+    }
+}

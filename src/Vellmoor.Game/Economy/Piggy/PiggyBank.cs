@@ -1,0 +1,68 @@
+using Vellmoor.Game.Economy.Offers;
+using Vellmoor.Game.Economy.Store;
+
+namespace Vellmoor.Game.Economy.Piggy;
+
+/// <summary>The piggy bank's popup, and the limit of two purchases a day that holds wherever the bank is sold.</summary>
+public sealed partial class PiggyBank : OfferPopup
+{
+    /// <summary>The crystals from which the bank is for sale.</summary>
+    public const int SaleMinimum = 500;
+
+    const string PrefCountKey = "PiggyBank_PurchaseCount", PrefTimeKey = "PiggyBank_FirstPurchaseTime";
+    const int Capacity = 1000, PurchaseLimit = 2;
+    const float TapGuardSeconds = 0.2f;
+    static readonly TimeSpan Window = TimeSpan.FromHours(24);
+
+    /// <summary>The first purchase of the current window.</summary>
+    static DateTime firstPurchaseTime => SaveText.LoadDateTime(PrefTimeKey, DateTime.MinValue);
+
+    /// <summary>The purchases of the current window. Only a window that was used up ever ends.</summary>
+    static int purchaseCount
+    {
+        get
+        {
+            int saved = SaveFile.Load(PrefCountKey, 0);
+            return saved >= PurchaseLimit && Clock.UtcNow - firstPurchaseTime >= Window ? 0 : saved;
+        }
+    }
+
+    static int PurchasesLeft => Math.Max(PurchaseLimit - purchaseCount, 0);
+
+    public static bool CanPurchase() => GameManager.BankadaBirikenCrystal >= SaleMinimum && PurchasesLeft > 0;
+
+    /// <summary>Counts a completed purchase, whichever page it was made on.</summary>
+    public static void CountPurchase()
+    {
+        int count = purchaseCount + 1;
+        SaveFile.Save(PrefCountKey, count);
+        if (count == 1)
+            SaveText.SaveDateTime(PrefTimeKey, Clock.UtcNow);
+    }
+
+    /// <summary>The buy button.</summary>
+    public static void Satinal()
+    {
+        if (!CanPurchase())
+            return;
+
+        inPurchase.BuyCrystalBank();
+        SoundManager.instance.RandomizeSfx(SoundManager._crystal);
+    }
+
+    public void OpenPiggyBank()
+    {
+        if (GameManager.lokasyonClicked > TapGuardSeconds)
+            OpenIfFree();
+    }
+
+    public void Close() => DismissAll();
+
+    protected override void OnEnabled()
+    {
+        PageReferences.tamsayfa = true;
+        ShowBank();
+    }
+
+    protected override void OnUpdate() => ShowBank();
+}
