@@ -6,12 +6,12 @@ public sealed partial class OzelBonusObj
     static readonly Picture Film = Picture.Load("home/bubble");
 
     readonly Image film = Icon(Film, Diameter);
-    readonly Image content = Icon(picture, Diameter * 0.62f);
+    readonly Image content = Icon(picture, Diameter * 0.68f);
     readonly ParticleSystem spray = new(Sparks.Burst);
 
     protected override Widget BuildView()
     {
-        var bubble = TapArea(Goit, Stack(film, content, spray).Sized(Diameter).Playing(Motion.Bob))
+        var bubble = TapArea(Goit, Showcase(Stack(film, content, spray), Diameter))
             .Sized(Diameter).Floating(Anchor.TopLeft, center.X - Diameter / 2, center.Y - Diameter / 2)
             .Playing(Motion.PopIn).Named($"{name}-bubble").Hidden();
         if (Stays)

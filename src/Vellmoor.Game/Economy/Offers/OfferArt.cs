@@ -8,8 +8,10 @@ static class OfferArt
     /// <summary>The thing on offer, bobbing in a glitter over the treasury's dais.</summary>
     public static Widget Header(Picture subject, float height = 400) => Header(Icon(subject, height * 0.7f), height);
 
-    public static Widget Header(Widget subject, float height) =>
-        Illustration(Treasury, height, Showcase(subject, height * 0.7f).Holding(Particles(Sparks.Twinkle))).Clipped(32);
+    public static Widget Header(Widget subject, float height) => Illustration(Treasury, height,
+        // Dimmed, or gold on offer would be lost among the treasury's own.
+        new Shade(Palette.Ink.Fade(0.45f)).Covering(),
+        Showcase(subject, height * 0.7f).Holding(Particles(Sparks.Twinkle))).Clipped(32);
 
     /// <summary>A plate that deepens from a colour, to set off goods.</summary>
     public static Panel Poster(SKColor color, Widget content) =>

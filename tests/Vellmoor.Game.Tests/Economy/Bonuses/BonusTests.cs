@@ -57,7 +57,7 @@ public sealed class BonusTests
     {
         using var game = GameDriver.Start(Saves.AfterTutorial.With("BankadaBirikenCrystal", before));
 
-        game.DoubleClick("piggy-bubble").Click("piggy-bank/close");
+        game.DoubleClick("piggy-bubble").Wait(0.3).Click("piggy-bank/close");
 
         Assert.False(GameManager.PageAcildi || game.IsShown("piggy-bubble"));
         game.KillAndRestart();
