@@ -47,7 +47,8 @@ public sealed class LeaderboardTests : IDisposable
     [InlineData(30)]
     public void Last_weeks_score_never_reaches_the_new_week_whichever_clock_is_ahead(int serverLeadMinutes)
     {
-        using var game = GameDriver.Start(Saves.Veteran, Online with { FramesPerSecond = 10 });
+        // Owning the starter pack keeps its offer from opening during the long waits.
+        using var game = GameDriver.Start(Saves.Veteran.With("StarterPack", 1), Online with { FramesPerSecond = 10 });
         server.ClockLead = TimeSpan.FromMinutes(serverLeadMinutes);
 
         for (int week = 1; week <= 2; week++)
