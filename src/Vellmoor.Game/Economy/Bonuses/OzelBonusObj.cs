@@ -1,6 +1,6 @@
 namespace Vellmoor.Game.Economy.Bonuses;
 
-/// <summary>A bubble over the home screen. The first tap bursts it for a few crystals; the second takes what was inside.</summary>
+/// <summary>A bubble over the home screen. One tap bursts it for a few crystals; a second takes what was inside.</summary>
 /// <param name="center">Where it floats on the canvas.</param>
 /// <param name="take">What the second tap does. If that opens a page, the page marks itself as open.</param>
 public sealed partial class OzelBonusObj(string name, Picture picture, Vector2 center, Action take) : ViewComponent

@@ -28,7 +28,8 @@ public sealed partial class OzelBonuslaridle
             string name = System.Text.Json.JsonNamingPolicy.KebabCaseLower.ConvertName($"{kind}");
             Data = BonusData.Of(kind);
             Bubble = new(name, Data.Picture, center, () => Find<Reklamlar>().Reklamminicontiklandi(kind));
-            Countdown = Pill(Row(gap: 6, Icon(Data.Picture, 42), time.Wide(88))).Padded(14, 2).Named($"{name}-countdown").Hidden();
+            Countdown = Pill(Row(gap: 6, Icon(Data.Picture, 42), time.Wide(88))).Padded(14, 2)
+                .Named($"{name}-countdown").Hidden();
         }
 
         public AdOffer Data { get; }
