@@ -1,4 +1,6 @@
 using Vellmoor.Game.Battle.Board;
+using Vellmoor.Game.Battle.Choices;
+using Vellmoor.Game.Battle.Crafting;
 using Vellmoor.Game.Battle.Driver;
 using Vellmoor.Game.Battle.Enemies;
 using Vellmoor.Game.Battle.Pooling;
@@ -26,10 +28,15 @@ public static partial class GameScene
         OverWorld =
         [
             board.BuildButtons(),
+            new MysticFavorites().Mount(),
             new CraftAndSell().Mount(),
             slotMachine.Mount(),
             new SlotMachineUI(slotMachine).Mount(),
             new LuckPage().Mount(),
+            new MistikInGameUI().Mount(),
+            new RogueLikeSkillSec().Mount(),
+            new inGameHeroChoose().Mount(),
+            new CollectedUnitsSpin(CollectedUnitsSpin.SpinType.Coin).Mount(),
         ],
     }.Mount().Named("battlefield");
 

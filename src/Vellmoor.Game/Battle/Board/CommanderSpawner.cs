@@ -1,3 +1,4 @@
+using Vellmoor.Game.Battle.Crafting;
 using Vellmoor.Game.Battle.Driver;
 using Vellmoor.Game.Battle.Hud;
 using Vellmoor.Game.Battle.Pooling;
@@ -92,7 +93,7 @@ public sealed partial class CommanderSpawner : Component
         cell.AddCommander(unit);
         units.Add(unit);
         unit.SendTrail(startPos);
-        // TODO(modes): MysticFavorites.RefreshPanel()
+        Find<MysticFavorites>().RefreshPanel();
         if (!unit.IsMystic)
             return;
 

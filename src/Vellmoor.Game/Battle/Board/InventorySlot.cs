@@ -1,3 +1,4 @@
+using Vellmoor.Game.Battle.Crafting;
 using Vellmoor.Game.Battle.Driver;
 using Vellmoor.Game.Battle.Hud;
 using Vellmoor.Game.Battle.Units;
@@ -101,7 +102,7 @@ public sealed partial class InventorySlot : Component
         Remove(units[0]);
         if (rarity == WeaponRarity.Mystic)
             commanderSpawner.RefreshMysticBonus();
-        // TODO(modes): MysticFavorites.RefreshPanel()
+        Find<MysticFavorites>().RefreshPanel();
         SoundManager.instance.RandomizeSfx(SoundManager._kirilma);
     }
 

@@ -7,7 +7,10 @@ namespace Vellmoor.Game.Battle.Driver;
 /// <param name="BonushpsARTAN">The part that grows from wave to wave.</param>
 public sealed record BattleData(
     int[] MaxWaveCountLevels, int[] MaxEnemiesCountLevels, long[] Bonushps, long[] BonushpsARTAN, DailyWarPlan DailyWar,
-    Picture[] StoryArenas, Picture[] DungeonArenas, Picture DailyWarArena);
+    MimicPlan Mimic, Picture[] StoryArenas, Picture[] DungeonArenas, Picture DailyWarArena);
 
 /// <param name="EnemyStartHealth">The fixed part of the enemy strength.</param>
 public sealed record DailyWarPlan(int Waves, int EnemiesPerKind, int BossTier, long EnemyStartHealth);
+
+/// <summary>The wave that may end with a mimic, and how likely that is, from 0 to 1.</summary>
+public sealed record MimicPlan(int Wave, float Chance);

@@ -1,3 +1,4 @@
+using Vellmoor.Game.Battle.Crafting;
 using Vellmoor.Game.Battle.DailyWars;
 using Vellmoor.Game.Battle.Dungeons;
 using Vellmoor.Game.Economy.Quests;
@@ -60,8 +61,8 @@ public sealed partial class WarController
     {
         // First, since sounds are silent once the screen has stopped time.
         ClosePausingPages();
+        Find<MistikInGameUI>().Close();
         SoundManager.instance.CashSound(SoundManager.sonekran);
-        // TODO(modes): MistikInGameUI.Close()
         if (Dungeondayim)
             DungeonSonlandir(win);
         else if (DailyWardayim)

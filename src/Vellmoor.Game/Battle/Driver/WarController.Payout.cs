@@ -89,6 +89,7 @@ public sealed partial class WarController
         var scrolls = VerilecekGearScrollsSetUp();
         Loot = new Loot(VerilecekGoldCoin(), VerilecekTalenScroll(), VerilecekLeaderCoin(), VerilecekWeaponToken(), scrolls)
             .RaisedBy(PlayerData.mainHeroBonus.SavasSonuGanimetArtisi);
+        Loot = Loot with { Gold = Loot.Gold + SpindenGelenPara };
         inventoryManager.GenerateRewards(Math.Clamp(KesilenBossSayisi, 1, MostGearItems));
         storyEnd.Open(win, currentWaveIndex, Loot, inventoryManager.pendingRewards);
     }
@@ -116,8 +117,10 @@ public sealed partial class WarController
         inventoryManager.ClaimEquipments(kacx);
         inventoryManager.SaveGears();
 
-        if (Loot.Gold > lastcollectedcoin)
-            SaveText.SaveDouble("LastCollectedCoinN", lastcollectedcoin = Loot.Gold);
+        // Offers and chests scale with this record, so a lucky spin stays out of it.
+        double earned = Loot.Gold - SpindenGelenPara;
+        if (earned > lastcollectedcoin)
+            SaveText.SaveDouble("LastCollectedCoinN", lastcollectedcoin = earned);
         SaveFile.Save("MerdivenMateryali", MerdivenEventManager.MerdivenMateryali);
     }
 }

@@ -1,3 +1,4 @@
+using Vellmoor.Game.Battle.Choices;
 using Vellmoor.Game.Battle.DailyWars;
 using Vellmoor.Game.Battle.Dungeons;
 using Vellmoor.Game.Foundation.Stats;
@@ -11,7 +12,7 @@ public sealed partial class WarController
     public const int OrdinaryKinds = 32;
 
     const int KindsPerWave = 3, FewestPerKind = 2, BossKinds = 10;
-    const int MinionEvery = 3, BossEvery = 10;
+    const int MinionEvery = 3, BossEvery = 10, WeaponChoiceWave = 60;
     const int EnemySpread = 16, MinionSpread = 12;
     const float WaveSeconds = 8;
     const float CountCurve = 1.15f, GrowthPerWave = 1.062f;
@@ -161,8 +162,15 @@ public sealed partial class WarController
 
         if (!bossspawned && waveNumber % BossEvery == 0)
             SpawnBossesWithDelay();
-        // TODO(modes): inGameHeroChoose.OzelHeroChoose() when waveNumber is 60 and CanOpenChoice
+        if (BringsMimic(waveNumber))
+            Spawn("Mimic", MinionSpread);
+        if (waveNumber == WeaponChoiceWave && CanOpenChoice)
+            Find<inGameHeroChoose>().OzelHeroChoose();
     }
+
+    // Only a story battle has a payout to add the mimic's gold to.
+    static bool BringsMimic(int waveNumber) =>
+        waveNumber == Data.Mimic.Wave && savastayim && GameManager.GuideDone && Rng.Value < Data.Mimic.Chance;
 
     /// <summary>Sends in the battle's boss. Despite its name nothing waits for it.</summary>
     void SpawnBossesWithDelay()

@@ -1,3 +1,5 @@
+using Vellmoor.Game.Battle.Choices;
+using Vellmoor.Game.Battle.Crafting;
 using Vellmoor.Game.Battle.DailyWars;
 using Vellmoor.Game.Battle.Dungeons;
 using Vellmoor.Game.Battle.Pooling;
@@ -168,7 +170,8 @@ public sealed partial class WarController : ViewComponent
         FitSilver(silver);
         Fittoken(0);
         ResetBoard();
-        // TODO(modes): RogueLikeSkillSec.rollhakki = 0; MistikInGameUI.InitHere()
+        Find<RogueLikeSkillSec>().rollhakki = 0;
+        Find<MistikInGameUI>().InitHere();
         ResetBattleBonuses();
         CastleHp = MaxCastleHealth = PlayerData.PlayerStats.HP();
         timeBetweenWaves = WaveSeconds - PlayerData.TalentStats.WaveTimingDecrease;
@@ -178,7 +181,7 @@ public sealed partial class WarController : ViewComponent
 
     static void ResetBattleBonuses()
     {
-        // TODO(modes): empty the skill-card list, then RogueLikeSkillSec.InitializeSkills()
+        Find<RogueLikeSkillSec>().InitializeSkills();
         PlayerData.mainHeroBonus.HerMistikYuzdeBonusu = 0;
         PlayerData.SkillsStats.ResetAllStats();
     }

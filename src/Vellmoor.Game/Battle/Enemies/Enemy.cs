@@ -1,4 +1,5 @@
 using Vellmoor.Engine.Triggers;
+using Vellmoor.Game.Battle.Choices;
 using Vellmoor.Game.Battle.Driver;
 using Vellmoor.Game.Economy.Ladder;
 using Vellmoor.Game.Foundation.Settings;
@@ -86,7 +87,8 @@ public sealed partial class Enemy : Component
         var research = PlayerData.researchDatas;
         war.AddSilver(VerdigiCoin * (boss ? research.BossSilver : 1) + research.SilverBounty(war.KesilenDusmanSayisi));
         SoundManager.instance.RandomizeSfx(SoundManager.coindrop);
-        // TODO(modes): CollectedUnitsSpin.StartSpin() when Kind.CollectSpin and war.CastleHp > 0 (and war.CanOpenChoice)
+        if (Kind.CollectSpin && war.CastleHp > 0 && war.CanOpenChoice)
+            Find<CollectedUnitsSpin>().StartSpin();
         if (boss)
             CountBossKill(war);
         Node.Hide();

@@ -16,6 +16,9 @@ public sealed partial class SlotMachine
     readonly Label chanceText = Text(TextStyle.Heading);
     readonly Sprite rays = Rays(520);
 
+    readonly Label newLevel = Text(TextStyle.Banner);
+    readonly Widget levelUpBanner = new();
+
     /// <summary>The panel of odds.</summary>
     public Widget slotinfo { get; } = new();
 
@@ -36,6 +39,16 @@ public sealed partial class SlotMachine
     {
         UpdateLevelText();
         slotinfo.Active = !slotinfo.Active;
+    }
+
+    /// <summary>Celebrates a new level, and shows its odds.</summary>
+    public void ShowLevelUp()
+    {
+        slotinfo.Hide();
+        OpenSlotInfo();
+        newLevel.Text = levelText.Text;
+        levelUpBanner.Hide();
+        levelUpBanner.Show();
     }
 
     /// <summary>Celebrates a spin that came against the odds.</summary>
@@ -63,6 +76,9 @@ public sealed partial class SlotMachine
         return Stack(
             lowChanceBanner.Holding(rays, Particles(Sparks.Burst), Column(gap: -8, praise, Pill(chanceText)))
                 .Floating(Anchor.Center, y: -160).PlayingOnce(Motion.Notice).Named("low-chance").Hidden(),
+            levelUpBanner.Holding(Rays(520), Particles(Sparks.Twinkle),
+                    Row(gap: 8, Icon(Art.Clover, 130), newLevel, Icon(Art.ArrowUp, 100)))
+                .Floating(Anchor.Center, y: -420).PlayingOnce(Motion.Notice).Named("spin-level-up").Hidden(),
             slotinfo.Holding(Backdrop(ToggleOdds), odds).Fill().Named("odds").Hidden())
             .Fill();
     }

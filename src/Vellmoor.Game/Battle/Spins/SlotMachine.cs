@@ -1,4 +1,5 @@
 using Vellmoor.Game.Battle.Board;
+using Vellmoor.Game.Battle.Choices;
 using Vellmoor.Game.Battle.Driver;
 using Vellmoor.Game.Battle.Units;
 using Vellmoor.Game.Foundation.Stats;
@@ -116,6 +117,7 @@ public sealed partial class SlotMachine : ViewComponent
         UpdateLevelText();
         slotinfo.Hide();
         lowChanceBanner.Hide();
+        levelUpBanner.Hide();
     }
 
     SpinResult Draw()
@@ -160,7 +162,7 @@ public sealed partial class SlotMachine : ViewComponent
                 Find<CommanderSpawner>().TryAddToInventory(silahsaRandom, rarity, WarController.trailReferans);
                 break;
             case Type.Kart when warController.CanOpenChoice:
-                // TODO(modes): open RogueLikeSkillSec at this rarity
+                Find<RogueLikeSkillSec>().Offer((RaritySkill)rarity);
                 break;
         }
     }

@@ -1,4 +1,5 @@
 using Vellmoor.Game.Battle.Board;
+using Vellmoor.Game.Battle.Crafting;
 
 namespace Vellmoor.Game.Battle.Spins;
 
@@ -28,7 +29,6 @@ public sealed partial class SlotMachineUI(SlotMachine machine)
     public RaisedButton MysticButton { get; } =
         PageButton(ButtonStyle.Special, Art.Anvil, Lang.Get.mystic).Named("mystic-button");
 
-    // TODO(modes): MysticButton opens MistikInGameUI
     protected override Widget BuildView() =>
         Plate(PanelStyle.Window with { Radius = 40, Shadow = 0 },
             Column(gap: 8,
@@ -37,7 +37,7 @@ public sealed partial class SlotMachineUI(SlotMachine machine)
                     Plate(Cabinet, Row(gap: 2, reels.Select(reel => reel.Mount()))).Padded(13),
                     Side(inventorysayisi.Named("board-count"), machine.OddsButton.Tall(62))),
                 Row(gap: 14,
-                    Stack(MysticButton).Sized(PageButtonWidth, ButtonHeight),
+                    Stack(MysticButton.OnClick(() => Find<MistikInGameUI>().Open())).Sized(PageButtonWidth, ButtonHeight),
                     SpinButton.Sized(500, ButtonHeight).OnClick(Spin)
                         .Holding(Row(gap: 18, caption, Pill(priceText).Padded(18, 4))),
                     Stack(LuckButton.Holding(spinHint).OnClick(() => warController.openCloseLuckPage()))
