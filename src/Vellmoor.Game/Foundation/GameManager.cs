@@ -2,10 +2,13 @@ using Vellmoor.Game.Battle.DailyWars;
 using Vellmoor.Game.Battle.Driver;
 using Vellmoor.Game.Battle.Dungeons;
 using Vellmoor.Game.Battle.Pooling;
+using Vellmoor.Game.Economy.Calendars;
 using Vellmoor.Game.Economy.Gifts;
 using Vellmoor.Game.Economy.Leaderboard;
 using Vellmoor.Game.Economy.Offers;
+using Vellmoor.Game.Economy.Offline;
 using Vellmoor.Game.Economy.Store;
+using Vellmoor.Game.Economy.Wheel;
 using Vellmoor.Game.Foundation.Settings;
 
 namespace Vellmoor.Game.Foundation;
@@ -66,7 +69,7 @@ public sealed partial class GameManager : Component
         MerdivenEventAktif = true;
         PageAcildi = false;
         Run(StartFeatures());
-        // TODO(daily): SaatlikHediye.Awaker()
+        Find<SaatlikHediye>().Awaker();
         MerdivenStarter();
         App.Current.QualityLevel = MenuGeneralSettings.Optimization ? 0 : 1;
         Find<DungeonUi>().InitializeRewardTime();
@@ -100,13 +103,14 @@ public sealed partial class GameManager : Component
 
         loading = false;
         timekazanchesapla = TickSeconds - 1;
-        // TODO(daily): GunlukHediyeler(), which loads both calendars (see ClaimableGiftDate), then DailySpin.OyunBaslayinca()
+        GunlukHediyeler();
+        Find<DailySpin>().OyunBaslayinca();
         // TODO(quests): PassGame.LoadPass()
         Find<PoolObject>().ActivatePool();
         yield return Wait.Seconds(0.3f);
 
         Find<AnaSayfaEnemyAyarlaryici>().SetUp();
-        // TODO(daily): NewOfflineRewards.LoadData()
+        Find<NewOfflineRewards>().LoadData();
         // TODO(quests): PassGame.ResetEventRewards()
         oyunbasladi = true;
         Find<HomeButtons>().ShowOfferButtons();
@@ -117,6 +121,15 @@ public sealed partial class GameManager : Component
 
         LoadingOverlay?.Hide();
         IsReady = true;
+    }
+
+    /// <summary>Loads both login calendars, and retires the event's button once its last day is claimed.</summary>
+    static void GunlukHediyeler()
+    {
+        Find<GunlukHediye>().Load();
+        var loginEvent = Find<DailyLoginEvent>();
+        loginEvent.Load();
+        HomeButtons.Of(HomeFeature.LoginEvent).Active = !loginEvent.IsFinished;
     }
 
     static void CountPlayTime()

@@ -2,12 +2,16 @@ using Vellmoor.Game.Battle.DailyWars;
 using Vellmoor.Game.Battle.Dungeons;
 using Vellmoor.Game.Battle.Milestones;
 using Vellmoor.Game.Economy.Bonuses;
+using Vellmoor.Game.Economy.Calendars;
+using Vellmoor.Game.Economy.Codes;
 using Vellmoor.Game.Economy.Energy;
 using Vellmoor.Game.Economy.Leaderboard;
 using Vellmoor.Game.Economy.Offers;
+using Vellmoor.Game.Economy.Offline;
 using Vellmoor.Game.Economy.Piggy;
 using Vellmoor.Game.Economy.Shop;
 using Vellmoor.Game.Economy.Store;
+using Vellmoor.Game.Economy.Wheel;
 using Vellmoor.Game.Foundation.Background;
 using Vellmoor.Game.Foundation.Boot;
 using Vellmoor.Game.Foundation.Cloud;
@@ -78,6 +82,7 @@ public static partial class GameScene
         new GPManager(),
         new RewardAdsManager(),
         new PowerUpTimers(),
+        new DailyObtain(),
         new HeroController(),
         new TalentManager(),
         new InventoryManager(),
@@ -112,6 +117,11 @@ public static partial class GameScene
     static Widget[] Pages() =>
     [
         new MenuGeneralSettings().Mount(),
+        new SpecialCode().Mount(),
+        new GunlukHediye().Mount(),
+        new DailyLoginEvent().Mount(),
+        new DailySpin().Mount(),
+        new NewOfflineRewards().Mount(),
         new LeaderBoardUi().Mount(),
         new Reklamlar().Mount(),
         new ExtraCashSupport().Mount(),

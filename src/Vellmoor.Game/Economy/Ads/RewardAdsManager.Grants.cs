@@ -3,6 +3,7 @@ using Vellmoor.Game.Battle.Dungeons;
 using Vellmoor.Game.Economy.Bonuses;
 using Vellmoor.Game.Economy.Energy;
 using Vellmoor.Game.Economy.Shop;
+using Vellmoor.Game.Economy.Wheel;
 
 namespace Vellmoor.Game.Economy.Ads;
 
@@ -32,7 +33,7 @@ public sealed partial class RewardAdsManager
 
         // TODO(quests): [AdPlacement.Quest] = ads => Find<GunlukGorevler>().CollectReward(ads._gunlukGorev), and add that field
 
-        // TODO(daily): [AdPlacement.Wheel] = _ => Find<DailySpin>().Reklamizlendi(),
+        [AdPlacement.Wheel] = _ => Find<DailySpin>().Reklamizlendi(),
 
         [AdPlacement.BattleSilver] = _ => Find<WarController>().CoinReklamIzlendi(),
         [AdPlacement.BattleSpeed] = _ => Find<WarController>().HizReklamiIzlendi(),

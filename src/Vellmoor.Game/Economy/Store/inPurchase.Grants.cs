@@ -83,7 +83,6 @@ public sealed partial class inPurchase
                 SaveFile.Save("inappBoosttalent2x", GameManager.inapp_Boost_talent2x = BoughtFactor);
                 break;
             case OFFLiNEX2:
-                // TODO(daily): the offline limit is longer by GameManager.offlinepacksaat hours
                 SaveFile.Save("offlinepacksaat", GameManager.offlinepacksaat = OfflinePackHours);
                 break;
             case GAMEPASS:

@@ -1,10 +1,13 @@
 using Vellmoor.Game.Battle.DailyWars;
 using Vellmoor.Game.Battle.Dungeons;
 using Vellmoor.Game.Economy.Bonuses;
+using Vellmoor.Game.Economy.Calendars;
 using Vellmoor.Game.Economy.Leaderboard;
 using Vellmoor.Game.Economy.Offers;
+using Vellmoor.Game.Economy.Offline;
 using Vellmoor.Game.Economy.Piggy;
 using Vellmoor.Game.Economy.Store;
+using Vellmoor.Game.Economy.Wheel;
 using Vellmoor.Game.Progression.Research;
 
 namespace Vellmoor.Game.Foundation.Home;
@@ -26,10 +29,10 @@ public sealed partial class HomeButtons : ViewComponent
         // TODO(quests): [HomeFeature.Pass] = () => open the pass,
         // TODO(quests): [HomeFeature.Ladder] = () => open the ladder event,
 
-        // TODO(daily): [HomeFeature.Wheel] = () => open the daily spin,
-        // TODO(daily): [HomeFeature.DailyRewards] = () => open the calendar and the play-time gifts,
-        // TODO(daily): [HomeFeature.LoginEvent] = () => open the seven-day event,
-        // TODO(daily): [HomeFeature.IdleRewards] = () => open the offline earnings,
+        [HomeFeature.Wheel] = () => Find<DailySpin>().OpenWheel(),
+        [HomeFeature.DailyRewards] = () => Find<GunlukHediye>().OpenDaily(),
+        [HomeFeature.LoginEvent] = () => Find<DailyLoginEvent>().OpenDaily(),
+        [HomeFeature.IdleRewards] = () => Find<NewOfflineRewards>().OpenClose(),
 
         [HomeFeature.DoubleGold] = () => Find<X2Kazanc>().OpenPage(),
         [HomeFeature.PiggyBank] = () => Find<PiggyBank>().OpenPiggyBank(),

@@ -1,5 +1,9 @@
+using Vellmoor.Game.Economy.Calendars;
+using Vellmoor.Game.Economy.Gifts;
 using Vellmoor.Game.Economy.Ladder;
+using Vellmoor.Game.Economy.Offline;
 using Vellmoor.Game.Economy.Shop;
+using Vellmoor.Game.Economy.Wheel;
 using Vellmoor.Game.Progression.Research;
 using Vellmoor.Game.Progression.Talents;
 using Vellmoor.Game.Progression.Weapons;
@@ -35,8 +39,10 @@ public sealed class infoIcons : Component
 
         [HomeFeature.Research] = () => Find<ResearchManager>().CheckResearchBosmu(),
 
-        // TODO(daily): [HomeFeature.Wheel] = () => DailySpin.remainingTries > 0,
-        // TODO(daily): [HomeFeature.IdleRewards] = () => CheckTimerInfo() > 5 || (Currencys.Energy >= 40 && boostRemaining > 0),
+        [HomeFeature.Wheel] = () => Find<DailySpin>().remainingTries > 0,
+        [HomeFeature.IdleRewards] = () => Find<NewOfflineRewards>().IsWorthALook,
+        [HomeFeature.DailyRewards] = () => Find<GunlukHediye>().HasNews,
+        [HomeFeature.LoginEvent] = () => Find<DailyLoginEvent>().IsClaimable,
     };
 
     // Seconds since the last evaluation.
@@ -81,16 +87,16 @@ public sealed class infoIcons : Component
 
     void Evaluate()
     {
+        if (saatlikOdulCheck)
+        {
+            saatlikOdulCheck = false;
+            Find<SaatlikHediye>().infoBottom.Active = SaatlikHediye.IsAnyRewardClaimable();
+        }
+
         foreach (var (tab, test) in TabTests)
             TabBadge(tab).Active = test();
         foreach (var (feature, test) in ButtonTests)
             HomeButtons.Of(feature).Badge.Active = test();
-
-        if (saatlikOdulCheck)
-        {
-            saatlikOdulCheck = false;
-            // TODO(daily): SaatlikHediye.IsAnyRewardClaimable() lights HomeFeature.DailyRewards' badge and the one inside its page
-        }
         EvaluateWeapons();
     }
 

@@ -1,3 +1,4 @@
+using Vellmoor.Game.Economy.Codes;
 using Vellmoor.Game.Foundation.Prompts;
 
 namespace Vellmoor.Game.Foundation.Settings;
@@ -73,7 +74,7 @@ public sealed partial class MenuGeneralSettings
         TextButton(ButtonStyle.Neutral, onClick: LowHighQuality).Sized(400, 88).Holding(_highobj, _lowobj).Named("quality"));
 
     Grid BuildLinks() => Cells(columns: 4, Gap,
-        // TODO(daily): a LinkButton with Art.Ticket that opens the redeem box
+        LinkButton("redeem", Art.Ticket, Texts.RedeemCode.Text, () => Find<SpecialCode>().OpenClose()),
         LinkButton("support", Art.Mail, Lang.Get.destek, SupportOpen),
         LinkButton("website", Art.Globe, Lang.Get.website, WebsiteOpen),
         LinkButton("videos", Art.Video, Texts.Videos.Text, youtubeOpen),

@@ -1,0 +1,37 @@
+namespace Vellmoor.Game.Economy.Calendars;
+
+/// <summary>Pays the bought daily income shortly after the start, at most once in 24 hours however many days were missed.</summary>
+public sealed class DailyObtain : Component
+{
+    const string StampKey = "lastRewardTimeDailyObtain";
+    const float Delay = 1.4f;
+
+    protected override void OnStarted() => After(Wait.Seconds(Delay), CheckDailyReward);
+
+    /// <summary>Pays if a day has passed. The very first start only begins the count.</summary>
+    static void CheckDailyReward()
+    {
+        if (SaveFile.TryLoad(StampKey, out long stamp))
+        {
+            if (Clock.UtcNow - DateTime.FromBinary(stamp) < LoginCalendar.rewardInterval)
+                return;
+            GiveReward();
+        }
+        SaveFile.Save(StampKey, Clock.UtcNow.ToBinary());
+    }
+
+    /// <summary>Pays one day's income.</summary>
+    static void GiveReward()
+    {
+        Reward[] income =
+        [
+            new(Currency.Crystal, GameManager.DailyCrystalIncomeTotal),
+            new(Currency.TalentScroll, GameManager.DailyTalentIncomeTotal),
+        ];
+        foreach (var reward in income.Where(reward => reward.Amount > 0))
+        {
+            reward.PayWithParticle();
+            Log.Info($"Daily income: {reward.Amount} {reward.Currency}");
+        }
+    }
+}

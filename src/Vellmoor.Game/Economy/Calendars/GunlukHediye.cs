@@ -1,0 +1,40 @@
+using Vellmoor.Game.Economy.Gifts;
+using Vellmoor.Game.Progression.Heroes;
+using Vellmoor.Game.Progression.Weapons;
+
+namespace Vellmoor.Game.Economy.Calendars;
+
+/// <summary>The 14-day login calendar, whose page has the play-time gifts on its second tab.</summary>
+public sealed partial class GunlukHediye() : LoginCalendar(CalendarData.Loaded.Calendar, "", HomeFeature.DailyRewards)
+{
+    const int CalendarTab = 0, GiftsTab = 1;
+    const float FinalGoldBonus = 2;
+
+    readonly SaatlikHediye gifts = new();
+
+    /// <summary>Either tab has something to claim.</summary>
+    public bool HasNews => IsClaimable || gifts.infoBottom.Active;
+
+    /// <summary>Shows a tab: 0 the calendar, 1 the play-time gifts.</summary>
+    public void OpenInsidePage(int who)
+    {
+        foreach (var (index, page) in insidePages.Index())
+            page.Active = index == who;
+        bottomBtns.Selected = who;
+        gezenAnim.Play(HeroFigure.Cheer);
+    }
+
+    protected override void GiveReward()
+    {
+        base.GiveReward();
+        if (IsFinished)
+            SaveFile.Save("Day14GoldBonus", FinalGoldBonus);
+    }
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        gezenAnim.Dress(Find<HeroController>().currentMainHero.iconSet);
+        OpenInsidePage(SaveFile.KeyExists(ClaimedKey(numberOfDays)) ? GiftsTab : CalendarTab);
+    }
+}

@@ -1,0 +1,112 @@
+namespace Vellmoor.Game.Economy.Calendars;
+
+/// <summary>A run of daily rewards, each claimable 24 hours (UTC) after the last claim. A missed day is only put off.</summary>
+/// <param name="keySuffix">What tells this calendar's save keys from the other's.</param>
+public abstract class LoginCalendar(CalendarDay[] days, string keySuffix, HomeFeature feature) : ViewComponent
+{
+    /// <summary>The time between two claims.</summary>
+    public static readonly TimeSpan rewardInterval = TimeSpan.FromHours(24);
+
+    readonly Label remainingTimeText = Text(TextStyle.Strong).Colored(Palette.Highlight).Named("next-day");
+
+    // When the last claim was made.
+    DateTime lastRewardDate;
+
+    // Whether the cards were last dressed with a day to claim.
+    bool showsClaimable;
+
+    /// <summary>The days claimed so far.</summary>
+    public int currentDay { get; private set; }
+
+    /// <summary>The calendar's length.</summary>
+    public int numberOfDays => days.Length;
+
+    public bool IsFinished => currentDay >= numberOfDays;
+
+    public bool IsClaimable => !IsFinished && TimeToNextDay <= TimeSpan.Zero && !SaveFile.KeyExists(ClaimedKey(currentDay + 1));
+
+    /// <summary>The days' buttons.</summary>
+    protected DayCard[] _Buttons { get; } = [.. days.Select((day, index) => new DayCard(index + 1, day))];
+
+    string DaysKey => $"GunlukHediyeDays{keySuffix}";
+
+    string DateKey => $"GunlukLastRewardDate{keySuffix}";
+
+    TimeSpan TimeToNextDay => lastRewardDate + rewardInterval - Clock.UtcNow;
+
+    /// <summary>Reads the day counter and the last claim's time. A calendar that was never claimed from is ready at once.</summary>
+    public void Load()
+    {
+        SaveFile.Save(DaysKey, currentDay = SaveFile.Load(DaysKey, 0));
+        SaveText.SaveDateTime(DateKey, lastRewardDate = SaveText.LoadDateTime(DateKey, GameManager.ClaimableGiftDate));
+    }
+
+    /// <summary>Opens the page, unless a page is open.</summary>
+    public void OpenDaily() => GameManager.OpenPage(Node);
+
+    /// <summary>Closes the page and puts out its badge.</summary>
+    public void Closeit()
+    {
+        GameManager.ClosePage(Node);
+        HomeButtons.Of(feature).Badge.Hide();
+    }
+
+    /// <summary>Claims a day, counted from 1, if it is the one that is due.</summary>
+    public void Get(int day)
+    {
+        if (day != currentDay + 1 || !IsClaimable)
+            return;
+
+        days[day - 1].Pay();
+        SaveFile.Save(ClaimedKey(day), 1);
+        GiveReward();
+    }
+
+    /// <summary>Moves on to the next day.</summary>
+    protected virtual void GiveReward()
+    {
+        SaveText.SaveDateTime(DateKey, lastRewardDate = Clock.UtcNow);
+        SaveFile.Save(DaysKey, ++currentDay);
+        ButtonSettings();
+        SoundManager.instance.RandomizeSfx(SoundManager._crystal);
+    }
+
+    /// <summary>Dresses each day as claimed, due or still to come.</summary>
+    protected virtual void ButtonSettings()
+    {
+        showsClaimable = IsClaimable;
+        foreach (var (index, card) in _Buttons.Index())
+            card.Dress(claimed: index < currentDay, due: index == currentDay && showsClaimable);
+    }
+
+    protected string ClaimedKey(int day) => $"GunlukHediye{day}{keySuffix}";
+
+    /// <summary>The days in a grid, with those that do not fill a row sharing the last one, over the countdown.</summary>
+    protected Flow BuildDays(int columns, float cardHeight)
+    {
+        foreach (var (index, card) in _Buttons.Index())
+            card.Tall(cardHeight).OnClick(() => Get(index + 1));
+        int inGrid = numberOfDays / columns * columns;
+        return Column(gap: 16,
+            Cells(columns, gap: 16, _Buttons[..inGrid]),
+            Row(gap: 16, _Buttons[inGrid..]).FillWidth(),
+            Pill(Row(gap: 12, Icon(Art.Clock, 48), remainingTimeText))).FillWidth();
+    }
+
+    protected override void OnEnabled()
+    {
+        PageReferences.tamsayfa = true;
+        ButtonSettings();
+        OnUpdate();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (IsClaimable != showsClaimable)
+            ButtonSettings();
+        var left = TimeToNextDay;
+        remainingTimeText.Text = IsFinished ? Lang.Get.tamamlandi
+            : left > TimeSpan.Zero ? $"{(int)left.TotalHours:D2}h:{left.Minutes:D2}m"
+            : "00:00";
+    }
+}

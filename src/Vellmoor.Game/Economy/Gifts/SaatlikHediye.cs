@@ -1,0 +1,68 @@
+namespace Vellmoor.Game.Economy.Gifts;
+
+/// <summary>The play-time gifts: energy that unlocks with the minutes played in a window of four hours.</summary>
+public sealed partial class SaatlikHediye : ViewComponent
+{
+    const string ClaimedKey = "SaatlikHediyeCollectedOrNot", PlayedKey = "saatlikOdulSaniyeToplam";
+
+    /// <summary>When the current gift window began, in UTC.</summary>
+    public static DateTime lastLoginTime;
+
+    /// <summary>Seconds played in the current gift window.</summary>
+    public static float totalSecondsSpentInGame;
+
+    static readonly PlayTimeGift[] Gifts = DataFile.Load<PlayTimeGift[]>("play-time-gifts");
+
+    // The window's length.
+    static readonly TimeSpan resetTime = TimeSpan.FromHours(4);
+
+    // The gifts claimed in this window.
+    bool[] collectedOrNot = new bool[Gifts.Length];
+
+    /// <summary>Whether a gift waits, going by the save file alone.</summary>
+    public static bool IsAnyRewardClaimable()
+    {
+        float played = SaveFile.Load(PlayedKey, 0f);
+        return Gifts.Zip(LoadClaimed(), (gift, claimed) => !claimed && played >= gift.Seconds).Contains(true);
+    }
+
+    /// <summary>Reads which gifts are claimed, at the game's start.</summary>
+    public void Awaker() => collectedOrNot = LoadClaimed();
+
+    /// <summary>Pays a gift that has been reached, once.</summary>
+    public void ClaimReward(int index)
+    {
+        if (collectedOrNot[index] || TimeMissing(index) > TimeSpan.Zero)
+            return;
+
+        collectedOrNot[index] = true;
+        SaveFile.Save(ClaimedKey, collectedOrNot);
+        new Reward(Currency.Energy, Gifts[index].Energy).PayWithParticle();
+        infoBottom.Hide();
+        SoundManager.instance.RandomizeSfx(SoundManager._collecting);
+    }
+
+    protected override void OnEnabled() => OnUpdate();
+
+    protected override void OnUpdate()
+    {
+        if (Clock.UtcNow - lastLoginTime >= resetTime)
+            ResetRewards();
+        foreach (var (index, row) in rows.Index())
+            row.Dress(TimeMissing(index), collectedOrNot[index]);
+        ShowWindow(lastLoginTime + resetTime - Clock.UtcNow);
+    }
+
+    static bool[] LoadClaimed() => SaveFile.Load(ClaimedKey, new bool[Gifts.Length]);
+
+    static TimeSpan TimeMissing(int index) => TimeSpan.FromSeconds(Gifts[index].Seconds - totalSecondsSpentInGame);
+
+    /// <summary>Starts a new window, with no time played and nothing claimed.</summary>
+    void ResetRewards()
+    {
+        SaveText.SaveDateTime("saatlikOdulReset", lastLoginTime = Clock.UtcNow);
+        SaveFile.Save(PlayedKey, totalSecondsSpentInGame = 0);
+        SaveFile.Save(ClaimedKey, collectedOrNot = new bool[Gifts.Length]);
+        infoBottom.Hide();
+    }
+}

@@ -1,0 +1,73 @@
+using Vellmoor.Game.Progression.Gear;
+
+namespace Vellmoor.Game.Economy.Offline;
+
+public sealed partial class NewOfflineRewards
+{
+    static readonly Picture Vault = Picture.Load("scenery/card-treasure"), Purse = Picture.Load("home/idle");
+    static readonly Picture OpenChest = Picture.Load("shop/chest-gold-open");
+
+    readonly Label subtitle = Text(TextStyle.Hint);
+    readonly Bar elapsed = new Bar(Palette.Gold, height: 60).Named("time-away");
+    readonly HaulGrid accrued = new HaulGrid(columns: 6, tileSize: 126).Named("accrued");
+    readonly HaulGrid paid = new HaulGrid(columns: 5, tileSize: 170).Named("paid");
+    readonly Widget nothingYet = Icon(Art.Hourglass, 240).Faded(0.45f).Playing(Motion.Bob);
+    readonly RaisedButton collectButton = TextButton(ButtonStyle.Confirm, Lang.Get.Claim).Named("collect");
+    readonly RaisedButton boostButton = TextButton(ButtonStyle.Buy).Named("boost");
+    readonly Label boostsLeft = Text(TextStyle.Hint).Named("boosts-left");
+    Widget popUp = null!;
+
+    protected override Widget BuildView()
+    {
+        popUp = Popup.Over(ClosePopUp, new Shade(Palette.Scrim).Covering(), Column(gap: 36,
+            Showcase(OpenChest, 260),
+            new Ribbon(Lang.Get.RewardsClaimed, Palette.Green.Darker(0.12f)),
+            paid,
+            Text(TextStyle.Strong, Lang.Get.taptocontinue).Playing(Motion.Pulse)).Wide(920).Playing(Motion.PopIn),
+            Particles(Sparks.Burst)).Named("idle-paid");
+
+        return Popup.Titled(Lang.Get.IdleRewardsTitle, OpenClose, Column(gap: 18,
+            Illustration(Vault, height: 270, Showcase(Purse, 200)),
+            subtitle.FillWidth(),
+            Section(Lang.Get.OfflineRewards),
+            Row(gap: 14, Icon(Art.Clock, 72), elapsed).FillWidth(),
+            Well(nothingYet, accrued).Tall(590),
+            Row(gap: 24,
+                Choice(Lang.Get.GetIdle, boostButton.OnClick(OnBoost), boostsLeft),
+                Choice(Lang.Get.GetCollectedOffline, collectButton.OnClick(OnCollect), Spacer())).FillWidth()))
+            .Holding(popUp).Named("idle-rewards");
+    }
+
+    static Flow Choice(string caption, RaisedButton button, Widget note) => Column(gap: 8,
+        Text(TextStyle.Caption, caption).Wrapping().FillWidth().Tall(76),
+        button.FillWidth(),
+        note.FillWidth().Tall(44)).FillWidth();
+
+    /// <summary>Shows what has accrued.</summary>
+    void UpdateUI()
+    {
+        // Every language's sentence names the standard limit in figures.
+        subtitle.Text = Lang.Get.IdleRewardsSubtitle.Replace($"{BatchHours}", $"{LimitHours}");
+        elapsed.Value = accruedMinutes / (LimitHours * 60);
+        elapsed.Caption.Text = $"{accruedMinutes / 60:D2}:{accruedMinutes % 60:D2}";
+        accrued.Present(baseRewards, inventory.OfflinependingRewards);
+        nothingYet.Active = accruedMinutes == 0 && inventory.OfflinependingRewards.Count == 0;
+    }
+
+    /// <summary>Shows a boost's price, or the time until there is another.</summary>
+    void UpdateBoostUI()
+    {
+        boostButton.Interactable = CanBoost;
+        boostButton.Text = boostRemaining > 0
+            ? $"<sprite=3>{energyCostForBoost}"
+            : $"{lastBoostResetTime + RefillTime - Clock.Now:hh\\:mm}";
+        boostsLeft.Text = GameManager.ViPSinirsizidle ? Lang.Get.vipsinirsiz : $"{boostRemaining} {Lang.Get.attemptsremain}";
+    }
+
+    /// <summary>Shows what was paid.</summary>
+    void OpenPopUp(Rewards rewards, IReadOnlyList<GearInstance> gear)
+    {
+        paid.Present(rewards, gear);
+        popUp.Show();
+    }
+}

@@ -1,0 +1,152 @@
+using Vellmoor.Game.Economy.Quests;
+
+namespace Vellmoor.Game.Economy.Wheel;
+
+/// <summary>The daily prize wheel: one free spin and five for an ad each, refilled at the first start after 24 hours.</summary>
+public sealed partial class DailySpin : ViewComponent
+{
+    const string RefillKey = "SpinLastResetTime", TriesKey = "SpinRemainingTries";
+    const int AdTries = 5, DailyTries = AdTries + 1;
+    const float SpinSeconds = 4, FirstTickSeconds = 0.1f, LastTickSeconds = 0.7f;
+
+    // In degrees a second.
+    const int SlowestStart = 700, FastestStart = 899, EndSpeed = 100;
+
+    static readonly TimeSpan RefillTime = TimeSpan.FromHours(24);
+
+    // When the tries were last refilled, in UTC.
+    DateTime lastResetTime;
+
+    // The prizes by segment, as of the page's last showing.
+    Reward[] prizes = [];
+
+    // Where the wheel will come to rest; null while it stands still.
+    float? stopAngle;
+
+    /// <summary>The spins left until the refill.</summary>
+    public int remainingTries { get; private set; }
+
+    bool CanSpin => remainingTries > 0 && stopAngle is null;
+
+    /// <summary>Reads the tries at the game's start, and refills them if it is time.</summary>
+    public void OyunBaslayinca()
+    {
+        lastResetTime = SaveText.LoadDateTime(RefillKey, Clock.UtcNow);
+        remainingTries = SaveFile.Load(TriesKey, DailyTries);
+        if (Clock.UtcNow - lastResetTime < RefillTime)
+            return;
+
+        (remainingTries, lastResetTime) = (DailyTries, Clock.UtcNow);
+        SaveData();
+    }
+
+    /// <summary>Opens the page, unless a page is open.</summary>
+    public void OpenWheel() => GameManager.OpenPage(Node);
+
+    /// <summary>Closes the page, but not in mid-spin.</summary>
+    public void Close()
+    {
+        if (stopAngle is null)
+            GameManager.ClosePage(Node);
+    }
+
+    /// <summary>Makes the free spin, or asks for the ad that pays for another.</summary>
+    public void Spin()
+    {
+        SoundManager.instance.RandomizeSfx(SoundManager._click);
+        if (remainingTries <= 0)
+            Log.Info("Hakkınız kalmadı!");
+        else if (remainingTries == DailyTries)
+            UseTry();
+        else
+            Find<RewardAdsManager>().ShowRewardBasedVideo(AdPlacement.Wheel);
+    }
+
+    /// <summary>The ad for a spin has been watched.</summary>
+    public void Reklamizlendi() => UseTry();
+
+    protected override void OnCreated() => spinWheel.Rotation = Rng.Range(0f, 360f);
+
+    protected override void OnEnabled()
+    {
+        prizes = [.. WheelPrize.All.Select(prize => prize.At(GameManager.Level))];
+        UpdateOduls();
+        Closeallsecilen();
+        UpdateUI();
+    }
+
+    protected override void OnUpdate() => UpdateUI();
+
+    // The try is already spent, so a player who leaves in mid-spin is paid on the way out.
+    protected override void OnAppPause(bool paused)
+    {
+        StopRoutines();
+        FinishSpin();
+    }
+
+    /// <summary>Saves the tries and the time of their refill.</summary>
+    void SaveData()
+    {
+        SaveText.SaveDateTime(RefillKey, lastResetTime);
+        SaveFile.Save(TriesKey, remainingTries);
+    }
+
+    void UseTry()
+    {
+        if (!CanSpin)
+            return;
+
+        remainingTries--;
+        SaveData();
+        Run(SpinAnimation());
+    }
+
+    /// <summary>Turns the wheel ever slower, ticking as it goes.</summary>
+    IEnumerator<Wait> SpinAnimation()
+    {
+        float from = spinWheel.Rotation, speed = Rng.Range(SlowestStart, FastestStart + 1), sinceTick = 0;
+        stopAngle = AngleAt(1);
+        Closeallsecilen();
+        UpdateUI();
+        hub.Play(Motion.Bump);
+
+        for (float elapsed = 0; elapsed < SpinSeconds; elapsed += Time.DeltaTime)
+        {
+            float progress = elapsed / SpinSeconds;
+            spinWheel.Rotation = AngleAt(progress);
+            if ((sinceTick += Time.DeltaTime) >= float.Lerp(FirstTickSeconds, LastTickSeconds, progress))
+            {
+                sinceTick = 0;
+                arrow.Play(Motion.Shake);
+                SoundManager.instance.RandomizeSfx(SoundManager._daktilo);
+            }
+            yield return Wait.NextFrame;
+        }
+        FinishSpin();
+
+        // The speed falls evenly, so the turn so far is the time times the speed at half that time.
+        float AngleAt(float progress) => from + SpinSeconds * progress * float.Lerp(speed, EndSpeed, progress / 2);
+    }
+
+    void FinishSpin()
+    {
+        if (stopAngle is not { } angle)
+            return;
+
+        (spinWheel.Rotation, stopAngle) = (angle % 360, null);
+        GunlukGorevler.UpdateTaskProgressK(QuestKind.SpinWheel, 1);
+        OdulVer(GetClosestOdul());
+        SoundManager.instance.CashSound(SoundManager._winwin);
+    }
+
+    /// <summary>The segment under the pointer.</summary>
+    int GetClosestOdul() => (int)MathF.Round((360 - spinWheel.Rotation) / WheelSlot.Degrees) % rewardSlots.Length;
+
+    /// <summary>Lights a segment and pays its prize.</summary>
+    void OdulVer(int segment)
+    {
+        rewardSlots[segment].IsLit = true;
+        prizes[segment].PayWithParticle();
+        SoundManager.instance.RandomizeSfx(SoundManager._collecting);
+    }
+}
