@@ -35,10 +35,11 @@ public sealed class CalendarTests
             game.Click($"day-{day}").Skip(Day);
 
         Assert.Equal(
-            (2100, 100, 1450, 500, 600),
-            (Currencys.TalentScroll, Currencys.WeaponToken, Currencys.Crystal - crystals, Currencys.HeroStone, Currencys.MistikToken));
+            (2100, 100, 1450, 500),
+            (Currencys.TalentScroll, Currencys.WeaponToken, Currencys.Crystal - crystals, Currencys.HeroStone));
+        Assert.Equal(600, Currencys.MistikToken);
         Assert.True(game.Restart().Click("daily-rewards-button").IsShown("play-time-gifts"));
-        Assert.Equal("Completed", game.Click("daily-tab-0").TextOf("next-day"));
+        Assert.Equal("Completed", game.Wait(0.3).Click("daily-tab-0").TextOf("next-day"));
     }
 
     [Fact]

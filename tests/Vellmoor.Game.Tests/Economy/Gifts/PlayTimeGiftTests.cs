@@ -8,7 +8,7 @@ public sealed class PlayTimeGiftTests
     [Fact]
     public void A_gift_unlocks_with_play_time_and_pays_once()
     {
-        using var game = OpenGifts(GameDriver.Start(Played(seconds: 236)));
+        using var game = OpenGifts(GameDriver.Start(Played(seconds: 235.5f)));
         Assert.False(game.CanClick("gift-0/claim"));
 
         OpenGifts(game.Wait(3).DoubleClick("gift-0/claim").KillAndRestart()).Wait(3);
@@ -33,5 +33,5 @@ public sealed class PlayTimeGiftTests
 
     static Saves Played(float seconds) => Saves.AfterTutorial.With("saatlikOdulSaniyeToplam", seconds);
 
-    static GameDriver OpenGifts(GameDriver game) => game.Click("daily-rewards-button").Click("daily-tab-1");
+    static GameDriver OpenGifts(GameDriver game) => game.Click("daily-rewards-button").Wait(0.3).Click("daily-tab-1");
 }
