@@ -20,6 +20,7 @@ public sealed class WheelTests
     public void Six_spins_each_pay_the_segment_under_the_pointer_and_come_back_a_day_later()
     {
         using var game = GameDriver.Start(Saves.Veteran).Click("wheel-button");
+        GunlukGorevler.LoadTasks();
 
         for (int spin = 0; spin < 6; spin++)
         {
@@ -35,6 +36,7 @@ public sealed class WheelTests
             Assert.Equal(Prizes[nearest], Wallet - before);
         }
 
+        Assert.True(GunlukGorevler.tasks[QuestKind.SpinWheel].isCompleted);
         Assert.False(game.KillAndRestart().Click("wheel-button").CanClick("spin"));
         Assert.Equal("Free Spin", game.Restart(TimeSpan.FromHours(24)).Click("wheel-button").TextOf("spin"));
     }
@@ -50,7 +52,5 @@ public sealed class WheelTests
 
         Assert.Contains(Wallet - before, Prizes);
         Assert.Equal("Spin 5/5", game.TextOf("tries"));
-        GunlukGorevler.LoadTasks();
-        Assert.Equal(1, GunlukGorevler.tasks[QuestKind.SpinWheel].currentCount);
     }
 }
