@@ -1,6 +1,6 @@
 namespace Vellmoor.Game.Economy.Calendars;
 
-/// <summary>Pays the bought daily income shortly after the start, at most once in 24 hours however many days were missed.</summary>
+/// <summary>Pays the bought daily income shortly after the start: one day of it, however many were missed.</summary>
 public sealed class DailyObtain : Component
 {
     const string StampKey = "lastRewardTimeDailyObtain";

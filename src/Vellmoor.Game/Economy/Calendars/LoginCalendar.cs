@@ -34,7 +34,7 @@ public abstract class LoginCalendar(CalendarDay[] days, string keySuffix, HomeFe
 
     TimeSpan TimeToNextDay => lastRewardDate + rewardInterval - Clock.UtcNow;
 
-    /// <summary>Reads the day counter and the last claim's time. A calendar that was never claimed from is ready at once.</summary>
+    /// <summary>Reads the day counter and the last claim's time. A new calendar is ready at once.</summary>
     public void Load()
     {
         SaveFile.Save(DaysKey, currentDay = SaveFile.Load(DaysKey, 0));

@@ -16,7 +16,8 @@ public sealed partial class DailySpin
     protected override Widget BuildView()
     {
         var page = Popup.Titled(new Ribbon(Lang.Get.tavikwheel, Palette.Red), Close, Column(gap: 26,
-            Stack(spinWheel.Holding(rewardSlots), Icon(Rim, 860), hub, arrow, Particles(Sparks.Twinkle)).Sized(860).Margins(0, 44),
+            Stack(spinWheel.Holding(rewardSlots), Icon(Rim, 860), hub, arrow, Particles(Sparks.Twinkle))
+                .Sized(860).Margins(0, 44),
             triesText.FillWidth(),
             spinButton.OnClick(Spin))).Named("wheel");
         closeButton = page.SelfAndDescendants().First(node => node.Name == "close");

@@ -28,10 +28,11 @@ public sealed class RedeemCodeTests
     [Fact]
     public void Only_the_codes_of_the_setting_are_known()
     {
-        var options = new DriverOptions { Settings = new GameSettings { PlayerId = "test-player", RedeemCodes = ",,,,winter2026" } };
+        var options = new DriverOptions { Settings = new() { PlayerId = "test-player", RedeemCodes = ",,,,winter2026" } };
         using var game = OpenBox(GameDriver.Start(Saves.AfterTutorial, options));
 
-        game.Click("submit").Click("code").Type("HEROSTONES").Click("submit").Click("code").Type("WINTER2026").Press(KeyCode.Enter);
+        game.Click("submit").Click("code").Type("HEROSTONES").Click("submit");
+        game.Click("code").Type("WINTER2026").Press(KeyCode.Enter);
 
         Assert.Equal(200, Currencys.HeroStone);
         Assert.Equal(["WINTER2026"], SaveFile.Load<List<string>>("colorcodesusage2"));
