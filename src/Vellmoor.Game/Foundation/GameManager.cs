@@ -7,6 +7,8 @@ using Vellmoor.Game.Economy.Gifts;
 using Vellmoor.Game.Economy.Leaderboard;
 using Vellmoor.Game.Economy.Offers;
 using Vellmoor.Game.Economy.Offline;
+using Vellmoor.Game.Economy.Pass;
+using Vellmoor.Game.Economy.Quests;
 using Vellmoor.Game.Economy.Store;
 using Vellmoor.Game.Economy.Wheel;
 using Vellmoor.Game.Foundation.Settings;
@@ -73,7 +75,7 @@ public sealed partial class GameManager : Component
         MerdivenStarter();
         App.Current.QualityLevel = MenuGeneralSettings.Optimization ? 0 : 1;
         Find<DungeonUi>().InitializeRewardTime();
-        // TODO(quests): GunlukGorevler.OyunBaslayinca()
+        Find<GunlukGorevler>().OyunBaslayinca();
         OpenLockForTasks();
     }
 
@@ -105,13 +107,13 @@ public sealed partial class GameManager : Component
         timekazanchesapla = TickSeconds - 1;
         GunlukHediyeler();
         Find<DailySpin>().OyunBaslayinca();
-        // TODO(quests): PassGame.LoadPass()
+        Find<PassGame>().LoadPass();
         Find<PoolObject>().ActivatePool();
         yield return Wait.Seconds(0.3f);
 
         Find<AnaSayfaEnemyAyarlaryici>().SetUp();
         Find<NewOfflineRewards>().LoadData();
-        // TODO(quests): PassGame.ResetEventRewards()
+        Find<PassGame>().ResetEventRewards();
         oyunbasladi = true;
         Find<HomeButtons>().ShowOfferButtons();
         yield return Wait.Seconds(0.3f);

@@ -5,10 +5,14 @@ using Vellmoor.Game.Economy.Bonuses;
 using Vellmoor.Game.Economy.Calendars;
 using Vellmoor.Game.Economy.Codes;
 using Vellmoor.Game.Economy.Energy;
+using Vellmoor.Game.Economy.Events;
+using Vellmoor.Game.Economy.Ladder;
 using Vellmoor.Game.Economy.Leaderboard;
 using Vellmoor.Game.Economy.Offers;
 using Vellmoor.Game.Economy.Offline;
+using Vellmoor.Game.Economy.Pass;
 using Vellmoor.Game.Economy.Piggy;
+using Vellmoor.Game.Economy.Quests;
 using Vellmoor.Game.Economy.Shop;
 using Vellmoor.Game.Economy.Store;
 using Vellmoor.Game.Economy.Wheel;
@@ -40,7 +44,8 @@ public static partial class GameScene
         var home = Layer("home", scenery, new AnaSayfaEnemyAyarlaryici().Mount());
         var bars = Layer("bars").With(new infoIcons());
         var notices = Layer("notices", new YeniButonAcildi().Mount());
-        var pages = Layer("pages", [new inventoryPage().Mount(), .. Pages(), .. Prompts()]);
+        var eventsPage = new EventPageOpener().Mount();
+        var pages = Layer("pages", [new inventoryPage().Mount(), eventsPage, .. Pages(), .. Prompts()]);
         var battlefield = Battlefield();
         var transitions = new GecisControl
         {
@@ -64,7 +69,7 @@ public static partial class GameScene
             notices,
             battlefield,
             Layer("popups", Popups()),
-            new PageReferences(home).Mount(),
+            new PageReferences(home) { EventsPage = eventsPage }.Mount(),
             canvasJobs.Mount(),
             new PurchaseOverlay().Mount(),
             transitions.Mount(),
@@ -96,6 +101,7 @@ public static partial class GameScene
     static Widget[] HomeWidgets() =>
     [
         new RewardSystem().Mount().Floating(Anchor.Top, y: 1366),
+        new EventCoinSpawner().Mount(),
 
         new ReklamGosterge().Mount(),
         new OzelBonuslaridle().Mount(),
@@ -134,6 +140,9 @@ public static partial class GameScene
         new DungeonUi().Mount(),
         new GunlukWars().Mount(),
         new ResearchManager().Mount(),
+        new GunlukGorevler().Mount(),
+        new PassGame().Mount(),
+        new MerdivenEventManager().Mount(),
         new TalentDetailCard().Mount(),
         new TalentFinder().Mount(),
         new DropChanceTalentShow().Mount(),

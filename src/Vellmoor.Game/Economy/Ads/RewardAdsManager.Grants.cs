@@ -2,6 +2,7 @@ using Vellmoor.Game.Battle.Driver;
 using Vellmoor.Game.Battle.Dungeons;
 using Vellmoor.Game.Economy.Bonuses;
 using Vellmoor.Game.Economy.Energy;
+using Vellmoor.Game.Economy.Quests;
 using Vellmoor.Game.Economy.Shop;
 using Vellmoor.Game.Economy.Wheel;
 
@@ -31,7 +32,7 @@ public sealed partial class RewardAdsManager
         [AdPlacement.DungeonKey + 1] = _ => Find<DungeonUi>().EnterForAd(1),
         [AdPlacement.DungeonKey + 2] = _ => Find<DungeonUi>().EnterForAd(2),
 
-        // TODO(quests): [AdPlacement.Quest] = ads => Find<GunlukGorevler>().CollectReward(ads._gunlukGorev), and add that field
+        [AdPlacement.Quest] = ads => Find<GunlukGorevler>().CollectReward(ads._gunlukGorev),
 
         [AdPlacement.Wheel] = _ => Find<DailySpin>().Reklamizlendi(),
 

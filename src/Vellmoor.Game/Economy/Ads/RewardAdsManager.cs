@@ -17,6 +17,9 @@ public sealed partial class RewardAdsManager : Component
     /// <summary>How long the timed home bonus lasts; its offer sets this just before it asks for the ad.</summary>
     public float SureKacSaniye;
 
+    /// <summary>The daily quest to collect; its row sets this just before it asks for the ad.</summary>
+    public GunlukGorev? _gunlukGorev;
+
     // The latest request has been granted.
     bool odulverildi;
 

@@ -17,7 +17,4 @@ public sealed partial class MerdivenEventManager
 
     /// <summary>1 once the last step has been taken.</summary>
     public static int MerdivenEventTamamlandi;
-
-    /// <summary>The paid step of that number has been bought and not yet taken.</summary>
-    public static bool SatinAlim1Tamamlandi, SatinAlim2Tamamlandi, SatinAlim3Tamamlandi, SatinAlim4Tamamlandi;
 }

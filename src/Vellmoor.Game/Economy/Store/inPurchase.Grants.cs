@@ -58,7 +58,7 @@ public sealed partial class inPurchase
                 CastleSeriPackOdulleri();
                 break;
             case var id when LadderSteps.Contains(id):
-                HandOverLadderStep(id);
+                MerdivenEventManager.TakePaidStep(id);
                 break;
             case CRYSTAL_BANK:
                 EmptyPiggyBank();
@@ -112,15 +112,6 @@ public sealed partial class inPurchase
         SaveFile.Save("BankadaBirikenCrystal", GameManager.BankadaBirikenCrystal = 0);
         bankpurchased = true;
         PiggyBank.CountPurchase();
-    }
-
-    static void HandOverLadderStep(string productId)
-    {
-        MerdivenEventManager.SatinAlim1Tamamlandi |= productId == MERDiVEN_1;
-        MerdivenEventManager.SatinAlim2Tamamlandi |= productId == MERDiVEN_2;
-        MerdivenEventManager.SatinAlim3Tamamlandi |= productId == MERDiVEN_3;
-        MerdivenEventManager.SatinAlim4Tamamlandi |= productId == MERDiVEN_4;
-        // TODO(quests): have MerdivenEventManager take the paid step here and now, whether or not its page is showing
     }
 
     /// <summary>The lifetime packs pay their goods again each day.</summary>

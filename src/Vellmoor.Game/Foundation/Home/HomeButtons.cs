@@ -2,10 +2,13 @@ using Vellmoor.Game.Battle.DailyWars;
 using Vellmoor.Game.Battle.Dungeons;
 using Vellmoor.Game.Economy.Bonuses;
 using Vellmoor.Game.Economy.Calendars;
+using Vellmoor.Game.Economy.Ladder;
 using Vellmoor.Game.Economy.Leaderboard;
 using Vellmoor.Game.Economy.Offers;
 using Vellmoor.Game.Economy.Offline;
+using Vellmoor.Game.Economy.Pass;
 using Vellmoor.Game.Economy.Piggy;
+using Vellmoor.Game.Economy.Quests;
 using Vellmoor.Game.Economy.Store;
 using Vellmoor.Game.Economy.Wheel;
 using Vellmoor.Game.Progression.Research;
@@ -25,9 +28,9 @@ public sealed partial class HomeButtons : ViewComponent
 
         [HomeFeature.Menu] = () => Find<PageReferences>().PageAc_Menu(),
 
-        // TODO(quests): [HomeFeature.Quests] = () => open the daily quests,
-        // TODO(quests): [HomeFeature.Pass] = () => open the pass,
-        // TODO(quests): [HomeFeature.Ladder] = () => open the ladder event,
+        [HomeFeature.Quests] = () => Find<GunlukGorevler>().OpenPage(),
+        [HomeFeature.Pass] = () => Find<PassGame>().OpenEvent(),
+        [HomeFeature.Ladder] = () => Find<MerdivenEventManager>().Openit(),
 
         [HomeFeature.Wheel] = () => Find<DailySpin>().OpenWheel(),
         [HomeFeature.DailyRewards] = () => Find<GunlukHediye>().OpenDaily(),

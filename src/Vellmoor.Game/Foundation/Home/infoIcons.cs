@@ -2,6 +2,7 @@ using Vellmoor.Game.Economy.Calendars;
 using Vellmoor.Game.Economy.Gifts;
 using Vellmoor.Game.Economy.Ladder;
 using Vellmoor.Game.Economy.Offline;
+using Vellmoor.Game.Economy.Quests;
 using Vellmoor.Game.Economy.Shop;
 using Vellmoor.Game.Economy.Wheel;
 using Vellmoor.Game.Progression.Research;
@@ -28,8 +29,7 @@ public sealed class infoIcons : Component
 
     static readonly Dictionary<HomeFeature, Func<bool>> ButtonTests = new()
     {
-        // TODO(quests): [HomeFeature.Quests] = () => GunlukGorevler.CheckTasksIfo(),
-
+        [HomeFeature.Quests] = GunlukGorevler.CheckTasksIfo,
         [HomeFeature.Ladder] = () => MerdivenEventManager.MerdivenMateryali > 0,
         [HomeFeature.DoubleGold] = () => GameManager.KazancBooster <= 1,
         [HomeFeature.PiggyBank] = () => GameManager.BankadaBirikenCrystal > FullPiggyBank,

@@ -1,4 +1,5 @@
 using Vellmoor.Game.Economy.Ladder;
+using Vellmoor.Game.Economy.Pass;
 
 namespace Vellmoor.Game.Foundation.Wallet;
 
@@ -25,8 +26,7 @@ public static class CurrencyAccounts
         [Currency.NecklaceScroll] = GearScrolls(5),
         [Currency.Crown] = Score(() => GameManager.WeeklyLeaderboardCoin, GameManager.LeaderCoinEkle),
         [Currency.LadderEye] = Score(() => MerdivenEventManager.MerdivenMateryali, AddLadderEyes),
-
-        // TODO(quests): [Currency.PassStar] = Score(() => PassGame.Exp, what adds pass experience),
+        [Currency.PassStar] = Score(() => PassGame.Exp, stars => Stage.Find<PassGame>().AddExp(stars)),
     };
 
     extension(Currency currency)

@@ -1,0 +1,53 @@
+using Vellmoor.Engine.Tree;
+using Vellmoor.Game.Economy.Quests;
+using Vellmoor.Game.Foundation.Home;
+using Vellmoor.Tools.Driving;
+
+namespace Vellmoor.Tools.Shots.Tours;
+
+sealed class QuestsTour : Tour
+{
+    protected override void Walk()
+    {
+        var save = Saves.Veteran
+            .With("TotalYapilanDailyTask", 72).With("TotalHaftalikOdulToplandi", new[] { true, false, false, false })
+            .With("MerdivenMateryali", 34).With("MerdivenSeviyesi", 8).With("MerdivenEventKacta", 7).With("MedivenEventExpSayisi", 6);
+        var game = Start(save, DriverOptions.WithStore);
+        GunlukGorevler.UpdateTaskProgressK(QuestKind.KillEnemies, 640);
+        GunlukGorevler.UpdateTaskProgressK(QuestKind.KillBosses, 16);
+        game.Click("quests-button").Click("quest-0/collect").Wait(3);
+        Shoot("quests");
+
+        game.Click("quests/close").Wait(0.5).Click("pass-button").Click("free-1").Click("more-stars").Click("buy-stars").Wait(3);
+        Shoot("pass-stars");
+
+        game.Click("star-offer/close");
+        Shoot("pass-rewards");
+
+        game.Click("pass-info");
+        Shoot("pass-explained");
+
+        game.Click("pass-explained/close").Click("get-premium");
+        Shoot("pass-offer");
+
+        game.Click("buy-pass").ConfirmPurchase().Click("premium-1").Wait(4).Click("free-6");
+        Shoot("pass-premium");
+
+        game.Wait(2).Click("pass-tab-1");
+        Shoot("pass-missions");
+
+        game.Click("pass/close").WaitUntil(() => game.IsShown("event-coin"));
+        Shoot("event-coin");
+
+        game.Click("ladder-button").Click("ladder-upgrade");
+        Shoot("ladder");
+
+        game.Click("step-8/take").Click("ladder-upgrade").Wait(3);
+        Shoot("ladder-paid-step");
+
+        game.Click("ladder/close").Wait(0.5);
+        Stage.Find<PageReferences>().PageAc_Events();
+        game.Click("event-top-1");
+        Shoot("events");
+    }
+}
