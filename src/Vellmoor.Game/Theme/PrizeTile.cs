@@ -9,6 +9,7 @@ public sealed class PrizeTile : Widget
     readonly Tile tile;
     readonly SKColor color;
     readonly Image halo = new Image(Art.Glow) { Tint = Tint.Multiply(Palette.Highlight) }.Playing(Motion.Pulse);
+    readonly Panel shade = Plate(PanelStyle.Pill with { Radius = 28 }).Covering().Faded(0.75f);
     readonly Widget badge = Badge();
     readonly Image padlock, check;
 
@@ -18,7 +19,7 @@ public sealed class PrizeTile : Widget
         tile = new Tile(reward?.Currency.Icon, reward is null ? "" : $"x{ShortScaleString.parseDouble(reward.Amount)}", size);
         padlock = Icon(Art.Lock, size * 0.34f).Floating(Anchor.TopRight, 8, -8);
         check = Icon(Art.Check, size * 0.62f);
-        this.Holding(halo.Sized(size * 1.7f).Floating(Anchor.Center), tile, padlock, check, badge);
+        this.Holding(halo.Sized(size * 1.7f).Floating(Anchor.Center), tile, shade, padlock, check, badge);
         State = PrizeState.Waiting;
     }
 
@@ -31,7 +32,7 @@ public sealed class PrizeTile : Widget
             halo.Active = badge.Active = value == PrizeState.Ready;
             (padlock.Active, check.Active) = (value == PrizeState.Locked, value == PrizeState.Taken);
             tile.Color = value == PrizeState.Ready ? Palette.Green : color;
-            tile.Alpha = value == PrizeState.Taken ? 0.45f : 1;
+            shade.Active = value == PrizeState.Taken;
         }
     }
 }

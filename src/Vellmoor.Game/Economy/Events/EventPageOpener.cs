@@ -46,7 +46,8 @@ public sealed class EventPageOpener : ViewComponent
                 TextButton(ButtonStyle.Special, Lang.Get.merdivenevent, () => Find<MerdivenEventManager>().OpenitEventten(View))
                     .Wide(460).Named("event-ladder")).Hidden(),
         ];
-        return Popup.Titled(Lang.Get.merdivenevent, Close, Column(gap: 24, events.Mount(), Stack(bottomPages).FillWidth().Tall(540), bottomTabs))
+        return Popup.Titled(Lang.Get.merdivenevent, Close,
+                Column(gap: 24, events.Mount(), Stack(bottomPages).FillWidth().Tall(540), bottomTabs))
             .Named("events");
     }
 

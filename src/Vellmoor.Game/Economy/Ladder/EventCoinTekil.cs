@@ -5,10 +5,12 @@ public sealed class EventCoinTekil : ViewComponent
 {
     const float TapGapSeconds = 0.05f;
 
+    static readonly PanelStyle CoinLook = PanelStyle.Tinted(Palette.Gold) with { Radius = 200, RimWidth = 8 };
     static readonly Reward Worth = new(Currency.LadderEye, 10);
 
     protected override Widget BuildView() =>
-        TapArea(Take, Showcase(Art.LadderEye, 116)).Playing(Motion.PopIn).Named("event-coin").Hidden();
+        TapArea(Take, Showcase(Plate(CoinLook, Icon(Art.LadderEye, 92)).Sized(120), 120))
+            .Playing(Motion.PopIn).Named("event-coin").Hidden();
 
     void Take()
     {

@@ -50,7 +50,8 @@ public sealed partial class PassGame
                 .Floating(Anchor.TopLeft, 16, 16),
             IconButton(ButtonStyle.Neutral, Art.Info, () => OpeninfoGenel(true), size: 84)
                 .Floating(Anchor.TopRight, -16, 16).Named("pass-info"),
-            Pill(Text(TextStyle.Caption with { Size = 26 }, texts.completepasssub)).Margins(16, 0, 16).Floating(Anchor.Bottom, y: -16)),
+            Pill(Text(TextStyle.Caption with { Size = 26 }, texts.completepasssub)).Margins(16, 0, 16)
+                .Floating(Anchor.Bottom, y: -16)),
         Row(gap: 16,
             Icon(Art.PassStar, 92),
             levelText.Wide(150),
@@ -107,7 +108,8 @@ public sealed partial class PassGame
             row.CheckStatus(reached: Level > index, freeRewards[index].isCollected, premiumRewards[index].isCollected);
     }
 
-    void ScrollToNextReward() => rewardScroll.ScrollTo(rows.Find(row => row.IsClaimable) ?? rows[Math.Clamp(Level, 1, rows.Count) - 1], 0.3f);
+    void ScrollToNextReward() =>
+        rewardScroll.ScrollTo(rows.Find(row => row.IsClaimable) ?? rows[Math.Clamp(Level, 1, rows.Count) - 1], 0.3f);
 
     void ShowProgress()
     {

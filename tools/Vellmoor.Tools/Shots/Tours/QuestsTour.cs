@@ -11,7 +11,8 @@ sealed class QuestsTour : Tour
     {
         var save = Saves.Veteran
             .With("TotalYapilanDailyTask", 72).With("TotalHaftalikOdulToplandi", new[] { true, false, false, false })
-            .With("MerdivenMateryali", 34).With("MerdivenSeviyesi", 8).With("MerdivenEventKacta", 7).With("MedivenEventExpSayisi", 6);
+            .With("MerdivenMateryali", 34).With("MerdivenSeviyesi", 8).With("MerdivenEventKacta", 7)
+            .With("MedivenEventExpSayisi", 6);
         var game = Start(save, DriverOptions.WithStore);
         GunlukGorevler.UpdateTaskProgressK(QuestKind.KillEnemies, 640);
         GunlukGorevler.UpdateTaskProgressK(QuestKind.KillBosses, 16);
@@ -47,7 +48,7 @@ sealed class QuestsTour : Tour
 
         game.Click("ladder/close").Wait(0.5);
         Stage.Find<PageReferences>().PageAc_Events();
-        game.Click("event-top-1");
+        game.Wait(0.5).Click("event-top-1");
         Shoot("events");
     }
 }
