@@ -33,7 +33,8 @@ public sealed class MerdivenEventOdul : Widget
         this.FillWidth().Named($"step-{number}").Add(Row(gap: 16,
             Stack(Rung(-RowHeight / 3), Rung(RowHeight / 3), Rung(0), Rail(-1), Rail(1), disc).Sized(LadderWidth, RowHeight),
             Plate(step.ProductId is null ? PanelStyle.Card : PaidLook, Row(gap: 24,
-                [.. prizes, Spacer(), Stack(take.Wide(ButtonWidth).Named("take").Holding(padlock), taken).Wide(ButtonWidth)]).Fill())
+                [.. prizes, Spacer(), Stack(take.Wide(ButtonWidth).Named("take").Holding(padlock), taken).Wide(ButtonWidth)])
+                    .Fill())
                 .Padded(28, 0).Tall(RowHeight - 16).FillWidth()).FillWidth());
         disc.Add(Text(TextStyle.Heading, $"{number}"));
     }

@@ -1,6 +1,6 @@
 namespace Vellmoor.Game.Economy.Quests;
 
-/// <summary>The daily-quest page: collecting, the milestones, and the reset a day after the last one, on the local clock.</summary>
+/// <summary>The daily-quest page: collecting, the milestones and the reset every 24 hours of the local clock.</summary>
 public sealed partial class GunlukGorevler : ViewComponent
 {
     /// <summary>The pass experience that each collected quest gives.</summary>

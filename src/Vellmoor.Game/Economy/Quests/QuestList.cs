@@ -1,6 +1,6 @@
 namespace Vellmoor.Game.Economy.Quests;
 
-/// <summary>Today's quests as rows, on the quest page and on the pass's missions tab. It begins a new day while it shows.</summary>
+/// <summary>Today's quests as rows, on the quest page and on the pass's missions tab. It notices a new day.</summary>
 public sealed class QuestList : ViewComponent
 {
     readonly Flow rows = Column(gap: 14);
@@ -30,7 +30,7 @@ public sealed class QuestList : ViewComponent
         rows.Holding(taskUIs.Select(row => row.Mount()));
     }
 
-    /// <summary>Sorts the rows: collectable, open, collected. Not after a collect, so that none moves under the pointer.</summary>
+    /// <summary>Sorts the rows: collectable, open, collected. Not on a collect, or one would move under the pointer.</summary>
     void siralamaYap()
     {
         var sorted = taskUIs.OrderBy(row => (row.task.isCollected, !row.task.isCompleted, row.task.GorevType));
