@@ -17,7 +17,8 @@ public sealed partial class OneTimeOffer
         Popup.Titled(new Ribbon(Lang.Get.starterpacktitle, WareColors.Mystic), CloseOffer, Column(gap: 24,
             Text(TextStyle.Heading, Lang.Get.onetimeoffer).Colored(Palette.Highlight),
             OfferArt.Header(weaponPicture, 480).Holding(
-                Pill(Text(TextStyle.Heading, $"{Lang.Get.mystic} Avalanche").Colored(Palette.Bad)).Floating(Anchor.Bottom, y: -18)),
+                Pill(Text(TextStyle.Heading, $"{Lang.Get.mystic} Avalanche").Colored(Palette.Bad))
+                    .Floating(Anchor.Bottom, y: -18)),
             Text(TextStyle.Body, Lang.Get.starterher),
             OfferArt.Goods(Lang.Get.receiveafter,
                 Row(gap: 24, Product.Goods.Select(goods => RewardTile(goods.Currency, goods.Amount, 190)))),

@@ -7,7 +7,8 @@ public sealed partial class SiegePacksManagersUi : ViewComponent
     int siegepacknum;
 
     /// <summary>The packs, by number.</summary>
-    public IReadOnlyList<SiegePacks> siegePacks { get; } = [.. SiegePackData.All.Select((data, num) => new SiegePacks(data, num))];
+    public IReadOnlyList<SiegePacks> siegePacks { get; } =
+        [.. SiegePackData.All.Select((data, num) => new SiegePacks(data, num))];
 
     public void NextPack() => Step(1);
 

@@ -75,7 +75,7 @@ public sealed partial class inPurchase
             BuyukParticle.PlayFor(goods.Currency);
     }
 
-    /// <summary>Grants the siege pack that was bought. While there are no packs, as during a boot, the flag stays raised.</summary>
+    /// <summary>Grants the siege pack that was bought. Without the packs, as during a boot, the flag stays raised.</summary>
     static void GrantSiegePack()
     {
         if (!SiegePackAlindi || Stage.TryFind<SiegePacksManagersUi>() is not { } browser)
