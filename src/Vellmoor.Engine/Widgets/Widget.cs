@@ -80,8 +80,11 @@ public partial class Widget : Node
             if (Children[i] is Widget child && child.HitTest(point) is { } hit)
                 return hit;
         }
-        return inside && BlocksInput ? this : null;
+        return inside && Blocks(point) ? this : null;
     }
+
+    /// <summary>Whether the pointer stops at a point of the widget's rectangle; override it to leave a hole.</summary>
+    protected virtual bool Blocks(Vector2 point) => BlocksInput;
 
     private protected override void DrawSubtree(Painter painter)
     {

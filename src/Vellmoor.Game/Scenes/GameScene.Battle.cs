@@ -7,6 +7,7 @@ using Vellmoor.Game.Battle.Pooling;
 using Vellmoor.Game.Battle.Projectiles;
 using Vellmoor.Game.Battle.Skills.Objects;
 using Vellmoor.Game.Battle.Spins;
+using Vellmoor.Game.Tutorial;
 
 namespace Vellmoor.Game.Scenes;
 
@@ -37,6 +38,7 @@ public static partial class GameScene
             new RogueLikeSkillSec().Mount(),
             new inGameHeroChoose().Mount(),
             new CollectedUnitsSpin(CollectedUnitsSpin.SpinType.Coin).Mount(),
+            new Node().With(new GuideinsideWar()),
         ],
     }.Mount().Named("battlefield");
 

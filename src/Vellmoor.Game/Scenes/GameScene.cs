@@ -28,6 +28,7 @@ using Vellmoor.Game.Progression.Heroes;
 using Vellmoor.Game.Progression.Research;
 using Vellmoor.Game.Progression.Talents;
 using Vellmoor.Game.Progression.Weapons;
+using Vellmoor.Game.Tutorial;
 
 namespace Vellmoor.Game.Scenes;
 
@@ -72,6 +73,8 @@ public static partial class GameScene
             new PageReferences(home) { EventsPage = eventsPage }.Mount(),
             canvasJobs.Mount(),
             new PurchaseOverlay().Mount(),
+            new Advisor().Mount(),
+            new GuideManagerRPG().Mount(),
             transitions.Mount(),
             new BuyukParticle().Mount(),
             loadingOverlay);

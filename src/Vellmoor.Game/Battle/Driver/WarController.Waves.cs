@@ -131,7 +131,9 @@ public sealed partial class WarController
         {
             StartNextWave();
             secondsIntoWave = 0;
-            yield return Wait.Seconds(CalculateWaveDuration(currentWaveIndex));
+
+            // By the wave's own clock, which stands still in a held battle: waves must not pile up behind a tutorial text.
+            yield return Wait.Until(() => secondsIntoWave >= CalculateWaveDuration(currentWaveIndex));
         }
     }
 

@@ -4,6 +4,7 @@ using Vellmoor.Game.Battle.DailyWars;
 using Vellmoor.Game.Battle.Dungeons;
 using Vellmoor.Game.Battle.Pooling;
 using Vellmoor.Game.Foundation.Stats;
+using Vellmoor.Game.Tutorial;
 
 namespace Vellmoor.Game.Battle.Driver;
 
@@ -73,7 +74,7 @@ public sealed partial class WarController : ViewComponent
         (enemiesbonushp, enemiesbonushpARTAN, bossCarpanTier) = (enemieshphesap(), enemieshphesapARTAN(), StoryBossTier);
         ShowArena(BolumSavasAlaniParent, Data.StoryArenas[stage % Data.StoryArenas.Length], CanvasJobs.StageTitle);
         savastayim = true;
-        if (GameManager.GuideDone)
+        if (!GuideinsideWar.IsDue)
             DisardanBaslat();
     }
 
