@@ -3,6 +3,9 @@ namespace Vellmoor.Game.Tutorial;
 /// <summary>The voice and the pointing arrow of both tutorials.</summary>
 public sealed partial class Advisor : ViewComponent
 {
+    /// <summary>With no text to read, the page around the arrow should stay readable.</summary>
+    const float SilentDarkness = 0.5f;
+
     bool isSpeaking;
     Action? onTap;
 
@@ -45,7 +48,8 @@ public sealed partial class Advisor : ViewComponent
         Target = target is Button { Interactable: false } ? null : target;
         (Box.Active, arrow.Active) = (isSpeaking, Target is not null);
         spotlight.BlocksInput = insists || AwaitsTap;
-        spotlight.Dim(spotlight.BlocksInput && (isSpeaking || Target is not null));
+        bool isAsking = AwaitsTap || (insists && Target is not null);
+        spotlight.Dim(!isAsking ? 0 : isSpeaking ? 1 : SilentDarkness);
     }
 
     /// <summary>Leaves the screen to the player until the next <see cref="Point"/>.</summary>

@@ -21,6 +21,9 @@ public sealed partial class GuideManagerRPG : ViewComponent
     /// <summary>The step.</summary>
     public HomeLesson GuideNum { get; private set; }
 
+    /// <summary>The walk through the home screen has begun and not ended; what opens by itself should wait.</summary>
+    public bool IsUnderway => GuideNum is > FirstBattle and < Finished;
+
     static Advisor advisor => Find<Advisor>();
 
     /// <summary>The weapon's page.</summary>

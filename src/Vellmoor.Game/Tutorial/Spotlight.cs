@@ -14,8 +14,12 @@ sealed class Spotlight : Button
     /// <summary>In canvas units; empty for none.</summary>
     public SKRect Hole { get; set; }
 
-    /// <summary>Moves one update's worth towards dark or clear.</summary>
-    public void Dim(bool dark) => darkness = Math.Clamp(darkness + (dark ? 1 : -1) * Time.UnscaledDeltaTime / FadeSeconds, 0, 1);
+    /// <summary>Moves one update's worth towards a darkness from 0 to 1.</summary>
+    public void Dim(float wanted)
+    {
+        float step = Time.UnscaledDeltaTime / FadeSeconds;
+        darkness += Math.Clamp(wanted - darkness, -step, step);
+    }
 
     protected override bool Blocks(Vector2 point) => BlocksInput && !Hole.Contains(point.X, point.Y);
 

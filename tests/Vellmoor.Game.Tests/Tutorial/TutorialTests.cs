@@ -4,6 +4,7 @@ using Vellmoor.Game.Battle.Driver;
 using Vellmoor.Game.Battle.Spins;
 using Vellmoor.Game.Battle.Units;
 using Vellmoor.Game.Foundation;
+using Vellmoor.Game.Foundation.Prompts;
 using Vellmoor.Game.Foundation.Wallet;
 using Vellmoor.Game.Progression.Talents;
 using Vellmoor.Game.Progression.Weapons;
@@ -101,8 +102,7 @@ public class TutorialTests
     public void Quitting_at_any_step_of_the_first_battle_starts_it_again()
     {
         using var game = Fresh();
-        foreach (var lesson in (BattleLesson[])[BattleLesson.SecondWeapon, BattleLesson.Merge, BattleLesson.CardPicked,
-            BattleLesson.EpicSpin, BattleLesson.MysticPageClosed, BattleLesson.Finished])
+        foreach (var lesson in Enum.GetValues<BattleLesson>()[1..])
         {
             game.FollowAdvisorTo(lesson).KillAndRestart().WaitForBattle().Wait(1);
             Assert.Equal((BattleLesson.FirstWeapon, "spin-button"), (game.BattleLesson, game.Advisor.Target?.Name));
@@ -179,6 +179,20 @@ public class TutorialTests
 
         game.Click("weapon-20").Wait(0.3).Click("weapon-upgrade");
         Assert.Equal(HomeLesson.Favorite, game.HomeLesson);
+    }
+
+    [Fact]
+    public void A_popup_over_the_arrow_can_be_closed_and_the_rating_prompt_waits_for_the_end()
+    {
+        using var game = GameDriver.Start(JustPaid).FollowAdvisorUntil(() => Stage.Find<Advisor>().Target?.Name == "talent-2");
+
+        game.Click("talent-2/details").Wait(0.4).Click("talent-detail/close");
+        Assert.Equal("talent-2", game.Advisor.Target?.Name);
+
+        game.FollowAdvisorTo(HomeLesson.Farewell);
+        Stage.Find<RateEnabler>().OpenRater();
+        Assert.False(game.Wait(20).IsShown(Stage.Find<RateUsPage>().Node.Name));
+        Assert.True(game.PlayTutorials().Wait(16).IsShown(Stage.Find<RateUsPage>().Node.Name));
     }
 
     static GameDriver Fresh(int seed = 1) => GameDriver.Start(Saves.Fresh, new DriverOptions { Seed = seed });

@@ -35,10 +35,11 @@ public sealed partial class GameDriver
         return this;
     }
 
-    /// <summary>Makes the one click that is asked for or, if there is none, plays on for a moment.</summary>
+    /// <summary>Makes the click that is asked for, closes a popup that is in the advisor's way, or plays on a moment.</summary>
     public GameDriver FollowAdvisor() =>
         Advisor.AwaitsTap ? ClickAt(Advisor.Box.CanvasCenter)
         : Advisor.Target is { } target ? ClickAt(target.CanvasCenter)
         : UnguidedButtons.FirstOrDefault(CanClick) is { } button ? Click(button)
+        : !War.Node.Visible && !Advisor.View.Active && CanClick("close") ? Click("close")
         : Frames(6);
 }

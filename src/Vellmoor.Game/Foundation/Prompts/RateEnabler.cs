@@ -1,3 +1,5 @@
+using Vellmoor.Game.Tutorial;
+
 namespace Vellmoor.Game.Foundation.Prompts;
 
 /// <summary>Opens the rating prompt a while after it was armed. Its node is hidden until then.</summary>
@@ -22,6 +24,9 @@ public sealed class RateEnabler : Component
 
     protected override void OnUpdate()
     {
+        if (Find<GuideManagerRPG>().IsUnderway)
+            return;
+
         timer += Time.DeltaTime;
         if (timer <= Delay || !GameManager.GuideDone || GameManager.Rated != 0)
             return;
