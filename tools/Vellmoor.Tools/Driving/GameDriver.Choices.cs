@@ -14,5 +14,6 @@ public sealed partial class GameDriver
     }
 
     /// <summary>Picks a card of the skill or weapon choice that is open, and waits for the page to close.</summary>
-    public GameDriver PickCard(int position = 0) => WaitUntil(() => CanClick($"card-{position}")).Click($"card-{position}").Wait(0.5);
+    public GameDriver PickCard(int position = 0) =>
+        WaitUntil(() => CanClick($"card-{position}")).Click($"card-{position}").Wait(0.5);
 }

@@ -11,7 +11,7 @@ public abstract class ChoicePage : ViewComponent
 
     internal const float ClosingSeconds = 0.45f;
 
-    /// <summary>Takes the clicks at first: the page comes unasked, and a click meant for the board must not pick or pay.</summary>
+    /// <summary>Takes the clicks at first: the page comes unasked, and a stray click must not pick or pay.</summary>
     readonly Widget shield = Stack().Covering().Blocking().PlayingOnce(new Clip("shield", 0.3f));
 
     public IReadOnlyList<ChoiceCard> Cards { get; } =

@@ -15,10 +15,12 @@ public sealed partial class CollectedUnitsSpin
     readonly Label amount = Text(TextStyle.Banner with { Size = 88 }).Named("amount");
     readonly ParticleSystem confetti = new(Sparks.Burst) { Unscaled = true };
 
-    protected override Widget BuildView() => Popup.Titled(new Ribbon(Lang.Get.reward, Palette.Gold.Darker(0.12f)), null, Column(gap: 30,
+    protected override Widget BuildView() =>
+        Popup.Titled(new Ribbon(Lang.Get.reward, Palette.Gold.Darker(0.12f)), null, Column(gap: 30,
             Showcase(Chest, 280).Margins(top: 20),
             Plate(PanelStyle.Well with { Outline = 6 },
-                Plate(PanelStyle.Tinted(Palette.Gold) with { Top = Palette.Gold.Darker(0.5f), Shadow = 0 }).Tall(itemHeight).FillWidth(),
+                Plate(PanelStyle.Tinted(Palette.Gold) with { Top = Palette.Gold.Darker(0.5f), Shadow = 0 })
+                    .Tall(itemHeight).FillWidth(),
                 Stack(spinItems.Select(BuildItem)).Covering().Margins(6, 6, 6, 6).Clipped(22),
                 Icon(Art.Next, 96).Floating(Anchor.Left, -56),
                 Icon(Art.Back, 96).Floating(Anchor.Right, 56)).Sized(620, itemHeight * 2.6f),

@@ -55,7 +55,8 @@ public sealed partial class CollectedUnitsSpin(CollectedUnitsSpin.SpinType spinT
 
         float halt = Travel(1), target = itemHeight * MathF.Round(halt / itemHeight);
         ShowPrize(prize);
-        yield return Wait.For(Tween.Over(SnapSeconds, share => ShowReel(float.Lerp(halt, target, share)), Ease.Linear, unscaled: true));
+        yield return Wait.For(
+            Tween.Over(SnapSeconds, share => ShowReel(float.Lerp(halt, target, share)), Ease.Linear, unscaled: true));
 
         SoundManager.instance.AmbienceEffectSfx(SoundManager._collecting);
         yield return Wait.RealSeconds(LingerSeconds);

@@ -16,7 +16,8 @@ public sealed class MistikInGameTekliUI : Button
     {
         commander = weapon;
         tile = new Tile(weapon.icon, size: 150, color: weapon.RarityColor);
-        this.Holding(selectionMark, tile, favoriteMark, readyMark).Named($"mystic-{weapon.MysticID}").OnClick(() => page.OneCikar(this));
+        this.Holding(selectionMark, tile, favoriteMark, readyMark)
+            .Named($"mystic-{weapon.MysticID}").OnClick(() => page.OneCikar(this));
         CheckRequirements();
     }
 

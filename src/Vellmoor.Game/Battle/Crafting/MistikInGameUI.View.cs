@@ -19,7 +19,8 @@ public sealed partial class MistikInGameUI
 
     public RaisedButton CraftButton { get; } = TextButton(ButtonStyle.Confirm).Sized(460, 130).Named("craft-button");
 
-    protected override Widget BuildView() => Popup.Titled(new Ribbon(Lang.Get.mystic, MysticColor.Darker(0.15f)), Close, Column(gap: 26,
+    protected override Widget BuildView() =>
+        Popup.Titled(new Ribbon(Lang.Get.mystic, MysticColor.Darker(0.15f)), Close, Column(gap: 26,
             details.FillWidth().Holding(BuildHeader(), Section(Lang.Get.requiredweapon), Row(gap: 16, requirements)),
             CraftButton.OnClick(CraftMystic).Holding(Row(gap: 14, Icon(Art.Anvil, 80), Text(TextStyle.Title, Lang.Get.craft))),
             Well(list)))

@@ -3,7 +3,7 @@ using Vellmoor.Game.Battle.Driver;
 
 namespace Vellmoor.Game.Battle.Crafting;
 
-/// <summary>The crafting page: the player's mystic weapons, and the recipe of the selected one. The battle goes on behind it.</summary>
+/// <summary>The crafting page: the owned mystic weapons and the selected one's recipe. The battle goes on behind it.</summary>
 public sealed partial class MistikInGameUI : ViewComponent
 {
     /// <summary>The entries of a recipe that the tutorial makes up for.</summary>

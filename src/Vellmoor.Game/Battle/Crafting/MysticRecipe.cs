@@ -64,7 +64,8 @@ public static class MysticRecipe
         foreach (var entry in entries)
         {
             int need = Value(entry), found = 0;
-            var candidates = Board.activeCommanders.Except(taken).Where(unit => unit.Type == entry.Type && unit.Rarity <= entry.Rarity);
+            var candidates = Board.activeCommanders.Except(taken)
+                .Where(unit => unit.Type == entry.Type && unit.Rarity <= entry.Rarity);
             foreach (var unit in choose(candidates).ToList().TakeWhile(_ => found < need))
             {
                 taken.Add(unit);

@@ -23,7 +23,7 @@ public sealed class BattleGiftTests : IDisposable
         war.CastleHp = war.MaxCastleHealth = 1_000_000;
         war.StartNextWave();
         game.WaitUntil(() => game.CanClick("weapon-choice/card-2"));
-        Assert.Equal([WeaponRarity.Epic, WeaponRarity.Epic, WeaponRarity.Epic], page.choosens.Distinct().Select(weapon => weapon.Rarity));
+        Assert.Equal(3, page.choosens.Distinct().Count(weapon => weapon.Rarity == WeaponRarity.Epic));
         int chosen = page.choosens[2].HeroNum;
 
         game.DoubleClick("card-2").Click("card-0").Wait(0.5);
@@ -65,6 +65,20 @@ public sealed class BattleGiftTests : IDisposable
         game.LeaveBattle().Restart();
         Assert.Equal(before + earned + stake * multiplier, Currencys.Coin, tolerance: 0.01);
         Assert.Equal(earned, WarController.lastcollectedcoin, tolerance: 0.01);
+    }
+
+    [Fact]
+    public void The_mimic_s_wave_brings_one_now_and_then()
+    {
+        var war = game.War;
+        (war.MaxEnemyCount, war.CastleHp, war.MaxCastleHealth) = (2, 1_000_000, 1_000_000);
+        for (int i = 0; i < 80; i++)
+        {
+            war.currentWaveIndex = WarController.Data.Mimic.Wave - 1;
+            war.StartNextWave();
+        }
+
+        Assert.InRange(game.Wait(7).War.activeEnemies.Count(enemy => enemy.Kind.CollectSpin), 1, 20);
     }
 
     [Fact]

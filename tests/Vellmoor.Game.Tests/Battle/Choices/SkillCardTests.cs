@@ -55,19 +55,18 @@ public sealed class SkillCardTests : IDisposable
     [Fact]
     public void Attack_cards_add_up_and_strengthen_the_weapons_that_they_name()
     {
-        var weapons = new[] { 0, 1, 2, 3, 20 }.Select(number => game.PlaceUnits(number)).Select(_ => Board.activeCommanders[^1]).ToList();
+        game.PlaceUnits(0, 1, 2, 3, 20);
+        var weapons = Board.activeCommanders;
         foreach (var card in Page.SkillList.Where(card => card.IsAttack))
         {
-            var before = weapons.Select(Attack).ToList();
+            var before = weapons.Select(unit => unit.attack).ToList();
             Pick(card.Num);
-            Assert.Equal(weapons.Select(unit => card.Strengthens(unit.Rarity)), weapons.Select((unit, i) => Attack(unit) > before[i]));
+            Assert.All(weapons, (unit, i) => Assert.Equal(card.Strengthens(unit.Rarity), unit.attack > before[i]));
         }
 
         Pick(1);
         Pick(1);
         Assert.Equal(120, PlayerData.SkillsStats.commonWeaponATK2);
-
-        static long Attack(Commander unit) => unit.attack;
     }
 
     [Fact]
