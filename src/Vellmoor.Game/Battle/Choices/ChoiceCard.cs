@@ -42,7 +42,7 @@ public sealed class ChoiceCard : Button
                     .Tall(260).FillWidth(),
                 Pill(rarityName).Tall(52),
                 Well(description.Fill()).Padded(14, 10).FillHeight()).Fill(),
-            pickedMark.Floating(Anchor.Bottom, y: 110).Hidden()));
+            pickedMark.Floating(Anchor.Center, y: 20).Hidden()));
     }
 
     /// <summary>Turns the card face up.</summary>
