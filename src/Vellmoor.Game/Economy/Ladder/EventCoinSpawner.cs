@@ -7,7 +7,7 @@ public sealed class EventCoinSpawner : ViewComponent
     const int IdlePeriods = 11;
 
     // Beside the path, below the ad bubbles and above the chests.
-    static readonly Vector2[] Spots = [new(200, 1130), new(760, 1150), new(270, 1260), new(690, 1270)];
+    static readonly Vector2[] Spots = [new(190, 1110), new(770, 1110), new(200, 1235), new(760, 1235)];
 
     readonly Widget[] coins = [.. Spots.Select(spot => new EventCoinTekil().Mount().Floating(Anchor.TopLeft, spot.X, spot.Y))];
     float timer;
