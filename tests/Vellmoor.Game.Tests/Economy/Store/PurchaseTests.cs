@@ -79,8 +79,7 @@ public sealed class PurchaseTests
             game.KillAndRestart();
             Assert.Equal(gains, GainsSince(before));
         }
-        Assert.All(StoreData.Loaded.Products.ExceptBy(inPurchase.LadderSteps, product => product.Id),
-            product => Assert.True(game.Log.Contains($"Purchasing {product.Id}.")));
+        Assert.All(StoreData.Loaded.Products, product => Assert.True(game.Log.Contains($"Purchasing {product.Id}.")));
     }
 
     [Fact]
