@@ -27,7 +27,7 @@ public sealed partial class Advisor : ViewComponent
 
     public void Hush() => (isSpeaking, onTap, Box.Active) = (false, null, false);
 
-    /// <summary>Shows the text, if there is one, and the arrow. Call it every frame, since targets move and get covered.</summary>
+    /// <summary>Shows the arrow and any text. Call it every frame, since targets move and get covered.</summary>
     /// <param name="insists">Nothing but the target takes clicks.</param>
     public void Point(Widget? target, bool insists)
     {

@@ -12,8 +12,8 @@ public sealed partial class GuideManagerRPG
     static readonly Picture Scenery = Picture.Load("scenery/boot"), Logo = Picture.Load("scenery/logo");
 
     static readonly LocalText Welcome = new(
-        "Welcome, my lord!", "어서 오십시오, 영주님!", "¡Bienvenido, mi señor!", "Bem-vindo, meu senhor!", "ようこそ、領主様！",
-        "Willkommen, mein Herr!");
+        "Welcome, my lord!", "어서 오십시오, 영주님!", "¡Bienvenido, mi señor!", "Bem-vindo, meu senhor!",
+        "ようこそ、領主様！", "Willkommen, mein Herr!");
 
     /// <summary>The welcome screen.</summary>
     readonly Widget welcomeobj = new();

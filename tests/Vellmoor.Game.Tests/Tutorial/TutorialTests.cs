@@ -10,7 +10,6 @@ using Vellmoor.Game.Progression.Talents;
 using Vellmoor.Game.Progression.Weapons;
 using Vellmoor.Game.Tutorial;
 using Vellmoor.Platform.Saving;
-using Vellmoor.Tools.Driving;
 
 namespace Vellmoor.Game.Tests.Tutorial;
 
