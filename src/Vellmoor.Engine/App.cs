@@ -30,6 +30,7 @@ public sealed class App : IDisposable
         Options = options;
         current = this;
         Time.Reset();
+        Rng.Reset();
         Scenes = new SceneTree();
         Pointer = new Pointer(this);
     }

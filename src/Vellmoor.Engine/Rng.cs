@@ -3,8 +3,10 @@ namespace Vellmoor.Engine;
 /// <summary>The app's injected random source.</summary>
 public static class Rng
 {
+    const int CosmeticSeed = 1;
+
     /// <summary>A second stream for looks alone, so that sparks and wobbles never shift the rolls of the game.</summary>
-    public static Random Cosmetic { get; } = new(1);
+    public static Random Cosmetic { get; private set; } = new(CosmeticSeed);
 
     public static Random Source => App.Current.Options.Random;
 
@@ -19,4 +21,6 @@ public static class Rng
     public static T Pick<T>(IReadOnlyList<T> items) => items[Range(0, items.Count)];
 
     public static float Between(this Random random, float min, float max) => min + (max - min) * random.NextSingle();
+
+    internal static void Reset() => Cosmetic = new Random(CosmeticSeed);
 }

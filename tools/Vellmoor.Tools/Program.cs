@@ -1,11 +1,13 @@
 using Vellmoor.Tools;
 using Vellmoor.Tools.Bench;
+using Vellmoor.Tools.Monkeying;
 using Vellmoor.Tools.Shots;
 
 (string Name, string Usage, Func<Arguments, int> Run)[] commands =
 [
     ("shots", "DIR [--language en|ko|es|pt|ja|de] [--only TOUR] [--width PIXELS]", ShotsCommand.Run),
     ("bench", "[--rounds N] [--picture FILE]", BenchCommand.Run),
+    ("monkey", "[--actions N] [--seed S] [--round R] [--pictures DIR]", MonkeyCommand.Run),
 ];
 
 try

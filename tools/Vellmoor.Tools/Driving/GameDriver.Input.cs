@@ -58,6 +58,8 @@ public sealed partial class GameDriver
 
     public bool CanClick(string name) => Shown(name).Any(widget => Reach(widget) is not null);
 
+    public bool CanClick(Widget widget) => Reach(widget) is not null;
+
     /// <summary>The topmost visible widget of that name.</summary>
     public T Widget<T>(string name) where T : Widget =>
         Shown(name).OfType<T>().FirstOrDefault() ?? throw new DriverException($"No {typeof(T).Name} \"{name}\" is showing.");

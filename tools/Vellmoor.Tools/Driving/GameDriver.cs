@@ -79,7 +79,6 @@ public sealed partial class GameDriver : IDisposable
     {
         for (int frame = 0; frame < count; frame++)
         {
-            options.Server?.WaitForAnswers();
             Clock.Advance(TimeSpan.FromSeconds(1.0 / options.FramesPerSecond));
             App.Frame(1f / options.FramesPerSecond);
         }

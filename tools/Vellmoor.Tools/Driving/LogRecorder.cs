@@ -18,6 +18,9 @@ public sealed class LogRecorder : ILogger
         }
     }
 
+    /// <summary>The first line logged as an error, however long ago.</summary>
+    public string? FirstError { get; private set; }
+
     public bool Contains(string text) => Lines.Any(line => line.Message.Contains(text));
 
     public IDisposable? BeginScope<TState>(TState state) where TState : notnull => null;
@@ -29,6 +32,8 @@ public sealed class LogRecorder : ILogger
         lock (lines)
         {
             lines.Enqueue((logLevel, formatter(state, exception)));
+            if (logLevel >= LogLevel.Error)
+                FirstError ??= formatter(state, exception);
             if (lines.Count > Kept)
                 lines.Dequeue();
         }

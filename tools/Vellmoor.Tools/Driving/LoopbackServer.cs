@@ -47,11 +47,18 @@ public sealed class LoopbackServer : IDisposable
         clock.Source = app.Options.Clock;
         settings.CloudApiKey = options.CloudApiKey!;
         client?.Dispose();
-        app.Services.Add<IWebClient>(client = new HttpWebClient(address));
+        app.Services.Add<IWebClient>(new OneAtATime(client = new HttpWebClient(address)));
     }
 
-    /// <summary>Frames are stepped faster than time, so each waits for the requests of the one before.</summary>
-    internal void WaitForAnswers() => client?.WaitForAnswers();
+    /// <summary>Frames are stepped faster than time, so each request is waited for: its answer comes on the next frame.</summary>
+    sealed class OneAtATime(HttpWebClient web) : IWebClient
+    {
+        public void Start(WebRequest request, Action<WebResponse> finished)
+        {
+            web.Start(request, finished);
+            web.WaitForAnswers();
+        }
+    }
 
     sealed class FollowingClock : TimeProvider
     {

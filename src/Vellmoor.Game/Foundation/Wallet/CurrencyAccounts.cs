@@ -29,6 +29,9 @@ public static class CurrencyAccounts
         [Currency.PassStar] = Score(() => PassGame.Exp, stars => Stage.Find<PassGame>().AddExp(stars)),
     };
 
+    /// <summary>The currencies that the wallet keeps.</summary>
+    public static IEnumerable<Currency> Kept => Accounts.Keys;
+
     extension(Currency currency)
     {
         /// <summary>How much of it the player has.</summary>

@@ -1,0 +1,97 @@
+using Vellmoor.Engine.Tree;
+using Vellmoor.Game.Foundation;
+using Vellmoor.Game.Foundation.Wallet;
+using Vellmoor.Game.Progression.Gear;
+using Vellmoor.Game.Scenes;
+using Vellmoor.Game.Theme;
+using Vellmoor.Tools.Driving;
+
+namespace Vellmoor.Tools.Monkeying;
+
+/// <summary>One round of random play, on a save and a server of its own. It depends on nothing but its seed and number.</summary>
+public sealed partial class Monkey : IDisposable
+{
+    const int ActionsBetweenHomeChecks = 250;
+    const int SeedSpacing = 100_003;
+    const int MinutesInAYear = 365 * 24 * 60;
+
+    static readonly Saves Equipped = Saves.Veteran.Carrying(
+        Enumerable.Range(0, GearTemplate.All.Count).SelectMany(item => GearSaves.Items(3, item, (GearRarity)(item % 4))));
+
+    static readonly (string Name, Saves Save)[] Starts =
+    [
+        ("veteran", Equipped),
+        ("fresh", Saves.Fresh),
+        ("after-tutorial", Saves.AfterTutorial),
+        ("rich", Equipped.With("Seviye", 59).With(() =>
+        {
+            Currencys.CoinFitle(1e30);
+            foreach (var currency in CurrencyAccounts.Kept.Except([Currency.PassStar]))
+                currency.Add(1_000_000);
+        })),
+    ];
+
+    readonly Random dice;
+    readonly Coverage coverage;
+    readonly LoopbackServer server = new();
+    readonly GameDriver game;
+    readonly List<string> trail = [];
+
+    public Monkey(int seed, int round, Coverage coverage)
+    {
+        dice = new Random(unchecked(seed * SeedSpacing + round));
+        this.coverage = coverage;
+        (SaveName, var save) = Starts[round % Starts.Length];
+        var usual = new DriverOptions();
+        game = GameDriver.Start(save, usual with
+        {
+            Seed = dice.Next(),
+            Now = usual.Now.AddMinutes(dice.Next(MinutesInAYear)),
+            Server = server,
+            WaitsForBoot = false,
+        });
+    }
+
+    public string SaveName { get; }
+    public int ActionsDone { get; private set; }
+
+    /// <summary>What it has done so far, in words.</summary>
+    public IReadOnlyList<string> Trail => trail;
+
+    static bool HasBooted => Stage.SceneName == GameScene.Name && Stage.TryFind<GameManager>() is { IsReady: true };
+
+    /// <summary>Acts so many times, and throws at the first fault.</summary>
+    public void Play(int actions)
+    {
+        while (ActionsDone < actions)
+        {
+            ActionsDone++;
+            Draw(Actions, action => action.Weight).Do(this);
+            CheckLogAndBalances();
+            if (ActionsDone % ActionsBetweenHomeChecks == 0 || ActionsDone == actions)
+            {
+                coverage.Survey();
+                CheckHome();
+                CheckLogAndBalances();
+            }
+        }
+    }
+
+    public void Photograph(string path) => game.Screenshot(path);
+
+    public void Dispose()
+    {
+        using (server)
+            game.Dispose();
+    }
+
+    void Note(string step) => trail.Add($"{ActionsDone}: {step}");
+
+    T Pick<T>(IReadOnlyList<T> items) => items[dice.Next(items.Count)];
+
+    T Draw<T>(IReadOnlyList<T> items, Func<T, double> weightOf)
+    {
+        double left = dice.NextDouble() * items.Sum(weightOf);
+        return items.FirstOrDefault(item => (left -= weightOf(item)) < 0, items[^1]);
+    }
+}
