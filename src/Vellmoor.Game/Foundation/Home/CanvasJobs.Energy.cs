@@ -21,7 +21,7 @@ public sealed partial class CanvasJobs
         Find<EnergyRightsCanvas>().OpenClose();
     }
 
-    /// <summary>Grants the energy that came while the game was closed.</summary>
+    /// <summary>Grants the energy that came while the game was closed or minimised.</summary>
     public void EnergyStart()
     {
         var lastRegenTime = SaveFile.Load(RegenKey, Clock.UtcNow);
@@ -34,6 +34,20 @@ public sealed partial class CanvasJobs
         // Also on the first run, or visits shorter than an interval would never start the clock.
         SaveFile.Save(RegenKey, lastRegenTime);
         regenTimer = (Clock.UtcNow - lastRegenTime).TotalSeconds;
+    }
+
+    protected override void OnAppPause(bool paused)
+    {
+        if (!paused)
+        {
+            EnergyStart();
+            return;
+        }
+
+        // A sped-up battle runs the countdown ahead of the saved stamp, and the catch-up must not take that back.
+        var countedFrom = Clock.UtcNow.AddSeconds(-regenTimer);
+        if (countedFrom < SaveFile.Load(RegenKey, countedFrom))
+            SaveFile.Save(RegenKey, countedFrom);
     }
 
     static void Refill(double gain)

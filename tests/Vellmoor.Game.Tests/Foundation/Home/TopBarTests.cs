@@ -25,6 +25,24 @@ public class TopBarTests
         Assert.Equal(after, Currencys.Energy);
     }
 
+    [Theory]
+    [InlineData(1, 660, 50)]
+    [InlineData(1, 280, 40)]
+    [InlineData(10, 280, 45)]
+    public void Energy_refills_once_for_the_time_spent_minimised(float speedBefore, int secondsAway, int after)
+    {
+        using var game = GameDriver.Start(WithEnergy(40));
+        Engine.Time.Scale = speedBefore;
+        game.Wait(3).App.SetSuspended(true);
+
+        game.Clock.Advance(TimeSpan.FromSeconds(secondsAway));
+        game.App.SetSuspended(false);
+
+        Assert.Equal(after, Currencys.Energy);
+        game.Frames(1).KillAndRestart();
+        Assert.Equal(after, Currencys.Energy);
+    }
+
     [Fact]
     public void Short_visits_add_up_to_a_countdown_that_refills_to_the_limit()
     {
