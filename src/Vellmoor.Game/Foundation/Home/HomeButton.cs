@@ -1,39 +1,39 @@
 namespace Vellmoor.Game.Foundation.Home;
 
-/// <summary>A feature's button over the scenery: a picture with a caption, a badge, a timer and a lock.</summary>
+/// <summary>A feature's button over the scenery: a tile with a picture, a caption, a badge, a timer and a lock.</summary>
 public sealed class HomeButton : Button
 {
-    const float StandardWidth = 166, StandardHeight = 180;
+    const float StandardWidth = 166, StandardHeight = 182;
     const int LongestOneLiner = 7;
 
-    static readonly Typography CaptionStyle = TextStyle.Caption with { Size = 25, Outline = 0.14f };
+    static readonly Typography CaptionStyle = TextStyle.Caption with { Size = 28, Outline = 0.13f };
+    static readonly PanelStyle OpenLook = PanelStyle.Card with { Rim = Palette.Mist, Shadow = 5 };
+    static readonly PanelStyle LockedLook = PanelStyle.Tinted(Palette.Slate) with { Shadow = 5 };
 
+    // The picture stands a little above the tile's edge.
+    readonly Panel tile = Plate(OpenLook).Covering().Margins(2, 16, 2, 0);
     readonly Image icon;
-    readonly Widget caption;
-    readonly Label timer = Text(TextStyle.Caption with { Size = 22 }).Colored(Palette.Highlight);
+    readonly Label caption;
+    readonly Label timer = Text(TextStyle.Caption with { Size = 23 }).Colored(Palette.Highlight);
     readonly Widget timerPlate;
-    readonly Widget padlock = Icon(Art.Lock, 62).Floating(Anchor.TopRight, -12, 0).Hidden();
+    readonly Widget padlock = Icon(Art.Lock, 58).Floating(Anchor.TopRight, -2, 4).Hidden();
     readonly Widget marks;
 
-    public HomeButton(Picture picture, string caption)
+    public HomeButton(Picture picture, string text)
     {
         (Width, Height) = (StandardWidth, StandardHeight);
-        icon = Icon(picture, 118).Floating(Anchor.Top);
+        icon = Icon(picture, 108).Floating(Anchor.Top);
+
         // A short caption shrinks instead of wrapping, or Japanese would leave a lone character on the second line.
-        var style = CaptionStyle with { Wraps = caption.Length > LongestOneLiner };
-        this.caption = Stack(Text(style, caption).Anchored(Anchor.Top)).Sized(StandardWidth - 14, 62);
+        caption = Text(CaptionStyle with { Wraps = text.Length > LongestOneLiner }, text);
         timerPlate = Plate(PanelStyle.Pill with { Top = Palette.Ink, Bottom = Palette.Ink }, timer)
-            .Padded(12, 0).Tall(32).Floating(Anchor.Top, y: 84).Hidden();
+            .Padded(8, 0).Tall(32).Floating(Anchor.Top, y: 76).Hidden();
         marks = Stack(timerPlate, Badge).Covering();
-        this.Holding(
-            icon,
-            this.caption.Floating(Anchor.Top, y: 114),
-            marks,
-            padlock);
+        this.Holding(tile, icon, Stack(caption).Sized(StandardWidth - 22, 70).Floating(Anchor.Bottom, y: -9), marks, padlock);
     }
 
     /// <summary>The mark for something waiting. It does not show while the button is locked.</summary>
-    public Widget Badge { get; } = Ui.Badge().Shifted(-10, -2);
+    public Widget Badge { get; } = Ui.Badge().Shifted(-8, 12);
 
     /// <summary>A short line across the picture's foot, such as the time left; empty for none.</summary>
     public string Timer
@@ -45,17 +45,10 @@ public sealed class HomeButton : Button
     public bool IsLocked
     {
         get => padlock.Active;
-        set => (padlock.Active, marks.Active, Interactable, icon.Tint) = (value, !value, !value, value ? Tint.Grey : default);
-    }
-
-    /// <summary>
-    /// Puts the picture on a raised tile that also holds the caption, for the buttons beside the battle button.
-    /// </summary>
-    public HomeButton OnTile()
-    {
-        ((Widget)caption.Children[0]).Anchor = Anchor.Center;
-        (icon.Offset, caption.Offset) = (new Vector2(0, -4), new Vector2(0, 108));
-        Insert(0, Plate(PanelStyle.Card with { Rim = Palette.Mist }).Covering().Margins(3, 26, 3, -6));
-        return this;
+        set
+        {
+            (padlock.Active, marks.Active, Interactable) = (value, !value, !value);
+            (tile.Style, icon.Tint, caption.Alpha) = value ? (LockedLook, Tint.Grey, 0.7f) : (OpenLook, default, 1);
+        }
     }
 }

@@ -4,24 +4,19 @@ namespace Vellmoor.Game.Foundation.Home;
 
 public sealed partial class HomeButtons
 {
-    const float ColumnTop = 256;
-
-    // Calms the scenery behind a column, so that its buttons read as one group.
-    static readonly PanelStyle RailLook = new(Palette.SlateLight.Fade(0.72f), Palette.Slate.Fade(0.9f), 36);
+    const float ColumnTop = 256, ColumnGap = 6;
 
     readonly KademeliAcilim minuteGates = new();
 
     protected override Widget BuildView() => Stack(
         Row(gap: 12, In(HomePlace.Corner)).Floating(Anchor.TopRight, -18, 150),
-        Rail(HomePlace.Left).Floating(Anchor.TopLeft, 10, ColumnTop),
-        Rail(HomePlace.Right).Floating(Anchor.TopRight, -10, ColumnTop),
-        Row(gap: 0, In(HomePlace.BattleLeft)).Floating(Anchor.BottomLeft, 10, -234),
-        Row(gap: 0, In(HomePlace.BattleRight)).Floating(Anchor.BottomRight, -10, -234))
+        Column(ColumnGap, In(HomePlace.Left)).Floating(Anchor.TopLeft, 10, ColumnTop),
+        Column(ColumnGap, In(HomePlace.Right)).Floating(Anchor.TopRight, -10, ColumnTop),
+        Row(gap: 0, In(HomePlace.BattleLeft)).Floating(Anchor.BottomLeft, 10, -228),
+        Row(gap: 0, In(HomePlace.BattleRight)).Floating(Anchor.BottomRight, -10, -228))
         .Fill().With(minuteGates);
 
     static string NameOf(HomeFeature feature) => $"{JsonNamingPolicy.KebabCaseLower.ConvertName($"{feature}")}-button";
-
-    Panel Rail(HomePlace place) => Plate(RailLook, Column(gap: 0, In(place))).Padded(0, 12, 0, 8);
 
     IEnumerable<Widget> In(HomePlace place) => HomeButtonData.All
         .Where(data => data.Place == place)
@@ -34,8 +29,6 @@ public sealed partial class HomeButtons
     {
         var button = buttons[data.Feature] = new HomeButton(data.Icon, data.Caption)
             .OnClick(() => Open(data.Feature)).Named(NameOf(data.Feature)).Shown(!data.StartsHidden);
-        if (data.Place is HomePlace.BattleLeft or HomePlace.BattleRight)
-            button.OnTile();
         // Features that open at the same stage share a notice, which goes by the stage's number.
         if (data.Level > 0)
             button.Add(new LockedforTask(button, LockedKac: data.Level, VarsaKim: data.Level).Mount());
