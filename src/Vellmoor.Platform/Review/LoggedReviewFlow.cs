@@ -8,8 +8,10 @@ public sealed class LoggedReviewFlow : IReviewFlow
     readonly HashSet<ReviewInfo> unused = [];
     int requests;
 
-    /// <summary>Whether requests succeed.</summary>
-    public bool IsAvailable { get; set; } = true;
+    /// <summary>
+    /// Whether requests succeed. Off to begin with: a flow that nobody sees would close the rating prompt in the player's face.
+    /// </summary>
+    public bool IsAvailable { get; set; }
 
     /// <summary>How many times the flow has run.</summary>
     public int Launches { get; private set; }

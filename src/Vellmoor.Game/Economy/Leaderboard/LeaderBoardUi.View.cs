@@ -16,13 +16,13 @@ public sealed partial class LeaderBoardUi
 
     protected override Widget BuildView()
     {
-        _oduller = Popup.Titled(Lang.Get.weeklyrewards, () => OdullerGoster(false),
+        _oduller = Popup.Titled(Lang.Get.weeklyrewards, SoundManager.WithClick(() => OdullerGoster(false)),
             Column(gap: 12, WeeklyPrizes.ByRank.Select(PrizeRow)));
         return Popup.FullScreen(new Ribbon(Lang.Get.weeklydigs, Palette.Purple), CloseLeaders, Column(gap: 14,
                 Illustration(Header, 400,
                     Showcase(Art.Trophy, 220).Shifted(0, -20),
                     Pill(Row(gap: 12, Icon(Art.Clock, 44), countdown.Named("countdown"))).Floating(Anchor.Bottom, y: -20),
-                    TextButton(ButtonStyle.Buy, Lang.Get.oduller, () => OdullerGoster(true))
+                    TextButton(ButtonStyle.Buy, Lang.Get.oduller, SoundManager.WithClick(() => OdullerGoster(true)))
                         .Sized(270, 96).Floating(Anchor.TopRight, -22, 22).Named("prizes")),
                 Row(StandingRow.Gap,
                     Caption("#").Wide(StandingRow.RankWidth),

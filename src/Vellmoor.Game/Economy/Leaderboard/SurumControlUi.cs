@@ -9,9 +9,10 @@ public sealed class SurumControlUi : ViewComponent
     /// <summary>Hides the popup.</summary>
     public void Close() => Node.Hide();
 
-    protected override Widget BuildView() => Popup.Titled(Lang.Get.updateit, Close, Column(gap: 28,
+    protected override Widget BuildView() => Popup.Titled(Lang.Get.updateit, SoundManager.WithClick(Close), Column(gap: 28,
         Showcase(Art.ArrowUp, 240, Palette.Good),
         Text(TextStyle.Heading, Lang.Get.surummevcut).Wrapping(),
         Text(TextStyle.Body, Lang.Get.surumsubtitle),
-        TextButton(ButtonStyle.Confirm, Lang.Get.updateit, GoPage).Named("update"))).Named("update-popup");
+        TextButton(ButtonStyle.Confirm, Lang.Get.updateit, SoundManager.WithClick(GoPage)).Named("update")))
+        .Named("update-popup");
 }

@@ -22,6 +22,6 @@ public sealed class WeeklyWinnerPanel : ViewComponent
         place.Named("place"),
         Well(prizes),
         Text(TextStyle.Body, Lang.Get._odulunuzhesabiniza),
-        TextButton(ButtonStyle.Confirm, Lang.Get.okay, () => Find<LeaderBoard>().Closewinner()).Named("close")))
-        .Named("weekly-winner");
+        TextButton(ButtonStyle.Confirm, Lang.Get.okay, SoundManager.WithClick(() => Find<LeaderBoard>().Closewinner()))
+            .Named("close"))).Named("weekly-winner");
 }

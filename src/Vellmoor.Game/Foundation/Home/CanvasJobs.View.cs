@@ -4,11 +4,13 @@ namespace Vellmoor.Game.Foundation.Home;
 public sealed partial class CanvasJobs
 {
     const float HintSeconds = 2.2f;
+    const float NameplateHeight = 88;
     const int NicknameLength = 16;
 
     static readonly Picture GoldPile = Picture.Load("shop/gold-2");
     static readonly PanelStyle BarLook = PanelStyle.Window with { Radius = 0, Shadow = 10, RimWidth = 5 };
     static readonly PanelStyle CounterLook = PanelStyle.Well with { Outline = 4, Radius = 26 };
+    static readonly PanelStyle PlateLook = PanelStyle.Card with { Rim = Palette.Mist };
     static readonly LocalText NamePrompt = new("Your name", "이름", "Tu nombre", "Seu nome", "名前", "Dein Name");
 
     readonly Label _para = Text(TextStyle.Strong).Named("gold");
@@ -18,7 +20,7 @@ public sealed partial class CanvasJobs
     readonly Image _crystaliconanim = Icon(Art.Crystal, 92);
     readonly Label siegeName = Text(TextStyle.Title).Named("stage-name");
     readonly Label bestsurvive = Text(TextStyle.Caption).Named("best-wave");
-    readonly Label totalgoldbonuskac = Text(TextStyle.Strong with { Size = 34 }).Colored(Palette.Highlight);
+    readonly Label totalgoldbonuskac = Text(TextStyle.Strong with { Size = 40 }).Colored(Palette.Highlight);
     readonly TextField _inputname = new(TextStyle.Caption with { Size = 32 }, NamePrompt.Text) { MaxLength = NicknameLength };
     readonly Label golyokbasictxt = Text(TextStyle.Strong);
     readonly Image shortageIcon = Icon(null, 96);
@@ -29,7 +31,7 @@ public sealed partial class CanvasJobs
     {
         goldyokbasic = Hint(shortageIcon, golyokbasictxt).Named("shortage");
         _taskKacLazim = Hint(Icon(Art.Lock, 96), _taskkacLazimText).Named("lock-hint");
-        goldyokinfo = Popup.Titled(Lang.Get.goldyoktxt, CloseNotGold, Column(gap: 56,
+        goldyokinfo = Popup.Titled(Lang.Get.goldyoktxt, SoundManager.WithClick(CloseNotGold), Column(gap: 56,
             Showcase(GoldPile, 300).Margins(top: 30),
             TextButton(ButtonStyle.Buy, Lang.Get.eldeet, GoGold).Named("get-gold"))).Named("gold-shortage");
         _inputname.Changed += _ => UpdateName();
@@ -50,18 +52,19 @@ public sealed partial class CanvasJobs
         .FillWidth().Tall(TopBarHeight).Anchored(Anchor.Top).Blocking().Named("top-bar").With(new RatePromptTrigger());
 
     /// <summary>Builds the nickname field.</summary>
-    public Widget BuildNameplate() => Plate(PanelStyle.Pill,
-            _inputname.Fill().Padded(74, 0, 20, 0).Named("nickname"),
-            Icon(Art.Pencil, 46).Floating(Anchor.Left, 18))
-        .Sized(410, 72);
+    public Widget BuildNameplate() => Plate(PlateLook,
+            Plate(PanelStyle.Well with { Radius = 18 }).Covering().Margins(72, 14, 14, 14),
+            _inputname.Fill().Padded(86, 0, 26, 0).Named("nickname"),
+            Icon(Art.Pencil, 50).Floating(Anchor.Left, 16))
+        .Sized(400, NameplateHeight);
 
     /// <summary>Builds the line with the gold income factor.</summary>
     public Widget BuildGoldBonus() => TapArea(null,
-            Plate(PanelStyle.Pill).Covering(),
+            Plate(PlateLook).Covering(),
             Row(gap: 8,
-                Text(TextStyle.Caption with { Size = 24 }, Lang.Get.totalgoldbonuses).Fill(),
-                totalgoldbonuskac).Fill().Padded(20, 4))
-        .Sized(400, 72).With(new ButonInfo(infoCurrencyShow.GoldBonusKind)).Named("gold-bonus");
+                Text(TextStyle.Caption with { Size = 27 }, Lang.Get.totalgoldbonuses).Wrapping().AlignLeft().Fill(),
+                totalgoldbonuskac).Fill().Padded(24, 9))
+        .Sized(416, NameplateHeight).With(new ButonInfo(infoCurrencyShow.GoldBonusKind)).Named("gold-bonus");
 
     /// <summary>Builds the stage's name with the best wave under it.</summary>
     public Widget BuildStageBanner() => Column(gap: 6, siegeName, Pill(bestsurvive)).Wide(700);

@@ -119,10 +119,14 @@ public sealed partial class CanvasJobs : ViewComponent
     // An empty purse is told so before the player is sent to the shop.
     void AskForGold()
     {
-        if (Currencys.Coin <= Currencys.StartingCoin)
-            goldyokinfo.Show();
-        else
+        if (Currencys.Coin > Currencys.StartingCoin)
+        {
             GoGold();
+            return;
+        }
+
+        goldyokinfo.Show();
+        SoundManager.instance.CashSound(SoundManager._click);
     }
 
     static void AskForCrystals()

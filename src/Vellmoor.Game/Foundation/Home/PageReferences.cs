@@ -76,6 +76,9 @@ public sealed partial class PageReferences(Node home) : ViewComponent
     /// <summary>Draws the home screen again.</summary>
     public void GoMainCulling() => home.Alpha = 1;
 
+    /// <summary>Another name for <see cref="GoMainCulling"/>.</summary>
+    public void CullingMainle() => GoMainCulling();
+
     protected override void OnUpdate()
     {
         OnPageOpenedOrAreaClicked?.Invoke();

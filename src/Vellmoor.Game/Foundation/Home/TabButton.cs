@@ -22,7 +22,7 @@ public sealed class TabButton : Button
         icon = Add(Icon(picture, IconSize).Floating(Anchor.Center));
         caption = Add(Text(TextStyle.Strong, text).Floating(Anchor.Bottom, y: -14).Margins(14, 0, 14));
         Badge = Add(Ui.Badge().Shifted(-14, 12));
-        Attach(new Resizer(this));
+        Attach(new SmoothSizeChange(this));
         Pose();
     }
 
@@ -39,9 +39,12 @@ public sealed class TabButton : Button
         (IsSelected ? SelectedLook : RestingLook).Paint(painter, new SKRect(-2, 0, Size.X + 2, Size.Y + 40));
     }
 
-    static PanelStyle Look(SKColor color) => PanelStyle.Tinted(color)
-        with
-    { Top = color.Mix(Palette.Rim, 0.35f), Bottom = color.Mix(Palette.Night, 0.4f), Shadow = 0 };
+    static PanelStyle Look(SKColor color) => PanelStyle.Tinted(color) with
+    {
+        Top = color.Mix(Palette.Rim, 0.35f),
+        Bottom = color.Mix(Palette.Night, 0.4f),
+        Shadow = 0,
+    };
 
     void Pose()
     {
@@ -50,7 +53,8 @@ public sealed class TabButton : Button
         icon.Offset = new Vector2(0, -SelectedIconLift * growth);
     }
 
-    sealed class Resizer(TabButton button) : Component
+    /// <summary>Grows or shrinks the button, and fades its caption, toward its state.</summary>
+    sealed class SmoothSizeChange(TabButton button) : Component
     {
         protected override void OnUpdate()
         {

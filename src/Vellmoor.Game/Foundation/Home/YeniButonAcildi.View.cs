@@ -2,6 +2,7 @@ namespace Vellmoor.Game.Foundation.Home;
 
 public sealed partial class YeniButonAcildi
 {
+    // The line that names the stage.
     readonly Label _taskkaccompleted = Text(TextStyle.Heading);
 
     // The features that each notice announces.

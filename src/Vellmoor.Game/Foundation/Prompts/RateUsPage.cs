@@ -1,3 +1,4 @@
+using Vellmoor.Game.Foundation.Settings;
 using Vellmoor.Platform.Review;
 
 namespace Vellmoor.Game.Foundation.Prompts;
@@ -10,6 +11,8 @@ public sealed partial class RateUsPage : ViewComponent
 
     ReviewInfo? reviewInfo;
     Routine? preparation, launch;
+
+    // The review has been asked for, so it need not launch by itself.
     bool rateclicked;
 
     /// <summary>Remembers for good that the player has rated, or was sent to do so.</summary>
@@ -90,7 +93,7 @@ public sealed partial class RateUsPage : ViewComponent
         }
         if (reviewInfo is not { } info)
         {
-            DirectlyOpen();
+            FallBackOnStore();
             yield break;
         }
 
@@ -102,7 +105,16 @@ public sealed partial class RateUsPage : ViewComponent
         if (launched.Value)
             CloseAsRated();
         else
-            DirectlyOpen();
+            FallBackOnStore();
+    }
+
+    // A browser that opens takes the focus, which closes the page. None may open, so the way out is offered at once.
+    void FallBackOnStore()
+    {
+        DirectlyOpen();
+        _closebtn.Show();
+        if (Device.Settings.StorePageUrl == "")
+            toast.Say(SettingsTexts.All.NoAddress.Text);
     }
 
     void CloseAsRated()

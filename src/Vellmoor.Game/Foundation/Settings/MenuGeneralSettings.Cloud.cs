@@ -22,18 +22,18 @@ public sealed partial class MenuGeneralSettings
     }
 
     /// <summary>Shows or hides the question whether to delete the cloud copy.</summary>
-    public void OpenRemoveCloudArea(bool nedir) => _cloudremoveui.Active = nedir;
+    public void OpenRemoveCloudArea(bool nedir) => SetOpen(_cloudremoveui, nedir);
 
     /// <summary>Asks for the cloud copy to be deleted; cloud save goes off once it is.</summary>
     public void RemoveMyCloud()
     {
         ZelmCloud.datayisil = true;
-        _cloudremoveui.Hide();
+        OpenRemoveCloudArea(false);
         _dataloadingicon.Show();
     }
 
     /// <summary>Shows or hides the question whether to overwrite the cloud copy.</summary>
-    public void OpenCloseDataOver() => _dataoverridepage.Active = !_dataoverridepage.Active;
+    public void OpenCloseDataOver() => SetOpen(_dataoverridepage, !_dataoverridepage.Active);
 
     /// <summary>Brings the next upload forward to a second from now.</summary>
     public void UploaddMyData()
@@ -53,14 +53,14 @@ public sealed partial class MenuGeneralSettings
             return;
 
         ShowRecoveryStep(_verilerYazilari);
-        _veriKurtarmaPage.Show();
+        SetOpen(_veriKurtarmaPage, true);
     }
 
     /// <summary>Closes the data recovery page, calling off a restore that is under way.</summary>
     public void CloseCloudPage()
     {
         restore?.Stop();
-        _veriKurtarmaPage.Hide();
+        SetOpen(_veriKurtarmaPage, false);
     }
 
     /// <summary>Replaces the save with the cloud copy and restarts the game on it.</summary>
@@ -106,6 +106,8 @@ public sealed partial class MenuGeneralSettings
         Log.Info($"{seconds}");
         if (GameManager.OynadigiTumZamanSaniyesi >= seconds)
         {
+            // With no copy at all, the player must not be told that the cloud holds their progress.
+            veriguncelsubtitle.Text = seconds == 0 ? Texts.NoCloudCopy.Text : Lang.Get.veriguncelsubtitle;
             ShowRecoveryStep(_kurtarilacakVeriYok);
             yield break;
         }

@@ -18,8 +18,12 @@ public sealed partial class MenuGeneralSettings
     // The recovery page's steps: the explanation, the wait, "nothing to download" and a failure.
     readonly Flow _verilerYazilari = Column(gap: 28);
     readonly Flow _veriKurtarmaLoading = Column(gap: 28, Spinner(200), Text(TextStyle.Heading, Lang.Get.loading)).Padded(0, 80);
-    readonly Flow _kurtarilacakVeriYok = Outcome(Art.Check, Lang.Get.verigunceltitle, Lang.Get.veriguncelsubtitle);
-    readonly Flow recoveryFailed = Outcome(Art.Warning, Texts.RestoreFailed.Text, Texts.RestoreFailedDetail.Text);
+    readonly Flow _kurtarilacakVeriYok = Outcome(Art.Cloud, Lang.Get.verigunceltitle);
+    readonly Flow recoveryFailed =
+        Outcome(Art.Warning, Texts.RestoreFailed.Text).Holding(Text(TextStyle.Body, Texts.RestoreFailedDetail.Text));
+
+    // Says why there is nothing to download.
+    readonly Label veriguncelsubtitle = Text(TextStyle.Body);
 
     Widget _cloudremoveui = null!, _dataoverridepage = null!, _veriKurtarmaPage = null!;
 
@@ -54,7 +58,9 @@ public sealed partial class MenuGeneralSettings
             Well(Row(gap: 20,
                 Icon(Art.Warning, 84),
                 Text(TextStyle.Hint, Lang.Get.verisubtitle2).AlignLeft().FillWidth()).FillWidth()),
-            TextButton(ButtonStyle.Confirm, Lang.Get.veriyiindir, DownloadMyData).Wide(500).Named("download"));
+            TextButton(ButtonStyle.Confirm, Lang.Get.veriyiindir, SoundManager.WithClick(DownloadMyData))
+                .Wide(500).Named("download"));
+        _kurtarilacakVeriYok.Add(veriguncelsubtitle);
         _veriKurtarmaPage =
             Popup.Titled(Lang.Get.verititle, CloseCloudPage, Stack(RecoverySteps.Select(step => step.FillWidth())));
         _dataoverridepage = Question(Art.Cloud, Texts.OverwriteQuestion, ButtonStyle.Confirm, UploaddMyData, OpenCloseDataOver);
@@ -70,8 +76,8 @@ public sealed partial class MenuGeneralSettings
 
     static Image Spinner(float size) => Icon(Art.Refresh, size).Playing(Spin);
 
-    static Flow Outcome(Picture icon, string title, string text) =>
-        Column(gap: 24, Icon(icon, 200), Text(TextStyle.Heading, title).Wrapping(), Text(TextStyle.Body, text));
+    static Flow Outcome(Picture icon, string title) =>
+        Column(gap: 24, Icon(icon, 200), Text(TextStyle.Heading, title).Wrapping());
 
     static Widget Question(Picture icon, LocalText question, ButtonStyle style, Action confirm, Action cancel) =>
         Popup.Titled(Lang.Get.bulutakaydet, cancel, Column(gap: 32,

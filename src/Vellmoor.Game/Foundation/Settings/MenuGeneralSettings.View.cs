@@ -96,7 +96,8 @@ public sealed partial class MenuGeneralSettings
 
     static RaisedButton LanguageButton(Language language) =>
         TextButton(language == Lang.Current ? ButtonStyle.Confirm : ButtonStyle.Neutral, language.Name)
-            .OnClick(() => DilDegistir(language.Index)).FillWidth().Tall(96).Named($"language-{language.Code}");
+            .OnClick(SoundManager.WithClick(() => DilDegistir(language.Index)))
+            .FillWidth().Tall(96).Named($"language-{language.Code}");
 
     static Label SocialBadge() => Text(TextStyle.Caption, Lang.Get.joinandget50).Colored(Palette.Highlight).AlignLeft();
 

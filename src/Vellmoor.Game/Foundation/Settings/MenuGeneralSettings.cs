@@ -70,7 +70,7 @@ public sealed partial class MenuGeneralSettings : ViewComponent
         FPS = FPS switch { 60 => 120, 120 => 30, _ => DefaultFps };
         App.Current.TargetFrameRate = FPS;
         SaveFile.Save("FPS", FPS);
-        ShowSettings();
+        Changed();
     }
 
     /// <summary>A tester's gesture: from the eleventh call on, sets the frame rate for this run.</summary>
@@ -96,13 +96,13 @@ public sealed partial class MenuGeneralSettings : ViewComponent
     }
 
     /// <summary>Shows or hides the credits.</summary>
-    public void OpenCloseCredits() => _credits.Active = !_credits.Active;
+    public void OpenCloseCredits() => SetOpen(_credits, !_credits.Active);
 
     /// <summary>Shows the privacy page.</summary>
-    public void OpenGdpr() => _gdpr.Show();
+    public void OpenGdpr() => SetOpen(_gdpr, true);
 
     /// <summary>Hides the privacy page.</summary>
-    public void CloseGdpr() => _gdpr.Hide();
+    public void CloseGdpr() => SetOpen(_gdpr, false);
 
     /// <summary>Sends the player to the store, which counts as having rated.</summary>
     public void Rateus()
@@ -129,6 +129,12 @@ public sealed partial class MenuGeneralSettings : ViewComponent
     protected override void OnEnabled() => ShowSettings();
 
     static void Click() => SoundManager.instance.RandomizeSfx(SoundManager._click);
+
+    static void SetOpen(Widget popup, bool open)
+    {
+        popup.Active = open;
+        Click();
+    }
 
     static void SetPlaying(Engine.Audio.AudioSource source, bool playing)
     {

@@ -49,6 +49,13 @@ public sealed partial class SoundManager : Component
     /// <summary>The mixer that the sources play into.</summary>
     Mixer _mixer = null!;
 
+    /// <summary>A button's handler for an operation that makes no sound of its own.</summary>
+    public static Action WithClick(Action operation) => () =>
+    {
+        instance.RandomizeSfx(_click);
+        operation();
+    };
+
     /// <summary>Plays one of the clips as a general effect; silent while the game is paused.</summary>
     public void RandomizeSfx(params ReadOnlySpan<AudioClip> clips)
     {

@@ -102,7 +102,7 @@ public sealed class CloudSaveTests : IDisposable
         Assert.False(GPManager.IsSignedIn);
 
         game.Click("menu-button").Click("cloud-off").Frames(2);
-        Assert.Contains("Already Up to Date", Download().Wait(0.5).TextOf("recovery"));
+        Assert.Matches("Already Up to Date .* no copy in the cloud", Download().Wait(0.5).TextOf("recovery"));
     }
 
     void SwitchOnAndUpload() => game.Click("cloud-off").Frames(2).Click("upload").Click("overwrite-cloud/confirm").Wait(1.5);

@@ -14,12 +14,26 @@ public sealed class RatePromptTests
     public void The_review_launches_by_itself_and_is_never_asked_for_again()
     {
         using var game = GameDriver.Start(PastStageOne);
+        Review.IsAvailable = true;
         Assert.False(game.Wait(12).IsShown("rate-prompt"));
 
         game.WaitUntil(() => game.IsShown("rate-prompt"), atMost: 4).Wait(1.5);
         Assert.Equal((1, false), (Review.Launches, game.IsShown("rate-prompt")));
 
         Assert.Throws<DriverException>(() => game.Restart().WaitUntil(() => game.IsShown("rate-prompt"), atMost: 17));
+    }
+
+    [Fact]
+    public void With_no_store_to_go_to_the_prompt_says_so_and_can_be_closed_at_once()
+    {
+        using var game = GameDriver.Start(PastStageOne);
+        game.WaitUntil(() => game.IsShown("rate-prompt")).Wait(2);
+        Assert.False(game.IsShown("rate-prompt/close"));
+
+        game.Click("rate-prompt/rate").Wait(0.3);
+
+        Assert.Contains("not available", game.TextOf("rate-prompt"));
+        Assert.False(game.Click("rate-prompt/close").IsShown("rate-prompt"));
     }
 
     [Theory]
@@ -29,7 +43,6 @@ public sealed class RatePromptTests
     {
         var options = new DriverOptions { Settings = new() { StorePageUrl = "https://example.org" } };
         using var game = GameDriver.Start(PastStageOne, options);
-        Review.IsAvailable = false;
         game.WaitUntil(() => game.IsShown("rate-prompt")).Wait(0.5);
 
         if (rates)

@@ -27,6 +27,9 @@ sealed class HomeTour : Tour
         Shoot("home-gold-shortage");
         game.Click("close").Click("more-crystal");
         Shoot("home-crystal-shortage");
+        game.Click("close");
+        Stage.Find<PageReferences>().UpdatePanel.Show();
+        Shoot("home-stages-coming");
         game.Click("close").Click("battle-button");
         Shoot("home-gate");
     }

@@ -33,6 +33,6 @@ sealed class SettingsTour : Tour
 
         game = Start(Saves.Veteran.With("Feedlendi", 0));
         game.WaitUntil(() => game.IsShown("rate-prompt"));
-        Shoot("rate-prompt");
+        Shoot("rate-prompt", after: 4);
     }
 }
