@@ -27,8 +27,7 @@ public sealed class CanvasPoolObjects : Component
     /// <summary>Replaces what a slot holds with a new captioned widget.</summary>
     public void CanvasObjectSpawn(Node spawnarea, int num, string subtitle)
     {
-        if (spawnarea.Children is [var previous, ..])
-            previous.Destroy();
+        spawnarea.DestroyChildren();
         ((Label)spawnarea.Add(CanvasObjects[num]()).Children[1]).Text = subtitle;
     }
 }
