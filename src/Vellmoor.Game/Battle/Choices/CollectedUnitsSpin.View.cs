@@ -15,6 +15,8 @@ public sealed partial class CollectedUnitsSpin
     readonly Label amount = Text(TextStyle.Banner with { Size = 88 }).Named("amount");
     readonly ParticleSystem confetti = new(Sparks.Burst) { Unscaled = true };
 
+    int itemsPassed;
+
     protected override Widget BuildView() =>
         Popup.Titled(new Ribbon(Lang.Get.reward, Palette.Gold.Darker(0.12f)), null, Column(gap: 30,
             Showcase(Chest, 280).Margins(top: 20),
@@ -37,8 +39,14 @@ public sealed partial class CollectedUnitsSpin
         (amount.Text, amount.Color) = (Currency.Gold.Price(stake), Palette.White);
     }
 
+    /// <summary>Turns the reel, with a tick for each item that passes the arrows.</summary>
     void ShowReel(float travel)
     {
+        int passed = (int)MathF.Round(travel / itemHeight);
+        if (passed > itemsPassed)
+            SoundManager.instance.AmbienceSfx(SoundManager._click);
+        itemsPassed = passed;
+
         for (int i = 0; i < spinItems.Length; i++)
         {
             float y = MathF.IEEERemainder(travel + i * itemHeight, Lap);

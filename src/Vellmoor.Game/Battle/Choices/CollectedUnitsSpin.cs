@@ -19,6 +19,9 @@ public sealed partial class CollectedUnitsSpin(CollectedUnitsSpin.SpinType spinT
         (50, 200, Art.Heart), (20, 100, Art.Silver), (10, 1000, Art.Dice),
     ];
 
+    /// <summary>The gold that this spin pays.</summary>
+    double parasi;
+
     /// <summary>What the reel multiplies. Only coins are paid.</summary>
     public enum SpinType { Coin, HP, ATK, DEF, MaxHP, Silver, Random }
 
@@ -34,27 +37,34 @@ public sealed partial class CollectedUnitsSpin(CollectedUnitsSpin.SpinType spinT
 
         var (min, max, _) = Kinds[(int)spinType];
         int[] multipliers = [.. Enumerable.Range(0, numberOfItems).Select(_ => (int)Rng.Range(min, max))];
-        double gold = levelManager.VerilecekGoldCoin(), parasi = gold * multipliers[0];
+        double gold = levelManager.VerilecekGoldCoin();
+        parasi = gold * multipliers[0];
 
-        // Recorded at once, since the battle's end closes the page if this was its last enemy.
-        if (spinType == SpinType.Coin)
-            levelManager.SpindenGelenPara = parasi;
+        // Before the reel runs, since the battle's end closes the page if this was its last enemy.
+        DetermineResult();
 
         SoundManager.instance.RandomizeSfx(SoundManager._su);
         ShowItems(multipliers, gold);
         View.Show();
-        Run(Spin(parasi));
+        Run(Spin());
     }
 
     /// <summary>How far the reel has run after a share of its time, slowing evenly to a halt.</summary>
     static float Travel(float share) => StartSpeed * spinDuration * (share - share * share / 2);
 
-    IEnumerator<Wait> Spin(double prize)
+    /// <summary>Records the prize for the battle's payout.</summary>
+    void DetermineResult()
+    {
+        if (spinType == SpinType.Coin)
+            levelManager.SpindenGelenPara = parasi;
+    }
+
+    IEnumerator<Wait> Spin()
     {
         yield return Wait.For(Tween.Over(spinDuration, share => ShowReel(Travel(share)), Ease.Linear, unscaled: true));
 
         float halt = Travel(1), target = itemHeight * MathF.Round(halt / itemHeight);
-        ShowPrize(prize);
+        ShowPrize(parasi);
         yield return Wait.For(
             Tween.Over(SnapSeconds, share => ShowReel(float.Lerp(halt, target, share)), Ease.Linear, unscaled: true));
 

@@ -18,7 +18,7 @@ public sealed partial class RogueLikeSkillSec
                     Text(TextStyle.Heading, Lang.Get.reroll).FillWidth(),
                     Pill(Text(TextStyle.Strong, Currency.Crystal.Price(RerollPrice))).Padded(16, 4)).FillWidth(),
                 Plate(PanelStyle.Card, rerollsLeft).Padded(18, 6).Floating(Anchor.TopRight, 24, -30)),
-            goOn.OnClick(() => View.Hide()),
+            goOn.OnClick(LeaveEmptyOffer),
             Pill(crystals))
         .Named("skill-cards");
 

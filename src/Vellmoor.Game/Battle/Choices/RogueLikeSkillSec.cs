@@ -142,6 +142,12 @@ public sealed partial class RogueLikeSkillSec : ChoicePage
         }
     }
 
+    void LeaveEmptyOffer()
+    {
+        PlayPaused(SoundManager._close);
+        View.Hide();
+    }
+
     void DrawOffer()
     {
         (skillsecildi, SelectedSkills) = (false, Draw(SkillList.Where(card => card.Rarity == CurrentRarity && IsOfUse(card))));

@@ -9,6 +9,10 @@ public sealed partial class MistikInGameUI
 
     static readonly SKColor MysticColor = Palette.Rarities[(int)WeaponRarity.Mystic];
 
+    static readonly LocalText MergeFirst = new(
+        "Merge your weapons first", "먼저 무기를 합성하세요", "Fusiona antes tus armas", "Funda suas armas primeiro",
+        "先に武器を合成しよう", "Verschmilz zuerst deine Waffen");
+
     readonly Grid list = Cells(columns: 5, gap: 16);
     readonly Widget details = Column(gap: 20);
     readonly Image headerIcon = Icon(null, 210), favoriteMark = Icon(Art.StarEmpty, 72);
@@ -17,12 +21,19 @@ public sealed partial class MistikInGameUI
     readonly Bar headerMatch = new Bar(Palette.Gold, height: 56).Named("match");
     readonly Requirement[] requirements = [.. Enumerable.Range(0, MostEntries).Select(_ => new Requirement())];
 
+    /// <summary>Says why a recipe at 100 % cannot be crafted yet: lesser weapons make up some of it.</summary>
+    readonly Widget mergeHint = Plate(PanelStyle.Tinted(Palette.Gold), Text(TextStyle.Caption, MergeFirst.Text))
+        .Padded(24, 6).Floating(Anchor.Bottom, y: 34).Named("merge-hint").Hidden();
+
     public RaisedButton CraftButton { get; } = TextButton(ButtonStyle.Confirm).Sized(460, 130).Named("craft-button");
 
     protected override Widget BuildView() =>
         Popup.Titled(new Ribbon(Lang.Get.mystic, MysticColor.Darker(0.15f)), Close, Column(gap: 26,
             details.FillWidth().Holding(BuildHeader(), Section(Lang.Get.requiredweapon), Row(gap: 16, requirements)),
-            CraftButton.OnClick(CraftMystic).Holding(Row(gap: 14, Icon(Art.Anvil, 80), Text(TextStyle.Title, Lang.Get.craft))),
+            Stack(
+                CraftButton.OnClick(CraftMystic)
+                    .Holding(Row(gap: 14, Icon(Art.Anvil, 80), Text(TextStyle.Title, Lang.Get.craft))),
+                mergeHint).FillWidth().Margins(bottom: 16),
             Well(list)))
         .Named("mystic-page");
 
@@ -41,6 +52,7 @@ public sealed partial class MistikInGameUI
     {
         details.Active = OneCikanCommander is not null;
         CraftButton.Interactable = OneCikanCommander is not null && MysticRecipe.CanCraft(OneCikanCommander.commander);
+        mergeHint.Active = OneCikanCommander is { yuzdekac: >= MysticRecipe.Complete } && !CraftButton.Interactable;
         if (OneCikanCommander is not { commander: var weapon } row)
             return;
 
@@ -62,10 +74,10 @@ public sealed partial class MistikInGameUI
     sealed class Requirement : Widget
     {
         readonly Tile tile = new(size: 176);
-        readonly Label name = Text(TextStyle.Caption with { Size = 27 }).Wrapping();
+        readonly Label name = Text(TextStyle.Caption with { Size = 30 }).Wrapping();
         readonly Widget tick = Icon(Art.Check, 76).Floating(Anchor.TopRight, 16, -16).Playing(Motion.PopIn).Named("tick");
 
-        public Requirement() => Add(Column(gap: 8, tile.Holding(tick), name.Sized(204, 72)));
+        public Requirement() => Add(Column(gap: 2, tile.Holding(tick), name.Sized(204, 76)));
 
         public void Display(Commander weapon, bool matched)
         {

@@ -31,6 +31,7 @@ public sealed partial class MistikInGameUI : ViewComponent
         SortSolListByFavorite();
     }
 
+    /// <summary>Shows the page; meanwhile a tap on the board opens no popup.</summary>
     public void Open()
     {
         Find<CraftAndSell>().Dismiss();
@@ -39,6 +40,7 @@ public sealed partial class MistikInGameUI : ViewComponent
         SoundManager.instance.CashSound(SoundManager._click);
     }
 
+    /// <summary>Hides the page, if it is open.</summary>
     public void Close()
     {
         if (!View.Active)
@@ -82,7 +84,7 @@ public sealed partial class MistikInGameUI : ViewComponent
         foreach (var row in SolList)
         {
             row.CheckRequirements();
-            row.UpdateData(selected: row == OneCikanCommander);
+            row.UpdateData();
         }
         ShowSelection();
     }
@@ -97,6 +99,7 @@ public sealed partial class MistikInGameUI : ViewComponent
     // Hidden along with the battlefield, the page must not come back with the next battle.
     protected override void OnDisabled() => View.Hide();
 
+    /// <summary>Shows the favourites before the other rows.</summary>
     void SortSolListByFavorite() => list.Holding(FavoritesFirst);
 
     /// <summary>In the first battle, puts what the selected recipe lacks on the board, once.</summary>

@@ -37,7 +37,8 @@ public sealed partial class MysticFavorites
     Button BuildButton(Button button, int index) => button
         .Holding(
             Stack(Rays(250), tiles[index].Playing(Motion.PopIn)).Anchored(Anchor.Top),
-            Plate(PanelStyle.Tinted(Palette.Green), Text(TextStyle.Caption with { Size = 26 }, Lang.Get.craftnow).Wrapping().Fill())
+            Plate(PanelStyle.Tinted(Palette.Green),
+                    Text(TextStyle.Caption with { Size = 26 }, Lang.Get.craftnow).Wrapping().Fill())
                 .Padded(12, 4).Sized(184, 70).Floating(Anchor.Bottom).Playing(Motion.Pulse))
         .Sized(190, 186).OnClick(() => InstantCraft(offers[index])).Hidden();
 

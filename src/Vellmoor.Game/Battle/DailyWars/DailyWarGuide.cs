@@ -4,6 +4,8 @@ namespace Vellmoor.Game.Battle.DailyWars;
 sealed class DailyWarGuide(Action onContinue) : ViewComponent
 {
     protected override Widget BuildView() => Popup.Over(onContinue,
+            // A second shade, or the days underneath would read through the last line.
+            new Shade(Palette.Scrim).Covering().Playing(Motion.FadeIn),
             Plate(PanelStyle.Window, Column(gap: 20,
                         Step(Art.Attack, Lang.Get.dailywarsguide1),
                         Step(Art.Skull, Lang.Get.dailywarsguide2),

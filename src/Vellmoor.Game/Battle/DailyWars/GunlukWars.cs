@@ -40,6 +40,7 @@ public sealed partial class GunlukWars : ViewComponent
         Run(CountDown());
     }
 
+    /// <summary>The wait since the last win is over.</summary>
     public bool CanStartNextWar() => Clock.UtcNow >= nextWarTime;
 
     /// <summary>Shows or hides the page. The first time, its guide opens with it.</summary>
@@ -61,8 +62,11 @@ public sealed partial class GunlukWars : ViewComponent
     /// <summary>Shows or hides the guide; a stray tap in the page's first moment leaves it open.</summary>
     public void OpenCloseGuide(bool durum)
     {
-        if (durum || guidetimer >= ShortestGuideSeconds)
-            guide.Node.Active = durum;
+        if (!durum && guidetimer < ShortestGuideSeconds)
+            return;
+
+        guide.Node.Active = durum;
+        SoundManager.instance.RandomizeSfx(SoundManager._click);
     }
 
     /// <summary>Starts today's war, which costs nothing.</summary>

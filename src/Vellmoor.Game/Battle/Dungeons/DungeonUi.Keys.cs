@@ -52,8 +52,11 @@ public sealed partial class DungeonUi
             KeyOf(dungeon).Add(RefillSize);
         Array.Fill(reklamhaklari, RefillSize);
         SaveFile.Save(AdEntriesKey, reklamhaklari);
-        SaveFile.Save(LastRewardTimeKey, lastRewardTime = Clock.UtcNow);
+        SaveCurrentTime(Clock.UtcNow);
     }
+
+    /// <summary>Starts a refill period.</summary>
+    void SaveCurrentTime(DateTime now) => SaveFile.Save(LastRewardTimeKey, lastRewardTime = now);
 
     /// <summary>Zero once the refill is due.</summary>
     TimeSpan GetTimeUntilNextReward() =>

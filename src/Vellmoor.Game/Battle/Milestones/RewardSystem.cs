@@ -41,9 +41,10 @@ public sealed partial class RewardSystem : ViewComponent
         UpdateRewardDisplay();
     }
 
+    /// <summary>The index of the first stage that has a chest left.</summary>
     public int FindFirstUnclaimedLevel() => Levels.FirstOrDefault(level => FindFirstUnclaimedWave(level) != -1, FirstLevel);
 
-    /// <summary>−1 when every chest of the stage is claimed.</summary>
+    /// <summary>The wave of a stage's first chest left; −1 when all are claimed.</summary>
     public int FindFirstUnclaimedWave(int level) => Waves.FirstOrDefault(wave => !IsClaimed(level, wave), -1);
 
     /// <summary>The wave reached on the row's stage; a stage that is won counts as played to the last.</summary>
@@ -52,7 +53,7 @@ public sealed partial class RewardSystem : ViewComponent
     protected override void OnCreated()
     {
         MigrateOldRewards();
-        claimedRewards = SaveFile.Load<HashSet<string>>(ClaimedKey, []);
+        LoadClaimedRewards();
         MoveToFirstUnclaimed();
     }
 
@@ -71,6 +72,8 @@ public sealed partial class RewardSystem : ViewComponent
             SaveFile.DeleteKey(id);
         SaveFile.Save(ClaimedKey, claimed);
     }
+
+    void LoadClaimedRewards() => claimedRewards = SaveFile.Load<HashSet<string>>(ClaimedKey, []);
 
     bool IsClaimed(int level, int wave) => claimedRewards.Contains(ChestId(level, wave));
 

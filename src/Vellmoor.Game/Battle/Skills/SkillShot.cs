@@ -16,8 +16,11 @@ public readonly record struct SkillShot(string Tag, float speed, string afterHit
 
     public Effect Effect { get; init; }
 
-    /// <summary>The area or zone left behind takes over the projectile's damage and effect.</summary>
-    public bool HandsOff { get; init; }
+    /// <summary>The one-shot area left behind takes over the projectile's damage and effect.</summary>
+    public bool SummonAttackerControl { get; init; }
+
+    /// <summary>The lasting zone left behind takes over the projectile's damage and effect.</summary>
+    public bool SummonAttackerDevamli { get; init; }
 
     /// <summary>The flight starts at the unit itself instead of at its pivot.</summary>
     public bool FromBody { get; init; }

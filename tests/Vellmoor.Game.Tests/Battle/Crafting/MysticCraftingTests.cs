@@ -2,6 +2,7 @@ using Vellmoor.Engine.Tree;
 using Vellmoor.Game.Battle.Board;
 using Vellmoor.Game.Battle.Crafting;
 using Vellmoor.Game.Foundation;
+using Vellmoor.Platform.Saving;
 
 namespace Vellmoor.Game.Tests.Battle.Crafting;
 
@@ -25,6 +26,7 @@ public sealed class MysticCraftingTests : IDisposable
         game.PlaceUnits(board).Click("mystic-button").Wait(0.3);
 
         Assert.Equal((shown, crafts), (game.TextOf("match"), game.CanClick("craft-button")));
+        Assert.Equal(shown == "100%" && !crafts, game.IsShown("merge-hint"));
     }
 
     [Fact]
@@ -49,6 +51,17 @@ public sealed class MysticCraftingTests : IDisposable
 
         game.Restart().StartBattle().Click("mystic-button");
         Assert.Equal(22, Page.OneCikanCommander!.commander.HeroNum);
+    }
+
+    [Fact]
+    public void A_player_without_a_mystic_weapon_sees_no_recipe_and_cannot_craft()
+    {
+        foreach (var weapon in MysticRecipe.Owned.ToList())
+            SaveFile.Save($"CommanderHeroLvZ{weapon.HeroNum}", 0);
+
+        game.Restart().StartBattle().Click("mystic-button").Wait(0.3);
+
+        Assert.Equal((false, false), (game.IsShown("match"), game.CanClick("craft-button")));
     }
 
     [Fact]

@@ -51,7 +51,7 @@ public sealed class SkillObjectTests : IDisposable
         game.Wait(1);
         var (target, bystander) = (range.AddEnemy(0, 0), range.AddEnemy(5, 0));
 
-        Shoot(new SkillShot("MorSpike", 70, "MorPatlama") { HandsOff = handsOff }, target);
+        Shoot(new SkillShot("MorSpike", 70, "MorPatlama") { SummonAttackerControl = handsOff }, target);
         game.Wait(2);
 
         Assert.Equal((1 + hits, hits), (Hits(target), Hits(bystander)));
@@ -105,6 +105,20 @@ public sealed class SkillObjectTests : IDisposable
         game.Wait(1);
 
         Assert.Equal([1, 0, 1, 0], new[] { inside, outside, entering, late }.Select(Hits));
+        Assert.Empty(range.Objects);
+    }
+
+    [Fact]
+    public void An_area_that_is_started_again_hits_again()
+    {
+        var enemy = range.AddEnemy(0, 0);
+        var area = (SummonAttacker)Place("SwordLegend");
+
+        game.Wait(1);
+        area.HitEffect();
+        game.Wait(1.5);
+
+        Assert.Equal(2, Hits(enemy));
         Assert.Empty(range.Objects);
     }
 

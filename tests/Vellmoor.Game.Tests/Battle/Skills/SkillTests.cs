@@ -143,6 +143,7 @@ public sealed class SkillTests : IDisposable
     [Theory]
     [InlineData("Mistik5", 1, 8)]
     [InlineData("Mistik5", 15, 12)]
+    [InlineData("Mistik6", 1, 4)]
     [InlineData("Mistik12", 15, 10)]
     [InlineData("Mistik1", 1, 7)]
     [InlineData("Mistik7", 1, 8)] // Of its nine: there are only eight enemies.

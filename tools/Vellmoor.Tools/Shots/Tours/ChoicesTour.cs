@@ -16,6 +16,8 @@ sealed class ChoicesTour : Tour
         Shoot("choices-mystic-ready");
         game.Click("mystic-5");
         Shoot("choices-mystic-lacking");
+        game.PlaceUnits(8, 8, 8).Wait(0.3);
+        Shoot("choices-mystic-unmerged");
         game.Click("mystic-page/close");
         Shoot("choices-quick-craft");
         game.Click("quick-craft-0");

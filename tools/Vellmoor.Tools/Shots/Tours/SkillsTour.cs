@@ -3,6 +3,7 @@ using Vellmoor.Engine.Tree;
 using Vellmoor.Game.Battle.Skills;
 using Vellmoor.Game.Battle.Skills.Objects;
 using Vellmoor.Game.Battle.Units;
+using Vellmoor.Game.Localization;
 using Vellmoor.Game.Progression.Weapons;
 using Vellmoor.Tools.Driving;
 
@@ -16,14 +17,14 @@ sealed class SkillsTour : Tour
         var game = Start(Saves.Veteran);
         var range = new SkillRange(game);
         var cards = Stage.Find<HeroController>().HeroCommanders;
-        foreach (var (name, skill) in Skill.All)
-            Show(game, range, name, skill, SkillRange.CarrierOf(skill) ?? cards[0]);
 
-        range.Clear();
-        range.AddCrowd();
-        var hole = range.War.objectPool.Node.Add(new Node().At(Vector3.Zero).With(new BlackHoleUlti()));
-        Shoot("skills-black-hole", after: 0.9);
-        hole.Destroy();
+        // Skills show no words, so one language is enough for the gallery.
+        if (Lang.Current.Code == "en")
+        {
+            foreach (var (name, skill) in Skill.All)
+                Show(game, range, name, skill, SkillRange.CarrierOf(skill) ?? cards[0]);
+            ShowBlackHole(range);
+        }
 
         range.Clear();
         foreach (var card in cards.Where(card => card.IsMystic))
@@ -34,7 +35,16 @@ sealed class SkillsTour : Tour
         Shoot("skills-all-mystics", after: 0.6);
     }
 
-    /// <summary>Fires a skill until its chance comes up, and pictures its flight and what that leaves.</summary>
+    void ShowBlackHole(SkillRange range)
+    {
+        range.Clear();
+        range.AddCrowd();
+        var hole = range.War.objectPool.Node.Add(new Node().At(Vector3.Zero).With(new BlackHoleUlti()));
+        Shoot("skills-black-hole", after: 0.9);
+        hole.Destroy();
+    }
+
+    /// <summary>Fires a skill until its chance comes up, and pictures its flight and any area or zone that it leaves.</summary>
     void Show(GameDriver game, SkillRange range, string name, Skill skill, Commander card)
     {
         const int Tries = 40;
@@ -57,6 +67,9 @@ sealed class SkillsTour : Tour
         game.WaitUntil(() => shot.Node.Position.Z > Halfway || !shot.isMoving);
         Shoot($"skills-{name}", after: 0);
         game.WaitUntil(() => crowd.Any(enemy => enemy.unitData.health < SkillRange.Health) || !shot.isMoving);
-        Shoot($"skills-{name}-hit", after: range.Out<SummonAttackerDevamli>().Any() ? 0.6 : 0.12);
+        if (range.Out<SummonAttackerDevamli>().Any())
+            Shoot($"skills-{name}-zone", after: 0.6);
+        else if (range.Out<SummonAttacker>().Any())
+            Shoot($"skills-{name}-area", after: 0.12);
     }
 }

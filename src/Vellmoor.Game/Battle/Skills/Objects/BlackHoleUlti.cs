@@ -24,7 +24,7 @@ public sealed class BlackHoleUlti : Component
     protected override void OnEnabled()
     {
         look.Play(duration);
-        After(Wait.Seconds(duration), Node.Hide);
+        DestroyAfterTime();
     }
 
     protected override void OnUpdate()
@@ -34,4 +34,7 @@ public sealed class BlackHoleUlti : Component
         foreach (var body in bodies)
             body.Node.Get<Enemy>().AddForce((center - body.Node.WorldPosition).Normalized() * pullForce);
     }
+
+    /// <summary>Despite its name this only hides the node, which can be shown again.</summary>
+    void DestroyAfterTime() => After(Wait.Seconds(duration), Node.Hide);
 }

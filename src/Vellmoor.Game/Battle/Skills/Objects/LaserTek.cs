@@ -56,15 +56,20 @@ public sealed class LaserTek(LaserTek.Template template) : SkillObject(template.
         var start = (atanObject ?? Node).WorldPosition;
         target = warController.GetClosestEnemy(start, range);
         DrawLaser(start);
+        LaserRoutine();
+        DeactivateAfterDuration();
+    }
 
+    /// <summary>Hits the target of the moment, when a pass is due.</summary>
+    void LaserRoutine()
+    {
         float nextPass = (passes + 1) * template.damageInterval;
-        if (Age >= nextPass && nextPass < template.duration)
-        {
-            passes++;
-            if (target is not null)
-                DealDamage(target);
-        }
-        base.OnUpdate();
+        if (Age < nextPass || nextPass >= template.duration)
+            return;
+
+        passes++;
+        if (target is not null)
+            DealDamage(target);
     }
 
     /// <summary>Moves the node, which carries the flash, to the end of the beam; without a target nothing shows.</summary>

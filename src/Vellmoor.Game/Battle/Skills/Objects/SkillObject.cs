@@ -25,7 +25,7 @@ public abstract class SkillObject(LookLayer[] layers) : Component
 
     protected Look Look { get; } = new(layers);
 
-    /// <summary>The seconds since it came out of the pool.</summary>
+    /// <summary>The seconds since its timeline started.</summary>
     protected float Age => (float)(Time.Now - appearedAt + Tolerance);
 
     /// <summary>The seconds after which it goes back to the pool.</summary>
@@ -49,12 +49,21 @@ public abstract class SkillObject(LookLayer[] layers) : Component
 
     protected override void OnEnabled()
     {
-        appearedAt = Time.Now;
         Arm(0, default);
+        StartTimeline();
+    }
+
+    protected override void OnUpdate() => DeactivateAfterDuration();
+
+    /// <summary>Counts its age, and plays its look, from now.</summary>
+    protected void StartTimeline()
+    {
+        appearedAt = Time.Now;
         Look.Play(Lifetime);
     }
 
-    protected override void OnUpdate()
+    /// <summary>Goes back to the pool once its time is up.</summary>
+    protected void DeactivateAfterDuration()
     {
         if (Age >= Lifetime)
             warController.objectPool.ReturnToPool(Node.Name, Node);

@@ -170,7 +170,7 @@ public sealed class SkillProjectile : SkillObject
     /// <summary>Shows the hit object along the way, unless it is one that hurts.</summary>
     void Splash()
     {
-        if (!shot.HandsOff)
+        if (!shot.SummonAttackerControl && !shot.SummonAttackerDevamli)
             LeaveHitObject();
     }
 
@@ -181,8 +181,10 @@ public sealed class SkillProjectile : SkillObject
     void DisableAfterParticles()
     {
         var left = LeaveHitObject();
-        if (shot.HandsOff)
-            left?.TryGet<SkillObject>()?.Arm(damage, Effect);
+        if (shot.SummonAttackerControl)
+            left?.TryGet<SummonAttacker>()?.Arm(damage, Effect);
+        if (shot.SummonAttackerDevamli)
+            left?.TryGet<SummonAttackerDevamli>()?.Arm(damage, Effect);
         endedAt = Age;
         SetFlying(false);
     }

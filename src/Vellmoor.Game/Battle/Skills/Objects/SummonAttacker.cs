@@ -22,6 +22,13 @@ public sealed class SummonAttacker(SummonAttacker.Template template) : SkillObje
         enemy.AddPoisonEffect(damage, Effect.effectSecond);
     }
 
+    /// <summary>Starts the timeline once more, with the same damage and effect.</summary>
+    public void HitEffect()
+    {
+        coll.Enabled = false;
+        StartTimeline();
+    }
+
     internal static Node Create(Template template)
     {
         var area = new SummonAttacker(template);
@@ -38,7 +45,7 @@ public sealed class SummonAttacker(SummonAttacker.Template template) : SkillObje
     protected override void OnUpdate()
     {
         coll.Enabled = Age >= template.enabledafter && Age < template.enabledafter + template.disableafter;
-        base.OnUpdate();
+        DeactivateAfterDuration();
     }
 
     /// <param name="enabledafter">The seconds before it opens.</param>

@@ -24,13 +24,16 @@ public sealed class SummonAttackerDevamli(SummonAttackerDevamli.Template templat
 
     protected override void OnUpdate()
     {
-        if (Age >= (passes + 1) * template.damageInterval)
-            DamagePass();
-        base.OnUpdate();
+        DamageRoutine();
+        DeactivateAfterDuration();
     }
 
-    void DamagePass()
+    /// <summary>Hits everyone inside, when a pass is due.</summary>
+    void DamageRoutine()
     {
+        if (Age < (passes + 1) * template.damageInterval)
+            return;
+
         passes++;
         Collider.Overlap(Node.WorldPosition, template.Radius * Node.Scale.X, Tags.Enemy, enemiesInZone);
         foreach (var body in enemiesInZone)

@@ -25,7 +25,9 @@ sealed class MaceEpic : Skill
 /// <summary>Blast Zone: a spike that explodes.</summary>
 sealed class MaceLegend : Skill
 {
-    protected override void Perform(Cast cast) =>
-        cast.FireAtNearest(
-            new SkillShot("MorSpike", 70, "MorPatlama") { HandsOff = true }.Carrying(Effect.Freeze(1).If(cast.Has(1))));
+    protected override void Perform(Cast cast)
+    {
+        var spike = new SkillShot("MorSpike", 70, "MorPatlama") { SummonAttackerControl = true };
+        cast.FireAtNearest(spike.Carrying(Effect.Freeze(1).If(cast.Has(1))));
+    }
 }

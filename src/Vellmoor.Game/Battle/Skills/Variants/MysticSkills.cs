@@ -32,7 +32,7 @@ sealed class Mistik4 : Skill
 {
     protected override void Perform(Cast cast)
     {
-        var spear = new SkillShot("AlevliMizrak", 90, "AlevAlan") { HandsOff = true };
+        var spear = new SkillShot("AlevliMizrak", 90, "AlevAlan") { SummonAttackerDevamli = true };
         cast.Doubled(cast.Has(2) && Chance(0.2f)).FireAtNearest(spear.Carrying(Effect.Burn(1).If(cast.Has(1))));
     }
 }
@@ -63,7 +63,8 @@ sealed class Mistik7 : Skill
         foreach (var enemy in cast.Closest(9))
         {
             bool tornado = cast.Has(2) && Chance(0.15f);
-            var shard = new SkillShot("ZehirliMistik", 90, tornado ? "PoisonTornado" : "PoisonHit") { HandsOff = tornado };
+            string hit = tornado ? "PoisonTornado" : "PoisonHit";
+            var shard = new SkillShot("ZehirliMistik", 90, hit) { SummonAttackerDevamli = tornado };
             cast.Fire(enemy, shard.Carrying(Effect.Poison(2).If(cast.Has(1) && Chance(0.4f))));
         }
     }
@@ -112,9 +113,11 @@ sealed class Mistik12 : VolleySkill
 /// <summary>Wind Blast: a whirling light that explodes.</summary>
 sealed class Mistik13 : Skill
 {
-    protected override void Perform(Cast cast) =>
-        cast.FireAtNearest(
-            new SkillShot("TuruncuSpike", 50, "TuruncuPatlama") { HandsOff = true }.Carrying(Effect.Freeze(1).If(cast.Has(1))));
+    protected override void Perform(Cast cast)
+    {
+        var light = new SkillShot("TuruncuSpike", 50, "TuruncuPatlama") { SummonAttackerControl = true };
+        cast.FireAtNearest(light.Carrying(Effect.Freeze(1).If(cast.Has(1))));
+    }
 }
 
 /// <summary>Skull Storm: a volley of skulls that pierce.</summary>
