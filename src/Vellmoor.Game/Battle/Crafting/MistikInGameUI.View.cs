@@ -22,8 +22,8 @@ public sealed partial class MistikInGameUI
     readonly Requirement[] requirements = [.. Enumerable.Range(0, MostEntries).Select(_ => new Requirement())];
 
     /// <summary>Says why a recipe at 100 % cannot be crafted yet: lesser weapons make up some of it.</summary>
-    readonly Widget mergeHint = Plate(PanelStyle.Tinted(Palette.Gold), Text(TextStyle.Caption, MergeFirst.Text))
-        .Padded(24, 6).Floating(Anchor.Bottom, y: 34).Named("merge-hint").Hidden();
+    readonly Widget mergeHint = Text(TextStyle.Caption with { Size = 32 }, MergeFirst.Text).Colored(Palette.Highlight)
+        .Floating(Anchor.Bottom, y: 48).Named("merge-hint").Hidden();
 
     public RaisedButton CraftButton { get; } = TextButton(ButtonStyle.Confirm).Sized(460, 130).Named("craft-button");
 
@@ -33,7 +33,7 @@ public sealed partial class MistikInGameUI
             Stack(
                 CraftButton.OnClick(CraftMystic)
                     .Holding(Row(gap: 14, Icon(Art.Anvil, 80), Text(TextStyle.Title, Lang.Get.craft))),
-                mergeHint).FillWidth().Margins(bottom: 16),
+                mergeHint).FillWidth().Margins(bottom: 30),
             Well(list)))
         .Named("mystic-page");
 
