@@ -3,7 +3,7 @@ namespace Vellmoor.Game.Theme;
 /// <summary>A framed square with a picture and an amount: a reward, an item, a card. Its colour usually tells a rarity.</summary>
 public class Tile : Panel
 {
-    readonly Image glow = new(Art.Glow) { Alpha = 0.5f };
+    readonly Image glow = new(Art.Glow) { Alpha = 0.9f };
 
     public Tile(Picture? picture = null, string amount = "", float size = 160, SKColor? color = null) : base(PanelStyle.Card)
     {
@@ -24,8 +24,8 @@ public class Tile : Panel
         set
         {
             field = value;
-            Style = PanelStyle.Tinted(value) with { Top = value.Darker(0.3f), Bottom = value, RimWidth = 5 };
-            glow.Tint = Tint.Multiply(value.Lighter(0.7f));
+            Style = PanelStyle.Tinted(value) with { Top = value.Darker(0.45f), Bottom = value.Darker(0.12f), RimWidth = 5 };
+            glow.Tint = Tint.Multiply(value.Lighter(0.8f));
         }
     }
 }
