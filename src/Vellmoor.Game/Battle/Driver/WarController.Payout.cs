@@ -115,7 +115,6 @@ public sealed partial class WarController
             Currencys.AddGearScroll(slot, scrolls * kacx);
         Currencys.SavePending();
         inventoryManager.ClaimEquipments(kacx);
-        inventoryManager.SaveGears();
 
         // Offers and chests scale with this record, so a lucky spin stays out of it.
         double earned = Loot.Gold - SpindenGelenPara;

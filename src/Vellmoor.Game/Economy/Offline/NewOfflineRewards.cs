@@ -163,7 +163,6 @@ public sealed partial class NewOfflineRewards : ViewComponent
         SoundManager.instance.CashSound(SoundManager._collecting);
         OpenPopUp(rewards, gear);
         claimGear(1);
-        inventory.SaveGears();
         foreach (var reward in rewards.Goods)
             reward.Pay();
         SaveFile.Save(SplitKey, RandomSplit(100, Currencys.GearSlotCount));

@@ -7,15 +7,23 @@ public sealed class EquippedGearUI(GearSlot slotType) : ViewComponent
 
     readonly GearTile tile = new GearTile(Size).Hidden();
     readonly Image upgradeArrow = GearLooks.UpArrow().Named("upgrade-arrow");
+    InventoryManager? inventoryManager;
     GearInstance? currentGear;
 
-    static InventoryManager inventoryManager => Find<InventoryManager>();
+    /// <summary>Follows that inventory from now on.</summary>
+    public void SetInventoryManager(InventoryManager manager)
+    {
+        inventoryManager?.EquippedChanged -= UpdateSlotUI;
+        inventoryManager = manager;
+        manager.EquippedChanged += UpdateSlotUI;
+        UpdateSlotUI();
+    }
 
     /// <summary>Shows what the slot holds now.</summary>
     public void UpdateSlotUI()
     {
         var previous = currentGear;
-        currentGear = inventoryManager.GetEquipped(slotType);
+        currentGear = inventoryManager?.GetEquipped(slotType);
         tile.Active = currentGear is not null;
         if (currentGear is null)
             return;
@@ -32,18 +40,17 @@ public sealed class EquippedGearUI(GearSlot slotType) : ViewComponent
             .Named($"worn-{slotType.ToString().ToLowerInvariant()}");
     }
 
-    protected override void OnCreated()
-    {
-        inventoryManager.EquippedChanged += UpdateSlotUI;
-        UpdateSlotUI();
-    }
+    protected override void OnCreated() => SetInventoryManager(Find<InventoryManager>());
 
     protected override void OnUpdate() => upgradeArrow.Active = currentGear is { HasUpgradeCoin: true, HasUpgradeMaterial: true };
 
     // Despite its name it only opens the details, where the item can be taken off.
     void OnClick_Unequip()
     {
-        if (currentGear is not null)
-            Find<InventoryGearUI>().OneCikar(currentGear);
+        if (currentGear is null)
+            return;
+
+        SoundManager.instance.RandomizeSfx(SoundManager._yemek);
+        Find<InventoryGearUI>().OneCikar(currentGear);
     }
 }

@@ -56,7 +56,7 @@ public sealed class GearDetailPopup : ViewComponent
         Row(gap: 36,
             Stack(rays, tile, sparks),
             Column(gap: 16,
-                Fact(grade, Pill(Row(gap: 8, Icon(Art.Attack, 46), score))),
+                Fact(grade, Pill(Row(gap: 8, GearLooks.ScoreIcon(46), score))),
                 Fact(Text(TextStyle.Hint, Lang.Get.GearLevelLabel), level),
                 Fact(Text(TextStyle.Hint, Lang.Get.GearTypeLabel), slotName)).FillWidth()).FillWidth().Margins(8, 8, 0, 10),
         Caption(Lang.Get.EquippedBasicBonusLabel),

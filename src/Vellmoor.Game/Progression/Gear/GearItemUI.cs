@@ -5,9 +5,12 @@ public sealed class GearItemUI : ViewComponent, IVirtualScrollItem<GearInstance>
 {
     readonly GearTile tile = new(VirtualScrollGear.CellSize);
 
+    /// <summary>Shows an item, and remembers it for the click.</summary>
+    public void SetGear(GearInstance gear) => tile.Showing(gear);
+
     public void SetData(GearInstance data, int index)
     {
-        tile.Showing(data);
+        SetGear(data);
         View.Name = $"gear-{index}";
     }
 

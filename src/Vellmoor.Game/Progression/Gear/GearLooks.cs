@@ -21,6 +21,9 @@ static class GearLooks
     public static Panel Socket(Picture symbol, float size) =>
         Plate(SocketLook, Icon(symbol, size * 0.52f).Faded(0.3f)).Sized(size);
 
+    /// <summary>Stands before a gear score. It is not the sword, which would pass the score off as attack.</summary>
+    public static Image ScoreIcon(float size) => Icon(Art.Shield, size);
+
     /// <summary>Dims the tile that it lies on.</summary>
     public static Panel Veil() => Plate(new PanelStyle(Palette.Ink.Fade(0.58f), Palette.Ink.Fade(0.58f), 28)).Covering();
 

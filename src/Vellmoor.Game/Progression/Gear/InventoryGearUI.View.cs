@@ -27,7 +27,7 @@ public sealed partial class InventoryGearUI
         HeroStage.Build(height: 660, characterSet,
             WornColumn(Anchor.Left, GearSlot.Head, GearSlot.Chest, GearSlot.Legs),
             WornColumn(Anchor.Right, GearSlot.Necklace, GearSlot.Ring, GearSlot.Boots),
-            Pill(Row(gap: 12, Icon(Art.Attack, 58), gearScore)).Floating(Anchor.Bottom, y: -20)),
+            Pill(Row(gap: 12, GearLooks.ScoreIcon(58), gearScore)).Floating(Anchor.Bottom, y: -20)),
         Row(gap: 22,
             GearLooks.PictureButton(ButtonStyle.Ad, heroPortrait, Lang.Get.Characters, OpenHeroes).Named("heroes-button"),
             GearLooks.PictureButton(ButtonStyle.Special, Icon(Art.Merge, 80), Lang.Get.merge, () => mergeUI.OpenMerge())

@@ -14,9 +14,12 @@ public sealed partial class InventoryGearUI : ViewComponent
     /// <summary>The item whose details were last opened.</summary>
     public GearInstance? OneCikan_gear { get; private set; }
 
-    static InventoryManager inventoryManager => Find<InventoryManager>();
+    static InventoryManager inventoryManager => InventoryManagerRef();
     static MergeUIManager mergeUI => Find<MergeUIManager>();
     static GearDetailPopup details => Find<GearDetailPopup>();
+
+    /// <summary>The scene's inventory.</summary>
+    public static InventoryManager InventoryManagerRef() => Find<InventoryManager>();
 
     public static int MaxLevelOf(GearInstance gear) => MaxGearLevelsRarity[(int)gear.rarity];
 

@@ -51,7 +51,8 @@ public sealed partial class InventoryManager
             foreach (var gear in pending)
                 AddToInventory(new GearInstance { template = gear.template, rarity = gear.rarity, level = gear.level });
         }
-        Save();
+        // What the items were earned with is saved in this frame, so they must be too.
+        SaveGears();
         pending.Clear();
     }
 }

@@ -24,10 +24,10 @@ public sealed partial class InventoryManager : Component
     /// <summary>What is worn has changed; the views of the slots listen.</summary>
     public event Action? EquippedChanged;
 
-    // Seconds since a save was last scheduled.
+    /// <summary>Seconds since a save was last scheduled.</summary>
     float timergearsave;
 
-    // A save is due.
+    /// <summary>A save is due.</summary>
     bool GearSave;
 
     public IEnumerable<GearInstance> Worn => equipped.Values.OfType<GearInstance>();

@@ -53,6 +53,8 @@ public sealed partial class HeroCharacterPage
         return button.Holding(Row(gap: 24, prices).Anchored(Anchor.Bottom).Margins(bottom: 12));
     }
 
+    static SKColor PriceColor(bool affordable) => affordable ? Palette.White : Palette.Bad;
+
     static Panel Step(Image icon, Label now, Label next) =>
         Well(Row(gap: 18, icon, now, Icon(Art.Next, 40), next)).Padded(16, 10);
 
@@ -79,6 +81,9 @@ public sealed partial class HeroCharacterPage
         coinfiyat.Text = $"<sprite=0>{ShortScaleString.parseDouble(hero.GoldCoinFiyati())}";
         herostonefiyat.Text = $"<sprite=9>{hero.HeroStoneGelistirmeFiyati()}";
         satinalimfiyati.Text = $"<sprite=1>{hero.SatinAlimCrystalFiyati}";
+        coinfiyat.Color = PriceColor(!hero.isUpgradeable() || Currencys.Coin >= hero.GoldCoinFiyati());
+        herostonefiyat.Color = PriceColor(!hero.isUpgradeable() || Currencys.HeroStone >= hero.HeroStoneGelistirmeFiyati());
+        satinalimfiyati.Color = PriceColor(Currencys.Crystal >= hero.SatinAlimCrystalFiyati);
         usebtn.Active = hero.IsOwned && hero != heroController.currentMainHero;
         (upgradebtn.Active, satinalimbtn.Active) = (hero.IsOwned, !hero.IsOwned);
         (upgradebtn.Interactable, upgradebtn.Text) = hero.isUpgradeable() ? (true, Lang.Get.StarUp) : (false, "MAX");

@@ -13,6 +13,12 @@ public sealed class MainHero(int number) : Component
 
     public static int Count => Table.Heroes.Length;
 
+    /// <summary>The gold that it takes to leave each number of stars.</summary>
+    public static IReadOnlyList<double> SetGold => Table.StarGold;
+
+    /// <summary>The hero stones that it takes to leave each number of stars.</summary>
+    public static IReadOnlyList<int> SetHeroStone => Table.StarStones;
+
     /// <summary>The hero's number, which selects the passive.</summary>
     public int HeroNum => number;
 
@@ -38,10 +44,10 @@ public sealed class MainHero(int number) : Component
     string LevelKey => $"MainHeroLevel{number}";
 
     /// <summary>The gold that the next star costs.</summary>
-    public double GoldCoinFiyati() => Table.StarGold[Level];
+    public double GoldCoinFiyati() => SetGold[Level];
 
     /// <summary>The hero stones that the next star costs.</summary>
-    public int HeroStoneGelistirmeFiyati() => Table.StarStones[Level];
+    public int HeroStoneGelistirmeFiyati() => SetHeroStone[Level];
 
     /// <summary>The passive's percent, <paramref name="next"/> stars from now.</summary>
     /// <param name="ustyazi">1 counts a hero who is not owned as having one star.</param>
@@ -50,6 +56,7 @@ public sealed class MainHero(int number) : Component
     /// <summary>The passive's description.</summary>
     public string heroSkillSubtitle() => Lang.MainHeroSkillSub(number, Yuzde(0, 1));
 
+    /// <summary>There is a star left to gain.</summary>
     public bool isUpgradeable() => Level < MaxStars;
 
     /// <summary>Buys the next star; false when nothing was bought.</summary>

@@ -20,9 +20,14 @@ sealed class LabPanel(int number, int price, Action open, Action finish) : ViewC
 
     readonly Tile subject = new(size: 196);
     readonly Label name = Text(TextStyle.Strong).Colored(Palette.Highlight).AlignLeft().FillWidth();
+
+    /// <summary>The line's value now and after the research.</summary>
     readonly Label _kactan = Text(TextStyle.Strong with { Size = 34 }).AlignLeft().FillWidth();
-    readonly Bar progress = new Bar(Palette.Green, height: 56).Named("countdown");
+
+    /// <summary>The price of finishing at once.</summary>
     readonly Label _fiyat = Text(TextStyle.Strong).Named("finish-price");
+
+    readonly Bar progress = new Bar(Palette.Green, height: 56).Named("countdown");
     readonly RaisedButton finishButton = TextButton(ButtonStyle.Special, Lang.Get.finishnow).Sized(250, 140).Named("finish");
     readonly RaisedButton buyButton = WideButton(ButtonStyle.Buy, $"{Lang.Get.openlab} <sprite=1>{price}").Named("buy");
 
@@ -44,11 +49,15 @@ sealed class LabPanel(int number, int price, Action open, Action finish) : ViewC
 
     public void ShowIdle() => ShowOnly(_OFF);
 
-    public void ShowRunning(ResearchitemUi? row, long secondsLeft, long duration, int finishPrice)
+    public void ShowRunning(ResearchitemUi? row)
     {
         ShowOnly(_ON);
         (subject.Image.Picture, subject.Color) = (row?.Line.Icon, row?.Branch.Color ?? Palette.SlateLight);
         (name.Text, _kactan.Text) = (row?.Line.Title.Text ?? "", row?.duzhaliforresearch ?? "");
+    }
+
+    public void ShowProgress(long secondsLeft, long duration, int finishPrice)
+    {
         (progress.Value, progress.Caption.Text) = (1 - (float)secondsLeft / duration, ResearchManager.FormatTime(secondsLeft));
         (_fiyat.Text, finishButton.Interactable) = ($"<sprite=1>{finishPrice}", Currencys.Crystal >= finishPrice);
     }

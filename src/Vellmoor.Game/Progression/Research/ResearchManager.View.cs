@@ -55,7 +55,7 @@ public sealed partial class ResearchManager
 
     void ShowList()
     {
-        listedLab.Text = LabPanel.TitleOf(acilanTable);
+        UpdateTableInfos();
         SetListOpen(true);
         if (_arastirilan(acilanTable) is { } row)
             list.ScrollTo(row.View);
@@ -96,9 +96,24 @@ public sealed partial class ResearchManager
             if (!labsatinalinmis[lab])
                 panel.ShowUnowned(isNext: lab == 0 || labsatinalinmis[lab - 1], CanBuy(lab));
             else if (isResearchActive(lab))
-                panel.ShowRunning(_arastirilan(lab), SecondsLeft(lab), researchDurations[lab], KristalFiyati(lab));
+                TextUpdate(lab);
             else
                 panel.ShowIdle();
         }
+
+        // The countdown tells why a busy lab's list offers nothing.
+        listedLab.Text = LabPanel.TitleOf(acilanTable)
+            + (isResearchActive(acilanTable) ? $"  <sprite=4>{FormatTime(SecondsLeft(acilanTable))}" : "");
     }
+
+    /// <summary>Shows what a running lab works on.</summary>
+    void TextUpdate(int tableIndex)
+    {
+        researchTables[tableIndex].ShowRunning(_arastirilan(tableIndex));
+        UpdateResearchProgress(tableIndex);
+    }
+
+    /// <summary>Shows a running lab's countdown, and what it costs to cut it short.</summary>
+    void UpdateResearchProgress(int tableIndex) => researchTables[tableIndex]
+        .ShowProgress(SecondsLeft(tableIndex), researchDurations[tableIndex], KristalFiyati(tableIndex));
 }

@@ -185,6 +185,10 @@ public sealed partial class ResearchManager : ViewComponent
 
             (researchEndTimes[lab], currentResearchIDs[lab]) = (endTime, id);
             researchDurations[lab] = 60L * (_arastirilan(lab)?.arastirmaDakikaKac() ?? 1);
+
+            // Fast battles put the app clock ahead of the device's, and a new run starts from the device's again.
+            if (SecondsLeft(lab) > researchDurations[lab])
+                SaveFile.Save(EndTimeKey + lab, researchEndTimes[lab] = Now + researchDurations[lab]);
         }
     }
 }

@@ -40,14 +40,9 @@ public sealed partial class ResearchitemUi
     protected override Widget BuildView()
     {
         (tile.Image.Picture, tile.Color) = (Line.Icon, Branch.Color);
-        string hint = string.Format(Line.Hint.Text, MathF.Round(artiskac * PlayerData.ResearchData.BountyPurse));
         return Card(Row(gap: 20,
             tile.Holding(arastiriliyor),
-            Column(gap: 0,
-                Text(TextStyle.Strong, Line.Title.Text).Colored(Palette.Highlight).AlignLeft().FillWidth(),
-                Text(TextStyle.Hint with { Size = 27, Wraps = false }, hint).AlignLeft().FillWidth(),
-                _subtitle,
-                _levelreq.Holding(_levelreqtext)).FillWidth(),
+            Column(gap: 0, Titles(), _subtitle, _levelreq.Holding(_levelreqtext)).FillWidth(),
             Column(gap: 6, _dakika, _upgBtn.OnClick(StartResearch), _researchYapiliyor.OnClick(CancelResearch)))
             .FillWidth()).Tall(216).Padded(24, 8).Named($"line-{mynum}");
     }
@@ -55,6 +50,15 @@ public sealed partial class ResearchitemUi
     protected override void OnEnabled() => ShowState();
 
     protected override void OnUpdate() => ShowState();
+
+    /// <summary>The line's name, over a word on what it does.</summary>
+    Flow Titles()
+    {
+        string hint = string.Format(Line.Hint.Text, MathF.Round(artiskac * PlayerData.ResearchData.BountyPurse));
+        return Column(gap: 0,
+            Text(TextStyle.Strong, Line.Title.Text).Colored(Palette.Highlight).AlignLeft().FillWidth(),
+            Text(TextStyle.Hint with { Size = 27, Wraps = false }, hint).AlignLeft().FillWidth()).FillWidth();
+    }
 
     void ShowState()
     {

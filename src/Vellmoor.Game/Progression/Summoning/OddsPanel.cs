@@ -4,6 +4,8 @@ namespace Vellmoor.Game.Progression.Summoning;
 public abstract class OddsPanel(SummonChest chest, string name) : ViewComponent
 {
     readonly Label level = Text(TextStyle.Title).Wide(280).Named("odds-level");
+
+    // The arrows to the level below and to the one above.
     readonly RaisedButton solagit = IconButton(ButtonStyle.Ad, Art.Back).Named("lower-level");
     readonly RaisedButton sagagit = IconButton(ButtonStyle.Ad, Art.Next).Named("higher-level");
 
@@ -16,8 +18,10 @@ public abstract class OddsPanel(SummonChest chest, string name) : ViewComponent
     /// <summary>The level whose odds are shown.</summary>
     int simulatelvl;
 
+    /// <summary>Opens the panel.</summary>
     public void Openit() => View.Show();
 
+    /// <summary>Closes the panel.</summary>
     public void closeit()
     {
         View.Hide();

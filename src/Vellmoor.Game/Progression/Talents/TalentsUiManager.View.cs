@@ -43,8 +43,12 @@ public sealed partial class TalentsUiManager
                 chestBar.Floating(Anchor.Bottom).Margins(24, 0, 24, 16)),
             Row(gap: 24, summonbtns).FillWidth(),
             Section(Lang.Get.activetalents),
-            Row(gap: 14, choosenTalentUis.Select(slot => Plate(PanelStyle.Well, slot).Tall(160).FillWidth())).FillWidth(),
+            Row(gap: 14, choosenTalentUis.Select(Socket)).FillWidth(),
             Section(Lang.Get.inventory),
             Scroll(collection))).Named("talents-page");
     }
+
+    /// <summary>A slot's place, which shows a faint lock until the slot comes on offer.</summary>
+    static Panel Socket(ChosenTalentUi slot) =>
+        Plate(PanelStyle.Well, Icon(Art.Lock, 64).Faded(0.25f), slot).Tall(160).FillWidth();
 }

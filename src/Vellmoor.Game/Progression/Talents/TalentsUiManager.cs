@@ -14,6 +14,9 @@ public sealed partial class TalentsUiManager : ViewComponent
     /// <summary>By slot: it has been bought.</summary>
     public bool[] ChoosenlarAlinmis { get; private set; } = new bool[MostSlots];
 
+    /// <summary>The gold that it takes a Common talent to leave each level; the last price holds from there on.</summary>
+    public static IReadOnlyList<int> FiyatSetter => Data.UpgradePrices;
+
     static TalentTable Data => TalentTable.Data;
     static TalentManager talentManager => Find<TalentManager>();
     static TalentFinder talentFinder => Find<TalentFinder>();
@@ -31,7 +34,7 @@ public sealed partial class TalentsUiManager : ViewComponent
 
     /// <summary>The gold that a talent's next level costs.</summary>
     public static double Fiyat(Talent talent) =>
-        Data.UpgradePrices[Math.Min(talent.Level, Data.UpgradePrices.Length - 1)] * ((int)talent.Rarity + 1);
+        FiyatSetter[Math.Min(talent.Level, FiyatSetter.Count - 1)] * ((int)talent.Rarity + 1);
 
     /// <summary>Refreshes the chest's bar and every cell.</summary>
     public void LoadData()

@@ -11,6 +11,7 @@ public sealed partial class FindNewWeapons : ViewComponent
 
     static readonly ForgeData Data = DataFile.Load<ForgeData>("forge");
 
+    /// <summary>The forge's <see cref="SummonChest.CurrentLevel"/> and <see cref="SummonChest.CurrentExp"/>, and its odds.</summary>
     public static readonly SummonChest Chest = new(Data.Chest, "WeaponChestLevel", "WeaponChestCurrentExp");
 
     /// <summary>The summon that waits for the player to agree to crystals.</summary>
@@ -61,20 +62,13 @@ public sealed partial class FindNewWeapons : ViewComponent
         SoundManager.instance.RandomizeSfx(SoundManager._close);
     }
 
-    /// <summary>Makes draws that have been paid for. All is granted and saved at once; the reveal only shows it.</summary>
+    /// <summary>Starts a summon that has been paid for.</summary>
     public void OpenMultiple(int count)
     {
-        float[] oddsAtDraw = Chest.GetCurrentChestLevel();
-        var found = OpenChests(count);
-        found.ForEach(weapon => weapon.AddKartExp(1));
-        Currencys.AddCrystal(Data.PaybackCrystals * (count - found.Count));
-        Currencys.SavePending();
-        Chest.AddChestExp(count);
-        GunlukGorevler.UpdateTaskProgressK(QuestKind.SummonWeapons, count);
-
-        areusure.Hide();
         ResetAllResults();
-        Run(ShowResults(found, count, oddsAtDraw));
+        Run(OpenChestsAndShowResults(count));
+        Chest.AddChestExp(count);
+        areusure.Hide();
         SoundManager.instance.RandomizeSfx(SoundManager._bass);
     }
 
@@ -117,9 +111,16 @@ public sealed partial class FindNewWeapons : ViewComponent
             summonbtns[i].Interactable = !isOpening && (Data.Summons[i].TokensSuffice || Data.Summons[i].CrystalsSuffice);
     }
 
-    IEnumerator<Wait> ShowResults(List<Commander> found, int count, float[] oddsAtDraw)
+    /// <summary>All is drawn, granted and saved before the first wait; the reveal only shows it.</summary>
+    IEnumerator<Wait> OpenChestsAndShowResults(int count)
     {
         isOpening = true;
+        float[] oddsAtDraw = Chest.GetCurrentChestLevel();
+        var found = OpenChests(count);
+        found.ForEach(weapon => weapon.AddKartExp(1));
+        Currencys.AddCrystal(Data.PaybackCrystals * (count - found.Count));
+        Currencys.SavePending();
+        GunlukGorevler.UpdateTaskProgressK(QuestKind.SummonWeapons, count);
         yield return Wait.For(chest.Open());
 
         for (int i = 0; i < count; i++)

@@ -39,7 +39,7 @@ public sealed partial class HeroUpgradeUI
     /// <summary>Puts the description of a skill tier away.</summary>
     public void CloseskillText() => skillInfo.Hide();
 
-    Widget SkillInfoBox() => skillInfo.OnClick(CloseskillText).Covering().Holding(
+    Widget SkillInfoBox() => skillInfo.OnClick(() => OpenSkillText(describedTier)).Covering().Holding(
         Plate(PanelStyle.Window with { Radius = 30, Shadow = 0 }, Column(gap: 6,
             Row(gap: 16, skilltitle, Pill(levelreqareaCD)).FillWidth(),
             skillsubtitle).Fill()).Fill().Padded(32, 24));

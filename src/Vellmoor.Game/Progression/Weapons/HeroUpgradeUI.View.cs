@@ -6,11 +6,19 @@ namespace Vellmoor.Game.Progression.Weapons;
 public sealed partial class HeroUpgradeUI
 {
     /// <summary>By weapon type; every mystic weapon has the last.</summary>
-    static readonly Picture[] TypeBackgrounds = Array.ConvertAll(
+    static readonly Picture[] typeBackgrounds = Array.ConvertAll(
         ["forge", "dungeon-0", "talents", "armoury", "dungeon-1", "treasure"], name => Picture.Load($"scenery/card-{name}"));
 
+    static readonly LocalText RecipeCaption = new(
+        En: "Crafted in battle from these weapons",
+        Ko: "전투 중 이 무기들로 제작합니다",
+        Es: "Se crea en batalla con estas armas",
+        Pt: "Criada em batalha com estas armas",
+        Ja: "戦闘中にこれらの武器から作成",
+        De: "Entsteht im Kampf aus diesen Waffen");
+
     readonly Ribbon title = new("");
-    readonly Widget stage = Illustration(TypeBackgrounds[0], 0).FillHeight();
+    readonly Image backgroundImg = new(null) { Fit = ImageFit.Cover };
     readonly Image picture = Icon(null, 310);
     readonly Sprite rays = Rays(470), halo = new(Art.Glow, 470);
     readonly ParticleSystem sparks = new(Sparks.Burst) { Unscaled = true };
@@ -28,7 +36,7 @@ public sealed partial class HeroUpgradeUI
     readonly Flow recipe = Row(gap: 10).Named("recipe");
 
     /// <summary>The recipe's area.</summary>
-    readonly Panel mergeVarsa = Well().Padded(20, 18);
+    readonly Panel mergeVarsa = Well().Padded(20, 10, 20, 18);
 
     readonly SummonButton upgBtn = ActionButton(Lang.Get.gelistir, "weapon-upgrade");
     readonly SummonButton crystalileAlBtn = ActionButton(Lang.Get.unlock, "weapon-buy");
@@ -59,7 +67,7 @@ public sealed partial class HeroUpgradeUI
         }, Lang.Get.stats, Lang.Get.perks);
         insidePages = [StatsPage().Playing(Motion.FadeIn), Scroll(perksContent).Playing(Motion.FadeIn)];
 
-        stage.Holding(
+        var stage = Illustration(backgroundImg, 0).FillHeight().Holding(
             halo, rays,
             Stack(picture).Playing(Motion.Bob),
             sparks,
@@ -70,7 +78,7 @@ public sealed partial class HeroUpgradeUI
 
         var page = Popup.FullScreen(title, Close, Column(gap: 18,
             stage,
-            mergeVarsa.Holding(recipe),
+            mergeVarsa.Holding(Column(gap: 10, Text(TextStyle.Caption, RecipeCaption.Text).Colored(Palette.Mist), recipe)),
             tabs,
             Stack(insidePages).Tall(540).FillWidth(),
             Stack(attackPowerKacArtiyor).Tall(44).FillWidth(),
@@ -117,7 +125,7 @@ public sealed partial class HeroUpgradeUI
         (title.Title.Text, title.Color, picture.Picture) = (weapon.HeroName, color.Darker(0.2f), weapon.icon);
         (rarity.Text, rarity.Color, type.Text) = (weapon.raritytxt(), color.Lighter(0.25f), weapon.typetxt());
         (rays.Tint, halo.Tint) = (Tint.Multiply(color.Lighter(0.3f)), Tint.Multiply(color.Lighter(0.6f)));
-        ((Image)stage.Children[0]).Picture = TypeBackgrounds[(int)(weapon.IsMystic ? WeaponType.Special : weapon.Type)];
+        backgroundImg.Picture = typeBackgrounds[(int)(weapon.IsMystic ? WeaponType.Special : weapon.Type)];
 
         favorite.Active = weapon.IsMystic && weapon.Level > 0;
         favoriteStar.Picture = weapon.MyFavorite ? Art.Star : Art.StarEmpty;

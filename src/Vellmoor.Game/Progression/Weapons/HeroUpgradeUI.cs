@@ -59,6 +59,7 @@ public sealed partial class HeroUpgradeUI : ViewComponent
         Celebrate();
     }
 
+    /// <summary>Buys a weapon that is not owned; the copies that it has gathered are kept.</summary>
     public void ObtainWithCrystal()
     {
         if (weapon.Level > 0 || !Currencys.SpendCrystal(weapon.CrystalPrice))

@@ -90,7 +90,7 @@ public class GearPageTests
     }
 
     [Fact]
-    public void Claimed_rewards_are_fresh_copies_and_an_offline_draw_stays_until_claimed()
+    public void Claimed_rewards_are_fresh_copies_saved_at_once_and_an_offline_draw_stays_until_claimed()
     {
         using var game = GameDriver.Start(Saves.AfterTutorial);
         Gear.GenerateOfflineRewards(3);
@@ -101,7 +101,7 @@ public class GearPageTests
         Gear.ClaimOfflineEquipments(2);
 
         Assert.Equal(6, Gear.inventory.Except(drawn).Count());
-        game.Wait(1.1).KillAndRestart();
+        game.Frames(1).KillAndRestart();
         Assert.Equal(drawn.Concat(drawn).Select(Kind), Gear.inventory.Select(Kind));
 
         static (int, int) Kind(GearInstance gear) => (gear.template.gearName, gear.level);

@@ -46,7 +46,7 @@ public class MergeTests
             .Accepts(Item(material, rarity, materialSubGrade)));
 
     [Fact]
-    public void Three_commons_become_a_rare_that_stays_worn_even_if_the_window_closes_during_the_reveal()
+    public void Three_commons_become_a_rare_that_stays_worn_even_if_the_game_is_killed_during_the_reveal()
     {
         using var game = OpenMerge(Saves.AfterTutorial.Wearing(Item(Heartplate, level: 7))
             .Carrying([.. Items(2, Heartplate), Item(Boots)]));
@@ -55,7 +55,7 @@ public class MergeTests
         Assert.False(game.IsShown("merge-page/merge"));
         Pick(game, 1).DoubleClick("merge-page/merge");
         Assert.True(game.IsShown("merge-reveal"));
-        game.Restart();
+        game.KillAndRestart();
 
         var result = Assert.Single(Gear.Worn);
         Assert.Equal((Rare, 7, 1), (result.rarity, result.level, result.GearMergeCount));
@@ -97,7 +97,7 @@ public class MergeTests
         game.Click("auto-merge").Click("auto-merge-result/backdrop").Click("merge-page/close");
 
         Assert.Equal(commons > 0, game.IsShown("merge-arrow"));
-        game.Restart();
+        game.KillAndRestart();
         Assert.Equal((commons, rares, epics), (Count(Common), Count(Rare), Count(Epic)));
 
         static int Count(GearRarity rarity) => Gear.inventory.Count(gear => gear.rarity == rarity);

@@ -44,6 +44,16 @@ public class ResearchTests
     }
 
     [Fact]
+    public void A_restart_never_leaves_more_than_the_whole_duration_though_fast_battles_put_the_app_clock_ahead()
+    {
+        using var game = Begin(Open(GameDriver.Start(WithCentre(1))), Health);
+        SaveFile.Save("researchEndTime0", SaveFile.Load("researchEndTime0", 0L) + 3_600);
+
+        Assert.StartsWith("01:5", Open(game.Restart()).TextOf("lab-0/countdown"));
+        Assert.StartsWith("00:5", Open(game.Restart(away: TimeSpan.FromMinutes(1))).TextOf("lab-0/countdown"));
+    }
+
+    [Fact]
     public void Cancelling_refunds_the_price_for_good_and_only_in_the_lab_that_runs_the_line()
     {
         using var game = Open(GameDriver.Start(WithCentre(1)));

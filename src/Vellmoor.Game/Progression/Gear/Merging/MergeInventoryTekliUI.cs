@@ -15,15 +15,20 @@ public sealed class MergeInventoryTekliUI : ViewComponent, IVirtualScrollItem<Ge
 
     readonly Panel wornMark = Plate(
         PanelStyle.Tinted(Palette.Green.Darker(0.2f)) with { Radius = 14, Shadow = 0, RimWidth = 0, Outline = 4 },
-        Text(TextStyle.Caption with { Size = 25 }, Lang.Get.equipped)).Sized(152, 36).Padded(8, 0).Floating(Anchor.Bottom, y: 22);
+        Text(TextStyle.Caption with { Size = 27 }, Lang.Get.equipped)).Sized(168, 40).Padded(8, 0).Floating(Anchor.Bottom, y: 24);
 
     static MergeUIManager Page => Find<MergeUIManager>();
 
     public void SetData(GearInstance data, int index)
     {
-        tile.Showing(data);
+        SetItem(data, Page.MarksOf(data));
         View.Name = $"gear-{index}";
-        var marks = Page.MarksOf(data);
+    }
+
+    /// <summary>Shows an item under its marks.</summary>
+    internal void SetItem(GearInstance gear, MergeMarks marks)
+    {
+        tile.Showing(gear);
         (lockMark.Active, tickMark.Active, wornMark.Active) = (marks.Locked, marks.Chosen, marks.Worn);
         mergeArrow.Active = marks is { Mergeable: true, Chosen: false };
     }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Vellmoor.Game.Progression.Gear.Merging;
 
 /// <summary>What the two materials of a merge must be.</summary>
@@ -10,6 +12,10 @@ public readonly record struct MergeRequirement(GearRarity Rarity, int? SubGrade,
 
     public const int MaterialCount = 2;
 
+    /// <summary>The materials go by slot, and not by definition.</summary>
+    [MemberNotNullWhen(false, nameof(Template))]
+    public bool useslotref => Template is null;
+
     public static MergeRequirement For(GearInstance main) => (main.rarity, main.GearRarityBonus) switch
     {
         (GearRarity.Epic, < TopSubGrade) => new(main.rarity, 0, main.GetSlot(), null),
@@ -20,10 +26,10 @@ public readonly record struct MergeRequirement(GearRarity Rarity, int? SubGrade,
 
     public bool Accepts(GearInstance gear) =>
         gear.rarity == Rarity && gear.GetSlot() == Slot
-        && (SubGrade is null || gear.GearRarityBonus == SubGrade) && (Template is null || gear.template == Template);
+        && (SubGrade is null || gear.GearRarityBonus == SubGrade) && (useslotref || gear.template == Template);
 
     /// <summary>"Required: x2 Epic Ring", as rich text.</summary>
     public string Describe(int missing) =>
         $"{Lang.Get.required}: x{missing} {GearLooks.GradeName(Rarity, SubGrade ?? 0)} "
-        + (Template?.Name ?? Lang.ItemGearType((int)Slot));
+        + (useslotref ? Lang.ItemGearType((int)Slot) : Template.Name);
 }

@@ -25,20 +25,19 @@ public sealed class MergeSlotUI(Picture emptySymbol, float size) : ViewComponent
     }
 
     /// <summary>Flies the item in from a point of the canvas.</summary>
-    public void GoPos(Vector2 from)
-    {
-        var start = from - View.CanvasCenter;
-        Run(Tween.Over(1 / moveSpeed, progress => tile.Offset = start * (1 - progress), Ease.Linear));
-    }
+    public void GoPos(Vector2 from) => Run(MoveToPosition(from - View.CanvasCenter));
 
     protected override Widget BuildView() =>
         Stack(GearLooks.Socket(emptySymbol, size), placeholder.Holding(GearLooks.Veil()), tile);
 
+    IEnumerator<Wait> MoveToPosition(Vector2 startOffset) =>
+        Tween.Over(1 / moveSpeed, progress => tile.Offset = startOffset * (1 - progress), Ease.Linear);
+
     void ShowWanted(MergeRequirement wanted, Picture slotIcon)
     {
-        if (wanted.Template is { } template)
-            placeholder.ShowKind(template.icon, wanted.Rarity, slotIcon, wanted.SubGrade ?? 0);
-        else
+        if (wanted.useslotref)
             placeholder.ShowKind(slotIcon, wanted.Rarity, null, 0);
+        else
+            placeholder.ShowKind(wanted.Template.icon, wanted.Rarity, slotIcon, wanted.SubGrade ?? 0);
     }
 }

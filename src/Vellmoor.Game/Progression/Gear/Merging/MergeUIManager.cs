@@ -6,6 +6,9 @@ namespace Vellmoor.Game.Progression.Gear.Merging;
 public sealed partial class MergeUIManager : ViewComponent
 {
     const float RevealSeconds = 0.5f;
+    const int AutoMergeLimit = 20;
+
+    readonly MergeSystem merges = new();
 
     // The selection: the main item and the two materials.
     GearInstance? mainItem, secondItem, thirdItem;
@@ -64,11 +67,11 @@ public sealed partial class MergeUIManager : ViewComponent
         bool wasWorn = inventoryManager.IsWorn(mainItem);
         if (wasWorn)
             inventoryManager.UnequipGear(mainItem.GetSlot());
-        Replace([mainItem, secondItem, thirdItem], previewItem);
+        MergeSystem.Replace([mainItem, secondItem, thirdItem], previewItem);
         GunlukGorevler.UpdateTaskProgressK(QuestKind.MergeGear, 1);
         if (wasWorn)
             inventoryManager.EquipGear(previewItem);
-        inventoryManager.Save();
+        inventoryManager.SaveGears();
         ClearSlots();
         SoundManager.instance.RandomizeSfx(SoundManager._oltaat);
     }
@@ -77,12 +80,12 @@ public sealed partial class MergeUIManager : ViewComponent
     public void AutoMerge()
     {
         List<GearInstance> mergedItems = [];
-        while (mergedItems.Count < AutoMergeLimit && NextAutomaticMerge() is { } three)
+        while (mergedItems.Count < AutoMergeLimit && MergeSystem.NextAutomaticMerge() is { } three)
         {
             mergedItems.Add(CreatePreviewItem(three[0]));
-            Replace(three, mergedItems[^1]);
+            MergeSystem.Replace(three, mergedItems[^1]);
         }
-        inventoryManager.Save();
+        inventoryManager.SaveGears();
         ClearSlots();
         if (mergedItems.Count > 0)
             ShowMergeResultPopup(mergedItems);
@@ -101,7 +104,7 @@ public sealed partial class MergeUIManager : ViewComponent
     /// <summary>How the grid marks an item, given the selection.</summary>
     internal MergeMarks MarksOf(GearInstance gear)
     {
-        bool mergeable = mainItem is null ? IsReadyAsMain(gear) : IsValidCandidate(mainItem, gear);
+        bool mergeable = mainItem is null ? merges.IsReadyAsMain(gear) : IsValidCandidate(mainItem, gear);
         return new(Locked: mainItem is not null && !mergeable, IsChosen(gear), inventoryManager.IsWorn(gear), mergeable);
     }
 
@@ -133,7 +136,7 @@ public sealed partial class MergeUIManager : ViewComponent
     /// <summary>Lists everything owned but the main item, with its possible materials first.</summary>
     void RefreshInventoryList()
     {
-        TakeStock();
+        merges.TakeStock();
         gearScroll.Init([.. inventoryManager.inventory.Concat(inventoryManager.Worn)
             .Where(gear => gear != mainItem)
             .BestFirst().ThenByDescending(gear => gear.level)
@@ -158,5 +161,9 @@ public sealed partial class MergeUIManager : ViewComponent
         SoundManager.instance.RandomizeSfx(SoundManager._close);
     }
 
-    void CloseAutoMerge() => autoMergeResult.Hide();
+    void CloseAutoMerge()
+    {
+        autoMergeResult.Hide();
+        SoundManager.instance.RandomizeSfx(SoundManager._close);
+    }
 }
