@@ -50,6 +50,15 @@ public sealed partial class WarController
             Find<GunlukWars>().WinWar();
     }
 
+    // These wins are paid on leaving their end screen, and the game may be about to close.
+    protected override void OnAppPause(bool paused)
+    {
+        if (paused && DungeonUi.DungeonCleared)
+            DungeonTamamlandi();
+        if (paused && dailywarkazanildi)
+            DailyWarTamamlandi();
+    }
+
     void BeginEnding()
     {
         sonlandirOpened = true;

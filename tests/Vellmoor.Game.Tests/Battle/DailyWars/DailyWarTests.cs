@@ -40,6 +40,20 @@ public class DailyWarTests
     }
 
     [Fact]
+    public void A_win_counts_once_although_the_window_is_minimised_or_closed_on_its_end_screen()
+    {
+        using var game = Open(GameDriver.Start(GuideSeen));
+        double gold = Currencys.Coin;
+
+        game.Click("day-1").WaitForBattle().WinBattle().App.SetSuspended(true);
+        game.App.SetSuspended(false);
+        Assert.Equal("1/30", game.WaitUntil(() => game.CanClick("daily-war-page/close")).TextOf("war-counter"));
+
+        Open(game.Restart(TimeSpan.FromDays(1))).Click("day-2").WaitForBattle().WinBattle().Restart();
+        Assert.Equal(("2/30", gold + 200 + 400), (Open(game).TextOf("war-counter"), Currencys.Coin));
+    }
+
+    [Fact]
     public void At_thirty_wins_the_last_milestone_is_reachable_and_pays_those_left_over_once()
     {
         using var game = Open(GameDriver.Start(GuideSeen.With("DailyWars", 30)));

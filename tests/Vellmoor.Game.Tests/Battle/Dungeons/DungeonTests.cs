@@ -43,6 +43,17 @@ public class DungeonTests
         static (int, int, int) State() => (Currencys.Dungeon_2_Key, Currencys.Crystal, GameManager.DungeonLevels[1]);
     }
 
+    [Fact]
+    public void A_win_is_paid_although_the_game_is_closed_on_its_end_screen()
+    {
+        using var game = Open(GameDriver.Start(Unlocked), 1);
+        int crystals = Currencys.Crystal;
+
+        game.Click("challenge").WaitForBattle().WinBattle().Restart();
+
+        Assert.Equal((1, crystals + 20, 1), (Currencys.Dungeon_2_Key, Currencys.Crystal, GameManager.DungeonLevels[1]));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
