@@ -41,8 +41,11 @@ public static class ShortScaleString
         return buffer[..Write(buffer, value, precision, startShortScale, top)].ToString();
     }
 
-    /// <summary>Writes what <see cref="parseDouble"/> returns into a buffer, without allocating, and returns its length.</summary>
-    public static int Write(Span<char> buffer, double value, int precision = 1, double startShortScale = 1_000_000, bool top = false)
+    /// <summary>
+    /// Writes what <see cref="parseDouble"/> returns into a buffer, without allocating, and returns its length.
+    /// </summary>
+    public static int Write(
+        Span<char> buffer, double value, int precision = 1, double startShortScale = 1_000_000, bool top = false)
     {
         var amount = Math.Min(Math.Abs(value), double.MaxValue);
         if (double.IsNaN(amount) || amount < 1)

@@ -77,10 +77,12 @@ public static class Art
     public static readonly Picture Spark = Picture.Load("fx/spark");
 
     /// <summary>By gear slot.</summary>
-    public static readonly IReadOnlyList<Picture> GearScrolls = Family("icons/scroll-", "head", "chest", "legs", "boots", "ring", "necklace");
+    public static readonly IReadOnlyList<Picture> GearScrolls =
+        Family("icons/scroll-", "head", "chest", "legs", "boots", "ring", "necklace");
 
     public static readonly IReadOnlyList<Picture> DungeonKeys = Family("icons/dungeon-key-", "0", "1", "2");
     public static readonly IReadOnlyList<Picture> Medals = Family("icons/medal-", "1", "2", "3");
 
-    static Picture[] Family(string prefix, params string[] members) => [.. members.Select(member => Picture.Load(prefix + member))];
+    static Picture[] Family(string prefix, params string[] members) =>
+        [.. members.Select(member => Picture.Load(prefix + member))];
 }

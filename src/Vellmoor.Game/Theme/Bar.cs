@@ -8,7 +8,8 @@ public sealed class Bar : Widget
     public Bar(SKColor color, float height = 48)
     {
         (Color, Height, FillsWidth) = (color, height, true);
-        Caption = Add(new Label(TextStyle.Caption with { Size = Math.Clamp(height * 0.62f, 22, 38) }).Covering().Margins(10, -8, 10, -8));
+        Caption = Add(
+            new Label(TextStyle.Caption with { Size = Math.Clamp(height * 0.62f, 22, 38) }).Covering().Margins(10, -8, 10, -8));
     }
 
     public SKColor Color { get; set; }
@@ -31,6 +32,8 @@ public sealed class Bar : Widget
 
         var filled = track with { Right = track.Left + Math.Max(track.Width * Value, radius) };
         painter.RoundRect(filled, radius, Color.Lighter(0.15f), Color.Darker(0.15f));
-        painter.RoundRect(new SKRect(filled.Left + 5, filled.Top + 3, filled.Right - 5, filled.Top + track.Height * 0.36f), radius, Palette.White.Fade(0.3f));
+        painter.RoundRect(
+            new SKRect(filled.Left + 5, filled.Top + 3, filled.Right - 5, filled.Top + track.Height * 0.36f),
+            radius, Palette.White.Fade(0.3f));
     }
 }

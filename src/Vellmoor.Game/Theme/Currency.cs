@@ -26,6 +26,7 @@ public static class CurrencyLooks
         public Picture Icon => Icons[(int)currency];
 
         /// <summary>Rich text of the icon and an amount, which reads the same in any label.</summary>
-        public string Price(double amount) => $"<sprite=\"Currency\" index={(int)currency}>{ShortScaleString.parseDouble(amount)}";
+        public string Price(double amount) =>
+            $"<sprite=\"Currency\" index={(int)currency}>{ShortScaleString.parseDouble(amount)}";
     }
 }

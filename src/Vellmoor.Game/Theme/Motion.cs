@@ -15,7 +15,8 @@ public static class Motion
     public static readonly Clip Shake = new Clip("shake", 0.4f)
         .Track(Property.Rotation, (0, 0), (0.06f, -8), (0.15f, 8), (0.24f, -5), (0.32f, 3), (0.4f, 0));
 
-    public static readonly Clip Pulse = new Clip("pulse", 1.1f, loops: true).Track(Property.Scale, (0, 1), (0.55f, 1.1f), (1.1f, 1));
+    public static readonly Clip Pulse =
+        new Clip("pulse", 1.1f, loops: true).Track(Property.Scale, (0, 1), (0.55f, 1.1f), (1.1f, 1));
 
     public static readonly Clip Bob = new Clip("bob", 1.8f, loops: true).Track(Property.OffsetY, (0, 0), (0.9f, -14), (1.8f, 0));
 

@@ -5,7 +5,13 @@ public sealed record PanelStyle(SKColor Top, SKColor Bottom, float Radius)
 {
     /// <summary>The body of a popup.</summary>
     public static readonly PanelStyle Window =
-        new(Palette.Slate.Lighter(0.04f), Palette.Slate.Darker(0.2f), 48) { Outline = 7, Rim = Palette.Rim, RimWidth = 7, Shadow = 14 };
+        new(Palette.Slate.Lighter(0.04f), Palette.Slate.Darker(0.2f), 48)
+        {
+            Outline = 7,
+            Rim = Palette.Rim,
+            RimWidth = 7,
+            Shadow = 14,
+        };
 
     /// <summary>A raised row or tile on a window or page.</summary>
     public static readonly PanelStyle Card = Tinted(Palette.SlateLight);
@@ -29,7 +35,11 @@ public sealed record PanelStyle(SKColor Top, SKColor Bottom, float Radius)
     {
         float radius = Math.Min(Radius, Math.Min(rect.Width, rect.Height) / 2);
         if (Shadow > 0)
-            painter.RoundRect(rect with { Top = rect.Bottom - 2 * radius, Bottom = rect.Bottom + Shadow }, radius, Palette.Ink.Fade(0.35f));
+        {
+            var shadow = rect with { Top = rect.Bottom - 2 * radius, Bottom = rect.Bottom + Shadow };
+            painter.RoundRect(shadow, radius, Palette.Ink.Fade(0.35f));
+        }
+
         if (Outline > 0)
             painter.RoundRect(rect, radius, Palette.Ink);
 

@@ -5,23 +5,29 @@ public static class Popup
 {
     public const float Width = 960;
 
-    /// <summary>A window with a ribbon. With <paramref name="onClose"/> it has a button named "close", and a click outside closes it.</summary>
+    /// <summary>
+    /// A window with a ribbon. With <paramref name="onClose"/> it has a button named "close", and a click outside closes it.
+    /// </summary>
     public static Widget Titled(string title, Action? onClose, Widget content) => Titled(new Ribbon(title), onClose, content);
 
     public static Widget Titled(Ribbon title, Action? onClose, Widget content)
     {
-        var window = Plate(PanelStyle.Window, content.FillWidth()).Wide(Width).Padded(44, 96, 44, 48).Margins(0, 100, 0, 50).Blocking();
+        var window = Plate(PanelStyle.Window, content.FillWidth()).Wide(Width)
+            .Padded(44, 96, 44, 48).Margins(0, 100, 0, 50).Blocking();
         window.Add(title.Floating(Anchor.Top, y: -50));
         if (onClose is not null)
             window.Add(CloseButton(onClose).Floating(Anchor.TopRight, 22, -30));
         return Over(onClose, window.Playing(Motion.PopIn));
     }
 
-    /// <summary>Content straight on the darkened screen, for reveals and results. The backdrop is a button named "backdrop".</summary>
+    /// <summary>
+    /// Content straight on the darkened screen, for reveals and results. The backdrop is a button named "backdrop".
+    /// </summary>
     public static Widget Over(Action? onBackdrop, params IEnumerable<Node> content)
     {
         var shade = new Shade(Palette.Scrim).Covering().Playing(Motion.FadeIn);
-        return Stack(onBackdrop is null ? shade : Backdrop(onBackdrop).Holding(shade)).Holding(content).Fill().Blocking().Hidden();
+        return Stack(onBackdrop is null ? shade : Backdrop(onBackdrop).Holding(shade)).Holding(content)
+            .Fill().Blocking().Hidden();
     }
 
     /// <summary>A whole-screen page with a ribbon and a "close" button, for what is too much for a window.</summary>

@@ -20,7 +20,11 @@ public sealed class Ribbon : Widget
     public SKColor Color
     {
         get;
-        set => (field, Cloth) = (value, PanelStyle.Tinted(value) with { Top = value.Lighter(0.12f), Radius = 22, Outline = 6, Shadow = 0 });
+        set
+        {
+            field = value;
+            Cloth = PanelStyle.Tinted(value) with { Top = value.Lighter(0.12f), Radius = 22, Outline = 6, Shadow = 0 };
+        }
     }
 
     PanelStyle Cloth { get; set; } = PanelStyle.Card;

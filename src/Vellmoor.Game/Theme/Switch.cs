@@ -1,6 +1,8 @@
 namespace Vellmoor.Game.Theme;
 
-/// <summary>Shows a setting as on or off. A click only reports itself: whoever owns the setting sets <see cref="IsOn"/>.</summary>
+/// <summary>
+/// Shows a setting as on or off. A click only reports itself: whoever owns the setting sets <see cref="IsOn"/>.
+/// </summary>
 public sealed class Switch : Button
 {
     static readonly PanelStyle OnTrack = Track(Palette.Green), OffTrack = Track(Palette.Night);

@@ -14,7 +14,8 @@ public sealed class Tabs : Panel
         var row = Add(Row(gap: 8).Fill());
         foreach (var (index, caption) in captions.Index())
         {
-            var tab = (Plate: new Panel(SelectedLook).Covering(), Caption: new Label(TextStyle.Strong, caption).Fill().Margins(12, 0, 12));
+            var tab = (Plate: new Panel(SelectedLook).Covering(),
+                Caption: new Label(TextStyle.Strong, caption).Fill().Margins(12, 0, 12));
             tabs.Add(tab);
             row.Add(TapArea(() => onSelect(Selected = index), tab.Plate, tab.Caption).Fill().Named($"{name}-{index}"));
         }

@@ -43,7 +43,9 @@ public static class Ui
     /// <summary>A heading between two rules, which opens a section of a page.</summary>
     public static Flow Section(string title) => Row(gap: 24, Rule(), Text(TextStyle.Heading, title), Rule()).FillWidth();
 
-    public static Panel Rule() => new Panel(PanelStyle.Pill with { Top = Palette.Rim.Fade(0.5f), Bottom = Palette.Rim.Fade(0.5f) }).Tall(6).FillWidth();
+    public static Panel Rule() =>
+        new Panel(PanelStyle.Pill with { Top = Palette.Rim.Fade(0.5f), Bottom = Palette.Rim.Fade(0.5f) })
+            .Tall(6).FillWidth();
 
     /// <summary>A framed illustration as wide as its room, with things on top of it.</summary>
     public static Widget Illustration(Picture picture, float height, params IEnumerable<Node> children) =>
@@ -69,7 +71,8 @@ public static class Ui
 
     /// <summary>The red mark on a corner of something that waits for the player. It starts out hidden.</summary>
     public static Widget Badge() =>
-        Plate(BadgeLook, Text(TextStyle.Caption, "!")).Sized(50).Floating(Anchor.TopRight, 10, -10).Playing(Motion.Pulse).Hidden();
+        Plate(BadgeLook, Text(TextStyle.Caption, "!")).Sized(50).Floating(Anchor.TopRight, 10, -10)
+            .Playing(Motion.Pulse).Hidden();
 
     public static Tile RewardTile(Currency currency, double amount, float size = 160) =>
         new(currency.Icon, ShortScaleString.parseDouble(amount), size);
@@ -87,10 +90,12 @@ public static class Ui
     public static RaisedButton CloseButton(Action onClose) => IconButton(ButtonStyle.Leave, Art.Close, onClose).Named("close");
 
     /// <summary>Makes anything clickable, with no look of its own.</summary>
-    public static Button TapArea(Action? onClick, params IEnumerable<Node> children) => new Button().Holding(children).Clicking(onClick);
+    public static Button TapArea(Action? onClick, params IEnumerable<Node> children) =>
+        new Button().Holding(children).Clicking(onClick);
 
     /// <summary>An unseen button over its whole parent, named "backdrop", for "tap anywhere".</summary>
-    public static Button Backdrop(Action onClick) => new Button { Animates = false }.Covering().Named("backdrop").OnClick(onClick);
+    public static Button Backdrop(Action onClick) =>
+        new Button { Animates = false }.Covering().Named("backdrop").OnClick(onClick);
 
     /// <summary>A text field in a well.</summary>
     public static Panel InputBox(TextField field) =>

@@ -17,7 +17,8 @@ public sealed class SmallComponentTests
         var camera = Stage.Root.Add(new Node().At(home).With(new CameraShake(), new SmoothMoveCamera()));
         game.Frames(1);
 
-        foreach (var start in (Action[])[() => camera.Get<CameraShake>().StartShake(), camera.Get<SmoothMoveCamera>().StartSmoothMove])
+        Action[] moves = [() => camera.Get<CameraShake>().StartShake(), camera.Get<SmoothMoveCamera>().StartSmoothMove];
+        foreach (var start in moves)
         {
             Assert.Equal([true, true, false], [Moves(start), Moves(start), Moves(() => game.Wait(1))]);
             GameManager.PageAcildi = true;
