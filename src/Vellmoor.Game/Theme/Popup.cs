@@ -36,7 +36,7 @@ public static class Popup
             Wallpaper(),
             Column(gap: 20, title, content.Fill()).Fill().Padded(36, 44, 36, 36),
             CloseButton(onClose).Floating(Anchor.TopRight, -30, 48))
-        .Fill().Blocking().Playing(Motion.FadeIn).Hidden();
+        .Fill().Blocking().Playing(Motion.FadeIn).With(new ScreenCover()).Hidden();
 
     /// <summary>A line that pops up, takes no clicks and goes by itself. Hide and show it to start it again.</summary>
     public static Widget Notice(Label text) =>

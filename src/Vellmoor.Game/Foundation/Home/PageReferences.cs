@@ -79,12 +79,14 @@ public sealed partial class PageReferences(Node home) : ViewComponent
     /// <summary>Another name for <see cref="GoMainCulling"/>.</summary>
     public void CullingMainle() => GoMainCulling();
 
-    protected override void OnUpdate()
+    protected override void OnUpdate() => OnPageOpenedOrAreaClicked?.Invoke();
+
+    // Late, so that a page closed by a routine leaves no frame with nothing drawn.
+    protected override void OnLateUpdate()
     {
-        OnPageOpenedOrAreaClicked?.Invoke();
         // Windows set the full-page flag too, and the home screen shows around those.
         bool covered = GameManager.PageAcildi && GameManager.TamPageAcildi && BottomPages.bottompageopennum != BottomPages.Home;
-        home.Alpha = covered ? 0 : 1;
+        home.Alpha = covered || ScreenCover.IsUp ? 0 : 1;
     }
 
     static void Open(Node? page, bool clicksWhenCovered)

@@ -29,6 +29,22 @@ public class NavigationTests
     }
 
     [Theory]
+    [InlineData("menu-button", 0)]
+    [InlineData("inventory-button", 1)]
+    public void The_home_screen_is_left_undrawn_under_a_whole_page_but_not_under_a_window(string opener, float alpha)
+    {
+        using var game = GameDriver.Start(Saves.AfterTutorial);
+        var home = Stage.FindNode("home")!;
+
+        game.Click(opener);
+        Assert.Equal(1, home.Alpha);
+        game.Wait(0.5);
+        Assert.Equal(alpha, home.Alpha);
+        game.Click("close");
+        Assert.Equal(1, home.Alpha);
+    }
+
+    [Theory]
     [InlineData("more-gold", "get-gold")]
     [InlineData("more-crystal", "go-to-market")]
     public void A_shortage_panel_blocks_the_home_screen_and_leads_to_the_shop(string opener, string way)
