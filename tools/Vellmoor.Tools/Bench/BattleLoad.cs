@@ -22,12 +22,11 @@ sealed class BattleLoad
     /// <summary>The highest speed that a player can reach.</summary>
     const float Speed = 3.9f;
 
-    // The horde is held near the edge of the weapons' range, where enemies die all the time.
-    const long EnemyHealth = 60_000_000;
-
     readonly WarController war;
     readonly CommanderSpawner board = Stage.Find<CommanderSpawner>();
     readonly List<string> tags = WarController.GetEnemyTagsForWave(GameManager.Level);
+    Horde horde = Horde.All[0];
+    int enemyCount;
 
     public BattleLoad(GameDriver game)
     {
@@ -41,8 +40,13 @@ sealed class BattleLoad
         Time.Scale = Speed;
     }
 
-    public int Enemies { get; set; }
-    public int Shots => 2 * Enemies;
+    /// <summary>Replaces the enemies on the lane, and sets the shots to twice as many.</summary>
+    public void Muster(Horde newHorde, int count)
+    {
+        while (war.activeEnemies is [.., var last])
+            last.Node.Hide();
+        (horde, enemyCount) = (newHorde, count);
+    }
 
     /// <summary>The weapons' shots in flight. Explosions and the skills' objects come on top of the load.</summary>
     public int CountShots()
@@ -58,15 +62,13 @@ sealed class BattleLoad
     public void TopUp(int flyingShots)
     {
         var enemies = war.activeEnemies;
-        while (enemies.Count > Enemies)
-            enemies[^1].Node.Hide();
-        while (enemies.Count < Enemies)
+        while (enemies.Count < enemyCount)
         {
-            var place = new Vector3(Rng.Range(-16f, 16), Lane.BodyHeight, Rng.Range(0, Lane.SpawnPoint.Z));
+            var place = new Vector3(Rng.Range(-16f, 16), Lane.BodyHeight, Rng.Range(horde.NearZ, horde.FarZ));
             var state = war.objectPool.SpawnFromPool(Rng.Pick(tags), place)!.Get<Enemy>().unitData;
-            state.health = state.MaxHealth = EnemyHealth;
+            state.health = state.MaxHealth = horde.Health;
         }
-        for (int shot = flyingShots; shot < Shots; shot++)
+        for (int shot = flyingShots; shot < 2 * enemyCount; shot++)
             Rng.Pick(board.activeCommanders).ShootArrow(Rng.Pick(enemies));
     }
 }

@@ -5,12 +5,18 @@ using Vellmoor.Tools.Driving;
 
 namespace Vellmoor.Tools.Bench;
 
-/// <summary>Measures a battle of 500 enemies and 1,000 shots. Prints "name value" lines, and fails when over budget.</summary>
+/// <summary>
+/// Measures a battle of 500 enemies and 1,000 shots against each <see cref="Horde"/>, in processor time. It prints "name value"
+/// lines for each and then the worst of them, and fails when one of those is over budget.
+/// </summary>
 sealed class BenchCommand : IDisposable
 {
     const int FullLoad = 500;
     const int Width = 540, Height = 960;
-    const int WarmUpFrames = 1200, SettleFrames = 60, FramesPerSettlingDraw = 20, RoundFrames = 100;
+    const int WarmUpFrames = 900, SettleFrames = 120, RoundFrames = 150;
+
+    // A frame of this load takes some thirty times as long to draw on a bitmap as to update, so only some are drawn.
+    const int FramesPerDraw = 15, FramesPerSettlingDraw = 60;
 
     readonly GameDriver game = GameDriver.Start(Saves.AfterTutorial);
     readonly SKSurface surface = SKSurface.Create(new SKImageInfo(Width, Height));
@@ -22,19 +28,22 @@ sealed class BenchCommand : IDisposable
 
     public static int Run(Arguments arguments)
     {
-        using var bench = new BenchCommand();
-        List<Sample> full = [], half = [];
-        bench.Settle(FullLoad, WarmUpFrames);
+        var hordes = Horde.All.Where(horde => horde.Name == (arguments.Text("horde") ?? horde.Name)).ToList();
+        if (hordes.Count == 0)
+            throw new UsageException($"The hordes are {string.Join(", ", Horde.All.Select(horde => horde.Name))}.");
 
-        // The two loads take turns, so that a busy moment of the machine weighs on both.
-        for (int round = arguments.Number("rounds", 3); round > 0; round--)
-        {
-            foreach (var (enemies, samples) in new[] { (FullLoad / 2, half), (FullLoad, full) })
-                samples.AddRange(bench.Measure(enemies));
-        }
+        using var bench = new BenchCommand();
+        var results = hordes.Select(horde => bench.Measure(horde, arguments.Number("rounds", 3))).ToList();
         if (arguments.Text("picture") is { } path)
             bench.game.Screenshot(path);
-        return Report(full, half);
+
+        foreach (var (horde, figures) in hordes.Zip(results))
+            Print(figures, prefix: horde.Name + ".");
+        return Judge(
+        [
+            .. results.SelectMany(figures => figures).GroupBy(figure => figure.Name).Select(same => same.MaxBy(one => one.Value)!),
+            new("peak_rss_mb", Process.GetCurrentProcess().PeakWorkingSet64 / (double)(1 << 20), 300),
+        ]);
     }
 
     public void Dispose()
@@ -44,75 +53,102 @@ sealed class BenchCommand : IDisposable
         game.Dispose();
     }
 
-    static int Report(List<Sample> full, List<Sample> half)
+    static void Print(Figure[] figures, string prefix = "")
     {
-        double update = Percentile(full, sample => sample.UpdateMs);
-        (string Name, double Value, double? Budget)[] figures =
-        [
-            ("update_ms", update, 4),
-            ("update_p99_ms", Percentile(full, sample => sample.UpdateMs, 0.99), null),
-            ("scale_ratio", update / Percentile(half, sample => sample.UpdateMs), 2.3),
-            ("draw_ms", Percentile(full, sample => sample.DrawMs), null),
-            ("draw_ratio", Percentile(full, sample => sample.DrawMs / sample.BareMs), 1.5),
-            ("sprites", Percentile(full, sample => sample.Sprites), null),
-            ("alloc_bytes_per_frame", full.Average(sample => sample.AllocatedBytes), 1024),
-            ("peak_rss_mb", Process.GetCurrentProcess().PeakWorkingSet64 / (double)(1 << 20), 300),
-        ];
         foreach (var (name, value, _) in figures)
-            Console.WriteLine($"{name} {value:0.##}");
+            Console.WriteLine($"{prefix}{name} {value:0.##}");
+    }
 
-        var over = figures.Where(figure => figure.Value > figure.Budget).ToList();
+    static int Judge(Figure[] worst)
+    {
+        Print(worst);
+        var over = worst.Where(figure => figure.Value > figure.Budget).ToList();
         foreach (var (name, _, budget) in over)
             Console.Error.WriteLine($"{name} is over its budget of {budget}.");
         return over.Count == 0 ? 0 : 1;
     }
 
-    static double Percentile(List<Sample> samples, Func<Sample, double> measure, double share = 0.5) =>
-        samples.Select(measure).Order().ElementAt((int)(samples.Count * share));
-
-    static double MillisecondsSince(long timestamp) => Stopwatch.GetElapsedTime(timestamp).TotalMilliseconds;
-
-    List<Sample> Measure(int enemies)
+    static double Percentile(IEnumerable<double> samples, double share = 0.5)
     {
-        Settle(enemies, SettleFrames);
-        return [.. Enumerable.Range(0, RoundFrames).Select(_ => PlayFrame())];
+        double[] ordered = [.. samples.Order()];
+        return ordered[(int)(ordered.Length * share)];
+    }
+
+    Figure[] Measure(Horde horde, int rounds)
+    {
+        List<Update> full = [], half = [];
+        List<Drawing> drawings = [];
+        Settle(horde, FullLoad, WarmUpFrames);
+
+        // The two loads take turns, so that a busy moment of the machine weighs on both.
+        for (int round = 0; round < rounds; round++)
+        {
+            foreach (var (enemies, updates) in new[] { (FullLoad / 2, half), (FullLoad, full) })
+            {
+                Settle(horde, enemies, SettleFrames);
+                for (int frame = 0; frame < RoundFrames; frame++)
+                {
+                    updates.Add(PlayFrame());
+                    if (frame % FramesPerDraw == 0 && DrawFrame() is var drawing && enemies == FullLoad)
+                        drawings.Add(drawing);
+                }
+            }
+        }
+
+        double update = Percentile(full.Select(sample => sample.Ms));
+        return
+        [
+            new("update_ms", update, 4),
+            new("update_p99_ms", Percentile(full.Select(sample => sample.Ms), 0.99)),
+            new("update_elapsed_ms", Percentile(full.Select(sample => sample.ElapsedMs))),
+            new("scale_ratio", update / Percentile(half.Select(sample => sample.Ms)), 2.3),
+            new("draw_ms", Percentile(drawings.Select(sample => sample.Ms))),
+            new("draw_ratio", Percentile(drawings.Select(sample => sample.Ms / sample.BareMs)), 1.5),
+            new("sprites", Percentile(drawings.Select(sample => (double)sample.Sprites))),
+            new("alloc_bytes_per_frame", full.Average(sample => sample.Bytes) + drawings.Average(sample => sample.Bytes), 1024),
+        ];
     }
 
     /// <summary>Plays until the pools have grown, the pictures are rasterised and the code is compiled.</summary>
-    void Settle(int enemies, int frames)
+    void Settle(Horde horde, int enemies, int frames)
     {
-        load.Enemies = enemies;
+        load.Muster(horde, enemies);
         for (int frame = 0; frame < frames; frame++)
         {
-            game.Frames(1);
-            load.TopUp(load.CountShots());
+            PlayFrame();
             if (frame % FramesPerSettlingDraw == 0)
                 game.App.Draw(surface.Canvas, Width, Height);
         }
     }
 
     // Replacing what the frame used up is part of the update's cost; counting it is not.
-    Sample PlayFrame()
+    Update PlayFrame()
     {
         long allocated = GC.GetAllocatedBytesForCurrentThread();
-        long start = Stopwatch.GetTimestamp();
+        var (start, elapsedStart) = (ThreadClock.Milliseconds, ThreadClock.ElapsedMilliseconds);
         game.Frames(1);
-        double update = MillisecondsSince(start);
 
+        double countStart = ThreadClock.Milliseconds;
         int flyingShots = load.CountShots();
-        start = Stopwatch.GetTimestamp();
-        load.TopUp(flyingShots);
-        update += MillisecondsSince(start);
+        double counting = ThreadClock.Milliseconds - countStart;
 
+        load.TopUp(flyingShots);
+        return new Update(
+            ThreadClock.Milliseconds - start - counting, ThreadClock.ElapsedMilliseconds - elapsedStart - counting,
+            GC.GetAllocatedBytesForCurrentThread() - allocated);
+    }
+
+    Drawing DrawFrame()
+    {
         sprites.Clear();
-        start = Stopwatch.GetTimestamp();
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        double start = ThreadClock.Milliseconds;
         game.App.Draw(surface.Canvas, Width, Height, sprites);
-        double draw = MillisecondsSince(start);
+        double bareStart = ThreadClock.Milliseconds;
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
 
-        start = Stopwatch.GetTimestamp();
         DrawBare(surface.Canvas);
-        return new Sample(update, draw, MillisecondsSince(start), sprites.Count, allocated);
+        return new Drawing(bareStart - start, ThreadClock.Milliseconds - bareStart, sprites.Count, allocated);
     }
 
     /// <summary>The frame's pictures as the game placed and sampled them, with no tint, fade, text, bar or panel.</summary>
@@ -127,5 +163,9 @@ sealed class BenchCommand : IDisposable
         canvas.ResetMatrix();
     }
 
-    readonly record struct Sample(double UpdateMs, double DrawMs, double BareMs, int Sprites, long AllocatedBytes);
+    readonly record struct Update(double Ms, double ElapsedMs, long Bytes);
+
+    readonly record struct Drawing(double Ms, double BareMs, int Sprites, long Bytes);
+
+    sealed record Figure(string Name, double Value, double? Budget = null);
 }
