@@ -16,6 +16,7 @@ public readonly record struct DrawnPicture(SKImage Image, SKRect Rect, SKMatrix 
 public sealed class Painter : IDisposable
 {
     const int MostGradients = 256;
+    const float LargestKeptTinted = 180 * 180;
 
     static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
     static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
@@ -90,8 +91,11 @@ public sealed class Painter : IDisposable
 
         // An upright picture at its rasterised size is copied pixel for pixel, which is both sharp and quick.
         bool exact = matrix.M12 == 0 && matrix.M11 == PixelScale && matrix.M22 == PixelScale;
-        var image = RasterCache.Get(picture, width, height);
-        rect = Image(image, rect, tint, alpha, exact);
+
+        // Tinting while drawing is far slower than copying, so small pictures, which come by the hundred, are kept tinted.
+        bool keptTinted = rect.Width * rect.Height <= LargestKeptTinted;
+        var image = RasterCache.Get(picture, width, height, keptTinted ? tint : default);
+        rect = Image(image, rect, keptTinted ? default : tint, alpha, exact);
         pictureLog?.Add(new DrawnPicture(image, rect, ToSkia(canvasMatrix), exact ? Exact : Smooth));
     }
 

@@ -35,9 +35,11 @@ public sealed class Picture
     public static Picture Load(string id) => Loaded.GetOrAdd(id, static id => new Picture(id));
 
     /// <summary>Parses the pictures loaded so far on a thread of its own, so that no page stalls when it first opens.</summary>
-    public static void PrepareInBackground()
+    public static Thread PrepareInBackground()
     {
-        new Thread(ParseAll) { IsBackground = true, Name = "Art" }.Start();
+        var thread = new Thread(ParseAll) { IsBackground = true, Name = "Art" };
+        thread.Start();
+        return thread;
 
         static void ParseAll()
         {

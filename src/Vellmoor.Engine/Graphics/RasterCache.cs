@@ -2,20 +2,21 @@ using SkiaSharp;
 
 namespace Vellmoor.Engine.Graphics;
 
-/// <summary>Keeps pictures rasterised at the sizes in use, within a memory budget.</summary>
+/// <summary>Keeps pictures rasterised at the sizes and in the tints in use, within a memory budget.</summary>
 static class RasterCache
 {
     const long Budget = 56 << 20;
 
-    static readonly Dictionary<(Picture, int, int), Entry> Entries = [];
+    static readonly Dictionary<(Picture, int, int, Tint), Entry> Entries = [];
     static long bytes;
     static long frame;
 
-    public static SKImage Get(Picture picture, int width, int height)
+    public static SKImage Get(Picture picture, int width, int height, Tint tint = default)
     {
-        if (!Entries.TryGetValue((picture, width, height), out var entry))
+        if (!Entries.TryGetValue((picture, width, height, tint), out var entry))
         {
-            Entries[(picture, width, height)] = entry = new Entry(picture.Rasterize(width, height));
+            var image = tint == default ? picture.Rasterize(width, height) : Tinted(Get(picture, width, height), tint);
+            Entries[(picture, width, height, tint)] = entry = new Entry(image);
             bytes += entry.Image.Info.BytesSize;
         }
         entry.LastUsed = frame;
@@ -29,10 +30,18 @@ static class RasterCache
             DropStalest();
     }
 
+    static SKImage Tinted(SKImage plain, Tint tint)
+    {
+        using var surface = SKSurface.Create(plain.Info);
+        using var paint = new SKPaint { ColorFilter = tint.Filter };
+        surface.Canvas.DrawImage(plain, 0, 0, SKSamplingOptions.Default, paint);
+        return surface.Snapshot();
+    }
+
     // What the last frames showed stays whatever the budget: a very large window must not rasterise on every frame.
     static void DropStalest()
     {
-        (Picture, int, int)? stalest = null;
+        (Picture, int, int, Tint)? stalest = null;
         long usedAt = frame - 3;
         foreach (var (key, entry) in Entries)
         {

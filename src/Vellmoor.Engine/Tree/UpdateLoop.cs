@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Vellmoor.Engine.Tree;
 
 /// <summary>Calls the started and update hooks, in the order in which the components were enabled.</summary>
@@ -64,17 +66,20 @@ sealed class UpdateLoop
 
     static void Run(List<Component?> components, Hook hook)
     {
+        var slots = CollectionsMarshal.AsSpan(components);
         int count = 0;
-        for (int i = 0; i < components.Count; i++)
+        while (count < slots.Length && slots[count] is not null)
+            count++;
+        for (int i = count; i < slots.Length; i++)
         {
-            if (components[i] is not { } component)
+            if (slots[i] is not { } component)
                 continue;
 
             if (hook == Hook.Update)
                 component.UpdateSlot = count;
             else
                 component.LateUpdateSlot = count;
-            components[count++] = component;
+            slots[count++] = component;
         }
         components.RemoveRange(count, components.Count - count);
 

@@ -37,13 +37,12 @@ public sealed class Collider : Component
     internal TagGroup[] SensedGroups { get; set; } = [];
     internal int Slot { get; set; } = -1;
 
-    /// <summary>Rises each time the collider leaves play, so that contacts from an earlier life are seen to be stale.</summary>
-    internal int Life { get; private set; }
+    /// <summary>Its number among the colliders in play; another may get it once this one has left.</summary>
+    internal int Id { get; set; }
 
     internal List<Contact> Contacts { get; } = [];
     internal Shape Shape;
     internal Vector2? LastCenter { get; set; }
-    internal long Mark { get; set; }
 
     /// <summary>Once for each contact.</summary>
     public event Action<Collider>? Entered;
@@ -82,14 +81,10 @@ public sealed class Collider : Component
         }
 
         App.Current.Triggers.Remove(this);
-        Life++;
         Contacts.Clear();
         LastCenter = null;
     }
 }
 
 /// <summary>Another collider, in the life in which it was touched.</summary>
-readonly record struct Contact(Collider Other, int Life)
-{
-    public bool IsLive => Other.Life == Life;
-}
+readonly record struct Contact(int Id, int Life);

@@ -10,6 +10,9 @@ readonly record struct Shape(Vector2 Center, Vector2 HalfSize, Vector2 Axis, boo
         ? new Vector2(HalfSize.X)
         : Vector2.Abs(Axis) * HalfSize.X + Vector2.Abs(new Vector2(Axis.Y, Axis.X)) * HalfSize.Y;
 
+    /// <summary>The radius of the circle around the shape.</summary>
+    public float OuterRadius => IsBox ? HalfSize.Length() : HalfSize.X;
+
     /// <summary>
     /// How far along its way here (0 to 1) the shape first touched <paramref name="other"/>, or null if it did not.
     /// Against a box the other shape counts as square, which is generous by a corner.

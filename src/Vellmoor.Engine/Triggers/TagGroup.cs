@@ -1,73 +1,141 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Vellmoor.Engine.Triggers;
 
-/// <summary>The live colliders of one tag, on a grid by their centres once they are too many to try one by one.</summary>
+/// <summary>A collider that a sensor touched, and how far along its way (0 to 1).</summary>
+readonly record struct Hit(float Time, int Id) : IComparable<Hit>
+{
+    public int CompareTo(Hit other) => Time.CompareTo(other.Time);
+}
+
+/// <summary>
+/// The live colliders of one tag. For each update their shapes are copied into one array, in the order of a grid over their
+/// centres, so that a sweep reads one unbroken stretch of it for each row that it crosses.
+/// </summary>
 sealed class TagGroup
 {
-    const int FewEnough = 12;
-    const float CellSize = 3;
+    const int FewEnough = 12, MostCellsASide = 64, Lanes = 8;
+    const float SmallestCell = 3;
 
-    // The grid wraps around, so it covers any field; far cells that share a bucket only cost a wasted test.
-    const int Side = 64;
+    // Where each cell's bodies begin, and after the last cell, where they end.
+    readonly int[] cellStarts = new int[MostCellsASide * MostCellsASide + 1];
+    Body[] bodies = [];
 
-    readonly int[] firstInCell = new int[Side * Side];
-    readonly List<int> nextInCell = [];
-    Vector2 largestExtent;
-    bool onGrid;
+    // The circle around each body, laid out so that eight are tried at once.
+    float[] xs = [], ys = [], radii = [];
+
+    Vector2 lowestCenter, highestCenter, largestExtent, cellsPerUnit;
+    int columns, rows;
 
     public List<Collider> Members { get; } = [];
     public bool IsSensed { get; set; }
 
+    /// <summary>Takes note of where the members are now.</summary>
     public void Index()
     {
-        onGrid = IsSensed && Members.Count > FewEnough;
-        if (!onGrid)
+        if (!IsSensed)
             return;
 
-        Array.Fill(firstInCell, -1);
-        nextInCell.Clear();
-        largestExtent = Vector2.Zero;
+        FitGrid();
+        var starts = cellStarts.AsSpan(0, columns * rows + 1);
+        starts.Clear();
         foreach (var member in Members)
+            starts[CellIndex(member.Shape.Center)]++;
+        for (int cell = 1; cell < starts.Length; cell++)
+            starts[cell] += starts[cell - 1];
+
+        // Each cell is filled from its end, which leaves its count at its start.
+        MakeRoom();
+        for (int i = Members.Count - 1; i >= 0; i--)
         {
-            ref int first = ref firstInCell[Bucket(Cell(member.Shape.Center.X), Cell(member.Shape.Center.Y))];
-            nextInCell.Add(first);
-            first = nextInCell.Count - 1;
-            largestExtent = Vector2.Max(largestExtent, member.Shape.Extent);
+            var member = Members[i];
+            int at = --starts[CellIndex(member.Shape.Center)];
+            bodies[at] = new Body(member.Shape, member.Shape.Extent, member.Id);
+            (xs[at], ys[at], radii[at]) = (member.Shape.Center.X, member.Shape.Center.Y, member.Shape.OuterRadius);
         }
     }
 
-    /// <summary>Appends the members that the sensor touched on its way to where it is.</summary>
-    public void Sweep(Collider sensor, Vector2 motion, List<(float Time, Collider Other)> hits)
+    /// <summary>Writes the members that a shape touched on its way to where it is, and returns how many they are.</summary>
+    /// <param name="hits">Has room for every member.</param>
+    public int Sweep(in Shape shape, Vector2 motion, Span<Hit> hits)
     {
-        if (!onGrid)
-        {
-            foreach (var member in Members)
-                Test(sensor, motion, member, hits);
-            return;
-        }
+        var (middle, extent) = (shape.Center - motion / 2, shape.Extent + Vector2.Abs(motion) / 2);
+        var (low, high) = (middle - extent - largestExtent, middle + extent + largestExtent);
+        if (high.X < lowestCenter.X || high.Y < lowestCenter.Y || low.X > highestCenter.X || low.Y > highestCenter.Y)
+            return 0;
 
-        var (end, reach) = (sensor.Shape.Center, sensor.Shape.Extent + largestExtent);
-        var (low, high) = (Vector2.Min(end, end - motion) - reach, Vector2.Max(end, end - motion) + reach);
-        int left = Cell(low.X), right = Math.Min(Cell(high.X), left + Side - 1);
-        int top = Cell(low.Y), bottom = Math.Min(Cell(high.Y), top + Side - 1);
-        for (int row = top; row <= bottom; row++)
+        var ((left, top), (right, bottom)) = (CellOf(low), CellOf(high));
+        float reach = shape.OuterRadius + motion.Length() / 2;
+        bool isRestingCircle = motion == Vector2.Zero && !shape.IsBox;
+        int count = 0;
+        for (int row = top * columns; row <= bottom * columns; row += columns)
         {
-            for (int column = left; column <= right; column++)
+            for (int first = cellStarts[row + left], end = cellStarts[row + right + 1]; first < end; first += Lanes)
             {
-                for (int i = firstInCell[Bucket(column, row)]; i >= 0; i = nextInCell[i])
-                    Test(sensor, motion, Members[i], hits);
+                for (uint near = Near(middle, reach, first, end); near != 0; near &= near - 1)
+                {
+                    ref readonly var body = ref bodies[first + BitOperations.TrailingZeroCount(near)];
+                    if (isRestingCircle && !body.Shape.IsBox)
+                        hits[count++] = new Hit(0, body.Id);
+                    else if (body.IsInBounds(middle, extent) && shape.Sweep(motion, body.Shape) is { } time)
+                        hits[count++] = new Hit(time, body.Id);
+                }
             }
         }
+        return count;
     }
 
-    static void Test(Collider sensor, Vector2 motion, Collider other, List<(float, Collider)> hits)
+    /// <summary>A bit for each of the next eight bodies, short of the end, whose outer circle touches that circle.</summary>
+    uint Near(Vector2 center, float radius, int first, int end)
     {
-        if (other != sensor && sensor.Shape.Sweep(motion, other.Shape) is { } time)
-            hits.Add((time, other));
+        var x = Vector256.Create(xs, first) - Vector256.Create(center.X);
+        var y = Vector256.Create(ys, first) - Vector256.Create(center.Y);
+        var reach = Vector256.Create(radii, first) + Vector256.Create(radius);
+        uint near = Vector256.LessThanOrEqual(x * x + y * y, reach * reach).ExtractMostSignificantBits();
+        return near & ((1u << Math.Min(end - first, Lanes)) - 1);
     }
 
-    static int Cell(float coordinate) => (int)MathF.Floor(coordinate / CellSize);
+    void MakeRoom()
+    {
+        if (bodies.Length >= Members.Count + Lanes)
+            return;
 
-    static int Bucket(int column, int row) => (row & (Side - 1)) * Side + (column & (Side - 1));
+        int room = 2 * Members.Count + Lanes;
+        (bodies, xs, ys, radii) = (new Body[room], new float[room], new float[room], new float[room]);
+    }
+
+    void FitGrid()
+    {
+        (lowestCenter, highestCenter, largestExtent) = (Vector2.PositiveInfinity, Vector2.NegativeInfinity, Vector2.Zero);
+        foreach (var member in Members)
+        {
+            lowestCenter = Vector2.MinNative(lowestCenter, member.Shape.Center);
+            highestCenter = Vector2.MaxNative(highestCenter, member.Shape.Center);
+            largestExtent = Vector2.MaxNative(largestExtent, member.Shape.Extent);
+        }
+
+        var span = Members.Count > FewEnough ? highestCenter - lowestCenter : Vector2.Zero;
+        cellsPerUnit = Vector2.One / Vector2.Max(span / MostCellsASide, new Vector2(SmallestCell));
+        columns = Math.Min((int)(span.X * cellsPerUnit.X) + 1, MostCellsASide);
+        rows = Math.Min((int)(span.Y * cellsPerUnit.Y) + 1, MostCellsASide);
+    }
+
+    (int Column, int Row) CellOf(Vector2 point)
+    {
+        var cell = (point - lowestCenter) * cellsPerUnit;
+        return (Math.Clamp((int)cell.X, 0, columns - 1), Math.Clamp((int)cell.Y, 0, rows - 1));
+    }
+
+    int CellIndex(Vector2 point)
+    {
+        var (column, row) = CellOf(point);
+        return row * columns + column;
+    }
+
+    readonly record struct Body(Shape Shape, Vector2 Extent, int Id)
+    {
+        public bool IsInBounds(Vector2 center, Vector2 extent) =>
+            Vector2.LessThanOrEqualAll(Vector2.Abs(Shape.Center - center), Extent + extent);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Vellmoor.Engine.Triggers;
 
@@ -7,9 +8,17 @@ sealed class TriggerWorld
 {
     readonly Dictionary<string, TagGroup> groupsByTag = [];
     readonly List<TagGroup> groups = [];
-    readonly List<(float Time, Collider Other)> hits = [];
+
+    // Hits and contacts name colliders by their place in this table: there are tens of thousands an update in a crowd, and
+    // plain numbers cost the garbage collector nothing to store.
+    readonly List<Entry> entries = [];
+    readonly Stack<int> freeIds = [];
+
+    readonly List<Hit> hits = [], newHits = [];
     readonly List<(Contact Sensor, Contact Other, bool Entered)> reports = [];
     long mark;
+
+    Span<Entry> Entries => CollectionsMarshal.AsSpan(entries);
 
     public void Add(Collider collider)
     {
@@ -22,6 +31,14 @@ sealed class TriggerWorld
         }
         collider.Slot = collider.Group.Members.Count;
         collider.Group.Members.Add(collider);
+
+        if (!freeIds.TryPop(out int id))
+        {
+            id = entries.Count;
+            entries.Add(default);
+        }
+        collider.Id = id;
+        Entries[id].Collider = collider;
     }
 
     public void Remove(Collider collider)
@@ -32,6 +49,10 @@ sealed class TriggerWorld
         last.Slot = collider.Slot;
         members.RemoveAt(members.Count - 1);
         collider.Slot = -1;
+
+        ref var entry = ref Entries[collider.Id];
+        (entry.Collider, entry.Life) = (null, entry.Life + 1);
+        freeIds.Push(collider.Id);
     }
 
     public void Overlap(Shape probe, string tag, List<Collider> results)
@@ -63,6 +84,8 @@ sealed class TriggerWorld
                 member.UpdateShape();
             group.Index();
         }
+        CollectionsMarshal.SetCount(hits, entries.Count);
+        CollectionsMarshal.SetCount(newHits, entries.Count);
         foreach (var group in groups)
         {
             foreach (var member in group.Members)
@@ -71,56 +94,78 @@ sealed class TriggerWorld
 
         foreach (var (sensor, other, entered) in reports)
         {
+            if (LiveCollider(sensor) is not { } listener || LiveCollider(other) is not { } touched)
+                continue;
+
             try
             {
-                if (sensor.IsLive && other.IsLive)
-                    sensor.Other.Notify(other.Other, entered);
+                listener.Notify(touched, entered);
             }
             catch (Exception exception)
             {
-                App.Current.Report(exception, sensor.Other.Node);
+                App.Current.Report(exception, listener.Node);
             }
         }
         reports.Clear();
     }
+
+    Collider? LiveCollider(Contact contact) => Entries[contact.Id].Life == contact.Life ? Entries[contact.Id].Collider : null;
 
     void Sense(Collider sensor)
     {
         var motion = sensor.Shape.Center - (sensor.LastCenter ?? sensor.Shape.Center);
         sensor.LastCenter = sensor.Shape.Center;
 
-        hits.Clear();
+        var room = CollectionsMarshal.AsSpan(hits);
+        int count = 0;
         foreach (var group in sensor.SensedGroups)
-            group.Sweep(sensor, motion, hits);
-        if (hits.Count == 0 && sensor.Contacts.Count == 0)
-            return;
+            count += group.Sweep(sensor.Shape, motion, room[count..]);
+        if (count > 0 || sensor.Contacts.Count > 0)
+            RenewContacts(sensor, room[..count], isMoving: motion != Vector2.Zero);
+    }
 
+    /// <summary>Makes these hits the sensor's contacts, and queues a report of each contact that begins or ends.</summary>
+    void RenewContacts(Collider sensor, Span<Hit> touched, bool isMoving)
+    {
         // Marks stand in for set lookups, which keeps an area over hundreds of enemies linear.
         long known = ++mark, touching = ++mark;
-        foreach (var contact in sensor.Contacts)
+        var table = Entries;
+        var contacts = CollectionsMarshal.AsSpan(sensor.Contacts);
+        foreach (var (id, life) in contacts)
         {
-            if (contact.IsLive)
-                contact.Other.Mark = known;
+            if (table[id].Life == life)
+                table[id].Mark = known;
         }
 
-        var self = new Contact(sensor, sensor.Life);
-        if (motion != Vector2.Zero)
-            hits.Sort(static (a, b) => a.Time.CompareTo(b.Time));
-        foreach (var (_, other) in hits)
+        // A collider that senses its own tag does not meet itself.
+        table[sensor.Id].Mark = known;
+
+        var fresh = CollectionsMarshal.AsSpan(newHits);
+        int freshCount = 0;
+        foreach (var hit in touched)
         {
-            if (other.Mark != known)
-                reports.Add((self, new Contact(other, other.Life), true));
-            other.Mark = touching;
+            if (table[hit.Id].Mark != known)
+                fresh[freshCount++] = hit;
+            table[hit.Id].Mark = touching;
         }
-        foreach (var contact in sensor.Contacts)
+        if (freshCount == 0 && touched.Length == contacts.Length)
+            return;
+
+        var self = new Contact(sensor.Id, table[sensor.Id].Life);
+        if (isMoving)
+            fresh[..freshCount].Sort();
+        foreach (var hit in fresh[..freshCount])
+            reports.Add((self, new Contact(hit.Id, table[hit.Id].Life), true));
+        foreach (var contact in contacts)
         {
-            if (contact.Other.Mark == known)
+            if (table[contact.Id].Mark == known)
                 reports.Add((self, contact, false));
         }
 
-        sensor.Contacts.Clear();
-        foreach (var (_, other) in hits)
-            sensor.Contacts.Add(new Contact(other, other.Life));
+        CollectionsMarshal.SetCount(sensor.Contacts, touched.Length);
+        contacts = CollectionsMarshal.AsSpan(sensor.Contacts);
+        for (int i = 0; i < touched.Length; i++)
+            contacts[i] = new Contact(touched[i].Id, table[touched[i].Id].Life);
     }
 
     TagGroup GroupOf(string tag)
@@ -128,5 +173,15 @@ sealed class TriggerWorld
         if (!groupsByTag.TryGetValue(tag, out var group))
             groups.Add(groupsByTag[tag] = group = new TagGroup());
         return group;
+    }
+
+    struct Entry
+    {
+        public Collider? Collider;
+
+        /// <summary>Rises each time a collider leaves this place, so that contacts with it are seen to be stale.</summary>
+        public int Life;
+
+        public long Mark;
     }
 }

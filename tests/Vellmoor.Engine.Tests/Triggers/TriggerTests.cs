@@ -77,6 +77,29 @@ public class TriggerTests : EngineTest
         Expect("+along");
     }
 
+    [Theory]
+    [InlineData(10)]
+    [InlineData(300)]
+    public void A_blast_in_a_changing_crowd_meets_exactly_those_who_are_newly_within_its_reach(float fieldRadius)
+    {
+        var random = new Random(7);
+        float Anywhere() => random.Between(-fieldRadius, fieldRadius);
+        var crowd = Enumerable.Range(0, 200).Select(i => Enemy($"{i}", Anywhere(), Anywhere())).ToList();
+        var blast = Sensor(Collider.Circle("Blast", fieldRadius / 2, "Enemy"));
+        var newcomers = crowd;
+        for (int round = 0; round < 10; round++)
+        {
+            Frames(1);
+            var inReach = newcomers.Where(enemy => enemy.Position.Length() <= blast.HalfSize.X + 0.5f);
+            Assert.Equal(inReach.Select(enemy => $"+{enemy.Name}").Order(), Journal.Order());
+            Journal.Clear();
+
+            newcomers = [.. crowd.Where(_ => random.Next(3) == 0)];
+            newcomers.ForEach(enemy => enemy.Hide());
+            newcomers.ForEach(enemy => enemy.At(new Vector3(Anywhere(), 0, Anywhere())).Show());
+        }
+    }
+
     static Node Enemy(string name, float x, float z) =>
         Stage.Root.Add(new Node(name).At(new Vector3(x, 0, z)).With(Collider.Circle("Enemy", 0.5f)));
 

@@ -24,7 +24,11 @@ sealed class BenchCommand : IDisposable
     readonly List<DrawnPicture> sprites = new(capacity: 1 << 13);
     readonly BattleLoad load;
 
-    BenchCommand() => load = new BattleLoad(game);
+    BenchCommand()
+    {
+        Picture.PrepareInBackground().Join();
+        load = new BattleLoad(game);
+    }
 
     public static int Run(Arguments arguments)
     {

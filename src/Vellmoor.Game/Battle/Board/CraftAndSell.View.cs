@@ -17,6 +17,9 @@ public sealed partial class CraftAndSell
     readonly RaisedButton mergebtn = TextButton(ButtonStyle.Confirm).Named("merge-button");
     readonly RaisedButton sellbtn = TextButton(ButtonStyle.Leave).Named("sell-button");
 
+    /// <summary>Two arrows that point at the sell button, and are hidden along with it.</summary>
+    readonly Widget sellbtnarrows = Row(gap: 4, Icon(Art.ArrowDown, 38), Icon(Art.ArrowDown, 38)).Named("sell-arrows");
+
     readonly Panel InfoObj = new(PanelStyle.Window);
     readonly Tile icon = new(size: 190);
     readonly Label isim = Text(TextStyle.Heading).AlignLeft(), tipi = Text(TextStyle.Caption);
@@ -38,7 +41,9 @@ public sealed partial class CraftAndSell
         highlight,
         BuildInfo().Wide(1000).Floating(Anchor.Bottom, y: InfoBottom - Stage.Height).Blocking().Playing(Motion.FadeIn),
         Stack(actions.Padded(22, 20).Blocking().Playing(Motion.PopIn).Holding(
-            Row(gap: 16, sellbtn.Sized(240, 108).OnClick(Sell), mergebtn.Sized(240, 108).OnClick(Merge)))))
+            Row(gap: 16,
+                sellbtn.Sized(240, 108).OnClick(Sell).Holding(sellbtnarrows.Floating(Anchor.Top, y: -24)),
+                mergebtn.Sized(240, 108).OnClick(Merge)))))
         .Fill().Named("cell-popup").Hidden();
 
     static Widget Stat(Picture picture, string name, params Label[] values) =>

@@ -5,11 +5,13 @@ namespace Vellmoor.Game.Battle.Board;
 
 public sealed partial class InventorySlot
 {
+    const float RowWidth = 168, UnitLift = 5;
+
     /// <summary>In canvas units.</summary>
     internal static readonly Vector2 Size = new(196, 108);
 
     static readonly Picture Floor = Picture.Load("board/cell"), Ring = Picture.Load("board/cell-ring");
-    static readonly Picture Halo = Picture.Load("board/cell-halo");
+    static readonly Picture Halo = Picture.Load("board/cell-halo"), Mat = Picture.Load("board/cell-mat");
 
     static readonly Clip Breathe = new Clip("breathe", 0.9f, loops: true)
         .Track(Property.Alpha, (0, 0.2f), (0.45f, 1), (0.9f, 0.2f));
@@ -30,15 +32,18 @@ public sealed partial class InventorySlot
     /// <summary>The holder that the units stand in.</summary>
     readonly Node slotTransform = new();
 
+    /// <summary>A pale ground for the units, since most weapons have the colour of their rarity and would be lost on it.</summary>
+    readonly Sprite mat = new Sprite(Mat, Size) { Layer = Layers.Board }.Hidden();
+
     /// <summary>The ring in the colour of the units' rarity.</summary>
     readonly Sprite RarityColor = new Sprite(Ring, Size) { Layer = Layers.Board }.Hidden();
 
     /// <summary>A faint light in the colour of the cell's latest rarity.</summary>
-    readonly Sprite light = new Sprite(Art.Glow, Size * 0.8f) { Layer = Layers.Board, Alpha = 0.6f }.Hidden();
+    readonly Sprite light = new Sprite(Art.Glow, Size * 0.8f) { Layer = Layers.Board, Alpha = 0.35f }.Hidden();
 
     readonly Node mergeHint = new Node().Hidden().Holding(
         new Sprite(Halo, Size + new Vector2(24)) { Layer = Layers.Board }.Playing(Breathe),
-        new Node().Shifted(76, -30).Holding(new Sprite(Art.Merge, 54) { Layer = Layers.Effects }.Playing(Motion.Pulse)));
+        new Node().Shifted(84, -38).Holding(new Sprite(Art.Merge, 54) { Layer = Layers.Effects }.Playing(Motion.Pulse)));
 
     readonly Sprite ripple = new Sprite(Art.Ring, 240) { Layer = Layers.Effects }.PlayingOnce(Ripple).Hidden();
     readonly ParticleSystem sparkle = new(Sparks.Burst) { Layer = Layers.Effects };
@@ -55,17 +60,23 @@ public sealed partial class InventorySlot
     public void UpdateRarityVisual()
     {
         RarityColor.Tint = light.Tint = Tint.Multiply(HeroController.rarityColors[(int)rarity]);
-        RarityColor.Active = !IsEmpty();
+        RarityColor.Active = mat.Active = !IsEmpty();
         light.Show();
         mergeHint.Active = CanMerge;
-        foreach (var unit in units)
-            unit.Pose(units.Count, CanMerge);
         Reposition();
+
+        // Seen from the front a formation is a heap, so the figures are drawn side by side.
+        foreach (var (place, unit) in units.Index())
+        {
+            var standing = Lane.Camera.Project(slotTransform.Position + unit.Node.Position);
+            unit.Node.Offset = new Vector2((place - (units.Count - 1) / 2f) * RowWidth / units.Count, -UnitLift) - standing;
+            unit.Pose(units.Count, CanMerge);
+        }
     }
 
     /// <summary>The cell's part of the world.</summary>
     internal Node Build() => new Node("cell").With(this).Holding(
-        new Sprite(Floor, Size) { Layer = Layers.Board }, RarityColor, light, mergeHint,
+        new Sprite(Floor, Size) { Layer = Layers.Board }, light, mat, RarityColor, mergeHint,
         slotTransform, ripple, sparkle, particleSell);
 
     protected override void OnEnabled() => light.Hide();

@@ -86,6 +86,12 @@ public sealed partial class WarController
         }
         SaveFile.Save("BestSurvive", GameManager.BestSurvive = win ? 0 : Math.Max(GameManager.BestSurvive, currentWaveIndex));
 
+        Generate_ShowGeneratedRewards(win);
+    }
+
+    /// <summary>Draws the gear rewards, and shows them with the rest of the loot.</summary>
+    void Generate_ShowGeneratedRewards(bool win)
+    {
         var scrolls = VerilecekGearScrollsSetUp();
         Loot = new Loot(VerilecekGoldCoin(), VerilecekTalenScroll(), VerilecekLeaderCoin(), VerilecekWeaponToken(), scrolls)
             .RaisedBy(PlayerData.mainHeroBonus.SavasSonuGanimetArtisi);

@@ -12,13 +12,13 @@ public sealed partial class WarController
     // The range marker stands a little short of the range, where an enemy's body is when it is first shot at.
     const float RangeMarkerShare = 0.92f;
 
-    static readonly Vector2 HeroFeet = new(540, 1100), SilverCounter = new(110, 1680);
+    static readonly Vector2 HeroFeet = new(540, 1100), SilverCounter = new(110, 1690);
 
     readonly CastleWall castle = new();
 
     // The floating damage numbers, and the amounts that rise from the silver counter.
-    readonly FloatingNumbers texts = new(48, TextStyle.Caption with { Size = 32 }, scatter: new Vector2(26, 20));
-    readonly FloatingNumbers addedCoin = new(6, TextStyle.Caption, scatter: new Vector2(60, 30), Art.Silver);
+    readonly FloatingNumbers texts = new(48, TextStyle.Caption with { Size = 34 }, scatter: new Vector2(170, 150));
+    readonly FloatingNumbers addedCoin = new(6, TextStyle.Caption, scatter: new Vector2(60, 60), Art.Silver);
 
     readonly HeroFigure hero = new HeroFigure(height: 176, Layers.Board).At(Lane.Camera.ToGround(HeroFeet));
     readonly BattleHud hud;

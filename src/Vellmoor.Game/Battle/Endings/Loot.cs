@@ -10,7 +10,8 @@ public sealed record Loot(double Gold, int TalentScrolls, int Crowns, int Weapon
     public Loot RaisedBy(float percent)
     {
         return new(
-            Gold + Gold * percent / 100, Raised(TalentScrolls), Raised(Crowns), Raised(WeaponTokens), [.. GearScrolls.Select(Raised)]);
+            Gold + Gold * percent / 100, Raised(TalentScrolls), Raised(Crowns), Raised(WeaponTokens),
+            [.. GearScrolls.Select(Raised)]);
 
         int Raised(int amount) => amount + (int)(amount * percent / 100);
     }

@@ -13,9 +13,8 @@ sealed class ResultScreen(string name, Action onContinue) : ViewComponent
     /// <param name="prize">What the result brings; empty for nothing.</param>
     public void Open(bool win, string title, string comment, string prize)
     {
-        verdict.WinLoseUIDuzenle(win, title);
-        subtitle.Text = comment;
-        (prizeLine.Text, prizeLine.Color) = (prize, win ? Palette.Good : Palette.Mist);
+        DungeonWinLoseUIDuzenle(win, title);
+        (subtitle.Text, prizeLine.Text) = (comment, prize);
         prizePlate.Active = prize.Length > 0;
         View.Show();
     }
@@ -24,4 +23,11 @@ sealed class ResultScreen(string name, Action onContinue) : ViewComponent
             Column(gap: 44, verdict, subtitle, prizePlate.Holding(prizeLine)).Margins(70, 0, 70, 220).Playing(Motion.PopIn),
             Text(TextStyle.Heading, Lang.Get.taptocontinue).Floating(Anchor.Bottom, y: -380).Playing(Motion.Pulse))
         .With(new PausingPage()).Named(name);
+
+    /// <summary>Dresses the screen for a win or a loss.</summary>
+    void DungeonWinLoseUIDuzenle(bool win, string title)
+    {
+        verdict.WinLoseUIDuzenle(win, title);
+        prizeLine.Color = win ? Palette.Good : Palette.Mist;
+    }
 }

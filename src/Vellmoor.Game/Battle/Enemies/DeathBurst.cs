@@ -2,12 +2,12 @@ using Vellmoor.Game.Battle.Pooling;
 
 namespace Vellmoor.Game.Battle.Enemies;
 
-/// <summary>The puff of smoke and splash of colour that an enemy leaves. It returns itself to the pool.</summary>
+/// <summary>The smoke, silver and splash of colour that an enemy leaves. It returns itself to the pool.</summary>
 sealed class DeathBurst : Component
 {
     public const string OrdinaryTag = "EnemyDeath", BossTag = "BossDeath";
 
-    static readonly ParticleStyle Smoke = new(Art.Puff, 64)
+    static readonly ParticleStyle Smoke = new(Art.Puff, 80)
     {
         Burst = 4,
         Speed = (60, 170),
@@ -17,13 +17,23 @@ sealed class DeathBurst : Component
         Fade = 0.7f,
     };
 
-    // Outlives the smoke, so its end is the effect's end.
-    static readonly ParticleStyle Splash = new(Art.Dot, 22)
+    static readonly ParticleStyle Silver = new(Art.Silver, 46)
+    {
+        Burst = 2,
+        Speed = (520, 680),
+        Direction = (245, 295),
+        Life = (0.45f, 0.45f),
+        Gravity = 2200,
+        Fade = 0.2f,
+    };
+
+    // Outlives the smoke and the silver, so its end is the effect's end.
+    static readonly ParticleStyle Splash = new(Art.Dot, 26)
     {
         Burst = 7,
         Speed = (220, 460),
         Direction = (200, 340),
-        Life = (0.45f, 0.55f),
+        Life = (0.46f, 0.55f),
         Gravity = 1500,
         EndScale = 0.5f,
     };
@@ -55,6 +65,7 @@ sealed class DeathBurst : Component
         var lift = new Vector2(0, -smokeStyle.Size * 0.6f);
         var smoke = new ParticleSystem(smokeStyle) { Layer = Layers.Effects, Offset = lift, PlaysOnShow = true };
         var splash = new ParticleSystem(splashStyle) { Layer = Layers.Effects, Offset = lift };
-        return new Node().Holding(smoke, splash).With(new DeathBurst(splash));
+        var silver = new ParticleSystem(Silver) { Layer = Layers.Effects, Offset = lift, PlaysOnShow = true };
+        return new Node().Holding(smoke, silver, splash).With(new DeathBurst(splash));
     }
 }

@@ -8,7 +8,14 @@ public sealed partial class Projectile
     /// <summary>Beyond so many, trails would only blur together, and each costs as much to draw as its shot.</summary>
     const int MostTrails = 80;
 
+    /// <summary>Likewise for the smoke of explosions, which would hide the enemies.</summary>
+    const int MostBlasts = 60;
+
     const float TrailGrowth = 9;
+
+    // The cosine of one degree.
+    const float SameHeading = 0.99985f;
+
     const int PoolSize = 12;
 
     static readonly Picture Streak = Picture.Load("fx/streak");
@@ -23,7 +30,7 @@ public sealed partial class Projectile
         Spin = (-200, 200),
     };
 
-    static int shownTrails;
+    static int shownTrails, shownBlasts;
 
     /// <summary>The shot's picture.</summary>
     readonly Sprite icon = new(data.Picture, data.Size) { Layer = Layers.Shots };
@@ -37,7 +44,10 @@ public sealed partial class Projectile
     }.Hidden();
 
     /// <summary>The explosion, on a shot that has one.</summary>
-    readonly ParticleSystem? patlama = data.Explodes ? new(Blast) { Color = data.Color, Layer = Layers.Shots } : null;
+    readonly ParticleSystem? patlama =
+        data.Explodes ? new(Blast) { Color = data.Color, Layer = Layers.Shots, PlaysOnShow = true, Active = false } : null;
+
+    Vector3 shownHeading;
 
     /// <summary>Every kind of shot, for the pool.</summary>
     public static IEnumerable<PoolEntry> PoolEntries =>
@@ -52,9 +62,14 @@ public sealed partial class Projectile
         return node;
     }
 
-    /// <summary>Turns the shot to face the way it flies.</summary>
+    /// <summary>Turns the shot to face the way it flies, if that has changed enough to be seen.</summary>
     void UpdateRotation()
     {
+        var heading = direction.Normalized();
+        if (Vector3.Dot(heading, shownHeading) > SameHeading)
+            return;
+
+        shownHeading = heading;
         trail.Rotation = Lane.Camera.Project(direction).Degrees();
         if (data.Spin == 0)
             icon.Rotation = trail.Rotation;
@@ -88,6 +103,17 @@ public sealed partial class Projectile
     {
         icon.Hide();
         DropTrail();
-        patlama?.Play();
+        if (shownBlasts >= MostBlasts)
+            return;
+
+        shownBlasts++;
+        patlama?.Show();
+    }
+
+    void DropBlast()
+    {
+        if (patlama is { Active: true })
+            shownBlasts--;
+        patlama?.Hide();
     }
 }

@@ -89,6 +89,7 @@ public sealed partial class Projectile(ShotData data) : Component
     {
         (isMoving, icindenGecForSkill) = (false, false);
         DropTrail();
+        DropBlast();
         poolObjects.ReturnToProjectilePool(Node.Name, this);
     }
 

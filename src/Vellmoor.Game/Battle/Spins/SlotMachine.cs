@@ -110,6 +110,9 @@ public sealed partial class SlotMachine : ViewComponent
         }
     }
 
+    /// <summary>Counts the cells of each kind, in the order of the kinds' first cells.</summary>
+    public static IEnumerable<KeyValuePair<Type, int>> CountTypes(Type[] slotTypes) => slotTypes.CountBy(kind => kind);
+
     protected override void OnEnabled()
     {
         (BolumRollsayisi, spining) = (0, false);
@@ -178,7 +181,7 @@ public sealed partial class SlotMachine : ViewComponent
     public sealed record SpinResult(Type[] slots, int rarityIndex)
     {
         /// <summary>How many cells show each kind, in the order of the kinds' first cells.</summary>
-        public IEnumerable<KeyValuePair<Type, int>> typeCounts => slots.CountBy(kind => kind);
+        public IEnumerable<KeyValuePair<Type, int>> typeCounts => CountTypes(slots);
 
         /// <summary>The kinds that fill three cells or more.</summary>
         public IReadOnlyList<Type> winningTypes =>

@@ -55,12 +55,17 @@ public sealed partial class SlotMachineUI(SlotMachine machine)
         SpinButton.Interactable = IsAffordable;
         caption.Text = slotMachine.spining ? Lang.Get.spinning : Lang.Get.spinit;
 
-        var board = Find<CommanderSpawner>();
         silverKac.Show((long)warController.Silver);
         tokenKac.Show(warController.token);
+        spinHint.Active = warController.token > 0;
+        UpdateInventoryCount();
+    }
+
+    void UpdateInventoryCount()
+    {
+        var board = Find<CommanderSpawner>();
         inventorysayisi.Show(board.currentCommanderCount);
         inventorysayisi.Color = board.IsFull() ? Palette.Bad : null;
-        spinHint.Active = warController.token > 0;
     }
 
     static Widget Side(Widget upper, Widget lower) => Column(gap: 10, upper.FillWidth(), lower.FillWidth()).Wide(SideWidth);

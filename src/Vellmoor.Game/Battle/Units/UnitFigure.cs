@@ -3,7 +3,11 @@ namespace Vellmoor.Game.Battle.Units;
 /// <summary>How a board unit looks and moves: it arcs in on a trail, hovers, and swings or draws to attack.</summary>
 sealed class UnitFigure : Component
 {
-    const float Size = 106, MysticSize = 128, ShrinkPerNeighbour = 0.12f;
+    const float Size = 120, MysticSize = 130, ShrinkPerNeighbour = 0.15f;
+
+    /// <summary>Weapons that share a cell stand up straighter, which makes them narrower. Bows are narrowest on their side.</summary>
+    const float TurnPerNeighbour = -13, BowTurnPerNeighbour = 29;
+
     const float FlightSeconds = 0.7f / 1.37f, RevealSeconds = 0.7f;
     const float Rest = -14, Upright = -45;
     const string Release = "Attack";
@@ -42,6 +46,7 @@ sealed class UnitFigure : Component
     };
 
     readonly Clip attack;
+    readonly float turnPerNeighbour;
     readonly Animator anim = new() { Idle = Hover };
 
     /// <summary>The weapon in its cell.</summary>
@@ -59,6 +64,7 @@ sealed class UnitFigure : Component
         var color = unit.RarityColor;
         float size = unit.IsMystic ? MysticSize : Size;
         attack = unit.Type switch { WeaponType.Bow => Draw, WeaponType.Wand => Conjure, _ => Swing };
+        turnPerNeighbour = unit.Type == WeaponType.Bow ? BowTurnPerNeighbour : TurnPerNeighbour;
         Char = new Sprite(unit.icon, size) { Layer = Layers.Units };
         flyer = new Sprite(unit.icon, size) { Layer = Layers.Effects + 1 };
         trail = new Trail(color, 34, 0.22f, 10) { Layer = Layers.Effects }.Holding(flyer);
@@ -70,6 +76,7 @@ sealed class UnitFigure : Component
     public void Pose(int unitsInCell, bool glowing)
     {
         Char.SetScale(1 - ShrinkPerNeighbour * (unitsInCell - 1));
+        Char.Rotation = turnPerNeighbour * (unitsInCell - 1);
         glows = glowing;
     }
 
@@ -102,7 +109,7 @@ sealed class UnitFigure : Component
     protected override void OnUpdate()
     {
         sinceSpawn += Time.DeltaTime;
-        Char.Tint = glows ? Tint.Wash(Palette.White, 0.16f + 0.16f * (float)Math.Sin(Time.Now * 7)) : default;
+        Char.Tint = glows ? Tint.Wash(Palette.White, 0.1f + 0.1f * (float)Math.Sin(Time.Now * 7)) : default;
         if (trail.Active)
             Fly();
         if (Char.Active || sinceSpawn < RevealSeconds)
@@ -117,7 +124,7 @@ sealed class UnitFigure : Component
         float progress = Math.Min(sinceSpawn / FlightSeconds, 1);
         float settled = Ease.OutBack.Apply((sinceSpawn - FlightSeconds) / (RevealSeconds - FlightSeconds));
         trail.WorldPosition = Vector3.Lerp(startPos, Node.WorldPosition, progress) + Arc * MathF.Sin(progress * MathF.PI);
-        flyer.Rotation = Rest - 720 * (1 - progress);
+        flyer.Rotation = Rest + Char.Rotation - 720 * (1 - progress);
         flyer.SetScale(float.Lerp(0.7f + 0.55f * progress, Char.Scale.X, settled));
         if (progress < 1 || !trail.Emitting)
             return;

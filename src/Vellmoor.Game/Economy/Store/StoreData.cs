@@ -17,5 +17,14 @@ public sealed record StoreData(Product[] Products, float IncomeBundleSilverFacto
 {
     public static readonly StoreData Loaded = DataFile.Load<StoreData>("store");
 
-    public Product? Find(string productId) => Array.Find(Products, product => product.Id == productId);
+    public Product? Find(string productId)
+    {
+        // A plain loop, since the offers ask on every update and a lambda would allocate.
+        foreach (var product in Products)
+        {
+            if (product.Id == productId)
+                return product;
+        }
+        return null;
+    }
 }

@@ -87,7 +87,7 @@ public sealed class BoardTests : IDisposable
 
         game.DoubleClick("cell-0").Wait(0.3);
         Assert.True(game.IsShown("merge-button"));
-        Assert.False(game.IsShown("sell-button"));
+        Assert.False(game.IsShown("sell-button") || game.IsShown("sell-arrows"));
 
         game.Click("cell-popup/backdrop");
         Assert.False(game.IsShown("cell-popup") || game.War.range.Active);

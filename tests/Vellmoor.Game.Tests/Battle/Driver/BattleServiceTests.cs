@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vellmoor.Engine.Text;
 using Vellmoor.Game.Battle.Enemies;
 using Vellmoor.Game.Foundation.Stats;
 
@@ -22,6 +23,20 @@ public sealed class BattleServiceTests : IDisposable
         Assert.False(war.SpendSilver(83) || war.Spendtoken(1));
         Assert.True(war.SpendSilver(82.5f));
         Assert.Equal((0, 0), (war.Silver, war.token));
+    }
+
+    [Fact]
+    public void Damage_numbers_on_one_target_keep_apart_and_make_room_again_when_they_fade()
+    {
+        Vector2[] places = [.. Enumerable.Range(0, 100).Select(_ => Hit()?.Offset).OfType<Vector2>()];
+        var gaps = places.SelectMany((place, i) => places[..i].Select(other => Vector2.Abs(place - other)));
+
+        Assert.InRange(places.Length, 6, 48);
+        Assert.DoesNotContain(gaps, gap => gap is { X: < 100, Y: < 40 });
+        game.Wait(1);
+        Assert.NotNull(Hit());
+
+        QuickText? Hit() => game.War.TextVer(500, Vector3.Zero, DamageKind.Plain);
     }
 
     [Fact]

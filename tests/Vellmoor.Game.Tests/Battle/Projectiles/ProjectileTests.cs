@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vellmoor.Engine.Text;
 using Vellmoor.Game.Battle.Enemies;
 using Vellmoor.Game.Battle.Projectiles;
 using Vellmoor.Game.Battle.Skills;
@@ -28,16 +29,19 @@ public sealed class ProjectileTests : IDisposable
     }
 
     [Theory]
-    [InlineData(-1, 100)]
-    [InlineData(99, 155)]
-    public void A_critical_hit_deals_its_percentage(float chance, long damage)
+    [InlineData(-1, 100, 0xFFFFFFFF)]
+    [InlineData(99, 155, 0xFFFFDA2E)]
+    public void A_critical_hit_deals_its_percentage_and_shows_it_in_gold(float chance, long damage, uint color)
     {
         var enemy = Standing(0, -20);
         var shot = Fire("Arrow", enemy);
         (shot.critChance, shot.critMultipler) = (chance, 155.9);
-        game.Wait(1);
+        game.WaitUntil(() => !shot.Node.Active);
 
         Assert.Equal(damage, Lost(enemy));
+        var number = Assert.Single(
+            game.War.Node.SelfAndDescendants().OfType<QuickText>(), text => text.Visible && text.Text.StartsWith('-'));
+        Assert.Equal(($"-{damage}", color), (number.Text.ToString(), (uint)number.Color));
     }
 
     [Fact]
