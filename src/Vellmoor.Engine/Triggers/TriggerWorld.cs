@@ -15,7 +15,7 @@ sealed class TriggerWorld
     readonly Stack<int> freeIds = [];
 
     readonly List<Hit> hits = [], newHits = [];
-    readonly List<(Contact Sensor, Contact Other, bool Entered)> reports = [];
+    readonly List<Report> reports = [];
     long mark;
 
     Span<Entry> Entries => CollectionsMarshal.AsSpan(entries);
@@ -91,8 +91,12 @@ sealed class TriggerWorld
             foreach (var member in group.Members)
                 Sense(member);
         }
+        SendReports();
+    }
 
-        foreach (var (sensor, other, entered) in reports)
+    void SendReports()
+    {
+        foreach (var (sensor, other, entered) in CollectionsMarshal.AsSpan(reports))
         {
             if (LiveCollider(sensor) is not { } listener || LiveCollider(other) is not { } touched)
                 continue;
@@ -155,11 +159,11 @@ sealed class TriggerWorld
         if (isMoving)
             fresh[..freshCount].Sort();
         foreach (var hit in fresh[..freshCount])
-            reports.Add((self, new Contact(hit.Id, table[hit.Id].Life), true));
+            reports.Add(new Report(self, new Contact(hit.Id, table[hit.Id].Life), Entered: true));
         foreach (var contact in contacts)
         {
             if (table[contact.Id].Mark == known)
-                reports.Add((self, contact, false));
+                reports.Add(new Report(self, contact, Entered: false));
         }
 
         CollectionsMarshal.SetCount(sensor.Contacts, touched.Length);
@@ -174,6 +178,8 @@ sealed class TriggerWorld
             groups.Add(groupsByTag[tag] = group = new TagGroup());
         return group;
     }
+
+    readonly record struct Report(Contact Sensor, Contact Other, bool Entered);
 
     struct Entry
     {

@@ -48,7 +48,7 @@ public sealed partial class Enemy : Component
     /// <summary>The phase of its walk, in radians.</summary>
     internal float Stride { get; private set; }
 
-    static WarController warController => Find<WarController>();
+    internal WarController warController => field ??= Find<WarController>();
 
     /// <param name="anakaraktervurdu">A weapon's own shot dealt the damage; no rule tells the two apart.</param>
     public void TakeDamage(

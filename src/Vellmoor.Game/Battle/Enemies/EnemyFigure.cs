@@ -1,5 +1,3 @@
-using Vellmoor.Game.Battle.Driver;
-
 namespace Vellmoor.Game.Battle.Enemies;
 
 /// <summary>An enemy's picture, posed and coloured as it is drawn, so that looks cost the update nothing.</summary>
@@ -46,7 +44,7 @@ sealed class EnemyFigure : Sprite
     protected override void Paint(Painter painter)
     {
         var center = Size / 2 - Pivot.Of(Size) - new Vector2(0, Lift());
-        bool isLively = Stage.Find<WarController>().activeEnemies.Count <= MostWaddling;
+        bool isLively = enemy.warController.activeEnemies.Count <= MostWaddling;
         var (swell, tilt) = isLively ? (1 + FlinchSwell * Flinch, WaddleDegrees * MathF.Cos(enemy.Stride)) : (1, 0);
         painter.Picture(enemy.Kind.Picture, center, Size.X, swell, tilt, StatusTint());
 

@@ -54,7 +54,7 @@ public sealed partial class Projectile(ShotData data) : Component
     /// <summary>What the first enemy hit suffers besides the damage.</summary>
     public Effect Effect { get; set; }
 
-    static PoolObject poolObjects => Find<PoolObject>();
+    PoolObject poolObjects => field ??= Find<PoolObject>();
 
     /// <summary>The units a second of a straight flight.</summary>
     public float speed() => Math.Clamp(data.Speed * 20 + 40, 10, 250);
@@ -163,6 +163,10 @@ public sealed partial class Projectile(ShotData data) : Component
     /// <summary>Shows the hit; the shot then explodes, flies on or vanishes.</summary>
     void HitEffect()
     {
+        // A blast that stands still has shown its hit, and may catch a hundred more enemies on the same spot.
+        if (sinceExplosion is not null && !isMoving)
+            return;
+
         isMoving &= icindenGecForSkill;
         string sparks = MenuGeneralSettings.CloseTextObjects ? HitSpark.ReducedTag : HitSpark.NormalTag;
         poolObjects.SpawnFromPool(sparks, Node.WorldPosition);
