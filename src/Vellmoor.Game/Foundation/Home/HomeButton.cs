@@ -14,7 +14,7 @@ public sealed class HomeButton : Button
     readonly Panel tile = Plate(OpenLook).Covering().Margins(2, 16, 2, 0);
     readonly Image icon;
     readonly Label caption;
-    readonly Label timer = Text(TextStyle.Caption with { Size = 23 }).Colored(Palette.Highlight);
+    readonly Label timer = Text(TextStyle.Caption with { Size = 23, Wraps = true }).Colored(Palette.Highlight);
     readonly Widget timerPlate;
     readonly Widget padlock = Icon(Art.Lock, 58).Floating(Anchor.TopRight, -2, 4).Hidden();
     readonly Widget marks;
@@ -27,7 +27,7 @@ public sealed class HomeButton : Button
         // A short caption shrinks instead of wrapping, or Japanese would leave a lone character on the second line.
         caption = Text(CaptionStyle with { Wraps = text.Length > LongestOneLiner }, text);
         timerPlate = Plate(PanelStyle.Pill with { Top = Palette.Ink, Bottom = Palette.Ink }, timer)
-            .Padded(8, 0).Tall(32).Floating(Anchor.Top, y: 76).Hidden();
+            .Padded(8, 2).Floating(Anchor.Bottom, y: -74).Hidden();
         marks = Stack(timerPlate, Badge).Covering();
         this.Holding(tile, icon, Stack(caption).Sized(StandardWidth - 22, 70).Floating(Anchor.Bottom, y: -9), marks, padlock);
     }

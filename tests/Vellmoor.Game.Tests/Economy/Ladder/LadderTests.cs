@@ -46,4 +46,16 @@ public sealed class LadderTests
 
         Assert.Equal(10, MerdivenMateryali);
     }
+
+    [Fact]
+    public void The_home_button_has_room_to_say_that_the_cycle_is_over()
+    {
+        var options = new DriverOptions();
+        options.Settings.Locale = "es";
+        using var game = GameDriver.Start(Saves.Veteran.With("StarterPack", 1), options);
+
+        game.Skip(TimeSpan.FromDays(5)).WaitUntil(() => game.Shows("Se reinicia pronto"), atMost: 90);
+
+        Assert.Empty(Screen.Faults());
+    }
 }
