@@ -3,7 +3,6 @@ using Vellmoor.Engine;
 using Vellmoor.Engine.Input;
 using Vellmoor.Engine.Tree;
 using Vellmoor.Engine.Widgets;
-using Vellmoor.Game.Battle.Driver;
 using Vellmoor.Game.Tutorial;
 using Vellmoor.Platform;
 using Vellmoor.Tools.Driving;
@@ -13,6 +12,8 @@ namespace Vellmoor.Tools.Monkeying;
 // What a player, careless or curious, can do to the game.
 public sealed partial class Monkey
 {
+    const int MostLingerSpells = 45, SecondsPerLingerSpell = 10;
+
     static readonly (double Weight, Action<Monkey> Do)[] Actions =
     [
         (70, monkey => monkey.PressSomething(twice: false)),
@@ -23,7 +24,10 @@ public sealed partial class Monkey
         (2, monkey => monkey.Wheel()),
         (2, monkey => monkey.Type()),
         (4, monkey => monkey.Wait()),
+        (0.15, monkey => monkey.Linger()),
         (3, monkey => monkey.Fight()),
+        (2, monkey => monkey.Reinforce()),
+        (0.5, monkey => monkey.SkipWaves()),
         (0.5, monkey => monkey.Hold()),
         (0.5, monkey => monkey.Minimise()),
         (0.5, monkey => monkey.LoseFocus()),
@@ -58,8 +62,6 @@ public sealed partial class Monkey
 
     /// <summary>The tutorial's arrow is on this, through a hole in its backdrop.</summary>
     static Widget? PointedAt => HasBooted ? Stage.Find<Advisor>().Target : null;
-
-    bool IsFighting => HasBooted && game.War.CanOpenChoice && !game.War.IsPaused && !WarController.StopGame;
 
     void PressSomething(bool twice)
     {
@@ -182,17 +184,19 @@ public sealed partial class Monkey
         game.Frames(frames);
     }
 
-    /// <summary>Stands in for a strong army for a while, since random play alone would seldom see a late wave or a win.</summary>
-    void Fight()
+    /// <summary>Leaves the game alone for minutes, or until a few things have come up by themselves.</summary>
+    void Linger()
     {
-        Note("strike the enemies down, if there are any");
-        CheckBattleAnswers();
-        for (int seconds = dice.Next(5, 40); seconds > 0 && IsFighting; seconds--)
+        Note("linger");
+        for (int spell = 0, arrivals = dice.Next(1, 8); spell < MostLingerSpells && arrivals > 0; spell++)
         {
-            while (IsFighting && game.War.activeEnemies is [var enemy, ..])
-                enemy.Die();
-            game.Wait(1);
+            int before = ButtonsShown();
+            game.Wait(SecondsPerLingerSpell);
+            if (ButtonsShown() > before)
+                arrivals--;
         }
+
+        static int ButtonsShown() => Screen.Foreground().OfType<Button>().Count();
     }
 
     void Minimise()

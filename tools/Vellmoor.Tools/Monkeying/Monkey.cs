@@ -1,9 +1,6 @@
 using Vellmoor.Engine.Tree;
 using Vellmoor.Game.Foundation;
-using Vellmoor.Game.Foundation.Wallet;
-using Vellmoor.Game.Progression.Gear;
 using Vellmoor.Game.Scenes;
-using Vellmoor.Game.Theme;
 using Vellmoor.Tools.Driving;
 
 namespace Vellmoor.Tools.Monkeying;
@@ -15,22 +12,6 @@ public sealed partial class Monkey : IDisposable
     const int SeedSpacing = 100_003;
     const int MinutesInAYear = 365 * 24 * 60;
 
-    static readonly Saves Equipped = Saves.Veteran.Carrying(
-        Enumerable.Range(0, GearTemplate.All.Count).SelectMany(item => GearSaves.Items(3, item, (GearRarity)(item % 4))));
-
-    static readonly (string Name, Saves Save)[] Starts =
-    [
-        ("veteran", Equipped),
-        ("fresh", Saves.Fresh),
-        ("after-tutorial", Saves.AfterTutorial),
-        ("rich", Equipped.With("Seviye", 59).With(() =>
-        {
-            Currencys.CoinFitle(1e30);
-            foreach (var currency in CurrencyAccounts.Kept.Except([Currency.PassStar]))
-                currency.Add(1_000_000);
-        })),
-    ];
-
     readonly Random dice;
     readonly Coverage coverage;
     readonly LoopbackServer server = new();
@@ -41,7 +22,7 @@ public sealed partial class Monkey : IDisposable
     {
         dice = new Random(unchecked(seed * SeedSpacing + round));
         this.coverage = coverage;
-        (SaveName, var save) = Starts[round % Starts.Length];
+        (SaveName, var save) = MonkeySaves.All[round % MonkeySaves.All.Length];
         var usual = new DriverOptions();
         game = GameDriver.Start(save, usual with
         {

@@ -1,0 +1,40 @@
+using Vellmoor.Game.Battle.Units;
+using Vellmoor.Game.Foundation.Wallet;
+using Vellmoor.Game.Progression.Gear;
+using Vellmoor.Game.Theme;
+using Vellmoor.Platform.Saving;
+using Vellmoor.Tools.Driving;
+
+namespace Vellmoor.Tools.Monkeying;
+
+/// <summary>The saves that the rounds start from, in turn.</summary>
+static class MonkeySaves
+{
+    public const int WeaponCount = 34;
+
+    public static readonly (string Name, Saves Save)[] All =
+        [("veteran", Veteran()), ("fresh", Saves.Fresh), ("after-tutorial", Saves.AfterTutorial), ("rich", Rich())];
+
+    /// <summary>With gear that merges whichever pieces are picked, a full piggy bank and quest milestones to claim.</summary>
+    static Saves Veteran() => Saves.Veteran
+        .Carrying([.. GearSaves.Items(12, definition: 0), .. GearSaves.Items(4, definition: 0, GearRarity.Rare)])
+        .With("BankadaBirikenCrystal", 400)
+        .With("TotalYapilanDailyTask", 72);
+
+    /// <summary>Late in the game, with every skill open and nothing too dear.</summary>
+    static Saves Rich() => Saves.Veteran
+        .Carrying(Enumerable.Range(0, GearTemplate.All.Count).SelectMany(item => GearSaves.Items(3, item, (GearRarity)(item % 5))))
+        .With("Seviye", 59)
+        .With(() =>
+        {
+            for (int weapon = 0; weapon < WeaponCount; weapon++)
+            {
+                SaveFile.Save($"CommanderHeroLvZ{weapon}", Commander.MaxLevel - weapon % 3);
+                SaveFile.Save($"CommanderHeroFavorite{weapon}", new Commander(weapon).IsMystic && weapon % 2 == 0);
+            }
+            Currencys.CoinFitle(1e30);
+            // Stars can be added only once the pass's page exists.
+            foreach (var currency in CurrencyAccounts.Kept.Except([Currency.PassStar]))
+                currency.Add(1_000_000);
+        });
+}
