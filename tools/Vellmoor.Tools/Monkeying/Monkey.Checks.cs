@@ -30,7 +30,14 @@ public sealed partial class Monkey
 
     static readonly string[] BrokenNumbers = ["NaN", "Infinity"];
 
-    bool IsHome => HasBooted && !game.IsShown("gate") && HomeLandmarks.All(game.CanClick);
+    /// <summary>What a page or a battle must not leave behind; null when there is nothing.</summary>
+    static string? Leftover =>
+        Time.Scale != 1 || Time.DeltaTime == 0 ? $"time is held or runs at {Time.Scale}"
+        : GameManager.PageAcildi ? "a page still counts as open"
+        : WarController.savastayim || WarController.Dungeondayim || WarController.DailyWardayim ? "a battle still counts as on"
+        : null;
+
+    bool IsHome => HasBooted && HomeLandmarks.All(game.CanClick) && !game.IsShown("gate");
 
     static void Require(bool holds, string otherwise)
     {
@@ -84,15 +91,19 @@ public sealed partial class Monkey
         Require(!game.War.pageAcik, "In battle, a page still counts as open.");
     }
 
+    /// <summary>Asked after every action, since the next change of tab would wipe a stuck flag.</summary>
+    void CheckNothingLingersAtHome()
+    {
+        if (Leftover is not null && StaysHome() && Leftover is { } leftover)
+            throw new DriverException($"At home, {leftover}.");
+    }
+
     /// <summary>Goes home by real clicks, and sees that the home screen is in working order.</summary>
     void CheckHome()
     {
         Note("head for home");
         GoHome();
-        Require(Time.Scale == 1 && Time.DeltaTime > 0, $"At home, time is held or runs at {Time.Scale}.");
-        Require(!GameManager.PageAcildi, "At home, a page still counts as open.");
-        Require(!WarController.savastayim && !WarController.Dungeondayim && !WarController.DailyWardayim,
-            "At home, a battle still counts as running.");
+        CheckNothingLingersAtHome();
 
         var button = Pick([.. Screen.Foreground().OfType<HomeButton>().Where(game.CanClick), game.Widget<Button>("menu-button")]);
         Press(button);

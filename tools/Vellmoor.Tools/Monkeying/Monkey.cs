@@ -48,6 +48,7 @@ public sealed partial class Monkey : IDisposable
         {
             ActionsDone++;
             Draw(Actions, action => action.Weight).Do(this);
+            CheckNothingLingersAtHome();
             CheckLogAndBalances();
             if (ActionsDone % ActionsBetweenHomeChecks == 0 || ActionsDone == actions)
             {
