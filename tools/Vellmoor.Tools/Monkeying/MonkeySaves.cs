@@ -23,7 +23,8 @@ static class MonkeySaves
 
     /// <summary>Late in the game, with every skill open and nothing too dear.</summary>
     static Saves Rich() => Saves.Veteran
-        .Carrying(Enumerable.Range(0, GearTemplate.All.Count).SelectMany(item => GearSaves.Items(3, item, (GearRarity)(item % 5))))
+        .Carrying(Enumerable.Range(0, GearTemplate.All.Count)
+            .SelectMany(item => GearSaves.Items(3, item, (GearRarity)(item % 5))))
         .With("Seviye", 59)
         .With(() =>
         {
