@@ -5,10 +5,13 @@ public sealed partial class GameManager
 {
     const float QuietAfterClosing = 0.2f;
 
+    /// <summary>No page is open or has only just closed, so the home screen takes taps.</summary>
+    public static bool HomeIsFree => !PageAcildi && lokasyonClicked > QuietAfterClosing;
+
     /// <summary>Shows a page over the home screen, unless one is open or has only just closed.</summary>
     public static void OpenPage(Node page)
     {
-        if (PageAcildi || lokasyonClicked <= QuietAfterClosing)
+        if (!HomeIsFree)
             return;
 
         PageAcildi = true;

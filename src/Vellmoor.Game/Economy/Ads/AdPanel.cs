@@ -8,6 +8,7 @@ abstract class AdPanel : ViewComponent
     protected void Close(bool answer)
     {
         Answer.Complete(answer);
+        SoundManager.instance.CashSound(SoundManager._close);
         Node.Hide();
         Node.Destroy();
     }

@@ -23,9 +23,9 @@ public sealed partial class RewardAdsManager
         [AdPlacement.Energy] = _ => Find<EnergyRightsCanvas>().ReklamIzlendi(),
 
         [AdPlacement.SkillChest] = _ => ShopUi.CountSkillChestAd(),
-        [AdPlacement.DailyRune] = _ => Find<ShopUi>().DailyRune.ClaimForAd(),
-        [AdPlacement.DailyCrystals] = _ => Find<ShopUi>().DailyCrystal.ClaimForAd(),
-        [AdPlacement.DailyChest] = _ => Find<ShopUi>().DailyChest.ClaimForAd(),
+        [AdPlacement.DailyRune] = _ => Find<ShopUi>().DailyRune.Reklamizlendi(),
+        [AdPlacement.DailyCrystals] = _ => Find<ShopUi>().DailyCrystal.Reklamizlendi(),
+        [AdPlacement.DailyChest] = _ => Find<ShopUi>().DailyChest.Reklamizlendi(),
         [AdPlacement.ShopReroll] = _ => Find<DailyRollShop>().ReklamIzlendi(),
 
         [AdPlacement.DungeonKey] = _ => Find<DungeonUi>().EnterForAd(0),

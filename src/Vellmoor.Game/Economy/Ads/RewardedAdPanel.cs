@@ -1,3 +1,5 @@
+using Vellmoor.Game.Economy.Offers;
+
 namespace Vellmoor.Game.Economy.Ads;
 
 /// <summary>A few seconds of waiting in place of a video. Sitting them out answers true, closing early false.</summary>
@@ -16,12 +18,10 @@ sealed class RewardedAdPanel : AdPanel
         "実際の広告は流れません。少し待つと報酬を受け取れます。",
         "Hier läuft keine echte Werbung. Warte kurz, dann gehört die Belohnung dir.");
 
-    static readonly Picture Backdrop = Picture.Load("scenery/card-treasure");
-
     readonly Bar progress = new(Palette.Blue, 56);
 
     protected override Widget BuildView() => Popup.Titled(Title.Text, onClose: null, Column(gap: 32,
-        Illustration(Backdrop, 420, Showcase(Art.Video, 230)).Clipped(32),
+        Illustration(OfferArt.Treasury, 420, Showcase(Art.Video, 230)).Clipped(32),
         Text(TextStyle.Body, Explanation.Text),
         Row(gap: 24, progress, CloseButton(() => Close(false))).FillWidth())).Named("ad-panel");
 

@@ -5,7 +5,6 @@ namespace Vellmoor.Game.Economy.Bonuses;
 /// <param name="take">What the second tap does. If that opens a page, the page marks itself as open.</param>
 public sealed partial class OzelBonusObj(string name, Picture picture, Vector2 center, Action take) : ViewComponent
 {
-    const float TapGuardSeconds = 0.2f;
     static readonly Reward BurstReward = new(Currency.Crystal, 2);
 
     /// <summary>The first tap is done.</summary>
@@ -25,7 +24,7 @@ public sealed partial class OzelBonusObj(string name, Picture picture, Vector2 c
     /// <summary>A tap.</summary>
     public void Goit()
     {
-        if (GameManager.PageAcildi || GameManager.lokasyonClicked <= TapGuardSeconds)
+        if (!GameManager.HomeIsFree)
             return;
 
         if (clickedfirst)

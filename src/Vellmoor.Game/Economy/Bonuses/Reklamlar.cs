@@ -84,6 +84,13 @@ public sealed partial class Reklamlar : OfferPopup
         Dismiss();
     }
 
+    /// <summary>Starts or extends the double income, as the ad on that boost's own page does.</summary>
+    public void x2KazancReklamiizlendi()
+    {
+        Find<X2Kazanc>().x2KazancReklamiizlendi();
+        Dismiss();
+    }
+
     protected override void OnEnabled()
     {
         (closetimer, reklamtimer, paratoplu) = (0, float.PositiveInfinity, _gosterge.parasi);

@@ -3,7 +3,6 @@ namespace Vellmoor.Game.Economy.Bonuses;
 /// <summary>The box of gold on the home screen, which opens the offer of <see cref="ReklamGosterge"/>.</summary>
 public sealed class TopluParaReklami : ViewComponent
 {
-    const float TapGuardSeconds = 0.2f;
     static readonly Picture Chest = Picture.Load("shop/chest-gold-open");
 
     readonly Label amount = Text(TextStyle.Caption with { Size = 26 });
@@ -23,12 +22,14 @@ public sealed class TopluParaReklami : ViewComponent
     protected override void OnEnabled()
     {
         ready = false;
-        After(Wait.RealSeconds(Motion.PopIn.Duration), () => ready = true);
+        After(Wait.RealSeconds(Motion.PopIn.Duration), AnimOver);
     }
+
+    void AnimOver() => ready = true;
 
     void Tap()
     {
-        if (!ready || GameManager.PageAcildi || GameManager.lokasyonClicked <= TapGuardSeconds)
+        if (!ready || !GameManager.HomeIsFree)
             return;
 
         Find<Reklamlar>().Reklamminicontiklandi(AdOfferKind.LumpGold);

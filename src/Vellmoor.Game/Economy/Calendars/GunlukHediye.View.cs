@@ -1,3 +1,4 @@
+using Vellmoor.Game.Economy.Offers;
 using Vellmoor.Game.Progression.Heroes;
 
 namespace Vellmoor.Game.Economy.Calendars;
@@ -5,8 +6,6 @@ namespace Vellmoor.Game.Economy.Calendars;
 public sealed partial class GunlukHediye
 {
     const float HeaderHeight = 250;
-
-    static readonly Picture Hall = Picture.Load("scenery/card-treasure");
 
     // The player's hero, who greets each tab.
     readonly HeroFigure gezenAnim = new(height: 230);
@@ -17,11 +16,11 @@ public sealed partial class GunlukHediye
     protected override Widget BuildView()
     {
         insidePages = [BuildDays(columns: 4, cardHeight: 236), gifts.Mount()];
-        bottomBtns = new Tabs("daily-tab", OpenInsidePage, Lang.Get.gunlukoduller, Lang.Get._onlinetitle);
+        bottomBtns = new Tabs("daily-tab", PickTab, Lang.Get.gunlukoduller, Lang.Get._onlinetitle);
         var motto = Plate(PanelStyle.Pill with { Radius = 28 }, Text(TextStyle.Strong, Lang.Get.logineveryday).Wrapping().Fill());
 
         return Popup.Titled(Lang.Get.gunlukoduller, Closeit, Column(gap: 20,
-            Illustration(Hall, HeaderHeight,
+            Illustration(OfferArt.Treasury, HeaderHeight,
                 gezenAnim.Shifted(-290, HeaderHeight * 0.45f),
                 motto.Sized(540, 170).Padded(24, 12).Floating(Anchor.Right, x: -34)),
             Stack(insidePages).FillWidth().Tall(1090),

@@ -13,7 +13,7 @@ public sealed partial class GunlukHediye() : LoginCalendar(CalendarData.Loaded.C
     readonly SaatlikHediye gifts = new();
 
     /// <summary>Either tab has something to claim.</summary>
-    public bool HasNews => IsClaimable || gifts.infoBottom.Active;
+    public bool HasNews => IsClaimable || gifts.HasNews;
 
     /// <summary>Shows a tab: 0 the calendar, 1 the play-time gifts.</summary>
     public void OpenInsidePage(int who)
@@ -34,7 +34,14 @@ public sealed partial class GunlukHediye() : LoginCalendar(CalendarData.Loaded.C
     protected override void OnEnabled()
     {
         base.OnEnabled();
+        gifts.ResetIfDue();
         gezenAnim.Dress(Find<HeroController>().currentMainHero.iconSet);
         OpenInsidePage(SaveFile.KeyExists(ClaimedKey(numberOfDays)) ? GiftsTab : CalendarTab);
+    }
+
+    void PickTab(int who)
+    {
+        OpenInsidePage(who);
+        SoundManager.instance.RandomizeSfx(SoundManager._click);
     }
 }

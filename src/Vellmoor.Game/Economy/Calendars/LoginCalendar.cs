@@ -106,7 +106,7 @@ public abstract class LoginCalendar(CalendarDay[] days, string keySuffix, HomeFe
             ButtonSettings();
         var left = TimeToNextDay;
         remainingTimeText.Text = IsFinished ? Lang.Get.tamamlandi
-            : left > TimeSpan.Zero ? $"{(int)left.TotalHours:D2}h:{left.Minutes:D2}m"
+            : left > TimeSpan.Zero ? left.AsHoursAndMinutes
             : "00:00";
     }
 }

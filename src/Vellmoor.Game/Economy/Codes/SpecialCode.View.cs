@@ -17,7 +17,7 @@ public sealed partial class SpecialCode
             Showcase(subject, SubjectSize).Holding(amount).Margins(0, 50, 0, 40),
             Text(TextStyle.Body, Lang.Get.joindiscord).FillWidth(),
             InputBox(inputField),
-            TextButton(ButtonStyle.Confirm, Lang.Get.confirm, OnSubmitCode).Named("submit")))
+            TextButton(ButtonStyle.Confirm, Lang.Get.confirm, SoundManager.WithClick(OnSubmitCode)).Named("submit")))
             .Named("redeem-box");
     }
 

@@ -47,14 +47,21 @@ public sealed partial class SpecialCode : ViewComponent
 
     protected override void OnCreated()
     {
-        usedCodes = [.. SaveFile.Load<List<string>>(saveKey, [])];
-        foreach (var (code, prize) in GameSettings.Split(Device.Settings.RedeemCodes).Zip(Prizes))
-            rewardActions.TryAdd(code.ToUpperInvariant(), prize);
+        LoadUsedCodes();
+        InitializeRewards();
     }
 
     protected override void OnEnabled() => Present(Art.Ticket, "");
 
     static Prize Crystals(int amount, Func<ParticleSystem> particle) => new(Art.Crystal, amount, Currencys.AddCrystal, particle);
+
+    void LoadUsedCodes() => usedCodes = [.. SaveFile.Load<List<string>>(saveKey, [])];
+
+    void InitializeRewards()
+    {
+        foreach (var (code, prize) in GameSettings.Split(Device.Settings.RedeemCodes).Zip(Prizes))
+            rewardActions.TryAdd(code.ToUpperInvariant(), prize);
+    }
 
     /// <summary>Pays a prize and shows it.</summary>
     void GiveReward(Prize prize)

@@ -1,5 +1,3 @@
-using Vellmoor.Game.Economy.Shop;
-
 namespace Vellmoor.Game.Economy.Energy;
 
 /// <summary>So many refills in a window of 24 hours. All of its state is in the save file.</summary>

@@ -5,7 +5,6 @@ public sealed partial class EnergyRightsCanvas : ViewComponent
 {
     const int AdMaxUses = 2, CrystalMaxUses = 4;
     const int CrystalPrice = 100;
-    const int CrystalShortage = 4;
 
     readonly EnergyAllowance byAd = new("AdEnergy", AdMaxUses, energy: 10);
     readonly EnergyAllowance byCrystals = new("CrystalEnergy", CrystalMaxUses, energy: 30);
@@ -37,7 +36,7 @@ public sealed partial class EnergyRightsCanvas : ViewComponent
             Refill(byCrystals);
             return;
         }
-        Find<CanvasJobs>().OpenGoldYok(CrystalShortage);
+        Find<CanvasJobs>().OpenGoldYok(Shortage.Crystals);
         SoundManager.instance.CashSound(SoundManager._close);
     }
 

@@ -19,15 +19,35 @@ public sealed partial class SaatlikHediye : ViewComponent
     // The gifts claimed in this window.
     bool[] collectedOrNot = new bool[Gifts.Length];
 
-    /// <summary>Whether a gift waits, going by the save file alone.</summary>
+    /// <summary>The tab's badge is lit, and the window in which it was lit is still running.</summary>
+    public bool HasNews => infoBottom.Active && !WindowIsOver;
+
+    static bool WindowIsOver => Clock.UtcNow - lastLoginTime >= resetTime;
+
+    /// <summary>Whether a gift of the running window waits, going by the saved play time.</summary>
     public static bool IsAnyRewardClaimable()
     {
+        if (WindowIsOver)
+            return false;
+
         float played = SaveFile.Load(PlayedKey, 0f);
         return Gifts.Zip(LoadClaimed(), (gift, claimed) => !claimed && played >= gift.Seconds).Contains(true);
     }
 
     /// <summary>Reads which gifts are claimed, at the game's start.</summary>
-    public void Awaker() => collectedOrNot = LoadClaimed();
+    public void Awaker()
+    {
+        collectedOrNot = LoadClaimed();
+        // Or what a returning player plays before opening the tab would count towards a window that is over.
+        ResetIfDue();
+    }
+
+    /// <summary>Begins a new window if the last one is over.</summary>
+    public void ResetIfDue()
+    {
+        if (WindowIsOver)
+            ResetRewards();
+    }
 
     /// <summary>Pays a gift that has been reached, once.</summary>
     public void ClaimReward(int index)
@@ -46,8 +66,7 @@ public sealed partial class SaatlikHediye : ViewComponent
 
     protected override void OnUpdate()
     {
-        if (Clock.UtcNow - lastLoginTime >= resetTime)
-            ResetRewards();
+        ResetIfDue();
         foreach (var (index, row) in rows.Index())
             row.Dress(TimeMissing(index), collectedOrNot[index]);
         ShowWindow(lastLoginTime + resetTime - Clock.UtcNow);

@@ -66,6 +66,7 @@ public sealed partial class MerdivenEventManager : ViewComponent
         bool reached = MerdivenSeviyesi >= number, previousTaken = OdulKacaKadarToplandi >= number - 1;
         if (!reached || number != OdulKacaKadarToplandi + 1)
         {
+            SoundManager.instance.RandomizeSfx(SoundManager._click);
             toast.Say(number == 1 ? texts.merdiven_kaynakyok1
                 : !reached && previousTaken ? texts.merdiven_kaynakyok2 : texts.merdiven_kaynakyok3);
         }

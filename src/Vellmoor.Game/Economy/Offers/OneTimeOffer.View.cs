@@ -20,8 +20,7 @@ public sealed partial class OneTimeOffer
                 Pill(Text(TextStyle.Heading, $"{Lang.Get.mystic} Avalanche").Colored(Palette.Bad))
                     .Floating(Anchor.Bottom, y: -18)),
             Text(TextStyle.Body, Lang.Get.starterher),
-            OfferArt.Goods(Lang.Get.receiveafter,
-                Row(gap: 24, Product.Goods.Select(goods => RewardTile(goods.Currency, goods.Amount, 190)))),
+            OfferArt.Goods(Lang.Get.receiveafter, OfferArt.Tiles(Product.Goods, 190)),
             BuyButton(),
             Text(TextStyle.Hint, Lang.Get.onetimeoffersub))).Named("starter-offer");
 }

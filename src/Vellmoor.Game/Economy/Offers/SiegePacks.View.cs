@@ -10,7 +10,7 @@ public sealed partial class SiegePacks
     static readonly SKColor[] TierColors =
         [Palette.Green, Palette.Blue, Palette.Blue, Palette.Purple, Palette.Purple, Palette.Gold, Palette.Red];
 
-    readonly Flow tiles = Row(gap: 12);
+    readonly Widget tiles = Stack();
 
     protected override Widget BuildView()
     {
@@ -25,6 +25,6 @@ public sealed partial class SiegePacks
     protected override void OnEnabled()
     {
         tiles.DestroyChildren();
-        tiles.Holding(Goods.Select(goods => RewardTile(goods.Currency, goods.Amount, 136)));
+        tiles.Add(OfferArt.Tiles(Goods, 136));
     }
 }

@@ -15,7 +15,7 @@ public sealed partial class VipPackOffer
         (Gold, $"<sprite=0>{Lang.Get.free}"),
         (Art.Energy, Lang.Get.free),
         (Wheel, Lang.Get.free),
-        (Art.Hourglass, Lang.Get.unlimited),
+        (Art.Video, Lang.Get.unlimited),
         (Art.DungeonKeys[0], Lang.Get.free),
         (Art.Trophy, "<sprite=0>X2"),
         (Chest, Lang.Get.free),

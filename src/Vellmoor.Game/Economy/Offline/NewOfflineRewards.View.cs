@@ -1,10 +1,11 @@
+using Vellmoor.Game.Economy.Offers;
 using Vellmoor.Game.Progression.Gear;
 
 namespace Vellmoor.Game.Economy.Offline;
 
 public sealed partial class NewOfflineRewards
 {
-    static readonly Picture Vault = Picture.Load("scenery/card-treasure"), Purse = Picture.Load("home/idle");
+    static readonly Picture Purse = Picture.Load("home/idle");
     static readonly Picture OpenChest = Picture.Load("shop/chest-gold-open");
 
     readonly Label subtitle = Text(TextStyle.Hint);
@@ -19,7 +20,7 @@ public sealed partial class NewOfflineRewards
 
     protected override Widget BuildView()
     {
-        popUp = Popup.Over(ClosePopUp, new Shade(Palette.Scrim).Covering(), Column(gap: 36,
+        popUp = Popup.Over(SoundManager.WithClick(ClosePopUp), new Shade(Palette.Scrim).Covering(), Column(gap: 36,
             Showcase(OpenChest, 260),
             new Ribbon(Lang.Get.RewardsClaimed, Palette.Green.Darker(0.12f)),
             paid,
@@ -27,7 +28,7 @@ public sealed partial class NewOfflineRewards
             Particles(Sparks.Burst)).Named("idle-paid");
 
         return Popup.Titled(Lang.Get.IdleRewardsTitle, OpenClose, Column(gap: 18,
-            Illustration(Vault, height: 270, Showcase(Purse, 200)),
+            Illustration(OfferArt.Treasury, height: 270, Showcase(Purse, 200)),
             subtitle.FillWidth(),
             Section(Lang.Get.OfflineRewards),
             Row(gap: 14, Icon(Art.Clock, 72), elapsed).FillWidth(),
@@ -49,7 +50,7 @@ public sealed partial class NewOfflineRewards
         // Every language's sentence names the standard limit in figures.
         subtitle.Text = Lang.Get.IdleRewardsSubtitle.Replace($"{BatchHours}", $"{LimitHours}");
         elapsed.Value = accruedMinutes / (LimitHours * 60);
-        elapsed.Caption.Text = $"{accruedMinutes / 60:D2}:{accruedMinutes % 60:D2}";
+        elapsed.Caption.Text = TimeSpan.FromMinutes(accruedMinutes).AsClock;
         accrued.Present(baseRewards, inventory.OfflinependingRewards);
         nothingYet.Active = accruedMinutes == 0 && inventory.OfflinependingRewards.Count == 0;
     }
@@ -60,8 +61,8 @@ public sealed partial class NewOfflineRewards
         boostButton.Interactable = CanBoost;
         boostButton.Text = boostRemaining > 0
             ? $"<sprite=3>{energyCostForBoost}"
-            : $"{lastBoostResetTime + RefillTime - Clock.Now:hh\\:mm}";
-        boostsLeft.Text = GameManager.ViPSinirsizidle ? Lang.Get.vipsinirsiz : $"{boostRemaining} {Lang.Get.attemptsremain}";
+            : (lastBoostResetTime + RefillTime - Clock.Now).AsClock;
+        boostsLeft.Text = GameManager.ViPSinirsizidle ? Lang.Get.vipsinirsiz : OfferArt.AttemptsText(boostRemaining);
     }
 
     /// <summary>Shows what was paid.</summary>

@@ -152,6 +152,12 @@ public sealed partial class NewOfflineRewards : ViewComponent
         SaveBoosts();
     }
 
+    static void AddToInventory(Rewards rewards)
+    {
+        foreach (var reward in rewards.Goods)
+            reward.Pay();
+    }
+
     void SaveBoosts()
     {
         SaveFile.Save(RefillKey, lastBoostResetTime);
@@ -163,8 +169,7 @@ public sealed partial class NewOfflineRewards : ViewComponent
         SoundManager.instance.CashSound(SoundManager._collecting);
         OpenPopUp(rewards, gear);
         claimGear(1);
-        foreach (var reward in rewards.Goods)
-            reward.Pay();
+        AddToInventory(rewards);
         SaveFile.Save(SplitKey, RandomSplit(100, Currencys.GearSlotCount));
     }
 }

@@ -65,6 +65,9 @@ public sealed partial class PassGame : ViewComponent
     /// <summary>Adds experience and climbs every level that it pays for. The top level keeps a full bar.</summary>
     public void AddExp(int KacExp)
     {
+        // Stars earned after the season has ended belong to the next one.
+        if (started)
+            ResetEventRewards();
         Exp += KacExp;
         while (!IsAtTop && Exp >= ExpNeeded)
         {

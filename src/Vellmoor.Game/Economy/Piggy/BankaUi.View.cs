@@ -32,7 +32,7 @@ public sealed partial class BankaUi
         return OfferArt.Poster(PiggyBank.Pink, Row(gap: 24,
             Showcase(PiggyBank.Pig, 210, PiggyBank.Pink.Lighter(0.6f)).Margins(35, 10, 35, 10),
             Column(gap: 12,
-                Text(TextStyle.Heading, Lang.Get.banka),
+                Text(TextStyle.Heading, Lang.Get.banka).AlignLeft().FillWidth(),
                 _UpgradeSayfasi,
                 _BankSatinAlSayfasi,
                 new BankiciUi(() => ShowSide(offer: false)).Mount()).FillWidth())).Named("shop-bank");

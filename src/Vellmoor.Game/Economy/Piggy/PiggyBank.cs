@@ -11,7 +11,6 @@ public sealed partial class PiggyBank : OfferPopup
 
     const string PrefCountKey = "PiggyBank_PurchaseCount", PrefTimeKey = "PiggyBank_FirstPurchaseTime";
     const int Capacity = 1000, PurchaseLimit = 2;
-    const float TapGuardSeconds = 0.2f;
     static readonly TimeSpan Window = TimeSpan.FromHours(24);
 
     /// <summary>The first purchase of the current window.</summary>
@@ -52,8 +51,8 @@ public sealed partial class PiggyBank : OfferPopup
 
     public void OpenPiggyBank()
     {
-        if (GameManager.lokasyonClicked > TapGuardSeconds)
-            OpenIfFree();
+        if (GameManager.HomeIsFree)
+            Open();
     }
 
     public void Close() => DismissAll();

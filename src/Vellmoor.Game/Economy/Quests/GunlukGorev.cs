@@ -33,8 +33,11 @@ public sealed class GunlukGorev
     /// <summary>Collecting it takes a rewarded ad.</summary>
     public bool reklamli;
 
-    public GunlukGorev(int gorevType, int maxValue, int odulType, int expReward, bool reklamli) =>
-        (GorevType, this.maxValue, OdulType, this.expReward, this.reklamli) = (gorevType, maxValue, odulType, expReward, reklamli);
+    public GunlukGorev(int gorevType, int maxValue, int odulType, int expReward, bool reklamli)
+    {
+        (GorevType, OdulType) = (gorevType, odulType);
+        (this.maxValue, this.expReward, this.reklamli) = (maxValue, expReward, reklamli);
+    }
 
     [JsonIgnore]
     public bool IsCollectable => isCompleted && !isCollected;

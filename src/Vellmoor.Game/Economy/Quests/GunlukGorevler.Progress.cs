@@ -14,6 +14,8 @@ public sealed partial class GunlukGorevler
     /// <summary>Counts towards today's quest of a <see cref="QuestKind"/>, unless it is already complete.</summary>
     public static void UpdateTaskProgressK(int kind, int increment)
     {
+        // What is done after the day has ended belongs to the next one, or the page's next showing would clear it.
+        ResetIfDue();
         if (tasks.Find(quest => quest.GorevType == kind) is not { isCompleted: false } task)
             return;
 
@@ -28,7 +30,7 @@ public sealed partial class GunlukGorevler
     public static bool CheckTasksIfo() => tasks.Exists(quest => quest.IsCollectable);
 
     /// <summary>Reads the saved list, or starts one.</summary>
-    public static void LoadTasks()
+    static void LoadTasks()
     {
         if (SaveFile.Load<List<GunlukGorev>?>(TasksKey, null) is { } saved)
             tasks = saved;
@@ -45,8 +47,8 @@ public sealed partial class GunlukGorevler
         static GunlukGorev Build(QuestData.Quest quest, int kind)
         {
             var (currency, amount) = quest.Reward;
-            int factor = currency == Currency.Gold ? GameManager.Level + 1 : 1;
-            return new(kind, quest.Target, Array.IndexOf(GunlukGorev.Currencies, currency), (int)amount * factor, reklamli: false);
+            int reward = (int)amount * (currency == Currency.Gold ? GameManager.Level + 1 : 1);
+            return new(kind, quest.Target, Array.IndexOf(GunlukGorev.Currencies, currency), reward, reklamli: false);
         }
     }
 

@@ -16,7 +16,8 @@ public sealed partial class GunlukGorevler : ViewComponent
     /// <summary>Which milestones of this round have been taken.</summary>
     bool[] TotalHaftalikOdulToplandi = new bool[Milestones.Count];
 
-    DateTime nextResetTime;
+    /// <summary>When today's quests end, on the local clock; never, until they have been loaded.</summary>
+    static DateTime nextResetTime = DateTime.MaxValue;
 
     static IReadOnlyList<QuestData.Milestone> Milestones => QuestData.Loaded.Milestones;
 
@@ -29,7 +30,6 @@ public sealed partial class GunlukGorevler : ViewComponent
         LoadTasks();
         LoadNextResetTime();
         UpdateTaskProgressK(QuestKind.Login, 1);
-        ResetIfDue();
     }
 
     /// <summary>Opens the page.</summary>
@@ -85,13 +85,13 @@ public sealed partial class GunlukGorevler : ViewComponent
     }
 
     /// <summary>Begins a new day of quests if the last one is over, and tells whether it did.</summary>
-    public bool ResetIfDue()
+    public static bool ResetIfDue()
     {
         if (Clock.Now < nextResetTime)
             return false;
 
-        ResetTasks();
         SetNextResetTime();
+        ResetTasks();
         return true;
     }
 
@@ -111,11 +111,11 @@ public sealed partial class GunlukGorevler : ViewComponent
 
     bool CanTakeMilestone(int index) => TotalYapilanDailyTask >= Milestones[index].Quests && !TotalHaftalikOdulToplandi[index];
 
-    void LoadNextResetTime()
+    static void LoadNextResetTime()
     {
         if (!SaveFile.TryLoad(ResetKey, out nextResetTime))
             SetNextResetTime();
     }
 
-    void SetNextResetTime() => SaveFile.Save(ResetKey, nextResetTime = Clock.Now.AddHours(24));
+    static void SetNextResetTime() => SaveFile.Save(ResetKey, nextResetTime = Clock.Now.AddHours(24));
 }

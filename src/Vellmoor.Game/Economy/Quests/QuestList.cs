@@ -14,13 +14,13 @@ public sealed class QuestList : ViewComponent
 
     protected override void OnEnabled()
     {
-        page.ResetIfDue();
+        GunlukGorevler.ResetIfDue();
         siralamaYap();
     }
 
     protected override void OnUpdate()
     {
-        if (page.ResetIfDue())
+        if (GunlukGorevler.ResetIfDue())
             siralamaYap();
     }
 

@@ -17,7 +17,6 @@ public sealed partial class DailyRollShop : ViewComponent
     const int SlotCount = 6;
     const int CardsPerSlot = 10;
     const int WeaponSlotLimit = 1, TokenSlotLimit = 4;
-    const int NotEnoughGold = 0;
 
     static readonly DailyWindow RollWindow = new(KEY_LAST_ROLL);
     static readonly DailyWindow AdWindow = new(KEY_AD_RESET_TIME), FreeWindow = new(KEY_FREE_RESET_TIME);
@@ -51,7 +50,7 @@ public sealed partial class DailyRollShop : ViewComponent
             return;
         if (!Currencys.SpendCoin(slot.price))
         {
-            Find<CanvasJobs>().OpenGoldYok(NotEnoughGold);
+            Find<CanvasJobs>().OpenGoldYok(Shortage.Gold);
             return;
         }
 
@@ -155,8 +154,7 @@ public sealed partial class DailyRollShop : ViewComponent
     {
         if (RollWindow.IsOver)
             CheckAll();
-        // A fresh roll has a whole day left, whose hours part is 0.
-        var left = RollWindow.Left - TimeSpan.FromTicks(1);
-        autoRerollTimerText.Text = $"{left.Hours:D2}h:{left.Minutes:D2}m";
+        // A fresh roll reads 23h:59m from its first frame.
+        autoRerollTimerText.Text = (RollWindow.Left - TimeSpan.FromTicks(1)).AsHoursAndMinutes;
     }
 }

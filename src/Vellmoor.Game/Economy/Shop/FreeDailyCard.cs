@@ -5,21 +5,24 @@ sealed class FreeDailyCard(FreeDailyReward reward, string name, string title, SK
     : ViewComponent
 {
     readonly Image picture = Icon(null, WareCard.PictureSize);
-    readonly RaisedButton claim = TextButton(ButtonStyle.Confirm, onClick: reward.Claim).Named(name);
+    readonly RaisedButton claim = TextButton(ButtonStyle.Confirm, onClick: reward.Clicked).Named(name);
     readonly Widget marker = Badge();
 
     protected override Widget BuildView() =>
         new WareCard(color, picture, claim.Holding(marker), title, reward.Goods.Currency.Price(reward.Goods.Amount));
 
-    protected override void OnEnabled() => OnUpdate();
+    protected override void OnEnabled() => TextGuncelle();
 
-    protected override void OnUpdate()
+    protected override void OnUpdate() => TextGuncelle();
+
+    /// <summary>Shows the reward as free, to be had for an ad, or counting down.</summary>
+    void TextGuncelle()
     {
         bool free = reward.IsFree, open = free || reward.AdClaimsLeft > 0;
         var left = reward.TimeUntilFree;
         claim.Text = free ? Lang.Get.eldeet
             : open ? $"<sprite=2>{Lang.Get.izle}"
-            : $"{left.Hours:D2}:{left.Minutes:D2}:{left.Seconds:D2}";
+            : $"{left.AsClock}:{left.Seconds:D2}";
         claim.Style = free ? ButtonStyle.Confirm : ButtonStyle.Ad;
         claim.Interactable = open;
         marker.Active = free;

@@ -23,12 +23,12 @@ public sealed class FreeDailyReward(
     public bool MarksBottomBar => IsFree && GameManager.Level >= markedFromLevel;
 
     /// <summary>Takes the free claim if it is open, and else asks for an ad while any are left.</summary>
-    public void Claim()
+    public void Clicked()
     {
         if (IsFree)
         {
-            (nextFreeTime, AdClaimsLeft) = (Clock.UtcNow + Interval, adClaims);
-            Grant();
+            OdulVer();
+            ResetTimer();
         }
         else if (AdClaimsLeft > 0)
         {
@@ -37,17 +37,29 @@ public sealed class FreeDailyReward(
     }
 
     /// <summary>The claim's ad has been watched.</summary>
-    public void ClaimForAd()
+    public void Reklamizlendi()
     {
+        OdulVer();
         AdClaimsLeft--;
-        Grant();
+        SaveRewardData();
     }
 
-    void Grant()
+    /// <summary>Pays one claim.</summary>
+    void OdulVer()
     {
         goods.PayWithParticle();
+        SoundManager.instance.RandomizeSfx(SoundManager._collecting);
+    }
+
+    void ResetTimer()
+    {
+        (nextFreeTime, AdClaimsLeft) = (Clock.UtcNow + Interval, adClaims);
+        SaveRewardData();
+    }
+
+    void SaveRewardData()
+    {
         SaveFile.Save(timerKey, nextFreeTime);
         SaveFile.Save(adClaimsKey, AdClaimsLeft);
-        SoundManager.instance.RandomizeSfx(SoundManager._collecting);
     }
 }

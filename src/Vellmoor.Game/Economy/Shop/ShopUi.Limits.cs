@@ -1,5 +1,3 @@
-using Vellmoor.Game.Economy.Store;
-
 namespace Vellmoor.Game.Economy.Shop;
 
 // The daily limit on dungeon keys, and the ad claims whose clocks the shop keeps for other features.
@@ -62,7 +60,7 @@ public sealed partial class ShopUi
         if (Clock.UtcNow - SaveText.LoadDateTime(ExtraCashStampKey, DateTime.MinValue) <= ExtraCashRefill)
             return;
 
-        coinParaReklamHakki = inPurchase.Owns(inPurchase.NOADSPACK) ? ExtraCashClaimsWithoutAds : ExtraCashClaims;
+        coinParaReklamHakki = RewardAdsManager.SkipsAds ? ExtraCashClaimsWithoutAds : ExtraCashClaims;
         SaveFile.Save("coinParaReklamHakki", coinParaReklamHakki);
         SaveText.SaveDateTime(ExtraCashStampKey, Clock.UtcNow);
     }

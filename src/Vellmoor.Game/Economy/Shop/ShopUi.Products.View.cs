@@ -65,12 +65,11 @@ public sealed partial class ShopUi
         var left = Column(gap: 8, Showcase(product.Picture, 210, color.Lighter(0.6f)).Margins(0, 10, 0, 6), buy.Sized(280, 100));
         if (limit is not null)
             left.Insert(1, limit);
-        var tiles = Row(gap: 12, product.Goods.Select(goods => RewardTile(goods.Currency, goods.Amount, 136)));
         var right = Column(gap: 12,
         [
             Text(TextStyle.Heading, title).AlignLeft(),
             .. promises.Select(PromiseLine),
-            OfferArt.Goods(whenPaid, tiles),
+            OfferArt.Goods(whenPaid, OfferArt.Tiles(product.Goods, 136)),
         ]);
         return OfferArt.Poster(color, Row(gap: 24, left, right.FillWidth()));
     }

@@ -1,10 +1,11 @@
+using Vellmoor.Game.Economy.Offers;
+
 namespace Vellmoor.Game.Economy.Shop;
 
 public sealed partial class ShopUi
 {
     const float Gap = 20, ScrollBarRoom = 16;
 
-    static readonly Picture Treasury = Picture.Load("scenery/card-treasure");
     static readonly Picture Gift = Picture.Load("home/gift");
     static readonly (Picture Closed, Picture Open)
         RuneChest = Chest("talent"), CrystalChest = Chest("silver"), IngotChest = Chest("wood");
@@ -44,7 +45,7 @@ public sealed partial class ShopUi
 
     Widget[] ChestSection() =>
     [
-        Illustration(Treasury, 250, Text(TextStyle.Title, Lang.Get.dailyrewards)),
+        Illustration(OfferArt.Treasury, 250, Text(TextStyle.Title, Lang.Get.dailyrewards)),
         Shelf(
             new FreeDailyCard(DailyRune, "daily-rune", Lang.Get.DailyRuneTitle, WareColors.Talent, RuneChest).Mount(),
             new FreeDailyCard(DailyCrystal, "daily-crystal", Lang.Get.DailyCrystalTitle, WareColors.Crystal, CrystalChest)

@@ -109,7 +109,7 @@ public sealed partial class ShopUi : ViewComponent
 
     static void OpenFromHome(Action place)
     {
-        if (GameManager.PageAcildi || GameManager.lokasyonClicked <= 0.2f || !GameManager.GuideDone)
+        if (!GameManager.HomeIsFree || !GameManager.GuideDone)
             return;
 
         Find<BottomPages>().OpenPage(BottomPages.Shop);

@@ -6,8 +6,6 @@ namespace Vellmoor.Game.Economy.Shop;
 public abstract partial class TokenShop(Currency currency, TokenOffer[] offers, string KEY_COUNTS, string KEY_RESET)
     : ViewComponent
 {
-    const int NotEnoughCrystals = 4;
-
     readonly DailyWindow window = new(KEY_RESET);
 
     /// <summary>The purchases of each offer in the current window.</summary>
@@ -20,7 +18,7 @@ public abstract partial class TokenShop(Currency currency, TokenOffer[] offers, 
             return;
         if (!Currencys.SpendCrystal(offer.price))
         {
-            Find<CanvasJobs>().OpenGoldYok(NotEnoughCrystals);
+            Find<CanvasJobs>().OpenGoldYok(Shortage.Crystals);
             return;
         }
 

@@ -16,7 +16,8 @@ public sealed class StoreButton : RaisedButton
     /// <summary>The page's own condition, such as a daily limit.</summary>
     public Func<bool>? IsAvailable { get; init; }
 
-    void Refresh()
+    /// <summary>Brings the price up to date.</summary>
+    void FiyatGuncelle()
     {
         bool owned = inPurchase.Owns(ProductId);
         Text = owned ? Lang.Get.satinalindi : inPurchase.PriceText(ProductId);
@@ -28,9 +29,9 @@ public sealed class StoreButton : RaisedButton
         protected override void OnEnabled()
         {
             inPurchase.getforUi = true;
-            button.Refresh();
+            button.FiyatGuncelle();
         }
 
-        protected override void OnUpdate() => button.Refresh();
+        protected override void OnUpdate() => button.FiyatGuncelle();
     }
 }

@@ -1,3 +1,5 @@
+using Vellmoor.Game.Economy.Offers;
+
 namespace Vellmoor.Game.Economy.Store;
 
 public sealed partial class StoreStandIn
@@ -11,14 +13,16 @@ public sealed partial class StoreStandIn
         var content = Column(gap: 28,
             Showcase(product.Picture, 280).Margins(0, 20),
             Text(TextStyle.Heading, TitleOf(product.Id)),
-            Row(gap: 20, product.Goods.Select(goods => RewardTile(goods.Currency, goods.Amount))).Shown(product.Goods.Count > 0),
+            OfferArt.Tiles(product.Goods, 160).Shown(product.Goods.Count > 0),
             Pill(Text(TextStyle.Title, product.Price).Colored(Palette.Highlight)),
             Well(Row(gap: 24, Icon(Art.Info, 80), Text(TextStyle.Body, data.SheetNotice.Text).AlignLeft().FillWidth())),
             Row(gap: 32,
-                TextButton(ButtonStyle.Leave, Lang.Get.iptal, () => confirmed ??= false).Named("store-cancel"),
-                TextButton(ButtonStyle.Confirm, Lang.Get.confirm, () => confirmed ??= true).Named("store-confirm")));
+                TextButton(ButtonStyle.Leave, Lang.Get.iptal, Answer(false)).Named("store-cancel"),
+                TextButton(ButtonStyle.Confirm, Lang.Get.confirm, Answer(true)).Named("store-confirm")));
         View.Add(Popup.Titled(data.SheetTitle.Text, onClose: null, content).Named("store-sheet")).Show();
     }
+
+    Action Answer(bool confirms) => SoundManager.WithClick(() => confirmed ??= confirms);
 
     static string TitleOf(string productId) => productId switch
     {

@@ -5,7 +5,7 @@ namespace Vellmoor.Game.Economy.Wheel;
 /// <summary>The daily prize wheel: one free spin and five for an ad each, refilled at the first start after 24 hours.</summary>
 public sealed partial class DailySpin : ViewComponent
 {
-    const string RefillKey = "SpinLastResetTime", TriesKey = "SpinRemainingTries";
+    const string RefillKey = "SpinLastResetTime", TriesKey = "SpinRemainingTries", UnpaidKey = "SpinUnpaidPrize";
     const int AdTries = 5, DailyTries = AdTries + 1;
     const float SpinSeconds = 4, FirstTickSeconds = 0.1f, LastTickSeconds = 0.7f;
 
@@ -31,13 +31,9 @@ public sealed partial class DailySpin : ViewComponent
     /// <summary>Reads the tries at the game's start, and refills them if it is time.</summary>
     public void OyunBaslayinca()
     {
-        lastResetTime = SaveText.LoadDateTime(RefillKey, Clock.UtcNow);
-        remainingTries = SaveFile.Load(TriesKey, DailyTries);
-        if (Clock.UtcNow - lastResetTime < RefillTime)
-            return;
-
-        (remainingTries, lastResetTime) = (DailyTries, Clock.UtcNow);
-        SaveData();
+        LoadData();
+        ResetTriesIfNeeded();
+        PayLastSpin();
     }
 
     /// <summary>Opens the page, unless a page is open.</summary>
@@ -77,11 +73,30 @@ public sealed partial class DailySpin : ViewComponent
 
     protected override void OnUpdate() => UpdateUI();
 
-    // The try is already spent, so a player who leaves in mid-spin is paid on the way out.
-    protected override void OnAppPause(bool paused)
+    /// <summary>Pays the prize that was saved as its spin began, so that no way of leaving in mid-spin can lose it.</summary>
+    static void PayLastSpin()
     {
-        StopRoutines();
-        FinishSpin();
+        if (!SaveFile.TryLoad<Reward>(UnpaidKey, out var prize))
+            return;
+
+        SaveFile.DeleteKey(UnpaidKey);
+        GunlukGorevler.UpdateTaskProgressK(QuestKind.SpinWheel, 1);
+        prize.PayWithParticle();
+    }
+
+    void LoadData()
+    {
+        lastResetTime = SaveText.LoadDateTime(RefillKey, Clock.UtcNow);
+        remainingTries = SaveFile.Load(TriesKey, DailyTries);
+    }
+
+    void ResetTriesIfNeeded()
+    {
+        if (Clock.UtcNow - lastResetTime < RefillTime)
+            return;
+
+        (remainingTries, lastResetTime) = (DailyTries, Clock.UtcNow);
+        SaveData();
     }
 
     /// <summary>Saves the tries and the time of their refill.</summary>
@@ -105,7 +120,10 @@ public sealed partial class DailySpin : ViewComponent
     IEnumerator<Wait> SpinAnimation()
     {
         float from = spinWheel.Rotation, speed = Rng.Range(SlowestStart, FastestStart + 1), sinceTick = 0;
-        stopAngle = AngleAt(1);
+        float rest = AngleAt(1) % 360;
+        int segment = GetClosestOdul(rest);
+        SaveFile.Save(UnpaidKey, prizes[segment]);
+        stopAngle = rest;
         Closeallsecilen();
         UpdateUI();
         hub.Play(Motion.Bump);
@@ -122,31 +140,22 @@ public sealed partial class DailySpin : ViewComponent
             }
             yield return Wait.NextFrame;
         }
-        FinishSpin();
+        (spinWheel.Rotation, stopAngle) = (rest, null);
+        OdulVer(segment);
+        SoundManager.instance.CashSound(SoundManager._winwin);
 
         // The speed falls evenly, so the turn so far is the time times the speed at half that time.
         float AngleAt(float progress) => from + SpinSeconds * progress * float.Lerp(speed, EndSpeed, progress / 2);
     }
 
-    void FinishSpin()
-    {
-        if (stopAngle is not { } angle)
-            return;
-
-        (spinWheel.Rotation, stopAngle) = (angle % 360, null);
-        GunlukGorevler.UpdateTaskProgressK(QuestKind.SpinWheel, 1);
-        OdulVer(GetClosestOdul());
-        SoundManager.instance.CashSound(SoundManager._winwin);
-    }
-
-    /// <summary>The segment under the pointer.</summary>
-    int GetClosestOdul() => (int)MathF.Round((360 - spinWheel.Rotation) / WheelSlot.Degrees) % rewardSlots.Length;
+    /// <summary>The segment under the pointer when the wheel stands at an angle.</summary>
+    int GetClosestOdul(float angle) => (int)MathF.Round((360 - angle) / WheelSlot.Degrees) % rewardSlots.Length;
 
     /// <summary>Lights a segment and pays its prize.</summary>
     void OdulVer(int segment)
     {
         rewardSlots[segment].IsLit = true;
-        prizes[segment].PayWithParticle();
+        PayLastSpin();
         SoundManager.instance.RandomizeSfx(SoundManager._collecting);
     }
 }

@@ -1,3 +1,4 @@
+using Vellmoor.Game.Economy.Gifts;
 using Vellmoor.Game.Foundation.Home;
 using Vellmoor.Game.Foundation.Wallet;
 
@@ -29,6 +30,19 @@ public sealed class PlayTimeGiftTests
         Assert.Equal(90, Currencys.Energy);
         Assert.Equal(("Waiting", "Waiting"), (game.TextOf("gift-0/claim"), game.TextOf("gift-6/claim")));
         Assert.StartsWith("Reset in: 3 hours 59 minute", game.TextOf("gifts-reset"));
+    }
+
+    [Fact]
+    public void A_window_that_is_over_lights_no_badge_and_does_not_swallow_a_returning_players_time()
+    {
+        using var game = GameDriver.Start(Played(seconds: 5400).With("GunlukHediyeDays", 14));
+        var badge = HomeButtons.Of(HomeFeature.DailyRewards).Badge;
+        game.WaitUntil(() => badge.Active).Skip(TimeSpan.FromHours(4)).WaitUntil(() => !badge.Active, atMost: 4);
+
+        game.Restart();
+        SaatlikHediye.totalSecondsSpentInGame += 4 * 60;
+
+        Assert.Equal((true, false), (OpenGifts(game).CanClick("gift-0/claim"), game.CanClick("gift-1/claim")));
     }
 
     static Saves Played(float seconds) => Saves.AfterTutorial.With("saatlikOdulSaniyeToplam", seconds);

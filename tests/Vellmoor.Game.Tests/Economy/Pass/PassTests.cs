@@ -39,6 +39,16 @@ public sealed class PassTests
     }
 
     [Fact]
+    public void Stars_earned_once_the_season_has_ended_count_for_the_next()
+    {
+        using var game = GameDriver.Start(Saves.Veteran);
+
+        game.Skip(TimeSpan.FromDays(14)).Click("quests-button").Click("quest-0/collect").Click("quests/close").Wait(0.5);
+
+        Assert.Equal("Lv.2", game.Click("pass-button").TextOf("pass-level"));
+    }
+
+    [Fact]
     public void The_level_stops_at_42_with_a_full_bar_and_no_stars_are_sold_there()
     {
         using var game = GameDriver.Start(Saves.Veteran);

@@ -37,14 +37,13 @@ public sealed class QuestTests
     }
 
     [Fact]
-    public void A_won_battle_reports_the_stage_and_its_crowns()
+    public void A_battle_won_once_the_day_has_ended_counts_for_the_next()
     {
         using var game = GameDriver.Start(Saves.AfterTutorial);
 
-        game.StartBattle().WinBattle().LeaveBattle();
+        game.Skip(TimeSpan.FromHours(24)).StartBattle().WinBattle().LeaveBattle().Wait(0.3).Click("quests-button");
 
-        Assert.True(Quest(QuestKind.WinStage).isCompleted);
-        Assert.True(Quest(QuestKind.CollectCrowns).currentCount >= 400);
+        Assert.True(game.CanClick($"quest-{QuestKind.WinStage}/collect"));
     }
 
     [Fact]

@@ -20,7 +20,6 @@ public sealed class WheelTests
     public void Six_spins_each_pay_the_segment_under_the_pointer_and_come_back_a_day_later()
     {
         using var game = GameDriver.Start(Saves.Veteran).Click("wheel-button");
-        GunlukGorevler.LoadTasks();
 
         for (int spin = 0; spin < 6; spin++)
         {
@@ -36,21 +35,21 @@ public sealed class WheelTests
             Assert.Equal(Prizes[nearest], Wallet - before);
         }
 
-        Assert.True(GunlukGorevler.tasks[QuestKind.SpinWheel].isCompleted);
         Assert.False(game.KillAndRestart().Click("wheel-button").CanClick("spin"));
-        Assert.Equal("Free Spin", game.Restart(TimeSpan.FromHours(24)).Click("wheel-button").TextOf("spin"));
+        Assert.True(game.Skip(TimeSpan.FromHours(24)).IsShown("refill-note"));
+        Assert.Equal("Free Spin", game.Restart().Click("wheel-button").TextOf("spin"));
     }
 
     [Fact]
-    public void A_spin_outlasts_a_click_outside_and_is_paid_when_the_game_is_closed()
+    public void A_spin_outlasts_a_click_outside_and_is_paid_once_when_the_game_is_killed()
     {
         using var game = GameDriver.Start(Saves.Veteran).Click("wheel-button").Wait(0.4);
         var before = Wallet;
 
         Assert.True(game.DoubleClick("spin").ClickAt(new Vector2(10, 1900)).IsShown("wheel"));
-        game.Restart().Click("wheel-button").Click("spin").SkipAd();
+        game.KillAndRestart().KillAndRestart().Click("wheel-button").Click("spin").SkipAd();
 
         Assert.Contains(Wallet - before, Prizes);
-        Assert.Equal("Spin 5/5", game.TextOf("tries"));
+        Assert.Equal(("Spin 5/5", 1), (game.TextOf("tries"), GunlukGorevler.tasks[QuestKind.SpinWheel].currentCount));
     }
 }

@@ -1,4 +1,4 @@
-namespace Vellmoor.Game.Economy.Shop;
+namespace Vellmoor.Game.Economy;
 
 /// <summary>The 24 hours, on the UTC clock, that began at the time saved under a key.</summary>
 readonly struct DailyWindow(string key)
