@@ -19,8 +19,11 @@ public sealed record AdOffer(
 /// <param name="Markers">Each adds a little to the gold.</param>
 public sealed record ExtraCashData(int FromLevel, float EverySeconds, int Markers);
 
+/// <summary>How often the hourglass bubble comes, and the lengths of skip that it draws from.</summary>
+public sealed record TimeSkipData(float EverySeconds, int[] Minutes, LocalText Explanation);
+
 /// <summary>The contents of ad-bonuses.json.</summary>
-public sealed record BonusData(AdOffer[] Offers, ExtraCashData ExtraCash)
+public sealed record BonusData(AdOffer[] Offers, ExtraCashData ExtraCash, TimeSkipData TimeSkip)
 {
     public static readonly BonusData Loaded = DataFile.Load<BonusData>("ad-bonuses");
 

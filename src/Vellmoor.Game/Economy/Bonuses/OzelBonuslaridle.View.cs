@@ -10,12 +10,16 @@ public sealed partial class OzelBonuslaridle
     readonly OzelBonusObj extraCashBubble =
         new("extra-cash", ExtraCashSupport.Purse, new(540, 640), () => Find<ExtraCashSupport>().Offer());
 
+    readonly OzelBonusObj timeSkipBubble =
+        new("time-skip", Art.Hourglass, new(266, 870), () => Find<DakikaAtlatUi>().SkipAhead());
+
     protected override Widget BuildView() => Stack(
     [
         Row(gap: 12, offers.Select(offer => offer.Countdown)).Floating(Anchor.Top, y: 394),
         .. offers.Select(offer => offer.Bubble.Mount()),
         piggyBubble.Mount(),
         extraCashBubble.Mount(),
+        timeSkipBubble.Mount(),
     ]).Fill();
 
     /// <summary>An ad offer that comes in a bubble, with the countdown of its bonus if it has one.</summary>

@@ -26,6 +26,9 @@ public sealed partial class OzelBonuslaridle : ViewComponent
     /// <summary>The piggy bubble comes once in a run.</summary>
     bool piggySent;
 
+    /// <summary>Seconds towards the next hourglass bubble.</summary>
+    float sinceTimeSkip;
+
     /// <summary>Seconds as "mm:ss".</summary>
     public static string FormatTime(float t) => $"{(int)t / 60:00}:{(int)t % 60:00}";
 
@@ -94,6 +97,11 @@ public sealed partial class OzelBonuslaridle : ViewComponent
         }
         if (ExtraCashSupport.ComesDue(Time.DeltaTime))
             Send(extraCashBubble);
+        if ((sinceTimeSkip += Time.DeltaTime) > BonusData.Loaded.TimeSkip.EverySeconds)
+        {
+            sinceTimeSkip = 0;
+            Send(timeSkipBubble);
+        }
     }
 
     static void Send(OzelBonusObj bubble)

@@ -12,10 +12,14 @@ public sealed partial class EnergyRightsCanvas
 
     readonly RaisedButton watch = TextButton(ButtonStyle.Ad).Named("refill-by-ad");
     readonly RaisedButton buy = TextButton(ButtonStyle.Buy).Named("refill-by-crystals");
+    readonly RaisedButton market =
+        TextButton(ButtonStyle.Neutral, $"<sprite=1>{Lang.Get.kaynakyokbtn}").Sized(480, 100).Named("go-to-market");
 
-    protected override Widget BuildView() => Popup.Titled(Lang.Get.GetEnergy, OpenClose, Row(gap: 24,
-        Offer(byAd, WareColors.Metal, Icon(Art.Energy, 200), adEnergyText, watch.OnClick(Reklamizle)),
-        Offer(byCrystals, WareColors.Talent, Icon(Pack, 260), crystalEnergyText, buy.OnClick(CrystalHarcandi))))
+    protected override Widget BuildView() => Popup.Titled(Lang.Get.GetEnergy, OpenClose, Column(gap: 28,
+        Row(gap: 24,
+            Offer(byAd, WareColors.Metal, Icon(Art.Energy, 200), adEnergyText, watch.OnClick(Reklamizle)),
+            Offer(byCrystals, WareColors.Talent, Icon(Pack, 260), crystalEnergyText, buy.OnClick(CrystalHarcandi))).FillWidth(),
+        market.OnClick(() => Find<ShopUi>().OpenBonusesSayfadan(Node))))
         .Named("energy-refill");
 
     static Widget Offer(EnergyAllowance allowance, SKColor color, Image picture, Label left, RaisedButton button) =>
@@ -29,6 +33,7 @@ public sealed partial class EnergyRightsCanvas
     {
         Show(byAd, adEnergyText, watch, $"<sprite=2>{Lang.Get.free}");
         Show(byCrystals, crystalEnergyText, buy, $"<sprite=1>{CrystalPrice}");
+        market.Active = GameManager.GuideDone && byCrystals.Remaining > 0 && Currencys.Crystal < CrystalPrice;
     }
 
     static void Show(EnergyAllowance allowance, Label left, RaisedButton button, string price)

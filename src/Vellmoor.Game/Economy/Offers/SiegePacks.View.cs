@@ -4,7 +4,7 @@ namespace Vellmoor.Game.Economy.Offers;
 
 public sealed partial class SiegePacks
 {
-    static readonly Picture Crate = Picture.Load("home/siege-pack");
+    internal static readonly Picture Crate = Picture.Load("home/siege-pack");
 
     /// <summary>By price tier.</summary>
     static readonly SKColor[] TierColors =

@@ -1,4 +1,6 @@
 using Vellmoor.Game.Economy.Offers;
+using Vellmoor.Game.Economy.Shop;
+using Vellmoor.Game.Economy.Store;
 using Vellmoor.Game.Progression.Gear;
 
 namespace Vellmoor.Game.Economy.Offline;
@@ -12,7 +14,9 @@ public sealed partial class NewOfflineRewards
     readonly Bar elapsed = new Bar(Palette.Gold, height: 60).Named("time-away");
     readonly HaulGrid accrued = new HaulGrid(columns: 6, tileSize: 126).Named("accrued");
     readonly HaulGrid paid = new HaulGrid(columns: 5, tileSize: 170).Named("paid");
-    readonly Widget nothingYet = Icon(Art.Hourglass, 240).Faded(0.45f).Playing(Motion.Bob);
+    readonly Label hourlyRates = Text(TextStyle.Strong);
+    readonly Flow nothingYet = Column(gap: 40);
+    readonly RaisedButton longerLimit = IconButton(ButtonStyle.Buy, Art.Plus, size: 76).Named("longer-limit");
     readonly RaisedButton collectButton = TextButton(ButtonStyle.Confirm, Lang.Get.Claim).Named("collect");
     readonly RaisedButton boostButton = TextButton(ButtonStyle.Buy).Named("boost");
     readonly Label boostsLeft = Text(TextStyle.Hint).Named("boosts-left");
@@ -31,8 +35,9 @@ public sealed partial class NewOfflineRewards
             Illustration(OfferArt.Treasury, height: 270, Showcase(Purse, 200)),
             subtitle.FillWidth(),
             Section(Lang.Get.OfflineRewards),
-            Row(gap: 14, Icon(Art.Clock, 72), elapsed).FillWidth(),
-            Well(nothingYet, accrued).Tall(590),
+            Row(gap: 14, Icon(Art.Clock, 72), elapsed, longerLimit.OnClick(() => Find<ShopUi>().OpenChestPackSayfadan(Node)))
+                .FillWidth(),
+            Well(nothingYet.Holding(Showcase(Art.Hourglass, 240), hourlyRates), accrued).Tall(590),
             Row(gap: 24,
                 Choice(Lang.Get.GetIdle, boostButton.OnClick(OnBoost), boostsLeft),
                 Choice(Lang.Get.GetCollectedOffline, collectButton.OnClick(OnCollect), Spacer())).FillWidth()))
@@ -53,6 +58,10 @@ public sealed partial class NewOfflineRewards
         elapsed.Caption.Text = TimeSpan.FromMinutes(accruedMinutes).AsClock;
         accrued.Present(baseRewards, inventory.OfflinependingRewards);
         nothingYet.Active = accruedMinutes == 0 && inventory.OfflinependingRewards.Count == 0;
+        hourlyRates.Text = string.Join("   ", CalculateRewards(minutes: 60).Goods
+            .Where(reward => reward.Currency < Currency.HeadScroll)
+            .Select(reward => $"{reward.Currency.Price(reward.Amount)}/{Lang.Get.kisaltmasaat}"));
+        longerLimit.Active = GameManager.GuideDone && !inPurchase.Owns(inPurchase.OFFLiNEX2);
     }
 
     /// <summary>Shows a boost's price, or the time until there is another.</summary>

@@ -23,39 +23,39 @@ public sealed partial class ShopUi
     static StoreButton BuyButton(string productId, Func<bool>? isAvailable = null) =>
         new StoreButton(productId) { IsAvailable = isAvailable }.Named($"buy-{productId}");
 
-    Widget[] PacksSection() =>
+    ShopShelf[] PackShelves() =>
     [
-        paketlerContentYleri[PackShelf].Heading,
-        Banner(BuyButton(inPurchase.NOADSPACK), Palette.Blue, Lang.Get.noadspack, Lang.Get.receivedaily,
-            [Lang.Get._noadssubtitle, Lang.Get.unlockx2speed]),
-        Banner(BuyButton(inPurchase.ViPPACK), Palette.Purple, Lang.Get.viptitle, Lang.Get.receivedaily,
-            [Lang.Get.vipodul1, Lang.Get.vipodul2]),
-        Shelf(
-            BoostCard(inPurchase.COINX2, WareColors.Gold, Lang.Get.permanent2xtitle, Lang.Get.permanent2xsubtitle),
-            BoostCard(inPurchase.TALENT2X, WareColors.Talent, Lang.Get.mitril2xtitle, Lang.Get.mitril2xsubtitle),
-            BoostCard(inPurchase.OFFLiNEX2, WareColors.Metal, Lang.Get.offlinepacktitle, Lang.Get.offlinepacksubtitle)),
-        Section(Lang.Get.bundles),
-        Banner(BuyButton(inPurchase.STARTPACK), WareColors.Mystic, Lang.Get.starterpack, Lang.Get.receiveafter,
-            [Lang.Get.starterher]),
-        Banner(BuyButton(inPurchase.DESTEKPACK), WareColors.Gold, Lang.Get.destektitle, Lang.Get.receiveafter,
-            [Lang.Get.destekodul1]),
-        Banner(BuyButton(inPurchase.DUNGEONKEY, () => dungeonKeyDailyHak < DungeonKeyLimit), WareColors.Metal,
-            Lang.Get.dungeonkey, Lang.Get.receiveafter, [], dungeonKeyKalanHak),
-        new BankaUi().Mount(),
-        new SiegePacksManagersUi().Mount(),
+        Headed(PacksPage, ProductOf(inPurchase.ViPPACK).Picture, Lang.Get.lifetimePacks,
+            Banner(BuyButton(inPurchase.NOADSPACK), Palette.Blue, Lang.Get.noadspack, Lang.Get.receivedaily,
+                [Lang.Get._noadssubtitle, Lang.Get.unlockx2speed]),
+            Banner(BuyButton(inPurchase.ViPPACK), Palette.Purple, Lang.Get.viptitle, Lang.Get.receivedaily,
+                [Lang.Get.vipodul1, Lang.Get.vipodul2]),
+            Shelf(
+                BoostCard(inPurchase.COINX2, WareColors.Gold, Lang.Get.permanent2xtitle, Lang.Get.permanent2xsubtitle),
+                BoostCard(inPurchase.TALENT2X, WareColors.Talent, Lang.Get.mitril2xtitle, Lang.Get.mitril2xsubtitle),
+                BoostCard(inPurchase.OFFLiNEX2, WareColors.Metal, Lang.Get.offlinepacktitle, Lang.Get.offlinepacksubtitle))),
+        Headed(PacksPage, ProductOf(inPurchase.STARTPACK).Picture, Lang.Get.bundles,
+            Banner(BuyButton(inPurchase.STARTPACK), WareColors.Mystic, Lang.Get.starterpack, Lang.Get.receiveafter,
+                [Lang.Get.starterher]),
+            Banner(BuyButton(inPurchase.DESTEKPACK), WareColors.Gold, Lang.Get.destektitle, Lang.Get.receiveafter,
+                [Lang.Get.destekodul1]),
+            Banner(BuyButton(inPurchase.DUNGEONKEY, () => dungeonKeyDailyHak < DungeonKeyLimit), WareColors.Metal,
+                Lang.Get.dungeonkey, Lang.Get.receiveafter, [], dungeonKeyKalanHak),
+            new BankaUi().Mount()),
+        new(PacksPage, SiegePacks.Crate, Lang.Get.levelPacks, [new SiegePacksManagersUi().Mount()]),
     ];
 
-    Widget[] GeneralSection() =>
+    static ShopShelf[] GeneralShelves() =>
     [
-        Section(Lang.Get.coinShop),
-        new GoldCoinShop().Mount(),
-        TierShelf(Currency.Gold, WareColors.Gold, size => Icon(ShopData.Loaded.GoldOffers[size].Picture, WareCard.PictureSize)),
-        paketlerContentYleri[CrystalShelf].Heading,
-        Shelf(inPurchase.CrystalPacks.Zip(kacvaluekristal, CrystalCard)),
-        Section(Lang.Get.talentscroll),
-        TierShelf(Currency.TalentScroll, WareColors.Talent, size => Heap(Art.TalentScroll, size)),
-        Section(ShopData.Loaded.HeroStonesTitle.Text),
-        TierShelf(Currency.HeroStone, WareColors.Metal, size => Heap(Art.HeroStone, size)),
+        Headed(GeneralPage, Art.Gold, Lang.Get.coinShop,
+            new GoldCoinShop().Mount(),
+            TierShelf(Currency.Gold, WareColors.Gold,
+                size => Icon(ShopData.Loaded.GoldOffers[size].Picture, WareCard.PictureSize))),
+        Headed(GeneralPage, Art.Crystal, Lang.Get.crystalShop, Shelf(inPurchase.CrystalPacks.Zip(kacvaluekristal, CrystalCard))),
+        Headed(GeneralPage, Art.TalentScroll, Lang.Get.talentscroll,
+            TierShelf(Currency.TalentScroll, WareColors.Talent, size => Heap(Art.TalentScroll, size))),
+        Headed(GeneralPage, Art.HeroStone, ShopData.Loaded.HeroStonesTitle.Text,
+            TierShelf(Currency.HeroStone, WareColors.Metal, size => Heap(Art.HeroStone, size))),
     ];
 
     /// <summary>A page-wide pack: picture and price on the left, what it promises and pays on the right.</summary>

@@ -9,8 +9,8 @@ public sealed partial class ShopUi : ViewComponent
     /// <summary>The sections, for <see cref="OpenPageinapp"/>.</summary>
     public const int ChestPage = 0, PacksPage = 1, GeneralPage = 2;
 
-    /// <summary>The shelves that can be scrolled to, for <see cref="GoPack"/>.</summary>
-    public const int PackShelf = 0, CrystalShelf = 1;
+    // The shelves that other pages lead to, as indices of paketlerContentYleri.
+    const int PackShelf = 3, CrystalShelf = 7;
 
     const float TickSeconds = 1, FirstTickSeconds = 0.4f;
     const float ScrollSeconds = 0.5f, CloseSeconds = 0.1f;
@@ -36,6 +36,7 @@ public sealed partial class ShopUi : ViewComponent
     {
         int page = paketlerContentYleri[i].Page;
         float start = sections[page].ScrollOffset;
+        StopRoutines();
         JumpTo(i);
         Run(SmoothMove(sections[page], start, sections[page].ScrollOffset));
     }
@@ -66,15 +67,20 @@ public sealed partial class ShopUi : ViewComponent
     }
 
     /// <summary>Leaves the shop for the home screen.</summary>
-    public void Close() => After(Wait.Seconds(CloseSeconds), () =>
+    public void Close()
     {
-        Find<BottomPages>().OpenPage(BottomPages.Home);
-        Find<PageReferences>().A_PageKapat();
-    });
+        SoundManager.instance.RandomizeSfx(SoundManager._close);
+        After(Wait.Seconds(CloseSeconds), () =>
+        {
+            Find<BottomPages>().OpenPage(BottomPages.Home);
+            Find<PageReferences>().A_PageKapat();
+        });
+    }
 
     /// <summary>Thanks the player for a purchase.</summary>
     public void ShowThanks() => _Thanks.Show();
 
+    /// <summary>Hides the thank-you panel.</summary>
     public void closethanksfor() => _Thanks.Hide();
 
     protected override void OnCreated() => LoadLimits();
@@ -125,9 +131,9 @@ public sealed partial class ShopUi : ViewComponent
 
     void JumpTo(int shelf)
     {
-        var (page, heading) = paketlerContentYleri[shelf];
-        ShowSection(page);
-        sections[page].ScrollTo(heading, share: 0);
+        var target = paketlerContentYleri[shelf];
+        ShowSection(target.Page);
+        sections[target.Page].ScrollTo(target.Rows[0], share: 0);
         SoundManager.instance.RandomizeSfx(SoundManager._gecis);
     }
 }

@@ -50,6 +50,21 @@ public sealed class BonusTests
         game.WaitUntil(() => !game.IsShown("tap-damage-bubble") && GameManager.SpeedBooster == 1, atMost: 90);
     }
 
+    [Fact]
+    public void The_hourglass_bubble_pays_the_offline_gold_of_the_minutes_it_shows()
+    {
+        using var game = GameDriver.Start(Saves.AfterTutorial, LowFrameRate);
+
+        WaitFor(game, "time-skip-bubble", BonusData.Loaded.TimeSkip.EverySeconds).DoubleClick("time-skip-bubble");
+        int gold = int.Parse(game.TextOf("skipped-gold"));
+        Assert.True(game.Shows($"{gold / 4} minute"));
+
+        game.Click("time-skip/continue");
+        Assert.False(GameManager.PageAcildi);
+        game.KillAndRestart();
+        Assert.Equal(Currencys.StartingCoin + gold, Currencys.Coin);
+    }
+
     [Theory]
     [InlineData(390, 410)]
     [InlineData(400, 400)]

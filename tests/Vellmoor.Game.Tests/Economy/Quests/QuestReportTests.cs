@@ -1,5 +1,7 @@
 using Vellmoor.Game.Economy.Quests;
+using Vellmoor.Game.Foundation;
 using Vellmoor.Game.Guilds;
+using Vellmoor.Game.Progression.Talents;
 using static Vellmoor.Game.Economy.Quests.QuestKind;
 
 namespace Vellmoor.Game.Tests.Economy.Quests;
@@ -7,18 +9,21 @@ namespace Vellmoor.Game.Tests.Economy.Quests;
 /// <summary>Each thing a player does moves its own quests and guild counters, by the right amount, and no others.</summary>
 public sealed class QuestReportTests
 {
+    // In place of a count: the crowns that the battle has added to the week's score.
+    const int WeeklyScore = -1;
+
     static readonly Saves Ready = Saves.Veteran
         .With("CommanderHeroExpZ0", 500)
-        .With("TALENTLEVEL9", 4).With("TALENTEXP9", 500)
+        .With(OwnATalent)
         .Carrying(GearSaves.Items(3, definition: 4));
 
     static readonly Dictionary<string, Deed> Deeds = new()
     {
         ["fight and give up"] = new(Fight,
-            [(KillEnemies, 3), (KillBosses, 1), (SummonMysticsInBattle, 1), (CollectCrowns, 0)],
+            [(KillEnemies, 3), (KillBosses, 1), (SummonMysticsInBattle, 1), (CollectCrowns, WeeklyScore)],
             [(ClanTask.EnemyKill, 3), (ClanTask.BossKill, 1)]),
         ["win a stage"] = new(game => game.StartBattle().WinBattle().LeaveBattle(),
-            [(WinStage, 1), (CollectCrowns, 0)], [(ClanTask.NewSiege, 1)]),
+            [(WinStage, 1), (CollectCrowns, WeeklyScore)], [(ClanTask.NewSiege, 1)]),
         ["clear and sweep a dungeon"] = new(game => game.Click("dungeons-button").Click("dungeon-0").Click("challenge")
                 .WaitForBattle().WinBattle().LeaveBattle().Click("dungeon-rewards/backdrop").Click("sweep"),
             [(ClearDungeons, 2)], [(ClanTask.DungeonClear, 2)]),
@@ -59,14 +64,21 @@ public sealed class QuestReportTests
         deed.Play(game).KillAndRestart();
         ClanTaskLocal.LoadData();
 
-        // The crowns that a battle pays are those of the week's score.
         var quests = deed.Quests.Select(quest =>
-            quest.Kind == CollectCrowns ? (CollectCrowns, Game.Foundation.GameManager.WeeklyLeaderboardCoin) : quest);
+            (quest.Kind, quest.Count == WeeklyScore ? GameManager.WeeklyLeaderboardCoin : quest.Count));
         Assert.Equal([(Login, 1), .. quests],
             GunlukGorevler.tasks.Select(quest => (quest.GorevType, quest.currentCount)).Where(quest => quest.currentCount > 0));
         Assert.Equal([(ClanTask.Login, 1), .. deed.Guild],
             Enum.GetValues<ClanTask>().Select(task => (task, Count: ClanTaskLocal.gorevlerClan.Get($"{task}")))
                 .Where(counter => counter.Count > 0));
+    }
+
+    static void OwnATalent()
+    {
+        var talents = new TalentManager();
+        talents.InitializeTalents();
+        (talents.TalentsList[9].Level, talents.TalentsList[9].CurrentExp) = (1, 100);
+        talents.SaveTalents();
     }
 
     static GameDriver Fight(GameDriver game)

@@ -2,7 +2,7 @@ using Vellmoor.Engine.Tree;
 using Vellmoor.Engine.Widgets;
 using Vellmoor.Game.Economy.Shop;
 using Vellmoor.Game.Economy.Store;
-using Vellmoor.Game.Foundation.Home;
+using Vellmoor.Game.Foundation;
 using Vellmoor.Game.Foundation.Wallet;
 using Vellmoor.Game.Progression.Weapons;
 using Vellmoor.Game.Theme;
@@ -187,18 +187,47 @@ public sealed class ShopTests
         Assert.Equal(claims, ShopUi.coinParaReklamHakki);
     }
 
-    [Fact]
-    public void The_shortage_panels_lead_to_the_shelf_that_sells_what_is_missing()
+    [Theory]
+    [InlineData("buy-crystal100000tavik", "more-crystal", "go-to-market")]
+    [InlineData("gold-offer-0", "more-gold", "get-gold")]
+    [InlineData("buy-crystal100000tavik", "more-energy", "go-to-market")]
+    [InlineData("buy-crystal100000tavik", "tab-0", "shop-wallet")]
+    [InlineData("buy-noadspacktavik", "tab-0", "shop-no-ads")]
+    [InlineData("buy-vippacktavik", "idle-rewards-button", "longer-limit")]
+    [InlineData("buy-siege-pack", "tab-0", "shop-section-1", "shelf-5")]
+    public void A_link_brings_its_goods_into_view_and_closing_the_shop_frees_the_home_screen(string goods, params string[] clicks)
     {
-        using var game = GameDriver.Start(Saves.Veteran);
+        using var game = GameDriver.Start(Saves.AfterTutorial.With("Seviye", 1));
 
-        Stage.Find<PageReferences>().PageAc_Purchase();
-        Assert.True(InView("buy-crystal500tavik") && InView("buy-crystal100000tavik"));
+        foreach (string click in clicks)
+            game.Click(click).Wait(0.6);
+        Assert.True(InView(game, goods));
 
-        Stage.Find<CanvasJobs>().GoGold();
-        Assert.True(InView("gold-offer-0"));
-
-        bool InView(string name) => game.Widget<Button>(name) is var button
-            && button.Closest<ScrollView>()!.CanvasRect.Contains(button.CanvasRect);
+        Assert.True(game.Click("shop/close").Wait(0.4).CanClick("battle-button") && GameManager.HomeIsFree);
     }
+
+    [Fact]
+    public void The_guarded_openers_wait_for_a_free_home_screen()
+    {
+        using var game = GameDriver.Start(Saves.Veteran).Click("wheel-button");
+        var shop = Stage.Find<ShopUi>();
+        (Action Open, string Goods)[] openers =
+        [
+            (shop.Openinappbonuses, "buy-noadspacktavik"),
+            (shop.Openinappcrystals, "buy-crystal500tavik"),
+            (shop.OpeninappRegular, "daily-crystal"),
+        ];
+
+        foreach (var (open, goods) in openers)
+        {
+            game.Click("close").Wait(0.15);
+            open();
+            Assert.False(game.Wait(0.3).IsShown("shop"));
+            open();
+            Assert.True(InView(game.Frames(1), goods));
+        }
+    }
+
+    static bool InView(GameDriver game, string name) =>
+        game.Widget<Button>(name) is var button && button.Closest<ScrollView>()!.CanvasRect.Contains(button.CanvasRect);
 }

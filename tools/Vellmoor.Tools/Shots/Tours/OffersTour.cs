@@ -1,4 +1,3 @@
-using Vellmoor.Engine.Tree;
 using Vellmoor.Game.Economy.Bonuses;
 using Vellmoor.Game.Economy.Offers;
 using Vellmoor.Game.Foundation;
@@ -18,10 +17,12 @@ sealed class OffersTour : Tour
         Shoot("offers-level-packs");
         game.Click("open-bank").Click("buy-bank").ConfirmPurchase().Wait(0.5).Click("thanks-continue").Click("tab-2");
 
-        var summary = Stage.Find<DakikaAtlatUi>();
-        (summary.para, summary.AdetOre[3], summary.AdetIngot[6]) = (4200, 12, 2);
-        summary.Show(30);
+        game.WaitUntil(() => game.IsShown("time-skip-bubble"), BonusData.Loaded.TimeSkip.EverySeconds)
+            .Wait(0.4).DoubleClick("time-skip-bubble");
         Shoot("offers-time-skip", after: 3);
+
+        Start(Saves.AfterTutorial).Click("more-energy");
+        Shoot("offers-energy-no-crystals");
     }
 
     void VisitPopups(GameDriver game)

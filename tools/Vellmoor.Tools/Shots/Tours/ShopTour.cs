@@ -28,6 +28,9 @@ sealed class ShopTour : Tour
         game.ConfirmPurchase();
         Shoot("shop-thanks");
 
+        game.Wait(3).Click("thanks-gift");
+        Shoot("shop-thanks-confetti", after: 0.25);
+
         game.Click("thanks-continue").Click("buy-dungeonkeytavik").CancelPurchase().Wait(3);
         Shoot("shop-bundles");
 
