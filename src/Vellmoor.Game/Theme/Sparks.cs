@@ -15,6 +15,19 @@ public static class Sparks
         Colors = [Palette.White, Palette.Highlight],
     };
 
+    /// <summary>A shower of coloured paper, for a large reward or a purchase.</summary>
+    public static readonly ParticleStyle Confetti = new(Art.Confetti, 58)
+    {
+        Burst = 110,
+        Speed = (700, 2300),
+        Direction = (200, 340),
+        Life = (1.5f, 2.4f),
+        Spin = (-500, 500),
+        Gravity = 1300,
+        Drag = 2.2f,
+        Colors = [Palette.Red, Palette.Highlight, Palette.Green, Palette.Blue, Palette.Purple, Palette.White],
+    };
+
     /// <summary>A steady glitter around something precious.</summary>
     public static readonly ParticleStyle Twinkle = new(Art.Spark, 40)
     {

@@ -20,7 +20,7 @@ public sealed partial class RewardAdsManager : Component
     /// <summary>The daily quest to collect; its row sets this just before it asks for the ad.</summary>
     public GunlukGorev? _gunlukGorev;
 
-    // The latest request has been granted.
+    /// <summary>The latest request has been granted.</summary>
     bool odulverildi;
 
     /// <summary>The player has the no-ads pack.</summary>

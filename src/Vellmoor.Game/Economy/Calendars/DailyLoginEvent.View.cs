@@ -5,7 +5,7 @@ public sealed partial class DailyLoginEvent
     static readonly Picture Hall = Picture.Load("scenery/card-talents"), Emblem = Picture.Load("home/login-event");
     static readonly SKColor Claimed = Colors.Rgb(0xFFBE00), Current = Colors.Rgb(0xFFDF7E), Later = Colors.Rgb(0x6577C0);
 
-    // The progress strip: for each day a stretch of road with a stud on it.
+    /// <summary>The progress strip: for each day a stretch of road with a stud on it.</summary>
     readonly List<(Panel Road, Panel Stud)> _dailyilerleme = [];
 
     protected override Widget BuildView() => Popup.Titled(new Ribbon(Lang.Get.dailyloginbuyuk, Palette.Purple), Closeit,

@@ -7,7 +7,7 @@ public sealed partial class GunlukHediye
 {
     const float HeaderHeight = 250;
 
-    // The player's hero, who greets each tab.
+    /// <summary>The player's hero, who greets each tab.</summary>
     readonly HeroFigure gezenAnim = new(height: 230);
 
     Widget[] insidePages = [];

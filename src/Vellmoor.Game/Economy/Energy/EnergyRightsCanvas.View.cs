@@ -33,7 +33,7 @@ public sealed partial class EnergyRightsCanvas
     {
         Show(byAd, adEnergyText, watch, $"<sprite=2>{Lang.Get.free}");
         Show(byCrystals, crystalEnergyText, buy, $"<sprite=1>{CrystalPrice}");
-        market.Active = GameManager.GuideDone && byCrystals.Remaining > 0 && Currencys.Crystal < CrystalPrice;
+        market.Active = GameManager.GuideDone;
     }
 
     static void Show(EnergyAllowance allowance, Label left, RaisedButton button, string price)

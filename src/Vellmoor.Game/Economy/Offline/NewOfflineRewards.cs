@@ -22,8 +22,9 @@ public sealed partial class NewOfflineRewards : ViewComponent
     // When the accrual began, and when the boosts were last refilled.
     DateTime lastOfflineTime, lastBoostResetTime;
 
-    // The percentage of gear scrolls for each gear slot. Like the rates, it is taken when the page is shown.
+    /// <summary>The percentage of gear scrolls for each gear slot; like the rates, taken when the page is shown.</summary>
     int[] GearBolen = [15, 20, 15, 10, 15, 25];
+
     RewardRates rates;
 
     // What has accrued, and what a boost pays.

@@ -19,7 +19,7 @@ public sealed partial class ShopUi
     readonly Label dungeonKeyKalanHak = Text(TextStyle.Caption).Named("dungeon-key-limit");
 
     /// <summary>Leads from the free rewards to the pack that makes their ads needless.</summary>
-    readonly RaisedButton noAdsLink = IconButton(ButtonStyle.Buy, NoAds, size: 96).Named("shop-no-ads");
+    readonly RaisedButton noAdsLink = IconButton(ButtonStyle.Special, NoAds, size: 116).Named("shop-no-ads");
 
     readonly ParticleSystem confetti = new(Sparks.Confetti) { Unscaled = true };
 
@@ -39,7 +39,7 @@ public sealed partial class ShopUi
     /// <summary>Throws confetti from under the pointer.</summary>
     public void ConfetiPlay()
     {
-        confetti.Position = App.Current.Pointer.Position - _Thanks.CanvasCenter;
+        confetti.Position = (App.Current.Pointer.Position - _Thanks.CanvasCenter).AsVector3();
         confetti.Play();
     }
 
@@ -76,7 +76,7 @@ public sealed partial class ShopUi
         [
             Illustration(OfferArt.Treasury, 190,
                 Text(TextStyle.Title, Lang.Get.dailyrewards),
-                noAdsLink.OnClick(OpeninappbonusesNORULESNOADS).Floating(Anchor.BottomRight, -16, -16)),
+                noAdsLink.OnClick(OpeninappbonusesNORULESNOADS).Floating(Anchor.Right, x: -24)),
             Shelf(
                 new FreeDailyCard(DailyRune, "daily-rune", Lang.Get.DailyRuneTitle, WareColors.Talent, RuneChest).Mount(),
                 new FreeDailyCard(DailyCrystal, "daily-crystal", Lang.Get.DailyCrystalTitle, WareColors.Crystal, CrystalChest)

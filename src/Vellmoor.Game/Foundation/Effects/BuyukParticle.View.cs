@@ -5,24 +5,12 @@ public sealed partial class BuyukParticle
     // Long enough for the last of a burst to leave and cross the screen.
     const float FlightLife = 1.8f;
 
-    static readonly ParticleStyle Confetti = new(Art.Confetti, 58)
-    {
-        Burst = 110,
-        Speed = (700, 2300),
-        Direction = (200, 340),
-        Life = (1.5f, 2.4f),
-        Spin = (-500, 500),
-        Gravity = 1300,
-        Drag = 2.2f,
-        Colors = [Palette.Red, Palette.Highlight, Palette.Green, Palette.Blue, Palette.Purple, Palette.White],
-    };
-
     // In the order of the registry's fields, each with the name of the widget that it flies to.
     static readonly (ParticleStyle Style, string? Target)[] Effects =
     [
         (Flying(Art.Gold), "gold-icon"),
         (Flying(Art.Crystal), "crystal-icon"),
-        (Confetti, null),
+        (Sparks.Confetti, null),
         (Flying(Art.Crystal) with { Burst = 6 }, "piggy-bank-button"),
         (Fountain(Art.FastForward), null),
         (Fountain(Art.Gold), null),

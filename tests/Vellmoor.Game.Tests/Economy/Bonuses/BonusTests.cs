@@ -48,6 +48,8 @@ public sealed class BonusTests
         Assert.Equal((4 * 2 + 30, 30), (Currencys.Crystal, SaveFile.Load("ToplananKristalSayisi", 0)));
 
         game.WaitUntil(() => !game.IsShown("tap-damage-bubble") && GameManager.SpeedBooster == 1, atMost: 90);
+        WaitFor(game, "tap-damage-bubble", atMost: 130).DoubleClick("tap-damage-bubble").Click("watch").WatchAd();
+        Assert.Equal("02:59", game.TextOf("tap-damage-countdown"));
     }
 
     [Fact]

@@ -40,7 +40,7 @@ public sealed class QuestReportTests
         ["upgrade gear"] = new(game => game.Click("tab-4").Click("gear-page/gear-0").Click("upgrade"),
             [(UpgradeGear, 1)], []),
         ["merge gear"] = new(game => game.Click("tab-4").Click("merge-button")
-                .Click("merge-page/gear-0").Click("merge-page/gear-1").Click("merge-page/gear-2").Click("merge-page/merge"),
+                .Click("merge-page/gear-0").Click("merge-page/gear-0").Click("merge-page/gear-1").Click("merge-page/merge"),
             [(MergeGear, 1)], []),
         ["finish a research"] = new(game => game.Click("research-button").Wait(0.4).Click("lab-0/choose").Wait(0.4)
                 .Click("line-0/start").Wait(0.4).Click("lab-0/finish"),
@@ -61,11 +61,12 @@ public sealed class QuestReportTests
         var deed = Deeds[name];
         using var game = GameDriver.Start(Ready, DriverOptions.WithStore);
 
-        deed.Play(game).KillAndRestart();
+        deed.Play(game);
+        int crowns = GameManager.WeeklyLeaderboardCoin;
+        game.KillAndRestart();
         ClanTaskLocal.LoadData();
 
-        var quests = deed.Quests.Select(quest =>
-            (quest.Kind, quest.Count == WeeklyScore ? GameManager.WeeklyLeaderboardCoin : quest.Count));
+        var quests = deed.Quests.Select(quest => (quest.Kind, quest.Count == WeeklyScore ? crowns : quest.Count));
         Assert.Equal([(Login, 1), .. quests],
             GunlukGorevler.tasks.Select(quest => (quest.GorevType, quest.currentCount)).Where(quest => quest.currentCount > 0));
         Assert.Equal([(ClanTask.Login, 1), .. deed.Guild],

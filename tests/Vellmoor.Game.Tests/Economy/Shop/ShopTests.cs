@@ -209,7 +209,7 @@ public sealed class ShopTests
     [Fact]
     public void The_guarded_openers_wait_for_a_free_home_screen()
     {
-        using var game = GameDriver.Start(Saves.Veteran).Click("wheel-button");
+        using var game = GameDriver.Start(Saves.Veteran).Click("wheel-button").Wait(0.4);
         var shop = Stage.Find<ShopUi>();
         (Action Open, string Goods)[] openers =
         [

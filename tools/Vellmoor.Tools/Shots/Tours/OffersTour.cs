@@ -20,9 +20,6 @@ sealed class OffersTour : Tour
         game.WaitUntil(() => game.IsShown("time-skip-bubble"), BonusData.Loaded.TimeSkip.EverySeconds)
             .Wait(0.4).DoubleClick("time-skip-bubble");
         Shoot("offers-time-skip", after: 3);
-
-        Start(Saves.AfterTutorial).Click("more-energy");
-        Shoot("offers-energy-no-crystals");
     }
 
     void VisitPopups(GameDriver game)

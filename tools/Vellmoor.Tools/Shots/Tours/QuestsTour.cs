@@ -50,5 +50,9 @@ sealed class QuestsTour : Tour
         Stage.Find<PageReferences>().PageAc_Events();
         game.Wait(0.5).Click("event-top-1");
         Shoot("events");
+
+        game.Click("event-bottom-1");
+        Shoot("events-offers");
+        game.Click("event-ladder").Wait(0.3).Click("ladder/close");
     }
 }
