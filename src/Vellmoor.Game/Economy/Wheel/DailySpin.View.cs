@@ -53,7 +53,7 @@ public sealed partial class DailySpin
         {
             DailyTries => (Lang.Get.claimyourspin, Lang.Get.freespin),
             > 0 => ($"{Lang.Get.spin} {remainingTries}/{AdTries}", $"<sprite=2> {Lang.Get.spin}"),
-            _ => (Lang.Get.tamamlandi, left > TimeSpan.Zero ? $"<sprite=4>{left.Hours:D2}h:{left.Minutes:D2}m" : ""),
+            _ => (Lang.Get.tamamlandi, left > TimeSpan.Zero ? $"<sprite=4>{left.AsHoursAndMinutes}" : ""),
         };
         spinButton.Style = remainingTries == DailyTries ? ButtonStyle.Confirm : ButtonStyle.Ad;
         spinButton.Interactable = CanSpin;

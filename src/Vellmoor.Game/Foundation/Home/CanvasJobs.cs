@@ -50,11 +50,11 @@ public sealed partial class CanvasJobs : ViewComponent
     {
         (golyokbasictxt.Text, shortageIcon.Picture) = durum switch
         {
-            0 => (Lang.Get.NotEnoughGold, Art.Gold),
-            1 => (Lang.Get.NotEnoughGearScroll, Art.GearScrolls[0]),
-            2 => (Lang.Get.NotEnoughTalentScroll, Art.TalentScroll),
-            3 => (Lang.Get.NotEnoughWeaponToken, Art.WeaponToken),
-            4 => (Lang.Get.NotEnoughCrystals, Art.Crystal),
+            Shortage.Gold => (Lang.Get.NotEnoughGold, Art.Gold),
+            Shortage.GearScrolls => (Lang.Get.NotEnoughGearScroll, Art.GearScrolls[0]),
+            Shortage.TalentScrolls => (Lang.Get.NotEnoughTalentScroll, Art.TalentScroll),
+            Shortage.WeaponTokens => (Lang.Get.NotEnoughWeaponToken, Art.WeaponToken),
+            Shortage.Crystals => (Lang.Get.NotEnoughCrystals, Art.Crystal),
             _ => (Lang.Get.NotEnoughResources, Art.Warning),
         };
         Flash(goldyokbasic);

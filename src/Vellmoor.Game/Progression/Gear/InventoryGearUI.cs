@@ -90,7 +90,7 @@ public sealed partial class InventoryGearUI : ViewComponent
 
         if (!gear.HasUpgradeCoin || !gear.HasUpgradeMaterial)
         {
-            Find<CanvasJobs>().OpenGoldYok(gear.HasUpgradeCoin ? 1 : 0);
+            Find<CanvasJobs>().OpenGoldYok(gear.HasUpgradeCoin ? Shortage.GearScrolls : Shortage.Gold);
             SoundManager.instance.RandomizeSfx(SoundManager._balikgone);
             return;
         }

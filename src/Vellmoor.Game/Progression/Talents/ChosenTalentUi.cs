@@ -3,8 +3,6 @@ namespace Vellmoor.Game.Progression.Talents;
 /// <summary>A slot for a talent in use, named "talent-slot-N". It is bought once with crystals.</summary>
 public sealed partial class ChosenTalentUi : Button
 {
-    const int CrystalShortage = 4;
-
     /// <summary>The slot's number.</summary>
     readonly int mynum;
 
@@ -62,7 +60,7 @@ public sealed partial class ChosenTalentUi : Button
     {
         if (!Currencys.SpendCrystal(kristalfiyat))
         {
-            Stage.Find<CanvasJobs>().OpenGoldYok(CrystalShortage);
+            Stage.Find<CanvasJobs>().OpenGoldYok(Shortage.Crystals);
             return;
         }
         talentsUiManager.MarkBought(mynum);
