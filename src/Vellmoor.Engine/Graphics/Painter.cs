@@ -67,8 +67,9 @@ public sealed class Painter : IDisposable
     /// <summary>A rounded rectangle shaded from top to bottom.</summary>
     public void RoundRect(SKRect rect, float radius, SKColor top, SKColor bottom)
     {
-        var paint = Fill(SKColors.White);
-        paint.Shader = Gradient(top, bottom, rect.Top, rect.Bottom);
+        // A flat colour fills far quicker than a gradient.
+        var paint = Fill(top == bottom ? top : SKColors.White);
+        paint.Shader = top == bottom ? null : Gradient(top, bottom, rect.Top, rect.Bottom);
         Canvas.DrawRoundRect(rect, radius, radius, paint);
         paint.Shader = null;
     }

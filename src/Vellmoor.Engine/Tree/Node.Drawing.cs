@@ -26,6 +26,9 @@ public partial class Node
     /// <summary>Where, in the node's drawing space, a plain child at position zero stands.</summary>
     internal virtual Vector2 ChildOrigin => Vector2.Zero;
 
+    /// <summary>The node paints over the whole canvas, so that what comes before it need not be drawn.</summary>
+    internal virtual bool HidesCanvas => false;
+
     public void SetScale(float scale) => Scale = new Vector2(scale);
 
     internal Matrix3x2 MatrixAt(Vector2 origin, Vector2 scale)
@@ -54,7 +57,11 @@ public partial class Node
     private protected virtual void DrawSubtree(Painter painter)
     {
         Paint(painter);
-        foreach (var child in children)
-            child.Draw(painter);
+        int first = painter.State.Alpha < 1 ? 0 : Math.Max(LastChildHidingCanvas(), 0);
+        for (int i = first; i < children.Count; i++)
+            children[i].Draw(painter);
     }
+
+    /// <summary>The index of the topmost child that leaves nothing beneath it to be seen, or -1.</summary>
+    private protected int LastChildHidingCanvas() => children.FindLastIndex(static child => child.HidesCanvas);
 }

@@ -20,6 +20,9 @@ public partial class Widget : Node
     /// <summary>The pointer stops here instead of reaching what lies beneath.</summary>
     public bool BlocksInput { get; set; }
 
+    /// <summary>It paints all of its rectangle solidly. While that is the whole canvas, nothing beneath it is drawn.</summary>
+    public bool IsOpaque { get; init; }
+
     /// <summary>When set, children are drawn and clicked only inside the rectangle, with corners of this radius.</summary>
     public float? ClipRadius { get; set; }
 
@@ -46,6 +49,10 @@ public partial class Widget : Node
     internal Vector2 Corner { get; private set; }
 
     internal override Vector2 ChildOrigin => Size / 2;
+
+    internal override bool HidesCanvas =>
+        Active && Size == new Vector2(Stage.Width, Stage.Height) && Alpha >= 1 && ClipRadius is null
+        && (IsOpaque ? CanvasMatrix.IsIdentity : LastChildHidingCanvas() >= 0);
 
     internal override Matrix3x2 LocalMatrix
     {

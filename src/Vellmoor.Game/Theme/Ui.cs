@@ -101,7 +101,7 @@ public static class Ui
     public static Panel InputBox(TextField field) =>
         Plate(PanelStyle.Well with { Outline = 4 }, field.Fill().Padded(26, 0)).Tall(100).FillWidth();
 
-    public static Image Wallpaper() => new Image(WallpaperArt).Covering();
+    public static Image Wallpaper() => new Image(WallpaperArt) { IsOpaque = true }.Covering();
 
     /// <summary>The page of a bottom tab: wallpaper, with the content between the two bars. It starts out hidden.</summary>
     public static Widget TabPage(Widget content) =>

@@ -12,7 +12,7 @@ public sealed partial class TalentFinder : ViewComponent
 
     const float CardSeconds = 0.1f;
 
-    /// <summary>The chest's <see cref="SummonChest.CurrentLevel"/> and <see cref="SummonChest.CurrentExp"/>, and its odds.</summary>
+    /// <summary>Holds <see cref="SummonChest.CurrentLevel"/>, <see cref="SummonChest.CurrentExp"/> and the odds.</summary>
     public static readonly SummonChest Chest = new(TalentTable.Data.Chest, "TalentChestLevel", "TalentChestCurrentExp");
 
     /// <summary>The guided talent has been given.</summary>

@@ -11,7 +11,7 @@ public sealed partial class FindNewWeapons : ViewComponent
 
     static readonly ForgeData Data = DataFile.Load<ForgeData>("forge");
 
-    /// <summary>The forge's <see cref="SummonChest.CurrentLevel"/> and <see cref="SummonChest.CurrentExp"/>, and its odds.</summary>
+    /// <summary>Holds <see cref="SummonChest.CurrentLevel"/>, <see cref="SummonChest.CurrentExp"/> and the odds.</summary>
     public static readonly SummonChest Chest = new(Data.Chest, "WeaponChestLevel", "WeaponChestCurrentExp");
 
     /// <summary>The summon that waits for the player to agree to crystals.</summary>
