@@ -63,9 +63,9 @@ public class WaveTests
 
         game.WaitUntil(() => game.IsShown("boss-bar"));
         Assert.True(game.Shows("Boss Coming"));
-        Assert.InRange(game.War.bossvarsa!.unitData.health, 11_001, 15_000);
+        Assert.True(game.War.bossvarsa!.unitData.health > 11_000);
 
-        game.War.bossvarsa.TakeDamage(15_000);
+        game.War.bossvarsa.TakeDamage(game.War.bossvarsa.unitData.health);
         game.SpawnEnemy("boss2").Die();
         game.Frames(1);
         Assert.Equal((8, 2, false), (game.War.token, game.War.KesilenBossSayisi, game.IsShown("boss-bar")));

@@ -71,7 +71,8 @@ public class TalentTests
     [Fact]
     public void A_bought_slot_reveals_the_next_and_survives_a_restart_with_the_talents_in_number_order()
     {
-        using var game = GameDriver.Start(Owning((BossBreaker, 1, 0), (Wallfort, 1, 0)).With(() => Currencys.CrystalFitle(100)));
+        using var game = GameDriver.Start(Owning((BossBreaker, 1, 0), (Wallfort, 1, 0))
+            .With(() => Currencys.CrystalFitle(TalentTable.Data.SlotPrices[1])));
 
         game.Click("tab-1").Click("talent-9");
         Assert.False(game.IsShown("talent-slot-2"));
