@@ -1,4 +1,5 @@
 using Vellmoor.Tools;
+using Vellmoor.Tools.Autoplay;
 using Vellmoor.Tools.Bench;
 using Vellmoor.Tools.Monkeying;
 using Vellmoor.Tools.Shots;
@@ -8,6 +9,9 @@ using Vellmoor.Tools.Shots;
     ("shots", "DIR [--language en|ko|es|pt|ja|de] [--only TOUR] [--width PIXELS]", ShotsCommand.Run),
     ("bench", "[--horde field|wall] [--rounds N] [--picture FILE]", BenchCommand.Run),
     ("monkey", "[--actions N] [--seed S] [--round R] [--pictures DIR]", MonkeyCommand.Run),
+    ("autoplay",
+        "[--stages N] [--seed S] [--tries N] [--battles AT_LEAST] [--without upgrades|spins|side-battles]",
+        AutoplayCommand.Run),
 ];
 
 try

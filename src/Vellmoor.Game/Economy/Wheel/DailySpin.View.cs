@@ -55,7 +55,7 @@ public sealed partial class DailySpin
             > 0 => ($"{Lang.Get.spin} {remainingTries}/{AdTries}", $"<sprite=2> {Lang.Get.spin}"),
             _ => (Lang.Get.tamamlandi, left > TimeSpan.Zero ? $"<sprite=4>{left.AsHoursAndMinutes}" : ""),
         };
-        spinButton.Style = remainingTries == DailyTries ? ButtonStyle.Confirm : ButtonStyle.Ad;
+        spinButton.Style = IsFree ? ButtonStyle.Confirm : ButtonStyle.Ad;
         spinButton.Interactable = CanSpin;
         closeButton.Active = stopAngle is null;
     }

@@ -26,6 +26,9 @@ public sealed partial class DailySpin : ViewComponent
     /// <summary>The spins left until the refill.</summary>
     public int remainingTries { get; private set; }
 
+    /// <summary>The next spin takes no ad.</summary>
+    public bool IsFree => remainingTries == DailyTries;
+
     bool CanSpin => remainingTries > 0 && stopAngle is null;
 
     /// <summary>Reads the tries at the game's start, and refills them if it is time.</summary>
@@ -52,7 +55,7 @@ public sealed partial class DailySpin : ViewComponent
         SoundManager.instance.RandomizeSfx(SoundManager._click);
         if (remainingTries <= 0)
             Log.Info("Hakkınız kalmadı!");
-        else if (remainingTries == DailyTries)
+        else if (IsFree)
             UseTry();
         else
             Find<RewardAdsManager>().ShowRewardBasedVideo(AdPlacement.Wheel);
