@@ -101,7 +101,8 @@ public sealed partial class GuideManagerRPG : ViewComponent
         }
         else
         {
-            advisor.Point(Target(), insists: GuideNum != BackHome);
+            // The summon's reveal covers the screen by itself, and insisting would darken the new talent.
+            advisor.Point(Target(), insists: GuideNum != BackHome && !Find<TalentFinder>().View.Active);
         }
     }
 

@@ -43,10 +43,11 @@ public abstract class ChoicePage : ViewComponent
 
     protected Widget BuildPage(Ribbon title, Action<int> onPick, params IEnumerable<Node> footer) => Popup.Over(null,
             Column(gap: 0,
-                Pill(Row(gap: 12, Icon(Art.Pause, 40), Text(TextStyle.Strong, Lang.Get.paused).Colored(Palette.Mist))),
+                Pill(Row(gap: 12, Icon(Art.Pause, 40), Text(TextStyle.Strong, Lang.Get.paused).Colored(Palette.Mist)))
+                    .Playing(Motion.PopIn),
                 title.Wide(860).Margins(top: 20, bottom: 64).Playing(Motion.PopIn),
                 Row(gap: 16, Cards.Select((card, position) => card.OnClick(() => onPick(position)))),
-                Column(gap: 20, footer).Margins(top: 64)).Margins(bottom: 120),
+                Column(gap: 20, footer).Margins(top: 64).Playing(Motion.PopIn)).Margins(bottom: 120),
             shield)
         .With(new PausingPage());
 }

@@ -55,7 +55,8 @@ sealed partial class BattleHud(WarController war) : ViewComponent
     protected override void OnLateUpdate()
     {
         WaveSlider.Value = war.WaveProgress;
-        if (shownWave != (war.currentWaveIndex, war.TotalWaves))
+        // The payout resets the wave while the field is still in sight.
+        if (!war.sonlandirOpened && shownWave != (war.currentWaveIndex, war.TotalWaves))
         {
             shownWave = (war.currentWaveIndex, war.TotalWaves);
             waveKac.Text = $"<color=#FFD300>{Lang.Get.wave} {war.currentWaveIndex}</color>/{war.TotalWaves}";

@@ -103,7 +103,7 @@ public sealed partial class MenuGeneralSettings
             yield break;
 
         long seconds = stamp.Value.Value.ToUnixTimeSeconds();
-        Log.Info($"{seconds}");
+        Log.Info($"The cloud copy's timestamp is {seconds}.");
         if (GameManager.OynadigiTumZamanSaniyesi >= seconds)
         {
             // With no copy at all, the player must not be told that the cloud holds their progress.
