@@ -127,9 +127,13 @@ public sealed class App : IDisposable
 
     public void SetFocus(bool focused) => Scenes.Broadcast(focused ? Hook.FocusGained : Hook.FocusLost);
 
-    /// <summary>Closes the app as a player would: the pause hooks get their chance to save.</summary>
+    /// <summary>Closes the app as a player would: the quit and pause hooks get their chance to save.</summary>
     public void Quit()
     {
+        Scenes.Broadcast(Hook.Quit);
+        // Closed while minimised: the pause hooks have run, but what the quit hooks saved is not on the disk yet.
+        if (IsSuspended)
+            Suspended?.Invoke();
         SetSuspended(true);
         ThrowIfFaulted();
     }

@@ -3,7 +3,7 @@ using Vellmoor.Engine.Routines;
 
 namespace Vellmoor.Engine.Tree;
 
-enum Hook { Created, Enabled, Started, Update, LateUpdate, Disabled, Destroyed, Paused, Resumed, FocusGained, FocusLost }
+enum Hook { Created, Enabled, Started, Update, LateUpdate, Disabled, Destroyed, Paused, Resumed, FocusGained, FocusLost, Quit }
 
 /// <summary>Behaviour on a node. Its hooks follow the node's visibility; its methods work whether or not any hook has run.</summary>
 public abstract class Component
@@ -65,6 +65,9 @@ public abstract class Component
 
     protected virtual void OnAppFocus(bool focused) { }
 
+    /// <summary>The app is closing, and no frame will follow. What is saved here reaches the disk.</summary>
+    protected virtual void OnAppQuit() { }
+
     internal void Bind(Node owner)
     {
         if (node is not null)
@@ -112,6 +115,7 @@ public abstract class Component
                 case Hook.Destroyed: OnDestroyed(); break;
                 case Hook.Paused or Hook.Resumed: OnAppPause(hook == Hook.Paused); break;
                 case Hook.FocusGained or Hook.FocusLost: OnAppFocus(hook == Hook.FocusGained); break;
+                case Hook.Quit: OnAppQuit(); break;
             }
         }
         catch (Exception exception)

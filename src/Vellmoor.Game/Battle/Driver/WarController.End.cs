@@ -59,6 +59,9 @@ public sealed partial class WarController
             DailyWarTamamlandi();
     }
 
+    // Not on a mere pause, which would take away the choice of doubling the loot.
+    protected override void OnAppQuit() => CollectWon(1);
+
     void BeginEnding()
     {
         sonlandirOpened = true;

@@ -40,6 +40,22 @@ public class BattleEndTests
         Assert.Equal(scrolls.Select(amount => amount * times), Currencys.GearScroll);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Closing_the_game_on_the_victory_screen_keeps_the_win_and_its_loot(bool minimised)
+    {
+        using var game = GameDriver.Start(Saves.AfterTutorial).StartBattle().WinBattle();
+        double gold = game.War.Loot.Gold;
+        game.App.SetSuspended(minimised);
+        Assert.True(game.CanClick("claim-double"));
+
+        game.Restart();
+
+        Assert.Equal((1, 1), (GameManager.Level, GearCount));
+        Assert.Equal(Currencys.StartingCoin + gold, Currencys.Coin, 0.01);
+    }
+
     [Fact]
     public void Giving_up_pays_as_a_loss_once_and_the_next_battle_starts_clean()
     {
