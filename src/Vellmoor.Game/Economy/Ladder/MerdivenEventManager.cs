@@ -48,6 +48,14 @@ public sealed partial class MerdivenEventManager : ViewComponent
         });
     }
 
+    /// <summary>Changes over to the page of the event's currencies, which has a way back here.</summary>
+    void OpenEventPage()
+    {
+        View.Hide();
+        GameManager.PageAcildi = GameManager.TamPageAcildi = false;
+        Find<PageReferences>().PageAc_Events();
+    }
+
     /// <summary>Spends one boss eye on one upgrade.</summary>
     public void UpgradeMe()
     {

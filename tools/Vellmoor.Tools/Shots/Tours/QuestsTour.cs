@@ -1,6 +1,4 @@
-using Vellmoor.Engine.Tree;
 using Vellmoor.Game.Economy.Quests;
-using Vellmoor.Game.Foundation.Home;
 using Vellmoor.Tools.Driving;
 
 namespace Vellmoor.Tools.Shots.Tours;
@@ -46,9 +44,7 @@ sealed class QuestsTour : Tour
         game.Click("step-8/take").Click("ladder-upgrade").Wait(3);
         Shoot("ladder-paid-step");
 
-        game.Click("ladder/close").Wait(0.5);
-        Stage.Find<PageReferences>().PageAc_Events();
-        game.Wait(0.5).Click("event-top-1");
+        game.Click("ladder/purse").Wait(0.5).Click("event-top-1");
         Shoot("events");
 
         game.Click("event-bottom-1");
