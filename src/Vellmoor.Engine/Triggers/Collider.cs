@@ -60,7 +60,8 @@ public sealed class Collider : Component
     /// <summary>Call after moving the node by a jump, so that the way between is not swept.</summary>
     public void Teleported() => LastCenter = null;
 
-    internal void UpdateShape() => Shape = new Shape(Node.WorldPosition.Ground(), HalfSize * Vector2.Abs(Node.Scale), Axis, IsBox);
+    internal void UpdateShape() =>
+        Shape = new Shape(Node.WorldPosition.Ground(), HalfSize * Vector2.Abs(Node.Scale), Axis, IsBox);
 
     internal void Notify(Collider other, bool entered) => (entered ? Entered : Exited)?.Invoke(other);
 

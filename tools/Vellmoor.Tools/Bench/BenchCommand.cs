@@ -15,7 +15,7 @@ sealed class BenchCommand : IDisposable
     const int Width = 540, Height = 960;
     const int WarmUpFrames = 900, SettleFrames = 120, RoundFrames = 150;
 
-    // A frame of this load takes some thirty times as long to draw on a bitmap as to update, so only some are drawn.
+    // A frame of this load takes far longer to draw on a bitmap than to update, so only some are drawn.
     const int FramesPerDraw = 15, FramesPerSettlingDraw = 60;
 
     readonly GameDriver game = GameDriver.Start(Saves.AfterTutorial);
@@ -43,9 +43,10 @@ sealed class BenchCommand : IDisposable
 
         foreach (var (horde, figures) in hordes.Zip(results))
             Print(figures, prefix: horde.Name + ".");
+        var byName = results.SelectMany(figures => figures).GroupBy(figure => figure.Name);
         return Judge(
         [
-            .. results.SelectMany(figures => figures).GroupBy(figure => figure.Name).Select(same => same.MaxBy(one => one.Value)!),
+            .. byName.Select(figures => figures.MaxBy(figure => figure.Value)!),
             new("peak_rss_mb", Process.GetCurrentProcess().PeakWorkingSet64 / (double)(1 << 20), 300),
         ]);
     }

@@ -2,7 +2,7 @@ using Vellmoor.Game.Battle;
 
 namespace Vellmoor.Tools.Bench;
 
-/// <summary>How tough the benchmark's enemies are and on what stretch of the lane they appear, which decides what costs most.</summary>
+/// <summary>How tough the benchmark's enemies are and where on the lane they appear, which decides what costs most.</summary>
 sealed record Horde(string Name, long Health, float NearZ, float FarZ)
 {
     public static readonly Horde[] All =

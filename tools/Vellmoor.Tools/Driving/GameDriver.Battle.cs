@@ -47,7 +47,8 @@ public sealed partial class GameDriver
     /// <param name="health">In place of the hit points that the battle gives it.</param>
     public Enemy SpawnEnemy(string tag = "enemy1", float x = 0, float z = 0, long? health = null)
     {
-        var enemy = War.objectPool.SpawnFromPool(tag, new Vector3(x, Lane.BodyHeight, z), bossmu: EnemyKind.Of(tag).Boss)!.Get<Enemy>();
+        var place = new Vector3(x, Lane.BodyHeight, z);
+        var enemy = War.objectPool.SpawnFromPool(tag, place, bossmu: EnemyKind.Of(tag).Boss)!.Get<Enemy>();
         enemy.unitData.health = enemy.unitData.MaxHealth = health ?? enemy.unitData.MaxHealth;
         return enemy;
     }

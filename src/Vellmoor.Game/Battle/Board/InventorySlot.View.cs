@@ -32,7 +32,7 @@ public sealed partial class InventorySlot
     /// <summary>The holder that the units stand in.</summary>
     readonly Node slotTransform = new();
 
-    /// <summary>A pale ground for the units, since most weapons have the colour of their rarity and would be lost on it.</summary>
+    /// <summary>A pale ground for the units, since most weapons have the colour of their rarity and vanish on it.</summary>
     readonly Sprite mat = new Sprite(Mat, Size) { Layer = Layers.Board }.Hidden();
 
     /// <summary>The ring in the colour of the units' rarity.</summary>
@@ -43,7 +43,7 @@ public sealed partial class InventorySlot
 
     readonly Node mergeHint = new Node().Hidden().Holding(
         new Sprite(Halo, Size + new Vector2(24)) { Layer = Layers.Board }.Playing(Breathe),
-        new Node().Shifted(84, -38).Holding(new Sprite(Art.Merge, 54) { Layer = Layers.Effects }.Playing(Motion.Pulse)));
+        new Node().Shifted(86, -46).Holding(new Sprite(Art.Merge, 48) { Layer = Layers.Effects }.Playing(Motion.Pulse)));
 
     readonly Sprite ripple = new Sprite(Art.Ring, 240) { Layer = Layers.Effects }.PlayingOnce(Ripple).Hidden();
     readonly ParticleSystem sparkle = new(Sparks.Burst) { Layer = Layers.Effects };
@@ -76,7 +76,7 @@ public sealed partial class InventorySlot
 
     /// <summary>The cell's part of the world.</summary>
     internal Node Build() => new Node("cell").With(this).Holding(
-        new Sprite(Floor, Size) { Layer = Layers.Board }, light, mat, RarityColor, mergeHint,
+        new Sprite(Floor, Size) { Layer = Layers.Board }, light, mergeHint, mat, RarityColor,
         slotTransform, ripple, sparkle, particleSell);
 
     protected override void OnEnabled() => light.Hide();

@@ -5,11 +5,11 @@ sealed class UnitFigure : Component
 {
     const float Size = 120, MysticSize = 130, ShrinkPerNeighbour = 0.15f;
 
-    /// <summary>Weapons that share a cell stand up straighter, which makes them narrower. Bows are narrowest on their side.</summary>
+    /// <summary>Weapons that share a cell stand straighter, to be narrower. Bows are narrowest on their side.</summary>
     const float TurnPerNeighbour = -13, BowTurnPerNeighbour = 29;
 
     const float FlightSeconds = 0.7f / 1.37f, RevealSeconds = 0.7f;
-    const float Rest = -14, Upright = -45;
+    const float Rest = -14, Upright = -45, TurnRate = 20;
     const string Release = "Attack";
 
     /// <summary>How far the flight bulges at its middle.</summary>
@@ -56,7 +56,7 @@ sealed class UnitFigure : Component
     readonly Sprite flyer;
     readonly ParticleSystem spawnColorParticle, upgEffs;
     Vector3 startPos;
-    float sinceSpawn;
+    float sinceSpawn, restingTurn;
     bool glows;
 
     public UnitFigure(Commander unit)
@@ -76,7 +76,7 @@ sealed class UnitFigure : Component
     public void Pose(int unitsInCell, bool glowing)
     {
         Char.SetScale(1 - ShrinkPerNeighbour * (unitsInCell - 1));
-        Char.Rotation = turnPerNeighbour * (unitsInCell - 1);
+        Char.Rotation = restingTurn = turnPerNeighbour * (unitsInCell - 1);
         glows = glowing;
     }
 
@@ -110,6 +110,9 @@ sealed class UnitFigure : Component
     {
         sinceSpawn += Time.DeltaTime;
         Char.Tint = glows ? Tint.Wash(Palette.White, 0.1f + 0.1f * (float)Math.Sin(Time.Now * 7)) : default;
+
+        // An attack is aimed up the lane, however the weapon stands in its row.
+        Char.Rotation = float.Lerp(Char.Rotation, anim.Current == attack ? 0 : restingTurn, TurnRate * Time.DeltaTime);
         if (trail.Active)
             Fly();
         if (Char.Active || sinceSpawn < RevealSeconds)
