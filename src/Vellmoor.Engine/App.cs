@@ -35,7 +35,9 @@ public sealed class App : IDisposable
         Pointer = new Pointer(this);
     }
 
-    /// <summary>The running app, which the static facades (<see cref="Time"/>, <see cref="Stage"/> and so on) speak for.</summary>
+    /// <summary>
+    /// The running app, which the static facades (<see cref="Time"/>, <see cref="Stage"/> and so on) speak for.
+    /// </summary>
     public static App Current => current ?? throw new InvalidOperationException("No app is running.");
 
     public AppOptions Options { get; }
@@ -66,7 +68,9 @@ public sealed class App : IDisposable
     /// <summary>Raised after the pause hooks, on minimising and on closing: the last moment to reach the disk.</summary>
     public event Action? Suspended;
 
-    /// <summary>Runs <paramref name="answer"/> on the main thread at the start of a later frame. Any thread may call this.</summary>
+    /// <summary>
+    /// Runs <paramref name="answer"/> on the main thread at the start of a later frame. Any thread may call this.
+    /// </summary>
     public void Post(Action answer) => mailbox.Enqueue(answer);
 
     /// <summary>Advances the game by one displayed frame, in as many updates as keep each within 1/60 s of game time.</summary>

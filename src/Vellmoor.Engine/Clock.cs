@@ -5,7 +5,9 @@ public static class Clock
 {
     public static DateTime UtcNow => App.Current.Options.Clock.GetUtcNow().UtcDateTime;
 
-    /// <summary>The wall-clock time of the injected zone. Its kind is unspecified, so the machine's own zone never shifts it.</summary>
+    /// <summary>
+    /// The wall-clock time of the injected zone. Its kind is unspecified, so the machine's own zone never shifts it.
+    /// </summary>
     public static DateTime Now => App.Current.Options.Clock.GetLocalNow().DateTime;
 
     public static TimeZoneInfo Zone => App.Current.Options.Clock.LocalTimeZone;

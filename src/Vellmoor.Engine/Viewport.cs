@@ -10,7 +10,8 @@ public readonly record struct Viewport(int Width, int Height)
     public float Scale => Math.Min(Width / Stage.Width, Height / Stage.Height);
 
     /// <summary>The pixel at which the canvas begins.</summary>
-    public Vector2 Origin => new(MathF.Floor((Width - Stage.Width * Scale) / 2), MathF.Floor((Height - Stage.Height * Scale) / 2));
+    public Vector2 Origin =>
+        new(MathF.Floor((Width - Stage.Width * Scale) / 2), MathF.Floor((Height - Stage.Height * Scale) / 2));
 
     public Vector2 ToCanvas(Vector2 pixel) => (pixel - Origin) / Scale;
 

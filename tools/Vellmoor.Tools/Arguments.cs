@@ -6,7 +6,9 @@ sealed class UsageException(string message) : Exception(message);
 sealed class Arguments(string[] words)
 {
     public string First(string meaning) =>
-        words is [var first, ..] && !first.StartsWith("--", StringComparison.Ordinal) ? first : throw new UsageException($"Give {meaning}.");
+        words is [var first, ..] && !first.StartsWith("--", StringComparison.Ordinal)
+            ? first
+            : throw new UsageException($"Give {meaning}.");
 
     public string? Text(string name)
     {

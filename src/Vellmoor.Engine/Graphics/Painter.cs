@@ -12,7 +12,9 @@ readonly record struct PaintState(Matrix3x2 Matrix, float Alpha)
 /// <summary>One picture of a frame, as it reached the canvas.</summary>
 public readonly record struct DrawnPicture(SKImage Image, SKRect Rect, SKMatrix Matrix, SKSamplingOptions Sampling);
 
-/// <summary>What a node paints with: shapes and pictures in its own space, with its opacity applied. It allocates nothing.</summary>
+/// <summary>
+/// What a node paints with: shapes and pictures in its own space, with its opacity applied. It allocates nothing.
+/// </summary>
 public sealed class Painter : IDisposable
 {
     const int MostGradients = 256;
@@ -55,7 +57,9 @@ public sealed class Painter : IDisposable
         return paint;
     }
 
-    /// <summary>A rectangle on whole pixels, which is much quicker than a smooth one: for small things drawn by the hundred.</summary>
+    /// <summary>
+    /// A rectangle on whole pixels, which is much quicker than a smooth one: for small things drawn by the hundred.
+    /// </summary>
     public void Box(SKRect rect, SKColor color)
     {
         boxPaint.Color = color.Fade(State.Alpha);
@@ -80,7 +84,9 @@ public sealed class Painter : IDisposable
     public void Line(Vector2 from, Vector2 to, float width, SKColor color) =>
         Canvas.DrawLine(from.X, from.Y, to.X, to.Y, Stroke(color, width));
 
-    /// <summary>Draws a picture stretched over a rectangle, whose size should stay steady: animate the node's scale instead.</summary>
+    /// <summary>
+    /// Draws a picture stretched over a rectangle, whose size should stay steady: animate the node's scale instead.
+    /// </summary>
     public void Picture(Picture picture, SKRect rect, Tint tint = default, float alpha = 1)
     {
         var matrix = State.Matrix;

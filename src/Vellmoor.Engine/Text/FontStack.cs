@@ -18,7 +18,8 @@ public sealed class FontStack(SKFontStyleWeight weight, params string[] families
     Glyph LookUp(int codePoint)
     {
         var style = new SKFontStyle(weight, SKFontStyleWidth.Normal, SKFontStyleSlant.Upright);
-        preferred ??= [.. families.Select(family => SKFontManager.Default.MatchFamily(family, style)).OfType<SKTypeface>().Select(FontOf)];
+        preferred ??=
+            [.. families.Select(family => SKFontManager.Default.MatchFamily(family, style)).OfType<SKTypeface>().Select(FontOf)];
         var font = preferred.FirstOrDefault(font => font.GetGlyph(codePoint) != 0)
             ?? FontOf(SKFontManager.Default.MatchCharacter(null, style, null, codePoint) ?? SKTypeface.Default);
 

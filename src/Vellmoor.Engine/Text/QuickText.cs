@@ -83,7 +83,8 @@ public sealed class QuickText(Typography style) : Drawable
         var pixels = new SKImageInfo((int)MathF.Ceiling(rect.Width * density), (int)MathF.Ceiling(rect.Height * density));
         using var surface = SKSurface.Create(pixels);
         surface.Canvas.Scale(pixels.Width / rect.Width, pixels.Height / rect.Height);
-        using var paint = new SKPaint { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round, StrokeWidth = style.Size * style.Outline * 2 };
+        using var paint =
+            new SKPaint { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round, StrokeWidth = style.Size * style.Outline * 2 };
         foreach (var (mode, color) in new[] { (SKPaintStyle.Stroke, style.OutlineColor), (SKPaintStyle.Fill, Color) })
         {
             (paint.Style, paint.Color) = (mode, color);

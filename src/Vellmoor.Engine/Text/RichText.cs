@@ -58,7 +58,9 @@ sealed partial class RichText
             case "/i": italic = Math.Max(italic - 1, 0); break;
             case "/size": sizes.TryPop(out _); break;
             case "/color": colors.TryPop(out _); break;
-            case "size" when float.TryParse(value, CultureInfo.InvariantCulture, out float size) && size > 0: sizes.Push(size); break;
+            case "size" when float.TryParse(value, CultureInfo.InvariantCulture, out float size) && size > 0:
+                sizes.Push(size);
+                break;
             case "color" when Colors.TryParse(value.Trim('"'), out var color): colors.Push(color); break;
             case "sprite" when FindIcon(value) is { } icon: Add(IconRune, icon); break;
             default: return false;

@@ -73,7 +73,9 @@ sealed partial class TextBlock
         return index + 1;
     }
 
-    /// <summary>Shapes the symbols from <paramref name="start"/> that share a font and a look, and returns where they end.</summary>
+    /// <summary>
+    /// Shapes the symbols from <paramref name="start"/> that share a font and a look, and returns where they end.
+    /// </summary>
     int ShapeRun(int start, Line line, ref Vector2 pen)
     {
         var (first, font) = (symbols[start], GlyphAt(start).Font);

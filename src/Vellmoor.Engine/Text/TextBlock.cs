@@ -142,9 +142,11 @@ sealed partial class TextBlock : IDisposable
             && !IsOneOf(index, NeverStartALine) && !IsOneOf(index - 1, NeverEndALine);
     }
 
-    bool IsOneOf(int index, string characters) => symbols[index].Rune is { IsBmp: true } rune && characters.Contains((char)rune.Value);
+    bool IsOneOf(int index, string characters) =>
+        symbols[index].Rune is { IsBmp: true } rune && characters.Contains((char)rune.Value);
 
-    bool IsJapanese(int index) => symbols[index].Rune.Value is (>= 0x3000 and <= 0x30FF) or (>= 0x3400 and <= 0x9FFF) or (>= 0xFF00 and <= 0xFFEF);
+    bool IsJapanese(int index) =>
+        symbols[index].Rune.Value is (>= 0x3000 and <= 0x30FF) or (>= 0x3400 and <= 0x9FFF) or (>= 0xFF00 and <= 0xFFEF);
 
     bool IsSpace(int index) => symbols[index].Rune.Value == ' ';
 

@@ -5,7 +5,9 @@ namespace Vellmoor.Engine.Tree;
 
 enum Hook { Created, Enabled, Started, Update, LateUpdate, Disabled, Destroyed, Paused, Resumed, FocusGained, FocusLost, Quit }
 
-/// <summary>Behaviour on a node. Its hooks follow the node's visibility; its methods work whether or not any hook has run.</summary>
+/// <summary>
+/// Behaviour on a node. Its hooks follow the node's visibility; its methods work whether or not any hook has run.
+/// </summary>
 public abstract class Component
 {
     Node? node;

@@ -51,7 +51,9 @@ public partial class Node(string name = "")
 
     public string Path => Parent is null ? DisplayName : $"{Parent.Path}/{DisplayName}";
 
-    /// <summary>Counts the times the node was hidden, which lets what belongs to an earlier showing see that it is over.</summary>
+    /// <summary>
+    /// Counts the times the node was hidden, which lets what belongs to an earlier showing see that it is over.
+    /// </summary>
     internal int TimesHidden { get; private set; }
 
     internal bool IsSceneRoot { get; private set; }

@@ -18,7 +18,9 @@ public static class Stage
     /// <summary>At the end of this frame, destroys all but the persistent nodes and builds the named scene.</summary>
     public static void Load(string name) => App.Current.Scenes.LoadLater(name);
 
-    /// <summary>The scene's one component of that type, hidden or not. After the first call this is a dictionary lookup.</summary>
+    /// <summary>
+    /// The scene's one component of that type, hidden or not. After the first call this is a dictionary lookup.
+    /// </summary>
     public static T Find<T>() where T : class =>
         TryFind<T>() ?? throw new InvalidOperationException($"The scene has no {typeof(T).Name}.");
 

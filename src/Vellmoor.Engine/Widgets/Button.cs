@@ -1,6 +1,8 @@
 namespace Vellmoor.Engine.Widgets;
 
-/// <summary>A rectangle that takes clicks. It has no look of its own, but swells under the pointer and dips when pressed.</summary>
+/// <summary>
+/// A rectangle that takes clicks. It has no look of its own, but swells under the pointer and dips when pressed.
+/// </summary>
 public class Button : Widget
 {
     public Button() => BlocksInput = true;

@@ -66,6 +66,7 @@ public static class LabelBuilding
 
         public T Wrapping() => label.Set(label.Style with { Wraps = true }, static (l, value) => l.Style = value);
 
-        T Aligned(float align) => label.Set(align, static (l, value) => (l.Align, l.Anchor) = (value, l.Anchor with { X = value }));
+        T Aligned(float align) =>
+            label.Set(align, static (l, value) => (l.Align, l.Anchor) = (value, l.Anchor with { X = value }));
     }
 }

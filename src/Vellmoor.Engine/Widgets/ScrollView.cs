@@ -5,7 +5,9 @@ using Vellmoor.Engine.Tree;
 
 namespace Vellmoor.Engine.Widgets;
 
-/// <summary>A window onto content that may be longer than it. It takes the wheel and drags, and glides on after a flick.</summary>
+/// <summary>
+/// A window onto content that may be longer than it. It takes the wheel and drags, and glides on after a flick.
+/// </summary>
 public sealed class ScrollView : Widget
 {
     const float Friction = 5;

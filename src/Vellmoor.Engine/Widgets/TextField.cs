@@ -83,7 +83,8 @@ public sealed class TextField : Widget
     internal void PlaceCaret(Vector2 canvasPoint)
     {
         float x = canvasPoint.X - shown.CanvasRect.Left;
-        Show(text, StringInfo.ParseCombiningCharacters(text).Append(text.Length).MinBy(index => Math.Abs(shown.OffsetOf(index) - x)));
+        var stops = StringInfo.ParseCombiningCharacters(text).Append(text.Length);
+        Show(text, stops.MinBy(index => Math.Abs(shown.OffsetOf(index) - x)));
     }
 
     internal void EndEditing()

@@ -9,7 +9,8 @@ namespace Vellmoor.Engine.Tests.Widgets;
 
 public class WidgetTests : EngineTest
 {
-    static readonly Typography Style = new(new FontStack(SKFontStyleWeight.Bold, "M PLUS 1", "NanumSquareRound"), 40, SKColors.White);
+    static readonly Typography Style =
+        new(new FontStack(SKFontStyleWeight.Bold, "M PLUS 1", "NanumSquareRound"), 40, SKColors.White);
 
     [Fact]
     public void A_row_shares_what_fixed_children_leave_and_closes_up_around_hidden_ones()

@@ -79,7 +79,9 @@ public sealed partial class GameDriver
     static IEnumerable<Widget> Shown(string name)
     {
         string[] path = name.Split('/');
-        return Screen.Visible(Stage.Root).Where(widget => widget.Name == path[^1] && LiesUnder(widget.Parent, path.AsSpan(..^1))).Reverse();
+        return Screen.Visible(Stage.Root)
+            .Where(widget => widget.Name == path[^1] && LiesUnder(widget.Parent, path.AsSpan(..^1)))
+            .Reverse();
     }
 
     static bool LiesUnder(Node? node, ReadOnlySpan<string> names) =>
@@ -89,7 +91,8 @@ public sealed partial class GameDriver
     {
         var candidates = Shown(name).ToList();
         return candidates.Select(Reach).FirstOrDefault(point => point is not null)
-            ?? throw new DriverException(candidates.Count == 0 ? $"Nothing named \"{name}\" is showing." : WhyUnreachable(candidates[0]));
+            ?? throw new DriverException(
+                candidates.Count == 0 ? $"Nothing named \"{name}\" is showing." : WhyUnreachable(candidates[0]));
     }
 
     static Vector2? Reach(Widget widget)
@@ -105,5 +108,5 @@ public sealed partial class GameDriver
     static string WhyUnreachable(Widget widget) =>
         !widget.Visible ? $"{widget.Path} is hidden."
         : widget is Button { Interactable: false } ? $"{widget.Path} is disabled."
-        : $"{widget.Path} is covered by {Engine.App.Current.Pointer.WidgetAt(widget.CanvasCenter)?.Path ?? "nothing, but takes no clicks"}.";
+        : $"{widget.Path} is covered by {Engine.App.Current.Pointer.WidgetAt(widget.CanvasCenter)?.Path ?? "nothing"}.";
 }

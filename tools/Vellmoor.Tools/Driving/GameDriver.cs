@@ -14,7 +14,9 @@ namespace Vellmoor.Tools.Driving;
 /// <summary>The game did not do, or did not let the player do, what was asked of it.</summary>
 public sealed class DriverException(string message) : Exception(message);
 
-/// <summary>Runs the real game with no window, a clock of its own and a save in memory. Any fault in the game is thrown.</summary>
+/// <summary>
+/// Runs the real game with no window, a clock of its own and a save in memory. Any fault in the game is thrown.
+/// </summary>
 public sealed partial class GameDriver : IDisposable
 {
     static StaticsSnapshot? freshStatics;
@@ -88,7 +90,8 @@ public sealed partial class GameDriver : IDisposable
     /// <summary>Plays on for real seconds; the device clock keeps pace.</summary>
     public GameDriver Wait(double seconds) => Frames((int)Math.Ceiling(seconds * options.FramesPerSecond));
 
-    public GameDriver WaitUntil(Func<bool> condition, double atMost = 30, [CallerArgumentExpression(nameof(condition))] string what = "")
+    public GameDriver WaitUntil(
+        Func<bool> condition, double atMost = 30, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
         for (double left = atMost * options.FramesPerSecond; !condition(); left--)
         {

@@ -4,7 +4,9 @@ using Vellmoor.Platform.Saving;
 
 namespace Vellmoor.Tools.Driving;
 
-/// <summary>A save to start from, described by the game's own operations, which run before the boot with no scene loaded.</summary>
+/// <summary>
+/// A save to start from, described by the game's own operations, which run before the boot with no scene loaded.
+/// </summary>
 public sealed class Saves
 {
     Saves(Action? write) => Write = write;

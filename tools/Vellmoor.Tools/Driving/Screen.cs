@@ -42,7 +42,9 @@ public static class Screen
     {
         var rect = widget.CanvasRect;
         float[] shares = IsBackdrop(widget) ? Shares : Shares[..1];
-        foreach (var point in shares.SelectMany(y => shares.Select(x => new Vector2(rect.Left + rect.Width * x, rect.Top + rect.Height * y))))
+        var points =
+            shares.SelectMany(y => shares.Select(x => new Vector2(rect.Left + rect.Width * x, rect.Top + rect.Height * y)));
+        foreach (var point in points)
         {
             var hit = App.Current.Pointer.WidgetAt(point);
             if (hit == widget || hit?.Closest<Button>() == widget)
@@ -66,8 +68,8 @@ public static class Screen
             var scroller = widget.Parent?.Closest<ScrollView>();
             if (widget is Button or Label { Text.Length: > 0 } && scroller is null && !onScreen.Contains(rect))
                 yield return $"{widget.Path} is off screen";
-            else if (widget is Button { Interactable: true } && !IsBackdrop(widget) && scroller?.CanvasRect.Contains(rect) != false
-                && ClickPoint(widget) is null)
+            else if (widget is Button { Interactable: true } && !IsBackdrop(widget)
+                && scroller?.CanvasRect.Contains(rect) != false && ClickPoint(widget) is null)
                 yield return $"{widget.Path} is covered by {App.Current.Pointer.WidgetAt(widget.CanvasCenter)?.Path}";
         }
     }

@@ -68,5 +68,6 @@ sealed class StaticsSnapshot
 
     bool MayHoldState(Type type) =>
         !type.IsEnum && !type.IsSubclassOf(typeof(Delegate)) && (type.IsArray || type.Assembly == assembly
-            || type.IsAssignableTo(typeof(ITuple)) || type.Namespace?.StartsWith("System.Collections", StringComparison.Ordinal) == true);
+            || type.IsAssignableTo(typeof(ITuple))
+            || type.Namespace?.StartsWith("System.Collections", StringComparison.Ordinal) == true);
 }

@@ -73,7 +73,8 @@ public sealed partial class Monkey
     void CheckSavingsSurvive(Action restart)
     {
         // A locked save has just been replaced by the cloud's copy, which may well be poorer.
-        var before = HasBooted && !SaveFile.IsLocked ? Savings.ToDictionary(currency => currency, currency => currency.Owned) : [];
+        var before =
+            HasBooted && !SaveFile.IsLocked ? Savings.ToDictionary(currency => currency, currency => currency.Owned) : [];
         restart();
         game.WaitForGameScene();
         foreach (var (currency, amount) in before)

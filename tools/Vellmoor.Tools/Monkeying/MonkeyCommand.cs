@@ -2,7 +2,9 @@ using System.Diagnostics;
 
 namespace Vellmoor.Tools.Monkeying;
 
-/// <summary>Plays the game at random and reports what broke. A run is made of rounds, each of which can be replayed alone.</summary>
+/// <summary>
+/// Plays the game at random and reports what broke. A run is made of rounds, each of which can be replayed alone.
+/// </summary>
 static class MonkeyCommand
 {
     const int ActionsPerRound = 1000;

@@ -21,7 +21,8 @@ public sealed partial class MerdivenEventManager
             Illustration(Header, 380,
                 Showcase(Stack(eye), 210, Palette.Purple.Lighter(0.5f)).Shifted(0, -10).Holding(sparks),
                 Pill(countdown).Floating(Anchor.TopLeft, 16, 16),
-                IconButton(ButtonStyle.Neutral, Art.Backpack, OpenEventPage, 84).Floating(Anchor.TopRight, -16, 16).Named("purse"),
+                IconButton(ButtonStyle.Neutral, Art.Backpack, OpenEventPage, 84)
+                    .Floating(Anchor.TopRight, -16, 16).Named("purse"),
                 Pill(Text(TextStyle.Caption with { Size = 26 }, Lang.Get.MerdivenSub))
                     .Margins(16, 0, 16).Floating(Anchor.Bottom, y: -16)),
             stepScroll = Scroll(stepList),
