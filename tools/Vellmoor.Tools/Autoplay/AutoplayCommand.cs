@@ -46,6 +46,9 @@ static class AutoplayCommand
     static void Print(int number, BattleReport report, Player player)
     {
         double heap = GC.GetTotalMemory(forceFullCollection: true) / Megabyte;
+
+        // Hands back what the collector holds in reserve, which swings by more than a leak would add.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive);
         using var process = Process.GetCurrentProcess();
         Console.WriteLine(
             $"{number,6}  {player.Elapsed.TotalMinutes,6:F0}  {report.Place,-11}  {(report.Won ? "won" : "LOST"),-6}"

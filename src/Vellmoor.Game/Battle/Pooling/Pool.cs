@@ -55,6 +55,19 @@ sealed class Pool(IEnumerable<PoolEntry> entries, bool logsGrowth)
         }
     }
 
+    /// <summary>Destroys the free objects that were made beyond the entries' sizes.</summary>
+    public void Shrink()
+    {
+        foreach (var shelf in shelves.Values)
+        {
+            while (shelf.Made.Count > shelf.Size && TakeFree(shelf) is { } node)
+            {
+                shelf.Made.Remove(node);
+                node.Destroy();
+            }
+        }
+    }
+
     Shelf? ShelfOf(string tag)
     {
         if (!shelves.TryGetValue(tag, out var shelf))
@@ -94,6 +107,7 @@ sealed class Pool(IEnumerable<PoolEntry> entries, bool logsGrowth)
     {
         public List<Node> Made { get; } = [];
         public Queue<Node> Free { get; } = [];
+        public int Size => entry.Size;
         public bool Grows => entry.Grows;
 
         public Node Make()

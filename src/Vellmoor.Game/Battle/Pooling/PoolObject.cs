@@ -51,6 +51,9 @@ public sealed class PoolObject(
     /// <summary>Takes back every weapon shot.</summary>
     public void ProjectilePoolaDondur() => projectiles.Sweep();
 
+    // Each stage has enemies of its own, and the pool would otherwise keep the largest horde of every kind ever met.
+    protected override void OnEnabled() => general.Shrink();
+
     protected override void OnDisabled()
     {
         general.Sweep();
