@@ -20,6 +20,9 @@ public sealed partial class Player(GameDriver game, Habits habits)
     const int BattleEnergy = 5, Dungeons = 3;
     const string RatePrompt = "rate-prompt";
 
+    /// <summary>The clicks spent on getting something out of the way, before the game counts as stuck.</summary>
+    const int Patience = 20;
+
     /// <summary>The time that a page takes to open, and a person to find its button.</summary>
     const double Glance = 0.5;
 
@@ -106,7 +109,7 @@ public sealed partial class Player(GameDriver game, Habits habits)
     /// <summary>Closes whatever is open until the battle button can be pressed.</summary>
     void GoHome()
     {
-        for (int attempt = 0; attempt < 20 && !game.CanClick("battle-button"); attempt++)
+        for (int attempt = 0; attempt < Patience && !game.CanClick("battle-button"); attempt++)
         {
             if (!Interruptions.Any(TryClick) && !TryClick("tab-2"))
                 game.Wait(Glance);
@@ -131,11 +134,13 @@ public sealed partial class Player(GameDriver game, Habits habits)
     void Settle(Func<bool> finished)
     {
         game.WaitUntil(() => finished() || game.IsShown(RatePrompt)).Wait(Glance);
-        if (!game.IsShown(RatePrompt))
-            return;
-
-        // It goes by itself on a device that has a review flow.
-        game.WaitUntil(() => !game.IsShown(RatePrompt) || TryClick($"{RatePrompt}/close")).WaitUntil(finished);
+        for (int attempt = 0; attempt < Patience && game.IsShown(RatePrompt); attempt++)
+        {
+            if (Interruptions.FirstOrDefault(game.CanClick) is { } button)
+                game.Click(button);
+            game.Wait(Glance);
+        }
+        game.WaitUntil(finished);
     }
 
     bool TryClick(string name)
