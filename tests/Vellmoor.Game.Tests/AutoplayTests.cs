@@ -1,5 +1,4 @@
 using Vellmoor.Tools.Autoplay;
-using Vellmoor.Tools.Driving;
 
 namespace Vellmoor.Game.Tests;
 
