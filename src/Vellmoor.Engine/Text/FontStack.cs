@@ -8,11 +8,17 @@ public sealed class FontStack(SKFontStyleWeight weight, params string[] families
     /// <summary>Glyphs are measured once at this size and scaled from there.</summary>
     const float ReferenceSize = 100;
 
+    /// <summary>From one named weight to the next, as from extra bold to black.</summary>
+    const int WeightStep = 100;
+
     readonly Dictionary<int, Glyph> glyphs = [];
     readonly Dictionary<string, SKFont> fonts = [];
     SKFont[]? preferred;
 
     internal Glyph GlyphFor(int codePoint) => glyphs.TryGetValue(codePoint, out var glyph) ? glyph : LookUp(codePoint);
+
+    /// <summary>Whether a font has no cut near this stack's weight, so that its letters must be thickened to match.</summary>
+    internal bool IsTooLight(SKFont font) => font.Typeface.FontWeight + WeightStep < (int)weight;
 
     // Apart from GlyphFor, which would otherwise allocate this method's closure for every letter drawn.
     Glyph LookUp(int codePoint)
