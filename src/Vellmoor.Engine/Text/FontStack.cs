@@ -11,18 +11,22 @@ public sealed class FontStack(SKFontStyleWeight weight, params string[] families
     /// <summary>From one named weight to the next, as from extra bold to black.</summary>
     const int WeightStep = 100;
 
+    /// <summary>Any heavier, and the strokes of a dense kanji run together at the size of a caption.</summary>
+    const SKFontStyleWeight HeaviestJapanese = SKFontStyleWeight.Bold;
+
     readonly Dictionary<int, Glyph> glyphs = [];
     readonly Dictionary<string, SKFont> fonts = [];
     SKFont[]? preferred;
+    FontStack? lighter;
 
     internal Glyph GlyphFor(int codePoint) => glyphs.TryGetValue(codePoint, out var glyph) ? glyph : LookUp(codePoint);
-
-    /// <summary>Whether a font has no cut near this stack's weight, so that its letters must be thickened to match.</summary>
-    internal bool IsTooLight(SKFont font) => font.Typeface.FontWeight + WeightStep < (int)weight;
 
     // Apart from GlyphFor, which would otherwise allocate this method's closure for every letter drawn.
     Glyph LookUp(int codePoint)
     {
+        if (weight > HeaviestJapanese && Japanese.Includes(codePoint))
+            return glyphs[codePoint] = (lighter ??= new FontStack(HeaviestJapanese, families)).GlyphFor(codePoint);
+
         var style = new SKFontStyle(weight, SKFontStyleWidth.Normal, SKFontStyleSlant.Upright);
         preferred ??=
             [.. families.Select(family => SKFontManager.Default.MatchFamily(family, style)).OfType<SKTypeface>().Select(FontOf)];
@@ -31,7 +35,8 @@ public sealed class FontStack(SKFontStyleWeight weight, params string[] families
 
         ushort id = font.GetGlyph(codePoint);
         font.Size = ReferenceSize;
-        return glyphs[codePoint] = new Glyph(font, id, font.GetGlyphWidths([id])[0] / ReferenceSize);
+        bool tooLight = font.Typeface.FontWeight + WeightStep < (int)weight;
+        return glyphs[codePoint] = new Glyph(font, id, font.GetGlyphWidths([id])[0] / ReferenceSize, tooLight);
     }
 
     SKFont FontOf(SKTypeface typeface)
@@ -52,4 +57,5 @@ public sealed class FontStack(SKFontStyleWeight weight, params string[] families
 
 /// <param name="Id">0 when no installed font has the character.</param>
 /// <param name="Advance">The width at size 1.</param>
-readonly record struct Glyph(SKFont Font, ushort Id, float Advance);
+/// <param name="TooLight">Its font has no cut near the weight asked for, so it is thickened when drawn.</param>
+readonly record struct Glyph(SKFont Font, ushort Id, float Advance, bool TooLight);

@@ -83,7 +83,7 @@ sealed partial class TextBlock
         while (end < line.End && symbols[end] with { Rune = first.Rune } == first && GlyphAt(end).Font == font)
             end++;
 
-        bool bold = first.Bold || style.Font.IsTooLight(font);
+        bool bold = first.Bold || GlyphAt(start).TooLight;
         (font.Size, font.Embolden, font.SkewX) = (first.Size * scale, bold, first.Italic ? -0.2f : 0);
         using var builder = new SKTextBlobBuilder();
         var run = builder.AllocateHorizontalRun(font, end - start, pen.Y + line.Size * scale * Baseline);

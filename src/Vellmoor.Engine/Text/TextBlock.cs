@@ -113,19 +113,21 @@ sealed partial class TextBlock : IDisposable
     int EndOfLine(int start, float width, bool splitWords)
     {
         float length = 0;
-        int lastBreak = start;
+        int lastBreak = start, lastWord = start;
         for (int i = start; i < symbols.Count; i++)
         {
             if (IsNewline(i))
                 return i;
             if (i > start && CanBreakBefore(i))
-                lastBreak = i;
+                (lastBreak, lastWord) = (i, StartsWord(i) ? i : lastWord);
 
             length += advances[i];
             if (length <= width || IsSpace(i))
                 continue;
+
+            // Japanese may break inside a word, but does so only to avoid a line that is less than half full.
             if (lastBreak > start)
-                return lastBreak;
+                return lastWord - start >= lastBreak - lastWord ? lastWord : lastBreak;
             if (splitWords && i > start)
                 return i;
         }
@@ -142,11 +144,15 @@ sealed partial class TextBlock : IDisposable
             && !IsOneOf(index, NeverStartALine) && !IsOneOf(index - 1, NeverEndALine);
     }
 
+    /// <summary>Whether a place where a line can break also lies between two words.</summary>
+    bool StartsWord(int index) =>
+        IsSpace(index - 1) || !(IsJapanese(index) || IsJapanese(index - 1))
+        || Japanese.StartsWord(symbols[index - 1].Rune.Value, symbols[index].Rune.Value);
+
     bool IsOneOf(int index, string characters) =>
         symbols[index].Rune is { IsBmp: true } rune && characters.Contains((char)rune.Value);
 
-    bool IsJapanese(int index) =>
-        symbols[index].Rune.Value is (>= 0x3000 and <= 0x30FF) or (>= 0x3400 and <= 0x9FFF) or (>= 0xFF00 and <= 0xFFEF);
+    bool IsJapanese(int index) => Japanese.Includes(symbols[index].Rune.Value);
 
     bool IsSpace(int index) => symbols[index].Rune.Value == ' ';
 

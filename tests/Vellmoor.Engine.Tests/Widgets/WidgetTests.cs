@@ -68,6 +68,18 @@ public class WidgetTests : EngineTest
         Assert.Equal(100, view.ScrollOffset);
     }
 
+    [Theory]
+    [InlineData("ゴールドはあらゆる強化に使います。", 16, "ゴールドはあらゆる強化に")]
+    [InlineData("新しい伝説の武器をお持ちしました。", 12, "新しい伝説の武器を")]
+    [InlineData("木のドラゴンハート", 7, "木のドラゴン")]
+    public void Japanese_wraps_between_words_unless_that_leaves_a_line_half_empty(string text, int room, string firstLine)
+    {
+        var label = new Label(Style, text).Wrapping().Anchored(Anchor.TopLeft);
+        Stage.Root.Add(new Widget().Sized(room * Style.Size, 400).Holding(label));
+
+        Assert.Equal(firstLine.Length * Style.Size, label.CanvasRect.Width, 0.5);
+    }
+
     [Fact]
     public void A_text_field_edits_whole_characters_at_the_caret_and_keeps_to_its_length()
     {
