@@ -207,4 +207,12 @@ public abstract partial class Lang
 
     static readonly Dictionary<string, Text> SkillTitles = WeaponSkills.ToDictionary(s => s.Name + "Title", s => s.Title);
     static readonly Dictionary<string, Text> SkillSubtitles = WeaponSkills.ToDictionary(s => s.Name, s => s.Subtitle);
+
+    /// <summary>"Day 3". Korean and Japanese put the number first and mark it as an ordinal.</summary>
+    public static string DayNumber(int day) => Current.Code switch
+    {
+        "ko" => $"{day}일차",
+        "ja" => $"{day}日目",
+        _ => $"{Get.gun} {day}",
+    };
 }

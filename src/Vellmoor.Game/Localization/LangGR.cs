@@ -79,7 +79,7 @@ public sealed class LangGR : Lang
     public override string onetimeofferadstitle => "EINMALIGES ANGEBOT";
     public override string onetimeofferadssubtitle => "Hol dir alle Belohnungen mit einem Klick, ganz ohne Werbung.";
     public override string onetimeofferads24 => "50 % Rabatt für 24 Stunden";
-    public override string bitti => "BEENDET";
+    public override string bitti => "ABGEHOLT";
     public override string eldeet => "Holen";
     public override string kullan => "Nutzen";
     public override string birak => "Ablegen";
@@ -107,7 +107,7 @@ public sealed class LangGR : Lang
     public override string _vippakettitle => "WERBEFREI-PAKET";
     public override string _noadssubtitle => "Belohnungen mit einem Klick, ohne Werbung";
     public override string satinalindi => "Gekauft";
-    public override string _elmaskasasititle => "SPARSCHWEIN";
+    public override string _elmaskasasititle => "SPARDOSE";
     public override string _elmaskasasisubtitle => "<sprite=1>10 Diamanten werden hinzugefügt, wenn du einen Boss besiegst.";
     public override string _elmaskasasibottomsubtitle =>
         "Du musst mindestens <sprite=1>500 Diamanten sammeln, um die Belohnung zu erhalten.";
@@ -122,23 +122,23 @@ public sealed class LangGR : Lang
     public override string lv => "Lvl.";
     public override string bolgesi => "Gebiet";
     public override string kazanc => "Ertrag";
-    public override string gunlukoduller => "Tagesbelohnungen";
+    public override string gunlukoduller => "Tagesbonus";
     public override string gun => "Tag";
     public override string KULLANBUYUK => "NUTZEN";
     public override string Ozellik => "Eigenschaft";
     public override string levelup => "NEUES LEVEL ERREICHT";
     public override string kaynakyokmini => "NICHT GENUG RESSOURCEN!";
     public override string oyunukapatma => "Bitte schließe das Spiel nicht während des Ladens.";
-    public override string starterpacktitle => "STARTERPAKET";
+    public override string starterpacktitle => "STARTER-PAKET";
     public override string git => "LOS";
     public override string onetimeoffer => "Einmaliges Angebot";
-    public override string onetimeoffersub => "Das Starterpaket gibt es nur ein einziges Mal.";
+    public override string onetimeoffersub => "Das Starter-Paket gibt es nur einmal.";
     public override string endsin => "Endet in:";
     public override string startsin => "Beginnt in:";
     public override string kisaltmagun => "T";
     public override string bonus_2xtitle => "x2 Einnahmen";
     public override string bonus_2xsubtitle => "2x Münz-Einnahmen für <color=#FFFE26>5 Minuten</color>.";
-    public override string _onlinetitle => "Online-Belohnungen";
+    public override string _onlinetitle => "Online-Bonus";
     public override string _daily_subtitle => "Melde dich täglich an und bleib im Spiel, um Belohnungen zu erhalten.";
     public override string merdiventitle => "Bossauge";
     public override string _kaynakyokrozet => "Sammle Bossaugen zum Verbessern.";
@@ -152,7 +152,7 @@ public sealed class LangGR : Lang
     public override string joined => "Beigetreten";
     public override string _vipkalici =>
         "*Alle Features sind <size=45><color=#84FF53>dauerhaft</color></size> und <size=45><color=#84FF53>für immer gültig</color></size>.";
-    public override string unlimited => "Unbegrenzt";
+    public override string unlimited => "Endlos";
     public override string total => "Gesamt";
     public override string reputation => "Ansehen";
     public override string isimbelirle => "Wähle einen einzigartigen Namen";
@@ -165,7 +165,7 @@ public sealed class LangGR : Lang
     public override string _maksimum12saat => "Maximal 8 Stunden";
     public override string _taviye2x => "BOOST X2";
     public override string income => "EINKOMMEN";
-    public override string gelistirmeyedevamet => "BEISTAND";
+    public override string gelistirmeyedevamet => "SPENDE";
     public override string extracashsub => "Ein anderer Fürst bietet dir Münzen an!";
     public override string yatirimal => "Holen";
     public override string skillpuanikazanildi => "Fähigkeitspunkt erhalten.";
@@ -192,7 +192,7 @@ public sealed class LangGR : Lang
     public override string profitbonus => "Profitbonus";
     public override string uretimgucu => "Produktionskraft";
     public override string kapasitebuyuk => "KAPAZITÄT";
-    public override string waiting => "Wartet";
+    public override string waiting => "Bald";
     public override string instant => "Sofort";
     public override string hizi => "Tempo";
     public override string suresikucuk => "Dauer";
@@ -211,7 +211,7 @@ public sealed class LangGR : Lang
     public override string extrareward => "Extrabelohnung";
     public override string task => "Aufgabe";
     public override string maden => "Mine";
-    public override string saniyeuzun => "Sekunde";
+    public override string saniyeuzun => "Sek.";
     public override string info => "Info";
     public override string slot => "Slot";
     public override string taptocontinue => "Tippen zum Fortfahren";
@@ -277,7 +277,7 @@ public sealed class LangGR : Lang
     public override string DailyRuneTitle => "Tägliches Talent";
     public override string DailyCrystalTitle => "Tägliche Diamanten";
     public override string DailyChestTitle => "Tägliche Eisenbarren";
-    public override string _btnsbottominapp1 => "Truhe";
+    public override string _btnsbottominapp1 => "Truhen";
     public override string _btnsbottominapp2 => "Pakete";
     public override string _btnsbottominapp3 => "Allgemein";
     public override string Coin => "Münze";
@@ -290,7 +290,7 @@ public sealed class LangGR : Lang
     public override string Rewards => "Belohnungen";
     public override string Missions => "Missionen";
     public override string elmasyok => "Nicht genug Diamanten!";
-    public override string BUYTORCH => "STERN KAUFEN";
+    public override string BUYTORCH => "STERNE KAUFEN";
     public override string No => "Nein";
     public override string Claim => "Abholen";
     public override string refreshin => "Neu in";
@@ -301,7 +301,7 @@ public sealed class LangGR : Lang
     public override string _bottomTexts5 => "Ausrüstung";
     public override string Start => "Start";
     public override string MerdivenSub => "Tausche die im Kampf gesammelten Augen gegen Belohnungen.";
-    public override string Trophies => "Krone";
+    public override string Trophies => "Kronen";
     public override string joinandget50 => "Tritt bei und erhalte <sprite=1>50";
     public override string joindiscord => "Auf unserem Discord-Server bekommst du besondere Codes.";
     public override string dailyloginbuyuk => "LOGIN-EVENT";
@@ -310,7 +310,7 @@ public sealed class LangGR : Lang
     public override string dailyloginkucuk => "Login-Event";
     public override string cavekucuk => "Rätsel-Event";
     public override string enter => "Betreten";
-    public override string diamondgodkucuk => "Sparschwein";
+    public override string diamondgodkucuk => "Spardose";
     public override string common => "Gewöhnlich";
     public override string uncommon => "Ungewöhnlich";
     public override string super => "Super";
@@ -330,14 +330,14 @@ public sealed class LangGR : Lang
     public override string inProgress => "Läuft";
     public override string gunlukGorev1 => "Täglich anmelden";
     public override string gunlukGorev2 => "Monster besiegen";
-    public override string gunlukGorev3 => "Dungeon meistern";
-    public override string gunlukGorev4 => "Boss besiegen";
-    public override string gunlukGorev5 => "Waffe verbessern";
-    public override string gunlukGorev6 => "Mystische Waffe verbessern";
-    public override string gunlukGorev7 => "Talent verbessern";
+    public override string gunlukGorev3 => "Dungeons meistern";
+    public override string gunlukGorev4 => "Bosse besiegen";
+    public override string gunlukGorev5 => "Waffen verbessern";
+    public override string gunlukGorev6 => "Mystische Waffen verbessern";
+    public override string gunlukGorev7 => "Talente verbessern";
     public override string gunlukGorev8 => "Glücksrad drehen";
-    public override string gunlukGorev9 => "Waffe beschwören";
-    public override string gunlukGorev10 => "Talent beschwören";
+    public override string gunlukGorev9 => "Waffen beschwören";
+    public override string gunlukGorev10 => "Talente beschwören";
     public override string gunlukGorev11 => "Neues Level erreichen";
     public override string gunlukGorev12 => "Ausrüstung verbessern";
     public override string gunlukGorev13 => "Ausrüstung verschmelzen";
@@ -345,8 +345,8 @@ public sealed class LangGR : Lang
     public override string gunlukGorev15 => "Mystische Waffe im Kampf rufen";
     public override string gunlukGorev16 => "Etwas kaufen";
     public override string gunlukGorev17 => "Kronen sammeln";
-    public override string receivedaily => "Täglich erhalten";
-    public override string receiveafter => "Sofort nach dem Kauf erhalten";
+    public override string receivedaily => "Jeden Tag";
+    public override string receiveafter => "Sofort nach dem Kauf";
     public override string logineveryday => "Melde dich täglich an und hol dir epische Belohnungen!";
     public override string equipment_ring => "Ring";
     public override string equipment_amulet => "Amulett";
@@ -368,7 +368,7 @@ public sealed class LangGR : Lang
     public override string HeroATK => "Angriffsschaden";
     public override string Siege => "Level";
     public override string BestSurvive => "Rekord";
-    public override string dailygorevler => "Tagesquests";
+    public override string dailygorevler => "Missionen";
     public override string gamespass => "Battle Pass";
     public override string merdivenevent => "Augen-Event";
     public override string spinevent => "Glücksrad";
@@ -376,11 +376,11 @@ public sealed class LangGR : Lang
     public override string leaderboardtxt => "Wochenbeste";
     public override string sevendayevent => "7-Tage-Aufstieg";
     public override string dailyrewards => "Tagesbonus";
-    public override string starterpack => "Starterpaket";
-    public override string piggybank => "Sparschwein";
+    public override string starterpack => "Starter-Paket";
+    public override string piggybank => "Spardose";
     public override string startit => "Starten";
     public override string dungeontxt => "Dungeons";
-    public override string goldyoktxt => "Nicht genug Goldmünzen";
+    public override string goldyoktxt => "Nicht genug Gold";
     public override string battlepass => "Battle Pass";
     public override string troops => "";
     public override string warrior => "";
@@ -394,12 +394,12 @@ public sealed class LangGR : Lang
     public override string exit => "Verlassen";
     public override string paused => "Pause";
     public override string siegerewards => "Belohnungen";
-    public override string goldcoin => "Goldmünze";
-    public override string talentscroll => "Talentrolle";
+    public override string goldcoin => "Goldmünzen";
+    public override string talentscroll => "Talentsteine";
     public override string leadercoin => "Ranglistenmünze";
     public override string silverincome => "Dreh-Token-Ertrag";
     public override string dungeonlevelup => "Dungeonlevel erhöht";
-    public override string letstryagain => "Versuchen wir es noch mal!";
+    public override string letstryagain => "Gleich noch mal!";
     public override string bosscoming => "Boss naht";
     public override string herokilled => "";
     public override string wave => "Welle";
@@ -475,7 +475,7 @@ public sealed class LangGR : Lang
         "Leises Raunen hallt durch eisige Gänge, wo frostige Sarkophage schaurige Geheimnisse hüten.";
     public override string dungeon3sub =>
         "Eine versengte Festung an glühenden Lavaströmen, deren flackernde Fackeln Abenteurer in die Flammen locken.";
-    public override string atkspeed => "ANG-Tempo";
+    public override string atkspeed => "Angriffstempo";
     public override string everywavec => "Münzen pro Welle";
     public override string warriorunitsatk => "";
     public override string strikerunitsatk => "";
@@ -509,7 +509,7 @@ public sealed class LangGR : Lang
     public override string info11 => "Die Angriffskraft unserer Burg.";
     public override string info12 => "Das maximale Leben unserer Burg.";
     public override string info13 => "Ein besonderer Stein, der unseren Waffen einzigartige Fähigkeiten verleiht.";
-    public override string info14 => "Münzen zum Verbessern mystischer Waffen. Stärke dein Arsenal mit arkaner Macht.";
+    public override string info14 => "Token zum Verbessern mystischer Waffen. Stärke dein Arsenal mit arkaner Macht.";
     public override string info15 => "Mit Eisenbarren beschwörst du Waffen. Gib sie in der Schmiede aus.";
     public override string info16 => "Pergament zum Verbessern von Helmen.";
     public override string info17 => "Pergament zum Verbessern von Brustpanzern.";
@@ -521,8 +521,8 @@ public sealed class LangGR : Lang
     public override string owned => "Im Besitz";
     public override string nextwar => "Nächster Kampf";
     public override string nextwaravaliable => "Kampfbereit!";
-    public override string dailywars => "Tageskämpfe";
-    public override string dailywarsguide1 => "Nimm an Tageskämpfen teil.";
+    public override string dailywars => "Tägliche Kämpfe";
+    public override string dailywarsguide1 => "Nimm an den täglichen Kämpfen teil.";
     public override string dailywarsguide2 => "Besiege alle Feinde.";
     public override string dailywarsguide3 => "Verdiene täglich Gold und schalte epische Belohnungen frei.";
     public override string dailywarsguide4 =>
@@ -553,7 +553,7 @@ public sealed class LangGR : Lang
     public override string openlab => "Labor öffnen";
     public override string unlock => "Freischalten";
     public override string noads => "Werbefrei";
-    public override string starter => "Starterpaket";
+    public override string starter => "Starter-Paket";
     public override string adbonus => "Werbebonus";
     public override string day14 => "Tag 14 Bonus";
     public override string talents => "Talente";
@@ -910,14 +910,14 @@ public sealed class LangGR : Lang
     public override string guide1 =>
         "Die Feinde sind besiegt, gut gemacht! Verbessern wir nun Waffen und Ausrüstung und fordern stärkere Gegner heraus.";
     public override string guide2 =>
-        "Mein Herr, ich bringe mystische Münzen und Gold. Wollen wir unseren mystischen Bogen verbessern?";
+        "Mein Herr, ich bringe Mystik-Token und Gold. Wollen wir unseren mystischen Bogen verbessern?";
     public override string guide3 => "Sie ist jetzt ein Favorit. So erfährst du im Kampf, wann deine mystische Waffe bereit ist.";
     public override string guide4 => "Schalten wir mit den verdienten Talentsteinen neue Strategien frei.";
     public override string guide5 =>
         "Wir haben die Bosse etwas geschwächt. Vergiss nicht, nach dem Kampf neue Talente zu finden und einzusetzen!";
     public override string guide6 =>
         "Wir sind kampfbereit, doch in der Nähe warten Belohnungen. Sammle sie ein und werde noch stärker.";
-    public override string destroyed => "Zerstört!";
+    public override string destroyed => "besiegt!";
     public override string gamespeed => "Kampftempo";
     public override string gamespeedAD => "Sieh dir eine kurze Werbung an und erhalte x1,5 Spielgeschwindigkeit für 10 Minuten.";
     public override string Youwon => "Gewonnen!";
@@ -959,7 +959,7 @@ public sealed class LangGR : Lang
     public override string boostTitle9 => "Wow!";
     public override string boostTitle10 => "Unaufhaltsam!";
     public override string isafantastic => "ist eine fantastische Waffe!";
-    public override string craftnow => "Jetzt schmieden!";
+    public override string craftnow => "Schmieden!";
     public override string typeAxe => "Axt";
     public override string typeBow => "Bogen";
     public override string typeWand => "Stab";
@@ -989,18 +989,18 @@ public sealed class LangGR : Lang
     public override string EarnRandomCurrencies => "Zufällige Währungen";
     public override string ChancesLeft => "Versuche übrig";
     public override string RewardLevel => "Belohnungslevel";
-    public override string IdleRewardsTitle => "Idle-Belohnungen";
+    public override string IdleRewardsTitle => "Idle-Beute";
     public override string IdleRewardsSubtitle =>
         "Sammle bis zu 10 Stunden angesammelter Offline-Einnahmen oder gib Energie aus, um deine Levelbelohnungen sofort zu beanspruchen.";
-    public override string GetCollectedOffline => "Gesammelte Offline-Belohnungen holen";
-    public override string GetIdle => "Idle-Beute holen";
-    public override string OfflineRewards => "Offline-Belohnungen";
+    public override string GetCollectedOffline => "Offline-Beute holen";
+    public override string GetIdle => "Sofortbeute holen";
+    public override string OfflineRewards => "Offline-Beute";
     public override string RewardsClaimed => "Belohnungen abgeholt";
     public override string vipsinirsiz => "VIP unbegrenzt";
     public override string soldout => "Ausverkauft";
     public override string ironingot => "Eisenbarren";
-    public override string freeroll => "Gratis mischen";
-    public override string roll => "Mischen";
+    public override string freeroll => "Gratis erneuern";
+    public override string roll => "Erneuern";
     public override string mystictoken => "Mystik-Token";
     public override string cooldown => "Abklingzeit";
     public override string stats => "Werte";
@@ -1016,7 +1016,7 @@ public sealed class LangGR : Lang
     public override string ByRarity => "Nach Seltenheit";
     public override string ByLevel => "Nach Level";
     public override string Summon => "Beschwören";
-    public override string Blacksmith => "Schmied";
+    public override string Blacksmith => "Schmiede";
     public override string Weapons => "Waffen";
     public override string ChooseGearToMerge => "Wähle Ausrüstung zum Verschmelzen!";
     public override string MergeSuccess => "Erfolgreich verschmolzen!";

@@ -22,7 +22,7 @@ public sealed class LangJP : Lang
     public override string rateusbtntext => "評価する";
     public override string loading => "ロード中";
     public override string moving => "移動中";
-    public override string yeni => "新着";
+    public override string yeni => "新登場";
     public override string onayla => "決定";
     public override string Permanenttitle => "ミスティック強化";
     public override string bankafull => "貯金箱が満タン！";
@@ -31,7 +31,7 @@ public sealed class LangJP : Lang
     public override string banka => "ダイヤ貯金箱";
     public override string hizligelistirme => "クイック強化";
     public override string gelistir => "強化";
-    public override string profit => "利益";
+    public override string profit => "収益";
     public override string seviye => "レベル";
     public override string itemsec => "強化する近くのアイテムを選択";
     public override string itemsecildi => "強化するアイテムを選択しました";
@@ -75,7 +75,7 @@ public sealed class LangJP : Lang
     public override string onetimeofferadstitle => "1回限りのオファー";
     public override string onetimeofferadssubtitle => "広告を見ずに、すべての報酬をワンタップで獲得できます。";
     public override string onetimeofferads24 => "24時間限定50%オフ";
-    public override string bitti => "終了";
+    public override string bitti => "受取済み";
     public override string eldeet => "獲得";
     public override string kullan => "使う";
     public override string birak => "外す";
@@ -114,11 +114,11 @@ public sealed class LangJP : Lang
     public override string evrim => "進化";
     public override string yeniurun => "新商品";
     public override string kur => "建設";
-    public override string lv => "レベル";
+    public override string lv => "Lv";
     public override string bolgesi => "エリア";
     public override string kazanc => "収益";
     public override string gunlukoduller => "デイリー報酬";
-    public override string gun => "デイ";
+    public override string gun => "日";
     public override string KULLANBUYUK => "使う";
     public override string Ozellik => "特性";
     public override string levelup => "新しいレベルに到達";
@@ -154,7 +154,7 @@ public sealed class LangJP : Lang
     public override string _kapat => "閉じる";
     public override string ready => "準備完了";
     public override string _Getdouble => "初回ダイヤ購入で2倍獲得！";
-    public override string reklamtakviyesi => "広告ブースト支援";
+    public override string reklamtakviyesi => "広告ブースト";
     public override string _x2subtitle => "30分間、収益が2倍になります。";
     public override string _maksimum12saat => "最大8時間";
     public override string _taviye2x => "2倍ブースト";
@@ -210,7 +210,7 @@ public sealed class LangJP : Lang
     public override string slot => "スロット";
     public override string taptocontinue => "タップして続ける";
     public override string Dungeon => "ダンジョン";
-    public override string Collected => "獲得済み";
+    public override string Collected => "獲得報酬";
     public override string pit => "坑道";
     public override string dungeonkey => "ダンジョンキー";
     public override string refilldungeonkey => "ダンジョンキーを補充";
@@ -253,7 +253,7 @@ public sealed class LangJP : Lang
     public override string haloweenbilgi2 => "先に前のレベルの報酬を受け取ってください。";
     public override string haloweenbilgi3 => "タスクを達成してください！";
     public override string passtitle => "Redovova Redaパス";
-    public override string halloweenunlock => "プレミアム報酬をアンロック";
+    public override string halloweenunlock => "プレミアム報酬を解放";
     public override string passname => "Redovova Redaパス";
     public override string premium => "プレミアム";
     public override string event1 => "イベント";
@@ -359,10 +359,10 @@ public sealed class LangJP : Lang
     public override string HeroATK => "攻撃ダメージ";
     public override string Siege => "レベル";
     public override string BestSurvive => "最高記録";
-    public override string dailygorevler => "デイリークエスト";
+    public override string dailygorevler => "ミッション";
     public override string gamespass => "バトルパス";
-    public override string merdivenevent => "目玉イベント";
-    public override string spinevent => "デイリースピン";
+    public override string merdivenevent => "ボスの目";
+    public override string spinevent => "ルーレット";
     public override string income2x => "ゴールド";
     public override string leaderboardtxt => "週間ランキング";
     public override string sevendayevent => "7日間クライム";
@@ -382,11 +382,11 @@ public sealed class LangJP : Lang
     public override string talenteffect => "タレント効果";
     public override string summon => "召喚";
     public override string contin => "続ける";
-    public override string exit => "やめる";
+    public override string exit => "撤退";
     public override string paused => "一時停止";
     public override string siegerewards => "報酬";
     public override string goldcoin => "ゴールド";
-    public override string talentscroll => "タレントスクロール";
+    public override string talentscroll => "タレントストーン";
     public override string leadercoin => "ランキングコイン";
     public override string silverincome => "スピントークン収入";
     public override string dungeonlevelup => "ダンジョンレベルアップ";
@@ -494,7 +494,7 @@ public sealed class LangJP : Lang
     public override string info11 => "城の攻撃力です。";
     public override string info12 => "城の最大体力です。";
     public override string info13 => "武器に固有のスキルを与える特別な石です。";
-    public override string info14 => "ミスティック武器の強化に使うコイン。秘術の力で武器を高めましょう。";
+    public override string info14 => "ミスティック武器の強化に使うトークン。秘術の力で武器を高めましょう。";
     public override string info15 => "鉄塊は武器の召喚に使います。鍛冶場で使いましょう。";
     public override string info16 => "兜の強化に使うスクロールです。";
     public override string info17 => "鎧の強化に使うスクロールです。";
@@ -506,10 +506,10 @@ public sealed class LangJP : Lang
     public override string owned => "所持";
     public override string nextwar => "次の戦闘";
     public override string nextwaravaliable => "出撃可能！";
-    public override string dailywars => "デイリーバトル";
-    public override string dailywarsguide1 => "デイリーバトルに参加しよう。";
+    public override string dailywars => "日替わりバトル";
+    public override string dailywarsguide1 => "日替わりバトルに参加しよう。";
     public override string dailywarsguide2 => "すべての敵を倒そう。";
-    public override string dailywarsguide3 => "毎日ゴールドを稼いで豪華報酬をアンロック。";
+    public override string dailywarsguide3 => "毎日ゴールドを稼いで豪華報酬をもらおう。";
     public override string dailywarsguide4 => "タイタンキャラクターはこれらの戦闘でのみ入手可能です。24時間に1回戦闘に参加できます。";
     public override string dailywarlose => "武器を強化して、もう一度挑みましょう！";
     public override string dailywarwin => "歴史に残る壮大な戦いでした。";
@@ -534,7 +534,7 @@ public sealed class LangJP : Lang
     public override string arastirmatamamlandi => "研究が完了しました";
     public override string yenibirarastirma => "新しい研究を始めよう";
     public override string finishnow => "今すぐ完了";
-    public override string openlab => "研究所を開く";
+    public override string openlab => "ラボを開く";
     public override string unlock => "アンロック";
     public override string noads => "広告なし";
     public override string starter => "スターターパック";
@@ -554,7 +554,7 @@ public sealed class LangJP : Lang
     public override string elementalorbattack => "";
     public override string unlockx2speed => "戦闘速度x2オプションをアンロックします。";
     public override string battle => "戦闘";
-    public override string totalgoldbonuses => "ゴールドボーナス合計";
+    public override string totalgoldbonuses => "ゴールド倍率";
     public override string Research => "研究";
     public override string attackupgs => "攻撃強化";
     public override string defenseupgs => "防御強化";
@@ -563,7 +563,7 @@ public sealed class LangJP : Lang
     public override string inventory => "インベントリ";
     public override string currrentlevel => "現在のレベル";
     public override string maxlevel => "最大レベル";
-    public override string labaratuar => "研究所";
+    public override string labaratuar => "ラボ";
     public override string Members => "メンバー";
     public override string Perks => "特典";
     public override string Tasks => "タスク";
@@ -581,7 +581,7 @@ public sealed class LangJP : Lang
     public override string complete => "達成";
     public override string guildexp => "ギルド経験値";
     public override string clanakatki => "ギルドへの貢献度";
-    public override string accept => "承認";
+    public override string accept => "承諾";
     public override string decline => "拒否";
     public override string expires => "期限";
     public override string setnickname => "ニックネームを設定";
@@ -614,7 +614,7 @@ public sealed class LangJP : Lang
     public override string weaponname7 => "炎の斧";
     public override string weaponname8 => "嵐砕き";
     public override string weaponname9 => "小枝のワンド";
-    public override string weaponname10 => "オークのワンド";
+    public override string weaponname10 => "樫のワンド";
     public override string weaponname11 => "スターファイア";
     public override string weaponname12 => "ドラゴンハート";
     public override string weaponname13 => "狩人の弓";
@@ -844,7 +844,7 @@ public sealed class LangJP : Lang
     public override string CommonAndRareAtkIncrease =>
         "<color=#CBCBCB>コモン</color>と<color=#2FCCFF>レア</color>武器の攻撃力が<color=#4FFFF5>+{0}%</color>増加します";
     public override string guide1 => "見事な勝利です！武器を強化して装備を整え、さらなる強敵に挑みましょう。";
-    public override string guide2 => "領主様、ミスティックコインとゴールドをお持ちしました。ミスティックの弓を強化なさいますか？";
+    public override string guide2 => "領主様、ミスティックトークンとゴールドをお持ちしました。ミスティックの弓を強化なさいますか？";
     public override string guide3 => "お気に入りに追加しました。戦闘中にミスティック武器の準備が整うとお知らせします。";
     public override string guide4 => "集めたタレントストーンで新しい戦略をアンロックしましょう。";
     public override string guide5 => "ボスを少し弱らせました。戦闘の後は、新しいタレントを探して使うのをお忘れなく！";
@@ -876,11 +876,11 @@ public sealed class LangJP : Lang
     public override string boostTitle2 => "別格！";
     public override string boostTitle3 => "お見事！";
     public override string boostTitle4 => "すばらしい！";
-    public override string boostTitle5 => "ファンタスティック！";
+    public override string boostTitle5 => "最高！";
     public override string boostTitle6 => "完璧！";
     public override string boostTitle7 => "すごい！すごい！大当たり！";
     public override string boostTitle8 => "至高のスピン！";
-    public override string boostTitle9 => "ワオ！";
+    public override string boostTitle9 => "すごい！";
     public override string boostTitle10 => "止まらない！";
     public override string isafantastic => "は最高の武器だ！";
     public override string craftnow => "今すぐ鍛造！";
@@ -895,7 +895,7 @@ public sealed class LangJP : Lang
     public override string sell => "売却";
     public override string passive => "パッシブ";
     public override string CD => "再使用";
-    public override string Luck => "幸運";
+    public override string Luck => "ラッキー";
     public override string Fail => "失敗！";
     public override string attemptsremain => " 回の試行が今日残っています";
     public override string inventoryfull => "インベントリが満杯です！";
@@ -916,7 +916,7 @@ public sealed class LangJP : Lang
     public override string IdleRewardsTitle => "放置報酬";
     public override string IdleRewardsSubtitle => "最大10時間分のオフライン報酬を集めるか、エネルギーを使ってレベル報酬を即受け取れます。";
     public override string GetCollectedOffline => "たまったオフライン報酬を獲得";
-    public override string GetIdle => "放置報酬を獲得";
+    public override string GetIdle => "すぐに獲得";
     public override string OfflineRewards => "オフライン報酬";
     public override string RewardsClaimed => "報酬を受け取りました";
     public override string vipsinirsiz => "VIP無制限";
@@ -962,7 +962,7 @@ public sealed class LangJP : Lang
     public override string Equip => "装備";
     public override string Unequip => "外す";
     public override string notowned => "未所持";
-    public override string starterher => "購入すると武器「アバランチ」がアンロックされます";
+    public override string starterher => "購入すると武器「アバランチ」を獲得";
     public override string Energy => "エネルギー";
     public override string GetEnergy => "エネルギー獲得";
     public override string chooseaweapon => "武器を選択";

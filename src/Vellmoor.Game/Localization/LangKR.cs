@@ -31,7 +31,7 @@ public sealed class LangKR : Lang
     public override string banka => "다이아몬드 저금통";
     public override string hizligelistirme => "빠른 강화";
     public override string gelistir => "강화";
-    public override string profit => "이익";
+    public override string profit => "수익";
     public override string seviye => "레벨";
     public override string itemsec => "강화할 주변 아이템을 선택하세요";
     public override string itemsecildi => "강화할 아이템을 선택했습니다";
@@ -75,7 +75,7 @@ public sealed class LangKR : Lang
     public override string onetimeofferadstitle => "1회 한정 혜택";
     public override string onetimeofferadssubtitle => "광고 없이 터치 한 번으로 모든 보상을 받으세요.";
     public override string onetimeofferads24 => "24시간 동안 50% 할인";
-    public override string bitti => "종료";
+    public override string bitti => "수령 완료";
     public override string eldeet => "받기";
     public override string kullan => "사용";
     public override string birak => "해제";
@@ -114,11 +114,11 @@ public sealed class LangKR : Lang
     public override string evrim => "진화";
     public override string yeniurun => "신상품";
     public override string kur => "건설";
-    public override string lv => "레벨";
+    public override string lv => "Lv";
     public override string bolgesi => "지역";
     public override string kazanc => "수익";
     public override string gunlukoduller => "일일 보상";
-    public override string gun => "데이";
+    public override string gun => "일";
     public override string KULLANBUYUK => "사용";
     public override string Ozellik => "특성";
     public override string levelup => "새 레벨 달성";
@@ -155,7 +155,7 @@ public sealed class LangKR : Lang
     public override string _kapat => "닫기";
     public override string ready => "준비 완료";
     public override string _Getdouble => "첫 다이아몬드 구매 시 2배 보상 획득!";
-    public override string reklamtakviyesi => "광고 부스트 지원";
+    public override string reklamtakviyesi => "광고 부스트";
     public override string _x2subtitle => "30분 동안 수익을 2배로 증가시킵니다.";
     public override string _maksimum12saat => "최대 8시간";
     public override string _taviye2x => "2배 부스트";
@@ -211,7 +211,7 @@ public sealed class LangKR : Lang
     public override string slot => "슬롯";
     public override string taptocontinue => "터치하여 계속";
     public override string Dungeon => "던전";
-    public override string Collected => "획득함";
+    public override string Collected => "획득 보상";
     public override string pit => "구덩이";
     public override string dungeonkey => "던전 열쇠";
     public override string refilldungeonkey => "던전 열쇠 충전";
@@ -314,7 +314,7 @@ public sealed class LangKR : Lang
     public override string totalowned => "총 보유 효과";
     public override string enhanceall => "일괄 강화";
     public override string summongear => "장비 찾기";
-    public override string dropchancesbyg => "등급별 획득 확률";
+    public override string dropchancesbyg => "희귀도별 확률";
     public override string summoningincrease => "소환할수록 높은 희귀도가 나올 확률이 올라갑니다";
     public override string equipped => "장착 중";
     public override string gear => "장비";
@@ -360,10 +360,10 @@ public sealed class LangKR : Lang
     public override string HeroATK => "공격 피해";
     public override string Siege => "레벨";
     public override string BestSurvive => "최고 기록";
-    public override string dailygorevler => "일일 퀘스트";
+    public override string dailygorevler => "일일 미션";
     public override string gamespass => "배틀 패스";
-    public override string merdivenevent => "눈 이벤트";
-    public override string spinevent => "일일 스핀";
+    public override string merdivenevent => "보스의 눈";
+    public override string spinevent => "일일 룰렛";
     public override string income2x => "골드";
     public override string leaderboardtxt => "주간 랭킹";
     public override string sevendayevent => "7일 연속 이벤트";
@@ -387,7 +387,7 @@ public sealed class LangKR : Lang
     public override string paused => "일시 정지";
     public override string siegerewards => "보상";
     public override string goldcoin => "골드";
-    public override string talentscroll => "재능 스크롤";
+    public override string talentscroll => "재능석";
     public override string leadercoin => "랭킹 코인";
     public override string silverincome => "스핀 토큰 수입";
     public override string dungeonlevelup => "던전 레벨 업";
@@ -457,7 +457,7 @@ public sealed class LangKR : Lang
     public override string talent20subname => "모든 신비 무기의 공격력이 일정 비율 증가합니다.";
     public override string talent21subname => "스핀에서 에픽 무기를 얻을 확률이 증가합니다.";
     public override string talent22subname => "스핀에서 전설 무기를 얻을 확률이 증가합니다.";
-    public override string dungeon1 => "심연의 보고";
+    public override string dungeon1 => "심연의 보물고";
     public override string dungeon2 => "속삭임의 지하 묘지";
     public override string dungeon3 => "버려진 요새";
     public override string dungeon1sub => "뒤틀린 뿌리가 무너진 돌을 휘감고, 창백한 달빛이 숨은 유물을 비추는 안개 숲의 무덤.";
@@ -495,7 +495,7 @@ public sealed class LangKR : Lang
     public override string info11 => "우리 성의 공격력입니다.";
     public override string info12 => "우리 성의 최대 체력입니다.";
     public override string info13 => "무기에 고유한 스킬을 부여하는 특별한 돌입니다.";
-    public override string info14 => "신비 무기 강화에 쓰는 코인입니다. 무기에 비전의 힘을 불어넣으세요.";
+    public override string info14 => "신비 무기 강화에 쓰는 토큰입니다. 무기에 비전의 힘을 불어넣으세요.";
     public override string info15 => "철 주괴는 무기 소환에 사용됩니다. 대장간에서 사용하세요.";
     public override string info16 => "투구 강화에 쓰는 스크롤입니다.";
     public override string info17 => "갑옷 강화에 쓰는 스크롤입니다.";
@@ -510,7 +510,7 @@ public sealed class LangKR : Lang
     public override string dailywars => "일일 전투";
     public override string dailywarsguide1 => "일일 전투에 참여하세요.";
     public override string dailywarsguide2 => "모든 적을 처치하세요.";
-    public override string dailywarsguide3 => "매일 골드를 얻고 멋진 보상을 잠금 해제하세요.";
+    public override string dailywarsguide3 => "매일 골드를 얻고 멋진 보상을 받으세요.";
     public override string dailywarsguide4 => "타이탄 캐릭터는 이 전투에서만 얻을 수 있습니다. 24시간에 한 번 전투에 참여할 수 있습니다.";
     public override string dailywarlose => "무기를 강화하고 다시 도전해야 합니다!";
     public override string dailywarwin => "역사에 남을 장대한 전투였습니다.";
@@ -630,8 +630,8 @@ public sealed class LangKR : Lang
     public override string weaponname22 => "영혼 약탈자";
     public override string weaponname23 => "이클립스";
     public override string weaponname24 => "폭풍의 칼날";
-    public override string weaponname25 => "눈사태";
-    public override string weaponname26 => "땅거미";
+    public override string weaponname25 => "아발란체";
+    public override string weaponname26 => "나이트폴";
     public override string weaponname27 => "맹독";
     public override string weaponname28 => "폭풍 소환사";
     public override string weaponname29 => "정령";
@@ -854,12 +854,12 @@ public sealed class LangKR : Lang
     public override string CommonAndRareAtkIncrease =>
         "<color=#CBCBCB>일반</color> 및 <color=#2FCCFF>희귀</color> 무기의 공격력이 <color=#4FFFF5>+{0}%</color> 증가합니다.";
     public override string guide1 => "적을 훌륭히 물리치셨습니다! 이제 무기를 강화하고 장비를 갖춰 더 강한 적에게 도전합시다.";
-    public override string guide2 => "영주님, 신비 코인과 골드를 가져왔습니다. 신비한 활을 강화하시겠습니까?";
+    public override string guide2 => "영주님, 신비 토큰과 골드를 가져왔습니다. 신비한 활을 강화하시겠습니까?";
     public override string guide3 => "즐겨찾기에 추가했습니다. 전투 중 신비 무기가 준비되면 알려 드리겠습니다.";
     public override string guide4 => "모은 재능석으로 새로운 전략을 열어 봅시다.";
     public override string guide5 => "보스를 조금 약화시켰습니다. 전투가 끝나면 새 재능을 찾아 사용하는 것을 잊지 마세요!";
     public override string guide6 => "전투 준비는 끝났지만 근처에 보상이 있습니다. 받아서 더 강해지세요.";
-    public override string destroyed => "파괴됨!";
+    public override string destroyed => "처치!";
     public override string gamespeed => "전투 속도";
     public override string gamespeedAD => "짧은 광고를 시청하고 10분 동안 게임 속도를 x1.5로 증가시키세요.";
     public override string Youwon => "승리!";
@@ -926,7 +926,7 @@ public sealed class LangKR : Lang
     public override string IdleRewardsTitle => "방치 보상";
     public override string IdleRewardsSubtitle => "최대 10시간 동안 누적된 오프라인 수익을 수집하거나 에너지를 사용하여 즉시 레벨 보상을 획득하세요.";
     public override string GetCollectedOffline => "모인 오프라인 보상 받기";
-    public override string GetIdle => "방치 보상 받기";
+    public override string GetIdle => "즉시 받기";
     public override string OfflineRewards => "오프라인 보상";
     public override string RewardsClaimed => "보상 수령 완료";
     public override string vipsinirsiz => "VIP 무제한";
@@ -949,7 +949,7 @@ public sealed class LangKR : Lang
     public override string ByRarity => "희귀도순";
     public override string ByLevel => "레벨순";
     public override string Summon => "소환";
-    public override string Blacksmith => "대장장이";
+    public override string Blacksmith => "대장간";
     public override string Weapons => "무기";
     public override string ChooseGearToMerge => "합성할 장비를 선택하세요!";
     public override string MergeSuccess => "합성 성공!";
@@ -972,11 +972,11 @@ public sealed class LangKR : Lang
     public override string Equip => "장착";
     public override string Unequip => "해제";
     public override string notowned => "미보유";
-    public override string starterher => "구매하면 눈사태 무기가 잠금 해제됩니다";
+    public override string starterher => "구매하면 무기 아발란체를 획득합니다";
     public override string Energy => "에너지";
     public override string GetEnergy => "에너지 받기";
     public override string chooseaweapon => "무기를 선택하세요";
-    public override string gagchadescription => "새 무기를 잠금 해제하면 소환 레벨이 올라 더 강하고 희귀한 무기를 얻을 수 있습니다!";
+    public override string gagchadescription => "새 무기를 얻으면 소환 레벨이 올라 더 강하고 희귀한 무기가 등장합니다!";
     public override string forge => "제련";
     public override string crystalspending => "크리스탈 사용!";
     public override string crystalspendingsub => "크리스탈로 구매하시겠습니까?";

@@ -79,7 +79,7 @@ public sealed class LangPR : Lang
     public override string onetimeofferadstitle => "OFERTA ÚNICA";
     public override string onetimeofferadssubtitle => "Receba todas as recompensas com um toque, sem ver anúncios.";
     public override string onetimeofferads24 => "50% de desconto por 24 horas";
-    public override string bitti => "ENCERRADO";
+    public override string bitti => "COLETADO";
     public override string eldeet => "Obter";
     public override string kullan => "Usar";
     public override string birak => "Largar";
@@ -211,7 +211,7 @@ public sealed class LangPR : Lang
     public override string extrareward => "Prêmio Extra";
     public override string task => "Tarefa";
     public override string maden => "Mina";
-    public override string saniyeuzun => "segundo";
+    public override string saniyeuzun => "seg.";
     public override string info => "informações";
     public override string slot => "Slot";
     public override string taptocontinue => "Toque para continuar";
@@ -231,7 +231,7 @@ public sealed class LangPR : Lang
     public override string egerkazarsan =>
         "Matando <color=#FFEC00>{0}</color> chefes a mais, você avançará para o ranking <color=#FFEC00>{1}</color>";
     public override string taskkactamamlamalisin => $"Será desbloqueado ao atingir <color=#FFE014>Lv. {TaskKacLazim}</color>";
-    public override string tamamlandi => "Concluído";
+    public override string tamamlandi => "Concluída";
     public override string forged => "Forjado";
     public override string forgeready => "Runa Pronta para Forja";
     public override string successrate => "Taxa de Sucesso";
@@ -275,7 +275,7 @@ public sealed class LangPR : Lang
     public override string DailyRuneTitle => "Talento Diário";
     public override string DailyCrystalTitle => "Diamante Diário";
     public override string DailyChestTitle => "Lingote Diário";
-    public override string _btnsbottominapp1 => "Baú";
+    public override string _btnsbottominapp1 => "Baús";
     public override string _btnsbottominapp2 => "Pacotes";
     public override string _btnsbottominapp3 => "Geral";
     public override string Coin => "Moeda";
@@ -288,7 +288,7 @@ public sealed class LangPR : Lang
     public override string Rewards => "Recompensas";
     public override string Missions => "Missões";
     public override string elmasyok => "Diamantes insuficientes!";
-    public override string BUYTORCH => "COMPRAR ESTRELA";
+    public override string BUYTORCH => "COMPRAR ESTRELAS";
     public override string No => "Não";
     public override string Claim => "Resgatar";
     public override string refreshin => "Renova em";
@@ -299,7 +299,7 @@ public sealed class LangPR : Lang
     public override string _bottomTexts5 => "Itens";
     public override string Start => "Iniciar";
     public override string MerdivenSub => "Use os olhos coletados em batalha para resgatar recompensas.";
-    public override string Trophies => "Coroa";
+    public override string Trophies => "Coroas";
     public override string joinandget50 => "Junte-se e ganhe <sprite=1>50";
     public override string joindiscord => "Entre no nosso servidor do Discord para ganhar códigos especiais.";
     public override string dailyloginbuyuk => "EVENTO DE LOGIN DIÁRIO";
@@ -325,7 +325,7 @@ public sealed class LangPR : Lang
     public override string equipped => "Equipado";
     public override string gear => "Equipamento";
     public override string gunlukGorevTitle => "Missões Diárias";
-    public override string inProgress => "Em Andamento";
+    public override string inProgress => "Em Curso";
     public override string gunlukGorev1 => "Login Diário";
     public override string gunlukGorev2 => "Derrote Monstros";
     public override string gunlukGorev3 => "Conclua Masmorras";
@@ -355,7 +355,7 @@ public sealed class LangPR : Lang
     public override string noadspack => "Pacote Sem Anúncios";
     public override string viptitle => "Pacote VIP Vitalício";
     public override string vipodul1 => "Número diário de chaves de masmorra aumenta em +2.";
-    public override string vipodul2 => "Sem limite diário de tentativas na renda ociosa.";
+    public override string vipodul2 => "Sem limite diário de tentativas na renda passiva.";
     public override string destektitle => "Combo de Renda";
     public override string destekodul1 => "Ganhos de moedas de prata acelerados em 1 segundo.";
     public override string congratsgain => "Parabéns pela conquista!";
@@ -392,8 +392,8 @@ public sealed class LangPR : Lang
     public override string exit => "Sair";
     public override string paused => "Pausado";
     public override string siegerewards => "Recompensas";
-    public override string goldcoin => "Moeda de Ouro";
-    public override string talentscroll => "Pergaminho de Talento";
+    public override string goldcoin => "Moedas de Ouro";
+    public override string talentscroll => "Pedras de Talento";
     public override string leadercoin => "Moeda de Líder";
     public override string silverincome => "Renda de Tokens de Giro";
     public override string dungeonlevelup => "Masmorra Subiu de Nível";
@@ -506,7 +506,7 @@ public sealed class LangPR : Lang
     public override string info11 => "O poder de ataque do nosso castelo.";
     public override string info12 => "A vida máxima do nosso castelo.";
     public override string info13 => "Uma pedra especial que concede habilidades únicas às nossas armas.";
-    public override string info14 => "Moedas para melhorar armas Místicas. Fortaleça seu arsenal com poder arcano.";
+    public override string info14 => "Tokens para melhorar armas Místicas. Fortaleça seu arsenal com poder arcano.";
     public override string info15 => "Lingotes de ferro servem para invocar armas. Use-os na forja.";
     public override string info16 => "Pergaminho usado para melhorar elmos.";
     public override string info17 => "Pergaminho usado para melhorar peitorais.";
@@ -515,9 +515,9 @@ public sealed class LangPR : Lang
     public override string info20 => "Pergaminho usado para melhorar amuletos.";
     public override string info21 => "Pergaminho usado para melhorar anéis.";
     public override string info22 => "Energia necessária para entrar em combate. Mantenha a reserva cheia para novos desafios.";
-    public override string owned => "Possui";
+    public override string owned => "Você tem";
     public override string nextwar => "Próxima Batalha";
-    public override string nextwaravaliable => "Batalha Pronta!";
+    public override string nextwaravaliable => "Batalha Disponível!";
     public override string dailywars => "Batalhas Diárias";
     public override string dailywarsguide1 => "Participe das Batalhas Diárias.";
     public override string dailywarsguide2 => "Derrote todos os inimigos.";
@@ -899,7 +899,7 @@ public sealed class LangPR : Lang
         "Aumenta o ATQ das armas <color=#CBCBCB>Comuns</color> e <color=#2FCCFF>Raras</color> em <color=#4FFFF5>+{0}%</color>";
     public override string guide1 =>
         "Ótimo trabalho contra os inimigos! Agora vamos melhorar as armas, vestir equipamentos e desafiar rivais mais fortes.";
-    public override string guide2 => "Meu senhor, trouxe moedas místicas e ouro. Quer melhorar nosso arco místico?";
+    public override string guide2 => "Meu senhor, trouxe tokens místicos e ouro. Quer melhorar nosso arco místico?";
     public override string guide3 =>
         "Nós a adicionamos aos favoritos. Você será avisado quando sua arma mística estiver pronta na batalha.";
     public override string guide4 => "Vamos gastar as pedras de talento que ganhamos para liberar novas estratégias.";
@@ -907,7 +907,7 @@ public sealed class LangPR : Lang
         "Enfraquecemos um pouco os chefes. Não se esqueça de buscar e usar novos talentos após a batalha!";
     public override string guide6 =>
         "Estamos prontos para a batalha, mas há recompensas por perto. Colete-as para ficar ainda mais forte.";
-    public override string destroyed => "Destruído!";
+    public override string destroyed => "Derrotado!";
     public override string gamespeed => "Vel. da Batalha";
     public override string gamespeedAD => "Assista a um anúncio curto e obtenha velocidade de jogo x1,5 por 10 minutos.";
     public override string Youwon => "Você Venceu!";
@@ -979,7 +979,7 @@ public sealed class LangPR : Lang
     public override string EarnRandomCurrencies => "Ganhe Moedas Aleatórias";
     public override string ChancesLeft => "Chances Restantes";
     public override string RewardLevel => "Nível do Prêmio";
-    public override string IdleRewardsTitle => "Prêmios Ociosos";
+    public override string IdleRewardsTitle => "Prêmios Passivos";
     public override string IdleRewardsSubtitle =>
         "Colete até 10 horas de ganhos acumulados offline, ou gaste energia para reivindicar imediatamente suas recompensas de nível.";
     public override string GetCollectedOffline => "Pegar prêmios offline acumulados";

@@ -18,7 +18,7 @@ sealed class WarDayButton : Button
     {
         gold = Text(TextStyle.Caption with { Size = 32 }, Currency.Gold.Price(GunlukWars.CoinRewardAfter(day)));
         plate.Holding(Column(gap: 0,
-            Text(TextStyle.Strong with { Size = 34 }, $"{Lang.Get.gun} {day + 1}"),
+            Text(TextStyle.Strong with { Size = 34 }, Lang.DayNumber(day + 1)),
             Stack(gold.Colored(Palette.Highlight), doneMark, call).Tall(60)));
         this.Holding(plate.Padded(12, 0).Fill(), clock).Tall(142).FillWidth().Named($"day-{day + 1}");
     }

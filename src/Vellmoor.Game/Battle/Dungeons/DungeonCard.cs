@@ -21,8 +21,8 @@ sealed class DungeonCard : Button
         var footer = Row(gap: 14,
             Text(TextStyle.Caption with { Size = 32, Wraps = true }, DungeonLook.PayLine(dungeon)).AlignLeft()
                 .Fill().Margins(left: 14),
-            Figure(Lang.Get.RewardLevel, level).Wide(250),
-            Figure(Lang.Get.ChancesLeft, keys).Wide(300));
+            Figure(Lang.Get.RewardLevel, level).Wide(270),
+            Figure(Lang.Get.ChancesLeft, keys).Wide(330));
         var plate = Plate(PanelStyle.Tinted(look.Color), Column(gap: 10, picture, footer.Tall(112).FillWidth()).FillWidth());
         this.Holding(plate.Padded(14, 14, 14, 18).FillWidth(), badge).FillWidth().Named($"dungeon-{dungeon}");
     }

@@ -71,5 +71,5 @@ public sealed partial class SlotMachineUI(SlotMachine machine)
     static Widget Side(Widget upper, Widget lower) => Column(gap: 10, upper.FillWidth(), lower.FillWidth()).Wide(SideWidth);
 
     static RaisedButton PageButton(ButtonStyle style, Picture picture, string text) =>
-        TextButton(style).Fill().Holding(Row(gap: 4, Icon(picture, 70), Text(TextStyle.Strong, text).FillWidth()).FillWidth());
+        TextButton(style).Fill().Holding(Row(gap: 4, Icon(picture, 58), Text(TextStyle.Strong, text).FillWidth()).FillWidth());
 }

@@ -18,7 +18,7 @@ public sealed class DayCard : Button
     {
         color = number % DaysInWeek == 0 ? Palette.Purple.Darker(0.1f) : Palette.SlateLight.Mix(Palette.Blue, 0.3f);
         rewards = Row(gap: 36, day.Rewards.Select(Show)).Fill().Padded(16, 0);
-        var header = Plate(HeaderLook, Text(TextStyle.Caption, $"{Lang.Get.gun} {number}")).FillWidth().Tall(46);
+        var header = Plate(HeaderLook, Text(TextStyle.Caption, Lang.DayNumber(number))).FillWidth().Tall(46);
         this.FillWidth().Named($"day-{number}").Holding(
             plate.Covering(), highlight, Column(gap: 6, header, rewards).Fill().Padded(13), claimedMark, marker);
     }

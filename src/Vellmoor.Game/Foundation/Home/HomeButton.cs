@@ -4,7 +4,7 @@ namespace Vellmoor.Game.Foundation.Home;
 public sealed class HomeButton : Button
 {
     const float StandardWidth = 166, StandardHeight = 182;
-    const int LongestOneLiner = 7;
+    const int LongestOneLiner = 6;
 
     static readonly Typography CaptionStyle = TextStyle.Caption with { Size = 28, Outline = 0.13f };
     static readonly PanelStyle OpenLook = PanelStyle.Card with { Rim = Palette.Mist, Shadow = 5 };

@@ -10,7 +10,7 @@ public sealed partial class InventoryGearUI
         Es: "Libra batallas para encontrar equipo nuevo.",
         Pt: "Trave batalhas para achar novos equipamentos.",
         Ja: "戦闘で新しい装備を見つけよう。",
-        De: "In Schlachten findest du neue Ausrüstung.");
+        De: "Im Kampf findest du neue Ausrüstung.");
 
     readonly VirtualScrollGear gearScroll = new(() => new GearItemUI());
     readonly HeroFigure characterSet = new(height: 440);

@@ -14,7 +14,7 @@ public sealed partial class HeroUpgradeUI
         Ko: "전투 중 이 무기들로 제작합니다",
         Es: "Se crea en batalla con estas armas",
         Pt: "Criada em batalha com estas armas",
-        Ja: "戦闘中にこれらの武器から作成",
+        Ja: "戦闘中にこれらの武器から鍛造",
         De: "Entsteht im Kampf aus diesen Waffen");
 
     readonly Ribbon title = new("");
