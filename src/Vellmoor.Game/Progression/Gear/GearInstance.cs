@@ -26,7 +26,7 @@ public sealed class GearInstance : GearBonuses
     internal bool HasUpgradeMaterial => Currencys.GearScroll[(int)GetSlot()] >= UpgradeMaterial();
 
     [JsonInclude]
-    int TemplateId
+    internal int TemplateId
     {
         get => template.gearName;
         set => template = GearTemplate.All.ElementAtOrDefault(value) ?? template;
