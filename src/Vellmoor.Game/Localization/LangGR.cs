@@ -293,7 +293,7 @@ public sealed class LangGR : Lang
     public override string BUYTORCH => "STERNE KAUFEN";
     public override string No => "Nein";
     public override string Claim => "Abholen";
-    public override string refreshin => "Neu in";
+    public override string refreshin => "Erneuert in";
     public override string _bottomTexts1 => "Shop";
     public override string _bottomTexts2 => "Talente";
     public override string _bottomTexts3 => "Burg";
