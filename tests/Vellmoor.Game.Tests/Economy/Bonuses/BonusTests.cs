@@ -98,6 +98,7 @@ public sealed class BonusTests
     public void Double_income_doubles_the_gold_factor_is_extended_by_ads_and_ends_by_the_clock_even_in_battle()
     {
         using var game = GameDriver.Start(Saves.Veteran);
+        Assert.EndsWith("x2.2", game.TextOf("gold-bonus"));
 
         game.Click("double-gold-button").Click("watch").WatchAd();
         Assert.Equal("0:29 hours", game.TextOf("boost-left"));

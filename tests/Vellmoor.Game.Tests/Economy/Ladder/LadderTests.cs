@@ -1,4 +1,6 @@
+using Vellmoor.Engine.Data;
 using Vellmoor.Engine.Widgets;
+using Vellmoor.Game.Economy.Ladder;
 using Vellmoor.Game.Foundation.Wallet;
 using static Vellmoor.Game.Economy.Ladder.MerdivenEventManager;
 
@@ -57,5 +59,18 @@ public sealed class LadderTests
         game.Skip(TimeSpan.FromDays(5)).WaitUntil(() => game.Shows("Se reinicia pronto"), atMost: 90);
 
         Assert.Empty(Screen.Faults());
+    }
+
+    [Theory]
+    [InlineData(1, 2, 3)]
+    [InlineData(1, 2, 3, 3)]
+    [InlineData(1, 3, 2, 4)]
+    [InlineData(1, 2, 3, 4, 5)]
+    public void A_ladder_is_refused_unless_each_product_buys_one_step_in_order(params int[] paid)
+    {
+        LadderStep[] steps = [new([]), .. paid.Select(product => new LadderStep([], product))];
+
+        Assert.Throws<AssetException>(() => LadderStep.Checked(steps));
+        Assert.Equal(4, LadderStep.All.Count(step => step.ProductId is not null));
     }
 }
