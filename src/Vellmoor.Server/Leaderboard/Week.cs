@@ -7,7 +7,10 @@ readonly record struct Week(int Number)
 {
     const int Days = 7;
 
-    /// <summary>The key under which the game saves this week's score, such as "WeeklyScore-2026-03-02".</summary>
+    /// <summary>
+    /// The key under which the game saves this week's score, such as "WeeklyScore-2026-03-02". The game takes no key
+    /// of another shape, since the score would overwrite whatever else the save holds under it.
+    /// </summary>
     public string SaveKey =>
         string.Create(CultureInfo.InvariantCulture, $"WeeklyScore-{DateOnly.FromDayNumber(Number * Days):yyyy-MM-dd}");
 

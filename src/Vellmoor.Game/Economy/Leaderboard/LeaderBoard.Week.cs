@@ -8,6 +8,11 @@ public sealed partial class LeaderBoard
     const int DaysInWeek = 7;
     const float KeyChangeSeconds = 0.5f;
 
+    // The keys that the server names for its weeks. Any other key could be one of the save's own, which the score would overwrite.
+    const string WeekKeyPrefix = "WeeklyScore-";
+    const int MaxWeekKeyLength = 64;
+    const string NoReplyKey = "OldOneWeekly";
+
     // Gives the server's clock a moment to reach Monday too.
     const float WeekEndCheckDelay = 3;
 
@@ -43,14 +48,14 @@ public sealed partial class LeaderBoard
         yield return Wait.For(reply);
 
         var check = Parse<RewardCheckResponse>(reply.Value);
-        connectedOnline = check is not null;
-        if (check is null)
+        string key = check is { saveID.Length: > 0 } ? check.saveID : NoReplyKey;
+        connectedOnline = check is not null && IsWeekKey(key);
+        if (!connectedOnline)
         {
-            GoOffline(reply.Value.Error ?? UnreadableReply);
+            GoOffline(check is null ? reply.Value.Error ?? UnreadableReply : "the server named a week key that is not one");
             yield break;
         }
 
-        string key = string.IsNullOrEmpty(check.saveID) ? "OldOneWeekly" : check.saveID;
         if (key != GameManager.KaziWeeklySaveid)
         {
             // The server's clock may have reached Monday before ours.
@@ -68,6 +73,10 @@ public sealed partial class LeaderBoard
 
     static int PrizeRank(WebResponse response) =>
         Parse<RewardCheckResponse>(response) is { message: "Reward granted" } check ? check.award_rank : 0;
+
+    static bool IsWeekKey(string key) => key == NoReplyKey
+        || (key.Length <= MaxWeekKeyLength && key.StartsWith(WeekKeyPrefix, StringComparison.Ordinal)
+            && key.All(letter => char.IsAsciiLetterOrDigit(letter) || letter == '-'));
 
     static void LoadWeeklyScore()
     {

@@ -3,6 +3,7 @@ using Vellmoor.Game.Economy.Leaderboard;
 using Vellmoor.Game.Foundation;
 using Vellmoor.Game.Foundation.Settings;
 using Vellmoor.Game.Foundation.Wallet;
+using Vellmoor.Platform.Saving;
 
 namespace Vellmoor.Game.Tests.Economy.Leaderboard;
 
@@ -125,6 +126,26 @@ public sealed class LeaderboardTests : IDisposable
         if (hasButton)
             OpenBoard(game).Click("leaderboard/close");
         game.StartBattle();
+    }
+
+    [Theory]
+    [InlineData("Seviye")]
+    [InlineData("Cloudacilmis")]
+    [InlineData("")]
+    public void A_week_key_that_names_another_save_key_is_refused(string saveID)
+    {
+        string reply = $"{{\"message\":\"No reward\",\"award_rank\":0,\"saveID\":\"{saveID}\"}}";
+        using var game = GameDriver.Start(Saves.Veteran, Online with
+        {
+            Install = _ => TamperedWeb.Install(request => request.Path.StartsWith("odulvarmi.php", StringComparison.Ordinal), reply),
+        });
+        var before = (GameManager.Level, SaveFile.Load("Cloudacilmis", false));
+
+        GameManager.LeaderCoinEkle(5);
+        game.Frames(1).KillAndRestart();
+
+        Assert.Equal(before, (GameManager.Level, SaveFile.Load("Cloudacilmis", false)));
+        Assert.Equal(saveID == "", game.IsShown("leaderboard-button"));
     }
 
     [Fact]

@@ -24,6 +24,17 @@ public class HeroPageTests
         Assert.Equal(20_000 - hero.SatinAlimCrystalFiyati, Currencys.Crystal);
     }
 
+    [Fact]
+    public void A_hero_bought_while_the_celebration_plays_is_kept_when_the_game_is_killed()
+    {
+        using var game = OpenHeroes(Saves.Veteran).Click("hero-3");
+        var price = Heroes.mainHeroes[3].SatinAlimCrystalFiyati;
+
+        game.Click("unlock").KillAndRestart();
+
+        Assert.Equal((1, 20_000 - price), (Heroes.mainHeroes[3].Level, Currencys.Crystal));
+    }
+
     [Theory]
     [InlineData(100_000, 100, true)]
     [InlineData(99_999, 100, false)]

@@ -94,6 +94,19 @@ public class ResearchTests
     }
 
     [Fact]
+    public void Research_finished_for_crystals_is_kept_when_the_game_is_killed_during_its_celebration()
+    {
+        using var game = Begin(Open(GameDriver.Start(WithCentre(1))), Health);
+        int price = Manager.KristalFiyati(0);
+        int crystals = Currencys.Crystal;
+
+        game.Click("lab-0/finish").KillAndRestart();
+
+        Assert.Equal((1, crystals - price), (PlayerData.researchSaveData.Health_Level, Currencys.Crystal));
+        Assert.False(SaveFile.KeyExists("researchEndTime0"));
+    }
+
+    [Fact]
     public void Labs_and_research_need_more_than_their_price_and_a_capped_line_cannot_start()
     {
         using var game = Open(GameDriver.Start(WithCentre(20, gameSpeed: 7).With(() =>
