@@ -39,6 +39,27 @@ public sealed class SkillCardTests : IDisposable
     }
 
     [Fact]
+    public void A_card_won_behind_the_pause_page_leaves_it_paused_and_one_won_after_the_end_opens_nothing()
+    {
+        GameManager.GuideDone = false;
+        Machine.SetNextSpinPreview([.. Enumerable.Repeat(SlotMachine.Type.Kart, 6)], WeaponRarity.Rare, WeaponType.Bow);
+        game.Frames(1).Click("spin-button").Click("pause-button");
+        game.WaitUntil(() => !Machine.spining).Wait(0.4);
+        Assert.Equal((true, true, false), (game.Shows("Choose a skill"), game.IsShown("pause-page"), game.CanClick("card-0")));
+        game.Click("pause-page/continue");
+        Assert.Equal(0, Time.Scale);
+        game.PickCard();
+        Assert.Equal(1, Time.Scale);
+
+        Machine.SetNextSpinPreview([.. Enumerable.Repeat(SlotMachine.Type.Kart, 6)], WeaponRarity.Rare, WeaponType.Bow);
+        game.War.FitSilver(100);
+        game.Click("spin-button").LoseBattle();
+        game.WaitUntil(() => !Machine.spining).Wait(0.4);
+        Assert.False(game.Shows("Choose a skill"));
+        Assert.True(game.IsShown("story-end"));
+    }
+
+    [Fact]
     public void A_reroll_costs_twenty_crystals_five_times_a_battle_and_the_next_battle_starts_afresh()
     {
         Currencys.CrystalFitle(139);

@@ -25,7 +25,7 @@ public class DungeonTests
 
         game.Click("challenge").WaitForBattle();
         Assert.True(game.Shows("Crypt of Whispers"));
-        Assert.Equal(20, game.War.TotalWaves);
+        Assert.Equal((20, 200), (game.War.TotalWaves, game.War.Silver));
         game.LoseBattle().LeaveBattle();
         Assert.Equal((2, crystals, 0), State());
 
