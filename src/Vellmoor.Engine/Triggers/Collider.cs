@@ -44,6 +44,17 @@ public sealed class Collider : Component
     internal Shape Shape;
     internal Vector2? LastCenter { get; set; }
 
+    /// <summary>Where it stood at the last step, and before it last changed: moved, turned or grew.</summary>
+    internal Shape SteppedShape, PreviousShape;
+
+    /// <summary>The steps at which it last changed, and at which it came into play.</summary>
+    internal long ChangedAt, ArrivedAt;
+
+    internal bool IsNewcomer { get; set; }
+
+    /// <summary>It stood still at the last step, so its contacts are exactly what it touched there.</summary>
+    internal bool RestedLastStep { get; set; }
+
     /// <summary>Once for each contact.</summary>
     public event Action<Collider>? Entered;
 
@@ -84,6 +95,7 @@ public sealed class Collider : Component
         App.Current.Triggers.Remove(this);
         Contacts.Clear();
         LastCenter = null;
+        RestedLastStep = false;
     }
 }
 

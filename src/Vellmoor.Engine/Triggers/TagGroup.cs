@@ -28,8 +28,20 @@ sealed class TagGroup
     Vector2 lowestCenter, highestCenter, largestExtent, cellsPerUnit;
     int columns, rows;
 
+    // The members that changed at this step, in the same grid, and how far beyond its centre any of them reaches now or
+    // reached before it changed.
+    readonly int[] changedStarts = new int[MostCellsASide * MostCellsASide + 1];
+    Collider[] changedBodies = [];
+    Vector2 changedReach;
+
     public List<Collider> Members { get; } = [];
     public bool IsSensed { get; set; }
+
+    /// <summary>The members that moved, turned, grew or came into play at this step.</summary>
+    public List<Collider> Changed { get; } = [];
+
+    /// <summary>Few enough members changed at this step for a resting sensor to look at them alone.</summary>
+    public bool KnowsChanges { get; private set; }
 
     /// <summary>Takes note of where the members are now.</summary>
     public void Index()
@@ -54,6 +66,67 @@ sealed class TagGroup
             bodies[at] = new Body(member.Shape, member.Shape.Extent, member.Id);
             (xs[at], ys[at], radii[at]) = (member.Shape.Center.X, member.Shape.Center.Y, member.Shape.OuterRadius);
         }
+        IndexChanges();
+    }
+
+    // Past half the crowd, sweeping it all is no dearer than looking at those that changed.
+    void IndexChanges()
+    {
+        KnowsChanges = Changed.Count * 2 <= Members.Count;
+        if (!KnowsChanges)
+            return;
+
+        var starts = changedStarts.AsSpan(0, columns * rows + 1);
+        starts.Clear();
+        changedReach = Vector2.Zero;
+        foreach (var member in Changed)
+        {
+            starts[CellIndex(member.Shape.Center)]++;
+            var reach = member.Shape.Extent;
+            if (member.ArrivedAt != member.ChangedAt)
+            {
+                var before = member.PreviousShape;
+                reach = Vector2.Max(reach, before.Extent) + Vector2.Abs(member.Shape.Center - before.Center);
+            }
+            changedReach = Vector2.Max(changedReach, reach);
+        }
+        for (int cell = 1; cell < starts.Length; cell++)
+            starts[cell] += starts[cell - 1];
+
+        if (changedBodies.Length < Changed.Count)
+            changedBodies = new Collider[2 * Changed.Count];
+        for (int i = Changed.Count - 1; i >= 0; i--)
+            changedBodies[--starts[CellIndex(Changed[i].Shape.Center)]] = Changed[i];
+    }
+
+    /// <summary>The cells that hold every changed member that touches a shape now or touched it before it changed.</summary>
+    public (int Left, int Top, int Right, int Bottom) CellsOfChangesNear(in Shape shape)
+    {
+        if (Changed.Count == 0)
+            return (0, 0, -1, -1);
+
+        var reach = shape.Extent + changedReach;
+        var ((left, top), (right, bottom)) = (CellOf(shape.Center - reach), CellOf(shape.Center + reach));
+        return (left, top, right, bottom);
+    }
+
+    /// <summary>The changed members that stand in some cells of a row.</summary>
+    public ReadOnlySpan<Collider> ChangedIn(int row, int left, int right)
+    {
+        int first = changedStarts[row * columns + left], end = changedStarts[row * columns + right + 1];
+        return changedBodies.AsSpan(first, end - first);
+    }
+
+    /// <summary>Whether a shape that stands still touches another, by the same tests as <see cref="Sweep"/>.</summary>
+    public static bool Touches(in Shape shape, in Shape other)
+    {
+        var apart = other.Center - shape.Center;
+        float reach = other.OuterRadius + shape.OuterRadius;
+        if (apart.X * apart.X + apart.Y * apart.Y > reach * reach)
+            return false;
+        if (!shape.IsBox && !other.IsBox)
+            return true;
+        return Vector2.LessThanOrEqualAll(Vector2.Abs(apart), other.Extent + shape.Extent) && shape.Sweep(Vector2.Zero, other) is not null;
     }
 
     /// <summary>Writes the members that a shape touched on its way to where it is, and returns how many they are.</summary>

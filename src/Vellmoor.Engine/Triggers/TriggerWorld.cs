@@ -16,7 +16,16 @@ sealed class TriggerWorld
 
     readonly List<Hit> hits = [], newHits = [];
     readonly List<Report> reports = [];
-    long mark;
+    long mark, step;
+
+    /// <summary>
+    /// A sensor that stands still looks only at what has changed around it, which keeps resting blasts over a packed crowd
+    /// from costing the square of the crowd. Off only to compare both ways under test.
+    /// </summary>
+    internal bool KeepsRestingContacts { get; set; } = true;
+
+    // A resting sensor sweeps in full now and then all the same, which clears its contacts with colliders that have left.
+    const int FullSweepEvery = 32;
 
     Span<Entry> Entries => CollectionsMarshal.AsSpan(entries);
 
@@ -31,6 +40,7 @@ sealed class TriggerWorld
         }
         collider.Slot = collider.Group.Members.Count;
         collider.Group.Members.Add(collider);
+        (collider.IsNewcomer, collider.RestedLastStep) = (true, false);
 
         if (!freeIds.TryPop(out int id))
         {
@@ -78,10 +88,12 @@ sealed class TriggerWorld
 
     public void Step()
     {
+        step++;
         foreach (var group in groups)
         {
+            group.Changed.Clear();
             foreach (var member in group.Members)
-                member.UpdateShape();
+                NoteShape(member, group);
             group.Index();
         }
         CollectionsMarshal.SetCount(hits, entries.Count);
@@ -115,17 +127,87 @@ sealed class TriggerWorld
 
     Collider? LiveCollider(Contact contact) => Entries[contact.Id].Life == contact.Life ? Entries[contact.Id].Collider : null;
 
+    void NoteShape(Collider member, TagGroup group)
+    {
+        member.UpdateShape();
+        if (member.IsNewcomer)
+        {
+            (member.ArrivedAt, member.ChangedAt, member.IsNewcomer) = (step, step, false);
+            group.Changed.Add(member);
+        }
+        else if (!member.Shape.Equals(member.SteppedShape))
+        {
+            (member.PreviousShape, member.ChangedAt) = (member.SteppedShape, step);
+            group.Changed.Add(member);
+        }
+        member.SteppedShape = member.Shape;
+    }
+
     void Sense(Collider sensor)
     {
         var motion = sensor.Shape.Center - (sensor.LastCenter ?? sensor.Shape.Center);
         sensor.LastCenter = sensor.Shape.Center;
 
+        bool isResting = motion == Vector2.Zero;
+        if (isResting && CanSenseAtRest(sensor))
+        {
+            SenseAtRest(sensor);
+            return;
+        }
+
         var room = CollectionsMarshal.AsSpan(hits);
         int count = 0;
         foreach (var group in sensor.SensedGroups)
             count += group.Sweep(sensor.Shape, motion, room[count..]);
+        sensor.RestedLastStep = isResting;
         if (count > 0 || sensor.Contacts.Count > 0)
-            RenewContacts(sensor, room[..count], isMoving: motion != Vector2.Zero);
+            RenewContacts(sensor, room[..count], isMoving: !isResting);
+    }
+
+    bool CanSenseAtRest(Collider sensor)
+    {
+        if (!KeepsRestingContacts || !sensor.RestedLastStep || sensor.ChangedAt == step || (step + sensor.Id) % FullSweepEvery == 0)
+            return false;
+        foreach (var group in sensor.SensedGroups)
+        {
+            if (!group.KnowsChanges)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Finds what a sweep would for a sensor that stood still at this step and the last: a contact holds until the other
+    /// side changes, so only the colliders that changed near it can begin or end one.
+    /// </summary>
+    void SenseAtRest(Collider sensor)
+    {
+        var table = Entries;
+        var self = new Contact(sensor.Id, table[sensor.Id].Life);
+        foreach (var group in sensor.SensedGroups)
+        {
+            var (left, top, right, bottom) = group.CellsOfChangesNear(sensor.Shape);
+            for (int row = top; row <= bottom; row++)
+            {
+                foreach (var other in group.ChangedIn(row, left, right))
+                {
+                    bool touched = other.ArrivedAt != step && TagGroup.Touches(sensor.Shape, other.PreviousShape);
+                    if (other == sensor || touched == TagGroup.Touches(sensor.Shape, other.Shape))
+                        continue;
+
+                    var contact = new Contact(other.Id, table[other.Id].Life);
+                    if (!touched)
+                    {
+                        sensor.Contacts.Add(contact);
+                        reports.Add(new Report(self, contact, Entered: true));
+                    }
+                    else if (sensor.Contacts.Remove(contact))
+                    {
+                        reports.Add(new Report(self, contact, Entered: false));
+                    }
+                }
+            }
+        }
     }
 
     /// <summary>Makes these hits the sensor's contacts, and queues a report of each contact that begins or ends.</summary>
