@@ -43,13 +43,18 @@ sealed class BenchCommand : IDisposable
 
         foreach (var (horde, figures) in hordes.Zip(results))
             Print(figures, prefix: horde.Name + ".");
+
         var byName = results.SelectMany(figures => figures).GroupBy(figure => figure.Name);
         return Judge(
         [
-            .. byName.Select(figures => figures.MaxBy(figure => figure.Value)!),
+            .. byName.Select(Worst),
             new("peak_rss_mb", Process.GetCurrentProcess().PeakWorkingSet64 / (double)(1 << 20), 300),
         ]);
     }
+
+    /// <summary>The worst of the hordes' values of a figure that have a budget, or else of all of them.</summary>
+    static Figure Worst(IEnumerable<Figure> figures) =>
+        figures.Where(figure => figure.Budget is not null).MaxBy(figure => figure.Value) ?? figures.MaxBy(figure => figure.Value)!;
 
     public void Dispose()
     {
@@ -106,7 +111,7 @@ sealed class BenchCommand : IDisposable
             new("update_ms", update, 4),
             new("update_p99_ms", Percentile(full.Select(sample => sample.Ms), 0.99)),
             new("update_elapsed_ms", Percentile(full.Select(sample => sample.ElapsedMs))),
-            new("scale_ratio", update / Percentile(half.Select(sample => sample.Ms)), 2.3),
+            new("scale_ratio", update / Percentile(half.Select(sample => sample.Ms)), horde.CostFollowsLoad ? 2.3 : null),
             new("draw_ms", Percentile(drawings.Select(sample => sample.Ms))),
             new("draw_ratio", Percentile(drawings.Select(sample => sample.Ms / sample.BareMs)), 1.5),
             new("sprites", Percentile(drawings.Select(sample => (double)sample.Sprites))),
