@@ -12,9 +12,9 @@ using Vellmoor.Game.Foundation.DeveloperTools;
 using Vellmoor.Game.Foundation.Effects;
 using Vellmoor.Game.Foundation.Home;
 using Vellmoor.Game.Foundation.ViewParts;
-using Vellmoor.Game.Theme;
+using Vellmoor.Theme;
 using Vellmoor.Platform.Saving;
-using static Vellmoor.Game.Theme.Ui;
+using static Vellmoor.Theme.Ui;
 
 namespace Vellmoor.Game.Tests.Foundation;
 

@@ -4,7 +4,7 @@ using Vellmoor.Game.Battle.Driver;
 using Vellmoor.Game.Foundation;
 using Vellmoor.Game.Foundation.Home;
 using Vellmoor.Game.Foundation.Wallet;
-using Vellmoor.Game.Theme;
+using Vellmoor.Theme;
 using Vellmoor.Platform.Saving;
 using Vellmoor.Tools.Driving;
 

@@ -1,7 +1,7 @@
 using Vellmoor.Game.Battle.Units;
 using Vellmoor.Game.Foundation.Wallet;
 using Vellmoor.Game.Progression.Gear;
-using Vellmoor.Game.Theme;
+using Vellmoor.Theme;
 using Vellmoor.Platform.Saving;
 using Vellmoor.Tools.Driving;
 

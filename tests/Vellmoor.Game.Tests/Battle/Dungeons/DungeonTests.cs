@@ -3,7 +3,7 @@ using Vellmoor.Game.Battle.Dungeons;
 using Vellmoor.Game.Foundation;
 using Vellmoor.Game.Foundation.Wallet;
 using Vellmoor.Game.Guilds;
-using Vellmoor.Game.Theme;
+using Vellmoor.Theme;
 
 namespace Vellmoor.Game.Tests.Battle.Dungeons;
 

@@ -1,3 +1,4 @@
+using Vellmoor.Theme;
 using Vellmoor.Engine;
 using Vellmoor.Engine.Tree;
 using Vellmoor.Game.Battle.Enemies;

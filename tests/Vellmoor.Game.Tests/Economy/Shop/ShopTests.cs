@@ -5,7 +5,7 @@ using Vellmoor.Game.Economy.Store;
 using Vellmoor.Game.Foundation;
 using Vellmoor.Game.Foundation.Wallet;
 using Vellmoor.Game.Progression.Weapons;
-using Vellmoor.Game.Theme;
+using Vellmoor.Theme;
 using Vellmoor.Platform.Saving;
 
 namespace Vellmoor.Game.Tests.Economy.Shop;

@@ -7,7 +7,7 @@ using Vellmoor.Game.Foundation;
 using Vellmoor.Game.Foundation.Stats;
 using Vellmoor.Game.Foundation.Wallet;
 using Vellmoor.Game.Progression.Weapons;
-using Vellmoor.Game.Theme;
+using Vellmoor.Theme;
 using Vellmoor.Platform;
 using Vellmoor.Platform.Saving;
 using Vellmoor.Platform.Web;

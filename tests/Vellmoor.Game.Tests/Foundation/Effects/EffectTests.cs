@@ -5,7 +5,7 @@ using Vellmoor.Engine.Widgets;
 using Vellmoor.Game.Foundation.Effects;
 using Vellmoor.Game.Foundation.Runes;
 using Vellmoor.Game.Foundation.Wallet;
-using Vellmoor.Game.Theme;
+using Vellmoor.Theme;
 
 namespace Vellmoor.Game.Tests.Foundation.Effects;
 

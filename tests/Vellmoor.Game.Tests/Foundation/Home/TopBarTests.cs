@@ -3,7 +3,7 @@ using Vellmoor.Engine.Tree;
 using Vellmoor.Game.Foundation;
 using Vellmoor.Game.Foundation.Home;
 using Vellmoor.Game.Foundation.Wallet;
-using Vellmoor.Game.Theme;
+using Vellmoor.Theme;
 
 namespace Vellmoor.Game.Tests.Foundation.Home;
 

@@ -1,9 +1,9 @@
 using Vellmoor.Engine.Graphics;
 using Vellmoor.Engine.Tree;
 using Vellmoor.Engine.Widgets;
-using Vellmoor.Game.Theme;
+using Vellmoor.Theme;
 using Vellmoor.Tools.Driving;
-using static Vellmoor.Game.Theme.Ui;
+using static Vellmoor.Theme.Ui;
 
 namespace Vellmoor.Tools.Shots.Tours;
 

@@ -1,4 +1,4 @@
-namespace Vellmoor.Game.Theme;
+namespace Vellmoor.Theme;
 
 /// <summary>Whatever is shown as an icon with an amount. Keys are in dungeon order, scrolls in gear-slot order.</summary>
 public enum Currency

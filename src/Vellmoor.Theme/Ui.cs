@@ -1,4 +1,4 @@
-namespace Vellmoor.Game.Theme;
+namespace Vellmoor.Theme;
 
 /// <summary>The words that views are written in. The whole game imports them statically.</summary>
 public static class Ui

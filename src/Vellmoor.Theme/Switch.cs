@@ -1,4 +1,4 @@
-namespace Vellmoor.Game.Theme;
+namespace Vellmoor.Theme;
 
 /// <summary>
 /// Shows a setting as on or off. A click only reports itself: whoever owns the setting sets <see cref="IsOn"/>.

@@ -1,4 +1,4 @@
-namespace Vellmoor.Game.Theme;
+namespace Vellmoor.Theme;
 
 /// <summary>A page's own line for saying why something cannot be done. It floats over the middle of its parent.</summary>
 public sealed class Toast : Widget

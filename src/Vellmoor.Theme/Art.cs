@@ -1,4 +1,4 @@
-namespace Vellmoor.Game.Theme;
+namespace Vellmoor.Theme;
 
 /// <summary>The art that many screens share. A feature names its own pictures, in its view or its data file.</summary>
 public static class Art

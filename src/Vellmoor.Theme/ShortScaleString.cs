@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Vellmoor.Game.Foundation;
+namespace Vellmoor.Theme;
 
 /// <summary>Writes amounts the way every screen shows them: "12,345", "1.2 M", "3 AB".</summary>
 public static class ShortScaleString

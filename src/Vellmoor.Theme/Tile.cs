@@ -1,4 +1,4 @@
-namespace Vellmoor.Game.Theme;
+namespace Vellmoor.Theme;
 
 /// <summary>A framed square with a picture and an amount: a reward, an item, a card. Its colour usually tells a rarity.</summary>
 public class Tile : Panel

@@ -1,4 +1,4 @@
-namespace Vellmoor.Game.Theme;
+namespace Vellmoor.Theme;
 
 /// <summary>Marks a page that paints the whole canvas, so that the home screen under it need not be drawn.</summary>
 public sealed class ScreenCover : Component

@@ -1,4 +1,4 @@
-namespace Vellmoor.Game.Theme;
+namespace Vellmoor.Theme;
 
 /// <summary>Things that open over the screen. Each covers the canvas, blocks what is under it and starts out hidden.</summary>
 public static class Popup

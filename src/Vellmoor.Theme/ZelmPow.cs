@@ -1,4 +1,4 @@
-namespace Vellmoor.Game.Foundation;
+namespace Vellmoor.Theme;
 
 public static class ZelmPow
 {

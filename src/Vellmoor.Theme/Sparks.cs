@@ -1,4 +1,4 @@
-namespace Vellmoor.Game.Theme;
+namespace Vellmoor.Theme;
 
 /// <summary>Particle styles for celebrating.</summary>
 public static class Sparks

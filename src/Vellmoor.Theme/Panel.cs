@@ -1,4 +1,4 @@
-namespace Vellmoor.Game.Theme;
+namespace Vellmoor.Theme;
 
 /// <summary>The look of a <see cref="Panel"/>.</summary>
 public sealed record PanelStyle(SKColor Top, SKColor Bottom, float Radius)

@@ -1,4 +1,4 @@
-namespace Vellmoor.Game.Theme;
+namespace Vellmoor.Theme;
 
 /// <summary>A strip of equal tabs, one of them selected. Its buttons are named "name-0", "name-1" and so on.</summary>
 public sealed class Tabs : Panel

@@ -1,4 +1,4 @@
-namespace Vellmoor.Game.Theme;
+namespace Vellmoor.Theme;
 
 /// <summary>A cell of a <see cref="VirtualScroll{T}"/>; a view component already has all but <see cref="SetData"/>.</summary>
 public interface IVirtualScrollItem<in T>

@@ -1,4 +1,4 @@
-namespace Vellmoor.Game.Theme;
+namespace Vellmoor.Theme;
 
 /// <summary>The small movements that the whole interface shares.</summary>
 public static class Motion

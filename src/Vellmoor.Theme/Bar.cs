@@ -1,4 +1,4 @@
-namespace Vellmoor.Game.Theme;
+namespace Vellmoor.Theme;
 
 /// <summary>A progress bar with a line of text on it. It fills the width on offer unless it is sized.</summary>
 public sealed class Bar : Widget

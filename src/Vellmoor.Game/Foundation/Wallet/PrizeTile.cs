@@ -1,4 +1,4 @@
-namespace Vellmoor.Game.Theme;
+namespace Vellmoor.Game.Foundation.Wallet;
 
 /// <summary>Where a reward on a track stands.</summary>
 public enum PrizeState { Waiting, Locked, Ready, Taken }

@@ -1,4 +1,4 @@
-namespace Vellmoor.Game.Theme;
+namespace Vellmoor.Theme;
 
 /// <summary>What a button is for, which decides its colour.</summary>
 public enum ButtonStyle { Confirm, Buy, Ad, Leave, Special, Neutral }

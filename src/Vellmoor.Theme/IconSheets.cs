@@ -1,4 +1,4 @@
-namespace Vellmoor.Game.Theme;
+namespace Vellmoor.Theme;
 
 /// <summary>What the numbers of sprite tags stand for. A screen that means something else by one derives its own sheet.</summary>
 public static class IconSheets

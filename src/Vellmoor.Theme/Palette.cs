@@ -1,4 +1,4 @@
-namespace Vellmoor.Game.Theme;
+namespace Vellmoor.Theme;
 
 public static class Palette
 {

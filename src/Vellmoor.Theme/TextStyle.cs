@@ -1,4 +1,4 @@
-namespace Vellmoor.Game.Theme;
+namespace Vellmoor.Theme;
 
 /// <summary>The game's text styles. Vary one with <c>with</c>, but keep to these sizes where they serve.</summary>
 public static class TextStyle

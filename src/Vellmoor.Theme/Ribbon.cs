@@ -1,4 +1,4 @@
-namespace Vellmoor.Game.Theme;
+namespace Vellmoor.Theme;
 
 /// <summary>A title on a cloth banner with forked ends.</summary>
 public sealed class Ribbon : Widget

@@ -1,0 +1,12 @@
+global using System.Numerics;
+global using SkiaSharp;
+global using Vellmoor.Engine;
+global using Vellmoor.Engine.Animation;
+global using Vellmoor.Engine.Graphics;
+global using Vellmoor.Engine.Particles;
+global using Vellmoor.Engine.Routines;
+global using Vellmoor.Engine.Text;
+global using Vellmoor.Engine.Tree;
+global using Vellmoor.Engine.Widgets;
+global using Vellmoor.Engine.World;
+global using static Vellmoor.Theme.Ui;
