@@ -17,7 +17,7 @@ global using Vellmoor.Game.Foundation.Home;
 global using Vellmoor.Game.Foundation.Sound;
 global using Vellmoor.Game.Foundation.Wallet;
 global using Vellmoor.Game.Localization;
-global using Vellmoor.Theme;
 global using Vellmoor.Platform;
 global using Vellmoor.Platform.Saving;
+global using Vellmoor.Theme;
 global using static Vellmoor.Theme.Ui;

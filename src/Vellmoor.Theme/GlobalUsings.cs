@@ -1,10 +1,8 @@
 global using System.Numerics;
 global using SkiaSharp;
-global using Vellmoor.Engine;
 global using Vellmoor.Engine.Animation;
 global using Vellmoor.Engine.Graphics;
 global using Vellmoor.Engine.Particles;
-global using Vellmoor.Engine.Routines;
 global using Vellmoor.Engine.Text;
 global using Vellmoor.Engine.Tree;
 global using Vellmoor.Engine.Widgets;

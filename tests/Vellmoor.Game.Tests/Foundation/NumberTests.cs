@@ -1,5 +1,4 @@
 using Vellmoor.Theme;
-using Vellmoor.Game.Foundation;
 
 namespace Vellmoor.Game.Tests.Foundation;
 

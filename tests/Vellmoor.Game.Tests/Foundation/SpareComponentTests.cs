@@ -12,8 +12,8 @@ using Vellmoor.Game.Foundation.DeveloperTools;
 using Vellmoor.Game.Foundation.Effects;
 using Vellmoor.Game.Foundation.Home;
 using Vellmoor.Game.Foundation.ViewParts;
-using Vellmoor.Theme;
 using Vellmoor.Platform.Saving;
+using Vellmoor.Theme;
 using static Vellmoor.Theme.Ui;
 
 namespace Vellmoor.Game.Tests.Foundation;

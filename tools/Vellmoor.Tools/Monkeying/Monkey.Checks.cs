@@ -4,8 +4,8 @@ using Vellmoor.Game.Battle.Driver;
 using Vellmoor.Game.Foundation;
 using Vellmoor.Game.Foundation.Home;
 using Vellmoor.Game.Foundation.Wallet;
-using Vellmoor.Theme;
 using Vellmoor.Platform.Saving;
+using Vellmoor.Theme;
 using Vellmoor.Tools.Driving;
 
 namespace Vellmoor.Tools.Monkeying;

@@ -1,8 +1,8 @@
 using Vellmoor.Game.Battle.Units;
 using Vellmoor.Game.Foundation.Wallet;
 using Vellmoor.Game.Progression.Gear;
-using Vellmoor.Theme;
 using Vellmoor.Platform.Saving;
+using Vellmoor.Theme;
 using Vellmoor.Tools.Driving;
 
 namespace Vellmoor.Tools.Monkeying;

@@ -1,4 +1,3 @@
-using Vellmoor.Theme;
 using Vellmoor.Engine;
 using Vellmoor.Engine.Tree;
 using Vellmoor.Game.Battle.Enemies;
@@ -6,8 +5,8 @@ using Vellmoor.Game.Battle.Projectiles;
 using Vellmoor.Game.Battle.Skills;
 using Vellmoor.Game.Battle.Skills.Objects;
 using Vellmoor.Game.Battle.Units;
-using Vellmoor.Game.Foundation;
 using Vellmoor.Game.Progression.Weapons;
+using Vellmoor.Theme;
 using static Vellmoor.Game.Tests.Battle.Skills.SkillTests.Sign;
 
 namespace Vellmoor.Game.Tests.Battle.Skills;

@@ -5,8 +5,8 @@ using Vellmoor.Game.Economy.Store;
 using Vellmoor.Game.Foundation;
 using Vellmoor.Game.Foundation.Wallet;
 using Vellmoor.Game.Progression.Weapons;
-using Vellmoor.Theme;
 using Vellmoor.Platform.Saving;
+using Vellmoor.Theme;
 
 namespace Vellmoor.Game.Tests.Economy.Shop;
 

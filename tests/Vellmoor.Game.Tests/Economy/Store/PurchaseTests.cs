@@ -7,10 +7,10 @@ using Vellmoor.Game.Foundation;
 using Vellmoor.Game.Foundation.Stats;
 using Vellmoor.Game.Foundation.Wallet;
 using Vellmoor.Game.Progression.Weapons;
-using Vellmoor.Theme;
 using Vellmoor.Platform;
 using Vellmoor.Platform.Saving;
 using Vellmoor.Platform.Web;
+using Vellmoor.Theme;
 
 namespace Vellmoor.Game.Tests.Economy.Store;
 
