@@ -73,7 +73,7 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
         builder.Services
             .AddRoutingCore()
             .AddSingleton<IHostLifetime, OwnedLifetime>()
-            .AddSingleton(_ => new Database(options.DataFolder))
+            .AddSingleton(_ => new Database(options))
             .Configure<HostOptions>(host => host.ShutdownTimeout = ShutdownGrace)
             .Configure<FormOptions>(form =>
             {
@@ -87,12 +87,13 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
     static void MapFeatures(WebApplication app, ServerOptions options)
     {
         var database = app.Services.GetRequiredService<Database>();
-        app.Use(Refusals.Answer);
+        app.Use(ActivatorUtilities.CreateInstance<Refusals>(app.Services).Answer);
 
         var game = app.MapGroup(GamePath);
         new StatusEndpoints(options.AcceptedVersion).Map(game);
-        new LeaderboardEndpoints(new WeeklyBoard(database, options.Clock, options.SampleRivals)).Map(game);
-        new CloudEndpoints(new CloudFiles(database), options.CloudApiKey).Map(game);
+        var limits = new AddressLimits(database, options.Clock);
+        new LeaderboardEndpoints(new WeeklyBoard(database, limits, options)).Map(game);
+        new CloudEndpoints(new CloudFiles(database, limits, options), options).Map(game);
     }
 
     /// <summary>Leaves Ctrl+C and termination signals to the program that started the server.</summary>

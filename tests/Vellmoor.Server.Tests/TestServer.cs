@@ -35,6 +35,8 @@ sealed class TestServer : IDisposable, ILoggerProvider, ILogger
 
     public FakeTimeProvider Clock { get; } = new(WeekStart);
 
+    public Uri Address => server.Address;
+
     public ConcurrentQueue<string> LogLines { get; } = [];
 
     public static string NewId() => Guid.NewGuid().ToString();
