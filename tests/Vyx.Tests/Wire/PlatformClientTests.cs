@@ -137,6 +137,5 @@ public sealed class PlatformClientTests : IDisposable
         Assert.Equal((PlatformRoutes.Logout, "ticket-1"), (online.Held.Last.Call.Route, online.Held.Last.Call.SessionTicket));
     }
 
-    static T ReadBody<T>(HeldTransport.Held held) => System.Text.Json.JsonSerializer.Deserialize<T>(held.Call.Body,
-        new System.Text.Json.JsonSerializerOptions { IncludeFields = true })!;
+    static T ReadBody<T>(HeldTransport.Held held) => Vyx.Records.Wire.JsonPlugin.FromJson<T>(held.Call.Body)!;
 }

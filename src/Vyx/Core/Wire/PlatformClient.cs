@@ -1,5 +1,6 @@
 using Vellmoor.Engine;
 using Vyx.Records.Platform;
+using Vyx.Records.Wire;
 
 namespace Vyx.Core.Wire;
 
@@ -100,7 +101,7 @@ public sealed partial class PlatformClient
         string body;
         try
         {
-            body = WireJson.Write(request);
+            body = JsonPlugin.ToJson(request);
         }
         catch (Exception error) when (error is NotSupportedException or InvalidOperationException or ArgumentException)
         {
@@ -163,7 +164,7 @@ public sealed partial class PlatformClient
     {
         try
         {
-            return WireJson.Read<T>(body);
+            return JsonPlugin.FromJson<T>(body);
         }
         catch (Exception error) when (error is System.Text.Json.JsonException or NotSupportedException or InvalidOperationException)
         {
