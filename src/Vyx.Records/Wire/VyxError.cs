@@ -1,3 +1,5 @@
+using Vyx.Records.Platform;
+
 namespace Vyx.Records.Wire;
 
 /// <summary>
@@ -6,8 +8,8 @@ namespace Vyx.Records.Wire;
 /// </summary>
 public class VyxError
 {
-    /// <summary>The backend service's own code; <see cref="FabErrorCode.CloudScriptAPIRequestError"/> when a function broke.</summary>
-    public FabErrorCode FabCode;
+    /// <summary>The platform's code; <see cref="PlatformErrorCode.CloudScriptAPIRequestError"/> when a function broke.</summary>
+    public PlatformErrorCode FabCode;
 
     /// <summary>The package's reason; <see cref="ErrorCode.UNKNOWN"/> when the failure did not come from the package.</summary>
     public ErrorCode VyxCode;
@@ -16,50 +18,38 @@ public class VyxError
 
     public bool Exist() => !string.IsNullOrEmpty(Message);
 
-    static VyxError Of(FabErrorCode fab, ErrorCode vyx, string? message) =>
+    static VyxError Of(PlatformErrorCode fab, ErrorCode vyx, string? message) =>
         new() { FabCode = fab, VyxCode = vyx, Message = message };
 
-    /// <summary>A failure of the service or of the way to it: its code and message, no package reason.</summary>
-    public static VyxError FromService(FabErrorCode code, string? message) => Of(code, ErrorCode.UNKNOWN, message);
+    /// <summary>A failure of the platform or of the way to it: its code and message, no package reason.</summary>
+    public static VyxError FromTemplate(PlatformError error) => Of(error.Error, ErrorCode.UNKNOWN, error.ErrorMessage);
 
     /// <summary>A cloud function that threw or ran out of time.</summary>
-    public static VyxError FromFunctionFailure(string? message) =>
-        Of(FabErrorCode.CloudScriptAPIRequestError, ErrorCode.UNKNOWN, message);
+    public static VyxError FromTemplate(FunctionExecutionError error) =>
+        Of(PlatformErrorCode.CloudScriptAPIRequestError, ErrorCode.UNKNOWN, error.Message);
 
     public static VyxError FailedToGrandPack() =>
-        Of(FabErrorCode.ItemNotFound, ErrorCode.UNKNOWN, "Failed to grand currency pack");
+        Of(PlatformErrorCode.ItemNotFound, ErrorCode.UNKNOWN, "Failed to grand currency pack");
 
     public static VyxError CredentialNotFound() =>
-        Of(FabErrorCode.InvalidAuthToken, ErrorCode.UNKNOWN, "Credential Not Found");
+        Of(PlatformErrorCode.InvalidAuthToken, ErrorCode.UNKNOWN, "Credential Not Found");
 
     public static VyxError IAPInitializeFailed() =>
-        Of(FabErrorCode.Unknown, ErrorCode.IAP_INITIALIZE_FAILED, "Failed to initialize in app purchase module.");
+        Of(PlatformErrorCode.Unknown, ErrorCode.IAP_INITIALIZE_FAILED, "Failed to initialize in app purchase module.");
 
-    public static VyxError IAPNotEnabledError() => Of(FabErrorCode.Unknown, ErrorCode.IAP_NOT_ENABLES,
+    public static VyxError IAPNotEnabledError() => Of(PlatformErrorCode.Unknown, ErrorCode.IAP_NOT_ENABLES,
         "Vyx In App Purchase not enabled. Go to Vyx Configurator and enable it.");
 
     public static VyxError IAPNotInitializedError() =>
-        Of(FabErrorCode.Unknown, ErrorCode.IAP_NOT_INITIALIZED, "Vyx App Purchase not initialized yet");
+        Of(PlatformErrorCode.Unknown, ErrorCode.IAP_NOT_INITIALIZED, "Vyx App Purchase not initialized yet");
 
     public static VyxError IAPPurchaseError(string? text) =>
-        Of(FabErrorCode.Unknown, ErrorCode.IAP_PURCHASE_ERROR, "Failed to purchase item. " + text);
+        Of(PlatformErrorCode.Unknown, ErrorCode.IAP_PURCHASE_ERROR, "Failed to purchase item. " + text);
 
-    public static VyxError RecipeNotFoundError() => Of(FabErrorCode.Unknown, ErrorCode.RECIPE_NOT_FOUND, "Recipe not found");
+    public static VyxError RecipeNotFoundError() => Of(PlatformErrorCode.Unknown, ErrorCode.RECIPE_NOT_FOUND, "Recipe not found");
 
     public static VyxError UpgradeNotFoundError() =>
-        Of(FabErrorCode.Unknown, ErrorCode.ITEM_NOT_UPGRADABLE, "Upgrate data for this item not found");
-}
-
-/// <summary>
-/// The backend service's codes that the package itself uses. The service may send any other number; it is kept and
-/// written back as that number.
-/// </summary>
-public enum FabErrorCode
-{
-    Unknown = 1,
-    ItemNotFound = 1047,
-    CloudScriptAPIRequestError = 1210,
-    InvalidAuthToken = 1326,
+        Of(PlatformErrorCode.Unknown, ErrorCode.ITEM_NOT_UPGRADABLE, "Upgrate data for this item not found");
 }
 
 /// <summary>The package's own failure reasons, numbered as the backend numbers them.</summary>

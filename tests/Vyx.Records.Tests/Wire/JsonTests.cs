@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Vyx.Records.Platform;
 using Vyx.Records.Records;
 using Vyx.Records.Wire;
 
@@ -23,7 +24,7 @@ public sealed class JsonTests
     [Fact]
     public void Records_are_fields_and_their_enumerations_travel_by_name()
     {
-        var error = new VyxError { FabCode = FabErrorCode.Unknown, VyxCode = ErrorCode.UNKNOWN, Message = "x" };
+        var error = new VyxError { FabCode = PlatformErrorCode.Unknown, VyxCode = ErrorCode.UNKNOWN, Message = "x" };
 
         Assert.Equal("""{"FabCode":"Unknown","VyxCode":"UNKNOWN","Message":"x"}""", JsonPlugin.ToJson(error));
     }
@@ -38,7 +39,7 @@ public sealed class JsonTests
         var error = JsonPlugin.FromJson<VyxError>($$"""{"FabCode":1,"VyxCode":{{code}},"Message":"m"}""")!;
 
         Assert.Equal(ErrorCode.CHAT_BAN, error.VyxCode);
-        Assert.Equal(FabErrorCode.Unknown, error.FabCode);
+        Assert.Equal(PlatformErrorCode.Unknown, error.FabCode);
         Assert.Equal(49, (int)error.VyxCode);
     }
 
@@ -133,7 +134,7 @@ public sealed class JsonTests
     public void The_engine_profile_writes_public_fields_alone_and_enumerations_as_numbers()
     {
         var derived = new Derived { ProfileID = "P", Second = "S", Third = "T" };
-        var error = new VyxError { FabCode = FabErrorCode.ItemNotFound, VyxCode = ErrorCode.CHAT_BAN, Message = "m" };
+        var error = new VyxError { FabCode = PlatformErrorCode.ItemNotFound, VyxCode = ErrorCode.CHAT_BAN, Message = "m" };
 
         Assert.Equal("""{"ProfileID":"P","Third":"T"}""", JsonPlugin.ToEngineJson(derived));
         Assert.Equal("""{"FabCode":1047,"VyxCode":49,"Message":"m"}""", JsonPlugin.ToEngineJson(error));

@@ -1,3 +1,4 @@
+using Vyx.Records.Platform;
 using Vyx.Records.Wire;
 
 namespace Vyx.Records.Tests.Wire;
@@ -54,11 +55,11 @@ public sealed class NameTablesTests
     [Fact]
     public void Each_factory_error_exists_by_its_message_alone()
     {
-        Assert.False(new VyxError { FabCode = FabErrorCode.Unknown, VyxCode = ErrorCode.CHAT_BAN }.Exist());
+        Assert.False(new VyxError { FabCode = PlatformErrorCode.Unknown, VyxCode = ErrorCode.CHAT_BAN }.Exist());
         Assert.True(new VyxError { Message = "m" }.Exist());
         Assert.Equal("Failed to purchase item. ", VyxError.IAPPurchaseError("").Message);
         var iap = VyxError.IAPNotEnabledError();
-        Assert.Equal((FabErrorCode.Unknown, ErrorCode.IAP_NOT_ENABLES), (iap.FabCode, iap.VyxCode));
+        Assert.Equal((PlatformErrorCode.Unknown, ErrorCode.IAP_NOT_ENABLES), (iap.FabCode, iap.VyxCode));
         Assert.Equal(1326, (int)VyxError.CredentialNotFound().FabCode);
     }
 }
