@@ -76,7 +76,7 @@ public static class FunctionUtils
         callback?.Invoke(VyxBaseResult.Failed<TResult>(VyxError.FromTemplate(error)));
 
     static VyxError Unreadable() =>
-        VyxError.FromService((FabErrorCode)(int)PlatformErrorCode.UnreadableAnswer, UnreadableReply);
+        VyxError.FromTemplate(PlatformError.Of(PlatformErrorCode.UnreadableAnswer, UnreadableReply));
 
     static bool IsUnreadable(Exception e) =>
         e is InvalidDataException or JsonException or NotSupportedException or InvalidOperationException or FormatException
