@@ -1,6 +1,7 @@
 using Microsoft.Extensions.Logging.Abstractions;
 using Microsoft.Extensions.Time.Testing;
 using Vellmoor.Engine;
+using Vellmoor.Platform;
 using Vyx.Core.Wire;
 
 namespace Vyx.Tests.Support;
@@ -8,9 +9,10 @@ namespace Vyx.Tests.Support;
 /// <summary>An app with no scene, whose backend is a <see cref="HeldTransport"/> or anything else given.</summary>
 sealed class OnlineApp : IDisposable
 {
-    public OnlineApp(IPlatformTransport? transport = null)
+    public OnlineApp(IPlatformTransport? transport = null, string? dataDir = null)
     {
         App = new App(new AppOptions(Clock, new Random(1), NullLogger.Instance, Strict: true));
+        App.Services.Add(new GameSettings { DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "vyx-tests-unused") });
         Transport = transport ?? new HeldTransport();
         Client = App.Services.Add(new PlatformClient(Transport, "vellmoor-test", "device-1"));
     }
