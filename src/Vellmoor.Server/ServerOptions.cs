@@ -54,6 +54,15 @@ public sealed class ServerOptions
     /// <summary>What all cloud saves together may take, in bytes.</summary>
     public long CloudQuotaBytes { get; set; } = 1L << 30;
 
+    /// <summary>How long a login's session lives without being used.</summary>
+    public int SessionIdleHours { get; set; } = 24;
+
+    /// <summary>The work of each password hash: PBKDF2 rounds of SHA-512.</summary>
+    public int PasswordIterations { get; set; } = 210_000;
+
+    /// <summary>How many recovery mails one address may ask for in an hour.</summary>
+    public int RecoveryMailsPerAddressHour { get; set; } = 5;
+
     public TimeProvider Clock { get; set; } = TimeProvider.System;
 
     /// <summary>Adds the places that log lines go to. Without it the server is silent.</summary>

@@ -1,5 +1,9 @@
 using System.Security.Cryptography.X509Certificates;
 using Microsoft.AspNetCore.Http.Features;
+using Vellmoor.Server.Backend;
+using Vellmoor.Server.Backend.Accounts;
+using Vellmoor.Server.Backend.Functions;
+using Vellmoor.Server.Backend.Sessions;
 using Vellmoor.Server.CloudSave;
 using Vellmoor.Server.Http;
 using Vellmoor.Server.Leaderboard;
@@ -94,6 +98,13 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
         var limits = new AddressLimits(database, options.Clock);
         new LeaderboardEndpoints(new WeeklyBoard(database, limits, options)).Map(game);
         new CloudEndpoints(new CloudFiles(database, limits, options), options).Map(game);
+
+        Accounts.Migrate(database);
+        var sessions = new Sessions(database, options);
+        var accounts = new Accounts(database, sessions, options);
+        var functions = ActivatorUtilities.CreateInstance<FunctionTable>(app.Services);
+        ActivatorUtilities.CreateInstance<FrontDoor>(app.Services, accounts, sessions, functions,
+            new RecoveryOutbox(options.DataFolder, options.Clock), limits, database, options).Map(app);
     }
 
     /// <summary>Leaves Ctrl+C and termination signals to the program that started the server.</summary>

@@ -42,6 +42,11 @@ readonly struct Sql(DbConnection connection, DbTransaction transaction)
         var names = new object[statement.ArgumentCount];
         for (var i = 0; i < names.Length; i++)
         {
+            if (statement.GetArgument(i) is Code code)
+            {
+                names[i] = code.Text;
+                continue;
+            }
             names[i] = $"@p{i}";
             parameters.Add($"p{i}", statement.GetArgument(i));
         }
@@ -49,3 +54,6 @@ readonly struct Sql(DbConnection connection, DbTransaction transaction)
             string.Format(CultureInfo.InvariantCulture, statement.Format, names), parameters, transaction);
     }
 }
+
+/// <summary>A piece of the code's own SQL, such as a list of columns, that a statement takes as text. Never input.</summary>
+readonly record struct Code(string Text);
