@@ -64,6 +64,10 @@ static class Program
         options.NewCloudUsersPerAddressHour =
             Number(switches, "new-cloud-users-per-address-hour", options.NewCloudUsersPerAddressHour);
         options.CloudQuotaBytes = Number(switches, "cloud-quota-mib", options.CloudQuotaBytes >> 20) << 20;
+        options.SessionIdleHours = Number(switches, "session-idle-hours", options.SessionIdleHours);
+        options.PasswordIterations = Number(switches, "password-iterations", options.PasswordIterations);
+        options.RecoveryMailsPerAddressHour =
+            Number(switches, "recovery-mails-per-address-hour", options.RecoveryMailsPerAddressHour);
         return options;
     }
 
