@@ -11,7 +11,11 @@ public sealed class StorageTests
     public async Task A_database_of_the_earlier_layout_loads_with_its_board_and_the_newest_of_each_players_saves()
     {
         var ann = NewId();
-        using var server = new TestServer(options => WriteEarlierLayout(options.DataFolder, ann));
+        using var server = new TestServer(options =>
+        {
+            options.PostgreSql = null;
+            WriteEarlierLayout(options.DataFolder, ann);
+        });
 
         Assert.Equal("Ann", (string?)(await server.Send($"postdata.php?uniqueID={ann}")).Json["leaderboard"]![0]!["nickname"]);
         server.Clock.Advance(TimeSpan.FromDays(7));
