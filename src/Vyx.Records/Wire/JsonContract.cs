@@ -20,6 +20,17 @@ static class JsonContract
                     typeof(RuntimeTypeConverter<>).MakeGenericType(property.PropertyType))!;
     }
 
+    /// <summary>The wire as a log may show it: members that carry a secret are left out.</summary>
+    public static void Log(JsonTypeInfo info)
+    {
+        Wire(info);
+        if (info.Kind != JsonTypeInfoKind.Object)
+            return;
+        for (int i = info.Properties.Count - 1; i >= 0; i--)
+            if (info.Properties[i].AttributeProvider?.IsDefined(typeof(SecretAttribute), inherit: true) == true)
+                info.Properties.RemoveAt(i);
+    }
+
     /// <summary>The engine's own reader and writer see public fields and nothing else.</summary>
     public static void FieldsOnly(JsonTypeInfo info)
     {

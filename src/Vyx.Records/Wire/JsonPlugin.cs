@@ -17,7 +17,9 @@ public static class JsonPlugin
 
     public static JsonSerializerOptions EngineOptions { get; } = Build(engine: true);
 
-    static JsonSerializerOptions Build(bool engine)
+    static readonly JsonSerializerOptions LogOptions = Build(engine: false, log: true);
+
+    static JsonSerializerOptions Build(bool engine, bool log = false)
     {
         var options = new JsonSerializerOptions
         {
@@ -29,7 +31,7 @@ public static class JsonPlugin
             Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
             TypeInfoResolver = new DefaultJsonTypeInfoResolver
             {
-                Modifiers = { engine ? JsonContract.FieldsOnly : JsonContract.Wire },
+                Modifiers = { engine ? JsonContract.FieldsOnly : log ? JsonContract.Log : JsonContract.Wire },
             },
         };
         options.Converters.Add(new UtcDateConverter());
@@ -42,6 +44,10 @@ public static class JsonPlugin
     /// <summary>The value written by its own type, whatever it is declared as.</summary>
     public static string ToJson(object? value) =>
         value is null ? "null" : JsonSerializer.Serialize(value, value.GetType(), Options);
+
+    /// <summary>The wire's JSON without the members marked <see cref="SecretAttribute"/>: what a log may hold.</summary>
+    public static string ToLogJson(object? value) =>
+        value is null ? "null" : JsonSerializer.Serialize(value, value.GetType(), LogOptions);
 
     public static string ToJsonCompress(object? value) => Compressor.Compress(ToJson(value));
 
