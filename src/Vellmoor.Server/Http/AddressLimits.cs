@@ -24,7 +24,9 @@ sealed class AddressLimits
                 hour {integer} NOT NULL,
                 uses {integer} NOT NULL,
                 PRIMARY KEY (address, kind, hour))
-            """);
+            """,
+            // Past hours are dropped for every address, also for those that never come back.
+            "CREATE INDEX address_uses_by_hour ON address_uses (hour)");
     }
 
     public static byte[] Of(HttpContext http) =>
@@ -34,7 +36,7 @@ sealed class AddressLimits
     public void Take(Sql sql, byte[] address, string kind, int limit, string refusal)
     {
         var hour = clock.GetUtcNow().ToUnixTimeSeconds() / HourSeconds;
-        sql.Run($"DELETE FROM address_uses WHERE address = {address} AND kind = {kind} AND hour < {hour}");
+        sql.Run($"DELETE FROM address_uses WHERE hour < {hour}");
         var uses = sql.Number($"SELECT uses FROM address_uses WHERE address = {address} AND kind = {kind} AND hour = {hour}") ?? 0;
         if (uses >= limit)
             throw Refusals.Because(refusal, StatusCodes.Status429TooManyRequests);
