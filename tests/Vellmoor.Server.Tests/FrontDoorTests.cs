@@ -103,11 +103,12 @@ public sealed class FrontDoorTests : IDisposable
     [Fact]
     public async Task Every_call_but_login_registration_and_recovery_needs_a_live_session()
     {
-        string[] closed =
-        [
-            PlatformRoutes.Logout, PlatformRoutes.GetAccountInfo, PlatformRoutes.ExecuteFunction, PlatformRoutes.GetCatalogItems,
-            PlatformRoutes.PurchaseItem, PlatformRoutes.LinkSteam, PlatformRoutes.GetMatch,
-        ];
+        var closed = typeof(PlatformRoutes).GetFields()
+            .Where(field => field.IsLiteral && field.Name is not nameof(PlatformRoutes.Root) and not nameof(PlatformRoutes.SessionHeader))
+            .Select(field => (string)field.GetValue(null)!)
+            .Except(PlatformRoutes.Open)
+            .ToList();
+        Assert.Equal(17, closed.Count);
         await client.LogIn("someone");
         var ticket = client.Ticket!;
 
