@@ -32,12 +32,13 @@ sealed class AddressLimits
     public static byte[] Of(HttpContext http) =>
         Credential.Digest((http.Connection.RemoteIpAddress ?? IPAddress.None).ToString());
 
-    /// <summary>Counts one use of the kind, or refuses with 429 when the address has had its <paramref name="limit"/> this hour.</summary>
+    /// <summary>Counts one use of the kind, or refuses with 429 when the address has had its limit this hour.</summary>
     public void Take(Sql sql, byte[] address, string kind, int limit, string refusal)
     {
         var hour = clock.GetUtcNow().ToUnixTimeSeconds() / HourSeconds;
         sql.Run($"DELETE FROM address_uses WHERE hour < {hour}");
-        var uses = sql.Number($"SELECT uses FROM address_uses WHERE address = {address} AND kind = {kind} AND hour = {hour}") ?? 0;
+        var uses = sql.Number(
+            $"SELECT uses FROM address_uses WHERE address = {address} AND kind = {kind} AND hour = {hour}") ?? 0;
         if (uses >= limit)
             throw Refusals.Because(refusal, StatusCodes.Status429TooManyRequests);
         sql.Run($"""
