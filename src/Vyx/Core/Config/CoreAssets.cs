@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using SkiaSharp;
 using Vellmoor.Engine.Graphics;
-using Vyx.Records.Config;
+using Vyx.Records.Records;
 
 namespace Vyx.Core.Config;
 
