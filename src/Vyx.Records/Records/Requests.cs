@@ -1,3 +1,4 @@
+using Vyx.Records.Config;
 using Vyx.Records.Platform;
 using Vyx.Records.Wire;
 
@@ -17,20 +18,6 @@ public enum ModifyMethod
 {
     ADD,
     UPDATE,
-}
-
-/// <summary>How the server decides that an account is new.</summary>
-public enum NewlyCreatedCheck
-{
-    PLAYFAB_PROPERTY,
-    PROFILE_DATA_PROPERTY,
-}
-
-/// <summary>Whether the catalogue comes with the post-login reply or by a call of its own.</summary>
-public enum LoadCatalogItems
-{
-    SINGLE_CALL,
-    SEPARATE_CALL,
 }
 
 /// <summary>Base of the cloud functions' arguments: the profile the function acts for.</summary>
