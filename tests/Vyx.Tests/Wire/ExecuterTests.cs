@@ -3,6 +3,7 @@ using System.Text.Json;
 using Vyx.Core.Config;
 using Vyx.Core.Wire;
 using Vyx.Core.Wire.Executers;
+using Vyx.Records.Config;
 using Vyx.Records.Platform;
 using Vyx.Records.Records;
 using Vyx.Records.Wire;

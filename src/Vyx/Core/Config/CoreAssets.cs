@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using SkiaSharp;
 using Vellmoor.Engine.Graphics;
-using Vyx.Records.Records;
+using Vyx.Records.Config;
 
 namespace Vyx.Core.Config;
 

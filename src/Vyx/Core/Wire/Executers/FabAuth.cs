@@ -1,4 +1,5 @@
 using Vyx.Core.Config;
+using Vyx.Records.Config;
 using Vyx.Records.Platform;
 using Vyx.Records.Records;
 using Vyx.Records.Wire;
