@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vyx.Records.Utils;
 using Vyx.Records.Wire;
 
@@ -324,16 +323,4 @@ public static class BattlePassUtils
     public static string GetFrameTimeLabel(DateTime endDate) => Countdown.Text("End in ", endDate - VyxClock.UtcNow);
 
     public static string GetRewardLimitLabel(DateTime endDate) => Countdown.Text("Available in ", endDate - VyxClock.LocalNow);
-}
-
-/// <summary>The countdown form of the online screens: a prefix, whole days when there are any, then hh:mm:ss, unsigned.</summary>
-public static class Countdown
-{
-    public static string Text(string prefix, TimeSpan span)
-    {
-        int days = (int)span.TotalDays;
-        var rest = span.Duration();
-        string time = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", rest.Hours, rest.Minutes, rest.Seconds);
-        return days > 0 ? prefix + days.ToString(CultureInfo.InvariantCulture) + " Days " + time : prefix + time;
-    }
 }
