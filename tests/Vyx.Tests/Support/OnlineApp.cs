@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Microsoft.Extensions.Logging.Abstractions;
 using Microsoft.Extensions.Time.Testing;
 using Vellmoor.Engine;
@@ -14,7 +15,7 @@ sealed class OnlineApp : IDisposable
         App = new App(new AppOptions(Clock, new Random(1), NullLogger.Instance, Strict: true));
         App.Services.Add(new GameSettings { DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "vyx-tests-unused") });
         Transport = transport ?? new HeldTransport();
-        Client = App.Services.Add(new PlatformClient(Transport, "vellmoor-test", "device-1"));
+        Client = Backend.Install(App, new PlatformClient(Transport, "vellmoor-test", "device-1"));
     }
 
     public FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero));
@@ -26,6 +27,17 @@ sealed class OnlineApp : IDisposable
     public HeldTransport Held => (HeldTransport)Transport;
 
     public PlatformClient Client { get; }
+
+    /// <summary>Logs in with a held answer, as the profile "P1".</summary>
+    public void LogIn()
+    {
+        Client.LoginWithCustomID(new() { CustomId = "me" }, null, null);
+        Held.Last.Answer("""{"PlayerId":"P1","SessionTicket":"t1"}""");
+        Frame();
+    }
+
+    /// <summary>The body of the last call, to look into.</summary>
+    public JsonElement LastBody => JsonDocument.Parse(Held.Last.Call.Body).RootElement;
 
     public void Frame(int count = 1)
     {
