@@ -88,6 +88,7 @@ public sealed partial class Projectile(ShotData data) : Component
     protected override void OnDisabled()
     {
         (isMoving, icindenGecForSkill) = (false, false);
+        DropIcon();
         DropTrail();
         DropBlast();
         poolObjects.ReturnToProjectilePool(Node.Name, this);
