@@ -140,7 +140,7 @@ public sealed class Painter : IDisposable
         {
             Image(RasterCache.Get(picture, width, height, rasterTint), rect, drawnTint, alpha);
         }
-        if (pictureLog is not null)
+        if (pictureLog is not null && drawnWidth >= 1 && drawnHeight >= 1)
         {
             var corner = Vector2.Round(center - new Vector2(drawnWidth, drawnHeight) / 2);
             pictureLog.Add(new DrawnPicture(picture, drawnWidth, drawnHeight, SKRect.Create(corner.X, corner.Y, drawnWidth, drawnHeight)));

@@ -31,6 +31,15 @@ public sealed class Collider : Component
         }
     } = true;
 
+    /// <summary>What the collider's node stands for, so that whatever touches it need not search the node for it.</summary>
+    public object? Owner { get; set; }
+
+    /// <summary>
+    /// The sensor ends at its first contact, so only the first collider on its way is reported: the rest of its path is
+    /// neither sorted nor kept.
+    /// </summary>
+    public bool StopsAtFirstHit { get; set; }
+
     internal bool IsBox { get; }
     internal string[] SensedTags { get; }
     internal TagGroup? Group { get; set; }
