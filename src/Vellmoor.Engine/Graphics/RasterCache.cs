@@ -14,6 +14,11 @@ static class RasterCache
     static readonly Dictionary<TurnedKey, Entry> TurnedEntries = [];
     static readonly List<TurnedKey> Stale = [];
     static readonly SKPaint TurnedPaint = new();
+
+    // Room for the largest turned copy: a square of the largest side that the painter turns, on its corner.
+    static readonly SKBitmap Scratch = new(new SKImageInfo(368, 368, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+    static readonly SKCanvas ScratchCanvas = new(Scratch);
+    static readonly byte[] Packed = new byte[368 * 368 * 4];
     static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
     static long bytes, turnedBytes;
     static long frame;
@@ -61,13 +66,23 @@ static class RasterCache
         var size = new SKSizeI(
             (int)MathF.Ceiling(cos * key.DrawnWidth + sin * key.DrawnHeight) + 2,
             (int)MathF.Ceiling(sin * key.DrawnWidth + cos * key.DrawnHeight) + 2);
-        using var surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height, plain.ColorType, SKAlphaType.Premul));
-        var canvas = surface.Canvas;
+
+        // Drawn on one scratch bitmap and copied out, since a surface for each copy would keep the collector busy.
+        var canvas = ScratchCanvas;
+        canvas.Save();
+        canvas.ClipRect(SKRect.Create(size.Width, size.Height));
+        canvas.Clear(SKColors.Transparent);
         canvas.Translate(size.Width / 2f, size.Height / 2f);
         canvas.RotateRadians(angle);
         var (halfWidth, halfHeight) = (key.DrawnWidth / 2f, key.DrawnHeight / 2f);
         canvas.DrawImage(plain, new SKRect(-halfWidth, -halfHeight, halfWidth, halfHeight), Smooth, TurnedPaint);
-        return surface.Snapshot();
+        canvas.Restore();
+        var info = new SKImageInfo(size.Width, size.Height, Scratch.ColorType, SKAlphaType.Premul);
+        var from = Scratch.GetPixelSpan();
+        var to = Packed.AsSpan(0, info.BytesSize);
+        for (int row = 0; row < size.Height; row++)
+            from.Slice(row * Scratch.RowBytes, info.RowBytes).CopyTo(to[(row * info.RowBytes)..]);
+        return SKImage.FromPixelCopy(info, to);
     }
 
     // The copies come by the thousand, so they are dropped in one sweep: first those unseen for a second, then all but

@@ -38,7 +38,11 @@ sealed class BenchCommand : IDisposable
 
     public static int Run(Arguments arguments)
     {
-        var hordes = Horde.All.Where(horde => horde.Name == (arguments.Text("horde") ?? horde.Name)).ToList();
+        // "none" leaves only the windowed game to measure.
+        string? only = arguments.Text("horde");
+        var hordes = Horde.All.Where(horde => horde.Name == (only ?? horde.Name)).ToList();
+        if (hordes.Count == 0 && only == "none" && arguments.Flag("window"))
+            return Judge([new("window_peak_rss_mb", WindowedGame.PeakMegabytesAtHome(arguments.Text("game")), 220)]);
         if (hordes.Count == 0)
             throw new UsageException($"The hordes are {string.Join(", ", Horde.All.Select(horde => horde.Name))}.");
 
