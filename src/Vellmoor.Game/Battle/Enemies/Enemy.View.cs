@@ -33,8 +33,10 @@ public sealed partial class Enemy
     {
         var enemy = new Enemy(kind);
         float radius = kind.Size * BodyShare / 2 / Lane.Camera.UnitSize.X;
-        var body = Collider.Circle(Tags.Enemy, radius, Tags.Castle, Tags.Ice, Tags.Death);
-        body.Owner = enemy;
+        var body = Lane.ZonesFindEnemies
+            ? Collider.Circle(Tags.Enemy, radius)
+            : Collider.Circle(Tags.Enemy, radius, Tags.Castle, Tags.Ice, Tags.Death);
+        (body.Owner, enemy.body) = (enemy, body);
         body.Entered += enemy.Touch;
         body.Exited += enemy.Leave;
         return new Node().Holding(enemy.figure).With(enemy, enemy.unitData, body);

@@ -16,6 +16,8 @@ public class ShortcutTests
     [InlineData("KeepsRestingContacts", 2, Lane.StopZ, Lane.StopZ + 6)]
     [InlineData("ReportsFirstHitsAlone", 1, 0f, 8f)]
     [InlineData("ReportsFirstHitsAlone", 2, Lane.StopZ, Lane.StopZ + 6)]
+    [InlineData("ZonesFindEnemies", 1, 0f, 8f)]
+    [InlineData("ZonesFindEnemies", 2, Lane.StopZ - 2, Lane.StopZ + 6)]
     public void A_seeded_battle_plays_alike_with_and_without_each_shortcut(string shortcut, int seed, float nearZ, float farZ)
     {
         var quick = Play(seed, nearZ, farZ, without: null);
@@ -23,6 +25,8 @@ public class ShortcutTests
 
         Assert.True(plain[^1].StartsWith("kills ", StringComparison.Ordinal) && !plain[^1].StartsWith("kills 0 ", StringComparison.Ordinal),
             "Enemies should have died.");
+        if (nearZ < Lane.StopZ)
+            Assert.DoesNotContain("castle 1000000000 ", plain[^1], StringComparison.Ordinal);
         for (int frame = 0; frame < plain.Count; frame++)
             Assert.True(plain[frame] == quick[frame], $"Frame {frame} differs:\n{plain[frame]}\n{quick[frame]}");
     }
@@ -30,9 +34,7 @@ public class ShortcutTests
     /// <summary>A full board of mystics at a crowd; each frame, what the rules decide: every enemy's health, kills, silver.</summary>
     static List<string> Play(int seed, float nearZ, float farZ, string? without)
     {
-        using var game = GameDriver.Start(Saves.AfterTutorial, new DriverOptions { Seed = seed });
-        if (without is not null)
-            TurnOff(game.App, without);
+        using var game = GameDriver.Start(Saves.AfterTutorial, new DriverOptions { Seed = seed, Install = app => TurnOff(app, without) });
         var range = new SkillRange(game);
         var mystics = Stage.Find<HeroController>().HeroCommanders.Where(card => card.IsMystic).ToList();
         for (int i = 0; i < CommanderSpawner.maxCommanderCount; i++)
@@ -55,11 +57,13 @@ public class ShortcutTests
         return frames;
     }
 
-    // A switch of the trigger world for this comparison alone, which no game should turn.
-    static void TurnOff(App app, string shortcut)
+    // Switches of the trigger world and the lane for this comparison alone, which no game should turn.
+    static void TurnOff(App app, string? shortcut)
     {
-        const BindingFlags Hidden = BindingFlags.Instance | BindingFlags.NonPublic;
+        const BindingFlags Hidden = BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
         object world = typeof(App).GetProperty("Triggers", Hidden)!.GetValue(app)!;
-        world.GetType().GetProperty(shortcut, Hidden)!.SetValue(world, false);
+        foreach (string name in (string[])["KeepsRestingContacts", "ReportsFirstHitsAlone"])
+            world.GetType().GetProperty(name, Hidden)!.SetValue(world, name != shortcut);
+        typeof(Lane).GetProperty("ZonesFindEnemies", Hidden)!.SetValue(null, shortcut != "ZonesFindEnemies");
     }
 }
