@@ -142,6 +142,7 @@ public sealed partial class WarController : ViewComponent
             secondsIntoWave += seconds;
             swordsestimer += seconds;
             throwsesver += seconds;
+            coinsestimer += seconds;
         }
         if (IsBoostActive > 0)
             WatchBoost();

@@ -92,7 +92,7 @@ public sealed partial class Enemy : Component
         war.KesilenDusmanSayisi++;
         var research = PlayerData.researchDatas;
         war.AddSilver(VerdigiCoin * (boss ? research.BossSilver : 1) + research.SilverBounty(war.KesilenDusmanSayisi));
-        SoundManager.instance.RandomizeSfx(SoundManager.coindrop);
+        war.CoinSesVer();
         if (Kind.CollectSpin && war.CastleHp > 0 && war.CanOpenChoice)
             Find<CollectedUnitsSpin>().StartSpin();
         if (boss)
