@@ -22,6 +22,9 @@ public sealed partial class Enemy : Component
 
     Collider body = null!;
 
+    /// <summary>It stands in the battle's list of enemies.</summary>
+    internal bool IsRegistered { get; set; }
+
     // Where the body stood when the castle line was last looked at, none since it came into play, and whether it touched.
     Vector3? castleFrom;
     bool touchesCastle;
