@@ -5,4 +5,10 @@ source "$(dirname "$0")/scripts/setup.sh"
 
 need_packages "${drawing_packages[@]}"
 tools="$(build_program tools/Vellmoor.Tools)"
+
+# The bench measures the windowed game too, when asked.
+if [[ "${1:-}" == bench && " $* " == *" --window "* ]]; then
+  need_packages "${window_packages[@]}" xvfb
+  set -- "$@" --game "$(build_program src/Vellmoor.Desktop)"
+fi
 exec dotnet "$tools" "$@"

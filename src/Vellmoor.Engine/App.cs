@@ -53,6 +53,12 @@ public sealed class App : IDisposable
 
     public bool IsSuspended { get; private set; }
 
+    /// <summary>
+    /// Draws turned and scaled pictures from their plain rasters, not from the copies kept at steps of angle and size,
+    /// for a benchmark to measure how far the two differ.
+    /// </summary>
+    public bool DrawsExactly { get; set; }
+
     /// <summary>Where the canvas lay in the window at the last draw.</summary>
     public Viewport Viewport { get; private set; } = new((int)Stage.Width, (int)Stage.Height);
 
@@ -112,7 +118,7 @@ public sealed class App : IDisposable
         canvas.Translate(Viewport.Origin.X, Viewport.Origin.Y);
         canvas.Scale(Viewport.Scale);
         canvas.ClipRect(SKRect.Create(Stage.Width, Stage.Height));
-        painter.Begin(canvas, Viewport.Scale, pictureLog);
+        painter.Begin(canvas, Viewport.Scale, pictureLog, DrawsExactly);
         Scenes.Root.Draw(painter);
         canvas.RestoreToCount(saved);
     }

@@ -16,6 +16,9 @@ sealed class Arguments(string[] words)
         return index < 0 ? null : words.ElementAtOrDefault(index + 1) ?? throw new UsageException($"--{name} needs a value.");
     }
 
+    /// <summary>A "--name" that takes no value.</summary>
+    public bool Flag(string name) => Array.IndexOf(words, $"--{name}") >= 0;
+
     public int Number(string name, int fallback) =>
         Text(name) is not { } text ? fallback
         : int.TryParse(text, out int number) ? number

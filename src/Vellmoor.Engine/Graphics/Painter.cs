@@ -9,8 +9,8 @@ readonly record struct PaintState(Matrix3x2 Matrix, float Alpha)
     public PaintState Enter(Matrix3x2 local, float alpha) => new(local * Matrix, Alpha * alpha);
 }
 
-/// <summary>One picture of a frame, as it reached the canvas.</summary>
-public readonly record struct DrawnPicture(SKImage Image, SKRect Rect, SKMatrix Matrix, SKSamplingOptions Sampling);
+/// <summary>One picture of a frame: the size in pixels it was drawn at, turned or not, and where it stood upright.</summary>
+public readonly record struct DrawnPicture(Picture Picture, int Width, int Height, SKRect Rect);
 
 /// <summary>
 /// What a node paints with: shapes and pictures in its own space, with its opacity applied. It allocates nothing.
@@ -19,6 +19,9 @@ public sealed class Painter : IDisposable
 {
     const int MostGradients = 256;
     const float LargestKeptTinted = 180 * 180;
+
+    // Larger pictures seldom turn, and a copy for each step would take too much memory.
+    const int LargestTurned = 256 * 256;
 
     static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
     static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
@@ -31,6 +34,8 @@ public sealed class Painter : IDisposable
     Matrix3x2 canvasMatrix;
     Tint imageTint;
     List<DrawnPicture>? pictureLog;
+    SKRect screen;
+    bool drawsExactly;
 
     /// <summary>Pixels to a canvas unit.</summary>
     public float PixelScale { get; private set; }
@@ -96,14 +101,50 @@ public sealed class Painter : IDisposable
         if (width < 1 || height < 1)
             return;
 
-        // An upright picture at its rasterised size is copied pixel for pixel, which is both sharp and quick.
-        bool exact = matrix.M12 == 0 && matrix.M11 == PixelScale && matrix.M22 == PixelScale;
-
         // Tinting while drawing is far slower than copying, so small pictures, which come by the hundred, are kept tinted.
         bool keptTinted = rect.Width * rect.Height <= LargestKeptTinted;
-        var image = RasterCache.Get(picture, width, height, keptTinted ? tint : default);
-        rect = Image(image, rect, keptTinted ? default : tint, alpha, exact);
-        pictureLog?.Add(new DrawnPicture(image, rect, ToSkia(canvasMatrix), exact ? Exact : Smooth));
+        var (rasterTint, drawnTint) = keptTinted ? (tint, default(Tint)) : (default(Tint), tint);
+
+        // An upright picture at its rasterised size is copied pixel for pixel, which is both sharp and quick.
+        if (matrix.M12 == 0 && matrix.M11 == PixelScale && matrix.M22 == PixelScale)
+        {
+            var corner = Vector2.Round(Vector2.Transform(new Vector2(rect.Left, rect.Top), matrix));
+            var target = SKRect.Create(corner.X, corner.Y, width, height);
+            if (!screen.IntersectsWith(target))
+                return;
+            Blit(RasterCache.Get(picture, width, height, rasterTint), target, drawnTint, alpha);
+            pictureLog?.Add(new DrawnPicture(picture, width, height, target));
+            return;
+        }
+
+        var (across, down) = (new Vector2(matrix.M11, matrix.M12), new Vector2(matrix.M21, matrix.M22));
+        var center = Vector2.Transform(new Vector2(rect.MidX, rect.MidY), matrix);
+        var drawn = new Vector2(rect.Width * across.Length(), rect.Height * down.Length());
+        float reach = drawn.Length() / 2;
+        if (center.X + reach < screen.Left || center.X - reach > screen.Right
+            || center.Y + reach < screen.Top || center.Y - reach > screen.Bottom)
+            return;
+
+        // A turned or scaled picture is copied from a raster kept at a step of angle and a whole size in pixels, which
+        // blits as fast as an upright one; the steps are too fine to see.
+        int drawnWidth = (int)MathF.Round(drawn.X), drawnHeight = (int)MathF.Round(drawn.Y);
+        if (!drawsExactly && IsTurnedOrScaled(across, down) && drawnWidth >= 1 && drawnHeight >= 1
+            && drawnWidth * drawnHeight <= LargestTurned)
+        {
+            int turn = (int)MathF.Round(MathF.Atan2(across.Y, across.X) * (RasterCache.Turns / MathF.Tau));
+            var copy = RasterCache.GetTurned(picture, width, height, rasterTint, drawnWidth, drawnHeight, turn);
+            var corner = Vector2.Round(center - new Vector2(copy.Width, copy.Height) / 2);
+            Blit(copy, SKRect.Create(corner.X, corner.Y, copy.Width, copy.Height), drawnTint, alpha);
+        }
+        else
+        {
+            Image(RasterCache.Get(picture, width, height, rasterTint), rect, drawnTint, alpha);
+        }
+        if (pictureLog is not null && drawnWidth >= 1 && drawnHeight >= 1)
+        {
+            var corner = Vector2.Round(center - new Vector2(drawnWidth, drawnHeight) / 2);
+            pictureLog.Add(new DrawnPicture(picture, drawnWidth, drawnHeight, SKRect.Create(corner.X, corner.Y, drawnWidth, drawnHeight)));
+        }
     }
 
     /// <summary>Draws a picture around a point, scaled and turned, from the raster of its plain size.</summary>
@@ -145,10 +186,11 @@ public sealed class Painter : IDisposable
         DropGradients();
     }
 
-    internal void Begin(SKCanvas target, float pixelScale, List<DrawnPicture>? log)
+    internal void Begin(SKCanvas target, float pixelScale, List<DrawnPicture>? log, bool exactly)
     {
         var m = target.TotalMatrix;
-        (canvas, PixelScale, pictureLog) = (target, pixelScale, log);
+        (canvas, PixelScale, pictureLog, drawsExactly) = (target, pixelScale, log, exactly);
+        screen = target.DeviceClipBounds;
         canvasMatrix = new Matrix3x2(m.ScaleX, m.SkewY, m.SkewX, m.ScaleY, m.TransX, m.TransY);
         State = new PaintState(canvasMatrix, 1);
         RasterCache.BeginFrame();
@@ -168,6 +210,22 @@ public sealed class Painter : IDisposable
         }
         CanvasWith(exact ? Matrix3x2.Identity : State.Matrix).DrawImage(image, rect, exact ? Exact : Smooth, imagePaint);
         return rect;
+    }
+
+    /// <summary>Copies an image pixel for pixel to a rectangle of its size on the canvas.</summary>
+    void Blit(SKImage image, SKRect target, Tint tint, float alpha)
+    {
+        if (tint != imageTint)
+            imagePaint.ColorFilter = (imageTint = tint).Filter;
+        imagePaint.Color = SKColors.White.Fade(State.Alpha * alpha);
+        CanvasWith(Matrix3x2.Identity).DrawImage(image, target, Exact, imagePaint);
+    }
+
+    /// <summary>The axes are square to each other and not mirrored, so that the drawing is a plain turn and scale.</summary>
+    static bool IsTurnedOrScaled(Vector2 across, Vector2 down)
+    {
+        float skew = Vector2.Dot(across, down), area = across.X * down.Y - across.Y * down.X;
+        return area > 0 && Math.Abs(skew) <= 1e-3f * area;
     }
 
     static SKMatrix ToSkia(Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);

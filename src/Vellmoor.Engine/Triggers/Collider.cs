@@ -31,6 +31,15 @@ public sealed class Collider : Component
         }
     } = true;
 
+    /// <summary>What the collider's node stands for, so that whatever touches it need not search the node for it.</summary>
+    public object? Owner { get; set; }
+
+    /// <summary>
+    /// The sensor ends at its first contact, so only the first collider on its way is reported: the rest of its path is
+    /// neither sorted nor kept.
+    /// </summary>
+    public bool StopsAtFirstHit { get; set; }
+
     internal bool IsBox { get; }
     internal string[] SensedTags { get; }
     internal TagGroup? Group { get; set; }
@@ -71,8 +80,19 @@ public sealed class Collider : Component
     /// <summary>Call after moving the node by a jump, so that the way between is not swept.</summary>
     public void Teleported() => LastCenter = null;
 
-    internal void UpdateShape() =>
-        Shape = new Shape(Node.WorldPosition.Ground(), HalfSize * Vector2.Abs(Node.Scale), Axis, IsBox);
+    /// <summary>
+    /// Whether the collider, come from a point to where it stands now, touched another on the way, by the trigger world's
+    /// own test: for one other collider, which needs no grid and no contacts.
+    /// </summary>
+    public bool Touched(Collider other, Vector3 from)
+    {
+        var shape = CurrentShape;
+        return shape.Sweep(shape.Center - from.Ground(), other.CurrentShape) is not null;
+    }
+
+    internal Shape CurrentShape => new(Node.WorldPosition.Ground(), HalfSize * Vector2.Abs(Node.Scale), Axis, IsBox);
+
+    internal void UpdateShape() => Shape = CurrentShape;
 
     internal void Notify(Collider other, bool entered) => (entered ? Entered : Exited)?.Invoke(other);
 

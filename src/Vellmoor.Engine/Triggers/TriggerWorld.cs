@@ -16,6 +16,7 @@ sealed class TriggerWorld
 
     readonly List<Hit> hits = [], newHits = [];
     readonly List<Report> reports = [];
+    readonly List<Candidate> candidates = [];
     long mark, step;
 
     /// <summary>
@@ -23,6 +24,9 @@ sealed class TriggerWorld
     /// from costing the square of the crowd. Off only to compare both ways under test.
     /// </summary>
     internal bool KeepsRestingContacts { get; set; } = true;
+
+    /// <summary>A sensor that stops at its first hit is told of that one alone. Off only to compare both ways under test.</summary>
+    internal bool ReportsFirstHitsAlone { get; set; } = true;
 
     // A resting sensor sweeps in full now and then all the same, which clears its contacts with colliders that have left.
     const int FullSweepEvery = 32;
@@ -108,9 +112,11 @@ sealed class TriggerWorld
 
     void SendReports()
     {
-        foreach (var (sensor, other, entered) in CollectionsMarshal.AsSpan(reports))
+        foreach (var (sensor, other, entered, first, count) in CollectionsMarshal.AsSpan(reports))
         {
-            if (LiveCollider(sensor) is not { } listener || LiveCollider(other) is not { } touched)
+            if (LiveCollider(sensor) is not { } listener)
+                continue;
+            if ((count > 0 ? EarliestInPlay(listener, first, count) : LiveCollider(other)) is not { } touched)
                 continue;
 
             try
@@ -123,6 +129,7 @@ sealed class TriggerWorld
             }
         }
         reports.Clear();
+        candidates.Clear();
     }
 
     Collider? LiveCollider(Contact contact) => Entries[contact.Id].Life == contact.Life ? Entries[contact.Id].Collider : null;
@@ -160,7 +167,9 @@ sealed class TriggerWorld
         foreach (var group in sensor.SensedGroups)
             count += group.Sweep(sensor.Shape, motion, room[count..]);
         sensor.RestedLastStep = isResting;
-        if (count > 0 || sensor.Contacts.Count > 0)
+        if (count > 0 && !isResting && sensor.StopsAtFirstHit && sensor.Contacts.Count == 0 && ReportsFirstHitsAlone)
+            ReportFirstHit(sensor, room[..count]);
+        else if (count > 0 || sensor.Contacts.Count > 0)
             RenewContacts(sensor, room[..count], isMoving: !isResting);
     }
 
@@ -208,6 +217,40 @@ sealed class TriggerWorld
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// Queues one report for all of a stopping sensor's hits, which goes to the earliest that is still in play when reports
+    /// are sent, as a sorted list would: the sensor ends there, and would never hear of the others.
+    /// </summary>
+    void ReportFirstHit(Collider sensor, Span<Hit> touched)
+    {
+        var table = Entries;
+        int first = candidates.Count;
+        foreach (var hit in touched)
+        {
+            if (hit.Id != sensor.Id)
+                candidates.Add(new Candidate(new Contact(hit.Id, table[hit.Id].Life), hit.Time));
+        }
+        if (candidates.Count > first)
+            reports.Add(new Report(new Contact(sensor.Id, table[sensor.Id].Life), default, Entered: true, first, candidates.Count - first));
+    }
+
+    /// <summary>The earliest of a stopping sensor's hits that is in play, which becomes its one contact.</summary>
+    Collider? EarliestInPlay(Collider sensor, int first, int count)
+    {
+        int earliest = -1;
+        foreach (var (contact, time) in CollectionsMarshal.AsSpan(candidates).Slice(first, count))
+        {
+            if (LiveCollider(contact) is not null && (earliest < 0 || time < candidates[earliest].Time))
+                earliest = first;
+            first++;
+        }
+        if (earliest < 0)
+            return null;
+
+        sensor.Contacts.Add(candidates[earliest].Contact);
+        return LiveCollider(candidates[earliest].Contact);
     }
 
     /// <summary>Makes these hits the sensor's contacts, and queues a report of each contact that begins or ends.</summary>
@@ -261,7 +304,10 @@ sealed class TriggerWorld
         return group;
     }
 
-    readonly record struct Report(Contact Sensor, Contact Other, bool Entered);
+    /// <param name="First">Where the hits of a sensor that stops at its first begin among the candidates, if it is one.</param>
+    readonly record struct Report(Contact Sensor, Contact Other, bool Entered, int First = 0, int Count = 0);
+
+    readonly record struct Candidate(Contact Contact, float Time);
 
     struct Entry
     {

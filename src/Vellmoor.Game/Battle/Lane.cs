@@ -1,4 +1,5 @@
 using Vellmoor.Engine.Triggers;
+using Vellmoor.Game.Battle.Enemies;
 
 namespace Vellmoor.Game.Battle;
 
@@ -31,6 +32,12 @@ public static class Lane
     /// <summary>How far a point is from the castle line, along the lane.</summary>
     public static float DistanceOf(Vector3 position) => Math.Abs(position.Z - CastleZ);
 
+    /// <summary>
+    /// Enemies test the castle line alone and the zones look for enemies in their grid, so that an enemy's body senses
+    /// nothing and costs no sweep. Off only to compare both ways under test.
+    /// </summary>
+    internal static bool ZonesFindEnemies { get; set; } = true;
+
     /// <summary>The castle's face, and the kill zone around the field.</summary>
     internal static IEnumerable<Node> Volumes()
     {
@@ -42,8 +49,15 @@ public static class Lane
         yield return Box(Tags.Death, 0, FenceNearZ - Half, 2 * (FenceX + FenceThickness), FenceThickness);
     }
 
-    static Node Box(string tag, float x, float z, float width, float depth) =>
-        new Node(tag).At(new Vector3(x, 0, z)).With(Collider.Box(tag, new Vector2(width, depth)));
+    static Node Box(string tag, float x, float z, float width, float depth)
+    {
+        var box = tag == Tags.Castle || !ZonesFindEnemies
+            ? Collider.Box(tag, new Vector2(width, depth))
+            : Collider.Box(tag, new Vector2(width, depth), Tags.Enemy);
+        box.Entered += other => (other.Owner as Enemy)?.Touch(box);
+        box.Exited += other => (other.Owner as Enemy)?.Leave(box);
+        return new Node(tag).At(new Vector3(x, 0, z)).With(box);
+    }
 }
 
 /// <summary>The tags of the battlefield's colliders.</summary>

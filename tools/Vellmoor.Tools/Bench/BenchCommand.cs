@@ -6,8 +6,9 @@ using Vellmoor.Tools.Driving;
 namespace Vellmoor.Tools.Bench;
 
 /// <summary>
-/// Measures a battle of 500 enemies and 1,000 shots against each <see cref="Horde"/>, in processor time. It prints "name value"
-/// lines for each and then the worst of them, and fails when one of those is over budget.
+/// Measures a battle of 500 enemies and 1,000 shots against each <see cref="Horde"/>, in processor time, with a quarter and
+/// twice the crowd beside it to tell how the cost grows. It prints "name value" lines for each, and fails when one of them
+/// is past its budget.
 /// </summary>
 sealed class BenchCommand : IDisposable
 {
@@ -18,10 +19,15 @@ sealed class BenchCommand : IDisposable
     // A frame of this load takes far longer to draw on a bitmap than to update, so only some are drawn.
     const int FramesPerDraw = 15, FramesPerSettlingDraw = 60;
 
+    // Below this a difference of pictures begins to show.
+    const double LeastImageDecibels = 35;
+
     readonly GameDriver game = GameDriver.Start(Saves.AfterTutorial);
     readonly SKSurface surface = SKSurface.Create(new SKImageInfo(Width, Height));
+    readonly SKSurface exactSurface = SKSurface.Create(new SKImageInfo(Width, Height));
     readonly SKPaint barePaint = new();
     readonly List<DrawnPicture> sprites = new(capacity: 1 << 13);
+    readonly Dictionary<(Picture, int, int), SKImage> uprightRasters = [];
     readonly BattleLoad load;
 
     BenchCommand()
@@ -32,50 +38,55 @@ sealed class BenchCommand : IDisposable
 
     public static int Run(Arguments arguments)
     {
-        var hordes = Horde.All.Where(horde => horde.Name == (arguments.Text("horde") ?? horde.Name)).ToList();
+        // "none" leaves only the windowed game to measure.
+        string? only = arguments.Text("horde");
+        var hordes = Horde.All.Where(horde => horde.Name == (only ?? horde.Name)).ToList();
+        if (hordes.Count == 0 && only == "none" && arguments.Flag("window"))
+            return Judge([new("window_peak_rss_mb", WindowedGame.PeakMegabytesAtHome(arguments.Text("game")), 220)]);
         if (hordes.Count == 0)
             throw new UsageException($"The hordes are {string.Join(", ", Horde.All.Select(horde => horde.Name))}.");
 
-        using var bench = new BenchCommand();
-        var results = hordes.Select(horde => bench.Measure(horde, arguments.Number("rounds", 3))).ToList();
-        if (arguments.Text("picture") is { } path)
-            bench.game.Screenshot(path);
-
-        foreach (var (horde, figures) in hordes.Zip(results))
-            Print(figures, prefix: horde.Name + ".");
-
-        var byName = results.SelectMany(figures => figures).GroupBy(figure => figure.Name);
-        return Judge(
-        [
-            .. byName.Select(Worst),
-            new("peak_rss_mb", Process.GetCurrentProcess().PeakWorkingSet64 / (double)(1 << 20), 300),
-        ]);
+        List<Figure> figures = [];
+        using (var bench = new BenchCommand())
+        {
+            foreach (var horde in hordes)
+                figures.AddRange(bench.Measure(horde, arguments.Number("rounds", 3)));
+            if (arguments.Text("picture") is { } path)
+                bench.game.Screenshot(path);
+        }
+        figures.Add(new("peak_rss_mb", Process.GetCurrentProcess().PeakWorkingSet64 / (double)(1 << 20), 200));
+        if (arguments.Flag("window"))
+            figures.Add(new("window_peak_rss_mb", WindowedGame.PeakMegabytesAtHome(arguments.Text("game")), 220));
+        return Judge(figures);
     }
-
-    /// <summary>The worst of the hordes' values of a figure that have a budget, or else of all of them.</summary>
-    static Figure Worst(IEnumerable<Figure> figures) =>
-        figures.Where(figure => figure.Budget is not null).MaxBy(figure => figure.Value) ?? figures.MaxBy(figure => figure.Value)!;
 
     public void Dispose()
     {
+        foreach (var raster in uprightRasters.Values)
+            raster.Dispose();
         barePaint.Dispose();
+        exactSurface.Dispose();
         surface.Dispose();
         game.Dispose();
     }
 
-    static void Print(Figure[] figures, string prefix = "")
+    static int Judge(List<Figure> figures)
     {
-        foreach (var (name, value, _) in figures)
-            Console.WriteLine($"{prefix}{name} {value:0.##}");
-    }
+        foreach (var (name, value, _, _) in figures)
+            Console.WriteLine($"{name} {value:0.##}");
 
-    static int Judge(Figure[] worst)
-    {
-        Print(worst);
-        var over = worst.Where(figure => figure.Value > figure.Budget).ToList();
-        foreach (var (name, _, budget) in over)
-            Console.Error.WriteLine($"{name} is over its budget of {budget}.");
-        return over.Count == 0 ? 0 : 1;
+        int faults = 0;
+        foreach (var (name, value, most, least) in figures)
+        {
+            if (value > most)
+                Console.Error.WriteLine($"{name} is over its budget of {most}.");
+            else if (value < least)
+                Console.Error.WriteLine($"{name} is under its least of {least}.");
+            else
+                continue;
+            faults++;
+        }
+        return faults == 0 ? 0 : 1;
     }
 
     static double Percentile(IEnumerable<double> samples, double share = 0.5)
@@ -86,36 +97,39 @@ sealed class BenchCommand : IDisposable
 
     Figure[] Measure(Horde horde, int rounds)
     {
-        List<Update> full = [], half = [];
+        List<Update> quarter = [], full = [], doubled = [];
         List<Drawing> drawings = [];
-        Settle(horde, FullLoad, WarmUpFrames);
+        Settle(horde, 2 * FullLoad, WarmUpFrames);
 
-        // The two loads take turns, so that a busy moment of the machine weighs on both.
+        // The loads take turns, so that a busy moment of the machine weighs on each.
         for (int round = 0; round < rounds; round++)
         {
-            foreach (var (enemies, updates) in new[] { (FullLoad / 2, half), (FullLoad, full) })
+            foreach (var (enemies, updates) in new[] { (FullLoad / 2, quarter), (FullLoad, full), (2 * FullLoad, doubled) })
             {
                 Settle(horde, enemies, SettleFrames);
                 for (int frame = 0; frame < RoundFrames; frame++)
                 {
                     updates.Add(PlayFrame());
-                    if (frame % FramesPerDraw == 0 && DrawFrame() is var drawing && enemies == FullLoad)
-                        drawings.Add(drawing);
+                    if (frame % FramesPerDraw == 0 && enemies == FullLoad)
+                        drawings.Add(DrawFrame());
                 }
             }
         }
 
-        double update = Percentile(full.Select(sample => sample.Ms));
+        double update = Percentile(full.Select(sample => sample.Ms)), least = Percentile(quarter.Select(sample => sample.Ms));
+        string prefix = horde.Name + ".";
         return
         [
-            new("update_ms", update, 4),
-            new("update_p99_ms", Percentile(full.Select(sample => sample.Ms), 0.99)),
-            new("update_elapsed_ms", Percentile(full.Select(sample => sample.ElapsedMs))),
-            new("scale_ratio", update / Percentile(half.Select(sample => sample.Ms)), horde.CostFollowsLoad ? 2.3 : null),
-            new("draw_ms", Percentile(drawings.Select(sample => sample.Ms))),
-            new("draw_ratio", Percentile(drawings.Select(sample => sample.Ms / sample.BareMs)), 1.5),
-            new("sprites", Percentile(drawings.Select(sample => (double)sample.Sprites))),
-            new("alloc_bytes_per_frame", full.Average(sample => sample.Bytes) + drawings.Average(sample => sample.Bytes), 1024),
+            new(prefix + "update_ms", update, horde.UpdateBudget.Median),
+            new(prefix + "update_p99_ms", Percentile(full.Select(sample => sample.Ms), 0.99), horde.UpdateBudget.P99),
+            new(prefix + "update_elapsed_ms", Percentile(full.Select(sample => sample.ElapsedMs))),
+            new(prefix + "scale_ratio", update / least, 2.3),
+            new(prefix + "scale_ratio_4x", Percentile(doubled.Select(sample => sample.Ms)) / least, horde.ScaleBudget),
+            new(prefix + "draw_ms", Percentile(drawings.Select(sample => sample.Ms))),
+            new(prefix + "draw_floor_ratio", Percentile(drawings.Select(sample => sample.Ms / sample.FloorMs)), 1.5),
+            new(prefix + "image_error", drawings.Min(sample => sample.Decibels), Least: LeastImageDecibels),
+            new(prefix + "sprites", Percentile(drawings.Select(sample => (double)sample.Sprites))),
+            new(prefix + "alloc_bytes_per_frame", full.Average(sample => sample.Bytes) + drawings.Average(sample => sample.Bytes), 512),
         ];
     }
 
@@ -148,34 +162,74 @@ sealed class BenchCommand : IDisposable
             GC.GetAllocatedBytesForCurrentThread() - allocated);
     }
 
+    /// <summary>Draws the frame as the game does, then as its floor, then exactly, which is only compared.</summary>
     Drawing DrawFrame()
     {
         sprites.Clear();
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         double start = ThreadClock.Milliseconds;
         game.App.Draw(surface.Canvas, Width, Height, sprites);
-        double bareStart = ThreadClock.Milliseconds;
+        double drawn = ThreadClock.Milliseconds - start;
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
 
-        DrawBare(surface.Canvas);
-        return new Drawing(bareStart - start, ThreadClock.Milliseconds - bareStart, sprites.Count, allocated);
+        double floor = DrawFloor(exactSurface.Canvas);
+        game.App.DrawsExactly = true;
+        game.App.Draw(exactSurface.Canvas, Width, Height);
+        game.App.DrawsExactly = false;
+        return new Drawing(drawn, floor, sprites.Count, allocated, Decibels(surface, exactSurface));
     }
 
-    /// <summary>The frame's pictures as the game placed and sampled them, with no tint, fade, text, bar or panel.</summary>
-    void DrawBare(SKCanvas canvas)
+    /// <summary>
+    /// Copies the frame's pictures upright, from rasters made beforehand at the sizes they were drawn at, with no tint, fade,
+    /// text, bar or panel: what no drawing of those pictures can beat. Returns how long that took.
+    /// </summary>
+    double DrawFloor(SKCanvas canvas)
     {
-        canvas.Clear(SKColors.Black);
-        foreach (var (image, rect, matrix, sampling) in sprites)
+        if (uprightRasters.Count > 1 << 14)
         {
-            canvas.SetMatrix(matrix);
-            canvas.DrawImage(image, rect, sampling, barePaint);
+            foreach (var raster in uprightRasters.Values)
+                raster.Dispose();
+            uprightRasters.Clear();
         }
+        foreach (var (picture, width, height, _) in sprites)
+        {
+            if (!uprightRasters.ContainsKey((picture, width, height)))
+                uprightRasters[(picture, width, height)] = picture.Rasterize(width, height);
+        }
+
+        double start = ThreadClock.Milliseconds;
         canvas.ResetMatrix();
+        canvas.Clear(SKColors.Black);
+        foreach (var (picture, width, height, rect) in sprites)
+            canvas.DrawImage(uprightRasters[(picture, width, height)], rect, new SKSamplingOptions(SKFilterMode.Nearest), barePaint);
+        return ThreadClock.Milliseconds - start;
+    }
+
+    /// <summary>How near two pictures are, as the peak signal to noise of the colour channel that differs most.</summary>
+    static double Decibels(SKSurface drawn, SKSurface exact)
+    {
+        using var first = drawn.PeekPixels();
+        using var second = exact.PeekPixels();
+        var a = first.GetPixelSpan<byte>();
+        var b = second.GetPixelSpan<byte>();
+        Span<double> squares = stackalloc double[3];
+        for (int i = 0; i < a.Length; i += 4)
+        {
+            for (int channel = 0; channel < 3; channel++)
+            {
+                int difference = a[i + channel] - b[i + channel];
+                squares[channel] += difference * difference;
+            }
+        }
+        double worst = Math.Max(squares[0], Math.Max(squares[1], squares[2])) / (a.Length / 4);
+        return worst == 0 ? 99 : 10 * Math.Log10(255.0 * 255 / worst);
     }
 
     readonly record struct Update(double Ms, double ElapsedMs, long Bytes);
 
-    readonly record struct Drawing(double Ms, double BareMs, int Sprites, long Bytes);
+    readonly record struct Drawing(double Ms, double FloorMs, int Sprites, long Bytes, double Decibels);
 
-    sealed record Figure(string Name, double Value, double? Budget = null);
+    /// <param name="Most">The budget, which the value must not pass.</param>
+    /// <param name="Least">The least that the value may be.</param>
+    sealed record Figure(string Name, double Value, double? Most = null, double? Least = null);
 }

@@ -17,8 +17,8 @@ public sealed partial class WarController
     // The largest damage shown in this battle.
     long highestDamage;
 
-    // Seconds since the last sound of a hit, and of a shot.
-    float swordsestimer, throwsesver;
+    // Seconds since the last sound of a hit, of a shot, and of a kill's silver.
+    float swordsestimer, throwsesver, coinsestimer = SoundRest;
 
     /// <summary>Floats a damage number up from a point, unless all the numbers are in use. Larger hits show larger.</summary>
     public QuickText? TextVer(long yazi, Vector3 position, DamageKind damagetype)
@@ -47,6 +47,16 @@ public sealed partial class WarController
     {
         if (MaySound(ref swordsestimer))
             SoundManager.instance.CashSound(SoundManager._magicwords);
+    }
+
+    /// <summary>The clink of a kill's silver, at most five times a second, so that a blast that fells a crowd clinks once.</summary>
+    public void CoinSesVer()
+    {
+        if (coinsestimer < SoundRest)
+            return;
+
+        coinsestimer = 0;
+        SoundManager.instance.RandomizeSfx(SoundManager.coindrop);
     }
 
     /// <summary>The sound of a shot, at most five times a second.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Vellmoor.Game.Battle.Enemies;
 
 namespace Vellmoor.Game.Battle.Driver;
@@ -23,13 +24,32 @@ public sealed partial class WarController
     /// <summary>The boss bar is showing.</summary>
     public bool bossgeliyor => bossvarsa is not null;
 
+    // The enemy keeps its own mark, so that a spawn need not search the crowd; a death looks for it by reference alone.
     public void RegisterEnemy(Enemy enemy)
     {
-        if (!activeEnemies.Contains(enemy))
-            activeEnemies.Add(enemy);
+        if (enemy.IsRegistered)
+            return;
+
+        enemy.IsRegistered = true;
+        activeEnemies.Add(enemy);
     }
 
-    public void UnregisterEnemy(Enemy enemy) => activeEnemies.Remove(enemy);
+    public void UnregisterEnemy(Enemy enemy)
+    {
+        if (!enemy.IsRegistered)
+            return;
+
+        enemy.IsRegistered = false;
+        var enemies = CollectionsMarshal.AsSpan(activeEnemies);
+        for (int i = 0; i < enemies.Length; i++)
+        {
+            if (ReferenceEquals(enemies[i], enemy))
+            {
+                activeEnemies.RemoveAt(i);
+                return;
+            }
+        }
+    }
 
     /// <summary>The enemy in range that is nearest to the castle, wherever the asker stands.</summary>
     public Enemy? GetClosestEnemy(Vector3 position, float discoverRange) => NearestToCastle(discoverRange, except: null);

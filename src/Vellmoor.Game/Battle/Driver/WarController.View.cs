@@ -1,3 +1,4 @@
+using Vellmoor.Engine.Triggers;
 using Vellmoor.Game.Battle.Endings;
 using Vellmoor.Game.Battle.Hud;
 using Vellmoor.Game.Foundation.Stats;
@@ -60,16 +61,29 @@ public sealed partial class WarController
     /// <summary>Plays the <see cref="HeroMoves"/> of the hero on the wall.</summary>
     public Animator CharAnim => hero.Get<Animator>();
 
+    /// <summary>The castle's face, which enemies test alone.</summary>
+    internal Collider? CastleLine { get; private set; }
+
     protected override Widget BuildView() => Stack(
     [
         BolumSavasAlaniParent, DungeonSavasAlaniParent, DailyWarSavasAlaniParent,
         .. UnderWorld,
-        new WorldView(Lane.Camera).Fill().Named("world").Holding([.. Lane.Volumes(), range, castle, hero, .. InWorld, texts]),
+        new WorldView(Lane.Camera).Fill().Named("world").Holding([.. Volumes(), range, castle, hero, .. InWorld, texts]),
         hud.Mount(),
         .. OverWorld,
         addedCoin.At(new Vector3(SilverCounter - new Vector2(Stage.Width, Stage.Height) / 2, 0)),
         speedOffer.Mount(), pausePage.Mount(), storyEnd.Mount(), dungeonEnd.Mount(), dailyWarEnd.Mount(),
     ]).Fill().Blocking().Hidden();
+
+    IEnumerable<Node> Volumes()
+    {
+        foreach (var volume in Lane.Volumes())
+        {
+            if (volume.Name == Tags.Castle)
+                CastleLine = volume.Get<Collider>();
+            yield return volume;
+        }
+    }
 
     void ShowArena(Image arena, Picture picture, string title)
     {

@@ -142,6 +142,7 @@ public sealed partial class WarController : ViewComponent
             secondsIntoWave += seconds;
             swordsestimer += seconds;
             throwsesver += seconds;
+            coinsestimer += seconds;
         }
         if (IsBoostActive > 0)
             WatchBoost();
@@ -167,6 +168,8 @@ public sealed partial class WarController : ViewComponent
         KesilenDusmanSayisi = KesilenBossSayisi = SummonedMysticSayisi = currentWaveIndex = 0;
         (SpindenGelenPara, timerlaststand, secondsIntoWave, highestDamage) = (0, 0, 0, 0);
         (bossvarsa, cachedEnemy) = (null, null);
+        foreach (var enemy in activeEnemies)
+            enemy.IsRegistered = false;
         activeEnemies.Clear();
         FitSilver(silver);
         Fittoken(0);

@@ -33,9 +33,18 @@ public sealed partial class Enemy
     {
         var enemy = new Enemy(kind);
         float radius = kind.Size * BodyShare / 2 / Lane.Camera.UnitSize.X;
-        var body = Collider.Circle(Tags.Enemy, radius, Tags.Castle, Tags.Ice, Tags.Death);
+        var body = Lane.ZonesFindEnemies
+            ? Collider.Circle(Tags.Enemy, radius)
+            : Collider.Circle(Tags.Enemy, radius, Tags.Castle, Tags.Ice, Tags.Death);
+        (body.Owner, enemy.body) = (enemy, body);
         body.Entered += enemy.Touch;
         body.Exited += enemy.Leave;
         return new Node().Holding(enemy.figure).With(enemy, enemy.unitData, body);
     }
+}
+
+public static class EnemyBodies
+{
+    /// <summary>The enemy whose body this is.</summary>
+    public static Enemy Enemy(this Collider body) => body.Owner as Enemy ?? body.Node.Get<Enemy>();
 }

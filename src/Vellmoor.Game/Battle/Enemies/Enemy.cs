@@ -20,6 +20,15 @@ public sealed partial class Enemy : Component
     // It has reached the castle, and stays there whatever pushes it.
     bool isAtCastle;
 
+    Collider body = null!;
+
+    /// <summary>It stands in the battle's list of enemies.</summary>
+    internal bool IsRegistered { get; set; }
+
+    // Where the body stood when the castle line was last looked at, none since it came into play, and whether it touched.
+    Vector3? castleFrom;
+    bool touchesCastle;
+
     public EnemyKind Kind { get; }
     public UnitDatas unitData { get; }
 
@@ -86,7 +95,7 @@ public sealed partial class Enemy : Component
         war.KesilenDusmanSayisi++;
         var research = PlayerData.researchDatas;
         war.AddSilver(VerdigiCoin * (boss ? research.BossSilver : 1) + research.SilverBounty(war.KesilenDusmanSayisi));
-        SoundManager.instance.RandomizeSfx(SoundManager.coindrop);
+        war.CoinSesVer();
         if (Kind.CollectSpin && war.CastleHp > 0 && war.CanOpenChoice)
             Find<CollectedUnitsSpin>().StartSpin();
         if (boss)
@@ -102,6 +111,7 @@ public sealed partial class Enemy : Component
         activePoisons.Clear();
         activeBurns.Clear();
         (dead, isAtCastle, drift) = (false, false, Vector3.Zero);
+        (castleFrom, touchesCastle) = (null, false);
         Stride = Rng.Cosmetic.Between(0, MathF.Tau);
 
         var war = warController;
@@ -115,6 +125,7 @@ public sealed partial class Enemy : Component
 
     protected override void OnUpdate()
     {
+        castleFrom ??= Node.WorldPosition;
         float seconds = Time.DeltaTime;
         if (!WarController.StopGame && !isAtCastle)
             Move(seconds);
@@ -151,7 +162,24 @@ public sealed partial class Enemy : Component
         Node.Position = position;
     }
 
-    void Touch(Collider other)
+    /// <summary>
+    /// Looks at the castle line after the triggers, as they would have: touching it begins a contact, which lasts until
+    /// the body leaves it or is hidden.
+    /// </summary>
+    protected override void OnLateUpdate()
+    {
+        if (!Lane.ZonesFindEnemies || Time.DeltaTime <= 0 || warController.CastleLine is not { } castle)
+            return;
+
+        var now = Node.WorldPosition;
+        bool touching = body.Touched(castle, castleFrom ?? now);
+        castleFrom = now;
+        if (touching && !touchesCastle)
+            Touch(castle);
+        touchesCastle = touching;
+    }
+
+    internal void Touch(Collider other)
     {
         switch (other.Tag)
         {
@@ -168,5 +196,5 @@ public sealed partial class Enemy : Component
         }
     }
 
-    void Leave(Collider other) => unitData.slowAEO &= other.Tag != Tags.Ice;
+    internal void Leave(Collider other) => unitData.slowAEO &= other.Tag != Tags.Ice;
 }

@@ -11,6 +11,9 @@ public sealed partial class Projectile
     /// <summary>Likewise for the smoke of explosions, which would hide the enemies.</summary>
     const int MostBlasts = 60;
 
+    /// <summary>Past so many, more shots in the air are not seen, since they cover the lane already.</summary>
+    const int MostIcons = 360;
+
     const float TrailGrowth = 9;
 
     // The cosine of one degree.
@@ -30,7 +33,7 @@ public sealed partial class Projectile
         Spin = (-200, 200),
     };
 
-    static int shownTrails, shownBlasts;
+    static int shownTrails, shownBlasts, shownIcons;
 
     /// <summary>The shot's picture.</summary>
     readonly Sprite icon = new(data.Picture, data.Size) { Layer = Layers.Shots };
@@ -83,6 +86,12 @@ public sealed partial class Projectile
 
     void ShowFlight()
     {
+        if (shownIcons >= MostIcons)
+        {
+            icon.Hide();
+            return;
+        }
+        shownIcons++;
         icon.Show();
         if (shownTrails >= MostTrails || MenuGeneralSettings.CloseTextObjects)
             return;
@@ -90,6 +99,13 @@ public sealed partial class Projectile
         shownTrails++;
         trail.Scale = new Vector2(0.05f, 1);
         trail.Show();
+    }
+
+    void DropIcon()
+    {
+        if (icon.Active)
+            shownIcons--;
+        icon.Hide();
     }
 
     void DropTrail()
@@ -101,7 +117,7 @@ public sealed partial class Projectile
 
     void ShowExplosion()
     {
-        icon.Hide();
+        DropIcon();
         DropTrail();
         if (shownBlasts >= MostBlasts)
             return;

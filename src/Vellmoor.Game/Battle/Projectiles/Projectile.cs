@@ -49,7 +49,15 @@ public sealed partial class Projectile(ShotData data) : Component
     public bool anaKaraterVurdu { get; set; }
 
     /// <summary>The shot passes through enemies.</summary>
-    public bool icindenGecForSkill { get; set; }
+    public bool icindenGecForSkill
+    {
+        get;
+        set
+        {
+            field = value;
+            coll.StopsAtFirstHit = !data.Explodes && !value;
+        }
+    }
 
     /// <summary>What the first enemy hit suffers besides the damage.</summary>
     public Effect Effect { get; set; }
@@ -75,7 +83,11 @@ public sealed partial class Projectile(ShotData data) : Component
         UpdateRotation();
     }
 
-    protected override void OnCreated() => coll.Entered += Touch;
+    protected override void OnCreated()
+    {
+        coll.Entered += Touch;
+        coll.StopsAtFirstHit = !data.Explodes && !icindenGecForSkill;
+    }
 
     protected override void OnEnabled()
     {
@@ -88,6 +100,7 @@ public sealed partial class Projectile(ShotData data) : Component
     protected override void OnDisabled()
     {
         (isMoving, icindenGecForSkill) = (false, false);
+        DropIcon();
         DropTrail();
         DropBlast();
         poolObjects.ReturnToProjectilePool(Node.Name, this);
@@ -145,7 +158,7 @@ public sealed partial class Projectile(ShotData data) : Component
         // A piercing shot that kept homing would hang on the enemy that it has just passed through.
         if (other.Node == targetPosition)
             targetPosition = null;
-        DealDamage(other.Node.Get<Enemy>());
+        DealDamage(other.Enemy());
         HitEffect();
     }
 

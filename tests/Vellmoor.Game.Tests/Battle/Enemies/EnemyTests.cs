@@ -1,6 +1,7 @@
 using Vellmoor.Game.Battle;
 using Vellmoor.Game.Battle.Driver;
 using Vellmoor.Game.Battle.Enemies;
+using Vellmoor.Game.Foundation.Sound;
 using Vellmoor.Game.Foundation.Stats;
 
 namespace Vellmoor.Game.Tests.Battle.Enemies;
@@ -29,6 +30,26 @@ public sealed class EnemyTests : IDisposable
         game.Wait(3);
 
         Assert.Equal($"{10_000 - blows:#,#}/10,000", game.TextOf("castle-bar"));
+    }
+
+    [Fact]
+    public void A_crowd_felled_at_once_clinks_once_and_pays_for_each()
+    {
+        var sound = SoundManager.instance.efxSource;
+        var crowd = Enumerable.Range(0, 12).Select(i => game.SpawnEnemy(x: i - 6, z: 10, health: 10)).ToList();
+        game.Wait(0.5);
+        float silver = game.War.Silver;
+        int plays = sound.PlayCount;
+
+        foreach (var enemy in crowd)
+            enemy.TakeDamage(1000);
+        Assert.Equal((1, 12), (sound.PlayCount - plays, game.War.KesilenDusmanSayisi));
+        Assert.True(game.War.Silver > silver);
+
+        game.Wait(0.5);
+        game.SpawnEnemy(health: 10).TakeDamage(1000);
+        Assert.Equal(SoundManager.coindrop, sound.LastPlayed);
+        Assert.Equal(2, sound.PlayCount - plays);
     }
 
     [Fact]

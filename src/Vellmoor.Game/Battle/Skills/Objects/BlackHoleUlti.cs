@@ -32,7 +32,7 @@ public sealed class BlackHoleUlti : Component
         var center = Node.WorldPosition;
         Collider.Overlap(center, radius, Tags.Enemy, bodies);
         foreach (var body in bodies)
-            body.Node.Get<Enemy>().AddForce((center - body.Node.WorldPosition).Normalized() * pullForce);
+            body.Enemy().AddForce((center - body.Node.WorldPosition).Normalized() * pullForce);
     }
 
     /// <summary>Despite its name this only hides the node, which can be shown again.</summary>

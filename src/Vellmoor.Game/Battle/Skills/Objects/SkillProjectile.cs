@@ -132,7 +132,7 @@ public sealed class SkillProjectile : SkillObject
         if (other.Tag == Tags.Death)
             DisableAfterParticles();
         else
-            Strike(other.Node.Get<Enemy>());
+            Strike(other.Enemy());
     }
 
     void Strike(Enemy enemy)

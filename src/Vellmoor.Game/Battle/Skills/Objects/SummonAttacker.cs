@@ -32,7 +32,7 @@ public sealed class SummonAttacker(SummonAttacker.Template template) : SkillObje
     internal static Node Create(Template template)
     {
         var area = new SummonAttacker(template);
-        area.coll.Entered += other => area.DealDamage(other.Node.Get<Enemy>());
+        area.coll.Entered += other => area.DealDamage(other.Enemy());
         return area.OnGround().With(area.coll);
     }
 

@@ -37,7 +37,7 @@ public sealed class SummonAttackerDevamli(SummonAttackerDevamli.Template templat
         passes++;
         Collider.Overlap(Node.WorldPosition, template.Radius * Node.Scale.X, Tags.Enemy, enemiesInZone);
         foreach (var body in enemiesInZone)
-            DealDamage(body.Node.Get<Enemy>());
+            DealDamage(body.Enemy());
     }
 
     /// <param name="activeDuration">The seconds that the zone lasts.</param>

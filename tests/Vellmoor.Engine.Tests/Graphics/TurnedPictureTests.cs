@@ -1,0 +1,79 @@
+using System.Numerics;
+using SkiaSharp;
+using Vellmoor.Engine.Graphics;
+using Vellmoor.Engine.Tree;
+using Vellmoor.Engine.World;
+
+namespace Vellmoor.Engine.Tests.Graphics;
+
+/// <summary>Turned and scaled pictures are copied from rasters kept at steps of angle and size; they must look the same.</summary>
+public class TurnedPictureTests : EngineTest
+{
+    const int Side = 108;
+
+    [Theory]
+    [InlineData(0, 1.3f)]
+    [InlineData(37, 1)]
+    [InlineData(-100, 0.6f)]
+    [InlineData(181.3f, 2.4f)]
+    public void A_turned_picture_from_the_cache_matches_the_exact_drawing(float degrees, float scale)
+    {
+        var sprite = Stage.Root.Add(new Sprite(Picture.Load("fx/spark"), 40) { Rotation = degrees }.At(new Vector3(540.3f, 960.6f, 0)));
+        sprite.SetScale(scale);
+
+        var (cached, exact) = (Draw(exactly: false), Draw(exactly: true));
+
+        var (cachedMiddle, exactMiddle) = (Middle(cached), Middle(exact));
+        Assert.True(Vector2.Distance(cachedMiddle, exactMiddle) < 0.5f, $"Drawn about {cachedMiddle}, not {exactMiddle}.");
+        Assert.True(Decibels(cached, exact) > 30, $"Only {Decibels(cached, exact):0.#} dB alike.");
+    }
+
+    [Fact]
+    public void Pictures_off_the_canvas_are_not_drawn()
+    {
+        var picture = Picture.Load("fx/spark");
+        foreach (float x in (float[])[-1200, 0, 1200])
+            Stage.Root.Add(new Sprite(picture, 40) { Rotation = 10 }.At(new Vector3(x, 0, 0)));
+        Stage.Root.Add(new Sprite(picture, 40).At(new Vector3(0, 2000, 0)));
+
+        var drawn = new List<DrawnPicture>();
+        using var surface = SKSurface.Create(new SKImageInfo(Side, Side * 16 / 9));
+        App.Draw(surface.Canvas, Side, Side * 16 / 9, drawn);
+
+        Assert.Single(drawn);
+    }
+
+    byte[] Draw(bool exactly)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(Side, Side * 16 / 9, SKColorType.Rgba8888));
+        App.DrawsExactly = exactly;
+        App.Draw(surface.Canvas, Side, Side * 16 / 9);
+        using var pixels = surface.PeekPixels();
+        return pixels.GetPixelSpan<byte>().ToArray();
+    }
+
+    /// <summary>Where the bright pixels lie on average, weighted by brightness.</summary>
+    static Vector2 Middle(byte[] pixels)
+    {
+        var (sum, weight) = (Vector2.Zero, 0f);
+        for (int i = 0; i < pixels.Length; i += 4)
+        {
+            float brightness = pixels[i] + pixels[i + 1] + pixels[i + 2];
+            sum += new Vector2(i / 4 % Side, i / 4 / Side) * brightness;
+            weight += brightness;
+        }
+        Assert.True(weight > 1000, "The picture should have been drawn.");
+        return sum / weight;
+    }
+
+    static double Decibels(byte[] first, byte[] second)
+    {
+        double squares = 0;
+        for (int i = 0; i < first.Length; i++)
+        {
+            if (i % 4 != 3)
+                squares += (first[i] - second[i]) * (first[i] - second[i]);
+        }
+        return 10 * Math.Log10(255.0 * 255 * first.Length * 3 / 4 / Math.Max(squares, 1e-9));
+    }
+}

@@ -1,0 +1,69 @@
+using System.Reflection;
+using Vellmoor.Engine;
+using Vellmoor.Engine.Tree;
+using Vellmoor.Game.Battle;
+using Vellmoor.Game.Battle.Board;
+using Vellmoor.Game.Battle.Units;
+using Vellmoor.Game.Progression.Weapons;
+
+namespace Vellmoor.Game.Tests.Battle.Driver;
+
+/// <summary>The shortcuts that keep a crowded battle quick must not change a single blow of it.</summary>
+public class ShortcutTests
+{
+    [Theory]
+    [InlineData("KeepsRestingContacts", 1, 0f, 8f)]
+    [InlineData("KeepsRestingContacts", 2, Lane.StopZ, Lane.StopZ + 6)]
+    [InlineData("ReportsFirstHitsAlone", 1, 0f, 8f)]
+    [InlineData("ReportsFirstHitsAlone", 2, Lane.StopZ, Lane.StopZ + 6)]
+    [InlineData("ZonesFindEnemies", 1, 0f, 8f)]
+    [InlineData("ZonesFindEnemies", 2, Lane.StopZ - 2, Lane.StopZ + 6)]
+    public void A_seeded_battle_plays_alike_with_and_without_each_shortcut(string shortcut, int seed, float nearZ, float farZ)
+    {
+        var quick = Play(seed, nearZ, farZ, without: null);
+        var plain = Play(seed, nearZ, farZ, without: shortcut);
+
+        Assert.True(plain[^1].StartsWith("kills ", StringComparison.Ordinal) && !plain[^1].StartsWith("kills 0 ", StringComparison.Ordinal),
+            "Enemies should have died.");
+        if (nearZ < Lane.StopZ)
+            Assert.DoesNotContain("castle 1000000000 ", plain[^1], StringComparison.Ordinal);
+        for (int frame = 0; frame < plain.Count; frame++)
+            Assert.True(plain[frame] == quick[frame], $"Frame {frame} differs:\n{plain[frame]}\n{quick[frame]}");
+    }
+
+    /// <summary>A full board of mystics at a crowd; each frame, what the rules decide: every enemy's health, kills, silver.</summary>
+    static List<string> Play(int seed, float nearZ, float farZ, string? without)
+    {
+        using var game = GameDriver.Start(Saves.AfterTutorial, new DriverOptions { Seed = seed, Install = app => TurnOff(app, without) });
+        var range = new SkillRange(game);
+        var mystics = Stage.Find<HeroController>().HeroCommanders.Where(card => card.IsMystic).ToList();
+        for (int i = 0; i < CommanderSpawner.maxCommanderCount; i++)
+            range.AddUnit(mystics[i % mystics.Count], Commander.MaxLevel);
+        var war = range.War;
+        war.CastleHp = war.MaxCastleHealth = 1_000_000_000;
+        Time.Scale = 3.9f;
+
+        var random = new Random(seed);
+        for (int i = 0; i < 60; i++)
+            game.SpawnEnemy(x: random.Next(-14, 15), z: nearZ + (float)random.NextDouble() * (farZ - nearZ), health: 40_000_000);
+
+        var frames = new List<string>();
+        for (int frame = 0; frame < 240; frame++)
+        {
+            game.Frames(1);
+            var healths = war.activeEnemies.Select(enemy => enemy.unitData.health).Order();
+            frames.Add($"kills {war.KesilenDusmanSayisi} silver {war.Silver} castle {war.CastleHp} health {string.Join(',', healths)}");
+        }
+        return frames;
+    }
+
+    // Switches of the trigger world and the lane for this comparison alone, which no game should turn.
+    static void TurnOff(App app, string? shortcut)
+    {
+        const BindingFlags Hidden = BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
+        object world = typeof(App).GetProperty("Triggers", Hidden)!.GetValue(app)!;
+        foreach (string name in (string[])["KeepsRestingContacts", "ReportsFirstHitsAlone"])
+            world.GetType().GetProperty(name, Hidden)!.SetValue(world, name != shortcut);
+        typeof(Lane).GetProperty("ZonesFindEnemies", Hidden)!.SetValue(null, shortcut != "ZonesFindEnemies");
+    }
+}

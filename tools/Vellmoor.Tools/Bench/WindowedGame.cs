@@ -1,0 +1,82 @@
+using System.Diagnostics;
+
+namespace Vellmoor.Tools.Bench;
+
+/// <summary>Starts the game in its real window, with its own server, and reads how much memory it took to reach home.</summary>
+static class WindowedGame
+{
+    const string AtHome = "Scene: Sahne";
+
+    // The staged start of the home scene takes under two seconds; the rest lets its pages settle.
+    static readonly TimeSpan Settling = TimeSpan.FromSeconds(5), Patience = TimeSpan.FromMinutes(1);
+
+    /// <param name="gamePath">The game's built program; `./tool` gives it.</param>
+    public static double PeakMegabytesAtHome(string? gamePath)
+    {
+        if (gamePath is null || !File.Exists(gamePath))
+            throw new UsageException("--window needs --game PATH, the game's built program, which ./tool gives.");
+        if (!OperatingSystem.IsLinux())
+            throw new UsageException("--window reads the memory of the game from Linux alone.");
+
+        string data = Directory.CreateTempSubdirectory("vellmoor-bench-").FullName;
+        using var display = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } ? null : StartDisplay();
+        try
+        {
+            var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (string word in (string[])[gamePath, "--data-dir", data, "--log-level", "debug"])
+                start.ArgumentList.Add(word);
+            if (display is not null)
+                start.Environment["DISPLAY"] = ":" + display.StandardOutput.ReadLine();
+            start.Environment["SDL_VIDEO_DRIVER"] = "x11";
+
+            using var game = Process.Start(start)!;
+            var reachedHome = new TaskCompletionSource();
+            DataReceivedEventHandler watch = (_, line) =>
+            {
+                if (line.Data?.Contains(AtHome, StringComparison.Ordinal) == true)
+                    reachedHome.TrySetResult();
+            };
+            game.OutputDataReceived += watch;
+            game.ErrorDataReceived += watch;
+            game.BeginOutputReadLine();
+            game.BeginErrorReadLine();
+            try
+            {
+                if (!reachedHome.Task.Wait(Patience))
+                    throw new InvalidOperationException("The windowed game never reached home.");
+                Thread.Sleep(Settling);
+                return PeakMegabytes(game.Id);
+            }
+            finally
+            {
+                game.Kill();
+                game.WaitForExit();
+            }
+        }
+        finally
+        {
+            display?.Kill();
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    /// <summary>A virtual display, which writes its number once it is ready.</summary>
+    static Process StartDisplay()
+    {
+        var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true };
+        foreach (string word in (string[])["-displayfd", "1", "-screen", "0", "1280x1080x24", "-nolisten", "tcp"])
+            start.ArgumentList.Add(word);
+        return Process.Start(start)!;
+    }
+
+    /// <summary>The most resident memory the process has held, from the kernel's own count.</summary>
+    static double PeakMegabytes(int process)
+    {
+        foreach (string line in File.ReadLines($"/proc/{process}/status"))
+        {
+            if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) / 1024.0;
+        }
+        throw new InvalidOperationException("The kernel did not tell the game's peak memory.");
+    }
+}
