@@ -152,7 +152,7 @@ public sealed class PurchaseTests
         using var game = GameDriver.Start(Saves.AfterTutorial);
         var witness = Stage.Root.Add(new Node()).Attach(new FocusWitness());
 
-        Device.Store.Purchase(productId, result => witness.Note(result.IsCompleted ? "completed" : "failed"));
+        Device.Store.Purchase(productId, null, result => witness.Note(result.IsCompleted ? "completed" : "failed"));
         Assert.Empty(witness.Events);
         if (button is not null)
             game.Wait(1).DoubleClick(button);
