@@ -10,6 +10,11 @@ public sealed class SaveContents
 
     internal SaveContents(Dictionary<string, byte[]> values) => this.values = values;
 
+    /// <summary>Whether both hold the same keys with the same values.</summary>
+    internal bool Matches(Dictionary<string, byte[]> others) =>
+        values.Count == others.Count
+        && values.All(entry => others.TryGetValue(entry.Key, out var other) && other.AsSpan().SequenceEqual(entry.Value));
+
     public bool KeyExists(string key) => values.ContainsKey(key);
 
     /// <summary>Loads a copy of the key's value; false when it is missing or is not a <typeparamref name="T"/>.</summary>

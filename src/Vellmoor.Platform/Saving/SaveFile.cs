@@ -43,6 +43,9 @@ public static class SaveFile
     /// <inheritdoc cref="SaveStore.WhenWritten"/>
     public static void WhenWritten(Action done) => Store.WhenWritten(done);
 
+    /// <inheritdoc cref="SaveStore.Matches"/>
+    public static bool Matches(SaveContents contents) => Store.Matches(contents);
+
     /// <inheritdoc cref="SaveStore.Peek"/>
     public static SaveContents? Peek(byte[] file) => Store.Peek(file);
 

@@ -172,6 +172,9 @@ public sealed class SaveStore
             waitingForDisk.Enqueue((changes, done));
     }
 
+    /// <summary>Whether the save holds just what <paramref name="contents"/> holds.</summary>
+    public bool Matches(SaveContents contents) => contents.Matches(values);
+
     /// <summary>Reads the values of a file without opening it as the save; null unless it is a save that loads.</summary>
     public SaveContents? Peek(byte[] file) =>
         SaveFormat.DecodeFile(file, password) is { } contents ? new SaveContents(contents) : null;

@@ -128,17 +128,20 @@ public sealed partial class MenuGeneralSettings
             yield break;
         }
 
+        SaveText.SaveLong("OynadigiTumZamanSaniyesi", GameManager.OynadigiTumZamanSaniyesi);
+        Currencys.SavePending();
+        if (SaveFile.Matches(copy))
+        {
+            ShowNothingToDownload(Lang.Get.veriguncelsubtitle);
+            yield break;
+        }
+
         // Like is compared with like: the play counter of this game with the one saved in the copy.
         long playedHere = GameManager.OynadigiTumZamanSaniyesi;
         long playedThere = long.TryParse(copy.Load("OynadigiTumZamanSaniyesi", ""), CultureInfo.InvariantCulture, out var ticks)
             ? ticks
             : 0;
         int purchasesLost = inPurchase.PurchasesLackedBy(copy);
-        if (playedThere == playedHere && purchasesLost == 0)
-        {
-            ShowNothingToDownload(Lang.Get.veriguncelsubtitle);
-            yield break;
-        }
 
         if (playedHere > playedThere || purchasesLost > 0)
         {
