@@ -5,4 +5,10 @@ source "$(dirname "$0")/scripts/setup.sh"
 
 need_packages "${drawing_packages[@]}"
 tools="$(build_program tools/Vellmoor.Tools)"
+if [[ "${1:-}" == crash-purchases ]]; then
+  # It plays the real game in windows on virtual displays.
+  need_packages "${window_packages[@]}" xvfb xdotool
+  game="$(build_program src/Vellmoor.Desktop)"
+  exec dotnet "$tools" "$@" --game "$game"
+fi
 exec dotnet "$tools" "$@"

@@ -38,7 +38,7 @@ public class Button : Widget
             App.Current.Guard(clicked, this);
     }
 
-    /// <summary>A last word on a click that is about to act; false holds it back, as the host of the game may ask.</summary>
+    /// <summary>A last word on a click that is about to act; false holds it back, as the game's host may ask.</summary>
     protected virtual bool MayClick() => true;
 }
 

@@ -27,7 +27,7 @@ public static class SaveFile
     /// <inheritdoc cref="SaveStore.CanWrite"/>
     public static bool CanWrite => Store.CanWrite;
 
-    /// <summary>Loads a copy, or the default when the key is missing. Creates no key. A value of another kind is damage.</summary>
+    /// <summary>Loads a copy, or the default when the key is missing; creates no key. Another kind of value is damage.</summary>
     public static T Load<T>(string key, T defaultValue) => Store.TryLoad<T>(key, out var value) ? value : defaultValue;
 
     /// <inheritdoc cref="SaveStore.TryLoad"/>

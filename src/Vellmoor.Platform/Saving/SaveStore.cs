@@ -64,7 +64,8 @@ public sealed class SaveStore
 
         if (previous.Problem == SaveProblem.NewerVersion)
             throw Newer(SaveSlot.Previous, previous.Version);
-        if (previous.Values is null && (current.Problem, previous.Problem) is (SaveProblem.OtherPassword, _) or (_, SaveProblem.OtherPassword))
+        bool lockedAway = current.Problem == SaveProblem.OtherPassword || previous.Problem == SaveProblem.OtherPassword;
+        if (previous.Values is null && lockedAway)
         {
             var slot = current.Problem == SaveProblem.OtherPassword ? SaveSlot.Current : SaveSlot.Previous;
             throw new SaveRefusedException(

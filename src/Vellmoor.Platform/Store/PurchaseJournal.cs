@@ -79,7 +79,8 @@ public sealed class PurchaseJournal
         }
         catch (Exception e) when (PrivateFile.IsDiskFailure(e))
         {
-            Log.Warning($"The store could not note that purchase {purchaseId} was delivered, and will deliver it again: {e.Message}");
+            Log.Warning(
+                $"The store could not note that purchase {purchaseId} was delivered, and will deliver it again: {e.Message}");
         }
     }
 

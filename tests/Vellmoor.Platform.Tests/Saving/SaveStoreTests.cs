@@ -290,7 +290,8 @@ public sealed class SaveStoreTests : IDisposable
         values[key] = json;
         var body = "{" + string.Join(",", values.Select(entry => $"{JsonSerializer.Serialize(entry.Key)}:{entry.Value}")) + "}";
         var checksum = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(body)));
-        return SaveCipher.Encrypt(Encoding.UTF8.GetBytes($$"""{"version":1,"values":{{body}},"checksum":"{{checksum}}"}"""), Password);
+        var sealedFile = $$"""{"version":1,"values":{{body}},"checksum":"{{checksum}}"}""";
+        return SaveCipher.Encrypt(Encoding.UTF8.GetBytes(sealedFile), Password);
     }
 
     static byte[] Damage(byte[] file, string damage) => damage switch

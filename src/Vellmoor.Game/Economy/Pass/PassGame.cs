@@ -29,7 +29,7 @@ public sealed partial class PassGame : ViewComponent
     /// <summary>The number of the current season.</summary>
     public static int GetCurrentCycleCount() => (int)((Clock.UtcNow - eventStartTimeUTC).Ticks / eventCycleDuration.Ticks);
 
-    /// <summary>When the current season began. A clock set back into an earlier season stays in the saved one.</summary>
+    /// <summary>When the current season began. With the clock set back, the saved season goes on.</summary>
     public static DateTime GetCurrentCycleStart() =>
         eventStartTimeUTC + eventCycleDuration * Math.Max(GetCurrentCycleCount(), GamePassSavedCycle);
 
@@ -46,8 +46,8 @@ public sealed partial class PassGame : ViewComponent
     }
 
     /// <summary>
-    /// Starts afresh, premium pass included, when a later season than the saved one has begun. A season never goes back:
-    /// with the clock set into an earlier one, the saved season, its claims and its pass stay as they are.
+    /// Starts afresh, premium pass included, when a later season than the saved one has begun. A season never goes
+    /// back: with the clock set into an earlier one, the saved season, its claims and its pass stay as they are.
     /// </summary>
     public void ResetEventRewards()
     {

@@ -3,8 +3,9 @@ using Vellmoor.Platform.Store;
 namespace Vellmoor.Game.Economy.Store;
 
 /// <summary>
-/// A store that takes no money. Like a phone's, its sheet takes the focus, reports one outcome and then gives the focus back;
-/// and like a phone's it keeps its own record of payments, beside the save, and delivers each until the game has kept it.
+/// A store that takes no money. Like a phone's, its sheet takes the focus, reports one outcome and then gives the focus
+/// back; and like a phone's it keeps its own record of payments, beside the save, and delivers each purchase until the
+/// game says that it has kept it.
 /// </summary>
 public sealed partial class StoreStandIn : ViewComponent, IStore
 {
@@ -57,7 +58,12 @@ public sealed partial class StoreStandIn : ViewComponent, IStore
         isServing = true;
         App.Current.SetFocus(false);
         var result = new PurchaseResult(productId, "The product is unknown.");
-        if (StoreData.Loaded.Find(productId) is { } product)
+        if (Journal.Payments.Any(payment => payment.ProductId == productId && (payment.OneTime || !payment.Acknowledged)))
+        {
+            // As real stores do: what is owned is not sold twice, nor a consumable whose last purchase is undelivered.
+            result = result with { FailureReason = "It is owned, or its last purchase has not been delivered yet." };
+        }
+        else if (StoreData.Loaded.Find(productId) is { } product)
         {
             confirmed = null;
             OpenSheet(product);

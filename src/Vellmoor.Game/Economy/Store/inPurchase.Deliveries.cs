@@ -10,8 +10,8 @@ public sealed partial class inPurchase
     /// <summary>The ids of the purchases whose goods have been granted.</summary>
     const string GrantedKey = "GrantedPurchases";
 
-    // The game scene that the pending purchases were last delivered to; each new one takes what is waiting.
-    static GameManager? deliveredTo;
+    // The game scene has started, and has not yet taken what the store holds.
+    static bool deliveryDue;
 
     /// <summary>Grants a completed purchase once, and tells the store when its goods have reached the disk.</summary>
     static void Deliver(PurchaseResult result)
@@ -65,16 +65,18 @@ public sealed partial class inPurchase
     }
 
     /// <summary>
-    /// Once the game is running, so that every page that grants something is there: takes the purchases that the store
-    /// still holds, and takes back the products owned for good that the save lacks, as after a restore of an older copy.
+    /// Called as each game scene's start is done, so that every page that grants something is there: from then, or once
+    /// the store is ready, the purchases that the store still holds are taken, and so are the products owned for good
+    /// that the save lacks, as after the restore of an older copy.
     /// </summary>
+    public static void TakeDeliveriesWhenReady() => deliveryDue = true;
+
     static void TakeDeliveries()
     {
-        if (!GameManager.oyunbasladi || !Device.Store.IsReady || Stage.TryFind<GameManager>() is not { } scene
-            || scene == deliveredTo)
+        if (!deliveryDue || !Device.Store.IsReady)
             return;
 
-        deliveredTo = scene;
+        deliveryDue = false;
         Device.Store.DeliverPending(Deliver);
         foreach (var owned in Device.Store.OwnedForGood)
         {

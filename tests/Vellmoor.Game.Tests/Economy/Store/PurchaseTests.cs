@@ -175,6 +175,11 @@ public sealed class PurchaseTests
         Assert.Equal("HeroStone 1500", GainsSince(before));
         Assert.Single(Journal.Pending);
 
+        // Until it is delivered for good, the store sells it no more, as real stores do.
+        inPurchase.BuyHeroStone_2();
+        game.Wait(1);
+        Assert.False(game.IsShown("store-sheet") || inPurchase.IsWaiting);
+
         // The store still holds the purchase, with the goods that were chosen for its price.
         game.KillAndRestart().Wait(0.5);
         Assert.Equal("HeroStone 1500", GainsSince(before));
