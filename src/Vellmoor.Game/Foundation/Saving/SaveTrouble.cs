@@ -46,6 +46,6 @@ public sealed partial class SaveTrouble : ViewComponent
         told = !told;
         Say(told ? SaveTroubleTexts.All.Notice.Text : SaveTroubleTexts.All.Resumed.Text);
         if (!told)
-            refusal.Hide();
+            CloseRefusal();
     }
 }
