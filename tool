@@ -11,4 +11,10 @@ if [[ "${1:-}" == bench && " $* " == *" --window "* ]]; then
   need_packages "${window_packages[@]}" xvfb
   set -- "$@" --game "$(build_program src/Vellmoor.Desktop)"
 fi
+if [[ "${1:-}" == crash-purchases ]]; then
+  # It plays the real game in windows on virtual displays.
+  need_packages "${window_packages[@]}" xvfb xdotool
+  game="$(build_program src/Vellmoor.Desktop)"
+  exec dotnet "$tools" "$@" --game "$game"
+fi
 exec dotnet "$tools" "$@"

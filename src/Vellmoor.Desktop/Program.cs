@@ -26,7 +26,7 @@ try
     Play(settings, log);
     return 0;
 }
-catch (Exception e) when (e is StartupException or AssetException)
+catch (Exception e) when (e is StartupException or AssetException or SaveRefusedException)
 {
     Console.Error.WriteLine(e.Message);
     return 1;

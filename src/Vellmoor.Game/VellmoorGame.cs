@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Vellmoor.Game.Economy.Store;
+using Vellmoor.Game.Foundation.Saving;
 using Vellmoor.Game.Scenes;
 using Vellmoor.Platform.Ads;
 
@@ -15,9 +16,14 @@ public static class VellmoorGame
         LoadTables();
         App.Current.Services.Add<IAdService>(new AdStandIn());
         StoreStandIn.Install();
+        SaveTrouble.Install();
         Stage.Register(BootScene.Name, BootScene.Build);
         Stage.Register(GameScene.Name, GameScene.Build);
         Stage.Load(BootScene.Name);
+
+        // What was loaded from a save that proved damaged is read again from the last good copy, by a boot like a
+        // restore's.
+        Services.Get<SaveStore>().FellBack += () => App.Current.Post(() => Stage.Load(BootScene.Name));
     }
 
     /// <summary>Tables and art are static fields; loading them all now makes a bad file stop the start, not a battle.</summary>

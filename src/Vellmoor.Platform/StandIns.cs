@@ -7,6 +7,7 @@ using Vellmoor.Platform.Reminders;
 using Vellmoor.Platform.Review;
 using Vellmoor.Platform.Saving;
 using Vellmoor.Platform.SignIn;
+using Vellmoor.Platform.Store;
 using Vellmoor.Platform.Web;
 
 namespace Vellmoor.Platform;
@@ -31,6 +32,7 @@ public static class StandIns
         services.Add<IWebClient>(new OfflineWebClient());
 
         var save = services.Add(new SaveStore(storage, settings.SavePassword, app.Options.Clock));
+        services.Add(new PurchaseJournal(storage, app.Options.Clock));
         app.FrameEnded += save.Commit;
         app.Suspended += () => save.Flush();
     }

@@ -18,8 +18,17 @@ public class RaisedButton : Button
         Caption = Add(new Label(TextStyle.Strong with { Size = 42 }, text).Fill());
     }
 
+    /// <summary>
+    /// Asked before a button that buys, claims or spends (<see cref="ButtonStyle.Confirm"/>, <see cref="ButtonStyle.Buy"/>
+    /// and <see cref="ButtonStyle.Ad"/>) acts; false holds the click back. Null lets every click through.
+    /// </summary>
+    public static Func<bool>? MaySpendOrPay { get; set; }
+
     public ButtonStyle Style { get; set; }
     public Label Caption { get; }
+
+    protected override bool MayClick() =>
+        Style is not (ButtonStyle.Confirm or ButtonStyle.Buy or ButtonStyle.Ad) || MaySpendOrPay?.Invoke() != false;
 
     public string Text
     {

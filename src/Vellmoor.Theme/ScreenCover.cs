@@ -5,10 +5,26 @@ public sealed class ScreenCover : Component
 {
     static readonly List<Node> showing = [];
 
+    // An app that ends calls no hooks, so the pages of the one before may still be listed.
+    static Vellmoor.Engine.App? listedFor;
+
     /// <summary>Such a page is showing and has finished fading in.</summary>
-    public static bool IsUp => showing.Exists(page => page.Alpha >= 1);
+    public static bool IsUp => Showing.Exists(page => page.Alpha >= 1);
 
-    protected override void OnEnabled() => showing.Add(Node);
+    static List<Node> Showing
+    {
+        get
+        {
+            if (listedFor != Vellmoor.Engine.App.Current)
+            {
+                listedFor = Vellmoor.Engine.App.Current;
+                showing.Clear();
+            }
+            return showing;
+        }
+    }
 
-    protected override void OnDisabled() => showing.Remove(Node);
+    protected override void OnEnabled() => Showing.Add(Node);
+
+    protected override void OnDisabled() => Showing.Remove(Node);
 }

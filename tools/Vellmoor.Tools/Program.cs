@@ -1,6 +1,7 @@
 using Vellmoor.Tools;
 using Vellmoor.Tools.Autoplay;
 using Vellmoor.Tools.Bench;
+using Vellmoor.Tools.Crashing;
 using Vellmoor.Tools.Monkeying;
 using Vellmoor.Tools.Shots;
 
@@ -12,6 +13,7 @@ using Vellmoor.Tools.Shots;
     ("autoplay",
         "[--stages N] [--seed S] [--tries N] [--battles AT_LEAST] [--without upgrades|spins|side-battles]",
         AutoplayCommand.Run),
+    ("crash-purchases", "[--kills N] [--seed S] [--windows N]", CrashPurchasesCommand.Run),
 ];
 
 try

@@ -34,9 +34,12 @@ public class Button : Widget
 
     internal void Click()
     {
-        if (Interactable && Visible && Clicked is { } clicked)
+        if (Interactable && Visible && MayClick() && Clicked is { } clicked)
             App.Current.Guard(clicked, this);
     }
+
+    /// <summary>A last word on a click that is about to act; false holds it back, as the game's host may ask.</summary>
+    protected virtual bool MayClick() => true;
 }
 
 public static class ButtonBuilding

@@ -115,6 +115,7 @@ public sealed partial class GameManager : Component
         Find<NewOfflineRewards>().LoadData();
         Find<PassGame>().ResetEventRewards();
         oyunbasladi = true;
+        inPurchase.TakeDeliveriesWhenReady();
         Find<HomeButtons>().ShowOfferButtons();
         yield return Wait.Seconds(0.3f);
 

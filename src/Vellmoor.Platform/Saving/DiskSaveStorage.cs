@@ -22,6 +22,14 @@ public sealed class DiskSaveStorage(string folder) : ISaveStorage
         File.Move(PathOf(slot), DamagedPath(number));
     }
 
+    public string Describe(SaveSlot slot) => PathOf(slot);
+
+    public byte[]? ReadBeside(string name) => File.Exists(BesidePath(name)) ? File.ReadAllBytes(BesidePath(name)) : null;
+
+    public void WriteBeside(string name, byte[] bytes) => PrivateFile.Write(BesidePath(name), bytes);
+
+    string BesidePath(string name) => Path.Combine(folder, name);
+
     string PathOf(SaveSlot slot) => slot == SaveSlot.Current ? current : current + ".bak";
 
     string DamagedPath(int number) => $"{current}.damaged-{number}";

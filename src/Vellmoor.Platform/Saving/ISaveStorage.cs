@@ -23,4 +23,13 @@ public interface ISaveStorage
 
     /// <summary>Moves the slot's file to a place where nothing will overwrite it.</summary>
     void SetAside(SaveSlot slot);
+
+    /// <summary>How to find the slot's file, for a message that the player reads.</summary>
+    string Describe(SaveSlot slot);
+
+    /// <summary>The bytes of a small file of its own beside the save, or null when there is none.</summary>
+    byte[]? ReadBeside(string name);
+
+    /// <summary>Replaces a file beside the save in one step, and returns once it is on the disk.</summary>
+    void WriteBeside(string name, byte[] bytes);
 }

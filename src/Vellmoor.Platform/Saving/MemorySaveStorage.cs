@@ -4,6 +4,7 @@ namespace Vellmoor.Platform.Saving;
 public sealed class MemorySaveStorage : ISaveStorage
 {
     readonly Dictionary<SaveSlot, byte[]> files = [];
+    readonly Dictionary<string, byte[]> besides = [];
 
     public bool IsSlow => false;
 
@@ -21,4 +22,10 @@ public sealed class MemorySaveStorage : ISaveStorage
     }
 
     public void SetAside(SaveSlot slot) => files.Remove(slot);
+
+    public string Describe(SaveSlot slot) => slot == SaveSlot.Current ? SaveFile.FileName : SaveFile.FileName + ".bak";
+
+    public byte[]? ReadBeside(string name) => besides.GetValueOrDefault(name);
+
+    public void WriteBeside(string name, byte[] bytes) => besides[name] = bytes;
 }

@@ -27,6 +27,13 @@ public static class SaveCipher
         return aes.DecryptCbc(file[BlockSize..], file[..BlockSize]);
     }
 
+    /// <summary>Decrypts without checking the padding, so that a damaged or foreign file still gives its blocks.</summary>
+    public static byte[] DecryptUnpadded(ReadOnlySpan<byte> file, string password)
+    {
+        using var aes = CreateAes(password);
+        return aes.DecryptCbc(file[BlockSize..], file[..BlockSize], PaddingMode.None);
+    }
+
     static Aes CreateAes(string password)
     {
         // The key is the password itself, cut or filled with zeros to length.

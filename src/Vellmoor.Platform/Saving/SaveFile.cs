@@ -24,7 +24,10 @@ public static class SaveFile
             ? value
             : throw new KeyNotFoundException($"No {typeof(T).Name} is saved as \"{key}\".");
 
-    /// <summary>Loads a copy, or the default when the key is missing or holds something else. Creates no key.</summary>
+    /// <inheritdoc cref="SaveStore.CanWrite"/>
+    public static bool CanWrite => Store.CanWrite;
+
+    /// <summary>Loads a copy, or the default when the key is missing; creates no key. Another kind of value is damage.</summary>
     public static T Load<T>(string key, T defaultValue) => Store.TryLoad<T>(key, out var value) ? value : defaultValue;
 
     /// <inheritdoc cref="SaveStore.TryLoad"/>
@@ -33,6 +36,18 @@ public static class SaveFile
     public static bool KeyExists(string key) => Store.KeyExists(key);
 
     public static void DeleteKey(string key) => Store.DeleteKey(key);
+
+    /// <inheritdoc cref="SaveStore.Unreadable"/>
+    public static void Unreadable(string key, string expected) => Store.Unreadable(key, expected);
+
+    /// <inheritdoc cref="SaveStore.WhenWritten"/>
+    public static void WhenWritten(Action done) => Store.WhenWritten(done);
+
+    /// <inheritdoc cref="SaveStore.Matches"/>
+    public static bool Matches(SaveContents contents) => Store.Matches(contents);
+
+    /// <inheritdoc cref="SaveStore.Peek"/>
+    public static SaveContents? Peek(byte[] file) => Store.Peek(file);
 
     /// <inheritdoc cref="SaveStore.Flush"/>
     public static bool Flush() => Store.Flush();

@@ -6,14 +6,31 @@ using System.Text.Json.Serialization;
 
 namespace Vellmoor.Platform.Saving;
 
+/// <summary>Why a save's bytes gave no values.</summary>
+enum SaveProblem
+{
+    None,
+    Damaged,
+    OtherPassword,
+    NewerVersion,
+}
+
+/// <summary>What a save's bytes hold: its values, or the reason there are none.</summary>
+sealed record DecodedSave(Dictionary<string, byte[]>? Values, SaveProblem Problem, int Version = 0);
+
 /// <summary>
-/// The bytes of a save. Under the cipher lies <c>{"values": {key: value, ...}, "checksum": "..."}</c>;
-/// the checksum catches damage that happens to leave valid JSON.
+/// The bytes of a save. Under the cipher lies <c>{"version": 1, "values": {key: value, ...}, "checksum": "..."}</c>;
+/// the checksum catches damage that happens to leave valid JSON. A file without a version is of the first one.
 /// </summary>
 static class SaveFormat
 {
+    /// <summary>The layout that this build writes. A save of a higher one is never read, nor written over.</summary>
+    public const int Version = 1;
+
+    const string VersionName = "version";
     const string Values = "values";
     const string Checksum = "checksum";
+    const int BlockSize = 16;
 
     static readonly JsonSerializerOptions Options = new()
     {
@@ -40,6 +57,7 @@ static class SaveFormat
         });
         var plain = JsonObject(writer =>
         {
+            writer.WriteNumber(VersionName, Version);
             writer.WritePropertyName(Values);
             writer.WriteRawValue(body.Span, skipInputValidation: true);
             writer.WriteString(Checksum, ChecksumOf(body.Span));
@@ -48,25 +66,66 @@ static class SaveFormat
     }
 
     /// <summary>The file's values, or null unless it is a whole, undamaged save written with this password.</summary>
-    public static Dictionary<string, byte[]>? DecodeFile(byte[] file, string password)
+    public static Dictionary<string, byte[]>? DecodeFile(byte[] file, string password) => Decode(file, password).Values;
+
+    /// <summary>The file's values, or why it has none that this build may use.</summary>
+    public static DecodedSave Decode(byte[] file, string password)
     {
         try
         {
             using var document = JsonDocument.Parse(SaveCipher.Decrypt(file, password));
-            var body = document.RootElement.GetProperty(Values);
-            if (!document.RootElement.GetProperty(Checksum).ValueEquals(ChecksumOf(JsonMarshal.GetRawUtf8Value(body))))
-                return null;
+            var root = document.RootElement;
+            int version = root.TryGetProperty(VersionName, out var number) ? number.GetInt32() : 1;
+            if (version > Version)
+                return new(null, SaveProblem.NewerVersion, version);
+
+            var body = root.GetProperty(Values);
+            if (!root.GetProperty(Checksum).ValueEquals(ChecksumOf(JsonMarshal.GetRawUtf8Value(body))))
+                return new(null, SaveProblem.Damaged, version);
 
             var values = new Dictionary<string, byte[]>();
             foreach (var entry in body.EnumerateObject())
                 values[entry.Name] = JsonMarshal.GetRawUtf8Value(entry.Value).ToArray();
-            return values;
+            return new(values, SaveProblem.None, version);
         }
-        catch (Exception e)
-            when (e is CryptographicException or JsonException or KeyNotFoundException or InvalidOperationException)
+        catch (Exception e) when (e is CryptographicException or JsonException or KeyNotFoundException
+            or InvalidOperationException or FormatException)
         {
-            return null;
+            return new(null, LooksLikeOtherPassword(file, password) ? SaveProblem.OtherPassword : SaveProblem.Damaged);
         }
+    }
+
+    /// <summary>
+    /// Whether a file that does not load was most likely written whole with another password. Damage spoils a block or
+    /// two and cuts or garbles the rest of a file only here and there; the wrong key turns every block into noise.
+    /// </summary>
+    static bool LooksLikeOtherPassword(byte[] file, string password)
+    {
+        if (file.Length < 2 * BlockSize || file.Length % BlockSize != 0)
+            return false;
+
+        var plain = SaveCipher.DecryptUnpadded(file, password);
+        if (plain.AsSpan().StartsWith("{\""u8))
+            return false;
+
+        int blocks = plain.Length / BlockSize, textual = 0;
+        for (int block = 0; block < blocks; block++)
+        {
+            if (IsText(plain.AsSpan(block * BlockSize, BlockSize)))
+                textual++;
+        }
+        return textual * 2 < blocks;
+    }
+
+    // The text of a save is printable ASCII, or UTF-8 for what players typed.
+    static bool IsText(ReadOnlySpan<byte> block)
+    {
+        foreach (byte b in block)
+        {
+            if (b < 0x20 && b is not ((byte)'\n' or (byte)'\r' or (byte)'\t') || b == 0x7F)
+                return false;
+        }
+        return true;
     }
 
     static string ChecksumOf(ReadOnlySpan<byte> body) => Convert.ToHexStringLower(SHA256.HashData(body));

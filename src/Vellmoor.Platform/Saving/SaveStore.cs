@@ -23,31 +23,73 @@ public sealed class SaveStore
     // Files that did not load and could not be moved yet. Nothing is written while one is in the way.
     readonly Queue<SaveSlot> damaged = [];
 
+    // Those waiting for the changes made so far to reach the disk, with the number of the last change they wait for.
+    readonly Queue<(long Change, Action Done)> waitingForDisk = [];
+
     // Values are held as JSON, so that every load is a copy and a snapshot shares nothing that can change.
     Dictionary<string, byte[]> values;
     bool hasUnwrittenChanges;
     Task<Exception?>? runningWrite;
     long? failedAt;
 
-    /// <summary>Opens the newest save that loads, and sets aside those that do not.</summary>
+    // Changes are numbered, so that a write can tell which of them it has taken to the disk.
+    long changes, changesOnDisk, changesInRunningWrite;
+
+    // The values of the last good copy, while the current one is in use and may yet prove damaged.
+    Dictionary<string, byte[]>? lastGoodCopy;
+    bool fellBack;
+
+    /// <summary>
+    /// Opens the newest save that loads, and sets aside those that do not. Refuses to open, and touches nothing, when no
+    /// file loads because of the password, or when the newest file is of a later version of the game.
+    /// </summary>
+    /// <exception cref="SaveRefusedException">The save may not be opened; the message says why.</exception>
     public SaveStore(ISaveStorage storage, string password, TimeProvider clock)
     {
         this.storage = storage;
         this.password = password;
         this.clock = clock;
 
-        if (Read(SaveSlot.Current) is { } current)
+        var current = Decode(SaveSlot.Current);
+        if (current.Problem == SaveProblem.NewerVersion)
+            throw Newer(SaveSlot.Current, current.Version);
+
+        var previous = Decode(SaveSlot.Previous);
+        if (current.Values is { } loaded)
         {
-            values = current;
+            values = loaded;
+            lastGoodCopy = previous.Values;
             return;
         }
 
-        var previous = Read(SaveSlot.Previous);
-        if (previous != null)
+        if (previous.Problem == SaveProblem.NewerVersion)
+            throw Newer(SaveSlot.Previous, previous.Version);
+        bool lockedAway = current.Problem == SaveProblem.OtherPassword || previous.Problem == SaveProblem.OtherPassword;
+        if (previous.Values is null && lockedAway)
+        {
+            var slot = current.Problem == SaveProblem.OtherPassword ? SaveSlot.Current : SaveSlot.Previous;
+            throw new SaveRefusedException(
+                $"The save {storage.Describe(slot)} was written with another password. Start the game with the " +
+                "--save-password it was written with; the save has been left as it is.");
+        }
+
+        SetAsideIfDamaged(SaveSlot.Current, current);
+        SetAsideIfDamaged(SaveSlot.Previous, previous);
+        if (previous.Values != null)
             Log.Warning("Continuing from the last good save.");
-        values = previous ?? [];
-        hasUnwrittenChanges = previous != null || damaged.Count > 0;
+        values = previous.Values ?? [];
+        fellBack = previous.Values != null;
+        hasUnwrittenChanges = previous.Values != null || damaged.Count > 0;
     }
+
+    /// <summary>
+    /// The save had to go back to its last good copy after it had been opened, because a value in it could not be read.
+    /// What was loaded from the save until then is out of date.
+    /// </summary>
+    public event Action? FellBack;
+
+    /// <summary>False while the save cannot be written, from a failed write until a write succeeds.</summary>
+    public bool CanWrite => failedAt is null;
 
     /// <summary>A restore has replaced the save, and changes are dropped until <see cref="Unlock"/>.</summary>
     public bool IsLocked { get; private set; }
@@ -61,33 +103,82 @@ public sealed class SaveStore
             return;
 
         values[key] = json;
-        hasUnwrittenChanges = true;
+        Changed();
     }
 
-    /// <summary>Loads a copy of the key's value; false when the key is missing or holds something else.</summary>
+    /// <summary>
+    /// Loads a copy of the key's value; false when the key is missing. A value that is there but is not a
+    /// <typeparamref name="T"/> means that the save is damaged (see <see cref="Unreadable"/>).
+    /// </summary>
     public bool TryLoad<T>(string key, [MaybeNullWhen(false)] out T value)
     {
         value = default;
-        if (!values.TryGetValue(key, out var json))
-            return false;
+        while (values.TryGetValue(key, out var json))
+        {
+            try
+            {
+                value = SaveFormat.DecodeValue<T>(json);
+                return true;
+            }
+            catch (JsonException)
+            {
+                Unreadable(key, typeof(T).Name);
+            }
+        }
+        return false;
+    }
 
-        try
+    /// <summary>
+    /// Deals with a value that is there but cannot be read as a <paramref name="expected"/>. The file is damaged: it is
+    /// set aside and the last good copy taken in its place, so that no default is ever written over the value. Without a
+    /// good copy to go back to, the unreadable value is dropped, and the file as it was is still set aside.
+    /// </summary>
+    public void Unreadable(string key, string expected)
+    {
+        Log.Warning($"The saved value of \"{key}\" is not a {expected}: the save is damaged and is set aside.");
+        if (!fellBack && lastGoodCopy is { } copy && !HoldsTheSame(copy, key))
         {
-            value = SaveFormat.DecodeValue<T>(json);
-            return true;
+            Log.Warning("Continuing from the last good save.");
+            values = copy;
+            lastGoodCopy = null;
+            fellBack = true;
+            damaged.Enqueue(SaveSlot.Current);
+            Changed();
+            FellBack?.Invoke();
+            return;
         }
-        catch (JsonException)
-        {
-            Log.Warning($"The saved value of \"{key}\" is not a {typeof(T).Name}.");
-            return false;
-        }
+
+        if (!fellBack)
+            damaged.Enqueue(SaveSlot.Current);
+        fellBack = true;
+        values.Remove(key);
+        Changed();
     }
 
     public void DeleteKey(string key)
     {
         if (!IsLocked && values.Remove(key))
-            hasUnwrittenChanges = true;
+            Changed();
     }
+
+    /// <summary>
+    /// Calls <paramref name="done"/> on the main thread once everything saved so far has reached the disk: at once when it
+    /// already has, otherwise at the end of the frame whose write takes it there, which may be many frames later.
+    /// </summary>
+    public void WhenWritten(Action done)
+    {
+        if (!hasUnwrittenChanges && runningWrite is null && changesOnDisk >= changes)
+            done();
+        else
+            waitingForDisk.Enqueue((changes, done));
+    }
+
+    /// <summary>Whether the save holds just what <paramref name="contents"/> holds.</summary>
+    public bool Matches(SaveContents contents) => contents.Matches(values);
+
+    /// <summary>Reads the values of a file without opening it as the save; null unless it is a save that loads.</summary>
+    public SaveContents? Peek(byte[] file) =>
+        SaveFormat.DecodeFile(file, password) is { } contents ? new SaveContents(contents) : null;
 
     /// <summary>Starts writing what has changed, without waiting. Called between frames, so a frame is saved whole.</summary>
     public void Commit()
@@ -112,6 +203,7 @@ public sealed class SaveStore
         if (hasUnwrittenChanges)
         {
             hasUnwrittenChanges = false;
+            changesInRunningWrite = changes;
             Record(Write(values));
         }
         return !hasUnwrittenChanges;
@@ -144,7 +236,10 @@ public sealed class SaveStore
         }
 
         values = restored;
+        lastGoodCopy = null;
         hasUnwrittenChanges = false;
+        changesInRunningWrite = ++changes;
+        Record(null);
         IsLocked = true;
         return true;
     }
@@ -152,30 +247,47 @@ public sealed class SaveStore
     /// <summary>Accepts changes again after a restore.</summary>
     public void Unlock() => IsLocked = false;
 
-    Dictionary<string, byte[]>? Read(SaveSlot slot)
+    // Going back to a copy that holds the same unreadable value would not help.
+    bool HoldsTheSame(Dictionary<string, byte[]> copy, string key) =>
+        copy.TryGetValue(key, out var theirs) && values.TryGetValue(key, out var mine) && mine.AsSpan().SequenceEqual(theirs);
+
+    void Changed()
     {
-        var problem = "it is damaged, or was written with another password";
+        changes++;
+        hasUnwrittenChanges = true;
+    }
+
+    DecodedSave Decode(SaveSlot slot)
+    {
         try
         {
-            if (storage.Read(slot) is not { } file)
-                return null;
-            if (SaveFormat.DecodeFile(file, password) is { } loaded)
-                return loaded;
+            return storage.Read(slot) is { } file ? SaveFormat.Decode(file, password) : new(null, SaveProblem.None);
         }
         catch (Exception e) when (PrivateFile.IsDiskFailure(e))
         {
-            problem = e.Message;
+            Log.Warning($"The {slot.ToString().ToLowerInvariant()} save could not be read: {e.Message}");
+            return new(null, SaveProblem.Damaged);
         }
-
-        Log.Warning($"The {slot.ToString().ToLowerInvariant()} save does not load and is set aside: {problem}");
-        damaged.Enqueue(slot);
-        return null;
     }
+
+    void SetAsideIfDamaged(SaveSlot slot, DecodedSave decoded)
+    {
+        if (decoded.Problem == SaveProblem.None)
+            return;
+
+        Log.Warning($"The {slot.ToString().ToLowerInvariant()} save does not load and is set aside: it is damaged.");
+        damaged.Enqueue(slot);
+    }
+
+    SaveRefusedException Newer(SaveSlot slot, int version) => new(
+        $"The save {storage.Describe(slot)} was written by a newer version of Vellmoor (save format {version}; this one " +
+        $"reads up to {SaveFormat.Version}). Update the game to go on with it; the save has been left as it is.");
 
     void StartWrite()
     {
         var snapshot = new Dictionary<string, byte[]>(values);
         hasUnwrittenChanges = false;
+        changesInRunningWrite = changes;
         runningWrite = Task.Run(() => Write(snapshot));
     }
 
@@ -217,5 +329,14 @@ public sealed class SaveStore
 
         failedAt = failure == null ? null : clock.GetTimestamp();
         hasUnwrittenChanges |= failure != null;
+        if (failure != null)
+            return;
+
+        changesOnDisk = changesInRunningWrite;
+        while (waitingForDisk.TryPeek(out var waiting) && waiting.Change <= changesOnDisk)
+        {
+            waitingForDisk.Dequeue();
+            waiting.Done();
+        }
     }
 }

@@ -4,7 +4,7 @@ namespace Vellmoor.Platform.Saving;
 
 /// <summary>
 /// Saves and loads the values that are kept as text. Each reads back exactly, in any culture and time zone;
-/// a key that is missing or does not parse gives the default.
+/// a key that is missing gives the default, and one that is there but does not parse is a damaged save.
 /// </summary>
 public static class SaveText
 {
@@ -15,17 +15,19 @@ public static class SaveText
     public static void SaveDouble(string key, double value) => SaveFile.Save(key, value.ToString(Invariant));
 
     public static double LoadDouble(string key, double defaultValue) =>
-        double.TryParse(TextOf(key), NumberStyles.Float, Invariant, out var value) && !double.IsNaN(value) ? value : defaultValue;
+        Parsed(key, "number", defaultValue, text =>
+            (double.TryParse(text, NumberStyles.Float, Invariant, out var value) && !double.IsNaN(value), value));
 
     public static void SaveLong(string key, long value) => SaveFile.Save(key, value.ToString(Invariant));
 
     public static long LoadLong(string key, long defaultValue) =>
-        long.TryParse(TextOf(key), NumberStyles.Integer, Invariant, out var value) ? value : defaultValue;
+        Parsed(key, "whole number", defaultValue, text =>
+            (long.TryParse(text, NumberStyles.Integer, Invariant, out var value), value));
 
     public static void SaveDateTime(string key, DateTime value) => SaveFile.Save(key, Format(value));
 
     public static DateTime LoadDateTime(string key, DateTime defaultValue) =>
-        TryParseDateTime(TextOf(key), out var value) ? value : defaultValue;
+        Parsed(key, "date", defaultValue, text => (TryParseDateTime(text, out var value), value));
 
     /// <summary>Saves a date and time as its tick count, which does not say whether it is UTC or local.</summary>
     public static void SaveTicks(string key, DateTime value) => SaveLong(key, value.Ticks);
@@ -33,8 +35,10 @@ public static class SaveText
     /// <summary>Loads what <see cref="SaveTicks"/> saved; the result is UTC or local as the default is.</summary>
     public static DateTime LoadTicks(string key, DateTime defaultValue)
     {
-        var ticks = LoadLong(key, defaultValue.Ticks);
-        return ticks >= 0 && ticks <= DateTime.MaxValue.Ticks ? new DateTime(ticks, defaultValue.Kind) : defaultValue;
+        return Parsed(key, "tick count", defaultValue, text =>
+            long.TryParse(text, NumberStyles.Integer, Invariant, out var ticks) && ticks >= 0 && ticks <= DateTime.MaxValue.Ticks
+                ? (true, new DateTime(ticks, defaultValue.Kind))
+                : (false, defaultValue));
     }
 
     /// <summary>A date and time as text. A local time is written as the clock showed it, without an offset.</summary>
@@ -45,5 +49,15 @@ public static class SaveText
     public static bool TryParseDateTime(string? text, out DateTime value) =>
         DateTime.TryParse(text, Invariant, DateTimeStyles.RoundtripKind, out value);
 
-    static string TextOf(string key) => SaveFile.Load(key, "");
+    // A text that does not parse is as damaged as a value of the wrong kind, and is dealt with in the same way.
+    static T Parsed<T>(string key, string expected, T defaultValue, Func<string, (bool Parsed, T Value)> parse)
+    {
+        while (SaveFile.TryLoad<string>(key, out var text))
+        {
+            if (parse(text) is (true, var value))
+                return value;
+            SaveFile.Unreadable(key, expected);
+        }
+        return defaultValue;
+    }
 }

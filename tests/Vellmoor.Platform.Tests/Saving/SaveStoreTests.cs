@@ -1,7 +1,9 @@
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
+using Microsoft.Extensions.Logging.Abstractions;
 using Microsoft.Extensions.Time.Testing;
+using Vellmoor.Engine;
 using Vellmoor.Platform.Saving;
 
 namespace Vellmoor.Platform.Tests.Saving;
@@ -50,8 +52,6 @@ public sealed class SaveStoreTests : IDisposable
         levels[0] = 9;
         Load<int[]>(save, "levels")[1] = 9;
 
-        Assert.False(save.TryLoad<string>("levels", out _));
-        Assert.False(save.TryLoad<DateTime>("levels", out _));
         Assert.False(save.TryLoad<int>("missing", out _));
 
         Assert.False(save.KeyExists("missing"));
@@ -105,19 +105,100 @@ public sealed class SaveStoreTests : IDisposable
         Assert.Equal("again", File.ReadAllText(SavePath + ".damaged-2"));
     }
 
-    [Fact]
-    public void A_wrong_password_starts_afresh_but_destroys_nothing()
+    [Theory]
+    [InlineData("wrong password", "was written with another password")]
+    [InlineData("newer version", "was written by a newer version of Vellmoor (save format 2; this one reads up to 1)")]
+    public void A_save_that_may_not_be_opened_stops_the_start_and_is_left_byte_for_byte(string problem, string message)
     {
         SaveStage(1);
         SaveStage(2);
-        var file = File.ReadAllBytes(SavePath);
+        if (problem == "newer version")
+            File.WriteAllBytes(SavePath, SaveCipher.Encrypt("""{"version": 2, "values": {}, "checksum": ""}"""u8, Password));
+        byte[][] files = [File.ReadAllBytes(SavePath), File.ReadAllBytes(SavePath + ".bak")];
 
-        var save = new SaveStore(new DiskSaveStorage(folder), "another", clock);
-        Assert.False(save.KeyExists("stage"));
+        var refusal = Assert.Throws<SaveRefusedException>(
+            () => new SaveStore(new DiskSaveStorage(folder), problem == "wrong password" ? "another" : Password, clock));
+
+        Assert.Contains(SavePath, refusal.Message);
+        Assert.Contains(message, refusal.Message);
+        Assert.Equal(files, [File.ReadAllBytes(SavePath), File.ReadAllBytes(SavePath + ".bak")]);
+        Assert.Equal(2, Directory.GetFiles(folder).Length);
+    }
+
+    [Theory]
+    [InlineData("\"12\"", "int")]
+    [InlineData("20000.5", "int")]
+    [InlineData("7", "text")]
+    [InlineData("\"not a number\"", "text")]
+    public void A_value_that_cannot_be_read_is_damage_and_the_last_good_copy_is_loaded_in_its_place(string bad, string read)
+    {
+        var save = Open();
+        save.Save("stage", 1);
+        save.Save("gold", "1.5");
         save.Flush();
+        save.Save("stage", 2);
+        save.Save("gold", "2.5");
+        save.Flush();
+        var damaged = Rewrite(File.ReadAllBytes(SavePath), read == "int" ? "stage" : "gold", bad);
+        File.WriteAllBytes(SavePath, damaged);
 
-        Assert.Equal(file, File.ReadAllBytes(SavePath + ".damaged-1"));
-        Assert.True(File.Exists(SavePath + ".damaged-2"));
+        using var app = new App(new AppOptions(clock, new Random(1), NullLogger.Instance, Strict: true));
+        save = app.Services.Add(Open());
+        var fellBack = 0;
+        save.FellBack += () => fellBack++;
+        var value = read == "int" ? Load<int>(save, "stage") : SaveText.LoadDouble("gold", -1);
+
+        Assert.Equal((read == "int" ? 1 : 1.5, 1), (value, fellBack));
+        Assert.True(save.Flush());
+        Assert.Equal(damaged, File.ReadAllBytes(SavePath + ".damaged-1"));
+        Assert.Equal((1, "1.5"), (Load<int>(Open(), "stage"), Load<string>(Open(), "gold")));
+    }
+
+    [Fact]
+    public void Without_a_good_copy_only_the_unreadable_value_is_dropped_and_the_file_is_still_set_aside()
+    {
+        SaveStage(1);
+        File.Delete(SavePath + ".bak");
+        var damaged = Rewrite(File.ReadAllBytes(SavePath), "stage", "\"12\"");
+        File.WriteAllBytes(SavePath, [.. damaged]);
+        var save = Open();
+        save.Save("other", true);
+
+        Assert.False(save.TryLoad<int>("stage", out _));
+        Assert.True(save.KeyExists("other"));
+        save.Flush();
+        Assert.Equal(damaged, File.ReadAllBytes(SavePath + ".damaged-1"));
+    }
+
+    [Fact]
+    public void What_waits_for_the_disk_is_told_once_the_write_holding_its_change_has_landed()
+    {
+        var disk = new TroubledStorage { IsSlow = true, IsFull = true };
+        var save = new SaveStore(disk, Password, clock);
+        var told = new List<string>();
+        save.Save("goods", 1);
+        save.WhenWritten(() => told.Add("first"));
+
+        save.Commit();
+        save.Flush();
+        Assert.Empty(told);
+        Assert.False(save.CanWrite);
+
+        disk.IsFull = false;
+        disk.MayWrite.Reset();
+        clock.Advance(SaveStore.RetryDelay);
+        save.Commit();
+        save.Save("more goods", 2);
+        save.WhenWritten(() => told.Add("second"));
+        save.Commit();
+        Assert.Empty(told);
+
+        disk.MayWrite.Set();
+        save.Flush();
+        Assert.Equal(["first", "second"], told);
+        Assert.True(save.CanWrite);
+        save.WhenWritten(() => told.Add("at once"));
+        Assert.Equal("at once", told[^1]);
     }
 
     [Fact]
@@ -200,6 +281,19 @@ public sealed class SaveStoreTests : IDisposable
         Assert.Equal(2, Load<int>(save, "stage"));
     }
 
+    // A save that is whole and sealed, but holds a value that its readers cannot take.
+    static byte[] Rewrite(byte[] file, string key, string json)
+    {
+        using var plain = JsonDocument.Parse(SaveCipher.Decrypt(file, Password));
+        var values = plain.RootElement.GetProperty("values").EnumerateObject()
+            .ToDictionary(entry => entry.Name, entry => entry.Value.GetRawText());
+        values[key] = json;
+        var body = "{" + string.Join(",", values.Select(entry => $"{JsonSerializer.Serialize(entry.Key)}:{entry.Value}")) + "}";
+        var checksum = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(body)));
+        var sealedFile = $$"""{"version":1,"values":{{body}},"checksum":"{{checksum}}"}""";
+        return SaveCipher.Encrypt(Encoding.UTF8.GetBytes(sealedFile), Password);
+    }
+
     static byte[] Damage(byte[] file, string damage) => damage switch
     {
         "empty" => [],
@@ -243,6 +337,17 @@ public sealed class SaveStoreTests : IDisposable
         public byte[]? Read(SaveSlot slot) => Files.Read(slot);
 
         public void SetAside(SaveSlot slot) => Files.SetAside(slot);
+
+        public string Describe(SaveSlot slot) => Files.Describe(slot);
+
+        public byte[]? ReadBeside(string name) => Files.ReadBeside(name);
+
+        public void WriteBeside(string name, byte[] bytes)
+        {
+            if (IsFull)
+                throw new IOException("No space left on device");
+            Files.WriteBeside(name, bytes);
+        }
 
         public void Write(byte[] bytes)
         {

@@ -87,7 +87,8 @@ public sealed partial class GameDriver
     static bool LiesUnder(Node? node, ReadOnlySpan<string> names) =>
         names.IsEmpty || (node is not null && LiesUnder(node.Parent, node.Name == names[^1] ? names[..^1] : names));
 
-    static Vector2 PointOf(string name)
+    /// <summary>Where on the canvas a click on it lands, scrolling to it first.</summary>
+    public static Vector2 PointOf(string name)
     {
         var candidates = Shown(name).ToList();
         return candidates.Select(Reach).FirstOrDefault(point => point is not null)

@@ -5,9 +5,20 @@ public sealed class SettableClock(DateTimeOffset start, TimeZoneInfo zone) : Tim
 {
     DateTimeOffset now = start;
 
+    // What measures pauses moves with the clock, but never back.
+    long elapsedTicks;
+
     public override TimeZoneInfo LocalTimeZone => zone;
+
+    public override long TimestampFrequency => TimeSpan.TicksPerSecond;
 
     public override DateTimeOffset GetUtcNow() => now;
 
-    public void Advance(TimeSpan span) => now += span;
+    public override long GetTimestamp() => elapsedTicks;
+
+    public void Advance(TimeSpan span)
+    {
+        now += span;
+        elapsedTicks += Math.Max(0, span.Ticks);
+    }
 }

@@ -40,7 +40,7 @@ public sealed partial class NewOfflineRewards : ViewComponent
 
     static float LimitHours => BatchHours + GameManager.offlinepacksaat;
 
-    double MinutesAway => (Clock.Now - lastOfflineTime).TotalMinutes;
+    double MinutesAway => (Clock.Now - BroughtBack(ref lastOfflineTime, AccrualKey)).TotalMinutes;
 
     bool CanBoost => (boostRemaining > 0 || GameManager.ViPSinirsizidle) && Currencys.Energy >= energyCostForBoost;
 
@@ -60,6 +60,23 @@ public sealed partial class NewOfflineRewards : ViewComponent
         lastOfflineTime = SaveFile.Load(AccrualKey, Clock.Now);
         lastBoostResetTime = SaveFile.Load(RefillKey, Clock.Now);
         boostRemaining = SaveFile.Load(BoostsKey, FirstBoosts);
+        BroughtBack(ref lastOfflineTime, AccrualKey);
+        BroughtBack(ref lastBoostResetTime, RefillKey);
+    }
+
+    /// <summary>
+    /// A time that lies ahead, left by a clock that was set forward and then right again, is brought back to now: the
+    /// jump pays nothing, and nothing is held back after it.
+    /// </summary>
+    static DateTime BroughtBack(ref DateTime stamp, string key)
+    {
+        if (stamp > Clock.Now)
+        {
+            stamp = Clock.Now;
+            if (SaveFile.KeyExists(key))
+                SaveFile.Save(key, stamp);
+        }
+        return stamp;
     }
 
     /// <summary>The minutes that have accrued, up to the limit.</summary>

@@ -29,8 +29,9 @@ public sealed partial class PassGame : ViewComponent
     /// <summary>The number of the current season.</summary>
     public static int GetCurrentCycleCount() => (int)((Clock.UtcNow - eventStartTimeUTC).Ticks / eventCycleDuration.Ticks);
 
-    /// <summary>When the current season began.</summary>
-    public static DateTime GetCurrentCycleStart() => eventStartTimeUTC + eventCycleDuration * GetCurrentCycleCount();
+    /// <summary>When the current season began. With the clock set back, the saved season goes on.</summary>
+    public static DateTime GetCurrentCycleStart() =>
+        eventStartTimeUTC + eventCycleDuration * Math.Max(GetCurrentCycleCount(), GamePassSavedCycle);
 
     /// <summary>When the current season ends.</summary>
     public static DateTime GetNextResetTime() => GetCurrentCycleStart() + eventCycleDuration;
@@ -44,11 +45,14 @@ public sealed partial class PassGame : ViewComponent
         started = true;
     }
 
-    /// <summary>Starts afresh, premium pass included, when the season is not the saved one.</summary>
+    /// <summary>
+    /// Starts afresh, premium pass included, when a later season than the saved one has begun. A season never goes
+    /// back: with the clock set into an earlier one, the saved season, its claims and its pass stay as they are.
+    /// </summary>
     public void ResetEventRewards()
     {
         int season = GetCurrentCycleCount();
-        if (season == GamePassSavedCycle)
+        if (season <= GamePassSavedCycle)
             return;
 
         (Level, Exp) = (1, 0);

@@ -28,6 +28,7 @@ public sealed partial class inPurchase
 
     static void Grant(Product product)
     {
+        Log.Info($"Granting {product.Id}.");
         foreach (var goods in product.Goods)
             goods.Pay();
         if (product.OwnedKey is { } key)
@@ -43,6 +44,9 @@ public sealed partial class inPurchase
             BuyukParticle.PlayFor(Currency.Crystal);
         else if (product.Celebration == Celebration.Confetti)
             BuyukParticle.Playit(BuyukParticle._konfeti);
+
+        // What was paid for reaches the cloud in about five seconds, whichever page it was bought on.
+        ZelmCloud.timer = Math.Max(ZelmCloud.timer, ZelmCloud.UploadPeriod - 5);
         CompletePurchaseFB();
     }
 
@@ -130,8 +134,6 @@ public sealed partial class inPurchase
         if (BottomPages.bottompageopennum != BottomPages.Shop)
             return;
 
-        // What was paid for reaches the cloud in about five seconds.
-        ZelmCloud.timer = ZelmCloud.UploadPeriod - 5;
         Find<ShopUi>().ShowThanks();
         GunlukGorevler.UpdateTaskProgressK(QuestKind.Purchase, 1);
         SoundManager.instance.CashSound(SoundManager._collecting);

@@ -1,3 +1,4 @@
+using Vellmoor.Game.Foundation.Saving;
 using Vellmoor.Platform.Store;
 using Vellmoor.Platform.Web;
 
@@ -27,7 +28,7 @@ public sealed partial class inPurchase : Component
     /// <summary>Asks the store for a product. The goods come later, and only if the purchase completes.</summary>
     public static void BuyProductID(string productId)
     {
-        if (IsWaiting)
+        if (IsWaiting || SaveTrouble.Refuses())
             return;
 
         if (!Device.Store.IsReady)
@@ -42,7 +43,7 @@ public sealed partial class inPurchase : Component
         {
             Log.Info($"Purchasing {productId}.");
             IsWaiting = true;
-            Device.Store.Purchase(productId, OnRequestEnded);
+            Device.Store.Purchase(productId, SelectionTag(productId), OnRequestEnded);
         }
     }
 
@@ -79,6 +80,7 @@ public sealed partial class inPurchase : Component
 
     protected override void OnUpdate()
     {
+        TakeDeliveries();
         GrantStarterWeapon();
         GrantSiegePack();
         if (!getforUi)
@@ -96,10 +98,8 @@ public sealed partial class inPurchase : Component
         IsWaiting = false;
         if (!result.IsCompleted)
             Log.Info($"The purchase of {result.ProductId} failed: {result.FailureReason}");
-        else if (StoreData.Loaded.Find(result.ProductId) is { } product)
-            Grant(product);
         else
-            Log.Warning($"Unrecognised product: {result.ProductId}");
+            Deliver(result);
     }
 
     /// <summary>One connectivity probe. Probes may overlap; the last to finish counts.</summary>

@@ -9,7 +9,7 @@ public sealed partial class CanvasJobs
     const int energyPerInterval = 5;
     const float regenIntervalSeconds = 300;
 
-    // Seconds since the last step; negative after the device's clock was set back.
+    // Seconds since the last step.
     double regenTimer;
 
     int shownSecondsLeft = -1;
@@ -24,7 +24,11 @@ public sealed partial class CanvasJobs
     /// <summary>Grants the energy that came while the game was closed or minimised.</summary>
     public void EnergyStart()
     {
+        // A stamp ahead of now, left by a clock that was set forward and then right, would stop the clock for as long as
+        // it had been ahead: it is brought back to now, which pays nothing for the jump.
         var lastRegenTime = SaveFile.Load(RegenKey, Clock.UtcNow);
+        if (lastRegenTime > Clock.UtcNow)
+            lastRegenTime = Clock.UtcNow;
         double intervals = Math.Floor((Clock.UtcNow - lastRegenTime).TotalSeconds / regenIntervalSeconds);
         if (intervals > 0)
         {

@@ -1,3 +1,5 @@
+using System.Globalization;
+using Vellmoor.Game.Economy.Store;
 using Vellmoor.Game.Foundation.Cloud;
 using Vellmoor.Game.Foundation.Prompts;
 using Vellmoor.Game.Scenes;
@@ -9,7 +11,12 @@ public sealed partial class MenuGeneralSettings
 {
     const int RatePromptAfterTicks = 30;
 
+    const double SecondsPerTick = 30;
+
     Routine? restore;
+
+    // The player's answer to whether an older cloud copy may replace this game; null until given.
+    bool? restoresOlder;
 
     /// <summary>Switches cloud save on, signing in first if need be.</summary>
     public void Cloudacilsin()
@@ -104,11 +111,10 @@ public sealed partial class MenuGeneralSettings
 
         long seconds = stamp.Value.Value.ToUnixTimeSeconds();
         Log.Info($"The cloud copy's timestamp is {seconds}.");
-        if (GameManager.OynadigiTumZamanSaniyesi >= seconds)
+        if (seconds == 0)
         {
             // With no copy at all, the player must not be told that the cloud holds their progress.
-            veriguncelsubtitle.Text = seconds == 0 ? Texts.NoCloudCopy.Text : Lang.Get.veriguncelsubtitle;
-            ShowRecoveryStep(_kurtarilacakVeriYok);
+            ShowNothingToDownload(Texts.NoCloudCopy.Text);
             yield break;
         }
 
@@ -116,12 +122,57 @@ public sealed partial class MenuGeneralSettings
         yield return Wait.For(download);
         if (RestoreFailed(download.Value.Error))
             yield break;
+        if (SaveFile.Peek(download.Value.Value) is not { } copy)
+        {
+            RestoreFailed("The cloud copy is not a save that loads.");
+            yield break;
+        }
+
+        SaveText.SaveLong("OynadigiTumZamanSaniyesi", GameManager.OynadigiTumZamanSaniyesi);
+        Currencys.SavePending();
+        if (SaveFile.Matches(copy))
+        {
+            ShowNothingToDownload(Lang.Get.veriguncelsubtitle);
+            yield break;
+        }
+
+        // Like is compared with like: the play counter of this game with the one saved in the copy.
+        long playedHere = GameManager.OynadigiTumZamanSaniyesi;
+        long playedThere = long.TryParse(copy.Load("OynadigiTumZamanSaniyesi", ""), CultureInfo.InvariantCulture, out var ticks)
+            ? ticks
+            : 0;
+        int purchasesLost = inPurchase.PurchasesLackedBy(copy);
+
+        if (playedHere > playedThere || purchasesLost > 0)
+        {
+            var lost = TimeSpan.FromSeconds(Math.Max(0, playedHere - playedThere) * SecondsPerTick);
+            restoreOlderText.Text = string.Format(CultureInfo.InvariantCulture, Texts.RestoreOlder.Text,
+                $"{(int)lost.TotalHours}:{lost.Minutes:00}", purchasesLost);
+            restoresOlder = null;
+            ShowRecoveryStep(restoreOlder);
+            yield return Wait.Until(() => restoresOlder is not null);
+            if (restoresOlder == false)
+            {
+                CloseCloudPage();
+                yield break;
+            }
+            ShowRecoveryStep(_veriKurtarmaLoading);
+        }
         yield return Wait.Seconds(1);
 
         // A restore locks the save until the boot, so nothing may come between the two.
         if (!RestoreFailed(SaveFile.TryRestore(download.Value.Value) ? null : "The cloud copy could not be restored."))
             Stage.Load(BootScene.Name);
     }
+
+    void ShowNothingToDownload(string why)
+    {
+        veriguncelsubtitle.Text = why;
+        ShowRecoveryStep(_kurtarilacakVeriYok);
+    }
+
+    /// <summary>Answers whether an older cloud copy may replace this game.</summary>
+    void AnswerRestoreOlder(bool restores) => restoresOlder = restores;
 
     bool RestoreFailed(string? error)
     {

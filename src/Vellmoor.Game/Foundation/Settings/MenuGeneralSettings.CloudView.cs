@@ -25,9 +25,13 @@ public sealed partial class MenuGeneralSettings
     // Says why there is nothing to download.
     readonly Label veriguncelsubtitle = Text(TextStyle.Body);
 
+    // Asks before an older cloud copy replaces this game, saying what would be lost.
+    readonly Label restoreOlderText = Text(TextStyle.Body);
+    readonly Flow restoreOlder = Column(gap: 28);
+
     Widget _cloudremoveui = null!, _dataoverridepage = null!, _veriKurtarmaPage = null!;
 
-    Widget[] RecoverySteps => [_verilerYazilari, _veriKurtarmaLoading, _kurtarilacakVeriYok, recoveryFailed];
+    Widget[] RecoverySteps => [_verilerYazilari, _veriKurtarmaLoading, _kurtarilacakVeriYok, recoveryFailed, restoreOlder];
 
     void ShowCloudState()
     {
@@ -61,6 +65,14 @@ public sealed partial class MenuGeneralSettings
             TextButton(ButtonStyle.Confirm, Lang.Get.veriyiindir, SoundManager.WithClick(DownloadMyData))
                 .Wide(500).Named("download"));
         _kurtarilacakVeriYok.Add(veriguncelsubtitle);
+        restoreOlder.Holding(
+            Icon(Art.Warning, 200),
+            restoreOlderText.Wrapping(),
+            Row(gap: 32,
+                TextButton(ButtonStyle.Neutral, Lang.Get.iptal, SoundManager.WithClick(() => AnswerRestoreOlder(false)))
+                    .Named("keep-this-game"),
+                TextButton(ButtonStyle.Leave, Texts.RestoreAnyway.Text, SoundManager.WithClick(() => AnswerRestoreOlder(true)))
+                    .Named("restore-anyway")));
         _veriKurtarmaPage =
             Popup.Titled(Lang.Get.verititle, CloseCloudPage, Stack(RecoverySteps.Select(step => step.FillWidth())));
         _dataoverridepage = Question(Art.Cloud, Texts.OverwriteQuestion, ButtonStyle.Confirm, UploaddMyData, OpenCloseDataOver);

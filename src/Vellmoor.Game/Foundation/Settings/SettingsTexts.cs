@@ -6,7 +6,7 @@ sealed record SettingsTexts(
     LocalText Community, LocalText Photos, LocalText Videos, LocalText Credits, LocalText CreditsText, LocalText NoAddress,
     LocalText Upload, LocalText OverwriteQuestion, LocalText DeleteQuestion, LocalText Uploaded, LocalText Deleted,
     LocalText SignInFailed, LocalText TransferFailed, LocalText RestoreFailed, LocalText RestoreFailedDetail,
-    LocalText NoCloudCopy,
+    LocalText NoCloudCopy, LocalText RestoreOlder, LocalText RestoreAnyway,
     LocalText PrivacySummary, LocalText PrivacyPolicy, LocalText Terms, LocalText AdChoices, LocalText AdNetwork)
 {
     public static readonly SettingsTexts All = DataFile.Load<SettingsTexts>("settings-texts");

@@ -53,6 +53,22 @@ public sealed class OfflineEarningsTests
     }
 
     [Fact]
+    public void After_a_clock_that_was_ahead_is_set_right_energy_and_earnings_run_on_from_now()
+    {
+        using var game = GameDriver.Start(StageOne);
+        game.Restart(TimeSpan.FromDays(30)).Click("idle-rewards-button").DoubleClick("collect");
+        Currencys.SpendEnergy(30);
+        game.Wait(2).Restart(TimeSpan.FromDays(-30));
+        Assert.Equal(40, Currencys.Energy);
+
+        game.Restart(TimeSpan.FromMinutes(10));
+
+        Assert.Equal(50, Currencys.Energy);
+        Assert.Equal("00:10", game.Click("idle-rewards-button").TextOf("time-away"));
+        Assert.True(game.CanClick("collect"));
+    }
+
+    [Fact]
     public void Three_boosts_pay_full_batches_beside_the_accrual_and_two_come_back()
     {
         using var game = GameDriver.Start(StageOne.With(() => Currencys.EnergyFitle(200)));

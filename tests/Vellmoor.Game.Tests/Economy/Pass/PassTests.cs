@@ -22,11 +22,10 @@ public sealed class PassTests
         Assert.Equal((20_230, 2_100), (Currencys.Crystal, Currencys.WeaponToken));
     }
 
-    [Theory]
-    [InlineData(14)]
-    [InlineData(-14)]
-    public void Another_season_resets_the_level_the_marks_the_star_price_and_the_premium_pass(int days)
+    [Fact]
+    public void Another_season_resets_the_level_the_marks_the_star_price_and_the_premium_pass()
     {
+        const int days = 14;
         using var game = GameDriver.Start(Saves.Veteran, DriverOptions.WithStore);
         game.Click("pass-button").Click("free-1").Click("get-premium").Click("buy-pass").ConfirmPurchase();
         game.Click("more-stars").Click("buy-stars").Click("buy-stars").KillAndRestart();
@@ -36,6 +35,23 @@ public sealed class PassTests
 
         Assert.Equal((1, 0, 50, 19_910), (PassGame.Level, PassGame.Exp, Pass.Torchfiyat, Currencys.Crystal));
         Assert.False(GameManager.PremiumPassMevcut);
+    }
+
+    [Fact]
+    public void A_season_never_goes_back_so_clock_jumps_keep_the_bought_pass_and_pay_free_1_once()
+    {
+        using var game = GameDriver.Start(Saves.Veteran, DriverOptions.WithStore);
+        game.Click("pass-button").Click("free-1").Click("get-premium").Click("buy-pass").ConfirmPurchase();
+        var bought = (PassGame.GamePassSavedCycle, Currencys.Crystal);
+
+        for (int jump = 0; jump < 5; jump++)
+        {
+            game.Restart(away: TimeSpan.FromDays(-14)).Click("pass-button").Click("free-1");
+            game.Restart(away: TimeSpan.FromDays(14)).Click("pass-button").Click("free-1");
+        }
+
+        Assert.True(GameManager.PremiumPassMevcut);
+        Assert.Equal(bought, (PassGame.GamePassSavedCycle, Currencys.Crystal));
     }
 
     [Fact]

@@ -9,6 +9,7 @@ using Vellmoor.Game.Foundation.Wallet;
 using Vellmoor.Game.Progression.Weapons;
 using Vellmoor.Platform;
 using Vellmoor.Platform.Saving;
+using Vellmoor.Platform.Store;
 using Vellmoor.Platform.Web;
 using Vellmoor.Theme;
 
@@ -152,7 +153,7 @@ public sealed class PurchaseTests
         using var game = GameDriver.Start(Saves.AfterTutorial);
         var witness = Stage.Root.Add(new Node()).Attach(new FocusWitness());
 
-        Device.Store.Purchase(productId, result => witness.Note(result.IsCompleted ? "completed" : "failed"));
+        Device.Store.Purchase(productId, null, result => witness.Note(result.IsCompleted ? "completed" : "failed"));
         Assert.Empty(witness.Events);
         if (button is not null)
             game.Wait(1).DoubleClick(button);
@@ -161,6 +162,81 @@ public sealed class PurchaseTests
         Assert.Equal(["lost", outcome, "gained"], witness.Events.Select(entry => entry.What));
         Assert.True(witness.Events[2].When - witness.Events[1].When >= TimeSpan.FromSeconds(0.1));
     }
+
+    [Fact]
+    public void A_purchase_whose_save_never_landed_is_delivered_at_the_next_start_and_granted_once()
+    {
+        using var game = GameDriver.Start(Saves.AfterTutorial, DriverOptions.WithStore);
+        var before = Holdings();
+
+        game.Storage.HoldWrites();
+        inPurchase.BuyHeroStone_2();
+        game.ConfirmPurchase().Wait(0.5);
+        Assert.Equal("HeroStone 1500", GainsSince(before));
+        Assert.Single(Journal.Pending);
+
+        // Until it is delivered for good, the store sells it no more, as real stores do.
+        inPurchase.BuyHeroStone_2();
+        game.Wait(1);
+        Assert.False(game.IsShown("store-sheet") || inPurchase.IsWaiting);
+
+        // The store still holds the purchase, with the goods that were chosen for its price.
+        game.KillAndRestart().Wait(0.5);
+        Assert.Equal("HeroStone 1500", GainsSince(before));
+        Assert.Empty(Journal.Pending);
+
+        game.KillAndRestart().Wait(0.5);
+        Assert.Equal("HeroStone 1500", GainsSince(before));
+        Assert.Single(Journal.Payments);
+    }
+
+    [Fact]
+    public void A_product_owned_for_good_that_the_save_lost_comes_back_at_the_next_start_and_only_once()
+    {
+        using var game = GameDriver.Start(Saves.AfterTutorial, DriverOptions.WithStore);
+        var copy = SaveFile.Export();
+        game.Click("tab-0").Click("shop-section-1").Click("buy-noadspacktavik").ConfirmPurchase();
+        var owned = Holdings();
+
+        Assert.True(SaveFile.TryRestore(copy.Bytes));
+        game.KillAndRestart().Wait(0.5);
+        Assert.Equal("", GainsSince(owned));
+
+        game.KillAndRestart().Wait(0.5);
+        Assert.Equal("", GainsSince(owned));
+    }
+
+    [Fact]
+    public void On_a_full_disk_nothing_is_sold_the_player_is_told_why_and_all_goes_on_once_it_has_room()
+    {
+        using var game = GameDriver.Start(Saves.AfterTutorial, DriverOptions.WithStore);
+        var before = Holdings();
+
+        game.Storage.IsFull = true;
+        Currencys.AddCrystal(1);
+        game.Wait(1.5);
+        Assert.True(game.Shows("The game can't save"));
+        game.Click("tab-0").Click("shop-section-2").Click("buy-crystal500tavik");
+        Assert.True(game.IsShown("save-trouble"));
+        Assert.False(game.IsShown("store-sheet") || game.IsShown("purchase-waiting"));
+        game.Click("save-trouble-ok");
+
+        game.Storage.IsFull = false;
+        game.Wait(SaveStore.RetryDelay.TotalSeconds + 0.5);
+        Assert.True(game.Shows("Saving works again."));
+
+        // A purchase already under way when the disk fills is refused by the store, and no payment is taken.
+        game.Click("buy-crystal500tavik");
+        game.Storage.IsFull = true;
+        game.ConfirmPurchase();
+        Assert.Empty(Journal.Payments);
+
+        game.Storage.IsFull = false;
+        game.Click("buy-crystal500tavik").ConfirmPurchase().KillAndRestart();
+        Assert.Equal("Crystal 501, CrystalsBought 500", GainsSince(before));
+    }
+
+    static PurchaseJournal Journal => Services.Get<PurchaseJournal>();
 
     static Action SiegePack(int number) => () => Stage.Find<SiegePacksManagersUi>().siegePacks[number].BUY();
 

@@ -1,4 +1,5 @@
 using Vellmoor.Engine.Tree;
+using Vellmoor.Game.Economy.Store;
 using Vellmoor.Game.Foundation;
 using Vellmoor.Game.Foundation.Cloud;
 using Vellmoor.Game.Foundation.Wallet;
@@ -103,6 +104,36 @@ public sealed class CloudSaveTests : IDisposable
 
         game.Click("menu-button").Click("cloud-off").Frames(2);
         Assert.Matches("Already Up to Date .* no copy in the cloud", Download().Wait(0.5).TextOf("recovery"));
+    }
+
+    [Fact]
+    public void A_purchase_on_any_page_is_uploaded_and_a_copy_just_like_the_game_is_already_up_to_date()
+    {
+        SwitchOnAndUpload();
+        game.Click("settings/close");
+        inPurchase.BuyNoAds();
+        game.ConfirmPurchase().Wait(6).Click("menu-button");
+
+        Assert.Contains("Already Up to Date", Download().Wait(2).TextOf("recovery"));
+    }
+
+    [Fact]
+    public void A_restore_over_newer_progress_asks_first_and_brings_back_what_was_bought_once()
+    {
+        SwitchOnAndUpload();
+        TamperedWeb.Install(request => request.Fields.Any(field => field.Name == "putFile"), answer: null);
+        inPurchase.BuyNoAds();
+        game.ConfirmPurchase().Wait(31);
+
+        var question = Download().Wait(2).TextOf("recovery");
+        Assert.Contains("older than the game on this device", question);
+        Assert.Contains("Purchases: 1", question);
+        game.Click("keep-this-game");
+        Assert.False(game.IsShown("recovery") || SaveFile.IsLocked);
+
+        Download().Wait(2).Click("restore-anyway").WaitUntil(() => Stage.SceneName == BootScene.Name).WaitForGameScene();
+        game.Wait(0.5).KillAndRestart();
+        Assert.True(SaveFile.KeyExists("NoAds"));
     }
 
     void SwitchOnAndUpload() => game.Click("cloud-off").Frames(2).Click("upload").Click("overwrite-cloud/confirm").Wait(1.5);

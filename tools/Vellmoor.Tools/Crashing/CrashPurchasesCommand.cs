@@ -1,0 +1,84 @@
+using System.Diagnostics;
+
+namespace Vellmoor.Tools.Crashing;
+
+/// <summary>
+/// Starts the real game in a window again and again, buys in its shop by real clicks, kills it at a random moment soon
+/// after "Confirm", starts it again and compares the store's record of payments with the save.
+/// </summary>
+static class CrashPurchasesCommand
+{
+    public static int Run(Arguments arguments)
+    {
+        int kills = arguments.Number("kills", 20), seed = arguments.Number("seed", 1);
+        int workers = arguments.Number("windows", Math.Clamp(Environment.ProcessorCount / 2, 1, 8));
+        var game = arguments.Text("game") ?? throw new UsageException("--game names the game's assembly; ./tool gives it.");
+        if (kills < 1 || workers < 1)
+            throw new UsageException("--kills and --windows start at 1.");
+
+        var plan = PurchasePlan.Make();
+        Console.WriteLine($"Buying {string.Join(", ", plan.Purchases.Select(purchase => purchase.ProductId).Distinct())}.");
+        var watch = Stopwatch.StartNew();
+        var tally = new Tally();
+        var shares = Enumerable.Range(0, workers).Select(worker => kills / workers + (worker < kills % workers ? 1 : 0))
+            .Where(share => share > 0).ToList();
+        Parallel.ForEach(shares.Index(), new ParallelOptions { MaxDegreeOfParallelism = shares.Count }, entry =>
+        {
+            using var window = new CrashWindow(game, plan, new Random(seed * 1000 + entry.Index), tally, entry.Index);
+            window.Run(entry.Item);
+        });
+
+        Console.WriteLine($"{kills} kills in {watch.Elapsed.TotalSeconds:0} s; {tally.Redelivered} purchases were delivered again.");
+        Console.WriteLine(tally.Summary);
+        return tally.IsClean ? 0 : 1;
+    }
+}
+
+/// <summary>The count of the whole run, shared by the windows.</summary>
+sealed class Tally
+{
+    int payments, grantedOnce, lost, doubled, redelivered;
+
+    public bool IsClean => lost == 0 && doubled == 0;
+
+    /// <summary>Payments whose goods had not reached the disk when the game was killed, and came at the next start.</summary>
+    public int Redelivered => redelivered;
+
+    public string Summary => $"{payments} payments, {grantedOnce} granted once, {lost} lost, {doubled} doubled";
+
+    /// <summary>Counts one kill: how many payments it made, and how many times over their goods arrived.</summary>
+    /// <param name="allMarked">Every payment's id is among the save's granted purchases.</param>
+    /// <param name="again">The store delivered the payment again at the next start.</param>
+    public string Count(int paid, double timesGranted, bool allMarked, bool again)
+    {
+        lock (this)
+        {
+            payments += paid;
+            redelivered += again ? 1 : 0;
+            if (double.IsNaN(timesGranted))
+            {
+                doubled++;
+                return "WRONG GOODS";
+            }
+            if (!allMarked)
+            {
+                lost += paid;
+                return "LOST (not marked as granted)";
+            }
+            if (paid > 0 && timesGranted == paid)
+            {
+                grantedOnce += paid;
+                return again ? "granted once, at the next start" : "granted once";
+            }
+            if (paid == 0 && timesGranted == 0)
+                return "not paid, nothing granted";
+            if (timesGranted < paid)
+            {
+                lost += paid;
+                return $"LOST ({timesGranted} of {paid} granted)";
+            }
+            doubled++;
+            return paid == 0 ? "GRANTED WITHOUT PAYMENT" : $"DOUBLED ({timesGranted} times)";
+        }
+    }
+}

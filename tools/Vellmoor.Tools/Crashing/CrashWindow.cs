@@ -1,0 +1,160 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Vellmoor.Engine.Tree;
+using Vellmoor.Platform.Saving;
+
+namespace Vellmoor.Tools.Crashing;
+
+/// <summary>One virtual display, on which one game at a time is started, made to buy, and killed.</summary>
+sealed class CrashWindow : IDisposable
+{
+    const int KillWithinMilliseconds = 150;
+    static readonly TimeSpan BootLimit = TimeSpan.FromSeconds(60), DeliveryLimit = TimeSpan.FromSeconds(10);
+
+    readonly string game;
+    readonly PurchasePlan plan;
+    readonly Random random;
+    readonly Tally tally;
+    readonly int number;
+    readonly string folder = Directory.CreateTempSubdirectory("vellmoor-crash-").FullName;
+    readonly Process display;
+    readonly string displayName;
+    Process? running;
+
+    // The last start granted a purchase that the store delivered again, since its save had not landed before the kill.
+    bool redelivered;
+    string? window;
+    Vector2 windowSize;
+
+    public CrashWindow(string game, PurchasePlan plan, Random random, Tally tally, int number)
+    {
+        (this.game, this.plan, this.random, this.tally, this.number) = (game, plan, random, tally, number);
+        var data = Directory.CreateDirectory(Path.Combine(folder, "data")).FullName;
+        new DiskSaveStorage(data).Write(plan.Save);
+
+        // The server picks a free display and writes its number to our pipe once it is ready.
+        display = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1280x1080x24 -nolisten tcp")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        }) ?? throw new InvalidOperationException("Xvfb did not start.");
+        displayName = ":" + (display.StandardOutput.ReadLine()?.Trim()
+            ?? throw new InvalidOperationException("Xvfb gave no display."));
+    }
+
+    string DataFolder => Path.Combine(folder, "data");
+
+    public void Run(int kills)
+    {
+        Start();
+        for (int kill = 0; kill < kills; kill++)
+        {
+            var before = Ledger.Read(DataFolder);
+            var purchase = plan.Purchases[random.Next(plan.Purchases.Count)];
+            int delay = random.Next(KillWithinMilliseconds + 1);
+            Click(plan.ShopTab, 0.4);
+            Click(plan.Section, 0.4);
+            Click(purchase.Shelf, 1);
+            Click(purchase.BuyPoint, 0.9);
+            Click(purchase.ConfirmPoint, 0);
+            Thread.Sleep(delay);
+            running!.Kill();
+            running.WaitForExit();
+
+            // The next start must deliver what the store still holds, before anything else is bought.
+            Start();
+            var after = Ledger.Read(DataFolder);
+            var paid = after.Payments.Skip(before.Payments.Count).ToList();
+            bool allMarked = paid.All(payment => after.Granted.Contains(payment.PurchaseId));
+            string outcome = tally.Count(paid.Count, after.TimesPaid(before, purchase.Goods), allMarked, redelivered);
+            Console.WriteLine(
+                $"window {number}, kill {kill + 1}: {purchase.ProductId}, killed {delay} ms after Confirm: {outcome}");
+        }
+        Stop();
+    }
+
+    public void Dispose()
+    {
+        if (running is { HasExited: false })
+            running.Kill();
+        display.Kill();
+        display.WaitForExit();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    /// <summary>Starts the game and returns once it has taken the purchases that the store still held.</summary>
+    void Start()
+    {
+        var log = Path.Combine(folder, "output");
+        File.WriteAllText(log, "");
+        var start = new ProcessStartInfo("/bin/sh")
+        {
+            ArgumentList =
+            {
+                "-c", "exec dotnet \"$0\" --data-dir \"$1\" --log-level debug >>\"$2\" 2>&1", game, DataFolder, log,
+            },
+            Environment = { ["DISPLAY"] = displayName, ["SDL_VIDEO_DRIVER"] = "x11", ["SDL_AUDIODRIVER"] = "dummy" },
+        };
+        running = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
+        Await(() => File.ReadAllText(log).Contains("Scene: Sahne"), BootLimit, "the game scene");
+        window = Xdotool("search", "--sync", "--name", "^Vellmoor$").Split('\n')[0];
+        var geometry = Xdotool("getwindowgeometry", window).Split('\n').First(line => line.Contains("Geometry:"));
+        var size = geometry.Split(' ')[^1].Split('x').Select(side => float.Parse(side, CultureInfo.InvariantCulture)).ToArray();
+        windowSize = new Vector2(size[0], size[1]);
+
+        // The staged start of the game scene, and the store, which opens once its probe has come back.
+        Thread.Sleep(3000);
+        Await(() => Ledger.Read(DataFolder).Payments.All(payment => payment.Acknowledged), DeliveryLimit,
+            "the pending purchases");
+        redelivered = File.ReadAllText(log).Contains("Granting ");
+    }
+
+    void Stop()
+    {
+        if (running is null)
+            return;
+        Process.Start("kill", ["-TERM", running.Id.ToString(CultureInfo.InvariantCulture)])!.WaitForExit();
+        running.WaitForExit();
+    }
+
+    /// <summary>Clicks a point of the canvas in the window, as the player's mouse would.</summary>
+    void Click(Vector2 point, double pauseAfter)
+    {
+        // As the window letterboxes the canvas.
+        var canvas = new Vector2(Stage.Width, Stage.Height);
+        float scale = Math.Min(windowSize.X / canvas.X, windowSize.Y / canvas.Y);
+        var margin = (windowSize - canvas * scale) / 2;
+        var origin = new Vector2(MathF.Floor(margin.X), MathF.Floor(margin.Y));
+        var pixel = point * scale + origin;
+        Xdotool("mousemove", "--window", window!, ((int)pixel.X).ToString(CultureInfo.InvariantCulture),
+            ((int)pixel.Y).ToString(CultureInfo.InvariantCulture), "sleep", "0.05", "click", "1");
+        Thread.Sleep(TimeSpan.FromSeconds(pauseAfter));
+    }
+
+    string Xdotool(params string[] words)
+    {
+        var start = new ProcessStartInfo("xdotool")
+        {
+            RedirectStandardOutput = true,
+            Environment = { ["DISPLAY"] = displayName },
+        };
+        foreach (var word in words)
+            start.ArgumentList.Add(word);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return output.Trim();
+    }
+
+    static void Await(Func<bool> condition, TimeSpan limit, string what)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (watch.Elapsed > limit)
+                throw new TimeoutException($"Waited {limit.TotalSeconds} s in vain for {what}.");
+            Thread.Sleep(50);
+        }
+    }
+}

@@ -1,0 +1,46 @@
+using System.Globalization;
+using Vellmoor.Platform.Saving;
+using Vellmoor.Platform.Store;
+using Vellmoor.Theme;
+
+namespace Vellmoor.Tools.Crashing;
+
+/// <summary>What a data folder holds at one moment: the store's payments, and the goods and grants in the save.</summary>
+sealed record Ledger(IReadOnlyList<Payment> Payments, HashSet<string> Granted, Dictionary<Currency, double> Holdings)
+{
+    const string Password = "vellmoor";
+
+    /// <summary>Reads the folder of a game that may be running: both files are only ever replaced whole.</summary>
+    public static Ledger Read(string folder)
+    {
+        var disk = new DiskSaveStorage(folder);
+        var save = new SaveStore(disk, Password, TimeProvider.System);
+        var holdings = new Dictionary<Currency, double>();
+        foreach (var (currency, key) in PurchasePlan.Kept)
+        {
+            // Gold is kept as text, the rest as whole numbers.
+            holdings[currency] = currency == Currency.Gold
+                ? save.TryLoad<string>(key, out var text) ? double.Parse(text, CultureInfo.InvariantCulture) : 0
+                : save.TryLoad<int>(key, out var count) ? count : 0;
+        }
+        return new Ledger(
+            PurchaseJournal.Read(disk),
+            save.TryLoad<HashSet<string>>("GrantedPurchases", out var granted) ? granted : [],
+            holdings);
+    }
+
+    /// <summary>
+    /// How many times over the goods gained since <paramref name="before"/> pay for <paramref name="goods"/>; NaN when
+    /// they are no multiple of them.
+    /// </summary>
+    public double TimesPaid(Ledger before, Dictionary<Currency, double> goods)
+    {
+        var gains = Holdings.ToDictionary(entry => entry.Key, entry => entry.Value - before.Holdings[entry.Key]);
+        if (gains.Values.All(gain => gain == 0))
+            return 0;
+
+        var (currency, amount) = goods.First();
+        double times = gains[currency] / amount;
+        return gains.All(gain => gain.Value == times * goods.GetValueOrDefault(gain.Key)) ? times : double.NaN;
+    }
+}
