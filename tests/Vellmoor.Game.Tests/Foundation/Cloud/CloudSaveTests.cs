@@ -121,7 +121,7 @@ public sealed class CloudSaveTests : IDisposable
     public void A_restore_over_newer_progress_asks_first_and_brings_back_what_was_bought_once()
     {
         SwitchOnAndUpload();
-        TamperedWeb.Install(request => request.Fields.Any(field => field.Name == "putFile"), answer: null);
+        TamperedWeb.Install(request => request.Fields.Any(field => field.Name == "putFile"), answer: "");
         inPurchase.BuyNoAds();
         game.ConfirmPurchase().Wait(31);
 
