@@ -59,7 +59,8 @@ public sealed partial class GameDriver : IDisposable
     internal static void SnapshotStatics()
     {
         VellmoorGame.LoadTables();
-        freshStatics = new StaticsSnapshot(typeof(VellmoorGame).Assembly);
+        // The shared look keeps some state of its own, such as the pages that cover the screen.
+        freshStatics = new StaticsSnapshot(typeof(VellmoorGame).Assembly, typeof(Vellmoor.Theme.ScreenCover).Assembly);
     }
 
     /// <summary>Closes the window and starts the game again, with every static fresh.</summary>
