@@ -14,13 +14,17 @@ public static class SaveText
 
     public static void SaveDouble(string key, double value) => SaveFile.Save(key, value.ToString(Invariant));
 
-    public static double LoadDouble(string key, double defaultValue) =>
-        double.TryParse(TextOf(key), NumberStyles.Float, Invariant, out var value) && !double.IsNaN(value) ? value : defaultValue;
+    public static double LoadDouble(string key, double defaultValue) => TryLoadDouble(key, out var value) ? value : defaultValue;
+
+    public static bool TryLoadDouble(string key, out double value) =>
+        double.TryParse(TextOf(key), NumberStyles.Float, Invariant, out value) && !double.IsNaN(value);
 
     public static void SaveLong(string key, long value) => SaveFile.Save(key, value.ToString(Invariant));
 
-    public static long LoadLong(string key, long defaultValue) =>
-        long.TryParse(TextOf(key), NumberStyles.Integer, Invariant, out var value) ? value : defaultValue;
+    public static long LoadLong(string key, long defaultValue) => TryLoadLong(key, out var value) ? value : defaultValue;
+
+    public static bool TryLoadLong(string key, out long value) =>
+        long.TryParse(TextOf(key), NumberStyles.Integer, Invariant, out value);
 
     public static void SaveDateTime(string key, DateTime value) => SaveFile.Save(key, Format(value));
 

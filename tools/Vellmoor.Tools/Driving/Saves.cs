@@ -30,7 +30,7 @@ public sealed class Saves
         .With("Feedlendi", 1)
         .With(() =>
         {
-            SaveText.SaveDouble("LastCollectedCoinN", 900);
+            Game.Battle.Driver.WarController.lastcollectedcoin = 900;
             Currencys.CoinFitle(2_500_000);
             Currencys.CrystalFitle(20_000);
             Currencys.TalentScrollFitle(5_000);

@@ -59,6 +59,9 @@ public sealed partial class inPurchase
     public static readonly IReadOnlyList<string> Tiers =
         [CASTLEPACK1, CASTLEPACK2, CASTLEPACK3, CASTLEPACK4, CASTLEPACK5, CASTLEPACK6, CASTLEPACK7];
 
+    /// <summary>The crystals bought with money, ever.</summary>
+    internal static readonly Saved<int> CrystalsBought = new("ToplananKristalSayisi", 0);
+
     /// <summary>Every product that the game sells.</summary>
     public static readonly IReadOnlyList<string> AllProducts =
     [

@@ -5,7 +5,7 @@ namespace Vellmoor.Game.Foundation.Cloud;
 /// <summary>Signs the player in to the games service, whose player id names the cloud save.</summary>
 public sealed class GPManager : Component
 {
-    const string SignInAtStartKey = "ilkcloudbilgisi";
+    internal const string SignInAtStartKey = "ilkcloudbilgisi";
 
     public static bool IsSignedIn => GameManager.UserUniqueid != "";
 
