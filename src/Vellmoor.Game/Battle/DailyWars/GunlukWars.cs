@@ -8,7 +8,7 @@ public sealed partial class GunlukWars : ViewComponent
 
     const string LastWinKey = "LastDailyWarTime";
 
-    static readonly Saved<int> Wins = new("DailyWars", 0);
+    public static readonly Saved<int> Wins = new("DailyWars", 0);
     const string CollectedKey = "TotalHaftalikDailyWarOduls", GuideSeenKey = "DailyWarGuidet";
     const float ShortestGuideSeconds = 0.8f;
 

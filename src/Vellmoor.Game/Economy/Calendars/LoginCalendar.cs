@@ -29,7 +29,7 @@ public abstract class LoginCalendar(CalendarDay[] days, string keySuffix, HomeFe
     protected DayCard[] _Buttons { get; } = [.. days.Select((day, index) => new DayCard(index + 1, day))];
 
     /// <summary>The keys of a calendar's day counter and last claim, before the calendar's own suffix.</summary>
-    internal const string DaysKeyStem = "GunlukHediyeDays", DateKeyStem = "GunlukLastRewardDate";
+    public const string DaysKeyStem = "GunlukHediyeDays", DateKeyStem = "GunlukLastRewardDate";
 
     string DaysKey => DaysKeyStem + keySuffix;
 

@@ -8,7 +8,7 @@ public sealed partial class YeniButonAcildi : ViewComponent
     const float ShortestShowing = 1;
 
     /// <summary>Entry k is 1 once notice k has been shown; loaded by the boot.</summary>
-    static readonly Saved<int[]> Seen = new("BilgiBulundu", () => new int[NoticeCount], SaveForms.Ints(NoticeCount));
+    public static readonly Saved<int[]> Seen = new("BilgiBulundu", () => new int[NoticeCount], SaveForms.Ints(NoticeCount));
 
     public static int[] bulundu { get => Seen.Value; set => Seen.Value = value; }
 
