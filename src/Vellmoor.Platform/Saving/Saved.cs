@@ -32,9 +32,6 @@ public abstract class Saved
         }
     }
 
-    /// <summary>Whether the save holds the key; for some values, having it at all means something.</summary>
-    public bool Exists => SaveFile.KeyExists(Key);
-
     /// <summary>Reads every declared value from the save, a missing or unreadable one as its default.</summary>
     public static void LoadAll()
     {
@@ -47,9 +44,6 @@ public abstract class Saved
 
     /// <summary>Writes what is in memory.</summary>
     public abstract void Save();
-
-    /// <summary>Takes the key out of the save and forgets the value, which is its default again.</summary>
-    public abstract void Delete();
 }
 
 /// <summary>A saved value of type <typeparamref name="T"/>.</summary>
@@ -83,8 +77,6 @@ public sealed class Saved<T> : Saved
         }
     }
 
-    public T Default => defaultValue();
-
     /// <summary>Changes the value in memory only, for a value whose saving waits; <see cref="Save"/> writes it later.</summary>
     public void Hold(T value) => this.value = value;
 
@@ -94,12 +86,6 @@ public sealed class Saved<T> : Saved
     public override void Load() => value = Read();
 
     public override void Save() => form.Write(Key, value);
-
-    public override void Delete()
-    {
-        SaveFile.DeleteKey(Key);
-        value = defaultValue();
-    }
 
     public override string ToString() => $"{Key} = {value}";
 }
