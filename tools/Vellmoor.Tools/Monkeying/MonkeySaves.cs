@@ -1,4 +1,5 @@
 using Vellmoor.Game.Battle.Units;
+using Vellmoor.Game.Economy.Quests;
 using Vellmoor.Game.Foundation;
 using Vellmoor.Game.Foundation.Wallet;
 using Vellmoor.Game.Progression.Gear;
@@ -20,7 +21,7 @@ static class MonkeySaves
     static Saves Veteran() => Saves.Veteran
         .Carrying([.. GearSaves.Items(12, definition: 0), .. GearSaves.Items(4, definition: 0, GearRarity.Rare)])
         .With(GameManager.Stored.PiggyBankCrystals, 400)
-        .With("TotalYapilanDailyTask", 72);
+        .With(GunlukGorevler.CounterKey, 72);
 
     /// <summary>Late in the game, with every skill open and nothing too dear.</summary>
     static Saves Rich() => Saves.Veteran

@@ -9,7 +9,8 @@ public sealed partial class GunlukWars : ViewComponent
     const string LastWinKey = "LastDailyWarTime";
 
     public static readonly Saved<int> Wins = new("DailyWars", 0);
-    const string CollectedKey = "TotalHaftalikDailyWarOduls", GuideSeenKey = "DailyWarGuidet";
+    public const string CollectedKey = "TotalHaftalikDailyWarOduls";
+    const string GuideSeenKey = "DailyWarGuidet";
     const float ShortestGuideSeconds = 0.8f;
 
     /// <summary>Daily wars won in the current cycle, 0 to 30; loaded by the boot.</summary>
