@@ -20,7 +20,7 @@ public sealed partial class LoadingPage
         Currencys.CoinFitle(Currencys.StartingCoin);
         Currencys.SavePending();
         GameManager.Rated = 0;
-        SaveFile.Save(GPManager.SignInAtStartKey, 0);
+        GPManager.SignInAtStart.Value = 0;
         SaveText.SaveDateTime(PowerUpTimers.StartKey, Clock.UtcNow);
         SaveFile.Save(NewOfflineRewards.AccrualKey, Clock.Now);
         SaveFile.Save(LoginCalendar.DaysKeyStem, 0);
