@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Numerics;
 using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using Microsoft.Data.Sqlite;
@@ -45,7 +47,7 @@ static class Program
         var switches = new ConfigurationBuilder().AddCommandLine(args).Build();
         var userData = Environment.GetFolderPath(
             Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
-        return new ServerOptions
+        var options = new ServerOptions
         {
             Url = switches["url"] ?? DefaultUrl,
             DataFolder = switches["data"] ?? Path.Combine(userData, "vellmoor-server"),
@@ -53,7 +55,25 @@ static class Program
             Certificate = switches["certificate"],
             CertificatePassword = settings["CERTIFICATE_PASSWORD"],
             CloudApiKey = settings["CLOUD_API_KEY"],
+            PostgreSql = settings["POSTGRESQL"],
             Logging = logging => logging.AddSimpleConsole(),
         };
+        options.MaxScorePerHour = Number(switches, "max-score-per-hour", options.MaxScorePerHour);
+        options.NewPlayersPerAddressHour = Number(switches, "new-players-per-address-hour", options.NewPlayersPerAddressHour);
+        options.CloudUploadsPerAddressHour =
+            Number(switches, "cloud-uploads-per-address-hour", options.CloudUploadsPerAddressHour);
+        options.NewCloudUsersPerAddressHour =
+            Number(switches, "new-cloud-users-per-address-hour", options.NewCloudUsersPerAddressHour);
+        options.CloudQuotaBytes = Number(switches, "cloud-quota-mib", options.CloudQuotaBytes >> 20) << 20;
+        options.SessionIdleHours = Number(switches, "session-idle-hours", options.SessionIdleHours);
+        options.PasswordIterations = Number(switches, "password-iterations", options.PasswordIterations);
+        options.RecoveryMailsPerAddressHour =
+            Number(switches, "recovery-mails-per-address-hour", options.RecoveryMailsPerAddressHour);
+        return options;
     }
+
+    static T Number<T>(IConfiguration switches, string name, T fallback) where T : struct, INumber<T> =>
+        switches[name] is not { } text ? fallback
+        : T.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number > T.Zero ? number
+        : throw new FormatException($"--{name} must be a whole number above 0.");
 }

@@ -13,6 +13,12 @@ public sealed class ServerOptions
     /// <summary>The folder of the database; created when missing.</summary>
     public required string DataFolder { get; set; }
 
+    /// <summary>
+    /// A PostgreSQL connection string, for servers that share one database. Without it the server keeps an SQLite file in
+    /// <see cref="DataFolder"/>.
+    /// </summary>
+    public string? PostgreSql { get; set; }
+
     /// <summary>Where to listen. Port 0 takes any free port.</summary>
     public string Url { get; set; } = "http://127.0.0.1:0";
 
@@ -29,6 +35,33 @@ public sealed class ServerOptions
 
     /// <summary>Fills each week's board with made-up players.</summary>
     public bool SampleRivals { get; set; }
+
+    /// <summary>
+    /// The most crowns that an hour of play can earn. A week's score may not exceed this much for each hour since the player
+    /// entered the week, plus one hour's worth.
+    /// </summary>
+    public int MaxScorePerHour { get; set; } = 50_000;
+
+    /// <summary>How many ids that the board has not met one address may bring in an hour.</summary>
+    public int NewPlayersPerAddressHour { get; set; } = 20;
+
+    /// <summary>How many cloud saves one address may upload in an hour.</summary>
+    public int CloudUploadsPerAddressHour { get; set; } = 30;
+
+    /// <summary>How many user keys that have no save yet one address may upload under in an hour.</summary>
+    public int NewCloudUsersPerAddressHour { get; set; } = 10;
+
+    /// <summary>What all cloud saves together may take, in bytes.</summary>
+    public long CloudQuotaBytes { get; set; } = 1L << 30;
+
+    /// <summary>How long a login's session lives without being used.</summary>
+    public int SessionIdleHours { get; set; } = 24;
+
+    /// <summary>The work of each password hash: PBKDF2 rounds of SHA-512.</summary>
+    public int PasswordIterations { get; set; } = 210_000;
+
+    /// <summary>How many recovery mails one address may ask for in an hour.</summary>
+    public int RecoveryMailsPerAddressHour { get; set; } = 5;
 
     public TimeProvider Clock { get; set; } = TimeProvider.System;
 

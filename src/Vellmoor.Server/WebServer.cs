@@ -1,5 +1,9 @@
 using System.Security.Cryptography.X509Certificates;
 using Microsoft.AspNetCore.Http.Features;
+using Vellmoor.Server.Backend;
+using Vellmoor.Server.Backend.Accounts;
+using Vellmoor.Server.Backend.Functions;
+using Vellmoor.Server.Backend.Sessions;
 using Vellmoor.Server.CloudSave;
 using Vellmoor.Server.Http;
 using Vellmoor.Server.Leaderboard;
@@ -73,7 +77,7 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
         builder.Services
             .AddRoutingCore()
             .AddSingleton<IHostLifetime, OwnedLifetime>()
-            .AddSingleton(_ => new Database(options.DataFolder))
+            .AddSingleton(_ => new Database(options))
             .Configure<HostOptions>(host => host.ShutdownTimeout = ShutdownGrace)
             .Configure<FormOptions>(form =>
             {
@@ -87,12 +91,21 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
     static void MapFeatures(WebApplication app, ServerOptions options)
     {
         var database = app.Services.GetRequiredService<Database>();
-        app.Use(Refusals.Answer);
+        app.Use(ActivatorUtilities.CreateInstance<Refusals>(app.Services).Answer);
 
         var game = app.MapGroup(GamePath);
         new StatusEndpoints(options.AcceptedVersion).Map(game);
-        new LeaderboardEndpoints(new WeeklyBoard(database, options.Clock, options.SampleRivals)).Map(game);
-        new CloudEndpoints(new CloudFiles(database), options.CloudApiKey).Map(game);
+        var limits = new AddressLimits(database, options.Clock);
+        new LeaderboardEndpoints(new WeeklyBoard(database, limits, options)).Map(game);
+        new CloudEndpoints(new CloudFiles(database, limits, options), options).Map(game);
+
+        Accounts.Migrate(database);
+        var sessions = new Sessions(database, options);
+        var accounts = new Accounts(database, sessions, options);
+        var functions = ActivatorUtilities.CreateInstance<FunctionTable>(app.Services);
+        new PostLogin(database, accounts, options.Clock).Map(functions);
+        ActivatorUtilities.CreateInstance<FrontDoor>(app.Services, accounts, sessions, functions,
+            new RecoveryOutbox(options.DataFolder, options.Clock), limits, database, options).Map(app);
     }
 
     /// <summary>Leaves Ctrl+C and termination signals to the program that started the server.</summary>

@@ -8,7 +8,9 @@ namespace Vellmoor.Game.Tests;
 /// <summary>Sits between the game and its server, and answers or swallows the requests that a test picks.</summary>
 sealed class TamperedWeb(IWebClient server, Func<WebRequest, bool> picks, string? answer) : IWebClient
 {
-    /// <param name="answer">The body to answer with, under status 200; null never answers.</param>
+    /// <param name="answer">
+    /// The body to answer with, under status 200; null never answers, though the request reaches the server.
+    /// </param>
     public static void Install(Func<WebRequest, bool> picks, string? answer) =>
         App.Current.Services.Add<IWebClient>(new TamperedWeb(Device.Web, picks, answer));
 
@@ -18,5 +20,7 @@ sealed class TamperedWeb(IWebClient server, Func<WebRequest, bool> picks, string
             server.Start(request, finished);
         else if (answer is not null)
             finished(WebResponse.Answered(200, Encoding.UTF8.GetBytes(answer)));
+        else
+            server.Start(request, _ => { });
     }
 }

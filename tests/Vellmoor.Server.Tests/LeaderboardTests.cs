@@ -39,6 +39,8 @@ public sealed class LeaderboardTests : IDisposable
     [Fact]
     public async Task The_list_holds_fifty_players_and_ranks_go_on_beyond_it()
     {
+        server.Dispose();
+        server = new TestServer(options => options.NewPlayersPerAddressHour = 60);
         for (var score = 1; score <= 52; score++)
             await Play(score == 1 ? ann : NewId(), "P", score);
 
@@ -61,7 +63,7 @@ public sealed class LeaderboardTests : IDisposable
     }
 
     [Fact]
-    public async Task A_finished_week_pays_each_scorer_once_however_late_or_often_they_ask()
+    public async Task A_finished_weeks_prize_is_told_until_the_next_post_and_paid_once_a_week()
     {
         var idle = NewId();
         await Play(ann, "Ann", 10);
@@ -70,12 +72,18 @@ public sealed class LeaderboardTests : IDisposable
         Assert.Equal(0, await Prize(bob));
         server.Clock.Advance(Week);
 
-        Assert.Equal([0, 0, 0, 1], (await Task.WhenAll(Enumerable.Range(0, 4).Select(_ => Prize(bob)))).Order());
+        // An answer lost on the way costs nothing: the same prize comes again until the game posts.
+        Assert.All(await Task.WhenAll(Enumerable.Range(0, 4).Select(_ => Check(bob))), reply =>
+            Assert.Equal((1, "WeeklyScore-2026-03-02"), ((int)reply["award_rank"]!, (string?)reply["award_week"])));
         Assert.Equal(0, await Prize(idle));
+        await Play(bob, "Bob", 0);
+        Assert.Equal(0, await Prize(bob));
 
         server.Restart();
         server.Clock.Advance(3 * Week);
-        Assert.Equal((0, 2, 0), (await Prize(bob), await Prize(ann), await Prize(ann)));
+        Assert.Equal((0, 2, 2), (await Prize(bob), await Prize(ann), await Prize(ann)));
+        await Play(ann, "Ann", 0);
+        Assert.Equal(0, await Prize(ann));
     }
 
     [Fact]
@@ -137,6 +145,54 @@ public sealed class LeaderboardTests : IDisposable
         server.Clock.Advance(Week);
         Assert.Equal(rivals.Count + 1, await Prize(ann));
         Assert.Equal(rivals.Count, (await Top()).Count);
+    }
+
+    [Fact]
+    public async Task A_score_beyond_what_play_can_have_earned_since_entering_the_week_is_refused()
+    {
+        server.Dispose();
+        server = new TestServer(options => options.MaxScorePerHour = 1000);
+        await Check(ann);
+
+        (await Post(ann, "Ann", int.MaxValue)).AssertRefused(422);
+        (await Post(ann, "Ann", 1001)).AssertRefused(422);
+        Assert.Equal(200, (int)(await Post(ann, "Ann", 1000)).Status);
+        server.Clock.Advance(TimeSpan.FromMinutes(90));
+        (await Post(ann, "Ann", 2501)).AssertRefused(422);
+        Assert.Equal(200, (int)(await Post(ann, "Ann", 2500)).Status);
+
+        Assert.Equal(["Ann 2500"], await Top());
+        Assert.Contains(server.LogLines, line => line.Contains("422", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task One_address_brings_in_only_so_many_new_ids_an_hour()
+    {
+        server.Dispose();
+        server = new TestServer(options => options.NewPlayersPerAddressHour = 3);
+        string[] ids = [NewId(), NewId(), NewId()];
+        foreach (var id in ids)
+            await Check(id);
+
+        var flood = await server.Send($"odulvarmi.php?uniqueID={NewId()}");
+        flood.AssertRefused(429);
+        Assert.Equal(200, (int)(await server.Send($"odulvarmi.php?uniqueID={ids[0]}")).Status);
+        server.Clock.Advance(TimeSpan.FromHours(1));
+        Assert.Equal(200, (int)(await server.Send($"odulvarmi.php?uniqueID={NewId()}")).Status);
+        Assert.Contains(server.LogLines, line => line.Contains("429", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task The_board_numbers_its_lines_by_rank_and_does_not_count_the_players()
+    {
+        for (var i = 0; i < 5; i++)
+            await Check(NewId());
+        await Play(ann, "Ann", 30);
+        await Play(bob, "Bob", 20);
+
+        var lines = (await server.Send($"postdata.php?uniqueID={ann}")).Json["leaderboard"]!.AsArray();
+
+        Assert.Equal([1, 2], lines.Select(line => (int)line!["id"]!));
     }
 
     async Task<JsonNode> Check(string id) => (await server.Send($"odulvarmi.php?uniqueID={id}")).Json;

@@ -18,6 +18,14 @@ sealed class TestServer : IDisposable, ILoggerProvider, ILogger
     readonly ServerOptions options;
     WebServer server;
 
+    /// <summary>
+    /// Set to a PostgreSQL connection string whose user may make databases, the tests run on PostgreSQL, each server
+    /// on a database of its own; otherwise on an SQLite file.
+    /// </summary>
+    public const string PostgreSqlSetting = "VELLMOOR_TEST_POSTGRESQL";
+
+    readonly string? database;
+
     public TestServer(Action<ServerOptions>? configure = null)
     {
         options = new ServerOptions
@@ -27,6 +35,8 @@ sealed class TestServer : IDisposable, ILoggerProvider, ILogger
             Clock = Clock,
             Logging = logging => logging.SetMinimumLevel(LogLevel.Trace).AddProvider(this),
         };
+        if (Environment.GetEnvironmentVariable(PostgreSqlSetting) is { Length: > 0 } admin)
+            options.PostgreSql = NewDatabase(admin, database = $"vellmoor_test_{Guid.NewGuid():N}");
         configure?.Invoke(options);
         server = Start();
     }
@@ -34,6 +44,8 @@ sealed class TestServer : IDisposable, ILoggerProvider, ILogger
     public string Folder { get; } = Directory.CreateTempSubdirectory("vellmoor-server-").FullName;
 
     public FakeTimeProvider Clock { get; } = new(WeekStart);
+
+    public Uri Address => server.Address;
 
     public ConcurrentQueue<string> LogLines { get; } = [];
 
@@ -62,6 +74,22 @@ sealed class TestServer : IDisposable, ILoggerProvider, ILogger
         http.Dispose();
         server.Dispose();
         Directory.Delete(Folder, recursive: true);
+        if (database is not null)
+            Admin(Environment.GetEnvironmentVariable(PostgreSqlSetting)!, $"DROP DATABASE {database} WITH (FORCE)");
+    }
+
+    static string NewDatabase(string admin, string name)
+    {
+        Admin(admin, $"CREATE DATABASE {name}");
+        return new Npgsql.NpgsqlConnectionStringBuilder(admin) { Database = name }.ToString();
+    }
+
+    static void Admin(string connectionString, string statement)
+    {
+        using var connection = new Npgsql.NpgsqlConnection(connectionString);
+        connection.Open();
+        using var command = new Npgsql.NpgsqlCommand(statement, connection);
+        command.ExecuteNonQuery();
     }
 
     WebServer Start() => Task.Run(() => WebServer.StartAsync(options)).GetAwaiter().GetResult();

@@ -3,6 +3,7 @@ using Vellmoor.Engine;
 using Vellmoor.Platform;
 using Vellmoor.Platform.Web;
 using Vellmoor.Server;
+using Vyx.Core.Wire;
 
 namespace Vellmoor.Desktop.Startup;
 
@@ -36,6 +37,9 @@ sealed class ServerConnection : IDisposable
         {
             var address = embedded?.GetAwaiter().GetResult().Address ?? new Uri(settings.Server);
             services.Add<IWebClient>(new HttpWebClient(address));
+            // The online package speaks to the same server; its session lives only in memory.
+            var transport = services.Add(new HttpPlatformTransport(address));
+            Backend.Install(App.Current, new PlatformClient(transport, Backend.DefaultTitleId, DeviceIdentity.LoadOrCreate(settings.DataDir)));
         }
         catch (Exception e)
         {

@@ -1,30 +1,34 @@
 namespace Vellmoor.Server.Http;
 
-/// <summary>Gives every refused request its status and a plain-text reason. Reasons never repeat what was sent.</summary>
-static class Refusals
+/// <summary>
+/// Gives every refused request its status and a plain-text reason, and logs it. Reasons never repeat what was sent,
+/// and the log names the path without its query, which may carry a player's id.
+/// </summary>
+sealed class Refusals(ILogger<Refusals> log)
 {
     public static BadHttpRequestException Because(string reason, int status = StatusCodes.Status400BadRequest) =>
         new(reason, status);
 
     /// <summary>The middleware that turns a refusal thrown by an endpoint into the reply.</summary>
-    public static async Task Answer(HttpContext http, RequestDelegate next)
+    public async Task Answer(HttpContext http, RequestDelegate next)
     {
         try
         {
             await next(http);
             if (!http.Response.HasStarted && http.Response.StatusCode >= StatusCodes.Status400BadRequest)
-                await http.Response.WriteText("There is no such operation.");
+                await Refuse(http, http.Response.StatusCode, "There is no such operation.");
         }
         catch (BadHttpRequestException refusal) when (!http.Response.HasStarted)
         {
-            http.Response.StatusCode = refusal.StatusCode;
-            await http.Response.WriteText(refusal.Message);
+            await Refuse(http, refusal.StatusCode, refusal.Message);
         }
     }
 
-    public static Task WriteText(this HttpResponse response, string text)
+    Task Refuse(HttpContext http, int status, string reason)
     {
-        response.ContentType = "text/plain; charset=utf-8";
-        return response.WriteAsync(text);
+        log.LogInformation(
+            "Refused {Method} {Path} with {Status}: {Reason}", http.Request.Method, http.Request.Path, status, reason);
+        http.Response.StatusCode = status;
+        return http.Response.WriteText(reason);
     }
 }

@@ -6,6 +6,7 @@ namespace Vellmoor.Server.Leaderboard;
 /// <summary>
 /// The weekly leaderboard on the wire. A "uniqueID" is its player's only credential,
 /// so a reply holds it on the asker's own line alone and leaves it empty on every other.
+/// A score is believed only as far as play can have earned it, and one address brings in few new ids an hour.
 /// </summary>
 sealed class LeaderboardEndpoints(WeeklyBoard board)
 {
@@ -25,11 +26,13 @@ sealed class LeaderboardEndpoints(WeeklyBoard board)
 
     Task CheckReward(HttpContext http)
     {
-        var (week, prizeRank) = board.CheckIn(Fields.OfQuery(http.Request).Id(IdField));
+        var (week, prizeRank, prizeWeek) = board.CheckIn(Fields.OfQuery(http.Request).Id(IdField), AddressLimits.Of(http));
         return WriteJson(http, new()
         {
             ["message"] = prizeRank is null ? "No reward" : "Reward granted",
             ["award_rank"] = prizeRank ?? 0,
+            // The prize is told again until the next post; the game pays each of these weeks once.
+            ["award_week"] = prizeWeek?.SaveKey ?? "",
             ["saveID"] = week.SaveKey,
         });
     }
@@ -40,8 +43,15 @@ sealed class LeaderboardEndpoints(WeeklyBoard board)
         var post = new ScorePost(
             Nickname(form), form.Number(ScoreField), form.Number(IconField),
             form.Number("player_diamond"), form.Number("player_level"));
-        if (!board.Post(form.Id(IdField), post))
-            throw Refusals.Because("The score was ignored: this week's reward check comes first.", StatusCodes.Status409Conflict);
+        switch (board.Post(form.Id(IdField), post))
+        {
+            case PostOutcome.NotCheckedIn:
+                throw Refusals.Because(
+                    "The score was ignored: this week's reward check comes first.", StatusCodes.Status409Conflict);
+            case PostOutcome.Unbelievable:
+                throw Refusals.Because(
+                    "The score is more than can have been earned this week.", StatusCodes.Status422UnprocessableEntity);
+        }
         await WriteJson(http, new() { ["message"] = "Score saved" });
     }
 
@@ -51,7 +61,8 @@ sealed class LeaderboardEndpoints(WeeklyBoard board)
         var view = board.ViewOf(id);
         var lines = view.Top.Select(line => new JsonObject
         {
-            ["id"] = line.Player,
+            // Rows are not numbered by player, which would tell how many there are.
+            ["id"] = line.Rank,
             ["nickname"] = line.Nickname,
             [ScoreField] = line.Score,
             ["rank"] = line.Rank,

@@ -14,5 +14,8 @@ readonly record struct Week(int Number)
     public string SaveKey =>
         string.Create(CultureInfo.InvariantCulture, $"WeeklyScore-{DateOnly.FromDayNumber(Number * Days):yyyy-MM-dd}");
 
+    /// <summary>Monday, 00:00 UTC.</summary>
+    public DateTimeOffset Start => new(DateOnly.FromDayNumber(Number * Days).ToDateTime(TimeOnly.MinValue), TimeSpan.Zero);
+
     public static Week Of(DateTimeOffset moment) => new(DateOnly.FromDateTime(moment.UtcDateTime).DayNumber / Days);
 }

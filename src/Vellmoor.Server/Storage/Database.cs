@@ -1,42 +1,84 @@
-using Microsoft.Data.Sqlite;
+using System.Data;
+using System.Data.Common;
 
 namespace Vellmoor.Server.Storage;
 
-/// <summary>The server's one SQLite file. Work runs one transaction at a time, and is on disk when its call returns.</summary>
+/// <summary>
+/// The server's database: an SQLite file in its data folder, or PostgreSQL when the settings name one, so that several
+/// servers can share it. The process keeps nothing that another server would need; all state is in here.
+/// Work runs as serializable transactions and is on disk when its call returns.
+/// </summary>
 sealed class Database : IDisposable
 {
-    const string FileName = "server.db";
+    public const string FileName = "server.db";
 
-    readonly Lock gate = new();
-    readonly SqliteConnection connection;
+    const int MostAttempts = 8;
 
-    public Database(string folder)
+    readonly Dialect dialect;
+
+    public Database(ServerOptions options)
     {
-        Directory.CreateDirectory(folder);
-        var address = new SqliteConnectionStringBuilder { DataSource = Path.Combine(folder, FileName), Pooling = false };
-        connection = new SqliteConnection(address.ToString());
-        connection.Open();
-        new Sql(connection).Run($"PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; PRAGMA foreign_keys = ON");
+        if (options.PostgreSql is { Length: > 0 } connectionString)
+        {
+            dialect = Dialect.PostgreSql(connectionString);
+        }
+        else
+        {
+            Directory.CreateDirectory(options.DataFolder);
+            dialect = Dialect.Sqlite(Path.Combine(options.DataFolder, FileName));
+        }
+        Transact(sql => sql.RunScript(dialect.Define("""
+            CREATE TABLE IF NOT EXISTS schema_steps (
+                feature TEXT NOT NULL,
+                step {integer} NOT NULL,
+                PRIMARY KEY (feature, step))
+            """)));
     }
 
-    /// <summary>Runs the work as one transaction: if it throws, nothing has changed.</summary>
+    public Dialect Dialect => dialect;
+
+    /// <summary>
+    /// Brings a feature's tables up to date: runs, in order, the steps that this database has not run yet.
+    /// Steps are only ever added at the end, so a database of any earlier version loads.
+    /// </summary>
+    public void Migrate(string feature, params string[] steps) => Transact(sql =>
+    {
+        var done = sql.Number($"SELECT count(*) FROM schema_steps WHERE feature = {feature}") ?? 0;
+        for (var step = (int)done; step < steps.Length; step++)
+        {
+            sql.RunScript(dialect.Define(steps[step]));
+            sql.Run($"INSERT INTO schema_steps (feature, step) VALUES ({feature}, {step})");
+        }
+    });
+
+    /// <summary>Runs the work as one transaction: if it throws, nothing has changed. It may run again after a conflict.</summary>
     public T Transact<T>(Func<Sql, T> work)
     {
-        lock (gate)
+        for (var attempt = 1; ; attempt++)
         {
-            using var transaction = connection.BeginTransaction();
-            var result = work(new Sql(connection));
-            transaction.Commit();
-            return result;
+            using var connection = dialect.Open();
+            using var transaction = connection.BeginTransaction(IsolationLevel.Serializable);
+            try
+            {
+                var result = work(new Sql(connection, transaction));
+                transaction.Commit();
+                return result;
+            }
+            catch (DbException error) when (attempt < MostAttempts && dialect.IsConflict(error))
+            {
+                // Tried again on a fresh connection.
+            }
         }
     }
+
+    public void Transact(Action<Sql> work) => Transact(sql =>
+    {
+        work(sql);
+        return 0;
+    });
 
     /// <summary>Runs one statement as its own transaction.</summary>
     public void Run(FormattableString statement) => Transact(sql => sql.Run(statement));
 
-    public void Dispose()
-    {
-        lock (gate)
-            connection.Dispose();
-    }
+    public void Dispose() => dialect.Close();
 }

@@ -1,38 +1,59 @@
+using System.Data.Common;
 using System.Globalization;
-using Microsoft.Data.Sqlite;
+using Dapper;
 
 namespace Vellmoor.Server.Storage;
 
-/// <summary>Runs interpolated statements. Every hole becomes a bound parameter, so a value is never SQL text.</summary>
-readonly struct Sql(SqliteConnection connection)
+/// <summary>
+/// Runs interpolated statements inside one transaction. Every hole becomes a bound parameter, so a value is never SQL text.
+/// Rows are read into records whose members are named like the columns; whole numbers are read as <see cref="long"/>,
+/// which is what both databases answer.
+/// </summary>
+readonly struct Sql(DbConnection connection, DbTransaction transaction)
 {
-    /// <summary>Returns the number of rows changed.</summary>
-    public int Run(FormattableString statement)
-    {
-        using var command = Prepare(statement);
-        return command.ExecuteNonQuery();
-    }
+    public DbConnection Connection => connection;
 
-    public List<T> Rows<T>(FormattableString query, Func<SqliteDataReader, T> read)
-    {
-        using var command = Prepare(query);
-        using var reader = command.ExecuteReader();
-        var rows = new List<T>();
-        while (reader.Read())
-            rows.Add(read(reader));
-        return rows;
-    }
+    /// <summary>Returns the number of rows changed.</summary>
+    public int Run(FormattableString statement) => connection.Execute(Prepare(statement));
+
+    public List<T> Rows<T>(FormattableString query) => connection.Query<T>(Prepare(query)).AsList();
+
+    /// <summary>The first row, or the default when there is none.</summary>
+    public T? Row<T>(FormattableString query) => connection.QueryFirstOrDefault<T>(Prepare(query));
 
     /// <summary>The first column of the first row, or null when there is no row.</summary>
-    public long? Number(FormattableString query) => Rows(query, row => (long?)row.GetInt64(0)).FirstOrDefault();
+    public long? Number(FormattableString query) => connection.ExecuteScalar<long?>(Prepare(query));
 
-    SqliteCommand Prepare(FormattableString statement)
+    /// <summary>Runs statements that take no values, such as table definitions.</summary>
+    public void RunScript(string script) => connection.Execute(new CommandDefinition(script, transaction: transaction));
+
+    /// <summary>A command of the transaction for the code's own text, whose parameters the caller adds.</summary>
+    public DbCommand Command(string text)
     {
         var command = connection.CreateCommand();
-        var names = new object[statement.ArgumentCount];
-        for (var i = 0; i < names.Length; i++)
-            names[i] = command.Parameters.AddWithValue($"@p{i}", statement.GetArgument(i) ?? DBNull.Value).ParameterName;
-        command.CommandText = string.Format(CultureInfo.InvariantCulture, statement.Format, names);
+        command.Transaction = transaction;
+        command.CommandText = text;
         return command;
     }
+
+    CommandDefinition Prepare(FormattableString statement)
+    {
+        var parameters = new DynamicParameters();
+        var names = new object[statement.ArgumentCount];
+        for (var i = 0; i < names.Length; i++)
+        {
+            if (statement.GetArgument(i) is Code code)
+            {
+                names[i] = code.Text;
+                continue;
+            }
+            names[i] = $"@p{i}";
+            parameters.Add($"p{i}", statement.GetArgument(i));
+        }
+        return new CommandDefinition(
+            string.Format(CultureInfo.InvariantCulture, statement.Format, names), parameters, transaction);
+    }
 }
+
+/// <summary>A piece of the code's own SQL, such as a list of columns, that a statement takes as text. Never input.</summary>
+readonly record struct Code(string Text);

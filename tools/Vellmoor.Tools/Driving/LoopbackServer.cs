@@ -2,6 +2,7 @@ using Vellmoor.Engine;
 using Vellmoor.Platform;
 using Vellmoor.Platform.Web;
 using Vellmoor.Server;
+using Vyx.Core.Wire;
 
 namespace Vellmoor.Tools.Driving;
 
@@ -13,6 +14,7 @@ public sealed class LoopbackServer : IDisposable
     readonly Uri address;
     WebServer? running;
     HttpWebClient? client;
+    HttpPlatformTransport? platform;
 
     public LoopbackServer(Action<ServerOptions>? configure = null)
     {
@@ -39,6 +41,7 @@ public sealed class LoopbackServer : IDisposable
     {
         Stop();
         client?.Dispose();
+        platform?.Dispose();
         Directory.Delete(options.DataFolder, recursive: true);
     }
 
@@ -48,6 +51,19 @@ public sealed class LoopbackServer : IDisposable
         settings.CloudApiKey = options.CloudApiKey!;
         client?.Dispose();
         app.Services.Add<IWebClient>(new OneAtATime(client = new HttpWebClient(address)));
+        platform?.Dispose();
+        platform = new HttpPlatformTransport(address);
+        Backend.Install(app, new PlatformClient(new OneCallAtATime(platform), Backend.DefaultTitleId, "driver-device"));
+    }
+
+    /// <summary>The online package's calls, waited for in the same way.</summary>
+    sealed class OneCallAtATime(HttpPlatformTransport transport) : IPlatformTransport
+    {
+        public void Send(PlatformCall call, Action<PlatformAnswer> finished)
+        {
+            transport.Send(call, finished);
+            transport.WaitForAnswers();
+        }
     }
 
     /// <summary>Frames are stepped faster than time, so each request is waited for: its answer comes on the next frame.</summary>

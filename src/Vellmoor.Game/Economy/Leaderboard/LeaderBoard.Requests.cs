@@ -12,7 +12,8 @@ public sealed partial class LeaderBoard
     // The server's answer to a score from a player who has not entered the current week.
     const int WeekHasTurnedStatus = 409;
 
-    public sealed record RewardCheckResponse(string? message, int award_rank, string? saveID);
+    /// <param name="award_week">The key of the week that the prize is for; the server tells it again until the next post.</param>
+    public sealed record RewardCheckResponse(string? message, int award_rank, string? saveID, string? award_week = null);
 
     public sealed record LeaderboardResponse(LeaderboardEntry[]? leaderboard, int globalRank, string? error, string? message);
 
@@ -44,7 +45,8 @@ public sealed partial class LeaderBoard
             yield return Wait.For(CheckForWeeklyReward());
 
         int score = GameManager.WeeklyLeaderboardCoin;
-        if (weekEnds is null || AwaitsNewWeek || Weeklysavechanging || GameManager.cColorCode != CheckCopy.Of(score))
+        if (weekEnds is null || AwaitsNewWeek || Weeklysavechanging || !ChecksAnswered
+            || GameManager.cColorCode != CheckCopy.Of(score))
             yield break;
 
         var reply = Device.Web.PostForm(ScoresPath,

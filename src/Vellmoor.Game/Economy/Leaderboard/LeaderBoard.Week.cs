@@ -16,6 +16,13 @@ public sealed partial class LeaderBoard
     // Gives the server's clock a moment to reach Monday too.
     const float WeekEndCheckDelay = 3;
 
+    // Marks a week whose prize has been paid, under the week's key followed by this.
+    const string PrizePaidSuffix = "Prize";
+
+    // The server tells a prize again until the next post, so the game posts only once the answer of every reward
+    // check that it sent has arrived: a post after a lost answer would end the telling of a prize never paid.
+    int checksUnanswered;
+
     // When the week of the current key ends; null until the server has named one in this scene.
     DateTime? weekEnds;
 
@@ -41,10 +48,16 @@ public sealed partial class LeaderBoard
     public IEnumerator<Wait> CheckForWeeklyReward()
     {
         var reset = NextReset;
+        checksUnanswered++;
         var reply = Device.Web.Get("odulvarmi.php", (IdKey, uniqueID));
 
-        // The server pays only once, so the prize must not depend on this routine outliving a scene load.
-        reply.Then(response => OdulVer(PrizeRank(response)));
+        // The prize must not depend on this routine outliving a scene load.
+        bool paidNow = false;
+        reply.Then(response =>
+        {
+            checksUnanswered--;
+            paidNow = ClaimPrize(response);
+        });
         yield return Wait.For(reply);
 
         var check = Parse<RewardCheckResponse>(reply.Value);
@@ -67,12 +80,39 @@ public sealed partial class LeaderBoard
         }
         weekEnds ??= reset;
 
-        if (PrizeRank(reply.Value) is > 0 and var rank)
-            Find<WeeklyWinnerPanel>().Announce(rank);
+        if (paidNow)
+            Find<WeeklyWinnerPanel>().Announce(PrizeRank(reply.Value));
     }
+
+    /// <summary>No reward check is on its way, so a post cannot overtake the answer of one.</summary>
+    bool ChecksAnswered => checksUnanswered == 0;
 
     static int PrizeRank(WebResponse response) =>
         Parse<RewardCheckResponse>(response) is { message: "Reward granted" } check ? check.award_rank : 0;
+
+    /// <summary>
+    /// Pays the prize that the reply tells of, unless that week's prize has been paid already: the server tells it
+    /// again until the next post. True when it was paid now. The mark and the goods reach the disk together.
+    /// </summary>
+    static bool ClaimPrize(WebResponse response)
+    {
+        int rank = PrizeRank(response);
+        if (rank < 1)
+            return false;
+
+        var check = Parse<RewardCheckResponse>(response)!;
+        string week = check.award_week is { Length: > 0 } named && IsWeekKey(named)
+            ? named
+            : $"{WeekKeyPrefix}before-{check.saveID}";
+        string paidKey = week + PrizePaidSuffix;
+        if (SaveFile.KeyExists(paidKey))
+            return false;
+
+        OdulVer(rank);
+        SaveFile.Save(paidKey, rank);
+        Currencys.SavePending();
+        return true;
+    }
 
     static bool IsWeekKey(string key) => key == NoReplyKey
         || (key.Length <= MaxWeekKeyLength && key.StartsWith(WeekKeyPrefix, StringComparison.Ordinal)

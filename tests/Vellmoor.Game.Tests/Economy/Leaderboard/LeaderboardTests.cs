@@ -65,6 +65,34 @@ public sealed class LeaderboardTests : IDisposable
     }
 
     [Fact]
+    public void A_prize_whose_answer_was_lost_is_paid_at_the_next_start_and_only_once()
+    {
+        bool losing = false;
+        using var game = GameDriver.Start(Saves.Veteran, Online with
+        {
+            Install = _ => TamperedWeb.Install(
+                request => losing && request.Path.StartsWith("odulvarmi.php", StringComparison.Ordinal), answer: null),
+        });
+        int crystals = Currencys.Crystal;
+        Score(game, 10).Click("leaderboard/close");
+
+        // The server takes the check and pays, but its answer never comes: no post may follow it.
+        losing = true;
+        Client.Run(Client.CheckForWeeklyReward());
+        game.Skip(Week).Wait(65);
+        Assert.Equal(crystals, Currencys.Crystal);
+
+        losing = false;
+        game.KillAndRestart().WaitUntil(() => game.IsShown("weekly-winner"), atMost: 5);
+        Assert.Equal(crystals + FirstPrize, Currencys.Crystal);
+
+        game.Click("weekly-winner/close");
+        Client.Run(Client.CheckForWeeklyReward());
+        game.Wait(2).KillAndRestart().Wait(2);
+        Assert.Equal((crystals + FirstPrize, false), (Currencys.Crystal, game.IsShown("weekly-winner")));
+    }
+
+    [Fact]
     public void A_prize_is_paid_even_when_the_scene_reloads_while_it_is_on_its_way()
     {
         using var game = GameDriver.Start(Saves.Veteran, Online);

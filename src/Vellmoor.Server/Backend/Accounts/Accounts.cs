@@ -1,0 +1,201 @@
+using System.Net.Mail;
+using System.Security.Cryptography;
+using System.Text.RegularExpressions;
+using Vellmoor.Server.Storage;
+using Vyx.Records.Platform;
+
+namespace Vellmoor.Server.Backend.Accounts;
+
+/// <summary>
+/// Players' accounts and the ways into them: a custom id or a device id, which make the account on first use, and a
+/// mail address or user name with a password, which registration makes. Custom ids and device ids are stored as
+/// digests, passwords as salted hashes; neither is ever returned or logged. Every login opens a session of its own.
+/// </summary>
+sealed partial class Accounts
+{
+    public const int ProfileIdLength = 16;
+
+    const string ProfileIdLetters = "0123456789ABCDEFGHIJKLMNOPQRSTUVWXYZ";
+    const int MaxKeyLength = 100, MinPasswordLength = 6, MaxPasswordLength = 100, MaxMailLength = 254;
+    const int MinDisplayNameLength = 3, MaxDisplayNameLength = 25;
+    static readonly Code Columns = new("""
+        id, profile_id AS profileid, display_name AS displayname, user_name AS username, mail,
+        created_at AS createdat, last_login_at AS lastloginat
+        """);
+
+    readonly Database database;
+    readonly Sessions.Sessions sessions;
+    readonly TimeProvider clock;
+    readonly int passwordIterations;
+
+    // A hash to compare with when the account is unknown, with the same work as real ones.
+    readonly Lazy<string> decoy;
+
+    public Accounts(Database database, Sessions.Sessions sessions, ServerOptions options)
+    {
+        (this.database, this.sessions, clock) = (database, sessions, options.Clock);
+        passwordIterations = options.PasswordIterations;
+        decoy = new(() => PasswordHash.Of(Convert.ToHexString(RandomNumberGenerator.GetBytes(8)), passwordIterations));
+    }
+
+    /// <summary>Makes the tables; runs before the sessions make theirs, which refer to accounts.</summary>
+    public static void Migrate(Database database) => database.Migrate("accounts", """
+        CREATE TABLE accounts (
+            id {id},
+            profile_id TEXT NOT NULL UNIQUE,
+            display_name TEXT,
+            user_name TEXT,
+            user_name_key TEXT UNIQUE,
+            mail TEXT UNIQUE,
+            password TEXT,
+            created_at {integer} NOT NULL,
+            last_login_at {integer});
+        CREATE TABLE account_keys (
+            kind TEXT NOT NULL,
+            digest {bytes} NOT NULL,
+            account {integer} NOT NULL REFERENCES accounts,
+            PRIMARY KEY (kind, digest))
+        """);
+
+    /// <summary>
+    /// Logs in by a custom id or device id. An unknown key makes an account when <paramref name="create"/> is set; two
+    /// logins with one new key at once make one account between them.
+    /// </summary>
+    public Login LogInByKey(KeyKind kind, string? key, bool create)
+    {
+        if (string.IsNullOrEmpty(key) || key.Length > MaxKeyLength)
+            throw new PlatformRefusal(
+                PlatformErrorCode.InvalidRequest, $"The {Name(kind)} must be 1 to {MaxKeyLength} characters.");
+        var digest = Credential.Digest($"{kind}:{key}");
+        var kindName = kind.ToString();
+        return database.Transact(sql =>
+        {
+            var known = sql.Row<Account>($"""
+                SELECT {Columns} FROM accounts
+                WHERE id = (SELECT account FROM account_keys WHERE kind = {kindName} AND digest = {digest})
+                """);
+            if (known is not null)
+                return Enter(sql, known, newlyCreated: false);
+            if (!create)
+                throw new PlatformRefusal(
+                    PlatformErrorCode.AccountNotFound, $"No account has this {Name(kind)}.", StatusCodes.Status404NotFound);
+
+            var made = Make(sql, displayName: null, userName: null, mail: null, password: null);
+            sql.Run($"INSERT INTO account_keys (kind, digest, account) VALUES ({kindName}, {digest}, {made.Id})");
+            return Enter(sql, made, newlyCreated: true);
+        });
+    }
+
+    /// <summary>Logs in by mail address or user name and password. Either wrong gives the same answer.</summary>
+    public Login LogInByPassword(string? mail, string? userName, string? password)
+    {
+        if (string.IsNullOrEmpty(password))
+            throw new PlatformRefusal(PlatformErrorCode.InvalidPassword, "The password is missing.");
+        var stored = database.Transact(sql => mail is not null
+            ? sql.Row<Secret>($"SELECT id, password FROM accounts WHERE mail = {mail.Trim().ToLowerInvariant()}")
+            : sql.Row<Secret>($"SELECT id, password FROM accounts WHERE user_name_key = {(userName ?? "").ToLowerInvariant()}"));
+        // The hash is worked out off the transaction, and also for an unknown account, so that time tells nothing.
+        var matches = PasswordHash.Matches(password, stored?.Password ?? decoy.Value);
+        if (stored?.Password is null || !matches)
+            throw new PlatformRefusal(PlatformErrorCode.InvalidEmailOrPassword,
+                mail is not null ? "The mail address or the password is wrong." : "The user name or the password is wrong.",
+                StatusCodes.Status401Unauthorized);
+
+        return database.Transact(sql =>
+            Enter(sql, sql.Row<Account>($"SELECT {Columns} FROM accounts WHERE id = {stored.Id}")!, newlyCreated: false));
+    }
+
+    /// <summary>Makes an account with a password and logs it in. A mail address or a user name is needed, or both.</summary>
+    public Login Register(RegisterUserRequest request)
+    {
+        var mail = request.Email is { Length: > 0 } given ? CheckedMail(given) : null;
+        var userName = request.Username is { Length: > 0 } name ? CheckedUserName(name) : null;
+        if (mail is null && userName is null || request.RequireBothUsernameAndEmail == true && (mail is null || userName is null))
+            throw new PlatformRefusal(PlatformErrorCode.InvalidRequest,
+                request.RequireBothUsernameAndEmail == true
+                    ? "Both a mail address and a user name are needed."
+                    : "A mail address or a user name is needed.");
+        if (request.Password is not { Length: >= MinPasswordLength and <= MaxPasswordLength } password)
+            throw new PlatformRefusal(PlatformErrorCode.InvalidPassword,
+                $"The password must be {MinPasswordLength} to {MaxPasswordLength} characters.");
+        var displayName = request.DisplayName is { Length: > 0 } shown ? CheckedDisplayName(shown) : null;
+        var hash = PasswordHash.Of(password, passwordIterations);
+
+        return database.Transact(sql =>
+        {
+            if (mail is not null && sql.Number($"SELECT count(*) FROM accounts WHERE mail = {mail}") > 0)
+                throw new PlatformRefusal(PlatformErrorCode.EmailAddressNotAvailable,
+                    "This mail address already has an account.", StatusCodes.Status409Conflict);
+            var nameKey = userName?.ToLowerInvariant();
+            if (nameKey is not null && sql.Number($"SELECT count(*) FROM accounts WHERE user_name_key = {nameKey}") > 0)
+                throw new PlatformRefusal(
+                    PlatformErrorCode.UsernameNotAvailable, "This user name is taken.", StatusCodes.Status409Conflict);
+            return Enter(sql, Make(sql, displayName, userName, mail, hash), newlyCreated: true);
+        });
+    }
+
+    public Account? Find(long id) =>
+        database.Transact(sql => sql.Row<Account>($"SELECT {Columns} FROM accounts WHERE id = {id}"));
+
+    public Account? FindByProfileId(string profileId) =>
+        database.Transact(sql => sql.Row<Account>($"SELECT {Columns} FROM accounts WHERE profile_id = {profileId}"));
+
+    public Account? FindByMail(string mail) =>
+        database.Transact(sql =>
+            sql.Row<Account>($"SELECT {Columns} FROM accounts WHERE mail = {mail.Trim().ToLowerInvariant()}"));
+
+    /// <summary>Names the account, unless it has a name already or <paramref name="onlyIfNameless"/> is clear.</summary>
+    public string? Name(long account, string displayName, bool onlyIfNameless) => database.Transact(sql =>
+    {
+        if (onlyIfNameless)
+            sql.Run($"UPDATE accounts SET display_name = {displayName} WHERE id = {account} AND display_name IS NULL");
+        else
+            sql.Run($"UPDATE accounts SET display_name = {displayName} WHERE id = {account}");
+        return sql.Row<string>($"SELECT display_name FROM accounts WHERE id = {account}");
+    });
+
+    Login Enter(Sql sql, Account account, bool newlyCreated)
+    {
+        var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
+        sql.Run($"UPDATE accounts SET last_login_at = {now} WHERE id = {account.Id}");
+        return new Login(account with { LastLoginAt = now }, newlyCreated, sessions.Open(sql, account.Id), account.LastLoginAt);
+    }
+
+    Account Make(Sql sql, string? displayName, string? userName, string? mail, string? password)
+    {
+        var profileId = RandomNumberGenerator.GetString(ProfileIdLetters, ProfileIdLength);
+        var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
+        var id = sql.Number($"""
+            INSERT INTO accounts (profile_id, display_name, user_name, user_name_key, mail, password, created_at)
+            VALUES ({profileId}, {displayName}, {userName}, {userName?.ToLowerInvariant()}, {mail}, {password}, {now})
+            RETURNING id
+            """)!.Value;
+        return new Account(id, profileId, displayName, userName, mail, now, LastLoginAt: null);
+    }
+
+    static string CheckedMail(string mail)
+    {
+        mail = mail.Trim().ToLowerInvariant();
+        return mail.Length <= MaxMailLength && MailAddress.TryCreate(mail, out var parsed) && parsed.Address == mail
+            ? mail
+            : throw new PlatformRefusal(PlatformErrorCode.InvalidEmailAddress, "The mail address is not valid.");
+    }
+
+    static string CheckedUserName(string name) => UserNameShape().IsMatch(name)
+        ? name
+        : throw new PlatformRefusal(PlatformErrorCode.InvalidUsername,
+            "A user name is 3 to 20 letters, digits, dashes or underscores.");
+
+    static string CheckedDisplayName(string name) =>
+        name.Trim() is { Length: >= MinDisplayNameLength and <= MaxDisplayNameLength } trimmed && !trimmed.Any(char.IsControl)
+            ? trimmed
+            : throw new PlatformRefusal(PlatformErrorCode.InvalidDisplayName,
+                $"A display name is {MinDisplayNameLength} to {MaxDisplayNameLength} characters.");
+
+    static string Name(KeyKind kind) => kind == KeyKind.CustomId ? "custom id" : "device id";
+
+    [GeneratedRegex("^[A-Za-z0-9_-]{3,20}$")]
+    private static partial Regex UserNameShape();
+
+    sealed record Secret(long Id, string? Password);
+}

@@ -1,0 +1,65 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using Vellmoor.Server.Backend.Functions;
+using Vellmoor.Server.Storage;
+using Vyx.Records.Records;
+using Vyx.Records.Wire;
+
+namespace Vellmoor.Server.Backend.Accounts;
+
+/// <summary>
+/// The cloud function that every login ends with: it decides whether the player is new, names a new player when asked,
+/// and gathers what the package's caches start from. The backend decides newness itself: a player is new until their
+/// first post-login, whatever the login said.
+/// </summary>
+sealed class PostLogin
+{
+    const string DefaultPrefix = "Player";
+    const int NameDigits = 6, MaxPrefixLength = 16;
+
+    readonly Database database;
+    readonly Accounts accounts;
+    readonly TimeProvider clock;
+
+    public PostLogin(Database database, Accounts accounts, TimeProvider clock)
+    {
+        (this.database, this.accounts, this.clock) = (database, accounts, clock);
+        database.Migrate("post_login", "ALTER TABLE accounts ADD COLUMN registration_checkin {integer}");
+    }
+
+    public void Map(FunctionTable functions) => functions.Add(AzureFunctions.PostAuthMethod, Answer);
+
+    FunctionPostLoginResult Answer(FunctionCall call)
+    {
+        var request = call.Argument<FunctionPostLoginRequest>();
+        var player = call.Player;
+        var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
+        var newPlayer = database.Transact(sql =>
+            sql.Run($"""
+                UPDATE accounts SET registration_checkin = {now} WHERE id = {player.Account} AND registration_checkin IS NULL
+                """) == 1);
+
+        var displayName = accounts.Find(player.Account)?.DisplayName;
+        if (displayName is null && request.AuthGenerateName)
+            displayName = accounts.Name(player.Account, RandomName(request.RandomNamePrefix), onlyIfNameless: true);
+
+        // TODO(feature): the level (PreloadPlayerLevel), the guild (PreloadClan), the avatar, the chat rights, the
+        // catalogue with its categories, packs, recipes, upgrades and lootboxes (LoadItems), and the calendar and
+        // ticket catalogues join this reply as their features are built.
+        return new FunctionPostLoginResult
+        {
+            ProfileID = player.ProfileId,
+            DisplayName = displayName,
+            OverridedNewPlayerValue = newPlayer,
+        };
+    }
+
+    static string RandomName(string? prefix)
+    {
+        prefix = prefix?.Trim() is { Length: > 0 and <= MaxPrefixLength } given && !given.Any(char.IsControl)
+            ? given
+            : DefaultPrefix;
+        var digits = RandomNumberGenerator.GetInt32((int)Math.Pow(10, NameDigits));
+        return prefix + digits.ToString($"D{NameDigits}", CultureInfo.InvariantCulture);
+    }
+}

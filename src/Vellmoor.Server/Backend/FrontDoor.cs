@@ -1,0 +1,222 @@
+using System.Text.Json;
+using Vellmoor.Server.Backend.Accounts;
+using Vellmoor.Server.Backend.Functions;
+using Vellmoor.Server.Http;
+using Vyx.Records.Platform;
+using Vyx.Records.Wire;
+
+namespace Vellmoor.Server.Backend;
+
+/// <summary>
+/// The backend's platform calls: logins, registration, recovery, the account, and the cloud functions. Every call is a
+/// POST of one JSON record that answers one JSON record, 200 with the result or another status with a platform error.
+/// All but the logins, registration and recovery need the ticket of a live session, and run as its player.
+/// Nothing of a request's body is ever logged: bodies carry passwords, ids and tickets.
+/// </summary>
+sealed class FrontDoor(
+    Accounts.Accounts accounts, Sessions.Sessions sessions, FunctionTable functions, RecoveryOutbox outbox,
+    AddressLimits limits, Storage.Database database, ServerOptions options, ILogger<FrontDoor> log)
+{
+    const string EntityType = "title_player_account";
+    const string RecoveryMails = "recovery_mail";
+
+    public void Map(IEndpointRouteBuilder routes)
+    {
+        Open<LoginWithCustomIDRequest>(routes, PlatformRoutes.LoginWithCustomID, (_, request) =>
+            Answer(accounts.LogInByKey(KeyKind.CustomId, request.CustomId, request.CreateAccount == true), request));
+        Open<LoginWithDeviceIDRequest>(routes, PlatformRoutes.LoginWithDeviceID, (_, request) =>
+            Answer(accounts.LogInByKey(KeyKind.DeviceId, request.DeviceId, request.CreateAccount == true), request));
+        Open<LoginWithEmailAddressRequest>(routes, PlatformRoutes.LoginWithEmailAddress, (_, request) =>
+            Answer(accounts.LogInByPassword(request.Email ?? "", userName: null, request.Password), request));
+        Open<LoginWithUserNameRequest>(routes, PlatformRoutes.LoginWithUserName, (_, request) =>
+            Answer(accounts.LogInByPassword(mail: null, request.Username ?? "", request.Password), request));
+        Open<RegisterUserRequest>(routes, PlatformRoutes.Register, (_, request) =>
+        {
+            var login = accounts.Register(request);
+            return new RegisterUserResult
+            {
+                PlayerId = login.Account.ProfileId,
+                SessionTicket = login.SessionTicket,
+                Username = login.Account.UserName,
+                EntityToken = Entity(login.Account),
+            };
+        });
+        Open<SendAccountRecoveryEmailRequest>(routes, PlatformRoutes.SendRecoveryEmail, SendRecoveryMail);
+
+        foreach (var (route, provider) in OutsideLogins)
+            Open<JsonElement>(routes, route, (_, _) => throw NotOffered(provider));
+        foreach (var (route, provider) in Links)
+            Closed<JsonElement>(routes, route, (_, _, _) => throw NotOffered(provider));
+
+        Closed<EmptyRequest>(routes, PlatformRoutes.Logout, (_, ticket, _) =>
+        {
+            sessions.End(ticket);
+            return new EmptyResult();
+        });
+        Closed<GetAccountInfoRequest>(routes, PlatformRoutes.GetAccountInfo, (player, _, request) =>
+        {
+            var own = string.IsNullOrEmpty(request.PlayerId) || request.PlayerId == player.ProfileId;
+            var account = own ? accounts.Find(player.Account) : accounts.FindByProfileId(request.PlayerId!);
+            return account is null
+                ? throw new PlatformRefusal(
+                    PlatformErrorCode.AccountNotFound, "There is no such player.", StatusCodes.Status404NotFound)
+                : new GetAccountInfoResult { AccountInfo = AccountInfo(account, own) };
+        });
+        Closed<ExecuteFunctionRequest>(routes, PlatformRoutes.ExecuteFunction,
+            (player, _, request) => functions.Execute(player, request));
+
+        // TODO(feature): the catalogue, purchases with virtual currency and matchmaking answer here once they are built.
+        foreach (var (route, call) in Unbuilt)
+            Closed<JsonElement>(routes, route, (_, _, _) => throw PlatformRefusal.NotBuilt(call));
+    }
+
+    /// <summary>The outside providers, whose logins this server does not offer.</summary>
+    static readonly (string Route, string Provider)[] OutsideLogins =
+    [
+        (PlatformRoutes.LoginWithGoogle, "Google"), (PlatformRoutes.LoginWithSteam, "Steam"),
+        (PlatformRoutes.LoginWithOpenIdConnect, "OpenID"), (PlatformRoutes.LoginWithFacebook, "Facebook"),
+        (PlatformRoutes.LoginWithApple, "Apple"), (PlatformRoutes.LoginWithPlaystation, "PlayStation"),
+    ];
+
+    static readonly (string Route, string Provider)[] Links =
+    [
+        (PlatformRoutes.LinkFacebook, "Facebook"), (PlatformRoutes.LinkApple, "Apple"), (PlatformRoutes.LinkGoogle, "Google"),
+        (PlatformRoutes.LinkSteam, "Steam"), (PlatformRoutes.UnlinkFacebook, "Facebook"), (PlatformRoutes.UnlinkApple, "Apple"),
+        (PlatformRoutes.UnlinkGoogle, "Google"), (PlatformRoutes.UnlinkSteam, "Steam"),
+    ];
+
+    static readonly (string Route, string Call)[] Unbuilt =
+    [
+        (PlatformRoutes.GetCatalogItems, "GetCatalogItems"), (PlatformRoutes.PurchaseItem, "PurchaseItem"),
+        (PlatformRoutes.CreateMatchmakingTicket, "CreateMatchmakingTicket"),
+        (PlatformRoutes.GetMatchmakingTicket, "GetMatchmakingTicket"), (PlatformRoutes.GetMatch, "GetMatch"),
+        (PlatformRoutes.CancelAllMatchmakingTickets, "CancelAllMatchmakingTicketsForPlayer"),
+    ];
+
+    static PlatformRefusal NotOffered(string provider) =>
+        new(PlatformErrorCode.ProviderNotOffered, $"This server does not offer {provider} sign-in.");
+
+    object SendRecoveryMail(HttpContext http, SendAccountRecoveryEmailRequest request)
+    {
+        database.Transact(sql => limits.Take(sql, AddressLimits.Of(http), RecoveryMails, options.RecoveryMailsPerAddressHour,
+            "This address has asked for too many recovery mails this hour."));
+        // The answer is the same for an address that has no account, so that it tells nobody which have.
+        if (!string.IsNullOrWhiteSpace(request.Email) && accounts.FindByMail(request.Email) is { } account)
+            outbox.Write(account);
+        return new EmptyResult();
+    }
+
+    LoginResult Answer(Login login, LoginRequest request)
+    {
+        var wanted = request.InfoRequestParameters;
+        var account = login.Account;
+        // TODO(feature): statistics, inventory, player data, title data and virtual currency join the payload as
+        // their features are built.
+        return new LoginResult
+        {
+            PlayerId = account.ProfileId,
+            SessionTicket = login.SessionTicket,
+            NewlyCreated = login.NewlyCreated,
+            LastLoginTime = login.PreviousLoginAt is { } previous ? Date(previous) : null,
+            EntityToken = Entity(account),
+            InfoResultPayload = new GetPlayerCombinedInfoResultPayload
+            {
+                AccountInfo = wanted?.GetUserAccountInfo == true ? AccountInfo(account, own: true) : null,
+                PlayerProfile = wanted?.GetPlayerProfile == true ? Profile(account) : null,
+            },
+            AuthenticationContext = new AuthenticationContext
+            {
+                ClientSessionTicket = login.SessionTicket,
+                PlayerId = account.ProfileId,
+                EntityId = account.ProfileId,
+                EntityType = EntityType,
+            },
+        };
+    }
+
+    static EntityTokenResponse Entity(Account account) =>
+        new() { Entity = new EntityKey { Id = account.ProfileId, Type = EntityType } };
+
+    static UserAccountInfo AccountInfo(Account account, bool own) => new()
+    {
+        PlayerId = account.ProfileId,
+        Created = Date(account.CreatedAt),
+        Username = account.UserName,
+        TitleInfo = new UserTitleInfo
+        {
+            DisplayName = account.DisplayName,
+            Created = Date(account.CreatedAt),
+            FirstLogin = Date(account.CreatedAt),
+            LastLogin = account.LastLoginAt is { } last ? Date(last) : null,
+            IsBanned = false,
+        },
+        PrivateInfo = own ? new UserPrivateAccountInfo { Email = account.Mail } : null,
+    };
+
+    static PlayerProfileModel Profile(Account account) => new()
+    {
+        PlayerId = account.ProfileId,
+        DisplayName = account.DisplayName,
+        Created = Date(account.CreatedAt),
+        LastLogin = account.LastLoginAt is { } last ? Date(last) : null,
+    };
+
+    static DateTime Date(long milliseconds) => DateTimeOffset.FromUnixTimeMilliseconds(milliseconds).UtcDateTime;
+
+    void Open<TRequest>(IEndpointRouteBuilder routes, string route, Func<HttpContext, TRequest, object> answer) =>
+        routes.MapPost(route, http => Serve(http, route, async () => answer(http, await Read<TRequest>(http))));
+
+    void Closed<TRequest>(IEndpointRouteBuilder routes, string route, Func<Player, string, TRequest, object> answer) =>
+        routes.MapPost(route, http => Serve(http, route, async () =>
+        {
+            var ticket = http.Request.Headers[PlatformRoutes.SessionHeader] is [{ } one] ? one : null;
+            var player = sessions.AccountOf(ticket) is { } id && accounts.Find(id) is { } account
+                ? account.Player
+                : throw new PlatformRefusal(PlatformErrorCode.InvalidSessionTicket,
+                    "The session is missing, unknown or over: log in again.", StatusCodes.Status401Unauthorized);
+            return answer(player, ticket!, await Read<TRequest>(http));
+        }));
+
+    static async Task<T> Read<T>(HttpContext http)
+    {
+        try
+        {
+            return await JsonSerializer.DeserializeAsync<T>(http.Request.Body, JsonPlugin.Options, http.RequestAborted)
+                ?? throw new PlatformRefusal(PlatformErrorCode.InvalidRequest, "The request holds no record.");
+        }
+        catch (JsonException)
+        {
+            throw new PlatformRefusal(PlatformErrorCode.InvalidRequest, "The request is not the record that this call takes.");
+        }
+    }
+
+    async Task Serve(HttpContext http, string route, Func<Task<object>> work)
+    {
+        object reply;
+        var status = StatusCodes.Status200OK;
+        try
+        {
+            reply = await work();
+        }
+        catch (Exception error) when (Refusal(error) is { } refusal)
+        {
+            log.LogInformation(
+                "Refused {Route} with {Status}: {Code} {Reason}", route, refusal.Status, refusal.Code, refusal.Message);
+            (status, reply) = (refusal.Status, refusal.ToError());
+        }
+        http.Response.StatusCode = status;
+        http.Response.Headers.CacheControl = "no-store";
+        http.Response.ContentType = "application/json; charset=utf-8";
+        await JsonSerializer.SerializeAsync(http.Response.Body, reply, reply.GetType(), JsonPlugin.Options, http.RequestAborted);
+    }
+
+    /// <summary>The platform's form of a refusal, also of one that a shared check raised in plain HTTP terms.</summary>
+    static PlatformRefusal? Refusal(Exception error) => error switch
+    {
+        PlatformRefusal refusal => refusal,
+        BadHttpRequestException { StatusCode: StatusCodes.Status429TooManyRequests } limit =>
+            new(PlatformErrorCode.TooManyRequests, limit.Message, limit.StatusCode),
+        BadHttpRequestException bad => new(PlatformErrorCode.InvalidRequest, "The request could not be read.", bad.StatusCode),
+        _ => null,
+    };
+}

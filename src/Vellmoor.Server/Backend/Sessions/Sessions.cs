@@ -1,0 +1,73 @@
+using System.Security.Cryptography;
+using Vellmoor.Server.Storage;
+
+namespace Vellmoor.Server.Backend.Sessions;
+
+/// <summary>
+/// The sessions of logged-in players, in the database, so that any server can check a ticket. A ticket is 32 random
+/// bytes; only its digest is stored. An account may have many live sessions: each login opens its own, and none ends
+/// another. A session ends at logout, or when it has not been used for <see cref="ServerOptions.SessionIdleHours"/>.
+/// </summary>
+sealed class Sessions
+{
+    const int TicketBytes = 32;
+
+    // A session's last use is written back at most this often, so that most requests only read.
+    const long TouchMilliseconds = 60_000;
+
+    readonly Database database;
+    readonly TimeProvider clock;
+    readonly long idleMilliseconds;
+
+    public Sessions(Database database, ServerOptions options)
+    {
+        (this.database, clock, idleMilliseconds) = (database, options.Clock, options.SessionIdleHours * 3_600_000L);
+        database.Migrate("sessions", """
+            CREATE TABLE sessions (
+                ticket {bytes} NOT NULL PRIMARY KEY,
+                account {integer} NOT NULL REFERENCES accounts,
+                opened_at {integer} NOT NULL,
+                used_at {integer} NOT NULL);
+            CREATE INDEX sessions_by_use ON sessions (used_at)
+            """);
+    }
+
+    /// <summary>Opens a session for the account, inside the login's own transaction, and returns its ticket.</summary>
+    public string Open(Sql sql, long account)
+    {
+        var ticket = Convert.ToBase64String(RandomNumberGenerator.GetBytes(TicketBytes))
+            .TrimEnd('=').Replace('+', '-').Replace('/', '_');
+        var now = Now;
+        sql.Run($"DELETE FROM sessions WHERE used_at < {now - idleMilliseconds}");
+        sql.Run($"""
+            INSERT INTO sessions (ticket, account, opened_at, used_at)
+            VALUES ({Credential.Digest(ticket)}, {account}, {now}, {now})
+            """);
+        return ticket;
+    }
+
+    /// <summary>The account of a live session, or null for a ticket that is missing, unknown or ended.</summary>
+    public long? AccountOf(string? ticket)
+    {
+        if (string.IsNullOrEmpty(ticket) || ticket.Length > 2 * TicketBytes)
+            return null;
+        var digest = Credential.Digest(ticket);
+        return database.Transact(sql =>
+        {
+            var now = Now;
+            var session = sql.Row<SessionRow>($"SELECT account, used_at AS usedat FROM sessions WHERE ticket = {digest}");
+            if (session is null || session.UsedAt < now - idleMilliseconds)
+                return null;
+            if (session.UsedAt < now - TouchMilliseconds)
+                sql.Run($"UPDATE sessions SET used_at = {now} WHERE ticket = {digest}");
+            return (long?)session.Account;
+        });
+    }
+
+    /// <summary>Ends one session; the account's others go on.</summary>
+    public void End(string ticket) => database.Run($"DELETE FROM sessions WHERE ticket = {Credential.Digest(ticket)}");
+
+    long Now => clock.GetUtcNow().ToUnixTimeMilliseconds();
+
+    sealed record SessionRow(long Account, long UsedAt);
+}

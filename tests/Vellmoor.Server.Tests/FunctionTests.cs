@@ -1,0 +1,103 @@
+using Vyx.Records.Records;
+using Vyx.Records.Wire;
+
+namespace Vellmoor.Server.Tests;
+
+public sealed class FunctionTests : IDisposable
+{
+    /// <summary>The functions whose features are still to come. Each answers an error that names it; the list only shrinks.</summary>
+    static readonly string[] NotBuiltYet =
+    [
+        "AddExperienceToPlayer", "UpdateProfileDisplayName", "GetProfileExperienceData", "GetProfileDetail",
+        "GetProfileDetailByDisplayName", "GetProfilesDetails", "GetProfilesData", "UpdateProfileOnlineState",
+        "SetProfilesData", "SetProfilesMultiplyData", "GetProfileLevelTable", "UpdateProfileImageURL",
+        "UpdateProfileAvatarID", "PurchaseProfileAvatar", "GrantProfileAvatar", "DeleteMasterPlayerAccount",
+        "AddProfileVirtualCurrency", "SubtractProfileVirtualCurrency", "GetProfileVirtualCurrency", "GetCurrenciesPack",
+        "GrantCurrencyPack", "GetPlayerBattlePassStates", "GetBattlePassFullInformation", "AddBattlePassExpirience",
+        "GetRewardFromBattlePassInstance", "GrantPremiumAccessToBattlePass", "ResetPlayerStateForBattlePass",
+        "PreTicketPurchaseProccess", "PostTicketPurchaseProccess", "GrantTicket", "GetBattlePassTasks",
+        "AddBattlePassTasksPoints", "PickupBattlePassTaskReward", "BanProfile", "RevokeBanProfile",
+        "RevokeAllBansProfile", "GetProfileBans", "GetProfileAvatarTable", "GetProfileAvatarTableWithStates",
+        "GetProfileAvatarID", "FetchItems", "GetItemsCategories", "GetFabItems", "GetFabItemByID",
+        "PostPurchaseProccess", "GrantItemsToProfile", "ModifyItemUses", "ConsumeItemUses", "GetProfileInventory",
+        "GetItemByInventoryID", "GetProfileLootboxes", "GetLootboxesBadge", "SetItemEquipState",
+        "UpdateInvertoryItemDataByKey", "RemoveInventoryItemsFromProfile", "UnlockContainer",
+        "UnlockLootboxTimerContainer", "GetRecipeDependencyState", "CraftItemFromRecipe", "CraftItemWithoutRecipe",
+        "GetItemNextUpgradeState", "UpgradeItemWithNextState", "GetAllStores", "GetAllStoreTitles", "GetStoreByID",
+        "PostStorePurchaseProccess", "PreStorePurchaseProccess", "RevokeStoreItemLimitation", "GetSpecialOffers",
+        "GrantSpecialOfferToProfile", "SendFriendRequest", "GetFriendsList", "GetRequestedFriendsList",
+        "AcceptFriendRequest", "DeclineFriendRequest", "GetFriendsBadge", "ForceAddFriend", "RemoveFriend",
+        "CheckFriendship", "GetSharedFriends", "GetLeaderboard", "GetLeaderboardAroundPlayer", "GetFriendsLeaderboard",
+        "UpdateStatisticPoint", "AddStatisticPoint", "ResetPlayerStatistics", "GetClansLeaderboard",
+        "GetLeaderboardAroundClan", "AddClanStatisticPoint", "UpdateClanStatisticPoint", "GetProfileAchievements",
+        "AddAchievementPoints", "PickupAchievementReward", "ResetAchievement", "GetAchievementsBadge",
+        "GetProfileTasksPool", "GetTasksForProfile", "AddProfileTaskPoints", "AddProfileMuliplyTaskPoints",
+        "PickupProfileTaskReward", "ResetProfileTasks", "GetProfileTasksBadge", "PickupCalendarReward", "ResetCalendar",
+        "GetCalendar", "GetAllCalendars", "GetCalendarBadge", "GrantCalendar", "PreCalendarPurchaseProccess",
+        "GetRouletteTable", "SpinRoulette", "GetMatchmakingList", "GetMatchmakingQueue", "GetMatch", "GetAllTitleData",
+        "GetTitleDataByKey", "GetNotifications", "ReadNotification", "GetNotificationBadge",
+        "SendNotificationToProfile", "ClaimNotificationReward", "RemoveNotificationReward", "ClearDialogBadge",
+        "GetMessagesFromChat", "SendMessageToChat", "ModifyChatMessage", "DeleteChatMessage", "BanProfileInChat",
+        "GetChatStickersPack", "ClaimItemFormMessage", "GetDialogList", "GetDialogDialogBadge", "GetVyxEventsMethod",
+        "GetVyxEventByID", "GetEventBadge", "CreateClan", "FindClan", "GetClanEntity", "GetClanOfProfile",
+        "InviteToClan", "GetProfileInvations", "AcceptClanInvation", "DeclineClanInvation", "JoinToClan",
+        "SendClanJoinRequest", "AcceptClanJoinRequest", "DeclineClanJoinRequest", "GetClanJoinRequestList", "LeaveClan",
+        "GetClanFullInformation", "UpdateClanDisplayName", "UpdateClanDescription", "UpdateClanVisibility",
+        "UpdateClanAvatar", "UpdateClanCustomData", "GetClanCustomData", "GetClanBadge", "GetClanMembers",
+        "KickClanMember", "ChangeClanMemberRole", "DisbandClan", "GetClanInventory", "GrantItemsToClan",
+        "GetClanVirtualCurrency", "AddClanVirtualCurrency", "SubtractClanVirtualCurrency",
+        "TransferItemFromProfileToClan", "TransferItemFromClanToProfile", "AddExperienceToClan", "GetClanExperience",
+        "GetTasksForClan", "AddClanTaskPoints", "ResetClanTasks", "FindMatch", "CloseRoomVisibility",
+        "GetTournamentState", "FindAndJoinTournament", "LeaveTournament", "UpdatePlayerTournamentPoint",
+        "AddPlayerTournamentPoint", "FinishTournament", "GetTournament", "GetAllTournament", "StartBattlePassInstance",
+        "StopBattlePassInstance", "GetStoreItemByID", "StartSpecialOffer", "StopSpecialOffer", "UpdateMatchmakingQueue",
+        "RemoveMatchmakingQueue", "StartDurableTask", "DurableContextProcess", "DurabaleTaskEnd", "SendNotification",
+        "GetModeratorsList", "AddToModeratorList", "RemoveFromModeratorList", "GetEventQueueContainer",
+        "StartVyxEventHandle", "StopVyxEventHandle", "ExecuteVyxEventHandle", "RevokeVyxEventHandle",
+        "GetVyxEventsLogList", "CheckHealth", "ExampleTest",
+    ];
+
+    readonly TestServer server = new();
+    readonly PlatformClient client;
+
+    public FunctionTests() => client = new PlatformClient(server);
+
+    public void Dispose()
+    {
+        client.Dispose();
+        server.Dispose();
+    }
+
+    [Fact]
+    public async Task A_login_by_custom_id_ends_in_the_post_login_function_whose_compressed_reply_names_a_new_player_once()
+    {
+        var login = await client.LogIn("knight-of-the-wall");
+        var request = new FunctionPostLoginRequest { AuthGenerateName = true, RandomNamePrefix = "Knight", ProfileID = login.PlayerId };
+
+        var (first, _) = await client.Run<FunctionPostLoginResult>(AzureFunctions.PostAuthMethod, request);
+        var (again, _) = await client.Run<FunctionPostLoginResult>(AzureFunctions.PostAuthMethod, request);
+
+        Assert.Equal((login.PlayerId, true), (first!.ProfileID, first.OverridedNewPlayerValue));
+        Assert.Matches("^Knight[0-9]{6}$", first.DisplayName);
+        Assert.Equal((first.DisplayName, false), (again!.DisplayName, again.OverridedNewPlayerValue));
+    }
+
+    [Fact]
+    public async Task Every_function_whose_feature_is_not_built_answers_an_error_that_names_it()
+    {
+        await client.LogIn("curious");
+        var notBuilt = new List<string>();
+
+        foreach (var name in AzureFunctions.AllMethods)
+        {
+            var (_, error) = await client.Run<object>(name, new FunctionBaseRequest());
+            if (error is { FabCode: Vyx.Records.Platform.PlatformErrorCode.FunctionNotAvailable })
+            {
+                Assert.Contains(name, error.Message, StringComparison.Ordinal);
+                notBuilt.Add(name);
+            }
+        }
+
+        Assert.Equal(NotBuiltYet, notBuilt);
+    }
+}

@@ -1,0 +1,91 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+using System.Text;
+using Vyx.Records.Wire;
+
+namespace Vyx.Records.Tests.Wire;
+
+public sealed class CompressorTests
+{
+    static readonly string Long = string.Concat(Enumerable.Repeat("길드 전투 Ça coûte très cher 🏰⚔️ ", 10_000))[..300_000];
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{}")]
+    [InlineData("{\"DisplayName\":\"레이븐 Zoë 🐉\"}")]
+    public void A_text_comes_back_as_it_went(string text) =>
+        Assert.Equal(text, Compressor.Decompress(Compressor.Compress(text)));
+
+    [Fact]
+    public void A_long_text_of_every_script_comes_back_whole_and_its_prefix_counts_utf8_bytes()
+    {
+        string packed = Compressor.Compress(Long);
+        byte[] bytes = Convert.FromBase64String(packed);
+
+        Assert.Equal(300_000, Long.Length);
+        Assert.Equal(Encoding.UTF8.GetByteCount(Long), BinaryPrimitives.ReadInt32LittleEndian(bytes));
+        Assert.Equal(Long, Compressor.Decompress(packed));
+    }
+
+    [Fact]
+    public void The_prefix_is_the_byte_count_in_little_endian_order()
+    {
+        byte[] bytes = Convert.FromBase64String(Compressor.Compress("abcdefg"));
+
+        Assert.Equal(new byte[] { 7, 0, 0, 0, 0x1f, 0x8b }, bytes[..6]);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("AAAAAA==")]
+    public void An_empty_payload_without_a_gzip_member_reads_as_empty_text(string encoded) =>
+        Assert.Equal("", Compressor.Decompress(encoded));
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(-1)]
+    [InlineData(-7)]
+    [InlineData(1000)]
+    [InlineData(int.MaxValue)]
+    [InlineData(int.MinValue)]
+    public void A_prefix_that_lies_about_the_length_is_a_decoding_error(int lie)
+    {
+        byte[] bytes = Convert.FromBase64String(Compressor.Compress(Long));
+        int truth = BinaryPrimitives.ReadInt32LittleEndian(bytes);
+        BinaryPrimitives.WriteInt32LittleEndian(bytes, lie is int.MaxValue or int.MinValue ? lie : truth + lie);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Throws<InvalidDataException>(() => Compressor.Decompress(Convert.ToBase64String(bytes)));
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 8 * Encoding.UTF8.GetByteCount(Long));
+    }
+
+    [Fact]
+    public void A_prefix_far_beyond_what_the_data_can_hold_is_refused_before_it_is_allocated()
+    {
+        byte[] bytes = new byte[4 + 20];
+        BinaryPrimitives.WriteInt32LittleEndian(bytes, 1_000_000_000);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Throws<InvalidDataException>(() => Compressor.Decompress(Convert.ToBase64String(bytes)));
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 1_000_000);
+    }
+
+    [Theory]
+    [InlineData("not base64 at all!")]
+    [InlineData("BwAAAGhlbGxvIQ==")]
+    [InlineData("AQ==")]
+    public void Text_that_is_not_a_compressed_payload_is_a_decoding_error(string encoded) =>
+        Assert.Throws<InvalidDataException>(() => Compressor.Decompress(encoded));
+
+    [Fact]
+    public void Any_valid_gzip_member_is_read_whatever_its_level()
+    {
+        byte[] utf8 = Encoding.UTF8.GetBytes("{\"Count\":3}");
+        using var packed = new MemoryStream();
+        packed.Write(BitConverter.GetBytes(utf8.Length));
+        using (var gzip = new GZipStream(packed, CompressionLevel.NoCompression, leaveOpen: true))
+            gzip.Write(utf8);
+
+        Assert.Equal("{\"Count\":3}", Compressor.Decompress(Convert.ToBase64String(packed.ToArray())));
+    }
+}

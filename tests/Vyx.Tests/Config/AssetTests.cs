@@ -1,0 +1,129 @@
+using SkiaSharp;
+using Vellmoor.Engine.Graphics;
+using Vyx.Core.Config;
+using Vyx.Tests.Support;
+
+namespace Vyx.Tests.Config;
+
+public sealed class AssetTests : IDisposable
+{
+    readonly OnlineApp online = new();
+
+    public void Dispose() => online.Dispose();
+
+    [Fact]
+    public void Every_asset_loads_once_and_the_template_holders_name_96_distinct_templates()
+    {
+        var get = typeof(VyxScriptable).GetMethod(nameof(VyxScriptable.Get))!;
+        var templates = new List<string>();
+
+        foreach (var type in VyxScriptable.AllTypes)
+        {
+            var first = get.MakeGenericMethod(type).Invoke(null, null);
+            Assert.Same(first, get.MakeGenericMethod(type).Invoke(null, null));
+            if (type.Name.EndsWith("Prefabs", StringComparison.Ordinal))
+                templates.AddRange(type.GetProperties().Where(p => p.PropertyType == typeof(string) && p.CanWrite).Select(p => (string)p.GetValue(first)!));
+        }
+
+        Assert.Equal(22, VyxScriptable.AllTypes.Count(type => type.Name.EndsWith("Prefabs", StringComparison.Ordinal)));
+        Assert.Equal(96, templates.Count);
+        Assert.Equal(96, templates.Distinct().Count());
+        Assert.DoesNotContain("", templates);
+    }
+
+    [Fact]
+    public void The_login_settings_preload_everything_and_the_profile_settings_keep_their_defaults()
+    {
+        var auth = VyxScriptable.Get<AuthData>();
+        var profile = VyxScriptable.Get<ProfileConfigData>();
+        var fresh = new ProfileConfigData();
+
+        Assert.True(auth is
+        {
+            PreloadAccountInfo: true, PreloadLevelData: true, PreloadCurrency: true, PreloadStatistics: true,
+            PreloadInventory: true, PreloadUserData: true, PreloadTitleData: true, PreloadClan: true, AutoLogin: true,
+        });
+        Assert.Equal((fresh.ConsiderInactiveAfter, fresh.UpdateInterval), (60, 10));
+        Assert.Equal((fresh.EnableOnlineStatus, fresh.ConsiderInactiveAfter, fresh.UpdateInterval, fresh.OnlineUpdateBehavior),
+            (profile.EnableOnlineStatus, profile.ConsiderInactiveAfter, profile.UpdateInterval, profile.OnlineUpdateBehavior));
+    }
+
+    [Fact]
+    public void An_icon_is_the_first_with_its_id_and_an_empty_id_has_none()
+    {
+        var (a, b) = (Picture.Load("icons/crystal"), Picture.Load("icons/gold"));
+        var set = new ItemsIcons { AllSprites = [new() { ID = "", Sprite = a }, new() { ID = "x", Sprite = a }, new() { ID = "x", Sprite = b }] };
+
+        Assert.Null(set.GetSprite(""));
+        Assert.Null(set.GetSprite(null));
+        Assert.Null(set.GetSprite("X"));
+        Assert.Same(a, set.GetSprite("x"));
+        Assert.Null(new StoreIcons().GetSprite("x"));
+    }
+
+    [Fact]
+    public void Real_money_always_shows_the_purchase_icon()
+    {
+        var set = new CurrencyIcons { AllSprites = [new() { ID = "RM", Sprite = Picture.Load("icons/gold") }] };
+
+        Assert.Same(VyxScriptable.Get<CurrencyConfigData>().RMCurrencyIcon, set.GetSprite("RM"));
+        Assert.Equal("icons/crystal", VyxScriptable.Get<CurrencyIcons>().GetSprite("CR")!.Id);
+    }
+
+    [Fact]
+    public void Guild_emblems_are_mapped_once_and_a_colour_index_outside_the_list_is_white()
+    {
+        var icons = VyxScriptable.Get<ClanIcons>();
+        var colors = icons.ColorsToSet!;
+
+        Assert.Equal("icons/crown", icons.GetSimpeIcon("crown")!.Id);
+        Assert.Null(icons.GetSimpeIcon(""));
+        Assert.Null(icons.GetEmblemIcon("crown"));
+        Assert.Equal(colors[^1], icons.GetColorByIndex(colors.Count - 1));
+        Assert.Equal(new SKColor(255, 255, 255), icons.GetColorByIndex(colors.Count));
+        Assert.Equal(new SKColor(255, 255, 255), icons.GetColorByIndex(-1));
+        Assert.True(icons.SimpleIconsExist());
+        Assert.False(icons.ComplexIconsExist());
+    }
+
+    [Fact]
+    public void A_task_icon_is_filed_under_its_pool_and_task_ids_with_nothing_between()
+    {
+        Assert.Equal("DailyLogin", TasksIcons.KeyOf("Daily", "Login"));
+        Assert.Equal("icons/skull", VyxScriptable.Get<TasksIcons>().GetSprite(TasksIcons.KeyOf("", "EnemyKill"))!.Id);
+    }
+
+    [Fact]
+    public void A_linked_asset_of_another_type_is_an_error()
+    {
+        var links = new LinkedScriptableData { AssetList = [new() { ID = "sword", Asset = "Scriptable/Core/AuthData" }] };
+
+        Assert.Same(VyxScriptable.Get<AuthData>(), links.GetScriptableData<AuthData>("sword"));
+        Assert.Null(links.GetScriptableData<AuthData>("axe"));
+        Assert.Throws<InvalidCastException>(() => links.GetScriptableData<IAPConfig>("sword"));
+    }
+
+    [Fact]
+    public void The_device_id_of_a_device_login_is_the_one_the_client_keeps()
+    {
+        Assert.Equal(DeviceIdDataProvider.PLATFORM_DEVICE_ID, VyxScriptable.Get<AuthData>().DeviceIdProvider);
+        Assert.Equal(online.Client.DeviceUniqueIdentifier, Device.DEVICE_ID);
+    }
+
+    [Fact]
+    public void The_kept_device_id_is_made_once_and_kept_across_runs()
+    {
+        var folder = Directory.CreateTempSubdirectory("vyx-device-").FullName;
+        try
+        {
+            string first = Vyx.Core.Wire.DeviceIdentity.LoadOrCreate(folder);
+
+            Assert.Equal(first, Vyx.Core.Wire.DeviceIdentity.LoadOrCreate(folder));
+            Assert.Matches("^[0-9a-f]{32}$", first);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
