@@ -17,7 +17,7 @@ if (args.Contains("--help") || args.Contains("-h"))
 
 try
 {
-    var settings = SettingsReader.Read(args, Environment.GetEnvironmentVariable);
+    var settings = SettingsReader.Read(args);
     using var folderLock = new DataFolderLock(settings.DataDir);
     using var log = new GameLog(settings.DataDir, settings.LogLevel);
     AppDomain.CurrentDomain.UnhandledException +=

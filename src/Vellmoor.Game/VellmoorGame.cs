@@ -26,7 +26,10 @@ public static class VellmoorGame
         Services.Get<SaveStore>().FellBack += () => App.Current.Post(() => Stage.Load(BootScene.Name));
     }
 
-    /// <summary>Tables and art are static fields; loading them all now makes a bad file stop the start, not a battle.</summary>
+    /// <summary>
+    /// Tables and art are static fields; loading them all now, and following every name that they give, makes a bad file
+    /// stop the start, not a battle.
+    /// </summary>
     public static void LoadTables()
     {
         try
@@ -44,5 +47,6 @@ public static class VellmoorGame
                 cause = inner;
             throw cause as AssetException ?? (Exception)failure;
         }
+        References.CheckAll();
     }
 }

@@ -1,3 +1,6 @@
+using System.Reflection;
+using Microsoft.Extensions.Configuration;
+using Microsoft.Extensions.Logging;
 using Vellmoor.Desktop.Startup;
 using Vellmoor.Platform;
 
@@ -13,17 +16,27 @@ public sealed class StartupTests : IDisposable
     public void The_command_line_wins_over_the_environment_and_both_over_the_file()
     {
         WriteSettingsFile("""{ "server": "file", "cloud-api-key": "file", "player-id": "file", "data-dir": "elsewhere" }""");
-        var environment = new Dictionary<string, string>
-        {
-            ["VELLMOOR_DATA_DIR"] = folder,
-            ["VELLMOOR_SERVER"] = "environment",
-            ["VELLMOOR_CLOUD_API_KEY"] = "environment",
-        };
-
-        var settings = SettingsReader.Read(["--server", "a=b", "--renderer=software"], environment.GetValueOrDefault);
+        var settings = WithEnvironment(
+            new()
+            {
+                ["VELLMOOR_DATA_DIR"] = folder,
+                ["VELLMOOR_SERVER"] = "environment",
+                ["VELLMOOR_CLOUD_API_KEY"] = "environment",
+                ["VELLMOOR_CERTIFICATE_PASSWORD"] = "the server's own",
+            },
+            () => SettingsReader.Read(["--server", "a=b", "--renderer=software", "--log-level", "warning"]));
 
         Assert.Equal(("a=b", "environment", "file"), (settings.Server, settings.CloudApiKey, settings.PlayerId));
-        Assert.Equal((folder, RendererChoice.Software), (settings.DataDir, settings.Renderer));
+        Assert.Equal((folder, RendererChoice.Software, LogLevel.Warning), (settings.DataDir, settings.Renderer, settings.LogLevel));
+    }
+
+    [Fact]
+    public void The_help_lists_every_setting_of_the_record()
+    {
+        var help = SettingsReader.Help();
+
+        Assert.All(typeof(GameSettings).GetProperties(), property => Assert.Contains(
+            $"--{property.GetCustomAttribute<ConfigurationKeyNameAttribute>()!.Name} ", help));
     }
 
     [Theory]
@@ -32,13 +45,14 @@ public sealed class StartupTests : IDisposable
     [InlineData("play", "{}", "Unexpected \"play\"")]
     [InlineData("--renderer 7", "{}", "auto, gl, software")]
     [InlineData("--locale de", """{ "sever": "x" }""", "no setting \"sever\"")]
+    [InlineData("--log-level loud", "{}", "debug, information, warning, error")]
     [InlineData("--locale de", "{ oops", "settings.json cannot be read")]
     public void A_mistake_in_the_settings_stops_the_start_and_is_named(string args, string file, string expected)
     {
         WriteSettingsFile(file);
 
         var error = Assert.Throws<StartupException>(
-            () => SettingsReader.Read(["--data-dir", folder, .. args.Split(' ')], _ => null));
+            () => SettingsReader.Read(["--data-dir", folder, .. args.Split(' ')]));
 
         Assert.Contains(expected, error.Message);
     }
@@ -50,6 +64,22 @@ public sealed class StartupTests : IDisposable
             Assert.Contains("already running", Assert.Throws<StartupException>(() => new DataFolderLock(folder)).Message);
 
         new DataFolderLock(folder).Dispose();
+    }
+
+    /// <summary>Runs with variables set in this process; nothing else in these tests reads them.</summary>
+    static T WithEnvironment<T>(Dictionary<string, string> variables, Func<T> read)
+    {
+        foreach (var (name, value) in variables)
+            Environment.SetEnvironmentVariable(name, value);
+        try
+        {
+            return read();
+        }
+        finally
+        {
+            foreach (var name in variables.Keys)
+                Environment.SetEnvironmentVariable(name, null);
+        }
     }
 
     void WriteSettingsFile(string json) => File.WriteAllText(Path.Combine(folder, "settings.json"), json);

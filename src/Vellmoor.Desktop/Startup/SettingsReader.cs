@@ -3,8 +3,8 @@ using System.Reflection;
 using System.Text;
 using System.Text.Json;
 using Microsoft.Extensions.Configuration;
+using Microsoft.Extensions.Configuration.EnvironmentVariables;
 using Vellmoor.Platform;
-using Entry = System.Collections.Generic.KeyValuePair<string, string?>;
 
 namespace Vellmoor.Desktop.Startup;
 
@@ -14,8 +14,11 @@ public static class SettingsReader
     const string FileName = "settings.json";
     const string EnvironmentPrefix = "VELLMOOR_";
 
-    static readonly Dictionary<string, PropertyInfo> Properties =
-        typeof(GameSettings).GetProperties().ToDictionary(property => JsonNamingPolicy.KebabCaseLower.ConvertName(property.Name));
+    /// <summary>Every setting by its name, in the order of the record.</summary>
+    static readonly (string Name, PropertyInfo Property)[] Settings = [.. typeof(GameSettings).GetProperties()
+        .Select(property => (property.GetCustomAttribute<ConfigurationKeyNameAttribute>()!.Name, property))];
+
+    static readonly HashSet<string> Names = new(Settings.Select(setting => setting.Name), StringComparer.Ordinal);
 
     public static string Help()
     {
@@ -30,76 +33,97 @@ public static class SettingsReader
 
 
             """);
-        foreach (var (name, property) in Properties)
+        foreach (var (name, property) in Settings)
             help.AppendLine($"  --{name,-17} {property.GetCustomAttribute<DescriptionAttribute>()?.Description}");
         return help.ToString();
     }
 
-    /// <param name="environment">Looks up an environment variable.</param>
+    /// <summary>Reads the settings, with the environment of this process.</summary>
     /// <exception cref="StartupException">A setting is unknown, or its value is missing or unusable.</exception>
-    public static GameSettings Read(IReadOnlyList<string> args, Func<string, string?> environment)
+    public static GameSettings Read(IReadOnlyList<string> args)
     {
-        Entry[] given = [.. FromEnvironment(environment), .. FromCommandLine(args)];
+        CheckCommandLine(args);
+        var given = new ConfigurationBuilder().Add(new KnownEnvironmentVariables()).AddCommandLine([.. args]);
 
         // The file lies in the data folder, so it has no say in where that is.
-        var dataDir = Bind(given).DataDir;
+        var dataDir = Bind(given.Build()).DataDir;
         if (string.IsNullOrWhiteSpace(dataDir))
             throw new StartupException("--data-dir needs a folder.");
 
-        var settings = Bind([.. FromFile(Path.GetFullPath(Path.Combine(dataDir, FileName))), .. given]);
+        var file = Path.GetFullPath(Path.Combine(dataDir, FileName));
+        var settings = Bind(new ConfigurationBuilder().AddConfiguration(FromFile(file)).AddConfiguration(given.Build()).Build());
         settings.DataDir = Path.GetFullPath(dataDir);
         return settings;
     }
 
-    static GameSettings Bind(IEnumerable<Entry> entries)
+    static GameSettings Bind(IConfiguration given)
     {
-        var settings = new GameSettings();
-        foreach (var (name, value) in entries)
-        {
-            if (!Properties.TryGetValue(name, out var property))
-                throw new StartupException($"There is no setting \"{name}\"; --help lists them.");
-            property.SetValue(settings, property.PropertyType.IsEnum ? Choice(property.PropertyType, name, value) : value ?? "");
-        }
-        return settings;
+        // The binder's own refusal of unknown keys looks at property names, not at the key names, so it cannot be used.
+        foreach (var entry in given.GetChildren())
+            if (!Names.Contains(entry.Key))
+                throw new StartupException($"There is no setting \"{entry.Key}\"; --help lists them.");
+
+        // The binder takes any number for a choice; only the named ones are meant.
+        foreach (var (name, property) in Settings)
+            if (property.PropertyType.IsEnum && given[name] is { } value)
+                CheckChoice(property.PropertyType, name, value);
+
+        return given.Get<GameSettings>() ?? new GameSettings();
     }
 
-    static object Choice(Type choices, string name, string? value) =>
-        Enum.TryParse(choices, value, ignoreCase: true, out var choice) && Enum.IsDefined(choices, choice)
-            ? choice
-            : throw new StartupException(
+    static void CheckChoice(Type choices, string name, string value)
+    {
+        if (!Enum.TryParse(choices, value, ignoreCase: true, out var choice) || !Enum.IsDefined(choices, choice))
+            throw new StartupException(
                 $"--{name} must be one of {string.Join(", ", Enum.GetNames(choices)).ToLowerInvariant()}.");
+    }
 
-    static IEnumerable<Entry> FromCommandLine(IReadOnlyList<string> args)
+    /// <summary>The library passes over a bare word and a last switch with no value; both are mistakes here.</summary>
+    static void CheckCommandLine(IReadOnlyList<string> args)
     {
         for (var i = 0; i < args.Count; i++)
         {
             if (!args[i].StartsWith("--", StringComparison.Ordinal))
                 throw new StartupException($"Unexpected \"{args[i]}\"; --help lists the settings.");
-
-            var pieces = args[i][2..].Split('=', count: 2);
-            if (pieces.Length == 1 && i + 1 == args.Count && Properties.ContainsKey(pieces[0]))
-                throw new StartupException($"{args[i]} needs a value.");
-            yield return new Entry(pieces[0], pieces.Length == 2 ? pieces[1] : args.ElementAtOrDefault(++i));
+            if (!args[i].Contains('=') && ++i == args.Count)
+                throw new StartupException($"{args[i - 1]} needs a value.");
         }
     }
 
-    static IEnumerable<Entry> FromEnvironment(Func<string, string?> environment) => Properties.Keys
-        .Select(name => new Entry(name, environment(EnvironmentPrefix + name.Replace('-', '_').ToUpperInvariant())))
-        .Where(entry => !string.IsNullOrEmpty(entry.Value));
-
-    static IEnumerable<Entry> FromFile(string path)
+    static IConfiguration FromFile(string path)
     {
         if (!File.Exists(path))
-            return [];
+            return new ConfigurationBuilder().Build();
 
         try
         {
             using var file = File.OpenRead(path);
-            return new ConfigurationBuilder().AddJsonStream(file).Build().AsEnumerable();
+            return new ConfigurationBuilder().AddJsonStream(file).Build();
         }
-        catch (Exception e) when (e is JsonException or FormatException || PrivateFile.IsDiskFailure(e))
+        catch (Exception e) when (e is JsonException or FormatException or InvalidDataException || PrivateFile.IsDiskFailure(e))
         {
             throw new StartupException($"{path} cannot be read: {e.Message}");
+        }
+    }
+
+    /// <summary>
+    /// The game's variables, by their setting's name: <c>VELLMOOR_DATA_DIR</c> is <c>data-dir</c>. The server run alone
+    /// reads the same prefix, so a name the game does not know belongs to it and is left out; so is an empty value.
+    /// </summary>
+    sealed class KnownEnvironmentVariables : IConfigurationSource
+    {
+        public IConfigurationProvider Build(IConfigurationBuilder builder) => new Provider();
+
+        sealed class Provider() : EnvironmentVariablesConfigurationProvider(EnvironmentPrefix)
+        {
+            public override void Load()
+            {
+                base.Load();
+                Data = Data
+                    .Select(entry => KeyValuePair.Create(entry.Key.Replace('_', '-').ToLowerInvariant(), entry.Value))
+                    .Where(entry => Names.Contains(entry.Key) && !string.IsNullOrEmpty(entry.Value))
+                    .ToDictionary(StringComparer.Ordinal);
+            }
         }
     }
 }

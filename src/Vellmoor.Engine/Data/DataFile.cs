@@ -38,7 +38,14 @@ public static class DataFile
     };
 
     /// <summary>Reads assets/data/<paramref name="name"/>.json.</summary>
-    public static T Load<T>(string name) => Read<T>($"data/{name}.json");
+    /// <remarks>The table is kept in <see cref="References.Tables"/>, to have its references followed.</remarks>
+    public static T Load<T>(string name)
+    {
+        string file = $"data/{name}.json";
+        var table = Read<T>(file);
+        References.Remember(file, table!);
+        return table;
+    }
 
     /// <summary>Reads any JSON file, given by its path within the assets.</summary>
     public static T Read<T>(string relativePath)

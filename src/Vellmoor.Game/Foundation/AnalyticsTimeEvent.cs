@@ -3,7 +3,7 @@ namespace Vellmoor.Game.Foundation;
 /// <summary>Counts whole minutes of play, in real time.</summary>
 public sealed class AnalyticsTimeEvent : Component
 {
-    const string saveKey = "totalPlayTimeMinutes";
+    public const string saveKey = "totalPlayTimeMinutes";
     const float SecondsPerMinute = 60;
 
     float seconds;

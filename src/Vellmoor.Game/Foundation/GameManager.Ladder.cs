@@ -26,11 +26,11 @@ public sealed partial class GameManager
     /// <summary>Clears the ladder event's progress.</summary>
     public static void ResetAllSaves()
     {
-        SaveFile.Save("MerdivenMateryali", MerdivenEventManager.MerdivenMateryali = 0);
-        SaveFile.Save("MerdivenSeviyesi", MerdivenEventManager.MerdivenSeviyesi = 0);
-        SaveFile.Save("MedivenEventExpSayisi", MerdivenEventManager.upgsayisi = 0);
-        SaveFile.Save("MerdivenEventKacta", MerdivenEventManager.OdulKacaKadarToplandi = 0);
-        SaveFile.Save("MerdivenEventTamamlandi", MerdivenEventManager.MerdivenEventTamamlandi = 0);
+        MerdivenEventManager.MerdivenMateryali = 0;
+        MerdivenEventManager.MerdivenSeviyesi = 0;
+        MerdivenEventManager.upgsayisi = 0;
+        MerdivenEventManager.OdulKacaKadarToplandi = 0;
+        MerdivenEventManager.MerdivenEventTamamlandi = 0;
     }
 
     /// <summary>Begins a new ladder cycle when the last one is over, and keeps the remaining time up to date.</summary>

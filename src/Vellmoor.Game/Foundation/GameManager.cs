@@ -63,7 +63,6 @@ public sealed partial class GameManager : Component
 
     protected override void OnStarted()
     {
-        MenuGeneralSettings.FPS = SaveFile.Load("FPS", MenuGeneralSettings.DefaultFps);
         App.Current.TargetFrameRate = MenuGeneralSettings.FPS;
         lokasyonClicked = 2;
         SoundManager.instance.RandomizeSfx(SoundManager.warhorn);
@@ -141,8 +140,8 @@ public sealed partial class GameManager : Component
         if (WarController.savastayim)
             return;
 
-        SaveText.SaveLong("OynadigiTumZamanSaniyesi", OynadigiTumZamanSaniyesi);
-        SaveFile.Save("saatlikOdulSaniyeToplam", SaatlikHediye.totalSecondsSpentInGame);
+        GameManager.Stored.PlayTicks.Save();
+        SaatlikHediye.Played.Save();
     }
 
     void ConsiderStarterOffer()

@@ -73,6 +73,24 @@ public abstract partial class Lang
     public static string GetGearPerks(string? key, int value) =>
         string.Format(CultureInfo.InvariantCulture, Find(GearPerks, key), value);
 
+    public static bool HasGearName(int Num) => Num >= 0 && Num < GearNames.Length;
+
+    /// <summary>A gear perk's stat, by which its text is found.</summary>
+    public sealed class GearPerkText : IReferenceTarget
+    {
+        public static string What => "text of a gear perk";
+
+        public static bool Exists(string name) => GearPerks.ContainsKey(name);
+    }
+
+    /// <summary>A weapon skill's name, by which its title and its description are found.</summary>
+    public sealed class SkillText : IReferenceTarget
+    {
+        public static string What => "text of a weapon skill";
+
+        public static bool Exists(string name) => SkillSubtitles.ContainsKey(name) && SkillTitles.ContainsKey(name + "Title");
+    }
+
     static string Find(Text[] texts, int index, string fallback = Unknown) =>
         index >= 0 && index < texts.Length ? texts[index](Get) : fallback;
 

@@ -117,7 +117,7 @@ public sealed partial class GuideManagerRPG : ViewComponent
                 yaziver(Lang.Get.guide1);
                 HomeButtons.Of(HomeFeature.StarterPack).Hide();
                 LockAllBut(BottomPages.Weapons);
-                SaveFile.Save("GuideDone", GameManager.GuideDone = true);
+                GameManager.GuideDone = true;
                 Currencys.EnergyFitle(Currencys.MaxEnergy());
                 return true;
             case WeaponsTab:

@@ -14,17 +14,24 @@ public static class SaveText
 
     public static void SaveDouble(string key, double value) => SaveFile.Save(key, value.ToString(Invariant));
 
-    public static double LoadDouble(string key, double defaultValue) =>
-        Parsed(key, "number", defaultValue, text =>
-            (double.TryParse(text, NumberStyles.Float, Invariant, out var value) && !double.IsNaN(value), value));
+    public static double LoadDouble(string key, double defaultValue) => TryLoadDouble(key, out var value) ? value : defaultValue;
+
+    public static bool TryLoadDouble(string key, out double value) =>
+        TryParsed(key, "number", text =>
+            (double.TryParse(text, NumberStyles.Float, Invariant, out var number) && !double.IsNaN(number), number), out value);
 
     public static void SaveLong(string key, long value) => SaveFile.Save(key, value.ToString(Invariant));
 
-    public static long LoadLong(string key, long defaultValue) =>
-        Parsed(key, "whole number", defaultValue, text =>
-            (long.TryParse(text, NumberStyles.Integer, Invariant, out var value), value));
+    public static long LoadLong(string key, long defaultValue) => TryLoadLong(key, out var value) ? value : defaultValue;
+
+    public static bool TryLoadLong(string key, out long value) =>
+        TryParsed(key, "whole number", text =>
+            (long.TryParse(text, NumberStyles.Integer, Invariant, out var number), number), out value);
 
     public static void SaveDateTime(string key, DateTime value) => SaveFile.Save(key, Format(value));
+
+    public static bool TryLoadDateTime(string key, out DateTime value) =>
+        TryParsed(key, "date", text => (TryParseDateTime(text, out var date), date), out value);
 
     public static DateTime LoadDateTime(string key, DateTime defaultValue) =>
         Parsed(key, "date", defaultValue, text => (TryParseDateTime(text, out var value), value));
@@ -50,14 +57,21 @@ public static class SaveText
         DateTime.TryParse(text, Invariant, DateTimeStyles.RoundtripKind, out value);
 
     // A text that does not parse is as damaged as a value of the wrong kind, and is dealt with in the same way.
-    static T Parsed<T>(string key, string expected, T defaultValue, Func<string, (bool Parsed, T Value)> parse)
+    static T Parsed<T>(string key, string expected, T defaultValue, Func<string, (bool Parsed, T Value)> parse) =>
+        TryParsed(key, expected, parse, out var value) ? value : defaultValue;
+
+    static bool TryParsed<T>(string key, string expected, Func<string, (bool Parsed, T Value)> parse, out T value)
     {
         while (SaveFile.TryLoad<string>(key, out var text))
         {
-            if (parse(text) is (true, var value))
-                return value;
+            if (parse(text) is (true, var parsed))
+            {
+                value = parsed;
+                return true;
+            }
             SaveFile.Unreadable(key, expected);
         }
-        return defaultValue;
+        value = default!;
+        return false;
     }
 }

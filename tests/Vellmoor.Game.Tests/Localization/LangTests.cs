@@ -1,7 +1,9 @@
+using System.Reflection;
 using System.Runtime.Loader;
 using System.Text.Json;
 using Vellmoor.Game.Foundation;
 using Vellmoor.Game.Localization;
+using Vellmoor.Platform.Saving;
 
 namespace Vellmoor.Game.Tests.Localization;
 
@@ -9,9 +11,10 @@ public sealed class LangTests : IDisposable
 {
     readonly int languageBefore = GameManager.Language;
 
-    public LangTests() => GameManager.Language = 0;
+    // No app runs here, so there is no save to write the language to.
+    public LangTests() => GameManager.Stored.Language.Hold(0);
 
-    public void Dispose() => GameManager.Language = languageBefore;
+    public void Dispose() => GameManager.Stored.Language.Hold(languageBefore);
 
     [Theory]
     [InlineData(0, "Weapons")]
@@ -24,7 +27,7 @@ public sealed class LangTests : IDisposable
     [InlineData(-1, "Weapons")]
     public void The_index_selects_the_table(int index, string expected)
     {
-        GameManager.Language = index;
+        GameManager.Stored.Language.Hold(index);
 
         Assert.Equal(expected, Lang.Get.Weapons);
     }
@@ -32,9 +35,9 @@ public sealed class LangTests : IDisposable
     [Fact]
     public void A_reserved_index_keeps_the_language_in_use_and_is_English_at_start_up()
     {
-        GameManager.Language = 2;
+        GameManager.Stored.Language.Hold(2);
         var spanish = Lang.Get;
-        GameManager.Language = 6;
+        GameManager.Stored.Language.Hold(6);
         Assert.Same(spanish, Lang.Get);
 
         using var freshRun = new FreshStatics();
@@ -123,7 +126,7 @@ public sealed class LangTests : IDisposable
 
         foreach (var language in Languages.All)
         {
-            GameManager.Language = language.Index;
+            GameManager.Stored.Language.Hold(language.Index);
             Assert.Equal(language.Code, text.Text);
         }
         Assert.Throws<JsonException>(
@@ -136,9 +139,14 @@ public sealed class LangTests : IDisposable
         public string TableAtStartUp(int language)
         {
             var game = LoadFromAssemblyPath(typeof(Lang).Assembly.Location);
-            game.GetType(typeof(GameManager).FullName!)!.GetField(nameof(GameManager.Language))!.SetValue(null, language);
+            var saved = game.GetType(typeof(GameManager.Stored).FullName!)!.GetField(nameof(GameManager.Stored.Language))!.GetValue(null)!;
+            saved.GetType().GetMethod(nameof(Saved<int>.Hold))!.Invoke(saved, [language]);
             return game.GetType(typeof(Lang).FullName!)!.GetProperty(nameof(Lang.Get))!.GetValue(null)!.GetType().Name;
         }
+
+        // The save's declarations are fresh too, or the copy's would be a second declaration of each key.
+        protected override Assembly? Load(AssemblyName name) =>
+            name.Name == typeof(Saved).Assembly.GetName().Name ? LoadFromAssemblyPath(typeof(Saved).Assembly.Location) : null;
 
         public void Dispose() => Unload();
     }

@@ -14,9 +14,9 @@ public static class GearSaves
 
     extension(Saves save)
     {
-        public Saves Carrying(params IEnumerable<GearInstance> items) => save.With("inventoryGear", items.ToList());
+        public Saves Carrying(params IEnumerable<GearInstance> items) => save.With(InventoryManager.InventoryKey, items.ToList());
 
         public Saves Wearing(params GearInstance[] items) =>
-            save.With("equippedSlots", items.Select(gear => gear.GetSlot()).ToList()).With("equippedItems", items);
+            save.With(InventoryManager.SlotsKey, items.Select(gear => gear.GetSlot()).ToList()).With(InventoryManager.ItemsKey, items);
     }
 }

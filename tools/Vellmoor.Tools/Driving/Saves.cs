@@ -1,4 +1,6 @@
+using Vellmoor.Game.Foundation;
 using Vellmoor.Game.Foundation.Boot;
+using Vellmoor.Game.Foundation.Home;
 using Vellmoor.Game.Foundation.Wallet;
 using Vellmoor.Platform.Saving;
 
@@ -19,18 +21,18 @@ public sealed class Saves
     /// as seen, so that a save built on this one can start at any stage without a popup in the way.
     /// </summary>
     public static Saves AfterTutorial { get; } = Fresh
-        .With("GuideDone", true)
-        .With("BilgiBulundu", Enumerable.Repeat(1, 30).ToArray())
+        .With(GameManager.Stored.GuideDone, true)
+        .With(YeniButonAcildi.Seen, Enumerable.Repeat(1, 30).ToArray())
         .With(() => Currencys.EnergyFitle(Currencys.MaxEnergy()));
 
     /// <summary>Far enough into the game that every feature is open, with plenty of each currency.</summary>
     public static Saves Veteran { get; } = AfterTutorial
-        .With("Seviye", 12)
-        .With("totalPlayTimeMinutes", 600)
-        .With("Feedlendi", 1)
+        .With(GameManager.Stored.Level, 12)
+        .With(Game.Foundation.AnalyticsTimeEvent.saveKey, 600)
+        .With(GameManager.Stored.Rated, 1)
         .With(() =>
         {
-            SaveText.SaveDouble("LastCollectedCoinN", 900);
+            Game.Battle.Driver.WarController.lastcollectedcoin = 900;
             Currencys.CoinFitle(2_500_000);
             Currencys.CrystalFitle(20_000);
             Currencys.TalentScrollFitle(5_000);
@@ -44,6 +46,8 @@ public sealed class Saves
     internal Action? Write { get; }
 
     public Saves With<T>(string key, T value) => With(() => SaveFile.Save(key, value));
+
+    public Saves With<T>(Saved<T> saved, T value) => With(() => saved.Value = value);
 
     public Saves With(Action write) => new((Write ?? LoadingPage.SetData) + write);
 }

@@ -1,4 +1,6 @@
 using Vellmoor.Game.Battle.Units;
+using Vellmoor.Game.Economy.Quests;
+using Vellmoor.Game.Foundation;
 using Vellmoor.Game.Foundation.Wallet;
 using Vellmoor.Game.Progression.Gear;
 using Vellmoor.Platform.Saving;
@@ -18,14 +20,14 @@ static class MonkeySaves
     /// <summary>With gear that merges whichever pieces are picked, a full piggy bank and quest milestones to claim.</summary>
     static Saves Veteran() => Saves.Veteran
         .Carrying([.. GearSaves.Items(12, definition: 0), .. GearSaves.Items(4, definition: 0, GearRarity.Rare)])
-        .With("BankadaBirikenCrystal", 400)
-        .With("TotalYapilanDailyTask", 72);
+        .With(GameManager.Stored.PiggyBankCrystals, 400)
+        .With(GunlukGorevler.CounterKey, 72);
 
     /// <summary>Late in the game, with every skill open and nothing too dear.</summary>
     static Saves Rich() => Saves.Veteran
         .Carrying(Enumerable.Range(0, GearTemplate.All.Count)
             .SelectMany(item => GearSaves.Items(3, item, (GearRarity)(item % 5))))
-        .With("Seviye", 59)
+        .With(GameManager.Stored.Level, 59)
         .With(() =>
         {
             for (int weapon = 0; weapon < WeaponCount; weapon++)

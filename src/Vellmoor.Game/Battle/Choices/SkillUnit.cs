@@ -1,4 +1,5 @@
 using Vellmoor.Game.Battle.Units;
+using Vellmoor.Game.Foundation.Stats;
 
 namespace Vellmoor.Game.Battle.Choices;
 
@@ -21,7 +22,7 @@ public enum WeaponSet { Common, Rare, Epic, Legendary, LegendaryAndMystic, Commo
 /// <param name="EffectValue">What one pick is worth.</param>
 public sealed record SkillUnit(
     int Num, string TargetStat, float EffectValue, RaritySkill Rarity, CardEffect IconNum,
-    WeaponSet forATK = WeaponSet.Common, int MaxLevel = 10)
+    WeaponSet forATK = WeaponSet.Common, int MaxLevel = 10) : ISelfChecking
 {
     /// <summary>The times that the card has been picked in this battle.</summary>
     public int Level { get; private set; }
@@ -40,4 +41,8 @@ public sealed record SkillUnit(
         WeaponSet.CommonAndRare => rarity <= WeaponRarity.Rare,
         _ => (int)rarity == (int)forATK,
     };
+
+    public IEnumerable<string> Faults() => !IsAttack || StatOf<PlayerData.Skills>.Exists(TargetStat)
+        ? []
+        : [$"targetStat: there is no stat \"{TargetStat}\"."];
 }

@@ -6,12 +6,15 @@ public sealed partial class GunlukWars : ViewComponent
     /// <summary>The wars of one cycle.</summary>
     public const int CycleLength = 30;
 
-    const string WinsKey = "DailyWars", LastWinKey = "LastDailyWarTime";
-    const string CollectedKey = "TotalHaftalikDailyWarOduls", GuideSeenKey = "DailyWarGuidet";
+    const string LastWinKey = "LastDailyWarTime";
+
+    public static readonly Saved<int> Wins = new("DailyWars", 0);
+    public const string CollectedKey = "TotalHaftalikDailyWarOduls";
+    const string GuideSeenKey = "DailyWarGuidet";
     const float ShortestGuideSeconds = 0.8f;
 
     /// <summary>Daily wars won in the current cycle, 0 to 30; loaded by the boot.</summary>
-    public static int dailyWars;
+    public static int dailyWars { get => Wins.Value; set => Wins.Value = value; }
 
     static readonly TimeSpan WarInterval = TimeSpan.FromHours(24);
 
@@ -79,7 +82,7 @@ public sealed partial class GunlukWars : ViewComponent
             return;
 
         new Reward(Currency.Gold, CoinReward()).PayWithParticle();
-        SaveFile.Save(WinsKey, ++dailyWars);
+        ++dailyWars;
         SaveFile.Save(LastWinKey, Clock.UtcNow);
         nextWarTime = Clock.UtcNow + WarInterval;
         UpdateUI();
@@ -119,7 +122,7 @@ public sealed partial class GunlukWars : ViewComponent
         for (int sira = 0; sira < WarMilestone.All.Count; sira++)
             Collect(sira);
         Array.Clear(TotalHaftalikOdulToplandi);
-        SaveFile.Save(WinsKey, dailyWars = 0);
+        dailyWars = 0;
     }
 
     IEnumerator<Wait> CountDown()

@@ -56,7 +56,7 @@ public sealed partial class WarController
         if (won)
         {
             won = false;
-            SaveFile.Save("Seviye", ++GameManager.Level);
+            ++GameManager.Level;
             Find<GameManager>().OpenLockForTasks();
             Find<AnaSayfaEnemyAyarlaryici>().SetUp();
         }
@@ -84,7 +84,7 @@ public sealed partial class WarController
         {
             KazanincaEklenenTalent = KazanincaEklenenLeader = KazanincaEklenenWeapon = 0;
         }
-        SaveFile.Save("BestSurvive", GameManager.BestSurvive = win ? 0 : Math.Max(GameManager.BestSurvive, currentWaveIndex));
+        GameManager.BestSurvive = win ? 0 : Math.Max(GameManager.BestSurvive, currentWaveIndex);
 
         Generate_ShowGeneratedRewards(win);
     }
@@ -125,7 +125,7 @@ public sealed partial class WarController
         // Offers and chests scale with this record, so a lucky spin stays out of it.
         double earned = Loot.Gold - SpindenGelenPara;
         if (earned > lastcollectedcoin)
-            SaveText.SaveDouble("LastCollectedCoinN", lastcollectedcoin = earned);
-        SaveFile.Save("MerdivenMateryali", MerdivenEventManager.MerdivenMateryali);
+            lastcollectedcoin = earned;
+        MerdivenEventManager.Stored.Material.Save();
     }
 }

@@ -19,7 +19,9 @@ public sealed partial class WarController
     public static int DungeonLevel;
 
     /// <summary>The most gold a story battle has paid, before doubling; offers and chests scale with it.</summary>
-    public static double lastcollectedcoin;
+    static readonly Saved<double> BestBattleGold = new("LastCollectedCoinN", 0, SaveForms.DoubleText);
+
+    public static double lastcollectedcoin { get => BestBattleGold.Value; set => BestBattleGold.Value = value; }
 
     /// <summary>What the speed boost adds to the game speed: 0.5 while it runs, else 0.</summary>
     public static float IsBoostActive;

@@ -65,7 +65,7 @@ public sealed partial class DungeonUi : ViewComponent
             KeyOf(choosenDungeon).Spend(1);
             ShowRewards(choosenDungeon, sweep: 0);
             GameManager.DungeonLevels[choosenDungeon]++;
-            SaveFile.Save("DungeonLevels", GameManager.DungeonLevels);
+            GameManager.Stored.DungeonLevels.Save();
             SoundManager.instance.RandomizeSfx(SoundManager._collecting);
             ReportClear();
         }

@@ -137,7 +137,7 @@ public sealed partial class Enemy : Component
     static void CountBossKill(WarController war)
     {
         if (GameManager.BankadaBirikenCrystal < PiggyBankFull)
-            SaveFile.Save("BankadaBirikenCrystal", GameManager.BankadaBirikenCrystal += PiggyBankPerBoss);
+            GameManager.BankadaBirikenCrystal += PiggyBankPerBoss;
         war.KesilenBossSayisi++;
         MerdivenEventManager.MerdivenMateryali++;
         war.BossDestroyed();

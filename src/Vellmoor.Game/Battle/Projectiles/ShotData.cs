@@ -15,3 +15,11 @@ public sealed record ShotData(
     /// <summary>By pool tag.</summary>
     public static readonly IReadOnlyDictionary<string, ShotData> All = DataFile.Load<Dictionary<string, ShotData>>("shots");
 }
+
+/// <summary>A pool tag of shots.json, by which a weapon names its shot.</summary>
+public sealed class ShotTag : IReferenceTarget
+{
+    public static string What => "shot";
+
+    public static bool Exists(string name) => ShotData.All.ContainsKey(name);
+}

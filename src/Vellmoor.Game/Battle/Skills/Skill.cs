@@ -16,7 +16,7 @@ public abstract class Skill
     protected Skill()
     {
         (startDamagePercent, var tiers, cooldown, triggerByAttack) = Tunings[GetType().Name];
-        skillName = [.. tiers.Select(tier => tier.Name)];
+        skillName = [.. tiers.Select(tier => tier.Name ?? "")];
         skillicon = [.. tiers.Select(tier => tier.Icon)];
         requiredLevel = [.. tiers.Select(tier => tier.Level)];
     }
@@ -69,7 +69,8 @@ public abstract class Skill
             ? (Skill)Activator.CreateInstance(variant)!
             : throw new AssetException($"data/skills.json: there is no skill \"{name}\".");
 
-    sealed record Tier(string Name, Picture Icon, int Level);
+    /// <param name="Name">Its text key; a skill that no weapon carries has none.</param>
+    sealed record Tier(Picture Icon, int Level, [property: RefersTo<Lang.SkillText>] string? Name = null);
 
     sealed record Tuning(long StartDamagePercent, Tier[] Tiers, float Cooldown = 3, bool TriggerByAttack = false);
 }

@@ -43,11 +43,10 @@ public sealed partial class Commander
         {
             switch (perk.stat)
             {
-                case "ATK": ATK_PerksTotal += perk.value; break;
-                case "AttackSpeed": AttackSpeed_PerksTotal += perk.value; break;
-                case "CritChance": CriticalChance_PerksTotal += perk.value; break;
-                case "CritDamage": CritDamage_PerksTotal += perk.value; break;
-                default: Log.Warning("Bilinmeyen stat: " + perk.stat); break;
+                case WeaponStat.ATK: ATK_PerksTotal += perk.value; break;
+                case WeaponStat.AttackSpeed: AttackSpeed_PerksTotal += perk.value; break;
+                case WeaponStat.CritChance: CriticalChance_PerksTotal += perk.value; break;
+                case WeaponStat.CritDamage: CritDamage_PerksTotal += perk.value; break;
             }
         }
     }

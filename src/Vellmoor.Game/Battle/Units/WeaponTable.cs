@@ -1,14 +1,19 @@
+using Vellmoor.Game.Battle.Projectiles;
+
 namespace Vellmoor.Game.Battle.Units;
 
 /// <summary>How the player comes to own a weapon.</summary>
 public enum WeaponSource { Start, Crystals, StarterPack, DailyWar, TutorialGift }
 
+/// <summary>What a weapon perk raises.</summary>
+public enum WeaponStat { ATK, AttackSpeed, CritChance, CritDamage }
+
 /// <summary>A bonus in percent that counts from a weapon level on.</summary>
-/// <param name="stat">"ATK", "AttackSpeed", "CritChance" or "CritDamage".</param>
-public sealed record Perk(int level, string stat, float value);
+public sealed record Perk(int level, WeaponStat stat, float value);
 
 /// <summary>One weapon, as both its roster card and its board units are made.</summary>
-public sealed record WeaponData(Picture Picture, WeaponType Type, WeaponRarity Rarity, float Speed, string Shot)
+public sealed record WeaponData(
+    Picture Picture, WeaponType Type, WeaponRarity Rarity, float Speed, [property: RefersTo<ShotTag>] string Shot)
 {
     public long Attack { get; init; }
 
@@ -20,7 +25,7 @@ public sealed record WeaponData(Picture Picture, WeaponType Type, WeaponRarity R
 }
 
 /// <summary>Every weapon of the game, by weapon number.</summary>
-public sealed record WeaponTable(WeaponData[] Weapons, Dictionary<WeaponType, Perk[]> Perks)
+public sealed record WeaponTable(WeaponData[] Weapons, Dictionary<WeaponType, Perk[]> Perks) : ISelfChecking
 {
     const long MysticBaseAttack = 1100;
 
@@ -33,4 +38,17 @@ public sealed record WeaponTable(WeaponData[] Weapons, Dictionary<WeaponType, Pe
     public long BaseAttack(WeaponData weapon) => weapon.Rarity == WeaponRarity.Mystic
         ? MysticBaseAttack + weapon.Recipe.Sum(ingredient => 2 * BaseAttack(Weapons[ingredient]))
         : weapon.Attack;
+
+    public IEnumerable<string> Faults()
+    {
+        for (int number = 0; number < Weapons.Length; number++)
+        {
+            var recipe = Weapons[number].Recipe;
+            for (int i = 0; i < recipe.Length; i++)
+            {
+                if (recipe[i] < 0 || recipe[i] >= Weapons.Length || Weapons[recipe[i]].Rarity == WeaponRarity.Mystic)
+                    yield return $"weapons[{number}].recipe[{i}]: there is no weapon {recipe[i]} that is not mystic.";
+            }
+        }
+    }
 }

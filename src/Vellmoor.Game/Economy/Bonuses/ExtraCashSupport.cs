@@ -43,7 +43,7 @@ public sealed partial class ExtraCashSupport : OfferPopup
         new Reward(Currency.Gold, parasi).PayWithParticle();
         GameManager.extracashtimer = 0;
         DismissWith(SoundManager._click);
-        SaveFile.Save("coinParaReklamHakki", --ShopUi.coinParaReklamHakki);
+        --ShopUi.coinParaReklamHakki;
         Log.Info($"Extra-cash chances left: {ShopUi.coinParaReklamHakki}");
     }
 

@@ -114,7 +114,7 @@ public sealed partial class OzelBonuslaridle : ViewComponent
     {
         if (GameManager.BankadaBirikenCrystal <= PiggyBubbleLimit)
         {
-            SaveFile.Save("BankadaBirikenCrystal", GameManager.BankadaBirikenCrystal += PiggyCrystals);
+            GameManager.BankadaBirikenCrystal += PiggyCrystals;
             BuyukParticle.Playit(BuyukParticle._piggybank);
             SoundManager.instance.CashSound(SoundManager._crystal);
         }

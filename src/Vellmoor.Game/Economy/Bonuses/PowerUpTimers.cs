@@ -6,7 +6,7 @@ public sealed class PowerUpTimers : Component
     /// <summary>What an ad adds to a running boost.</summary>
     public const int MinutesPerAd = 30;
 
-    const string StartKey = "EarnTimerPUS", MinutesKey = "EarnerLastOdulint", FactorKey = "EarnBoosted";
+    internal const string StartKey = "EarnTimerPUS", MinutesKey = "EarnerLastOdulint";
     const int FirstMinutes = 29, FirstSeconds = 1770;
     const float Factor = 2, RefreshSeconds = 1;
 
@@ -37,7 +37,7 @@ public sealed class PowerUpTimers : Component
         EarnKacDakikaMax = IsRunning ? EarnKacMinDeger * 60 : FirstSeconds;
         SaveText.SaveDateTime(StartKey, EarnTimer = Clock.UtcNow);
         SaveFile.Save(MinutesKey, EarnKacMinDeger);
-        SaveFile.Save(FactorKey, GameManager.KazancBooster = Factor);
+        GameManager.KazancBooster = Factor;
         HomeButtons.Of(HomeFeature.DoubleGold).Badge.Hide();
         Refresh();
     }
@@ -49,7 +49,7 @@ public sealed class PowerUpTimers : Component
             // Without its start the boost gets one last minute.
             SaveText.SaveDateTime(StartKey, Clock.UtcNow);
             SaveFile.Save(MinutesKey, 1);
-            SaveFile.Save(FactorKey, 1f);
+            SaveFile.Save(GameManager.Stored.EarnBoost.Key, 1f);
         }
         EarnTimer = SaveText.LoadDateTime(StartKey, DateTime.MinValue);
         EarnKacMinDeger = SaveFile.Load(MinutesKey, 1);
@@ -67,7 +67,7 @@ public sealed class PowerUpTimers : Component
     {
         timer = 0;
         if (IsRunning && Elapsed.TotalSeconds > EarnKacDakikaMax)
-            SaveFile.Save(FactorKey, GameManager.KazancBooster = 1f);
+            GameManager.KazancBooster = 1f;
         HomeButtons.Of(HomeFeature.DoubleGold).Timer = IsRunning ? $"<sprite=4>{TimeLeftText}" : "";
     }
 }

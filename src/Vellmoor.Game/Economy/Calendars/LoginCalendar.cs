@@ -28,9 +28,12 @@ public abstract class LoginCalendar(CalendarDay[] days, string keySuffix, HomeFe
     /// <summary>The days' buttons.</summary>
     protected DayCard[] _Buttons { get; } = [.. days.Select((day, index) => new DayCard(index + 1, day))];
 
-    string DaysKey => $"GunlukHediyeDays{keySuffix}";
+    /// <summary>The keys of a calendar's day counter and last claim, before the calendar's own suffix.</summary>
+    public const string DaysKeyStem = "GunlukHediyeDays", DateKeyStem = "GunlukLastRewardDate";
 
-    string DateKey => $"GunlukLastRewardDate{keySuffix}";
+    string DaysKey => DaysKeyStem + keySuffix;
+
+    string DateKey => DateKeyStem + keySuffix;
 
     TimeSpan TimeToNextDay => lastRewardDate + rewardInterval - Clock.UtcNow;
 

@@ -3,13 +3,19 @@ namespace Vellmoor.Game.Economy.Gifts;
 /// <summary>The play-time gifts: energy that unlocks with the minutes played in a window of four hours.</summary>
 public sealed partial class SaatlikHediye : ViewComponent
 {
-    const string ClaimedKey = "SaatlikHediyeCollectedOrNot", PlayedKey = "saatlikOdulSaniyeToplam";
+    const string ClaimedKey = "SaatlikHediyeCollectedOrNot";
+
+    /// <summary>When the current window opened; a save without one opens it when it loads.</summary>
+    public static readonly Saved<DateTime> WindowStart = new("saatlikOdulReset", () => Clock.UtcNow, SaveForms.DateText);
+
+    /// <summary>Seconds played in the window, counted every frame and saved with the play-time tick.</summary>
+    public static readonly Saved<float> Played = new("saatlikOdulSaniyeToplam", 0f);
 
     /// <summary>When the current gift window began, in UTC.</summary>
-    public static DateTime lastLoginTime;
+    public static DateTime lastLoginTime { get => WindowStart.Value; set => WindowStart.Value = value; }
 
     /// <summary>Seconds played in the current gift window.</summary>
-    public static float totalSecondsSpentInGame;
+    public static float totalSecondsSpentInGame { get => Played.Value; set => Played.Hold(value); }
 
     static readonly PlayTimeGift[] Gifts = DataFile.Load<PlayTimeGift[]>("play-time-gifts");
 
@@ -30,7 +36,7 @@ public sealed partial class SaatlikHediye : ViewComponent
         if (WindowIsOver)
             return false;
 
-        float played = SaveFile.Load(PlayedKey, 0f);
+        float played = Played.Read();
         return Gifts.Zip(LoadClaimed(), (gift, claimed) => !claimed && played >= gift.Seconds).Contains(true);
     }
 
@@ -79,8 +85,8 @@ public sealed partial class SaatlikHediye : ViewComponent
     /// <summary>Starts a new window, with no time played and nothing claimed.</summary>
     void ResetRewards()
     {
-        SaveText.SaveDateTime("saatlikOdulReset", lastLoginTime = Clock.UtcNow);
-        SaveFile.Save(PlayedKey, totalSecondsSpentInGame = 0);
+        lastLoginTime = Clock.UtcNow;
+        Played.Value = 0;
         SaveFile.Save(ClaimedKey, collectedOrNot = new bool[Gifts.Length]);
         infoBottom.Hide();
     }

@@ -108,9 +108,9 @@ public sealed partial class MerdivenEventManager : ViewComponent
         var rewards = LadderStep.All[number - 1].Rewards;
         foreach (var reward in rewards)
             reward.Pay();
-        SaveFile.Save("MerdivenEventKacta", OdulKacaKadarToplandi = Math.Max(OdulKacaKadarToplandi, number));
+        OdulKacaKadarToplandi = Math.Max(OdulKacaKadarToplandi, number);
         if (number >= LadderStep.All.Length)
-            SaveFile.Save("MerdivenEventTamamlandi", MerdivenEventTamamlandi = 1);
+            MerdivenEventTamamlandi = 1;
 
         // A purchase may complete while the game scene is not there.
         if (Stage.TryFind<MerdivenEventManager>() is not { } page)
@@ -125,10 +125,10 @@ public sealed partial class MerdivenEventManager : ViewComponent
 
     void Upgrade()
     {
-        SaveFile.Save("MerdivenMateryali", --MerdivenMateryali);
+        --MerdivenMateryali;
         if (++upgsayisi >= GuncelMilestone())
             LevelUp();
-        SaveFile.Save("MedivenEventExpSayisi", upgsayisi);
+        MerdivenEventManager.Stored.Upgrades.Save();
         eye.Play(Motion.Bump);
         Refresh();
         SoundManager.instance.RandomizeSfx(SoundManager._yemek);
@@ -136,7 +136,7 @@ public sealed partial class MerdivenEventManager : ViewComponent
 
     void LevelUp()
     {
-        SaveFile.Save("MerdivenSeviyesi", ++MerdivenSeviyesi);
+        ++MerdivenSeviyesi;
         (upgsayisi, readyforcollect) = (0, true);
         sparks.Play();
         ScrollToStep(OdulKacaKadarToplandi + 1);

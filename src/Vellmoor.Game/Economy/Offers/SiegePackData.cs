@@ -1,3 +1,5 @@
+using Vellmoor.Game.Economy.Store;
+
 namespace Vellmoor.Game.Economy.Offers;
 
 /// <summary>One entry of siege-packs.json. An amount of 0 means none.</summary>
@@ -6,7 +8,11 @@ namespace Vellmoor.Game.Economy.Offers;
 /// <param name="Mistik">Mystic tokens.</param>
 public sealed record SiegePackData(
     int FiyatNum, int Crystal = 0, int Talent = 0, int Hero = 0,
-    int CoinX = 0, double StartCoin = 0, int Weapon = 0, int Mistik = 0)
+    int CoinX = 0, double StartCoin = 0, int Weapon = 0, int Mistik = 0) : ISelfChecking
 {
     public static readonly IReadOnlyList<SiegePackData> All = DataFile.Load<SiegePackData[]>("siege-packs");
+
+    public IEnumerable<string> Faults() => FiyatNum >= 0 && FiyatNum < inPurchase.Tiers.Count
+        ? []
+        : [$"fiyatNum: there is no price tier {FiyatNum}."];
 }

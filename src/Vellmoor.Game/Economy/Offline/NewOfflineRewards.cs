@@ -5,7 +5,8 @@ namespace Vellmoor.Game.Economy.Offline;
 /// <summary>Pays what has accrued since the last collect, or a full batch at once for energy. All on the local clock.</summary>
 public sealed partial class NewOfflineRewards : ViewComponent
 {
-    const string AccrualKey = "NewlastOfflineTime", RefillKey = "lastBoostResetTime";
+    internal const string AccrualKey = "NewlastOfflineTime";
+    const string RefillKey = "lastBoostResetTime";
     const string BoostsKey = "boostRemainingB", SplitKey = "GearBolenOran";
     const int BatchHours = 10, BatchMinutes = BatchHours * 60, BatchGear = 10, MostGear = 12, MinutesBeforeCollect = 3;
     const int FirstBoosts = 3, RefilledBoosts = 2;

@@ -61,8 +61,8 @@ public sealed partial class PassGame : ViewComponent
         SaveLevel();
         SaveRewards();
         SaveFile.Save(StarPurchasesKey, torchkackerealindi = 1);
-        SaveFile.Save("PremiumPassMevcut", GameManager.PremiumPassMevcut = false);
-        SaveFile.Save("GamePassSavedCycle", GamePassSavedCycle = season);
+        GameManager.PremiumPassMevcut = false;
+        GamePassSavedCycle = season;
         CheckAll();
     }
 
@@ -179,8 +179,8 @@ public sealed partial class PassGame : ViewComponent
 
     static void SaveLevel()
     {
-        SaveFile.Save("PassLevel", Level);
-        SaveFile.Save("PassExp", Exp);
+        PassGame.Stored.Level.Save();
+        PassGame.Stored.Exp.Save();
     }
 
     /// <summary>Says why a reward cannot be claimed.</summary>

@@ -6,8 +6,8 @@ public sealed partial class GunlukGorevler : ViewComponent
     /// <summary>The pass experience that each collected quest gives.</summary>
     public const int StarsPerQuest = 3;
 
-    const string ResetKey = "nextResetTimeGunlukGorev", CounterKey = "TotalYapilanDailyTask";
-    const string MilestonesKey = "TotalHaftalikOdulToplandi";
+    const string ResetKey = "nextResetTimeGunlukGorev";
+    public const string CounterKey = "TotalYapilanDailyTask", MilestonesKey = "TotalHaftalikOdulToplandi";
     const float CloseSeconds = 0.15f;
 
     /// <summary>Quests collected since the last milestone of the previous round.</summary>

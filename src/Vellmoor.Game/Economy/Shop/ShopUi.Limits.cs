@@ -61,7 +61,7 @@ public sealed partial class ShopUi
             return;
 
         coinParaReklamHakki = RewardAdsManager.SkipsAds ? ExtraCashClaimsWithoutAds : ExtraCashClaims;
-        SaveFile.Save("coinParaReklamHakki", coinParaReklamHakki);
+        ExtraCashClaimsLeft.Save();
         SaveText.SaveDateTime(ExtraCashStampKey, Clock.UtcNow);
     }
 }

@@ -6,7 +6,7 @@ public enum Celebration { None, Crystals, Confetti }
 /// <summary>A real-money product.</summary>
 /// <param name="Price">What the stand-in store shows. Pages read <see cref="inPurchase.PriceText"/>.</param>
 /// <param name="OwnedKey">For a product that is bought only once, the save key whose presence means that it is owned.</param>
-public sealed record Product(string Id, string Price, Picture Picture, Celebration Celebration, string? OwnedKey = null)
+public sealed record Product([property: RefersTo<ProductId>] string Id, string Price, Picture Picture, Celebration Celebration, string? OwnedKey = null)
 {
     /// <summary>What every purchase pays into the wallet.</summary>
     public IReadOnlyList<Reward> Goods { get; init; } = [];
@@ -14,6 +14,7 @@ public sealed record Product(string Id, string Price, Picture Picture, Celebrati
 
 /// <summary>The contents of store.json.</summary>
 public sealed record StoreData(Product[] Products, float IncomeBundleSilverFactor, LocalText SheetTitle, LocalText SheetNotice)
+    : ISelfChecking
 {
     public static readonly StoreData Loaded = DataFile.Load<StoreData>("store");
 
@@ -27,4 +28,17 @@ public sealed record StoreData(Product[] Products, float IncomeBundleSilverFacto
         }
         return null;
     }
+
+    /// <summary>Each product that the game sells stands in the catalogue.</summary>
+    public IEnumerable<string> Faults() => inPurchase.AllProducts
+        .Where(id => Find(id) is null)
+        .Select(id => $"products: there is no product \"{id}\", which the game sells.");
+}
+
+/// <summary>The id of a product that the game sells.</summary>
+public sealed class ProductId : IReferenceTarget
+{
+    public static string What => "product";
+
+    public static bool Exists(string name) => inPurchase.AllProducts.Contains(name);
 }

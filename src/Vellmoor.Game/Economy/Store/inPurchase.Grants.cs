@@ -24,7 +24,7 @@ public sealed partial class inPurchase
 
     /// <summary>Adds to the saved total of crystals bought or won from ads.</summary>
     public static void Crystaltoplandi(int i) =>
-        SaveFile.Save("ToplananKristalSayisi", SaveFile.Load("ToplananKristalSayisi", 0) + i);
+        CrystalsBought.Value += i;
 
     static void Grant(Product product)
     {
@@ -69,28 +69,28 @@ public sealed partial class inPurchase
                 break;
             case NOADSPACK:
                 AddToDailyIncome(product);
-                SaveFile.Save("NoAdsGameSpeed", GameManager.NoAdsGameSpeed = 1);
+                GameManager.NoAdsGameSpeed = 1;
                 break;
             case ViPPACK:
                 AddToDailyIncome(product);
-                SaveFile.Save("ViPGunlukDungeonKeyArtisi", GameManager.ViPGunlukDungeonKeyArtisi = VipExtraDungeonKeys);
-                SaveFile.Save("ViPSinirsizidle", GameManager.ViPSinirsizidle = true);
+                GameManager.ViPGunlukDungeonKeyArtisi = VipExtraDungeonKeys;
+                GameManager.ViPSinirsizidle = true;
                 break;
             case STARTPACK:
                 OneTimeOffer.StarterAlindi = true;
                 GrantStarterWeapon();
                 break;
             case COINX2:
-                SaveFile.Save("inappBoostsatisGelirX", GameManager.inapp_Boost_satisGelirX = BoughtFactor);
+                GameManager.inapp_Boost_satisGelirX = BoughtFactor;
                 break;
             case TALENT2X:
-                SaveFile.Save("inappBoosttalent2x", GameManager.inapp_Boost_talent2x = BoughtFactor);
+                GameManager.inapp_Boost_talent2x = BoughtFactor;
                 break;
             case OFFLiNEX2:
-                SaveFile.Save("offlinepacksaat", GameManager.offlinepacksaat = OfflinePackHours);
+                GameManager.offlinepacksaat = OfflinePackHours;
                 break;
             case GAMEPASS:
-                SaveFile.Save("PremiumPassMevcut", GameManager.PremiumPassMevcut = true);
+                GameManager.PremiumPassMevcut = true;
                 break;
             case DUNGEONKEY when GameManager.oyunbasladi:
                 ShopUi.dungeonKeyDailyHak++;
@@ -113,7 +113,7 @@ public sealed partial class inPurchase
     {
         Currencys.AddCrystal(GameManager.BankadaBirikenCrystal);
         Crystaltoplandi(GameManager.BankadaBirikenCrystal);
-        SaveFile.Save("BankadaBirikenCrystal", GameManager.BankadaBirikenCrystal = 0);
+        GameManager.BankadaBirikenCrystal = 0;
         bankpurchased = true;
         PiggyBank.CountPurchase();
     }
@@ -121,8 +121,8 @@ public sealed partial class inPurchase
     /// <summary>The lifetime packs pay their goods again each day.</summary>
     static void AddToDailyIncome(Product product)
     {
-        SaveFile.Save("DailyCrystalIncomeTotal", GameManager.DailyCrystalIncomeTotal += AmountIn(product, Currency.Crystal));
-        SaveFile.Save("DailyTalentIncomeTotal", GameManager.DailyTalentIncomeTotal += AmountIn(product, Currency.TalentScroll));
+        GameManager.DailyCrystalIncomeTotal += AmountIn(product, Currency.Crystal);
+        GameManager.DailyTalentIncomeTotal += AmountIn(product, Currency.TalentScroll);
     }
 
     static int AmountIn(Product product, Currency currency) =>

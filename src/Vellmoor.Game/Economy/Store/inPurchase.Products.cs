@@ -59,6 +59,16 @@ public sealed partial class inPurchase
     public static readonly IReadOnlyList<string> Tiers =
         [CASTLEPACK1, CASTLEPACK2, CASTLEPACK3, CASTLEPACK4, CASTLEPACK5, CASTLEPACK6, CASTLEPACK7];
 
+    /// <summary>The crystals bought with money, ever.</summary>
+    internal static readonly Saved<int> CrystalsBought = new("ToplananKristalSayisi", 0);
+
+    /// <summary>Every product that the game sells.</summary>
+    public static readonly IReadOnlyList<string> AllProducts =
+    [
+        .. CrystalPacks, .. LadderSteps, .. Tiers, CRYSTAL_BANK, GAMEPASS, STARTPACK, NOADSPACK, ViPPACK, DESTEKPACK,
+        DUNGEONKEY, COINX2, TALENT2X, OFFLiNEX2,
+    ];
+
     /// <summary>The player has a product that is bought only once, or this season's premium pass.</summary>
     public static bool Owns(string productId) => productId == GAMEPASS
         ? GameManager.PremiumPassMevcut

@@ -11,7 +11,6 @@ public sealed partial class LoadingPage : ViewComponent
 {
     const string Letters = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz";
     const string LettersAndNumbers = Letters + "0123456789";
-    const string OnlineIdKey = "useronlineid";
     const int OnlineIdLength = 25;
     const string LoadingText = "Loading";
 
@@ -35,11 +34,8 @@ public sealed partial class LoadingPage : ViewComponent
         if (!SaveFile.KeyExists(FirstRunKey))
             SetData();
         status.Text = LoadingText;
-        if (SaveFile.Load(OnlineIdKey, "") == "")
-        {
+        if (GameManager.Stored.OnlineId.Read() == "")
             GameManager.UserOnlineUniqueid = GenerateRandomString(OnlineIdLength, includeNumbers: true);
-            SaveFile.Save(OnlineIdKey, GameManager.UserOnlineUniqueid);
-        }
         yield return Wait.Seconds(0.4f);
 
         GetData();

@@ -5,7 +5,8 @@ namespace Vellmoor.Game.Foundation.Cloud;
 /// <summary>Signs the player in to the games service, whose player id names the cloud save.</summary>
 public sealed class GPManager : Component
 {
-    const string SignInAtStartKey = "ilkcloudbilgisi";
+    /// <summary>1 when the game signs in as it starts, since the player signed in before.</summary>
+    internal static readonly Saved<int> SignInAtStart = new("ilkcloudbilgisi", 0);
 
     public static bool IsSignedIn => GameManager.UserUniqueid != "";
 
@@ -25,12 +26,12 @@ public sealed class GPManager : Component
     internal static void SignOut()
     {
         GameManager.UserUniqueid = "";
-        SaveFile.Save(SignInAtStartKey, 0);
+        SignInAtStart.Value = 0;
     }
 
     protected override void OnCreated()
     {
-        if (SaveFile.Load(SignInAtStartKey, 0) == 1)
+        if (SignInAtStart.Value == 1)
             Device.SignIn.Authenticate(Accept);
     }
 
@@ -44,6 +45,6 @@ public sealed class GPManager : Component
 
         GameManager.UserUniqueid = Device.SignIn.PlayerId;
         ZelmCloud.SetEnabled(true);
-        SaveFile.Save(SignInAtStartKey, 1);
+        SignInAtStart.Value = 1;
     }
 }

@@ -24,7 +24,7 @@ public sealed class ZelmCloud : Component
     public event Action<CloudTransfer, bool>? Finished;
 
     /// <summary>Switches cloud save on or off.</summary>
-    internal static void SetEnabled(bool on) => SaveFile.Save("Cloudacilmis", MenuGeneralSettings.Cloudacilmistir = on);
+    internal static void SetEnabled(bool on) => MenuGeneralSettings.Cloudacilmistir = on;
 
     protected override void OnCreated()
     {
@@ -57,7 +57,7 @@ public sealed class ZelmCloud : Component
 
     IEnumerator<Wait> Upload()
     {
-        SaveText.SaveLong("OynadigiTumZamanSaniyesi", GameManager.OynadigiTumZamanSaniyesi);
+        GameManager.Stored.PlayTicks.Save();
         Currencys.SavePending();
         var save = SaveFile.Export();
         var reply = Device.Cloud.Upload(GameManager.UserUniqueid, save.Bytes, save.LastWriteTime);

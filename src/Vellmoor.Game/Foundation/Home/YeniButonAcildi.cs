@@ -8,7 +8,9 @@ public sealed partial class YeniButonAcildi : ViewComponent
     const float ShortestShowing = 1;
 
     /// <summary>Entry k is 1 once notice k has been shown; loaded by the boot.</summary>
-    public static int[] bulundu = new int[NoticeCount];
+    public static readonly Saved<int[]> Seen = new("BilgiBulundu", () => new int[NoticeCount], SaveForms.Ints(NoticeCount));
+
+    public static int[] bulundu { get => Seen.Value; set => Seen.Value = value; }
 
     /// <summary>
     /// Shows notice <paramref name="kim"/> for stage number <paramref name="seviye"/>, unless it is 0 or has been shown.
@@ -23,7 +25,7 @@ public sealed partial class YeniButonAcildi : ViewComponent
         iconac(kim);
         Node.Show();
         bulundu[kim] = 1;
-        SaveFile.Save("BilgiBulundu", bulundu);
+        Seen.Save();
         SoundManager.instance.RandomizeSfx(SoundManager._bass);
     }
 

@@ -6,7 +6,6 @@ namespace Vellmoor.Game.Foundation.Prompts;
 /// <summary>Asks for a rating: through the review flow where there is one, and else on the store's page.</summary>
 public sealed partial class RateUsPage : ViewComponent
 {
-    const string RatedKey = "Feedlendi";
     const float CloseButtonDelay = 3.4f, AutomaticLaunchDelay = 1.3f, DoubleTapSeconds = 0.2f;
 
     ReviewInfo? reviewInfo;
@@ -16,7 +15,7 @@ public sealed partial class RateUsPage : ViewComponent
     bool rateclicked;
 
     /// <summary>Remembers for good that the player has rated, or was sent to do so.</summary>
-    public static void MarkRated() => SaveFile.Save(RatedKey, GameManager.Rated = 1);
+    public static void MarkRated() => GameManager.Rated = 1;
 
     /// <summary>Sends the player to the store's page.</summary>
     public static void DirectlyOpen()
@@ -50,7 +49,7 @@ public sealed partial class RateUsPage : ViewComponent
     /// <summary>Closes the page. A player who was not sent to the store is asked again in a later run.</summary>
     public void Close()
     {
-        SaveFile.Save(RatedKey, GameManager.Rated);
+        GameManager.Stored.Rated.Save();
         Leave();
     }
 

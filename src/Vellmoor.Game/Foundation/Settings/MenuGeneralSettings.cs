@@ -19,7 +19,7 @@ public sealed partial class MenuGeneralSettings : ViewComponent
     /// <summary>Toggles the sound effects.</summary>
     public void EfektAc()
     {
-        SaveFile.Save("EfektOnOf", EfektOnOf = !EfektOnOf);
+        EfektOnOf = !EfektOnOf;
         SetPlaying(SoundManager.instance.efxSource, !EfektOnOf);
         SetPlaying(SoundManager.instance.CashSource, !EfektOnOf);
         Changed();
@@ -28,7 +28,7 @@ public sealed partial class MenuGeneralSettings : ViewComponent
     /// <summary>Toggles the music.</summary>
     public void MuzikAc()
     {
-        SaveFile.Save("MuzikOnOf", MuzikOnOf = !MuzikOnOf);
+        MuzikOnOf = !MuzikOnOf;
         SetPlaying(SoundManager.instance.musicSource, !MuzikOnOf);
         Changed();
     }
@@ -36,14 +36,14 @@ public sealed partial class MenuGeneralSettings : ViewComponent
     /// <summary>Toggles vibration.</summary>
     public void TitresimAc()
     {
-        SaveFile.Save("TitresimOnOf", TitresimOnOf = !TitresimOnOf);
+        TitresimOnOf = !TitresimOnOf;
         Changed();
     }
 
     /// <summary>Toggles the reminders. Turned on, they come back with the next start.</summary>
     public void BildirimAc()
     {
-        SaveFile.Save("BildirimOnOf", BildirimOnOf = !BildirimOnOf);
+        BildirimOnOf = !BildirimOnOf;
         if (BildirimOnOf)
             NotifyCanceler.CancelAll();
         Changed();
@@ -52,7 +52,7 @@ public sealed partial class MenuGeneralSettings : ViewComponent
     /// <summary>Toggles the performance mode.</summary>
     public void LowHighQuality()
     {
-        SaveFile.Save("Optimization", Optimization = !Optimization);
+        Optimization = !Optimization;
         App.Current.QualityLevel = Optimization ? 0 : 1;
         Changed();
     }
@@ -60,7 +60,7 @@ public sealed partial class MenuGeneralSettings : ViewComponent
     /// <summary>Toggles the floating damage numbers.</summary>
     public void OpenCloseTexts()
     {
-        SaveFile.Save("CloseTextObjects", CloseTextObjects = !CloseTextObjects);
+        CloseTextObjects = !CloseTextObjects;
         ShowSettings();
     }
 
@@ -69,7 +69,7 @@ public sealed partial class MenuGeneralSettings : ViewComponent
     {
         FPS = FPS switch { 60 => 120, 120 => 30, _ => DefaultFps };
         App.Current.TargetFrameRate = FPS;
-        SaveFile.Save("FPS", FPS);
+        MenuGeneralSettings.Stored.Fps.Save();
         Changed();
     }
 
@@ -83,7 +83,7 @@ public sealed partial class MenuGeneralSettings : ViewComponent
     /// <summary>Changes the language, and boots again so that every screen is rebuilt in it.</summary>
     public static void DilDegistir(int i)
     {
-        SaveFile.Save("Language", GameManager.Language = i);
+        GameManager.Language = i;
         Stage.Load(BootScene.Name);
     }
 

@@ -5,7 +5,7 @@ namespace Vellmoor.Game.Foundation.Stats;
 // The research lines. "ArastirmaCenter" is the research centre, and "ArtisKac" the gain per level.
 public sealed partial class PlayerData
 {
-    const string ResearchKey = "ResearchSavedLevels";
+    public const string ResearchKey = "ResearchSavedLevels";
 
     /// <summary>The level of each research line. It is saved whole, so the field names must not change.</summary>
     public sealed class ResearchSaved : StatRecord<int>

@@ -4,7 +4,8 @@ namespace Vellmoor.Game.Foundation.Stats;
 
 /// <summary>
 /// A record whose public fields of type <typeparamref name="T"/> can also be addressed by name, which is how talents, skill
-/// cards and gear perks say what they raise. A name that matches no field is ignored. Too slow for per-frame use.
+/// cards and gear perks say what they raise; <see cref="StatOf{TRecord}"/> checks the names in the data when the game starts.
+/// Too slow for per-frame use.
 /// </summary>
 public abstract class StatRecord<T> where T : struct, INumber<T>
 {
@@ -25,4 +26,15 @@ public abstract class StatRecord<T> where T : struct, INumber<T>
     }
 
     FieldInfo? Find(string name) => GetType().GetField(name) is { } field && field.FieldType == typeof(T) ? field : null;
+}
+
+/// <summary>The names of a stat record's fields, by which data says what it raises.</summary>
+public sealed class StatOf<TRecord> : IReferenceTarget
+{
+    static readonly HashSet<string> Names =
+        [.. typeof(TRecord).GetFields(BindingFlags.Public | BindingFlags.Instance).Select(field => field.Name)];
+
+    public static string What => "stat";
+
+    public static bool Exists(string name) => Names.Contains(name);
 }

@@ -1,39 +1,57 @@
 namespace Vellmoor.Game.Foundation.Wallet;
 
-/// <summary>One currency: its amount, its check copy and when the two are saved.</summary>
+/// <summary>One currency of the wallet, whatever its kind of number.</summary>
+interface IBalance
+{
+    double Owned { get; }
+
+    void Add(double amount);
+
+    void Set(double amount);
+
+    bool Spend(double price);
+
+    void Load();
+
+    void CountDown(float seconds);
+
+    void SavePending();
+}
+
+/// <summary>
+/// One currency: its amount and its check copy, each a saved value of its own, and when the two are saved. The save loads
+/// them with every other value.
+/// </summary>
 /// <param name="defersSave">Additions come in bursts, so they are saved a moment after the last one.</param>
-abstract class Balance<T>(string key, bool guarded, bool defersSave) where T : struct, INumber<T>
+abstract class Balance<T>(Saved<T> amount, Saved<T>? check, bool defersSave) : IBalance where T : struct, INumber<T>
 {
     const float SaveDelay = 1;
 
-    T check;
     bool savePending;
     float saveCountdown;
 
-    public T Amount { get; private set; }
+    public T Amount => amount.Value;
 
-    protected string Key => key;
+    public double Owned => double.CreateTruncating(Amount);
 
-    protected string CheckKey => "Data" + key;
-
-    public void Add(T amount)
+    public void Add(T value)
     {
-        Amount += amount;
-        check = CheckCopy.Plus(check, amount);
+        amount.Hold(Amount + value);
+        check?.Hold(CheckCopy.Plus(check.Value, value));
         SaveSoon();
     }
 
-    public void Set(T amount)
+    public void Set(T value)
     {
-        Amount = amount;
-        check = CheckCopy.Of(amount);
+        amount.Hold(value);
+        check?.Hold(CheckCopy.Of(value));
         SaveSoon();
     }
 
     public bool Spend(T price)
     {
-        if (guarded)
-            Amount = CheckCopy.Of(check);
+        if (check is not null)
+            amount.Hold(CheckCopy.Of(check.Value));
         if (!(Amount >= price))
             return false;
 
@@ -42,9 +60,11 @@ abstract class Balance<T>(string key, bool guarded, bool defersSave) where T : s
         return true;
     }
 
+    /// <summary>Reads both from the save again, and forgets an addition that was waiting to be saved.</summary>
     public void Load()
     {
-        (Amount, check) = Read();
+        amount.Load();
+        check?.Load();
         savePending = false;
     }
 
@@ -60,14 +80,15 @@ abstract class Balance<T>(string key, bool guarded, bool defersSave) where T : s
             return;
 
         savePending = false;
-        Write(Key, Amount);
-        if (guarded)
-            Write(CheckKey, check);
+        amount.Save();
+        check?.Save();
     }
 
-    protected abstract (T Amount, T Check) Read();
+    void IBalance.Add(double value) => Add(T.CreateTruncating(value));
 
-    protected abstract void Write(string saveKey, T value);
+    void IBalance.Set(double value) => Set(T.CreateTruncating(value));
+
+    bool IBalance.Spend(double price) => Spend(T.CreateTruncating(price));
 
     void SaveSoon()
     {
@@ -77,25 +98,28 @@ abstract class Balance<T>(string key, bool guarded, bool defersSave) where T : s
         if (!defersSave || App.Current.IsSuspended)
             SavePending();
     }
+
+    /// <summary>The key of a guarded amount's check copy.</summary>
+    protected static string CheckKeyOf(string key) => "Data" + key;
 }
 
 /// <summary>A currency that comes in whole pieces.</summary>
-sealed class CountedBalance(string key, bool guarded = true, bool defersSave = false) : Balance<int>(key, guarded, defersSave)
-{
-    protected override (int Amount, int Check) Read() => (SaveFile.Load(Key, 0), SaveFile.Load(CheckKey, 0));
-
-    protected override void Write(string saveKey, int value) => SaveFile.Save(saveKey, value);
-}
+/// <param name="guarded">Kept twice, so that changing only the amount in the save achieves nothing.</param>
+sealed class CountedBalance(string key, bool guarded = true, bool defersSave = false) : Balance<int>(
+    new(key, 0), guarded ? new(CheckKeyOf(key), 0) : null, defersSave);
 
 /// <summary>Gold, which outgrows integers and is saved as text.</summary>
-sealed class GoldBalance() : Balance<double>("Coin", guarded: true, defersSave: true)
+sealed class GoldBalance : Balance<double>
 {
-    protected override (double Amount, double Check) Read()
-    {
-        var amount = SaveText.LoadDouble(Key, Currencys.StartingCoin);
+    GoldBalance(Saved<double> amount) : base(
+        amount,
         // A lost check copy must not cost the player their gold at the next purchase.
-        return (amount, SaveText.LoadDouble(CheckKey, CheckCopy.Of(amount)));
+        new(CheckKeyOf(amount.Key), () => CheckCopy.Of(amount.Value), SaveForms.DoubleText),
+        defersSave: true)
+    {
     }
 
-    protected override void Write(string saveKey, double value) => SaveText.SaveDouble(saveKey, value);
+    public GoldBalance() : this(new Saved<double>("Coin", Currencys.StartingCoin, SaveForms.DoubleText))
+    {
+    }
 }

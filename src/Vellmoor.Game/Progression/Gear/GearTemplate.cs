@@ -1,3 +1,5 @@
+using Vellmoor.Game.Foundation.Stats;
+
 namespace Vellmoor.Game.Progression.Gear;
 
 public enum GearRarity { Common, Rare, Epic, Legendary, Mystic }
@@ -15,16 +17,20 @@ public enum GearType { Type1, Type2, Type3 }
 /// <param name="perks">Perk i is unlocked at rarity i.</param>
 public sealed record GearTemplate(
     int gearName, GearSlot slot, GearType type, Picture icon, Picture sloticon,
-    long[] baseAttackRaritys, GearTemplate.Perk[] perks)
+    long[] baseAttackRaritys, GearTemplate.Perk[] perks) : ISelfChecking
 {
     /// <summary>Every definition, in the order of <see cref="gearName"/>.</summary>
     public static readonly IReadOnlyList<GearTemplate> All = DataFile.Load<GearTemplate[]>("gear");
 
     /// <summary>Raises the bonus that <paramref name="stat"/> names by the whole part of <paramref name="value"/>.</summary>
-    public sealed record Perk(string stat, float value)
+    public sealed record Perk(
+        [property: RefersTo<StatOf<GearBonuses>>, RefersTo<Lang.GearPerkText>] string stat, float value)
     {
         public string Description => Lang.GetGearPerks(stat, (int)value);
     }
 
     public string Name => Lang.ItemGearName(gearName);
+
+    public IEnumerable<string> Faults() =>
+        Lang.HasGearName(gearName) ? [] : [$"gearName: there is no gear name {gearName}."];
 }

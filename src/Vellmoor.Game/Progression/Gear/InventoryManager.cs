@@ -5,7 +5,7 @@ namespace Vellmoor.Game.Progression.Gear;
 /// <summary>Owns the player's gear, keeps it saved, and sums what is worn into the bonuses that battles read.</summary>
 public sealed partial class InventoryManager : Component
 {
-    const string InventoryKey = "inventoryGear", SlotsKey = "equippedSlots", ItemsKey = "equippedItems";
+    public const string InventoryKey = "inventoryGear", SlotsKey = "equippedSlots", ItemsKey = "equippedItems";
     const float SaveDelay = 1;
 
     /// <summary>The colour of an item's frame, by rarity.</summary>

@@ -1,11 +1,32 @@
+using Vellmoor.Game.Foundation.Stats;
+
 namespace Vellmoor.Game.Progression.Research;
 
 /// <summary>The tuning of research.</summary>
 /// <param name="labfiyatlar">The crystal price of each lab.</param>
 /// <param name="Lines">By research id.</param>
 public sealed record ResearchTable(int[] labfiyatlar, Dictionary<string, ResearchBranch> Branches, ResearchLine[] Lines)
+    : ISelfChecking
 {
     public static readonly ResearchTable All = DataFile.Load<ResearchTable>("research");
+
+    public IEnumerable<string> Faults()
+    {
+        for (int line = 0; line < Lines.Length; line++)
+        {
+            if (!Branches.ContainsKey(Lines[line].Branch))
+                yield return $"lines[{line}].branch: there is no branch \"{Lines[line].Branch}\".";
+        }
+    }
+}
+
+/// <summary>The name of a research line, whose level and gain the player's research records hold.</summary>
+public sealed class ResearchField : IReferenceTarget
+{
+    public static string What => "research line";
+
+    public static bool Exists(string name) =>
+        StatOf<PlayerData.ResearchSaved>.Exists($"{name}_Level") && StatOf<PlayerData.ResearchData>.Exists($"{name}_ArtisKac");
 }
 
 /// <summary>One thing that research raises.</summary>
@@ -16,7 +37,7 @@ public sealed record ResearchTable(int[] labfiyatlar, Dictionary<string, Researc
 /// <param name="Hint">What it does; "{0}" is the coins that one level of a bounty pays.</param>
 /// <param name="artimlimi">Its value is added to something, and is not a factor.</param>
 public sealed record ResearchLine(
-    string Field, Picture Icon, string Branch, int MaxUpgSayisi, int BaslangicLvlReq, int LvlReqArtis,
+    [property: RefersTo<ResearchField>] string Field, Picture Icon, string Branch, int MaxUpgSayisi, int BaslangicLvlReq, int LvlReqArtis,
     LocalText Title, LocalText Hint, bool artimlimi = false);
 
 /// <summary>The colour and the costs that related lines share.</summary>

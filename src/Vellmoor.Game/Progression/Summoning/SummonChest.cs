@@ -8,17 +8,17 @@ public sealed record ChestData(int ExpPerLevel, Dictionary<int, float[]> LevelTo
 /// <summary>A chest that gains experience from every draw, and better odds from every level.</summary>
 public sealed class SummonChest(ChestData data, string levelKey, string expKey)
 {
+    readonly Saved<int> level = new(levelKey, 0), experience = new(expKey, 0);
+
     public const int TopLevel = 25;
 
     public ChestData Data => data;
 
     /// <summary>The chest's level, 0 to 25.</summary>
-    public int CurrentLevel { get; private set; }
+    public int CurrentLevel { get => level.Value; private set => level.Value = value; }
 
     /// <summary>Experience towards the next level. At the top it keeps adding up.</summary>
-    public int CurrentExp { get; private set; }
-
-    public void Load() => (CurrentLevel, CurrentExp) = (SaveFile.Load(levelKey, 0), SaveFile.Load(expKey, 0));
+    public int CurrentExp { get => experience.Value; private set => experience.Hold(value); }
 
     /// <summary>The experience that the next level takes.</summary>
     public int MaxExp() => CurrentLevel * data.ExpPerLevel;
@@ -30,9 +30,9 @@ public sealed class SummonChest(ChestData data, string levelKey, string expKey)
         while (CurrentLevel < TopLevel && CurrentExp >= MaxExp())
         {
             CurrentExp -= MaxExp();
-            SaveFile.Save(levelKey, ++CurrentLevel);
+            ++CurrentLevel;
         }
-        SaveFile.Save(expKey, CurrentExp);
+        experience.Save();
     }
 
     /// <summary>The odds of the chest as it is now.</summary>

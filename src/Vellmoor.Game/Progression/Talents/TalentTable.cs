@@ -1,3 +1,4 @@
+using Vellmoor.Game.Foundation.Stats;
 using Vellmoor.Game.Progression.Summoning;
 
 namespace Vellmoor.Game.Progression.Talents;
@@ -9,7 +10,7 @@ public enum TalentUnit { Percent, Plus, Seconds, Times }
 
 /// <summary>A talent as a new save gets it, and how it is shown.</summary>
 public sealed record TalentEntry(
-    string Stat, float PerLevel, float Base, int MaxLevel, RarityTalent Rarity, TalentUnit Unit, Picture Icon);
+    [property: RefersTo<StatOf<PlayerData.TalentData>>] string Stat, float PerLevel, float Base, int MaxLevel, RarityTalent Rarity, TalentUnit Unit, Picture Icon);
 
 /// <summary>What a summon button opens, and its price in talent scrolls.</summary>
 public sealed record TalentSummon(int Chests, int Price);

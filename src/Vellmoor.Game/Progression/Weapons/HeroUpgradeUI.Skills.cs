@@ -66,7 +66,7 @@ public sealed partial class HeroUpgradeUI
     void ShowUnlocks()
     {
         var skills = weapon.commanderSkills;
-        var perks = weapon.perks.Select(perk => new PerkOrSkill(perk.level, Lang.GetHeroPerks(perk.stat), perk.value, false));
+        var perks = weapon.perks.Select(perk => new PerkOrSkill(perk.level, Lang.GetHeroPerks(perk.stat.ToString()), perk.value, false));
         var tiers = skills.skill.requiredLevel.Select((required, tier) =>
             new PerkOrSkill(required, $"{Lang.Get.unlock}: {skills.activeSkills.NameT(tier)}", 0, true));
 

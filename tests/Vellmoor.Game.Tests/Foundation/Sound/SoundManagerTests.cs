@@ -16,7 +16,10 @@ public sealed class SoundManagerTests : IDisposable
 
     public SoundManagerTests()
     {
-        MenuGeneralSettings.EfektOnOf = MenuGeneralSettings.MuzikOnOf = MenuGeneralSettings.TitresimOnOf = false;
+        // No app runs here, so the settings are only held in memory.
+        MenuGeneralSettings.Stored.EffectsOff.Hold(false);
+        MenuGeneralSettings.Stored.MusicOff.Hold(false);
+        MenuGeneralSettings.Stored.VibrationOff.Hold(false);
         app.Services.Add(mixer);
         app.Services.Add<IHaptics>(haptics);
         Stage.Register("boot", () => new Node().Holding(new Node("sound").With(new SoundManager())));
@@ -36,11 +39,11 @@ public sealed class SoundManagerTests : IDisposable
         Assert.True(Sound.efxSource.IsPlaying);
         Assert.InRange(Sound.efxSource.Pitch, 0.99f, 1.01f);
 
-        MenuGeneralSettings.EfektOnOf = true;
+        MenuGeneralSettings.Stored.EffectsOff.Hold(true);
         Sound.RandomizeSfx(SoundManager._click);
         Assert.Equal((false, -80), (Sound.efxSource.IsPlaying, EffectsDecibels));
 
-        MenuGeneralSettings.EfektOnOf = false;
+        MenuGeneralSettings.Stored.EffectsOff.Hold(false);
         Sound.RandomizeSfx(SoundManager._close);
         Assert.Equal((SoundManager._close, -10), (Sound.efxSource.LastPlayed, EffectsDecibels));
     }
@@ -67,7 +70,8 @@ public sealed class SoundManagerTests : IDisposable
     [InlineData("Music/collectunlock", true, true, 0, 0)]
     public void Heavy_clips_pulse_when_vibration_is_on(string name, bool effects, bool vibration, int asEffect, int asCash)
     {
-        (MenuGeneralSettings.EfektOnOf, MenuGeneralSettings.TitresimOnOf) = (!effects, !vibration);
+        MenuGeneralSettings.Stored.EffectsOff.Hold(!effects);
+        MenuGeneralSettings.Stored.VibrationOff.Hold(!vibration);
 
         Sound.RandomizeSfx(SoundManager.Bank.Load(name));
         Assert.Equal(asEffect, haptics.Count(HapticStrength.Heavy));
@@ -79,7 +83,7 @@ public sealed class SoundManagerTests : IDisposable
     [Fact]
     public void Music_started_while_off_is_kept_for_when_it_is_turned_on()
     {
-        MenuGeneralSettings.MuzikOnOf = true;
+        MenuGeneralSettings.Stored.MusicOff.Hold(true);
 
         Sound.BackgroundMusic(SoundManager._muzik);
         Assert.False(Sound.musicSource.IsPlaying);

@@ -1,3 +1,5 @@
+using Vellmoor.Game.Economy.Calendars;
+using Vellmoor.Game.Economy.Gifts;
 using Vellmoor.Tools.Driving;
 
 namespace Vellmoor.Tools.Shots.Tours;
@@ -7,7 +9,7 @@ sealed class DailyRewardsTour : Tour
     protected override void Walk()
     {
         var game = Start(Saves.Veteran
-            .With("GunlukHediyeDays", 4).With("GunlukHediyeDaysEvent", 2).With("saatlikOdulSaniyeToplam", 800f));
+            .With(LoginCalendar.DaysKeyStem, 4).With(LoginCalendar.DaysKeyStem + "Event", 2).With(SaatlikHediye.Played, 800f));
 
         game.Click("daily-rewards-button");
         Shoot("daily-calendar", after: 1);

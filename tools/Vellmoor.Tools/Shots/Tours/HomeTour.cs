@@ -1,5 +1,6 @@
 using Vellmoor.Engine.Tree;
 using Vellmoor.Game.Economy.Ads;
+using Vellmoor.Game.Foundation;
 using Vellmoor.Game.Foundation.Effects;
 using Vellmoor.Game.Foundation.Home;
 using Vellmoor.Game.Foundation.Wallet;
@@ -36,7 +37,7 @@ sealed class HomeTour : Tour
 
     void NewFeatures()
     {
-        var game = Start(Saves.AfterTutorial.With("Seviye", 1).With("BilgiBulundu", new int[YeniButonAcildi.NoticeCount]));
+        var game = Start(Saves.AfterTutorial.With(GameManager.Stored.Level, 1).With(YeniButonAcildi.Seen, new int[YeniButonAcildi.NoticeCount]));
         Shoot("home-new-feature");
         game.Click("new-feature/backdrop").Click("gold-icon");
         Shoot("home-currency-info");
@@ -44,7 +45,7 @@ sealed class HomeTour : Tour
 
     void EverythingOpen()
     {
-        var game = Start(Saves.Veteran.With("Seviye", 14).With(() => Currencys.EnergyFitle(35)));
+        var game = Start(Saves.Veteran.With(GameManager.Stored.Level, 14).With(() => Currencys.EnergyFitle(35)));
         Shoot("home-snow", after: 2);
 
         game = Start(Saves.Veteran);

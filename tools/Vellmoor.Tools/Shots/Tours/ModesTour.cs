@@ -1,3 +1,5 @@
+using Vellmoor.Game.Battle.DailyWars;
+using Vellmoor.Game.Foundation;
 using Vellmoor.Game.Foundation.Wallet;
 using Vellmoor.Tools.Driving;
 
@@ -8,8 +10,8 @@ sealed class ModesTour : Tour
 {
     protected override void Walk()
     {
-        var game = Start(Saves.Veteran.With("Seviye", 3).With("DungeonLevels", new[] { 6, 0, 11 }).With("DailyWars", 11)
-            .With("TotalHaftalikDailyWarOduls", new[] { true, false, false, false }));
+        var game = Start(Saves.Veteran.With(GameManager.Stored.Level, 3).With(GameManager.Stored.DungeonLevels, new[] { 6, 0, 11 }).With(GunlukWars.Wins, 11)
+            .With(GunlukWars.CollectedKey, new[] { true, false, false, false }));
         Shoot("modes-chests");
 
         Currencys.Dungeon_2_KeyFitle(0);

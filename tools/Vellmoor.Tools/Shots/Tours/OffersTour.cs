@@ -9,7 +9,7 @@ sealed class OffersTour : Tour
 {
     protected override void Walk()
     {
-        var game = Start(Saves.Veteran.With("BankadaBirikenCrystal", 640), DriverOptions.WithStore with { FramesPerSecond = 20 });
+        var game = Start(Saves.Veteran.With(GameManager.Stored.PiggyBankCrystals, 640), DriverOptions.WithStore with { FramesPerSecond = 20 });
         VisitPopups(game);
         VisitBubbles(game);
 

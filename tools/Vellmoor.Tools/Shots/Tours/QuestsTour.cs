@@ -1,3 +1,4 @@
+using Vellmoor.Game.Economy.Ladder;
 using Vellmoor.Game.Economy.Quests;
 using Vellmoor.Tools.Driving;
 
@@ -8,9 +9,9 @@ sealed class QuestsTour : Tour
     protected override void Walk()
     {
         var save = Saves.Veteran
-            .With("TotalYapilanDailyTask", 72).With("TotalHaftalikOdulToplandi", new[] { true, false, false, false })
-            .With("MerdivenMateryali", 34).With("MerdivenSeviyesi", 8).With("MerdivenEventKacta", 7)
-            .With("MedivenEventExpSayisi", 6);
+            .With(GunlukGorevler.CounterKey, 72).With(GunlukGorevler.MilestonesKey, new[] { true, false, false, false })
+            .With(MerdivenEventManager.Stored.Material, 34).With(MerdivenEventManager.Stored.Level, 8).With(MerdivenEventManager.Stored.StepsTaken, 7)
+            .With(MerdivenEventManager.Stored.Upgrades, 6);
         var game = Start(save, DriverOptions.WithStore);
         GunlukGorevler.UpdateTaskProgressK(QuestKind.KillEnemies, 640);
         GunlukGorevler.UpdateTaskProgressK(QuestKind.KillBosses, 16);

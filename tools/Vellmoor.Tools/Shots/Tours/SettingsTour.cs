@@ -1,3 +1,4 @@
+using Vellmoor.Game.Foundation;
 using Vellmoor.Tools.Driving;
 
 namespace Vellmoor.Tools.Shots.Tours;
@@ -31,7 +32,7 @@ sealed class SettingsTour : Tour
         game.Click("delete-cloud/cancel").Click("recover").Wait(0.4).Click("download");
         Shoot("cloud-failed");
 
-        game = Start(Saves.Veteran.With("Feedlendi", 0));
+        game = Start(Saves.Veteran.With(GameManager.Stored.Rated, 0));
         game.WaitUntil(() => game.IsShown("rate-prompt"));
         Shoot("rate-prompt", after: 4);
     }

@@ -12,7 +12,7 @@ public sealed record SkillTemplates(
     Dictionary<string, SummonAttackerDevamli.Template> Zones,
     Dictionary<string, LaserTek.Template> Lasers,
     LookLayer[] BlackHole,
-    Dictionary<Element, string[]> Elements)
+    [property: RefersTo<SkillObjectTag>] Dictionary<Element, string[]> Elements)
 {
     const int PooledHits = 12, PooledSummons = 3;
 
@@ -33,6 +33,19 @@ public sealed record SkillTemplates(
     /// <summary>What the direct damage of the thing with that pool tag is made of.</summary>
     public Element ElementOf(string tag) => Elements.FirstOrDefault(entry => entry.Value.Contains(tag)).Key;
 
+    /// <summary>Whether anything of the skills has that pool tag.</summary>
+    public bool Has(string tag) =>
+        Projectiles.ContainsKey(tag) || Hits.ContainsKey(tag) || Areas.ContainsKey(tag) || Zones.ContainsKey(tag) ||
+        Lasers.ContainsKey(tag);
+
     static IEnumerable<PoolEntry> Entries<T>(Dictionary<string, T> templates, Func<T, Node> create, Func<T, int> size) =>
         templates.Select(entry => new PoolEntry(entry.Key, () => create(entry.Value), size(entry.Value)));
+}
+
+/// <summary>A pool tag of skill-objects.json.</summary>
+public sealed class SkillObjectTag : IReferenceTarget
+{
+    public static string What => "pool tag";
+
+    public static bool Exists(string name) => SkillTemplates.All.Has(name);
 }

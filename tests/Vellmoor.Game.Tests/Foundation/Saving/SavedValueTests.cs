@@ -1,0 +1,80 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Vellmoor.Game.Economy.Gifts;
+using Vellmoor.Game.Economy.Pass;
+using Vellmoor.Game.Foundation;
+using Vellmoor.Game.Foundation.Wallet;
+using Vellmoor.Platform;
+using Vellmoor.Platform.Saving;
+
+namespace Vellmoor.Game.Tests.Foundation.Saving;
+
+public sealed class SavedValueTests
+{
+    // Written by the game before its saved values were declared, by the same play as below.
+    static readonly string Fixtures = Path.Combine(AppContext.BaseDirectory, "Foundation", "Saving");
+
+    public static TheoryData<string> Plays => ["first-run", "veteran"];
+
+    [Theory]
+    [MemberData(nameof(Plays))]
+    public void A_game_writes_the_same_keys_as_before_and_each_declared_value_byte_for_byte(string play)
+    {
+        var before = JsonNode.Parse(File.ReadAllText(Path.Combine(Fixtures, $"{play}.json")))!.AsObject();
+        using var game = Play(play);
+
+        var now = Values(game);
+        Assert.Equal(before.Select(entry => entry.Key), now.Select(entry => entry.Key));
+        Assert.All(Saved.Declared.Where(value => before.ContainsKey(value.Key)), value =>
+            Assert.Equal(before[value.Key]!.ToJsonString(), now[value.Key]!.ToJsonString()));
+    }
+
+    [Fact]
+    public void A_save_from_before_loads_into_its_declarations_unchanged()
+    {
+        var old = JsonNode.Parse(File.ReadAllText(Path.Combine(Fixtures, "veteran.json")))!.AsObject();
+        using var game = GameDriver.Start(Saves.Fresh.With(() =>
+        {
+            foreach (var (key, value) in old)
+                SaveFile.Save(key, JsonSerializer.Deserialize<JsonElement>(value!.ToJsonString()));
+        }));
+        // The play time in the hourly window counts on during the boot.
+        var declared = Saved.Declared.Where(value => old.ContainsKey(value.Key) && value != SaatlikHediye.Played).ToArray();
+
+        foreach (var value in declared)
+            value.Save();
+
+        var now = Values(game);
+        Assert.True(declared.Length >= 50, $"Only {declared.Length} of the old keys are declared.");
+        Assert.All(declared, value => Assert.Equal(old[value.Key]!.ToJsonString(), now[value.Key]!.ToJsonString()));
+        Assert.Equal((12, 2_500_000, true), (GameManager.Level, Currencys.Coin, GameManager.GuideDone));
+    }
+
+    [Fact]
+    public void A_key_is_declared_once_and_a_missing_or_unreadable_value_loads_as_its_default()
+    {
+        using var game = GameDriver.Start(Saves.AfterTutorial.With("PassLevel", "not a number"));
+
+        Assert.Contains("declared twice", Assert.Throws<InvalidOperationException>(() => new Saved<int>("Seviye", 0)).Message);
+        Assert.Equal(Saved.Declared.Count, Saved.Declared.Select(value => value.Key).Distinct().Count());
+        Assert.Equal((1, 0), (PassGame.Level, GameManager.Level));
+    }
+
+    static GameDriver Play(string play)
+    {
+        if (play == "first-run")
+            return GameDriver.Start(Saves.Fresh).Wait(40);
+        return GameDriver.Start(Saves.Veteran).Wait(40).Restart().Wait(5);
+    }
+
+    /// <summary>The values of the save on disk, in the file's order, each as its JSON stands in the file.</summary>
+    static JsonObject Values(GameDriver game)
+    {
+        SaveFile.Flush();
+        var plain = SaveCipher.Decrypt(game.Storage.Read(SaveSlot.Current)!, Device.Settings.SavePassword);
+        var values = JsonNode.Parse(plain)!["values"]!.AsObject();
+        // Both ids are random.
+        return new JsonObject(values.Select(entry => KeyValuePair.Create(
+            entry.Key, entry.Key is "uniqueID" or "useronlineid" ? JsonValue.Create("random") : entry.Value?.DeepClone())));
+    }
+}
