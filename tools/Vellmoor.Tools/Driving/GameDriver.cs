@@ -59,7 +59,9 @@ public sealed partial class GameDriver : IDisposable
     internal static void SnapshotStatics()
     {
         VellmoorGame.LoadTables();
-        freshStatics = new StaticsSnapshot(typeof(VellmoorGame).Assembly);
+        // The shared look and the online package keep statics of their own, which a new process would start without.
+        freshStatics = new StaticsSnapshot(typeof(VellmoorGame).Assembly, typeof(Vellmoor.Theme.ScreenCover).Assembly,
+            typeof(Vyx.Core.Wire.VyxModule).Assembly, typeof(Vyx.Records.Wire.JsonPlugin).Assembly);
     }
 
     /// <summary>Closes the window and starts the game again, with every static fresh.</summary>

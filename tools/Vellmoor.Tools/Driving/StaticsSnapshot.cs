@@ -4,22 +4,23 @@ using System.Runtime.CompilerServices;
 namespace Vellmoor.Tools.Driving;
 
 /// <summary>
-/// The static fields of an assembly, and the objects of its own and the collections that they reach, as they were when it
-/// was taken. Restoring puts it all back in place, which is what a new process would start with.
+/// The static fields of some assemblies, and the objects of their own and the collections that they reach, as they were
+/// when it was taken. Restoring puts it all back in place, which is what a new process would start with.
 /// </summary>
 sealed class StaticsSnapshot
 {
     const BindingFlags Declared = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    readonly Assembly assembly;
+    readonly HashSet<Assembly> assemblies;
     readonly HashSet<object> seen = new(ReferenceEqualityComparer.Instance);
     readonly List<(FieldInfo Field, object? Owner, object? Value)> fields = [];
     readonly List<(Array Live, Array Copy)> arrays = [];
 
-    public StaticsSnapshot(Assembly assembly)
+    public StaticsSnapshot(params Assembly[] assemblies)
     {
-        this.assembly = assembly;
-        foreach (var type in assembly.GetTypes().Where(type => !type.IsDefined(typeof(CompilerGeneratedAttribute), false)))
+        this.assemblies = [.. assemblies];
+        foreach (var type in assemblies.SelectMany(assembly => assembly.GetTypes())
+            .Where(type => !type.IsDefined(typeof(CompilerGeneratedAttribute), false)))
         {
             foreach (var field in type.GetFields(Declared | BindingFlags.Static).Where(field => !field.IsLiteral))
             {
@@ -67,7 +68,7 @@ sealed class StaticsSnapshot
     }
 
     bool MayHoldState(Type type) =>
-        !type.IsEnum && !type.IsSubclassOf(typeof(Delegate)) && (type.IsArray || type.Assembly == assembly
+        !type.IsEnum && !type.IsSubclassOf(typeof(Delegate)) && (type.IsArray || assemblies.Contains(type.Assembly)
             || type.IsAssignableTo(typeof(ITuple))
             || type.Namespace?.StartsWith("System.Collections", StringComparison.Ordinal) == true);
 }
