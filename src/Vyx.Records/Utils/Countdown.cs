@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Vyx.Records.Utils;
 
 /// <summary>The countdown form of the online screens: a prefix, whole days when there are any, then hh:mm:ss, unsigned.</summary>
-public static class Countdown
+static class Countdown
 {
     public static string Text(string prefix, TimeSpan span)
     {

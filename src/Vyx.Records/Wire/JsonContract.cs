@@ -15,9 +15,26 @@ static class JsonContract
             return;
         Order(info);
         foreach (var property in info.Properties)
-            if (property.CustomConverter is null && WritesByValue(property.PropertyType))
-                property.CustomConverter = (JsonConverter)Activator.CreateInstance(
-                    typeof(RuntimeTypeConverter<>).MakeGenericType(property.PropertyType))!;
+            if (property.CustomConverter is null && ByValue(property.PropertyType) is { } converter)
+                property.CustomConverter = (JsonConverter)Activator.CreateInstance(converter)!;
+    }
+
+    /// <summary>The converter that writes a member, or its elements, by the values' own types; none when nothing can derive.</summary>
+    static Type? ByValue(Type type)
+    {
+        if (WritesByValue(type))
+            return typeof(RuntimeTypeConverter<>).MakeGenericType(type);
+        if (type.IsArray && WritesByValue(type.GetElementType()!))
+            return typeof(RuntimeElementsConverter<,>).MakeGenericType(type, type.GetElementType()!);
+        if (!type.IsGenericType)
+            return null;
+        var definition = type.GetGenericTypeDefinition();
+        var arguments = type.GetGenericArguments();
+        if (definition == typeof(List<>) && WritesByValue(arguments[0]))
+            return typeof(RuntimeElementsConverter<,>).MakeGenericType(type, arguments[0]);
+        if (definition == typeof(Dictionary<,>) && arguments[0] == typeof(string) && WritesByValue(arguments[1]))
+            return typeof(RuntimeValuesConverter<,>).MakeGenericType(type, arguments[1]);
+        return null;
     }
 
     /// <summary>The wire as a log may show it: members that carry a secret are left out.</summary>
@@ -43,7 +60,8 @@ static class JsonContract
     }
 
     static bool WritesByValue(Type type) =>
-        type.IsClass && !type.IsSealed && type != typeof(object) && !typeof(IEnumerable).IsAssignableFrom(type);
+        type.IsClass && !type.IsSealed && type != typeof(object) && !typeof(IEnumerable).IsAssignableFrom(type)
+        && !typeof(System.Text.Json.Nodes.JsonNode).IsAssignableFrom(type);
 
     /// <summary>
     /// Base members come first, then each derived class's, in the order they are declared. An auto-property sits where

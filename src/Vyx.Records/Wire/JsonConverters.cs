@@ -71,3 +71,46 @@ sealed class RuntimeTypeConverter<T> : JsonConverter<T> where T : class
     public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) =>
         JsonSerializer.Serialize(writer, value, value.GetType(), options);
 }
+
+/// <summary>A list or array whose elements are each written by their own type.</summary>
+sealed class RuntimeElementsConverter<TCollection, T> : JsonConverter<TCollection> where TCollection : class, IEnumerable<T>
+{
+    public override bool HandleNull => false;
+
+    public override TCollection? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
+        JsonSerializer.Deserialize<TCollection>(ref reader, options);
+
+    public override void Write(Utf8JsonWriter writer, TCollection value, JsonSerializerOptions options)
+    {
+        writer.WriteStartArray();
+        foreach (var element in value)
+            if (element is null)
+                writer.WriteNullValue();
+            else
+                JsonSerializer.Serialize(writer, element, element.GetType(), options);
+        writer.WriteEndArray();
+    }
+}
+
+/// <summary>A map by text whose values are each written by their own type.</summary>
+sealed class RuntimeValuesConverter<TMap, T> : JsonConverter<TMap> where TMap : class, IDictionary<string, T>
+{
+    public override bool HandleNull => false;
+
+    public override TMap? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
+        JsonSerializer.Deserialize<TMap>(ref reader, options);
+
+    public override void Write(Utf8JsonWriter writer, TMap value, JsonSerializerOptions options)
+    {
+        writer.WriteStartObject();
+        foreach (var (key, element) in value)
+        {
+            writer.WritePropertyName(key);
+            if (element is null)
+                writer.WriteNullValue();
+            else
+                JsonSerializer.Serialize(writer, element, element.GetType(), options);
+        }
+        writer.WriteEndObject();
+    }
+}

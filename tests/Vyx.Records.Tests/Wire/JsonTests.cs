@@ -10,6 +10,8 @@ public sealed class JsonTests
     public class Holder
     {
         public FunctionBaseRequest? Parameter;
+        public List<FunctionBaseRequest>? Many;
+        public Dictionary<string, FunctionBaseRequest>? ByName;
         public TimeSpan Wait;
         public DateTime? At;
     }
@@ -97,6 +99,21 @@ public sealed class JsonTests
 
         Assert.Equal("""{"Parameter":{"ProfileID":"P1","Second":"two","Third":"three"},"Wait":0}""", JsonPlugin.ToJson(holder));
         Assert.Equal("""{"ProfileID":"P1"}""", JsonPlugin.ToJson(JsonPlugin.FromJson<Holder>(JsonPlugin.ToJson(holder))!.Parameter));
+    }
+
+    [Fact]
+    public void Elements_of_lists_and_maps_are_written_by_their_own_types_too()
+    {
+        var holder = new Holder
+        {
+            Many = [new Derived { Third = "a" }, new FunctionBaseRequest { ProfileID = "b" }],
+            ByName = new() { ["x"] = new Derived { Second = "c" } },
+        };
+
+        Assert.Equal(
+            """{"Many":[{"Third":"a"},{"ProfileID":"b"}],"ByName":{"x":{"Second":"c"}},"Wait":0}""",
+            JsonPlugin.ToJson(holder));
+        Assert.Equal("b", JsonPlugin.FromJson<Holder>(JsonPlugin.ToJson(holder))!.Many![1].ProfileID);
     }
 
     [Fact]
