@@ -60,7 +60,8 @@ static class Program
         };
         options.MaxScorePerHour = Number(switches, "max-score-per-hour", options.MaxScorePerHour);
         options.NewPlayersPerAddressHour = Number(switches, "new-players-per-address-hour", options.NewPlayersPerAddressHour);
-        options.CloudUploadsPerAddressHour = Number(switches, "cloud-uploads-per-address-hour", options.CloudUploadsPerAddressHour);
+        options.CloudUploadsPerAddressHour =
+            Number(switches, "cloud-uploads-per-address-hour", options.CloudUploadsPerAddressHour);
         options.NewCloudUsersPerAddressHour =
             Number(switches, "new-cloud-users-per-address-hour", options.NewCloudUsersPerAddressHour);
         options.CloudQuotaBytes = Number(switches, "cloud-quota-mib", options.CloudQuotaBytes >> 20) << 20;

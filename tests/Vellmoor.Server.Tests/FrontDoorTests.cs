@@ -32,7 +32,8 @@ public sealed class FrontDoorTests : IDisposable
         await client.Call<EmptyResult>(PlatformRoutes.Logout, new EmptyRequest(), logins[0].SessionTicket);
         await client.Refused(PlatformRoutes.GetAccountInfo, new GetAccountInfoRequest(), 401,
             PlatformErrorCode.InvalidSessionTicket, logins[0].SessionTicket);
-        var other = await client.Call<GetAccountInfoResult>(PlatformRoutes.GetAccountInfo, new GetAccountInfoRequest(), logins[1].SessionTicket);
+        var other = await client.Call<GetAccountInfoResult>(
+            PlatformRoutes.GetAccountInfo, new GetAccountInfoRequest(), logins[1].SessionTicket);
         Assert.Equal(logins[1].PlayerId, other.AccountInfo!.PlayerId);
     }
 
@@ -54,9 +55,11 @@ public sealed class FrontDoorTests : IDisposable
         Assert.Equal((made.PlayerId, made.PlayerId), (byMail.PlayerId, byName.PlayerId));
         Assert.False(byMail.NewlyCreated);
         var mailError = await client.Refused(PlatformRoutes.LoginWithEmailAddress,
-            new LoginWithEmailAddressRequest { Email = "ann@example.org", Password = "wrong horse" }, 401, PlatformErrorCode.InvalidEmailOrPassword);
+            new LoginWithEmailAddressRequest { Email = "ann@example.org", Password = "wrong horse" },
+            401, PlatformErrorCode.InvalidEmailOrPassword);
         var unknownError = await client.Refused(PlatformRoutes.LoginWithEmailAddress,
-            new LoginWithEmailAddressRequest { Email = "bob@example.org", Password = "correct horse" }, 401, PlatformErrorCode.InvalidEmailOrPassword);
+            new LoginWithEmailAddressRequest { Email = "bob@example.org", Password = "correct horse" },
+            401, PlatformErrorCode.InvalidEmailOrPassword);
         Assert.Equal(mailError.ErrorMessage, unknownError.ErrorMessage);
         await client.Refused(PlatformRoutes.LoginWithUserName,
             new LoginWithUserNameRequest { Username = "Ann_1", Password = "" }, 400, PlatformErrorCode.InvalidPassword);
@@ -76,10 +79,12 @@ public sealed class FrontDoorTests : IDisposable
         await client.Call<RegisterUserResult>(PlatformRoutes.Register,
             new RegisterUserRequest { Email = "ann@example.org", Username = "Ann", Password = "secret!" });
 
-        await client.Refused(PlatformRoutes.Register, new RegisterUserRequest { Email = mail, Username = userName, Password = password }, status, code);
+        await client.Refused(
+            PlatformRoutes.Register, new RegisterUserRequest { Email = mail, Username = userName, Password = password }, status, code);
 
         if (mail is not null && mail != "ann@example.org")
-            await client.Refused(PlatformRoutes.LoginWithEmailAddress, new LoginWithEmailAddressRequest { Email = mail, Password = password },
+            await client.Refused(
+                PlatformRoutes.LoginWithEmailAddress, new LoginWithEmailAddressRequest { Email = mail, Password = password },
                 401, PlatformErrorCode.InvalidEmailOrPassword);
     }
 
@@ -103,11 +108,12 @@ public sealed class FrontDoorTests : IDisposable
     [Fact]
     public async Task Every_call_but_login_registration_and_recovery_needs_a_live_session()
     {
-        string[] closed =
-        [
-            PlatformRoutes.Logout, PlatformRoutes.GetAccountInfo, PlatformRoutes.ExecuteFunction, PlatformRoutes.GetCatalogItems,
-            PlatformRoutes.PurchaseItem, PlatformRoutes.LinkSteam, PlatformRoutes.GetMatch,
-        ];
+        var closed = typeof(PlatformRoutes).GetFields()
+            .Where(field => field.IsLiteral && field.Name is not nameof(PlatformRoutes.Root) and not nameof(PlatformRoutes.SessionHeader))
+            .Select(field => (string)field.GetValue(null)!)
+            .Except(PlatformRoutes.Open)
+            .ToList();
+        Assert.Equal(17, closed.Count);
         await client.LogIn("someone");
         var ticket = client.Ticket!;
 

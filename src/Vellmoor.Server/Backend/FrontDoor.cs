@@ -58,10 +58,12 @@ sealed class FrontDoor(
             var own = string.IsNullOrEmpty(request.PlayerId) || request.PlayerId == player.ProfileId;
             var account = own ? accounts.Find(player.Account) : accounts.FindByProfileId(request.PlayerId!);
             return account is null
-                ? throw new PlatformRefusal(PlatformErrorCode.AccountNotFound, "There is no such player.", StatusCodes.Status404NotFound)
+                ? throw new PlatformRefusal(
+                    PlatformErrorCode.AccountNotFound, "There is no such player.", StatusCodes.Status404NotFound)
                 : new GetAccountInfoResult { AccountInfo = AccountInfo(account, own) };
         });
-        Closed<ExecuteFunctionRequest>(routes, PlatformRoutes.ExecuteFunction, (player, _, request) => functions.Execute(player, request));
+        Closed<ExecuteFunctionRequest>(routes, PlatformRoutes.ExecuteFunction,
+            (player, _, request) => functions.Execute(player, request));
 
         // TODO(feature): the catalogue, purchases with virtual currency and matchmaking answer here once they are built.
         foreach (var (route, call) in Unbuilt)
@@ -86,8 +88,9 @@ sealed class FrontDoor(
     static readonly (string Route, string Call)[] Unbuilt =
     [
         (PlatformRoutes.GetCatalogItems, "GetCatalogItems"), (PlatformRoutes.PurchaseItem, "PurchaseItem"),
-        (PlatformRoutes.CreateMatchmakingTicket, "CreateMatchmakingTicket"), (PlatformRoutes.GetMatchmakingTicket, "GetMatchmakingTicket"),
-        (PlatformRoutes.GetMatch, "GetMatch"), (PlatformRoutes.CancelAllMatchmakingTickets, "CancelAllMatchmakingTicketsForPlayer"),
+        (PlatformRoutes.CreateMatchmakingTicket, "CreateMatchmakingTicket"),
+        (PlatformRoutes.GetMatchmakingTicket, "GetMatchmakingTicket"), (PlatformRoutes.GetMatch, "GetMatch"),
+        (PlatformRoutes.CancelAllMatchmakingTickets, "CancelAllMatchmakingTicketsForPlayer"),
     ];
 
     static PlatformRefusal NotOffered(string provider) =>
@@ -197,7 +200,8 @@ sealed class FrontDoor(
         }
         catch (Exception error) when (Refusal(error) is { } refusal)
         {
-            log.LogInformation("Refused {Route} with {Status}: {Code} {Reason}", route, refusal.Status, refusal.Code, refusal.Message);
+            log.LogInformation(
+                "Refused {Route} with {Status}: {Code} {Reason}", route, refusal.Status, refusal.Code, refusal.Message);
             (status, reply) = (refusal.Status, refusal.ToError());
         }
         http.Response.StatusCode = status;

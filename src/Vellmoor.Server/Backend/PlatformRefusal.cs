@@ -14,5 +14,6 @@ sealed class PlatformRefusal(PlatformErrorCode code, string message, int status 
 
     /// <summary>A call of a feature that this server does not have yet.</summary>
     public static PlatformRefusal NotBuilt(string call) =>
-        new(PlatformErrorCode.FunctionNotAvailable, $"{call} is not built on this server yet.", StatusCodes.Status501NotImplemented);
+        new(PlatformErrorCode.FunctionNotAvailable, $"{call} is not built on this server yet.",
+            StatusCodes.Status501NotImplemented);
 }

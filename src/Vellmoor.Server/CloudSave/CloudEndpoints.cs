@@ -135,7 +135,8 @@ sealed class CloudEndpoints(CloudFiles files, ServerOptions options)
     /// <summary>A missing key is refused like a wrong one.</summary>
     void CheckApiKey(Fields form)
     {
-        if (!form.Has("apiKey") || !Credential.Matches(form.Text("apiKey", MaxTextLength, mayBeEmpty: true), options.CloudApiKey!))
+        if (!form.Has("apiKey")
+            || !Credential.Matches(form.Text("apiKey", MaxTextLength, mayBeEmpty: true), options.CloudApiKey!))
             throw Refusals.Because("The API key is wrong.", StatusCodes.Status403Forbidden);
     }
 }

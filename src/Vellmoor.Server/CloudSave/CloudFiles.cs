@@ -22,6 +22,10 @@ sealed class CloudFiles
     {
         (this.database, this.limits, this.options) = (database, limits, options);
         incoming = Path.Combine(options.DataFolder, "incoming");
+        // Uploads that a stopped server was receiving; each server has a data folder of its own.
+        if (Directory.Exists(incoming))
+            foreach (var stale in Directory.EnumerateFiles(incoming))
+                File.Delete(stale);
         database.Migrate(
             "cloud_save",
             """

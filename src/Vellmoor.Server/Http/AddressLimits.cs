@@ -24,18 +24,21 @@ sealed class AddressLimits
                 hour {integer} NOT NULL,
                 uses {integer} NOT NULL,
                 PRIMARY KEY (address, kind, hour))
-            """);
+            """,
+            // Past hours are dropped for every address, also for those that never come back.
+            "CREATE INDEX address_uses_by_hour ON address_uses (hour)");
     }
 
     public static byte[] Of(HttpContext http) =>
         Credential.Digest((http.Connection.RemoteIpAddress ?? IPAddress.None).ToString());
 
-    /// <summary>Counts one use of the kind, or refuses with 429 when the address has had its <paramref name="limit"/> this hour.</summary>
+    /// <summary>Counts one use of the kind, or refuses with 429 when the address has had its limit this hour.</summary>
     public void Take(Sql sql, byte[] address, string kind, int limit, string refusal)
     {
         var hour = clock.GetUtcNow().ToUnixTimeSeconds() / HourSeconds;
-        sql.Run($"DELETE FROM address_uses WHERE address = {address} AND kind = {kind} AND hour < {hour}");
-        var uses = sql.Number($"SELECT uses FROM address_uses WHERE address = {address} AND kind = {kind} AND hour = {hour}") ?? 0;
+        sql.Run($"DELETE FROM address_uses WHERE hour < {hour}");
+        var uses = sql.Number(
+            $"SELECT uses FROM address_uses WHERE address = {address} AND kind = {kind} AND hour = {hour}") ?? 0;
         if (uses >= limit)
             throw Refusals.Because(refusal, StatusCodes.Status429TooManyRequests);
         sql.Run($"""

@@ -26,7 +26,8 @@ sealed class Refusals(ILogger<Refusals> log)
 
     Task Refuse(HttpContext http, int status, string reason)
     {
-        log.LogInformation("Refused {Method} {Path} with {Status}: {Reason}", http.Request.Method, http.Request.Path, status, reason);
+        log.LogInformation(
+            "Refused {Method} {Path} with {Status}: {Reason}", http.Request.Method, http.Request.Path, status, reason);
         http.Response.StatusCode = status;
         return http.Response.WriteText(reason);
     }

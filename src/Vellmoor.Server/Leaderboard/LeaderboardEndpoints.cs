@@ -46,7 +46,8 @@ sealed class LeaderboardEndpoints(WeeklyBoard board)
         switch (board.Post(form.Id(IdField), post))
         {
             case PostOutcome.NotCheckedIn:
-                throw Refusals.Because("The score was ignored: this week's reward check comes first.", StatusCodes.Status409Conflict);
+                throw Refusals.Because(
+                    "The score was ignored: this week's reward check comes first.", StatusCodes.Status409Conflict);
             case PostOutcome.Unbelievable:
                 throw Refusals.Because(
                     "The score is more than can have been earned this week.", StatusCodes.Status422UnprocessableEntity);

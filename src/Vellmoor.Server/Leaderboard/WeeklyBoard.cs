@@ -55,7 +55,10 @@ sealed class WeeklyBoard
     {
         var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
         var known = sql.Row<PlayerRow>(
-            $"SELECT id, checked_week AS checkedweek, prize_week AS prizeweek, entered_at AS enteredat FROM players WHERE credential = {Credential.Digest(id)}");
+            $"""
+            SELECT id, checked_week AS checkedweek, prize_week AS prizeweek, entered_at AS enteredat FROM players
+            WHERE credential = {Credential.Digest(id)}
+            """);
         long player;
         if (known is null)
         {

@@ -68,7 +68,8 @@ abstract class Dialect
         public override void Fill(Sql sql, string table, string column, string keyColumn, byte[] key, long size, Stream contents)
         {
             // The row gets room for the contents, which then go into that room piece by piece.
-            using var command = sql.Command($"UPDATE {table} SET {column} = zeroblob(@size) WHERE {keyColumn} = @key RETURNING rowid");
+            using var command = sql.Command(
+                $"UPDATE {table} SET {column} = zeroblob(@size) WHERE {keyColumn} = @key RETURNING rowid");
             command.Parameters.Add(new SqliteParameter("size", size));
             command.Parameters.Add(new SqliteParameter("key", key));
             var rowId = (long)(command.ExecuteScalar() ?? throw new InvalidOperationException($"{table} has no such row."));

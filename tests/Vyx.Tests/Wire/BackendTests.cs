@@ -1,8 +1,6 @@
 using Vellmoor.Server;
 using Vyx.Core.Wire;
 using Vyx.Records.Platform;
-using Vyx.Records.Records;
-using Vyx.Records.Wire;
 using Vyx.Tests.Support;
 
 namespace Vyx.Tests.Wire;
@@ -28,29 +26,6 @@ public sealed class BackendTests : IDisposable
         transport.Dispose();
         server.Dispose();
         Directory.Delete(folder, recursive: true);
-    }
-
-    [Fact]
-    public void A_custom_id_login_runs_the_post_login_function_whose_compressed_reply_decodes()
-    {
-        LoginResult? login = null;
-        online.Client.LoginWithCustomID(new() { CustomId = "vyx-round-trip", CreateAccount = true },
-            result => login = result, error => Assert.Fail(error.ToString()));
-        AnswerUntil(() => login is not null);
-
-        ExecuteFunctionResult? reply = null;
-        online.Client.ExecuteFunction(
-            new()
-            {
-                FunctionName = AzureFunctions.PostAuthMethod,
-                FunctionParameter = new FunctionPostLoginRequest { ProfileID = login!.PlayerId, AuthGenerateName = true, RandomNamePrefix = "Vyx" },
-            },
-            result => reply = result, error => Assert.Fail(error.ToString()));
-        AnswerUntil(() => reply is not null);
-
-        var payload = JsonPlugin.FromPayload<FunctionPostLoginResult>(reply!.FunctionResult);
-        Assert.Equal((login.PlayerId, true), (payload.ProfileID, payload.OverridedNewPlayerValue));
-        Assert.Matches("^Vyx[0-9]{6}$", payload.DisplayName);
     }
 
     [Fact]

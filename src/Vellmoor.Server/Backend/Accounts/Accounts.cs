@@ -33,7 +33,8 @@ sealed partial class Accounts
 
     public Accounts(Database database, Sessions.Sessions sessions, ServerOptions options)
     {
-        (this.database, this.sessions, clock, passwordIterations) = (database, sessions, options.Clock, options.PasswordIterations);
+        (this.database, this.sessions, clock) = (database, sessions, options.Clock);
+        passwordIterations = options.PasswordIterations;
         decoy = new(() => PasswordHash.Of(Convert.ToHexString(RandomNumberGenerator.GetBytes(8)), passwordIterations));
     }
 
@@ -63,18 +64,21 @@ sealed partial class Accounts
     public Login LogInByKey(KeyKind kind, string? key, bool create)
     {
         if (string.IsNullOrEmpty(key) || key.Length > MaxKeyLength)
-            throw new PlatformRefusal(PlatformErrorCode.InvalidRequest, $"The {Name(kind)} must be 1 to {MaxKeyLength} characters.");
+            throw new PlatformRefusal(
+                PlatformErrorCode.InvalidRequest, $"The {Name(kind)} must be 1 to {MaxKeyLength} characters.");
         var digest = Credential.Digest($"{kind}:{key}");
         var kindName = kind.ToString();
         return database.Transact(sql =>
         {
             var known = sql.Row<Account>($"""
-                SELECT {Columns} FROM accounts WHERE id = (SELECT account FROM account_keys WHERE kind = {kindName} AND digest = {digest})
+                SELECT {Columns} FROM accounts
+                WHERE id = (SELECT account FROM account_keys WHERE kind = {kindName} AND digest = {digest})
                 """);
             if (known is not null)
                 return Enter(sql, known, newlyCreated: false);
             if (!create)
-                throw new PlatformRefusal(PlatformErrorCode.AccountNotFound, $"No account has this {Name(kind)}.", StatusCodes.Status404NotFound);
+                throw new PlatformRefusal(
+                    PlatformErrorCode.AccountNotFound, $"No account has this {Name(kind)}.", StatusCodes.Status404NotFound);
 
             var made = Make(sql, displayName: null, userName: null, mail: null, password: null);
             sql.Run($"INSERT INTO account_keys (kind, digest, account) VALUES ({kindName}, {digest}, {made.Id})");
@@ -108,7 +112,9 @@ sealed partial class Accounts
         var userName = request.Username is { Length: > 0 } name ? CheckedUserName(name) : null;
         if (mail is null && userName is null || request.RequireBothUsernameAndEmail == true && (mail is null || userName is null))
             throw new PlatformRefusal(PlatformErrorCode.InvalidRequest,
-                request.RequireBothUsernameAndEmail == true ? "Both a mail address and a user name are needed." : "A mail address or a user name is needed.");
+                request.RequireBothUsernameAndEmail == true
+                    ? "Both a mail address and a user name are needed."
+                    : "A mail address or a user name is needed.");
         if (request.Password is not { Length: >= MinPasswordLength and <= MaxPasswordLength } password)
             throw new PlatformRefusal(PlatformErrorCode.InvalidPassword,
                 $"The password must be {MinPasswordLength} to {MaxPasswordLength} characters.");
@@ -118,9 +124,12 @@ sealed partial class Accounts
         return database.Transact(sql =>
         {
             if (mail is not null && sql.Number($"SELECT count(*) FROM accounts WHERE mail = {mail}") > 0)
-                throw new PlatformRefusal(PlatformErrorCode.EmailAddressNotAvailable, "This mail address already has an account.", StatusCodes.Status409Conflict);
-            if (userName is not null && sql.Number($"SELECT count(*) FROM accounts WHERE user_name_key = {userName.ToLowerInvariant()}") > 0)
-                throw new PlatformRefusal(PlatformErrorCode.UsernameNotAvailable, "This user name is taken.", StatusCodes.Status409Conflict);
+                throw new PlatformRefusal(PlatformErrorCode.EmailAddressNotAvailable,
+                    "This mail address already has an account.", StatusCodes.Status409Conflict);
+            var nameKey = userName?.ToLowerInvariant();
+            if (nameKey is not null && sql.Number($"SELECT count(*) FROM accounts WHERE user_name_key = {nameKey}") > 0)
+                throw new PlatformRefusal(
+                    PlatformErrorCode.UsernameNotAvailable, "This user name is taken.", StatusCodes.Status409Conflict);
             return Enter(sql, Make(sql, displayName, userName, mail, hash), newlyCreated: true);
         });
     }
@@ -132,7 +141,8 @@ sealed partial class Accounts
         database.Transact(sql => sql.Row<Account>($"SELECT {Columns} FROM accounts WHERE profile_id = {profileId}"));
 
     public Account? FindByMail(string mail) =>
-        database.Transact(sql => sql.Row<Account>($"SELECT {Columns} FROM accounts WHERE mail = {mail.Trim().ToLowerInvariant()}"));
+        database.Transact(sql =>
+            sql.Row<Account>($"SELECT {Columns} FROM accounts WHERE mail = {mail.Trim().ToLowerInvariant()}"));
 
     /// <summary>Names the account, unless it has a name already or <paramref name="onlyIfNameless"/> is clear.</summary>
     public string? Name(long account, string displayName, bool onlyIfNameless) => database.Transact(sql =>

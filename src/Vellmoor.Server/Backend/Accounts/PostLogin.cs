@@ -35,7 +35,9 @@ sealed class PostLogin
         var player = call.Player;
         var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
         var newPlayer = database.Transact(sql =>
-            sql.Run($"UPDATE accounts SET registration_checkin = {now} WHERE id = {player.Account} AND registration_checkin IS NULL") == 1);
+            sql.Run($"""
+                UPDATE accounts SET registration_checkin = {now} WHERE id = {player.Account} AND registration_checkin IS NULL
+                """) == 1);
 
         var displayName = accounts.Find(player.Account)?.DisplayName;
         if (displayName is null && request.AuthGenerateName)
@@ -54,7 +56,10 @@ sealed class PostLogin
 
     static string RandomName(string? prefix)
     {
-        prefix = prefix?.Trim() is { Length: > 0 and <= MaxPrefixLength } given && !given.Any(char.IsControl) ? given : DefaultPrefix;
-        return prefix + RandomNumberGenerator.GetInt32((int)Math.Pow(10, NameDigits)).ToString($"D{NameDigits}", CultureInfo.InvariantCulture);
+        prefix = prefix?.Trim() is { Length: > 0 and <= MaxPrefixLength } given && !given.Any(char.IsControl)
+            ? given
+            : DefaultPrefix;
+        var digits = RandomNumberGenerator.GetInt32((int)Math.Pow(10, NameDigits));
+        return prefix + digits.ToString($"D{NameDigits}", CultureInfo.InvariantCulture);
     }
 }

@@ -24,11 +24,14 @@ sealed class RecoveryOutbox(string dataFolder, TimeProvider clock)
             .Append(CultureInfo.InvariantCulture, $"Date: {now:R}\r\n")
             .Append("Subject: Your Vellmoor account\r\n\r\n")
             .Append("Someone asked to recover the Vellmoor account of this mail address.\r\n")
-            .Append(account.UserName is { } userName ? $"Its user name is {userName}.\r\n" : "It has no user name: log in with this mail address.\r\n")
+            .Append(account.UserName is { } userName
+                ? $"Its user name is {userName}.\r\n"
+                : "It has no user name: log in with this mail address.\r\n")
             .Append(CultureInfo.InvariantCulture, $"Its player id is {account.ProfileId}.\r\n")
             .Append("Nothing has been changed. If you did not ask for this, you need do nothing.\r\n")
             .ToString();
-        var name = string.Create(CultureInfo.InvariantCulture, $"{now:yyyyMMdd'T'HHmmssfff}-{RandomNumberGenerator.GetHexString(8, lowercase: true)}.eml");
+        var unique = RandomNumberGenerator.GetHexString(8, lowercase: true);
+        var name = string.Create(CultureInfo.InvariantCulture, $"{now:yyyyMMdd'T'HHmmssfff}-{unique}.eml");
         var partial = Path.Combine(Folder, name + ".part");
         File.WriteAllText(partial, text);
         File.Move(partial, Path.Combine(Folder, name));

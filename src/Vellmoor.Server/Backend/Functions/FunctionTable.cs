@@ -5,7 +5,7 @@ using Vyx.Records.Wire;
 
 namespace Vellmoor.Server.Backend.Functions;
 
-/// <summary>Works out one cloud function's reply for the player of the session, or throws <see cref="FunctionFailure"/>.</summary>
+/// <summary>Works out one cloud function's reply for the session's player, or throws <see cref="FunctionFailure"/>.</summary>
 delegate object? FunctionHandler(FunctionCall call);
 
 /// <summary>The call of one cloud function: who runs it, and its request record as it came.</summary>
@@ -19,7 +19,9 @@ sealed class FunctionCall(Player player, JsonElement? parameter)
     {
         try
         {
-            return parameter is { ValueKind: JsonValueKind.Object } value ? value.Deserialize<T>(JsonPlugin.Options) ?? new T() : new T();
+            return parameter is { ValueKind: JsonValueKind.Object } value
+                ? value.Deserialize<T>(JsonPlugin.Options) ?? new T()
+                : new T();
         }
         catch (JsonException)
         {
@@ -67,10 +69,10 @@ sealed class FunctionTable(ILogger<FunctionTable> log)
     {
         var name = request.FunctionName ?? "";
         if (!Known.Contains(name))
-            throw new PlatformRefusal(PlatformErrorCode.FunctionNotFound, "There is no function of that name.", StatusCodes.Status404NotFound);
+            throw new PlatformRefusal(
+                PlatformErrorCode.FunctionNotFound, "There is no function of that name.", StatusCodes.Status404NotFound);
         var parameter = request.FunctionParameter as JsonElement?;
-        if (parameter is { ValueKind: JsonValueKind.Object } record && record.TryGetProperty(nameof(Vyx.Records.Records.FunctionBaseRequest.ProfileID), out var named)
-            && named.ValueKind == JsonValueKind.String && named.GetString() is { Length: > 0 } profileId && profileId != player.ProfileId)
+        if (NamedProfile(parameter) is { Length: > 0 } profileId && profileId != player.ProfileId)
             throw new PlatformRefusal(PlatformErrorCode.InvalidRequest,
                 $"{name} runs as the session's player and may not name another.", StatusCodes.Status403Forbidden);
 
@@ -80,7 +82,8 @@ sealed class FunctionTable(ILogger<FunctionTable> log)
         {
             result.FunctionResult = handlers.TryGetValue(name, out var handler)
                 ? handler(new FunctionCall(player, parameter)) is { } reply ? JsonPlugin.ToJsonCompress(reply) : null
-                : Failed(FunctionFailure.Error(PlatformErrorCode.FunctionNotAvailable, ErrorCode.UNKNOWN, $"{name} is not built on this server yet."));
+                : Failed(FunctionFailure.Error(
+                    PlatformErrorCode.FunctionNotAvailable, ErrorCode.UNKNOWN, $"{name} is not built on this server yet."));
         }
         catch (FunctionFailure failure)
         {
@@ -89,11 +92,24 @@ sealed class FunctionTable(ILogger<FunctionTable> log)
         catch (Exception error) when (error is not PlatformRefusal and not OperationCanceledException)
         {
             log.LogError(error, "The function {Name} failed", name);
-            result.Error = new FunctionExecutionError { Error = "FunctionFailed", Message = $"{name} failed on the server.", StackTrace = "" };
+            result.Error = new FunctionExecutionError
+            {
+                Error = "FunctionFailed",
+                Message = $"{name} failed on the server.",
+                StackTrace = "",
+            };
         }
         result.ExecutionTimeMilliseconds = (int)timer.ElapsedMilliseconds;
         return result;
     }
+
+    /// <summary>The profile that a request record names, if any.</summary>
+    static string? NamedProfile(JsonElement? parameter) =>
+        parameter is { ValueKind: JsonValueKind.Object } record
+        && record.TryGetProperty(nameof(Vyx.Records.Records.FunctionBaseRequest.ProfileID), out var named)
+        && named.ValueKind == JsonValueKind.String
+            ? named.GetString()
+            : null;
 
     static string Failed(VyxError error) => JsonPlugin.ToJsonCompress(new BaseErrorResult { Error = error });
 }

@@ -39,7 +39,10 @@ sealed class Sessions
             .TrimEnd('=').Replace('+', '-').Replace('/', '_');
         var now = Now;
         sql.Run($"DELETE FROM sessions WHERE used_at < {now - idleMilliseconds}");
-        sql.Run($"INSERT INTO sessions (ticket, account, opened_at, used_at) VALUES ({Credential.Digest(ticket)}, {account}, {now}, {now})");
+        sql.Run($"""
+            INSERT INTO sessions (ticket, account, opened_at, used_at)
+            VALUES ({Credential.Digest(ticket)}, {account}, {now}, {now})
+            """);
         return ticket;
     }
 
