@@ -16,7 +16,6 @@ public static class Backend
     public static PlatformClient Install(App app, PlatformClient client)
     {
         VyxClock.Time = app.Options.Clock;
-        // TODO(feature): point PlayfabUtils.CatalogLookup at VyxModule.Get<VyxItemsModule>().GetFromCache, so owned items read their catalogue entry
         return app.Services.Add(client);
     }
 }
