@@ -34,7 +34,7 @@ public sealed partial class GameDriver : IDisposable
 
     public App App { get; private set; }
     public SettableClock Clock { get; }
-    public DriverDisk Storage { get; } = new();
+    public MemorySaveStorage Storage { get; } = new();
     public LogRecorder Log { get; } = new();
 
     /// <summary>The addresses that the game asked the system to open.</summary>
@@ -59,8 +59,9 @@ public sealed partial class GameDriver : IDisposable
     internal static void SnapshotStatics()
     {
         VellmoorGame.LoadTables();
-        // The shared look keeps some state of its own, such as the pages that cover the screen.
-        freshStatics = new StaticsSnapshot(typeof(VellmoorGame).Assembly, typeof(Vellmoor.Theme.ScreenCover).Assembly);
+        // The shared look and the online package keep statics of their own, which a new process would start without.
+        freshStatics = new StaticsSnapshot(typeof(VellmoorGame).Assembly, typeof(Vellmoor.Theme.ScreenCover).Assembly,
+            typeof(Vyx.Core.Wire.VyxModule).Assembly, typeof(Vyx.Records.Wire.JsonPlugin).Assembly);
     }
 
     /// <summary>Closes the window and starts the game again, with every static fresh.</summary>
@@ -73,7 +74,6 @@ public sealed partial class GameDriver : IDisposable
     /// <summary>Starts again with no pause hook first: only what earlier frames saved survives.</summary>
     public GameDriver KillAndRestart(TimeSpan away = default)
     {
-        Storage.DropHeldWrites();
         Clock.Advance(away);
         Relaunch();
         return Boot();

@@ -4,8 +4,8 @@ using System.Runtime.CompilerServices;
 namespace Vellmoor.Tools.Driving;
 
 /// <summary>
-/// The static fields of some assemblies, and the objects of their own and the collections that they reach, as they were when
-/// it was taken. Restoring puts it all back in place, which is what a new process would start with.
+/// The static fields of some assemblies, and the objects of their own and the collections that they reach, as they were
+/// when it was taken. Restoring puts it all back in place, which is what a new process would start with.
 /// </summary>
 sealed class StaticsSnapshot
 {
@@ -19,8 +19,8 @@ sealed class StaticsSnapshot
     public StaticsSnapshot(params Assembly[] assemblies)
     {
         this.assemblies = [.. assemblies];
-        var types = assemblies.SelectMany(assembly => assembly.GetTypes());
-        foreach (var type in types.Where(type => !type.IsDefined(typeof(CompilerGeneratedAttribute), false)))
+        foreach (var type in assemblies.SelectMany(assembly => assembly.GetTypes())
+            .Where(type => !type.IsDefined(typeof(CompilerGeneratedAttribute), false)))
         {
             foreach (var field in type.GetFields(Declared | BindingFlags.Static).Where(field => !field.IsLiteral))
             {
