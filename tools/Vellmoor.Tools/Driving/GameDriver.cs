@@ -34,7 +34,7 @@ public sealed partial class GameDriver : IDisposable
 
     public App App { get; private set; }
     public SettableClock Clock { get; }
-    public MemorySaveStorage Storage { get; } = new();
+    public DriverDisk Storage { get; } = new();
     public LogRecorder Log { get; } = new();
 
     /// <summary>The addresses that the game asked the system to open.</summary>
@@ -74,6 +74,7 @@ public sealed partial class GameDriver : IDisposable
     /// <summary>Starts again with no pause hook first: only what earlier frames saved survives.</summary>
     public GameDriver KillAndRestart(TimeSpan away = default)
     {
+        Storage.DropHeldWrites();
         Clock.Advance(away);
         Relaunch();
         return Boot();
