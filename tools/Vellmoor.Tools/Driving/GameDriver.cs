@@ -19,7 +19,7 @@ public sealed class DriverException(string message) : Exception(message);
 /// </summary>
 public sealed partial class GameDriver : IDisposable
 {
-    static StaticsSnapshot? freshStatics;
+    static StaticsSnapshot[] freshStatics = [];
 
     readonly DriverOptions options;
     readonly Random random;
@@ -59,7 +59,12 @@ public sealed partial class GameDriver : IDisposable
     internal static void SnapshotStatics()
     {
         VellmoorGame.LoadTables();
-        freshStatics = new StaticsSnapshot(typeof(VellmoorGame).Assembly);
+        // The shared look has statics of its own (the pages that cover the screen), so a restart must reset those too.
+        freshStatics =
+        [
+            new StaticsSnapshot(typeof(VellmoorGame).Assembly),
+            new StaticsSnapshot(typeof(Vellmoor.Theme.ScreenCover).Assembly),
+        ];
     }
 
     /// <summary>Closes the window and starts the game again, with every static fresh.</summary>
@@ -133,13 +138,19 @@ public sealed partial class GameDriver : IDisposable
     public void Dispose()
     {
         App.Dispose();
-        freshStatics!.Restore();
+        RestoreStatics();
         App.ThrowIfFaulted();
+    }
+
+    static void RestoreStatics()
+    {
+        foreach (var snapshot in freshStatics)
+            snapshot.Restore();
     }
 
     App Launch()
     {
-        freshStatics!.Restore();
+        RestoreStatics();
         var app = new App(new AppOptions(Clock, random, Log, Strict: true));
         StandIns.Install(app, options.Settings, Storage, link =>
         {
