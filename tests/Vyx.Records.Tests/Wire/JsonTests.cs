@@ -139,9 +139,14 @@ public sealed class JsonTests
         Assert.Null(empty.Message);
     }
 
-    [Fact]
-    public void Broken_json_is_a_failure_rather_than_no_object() =>
-        Assert.Throws<JsonException>(() => JsonPlugin.FromJson<VyxError>("{\"Message\":"));
+    [Theory]
+    [InlineData("{\"Message\":")]
+    [InlineData("{\"At\":17}")]
+    [InlineData("{\"At\":\"yesterday\"}")]
+    [InlineData("{\"Wait\":\"long\"}")]
+    [InlineData("{\"Wait\":1e300}")]
+    public void Broken_json_is_a_json_failure_rather_than_no_object(string text) =>
+        Assert.Throws<JsonException>(() => JsonPlugin.FromJson<Holder>(text));
 
     [Fact]
     public void A_key_must_match_its_member_letter_for_letter() =>
