@@ -16,6 +16,9 @@ sealed class Arguments(string[] words)
         return index < 0 ? null : words.ElementAtOrDefault(index + 1) ?? throw new UsageException($"--{name} needs a value.");
     }
 
+    /// <summary>Whether a switch such as "--newcomer" was given.</summary>
+    public bool Has(string name) => words.Contains($"--{name}");
+
     public int Number(string name, int fallback) =>
         Text(name) is not { } text ? fallback
         : int.TryParse(text, out int number) ? number
