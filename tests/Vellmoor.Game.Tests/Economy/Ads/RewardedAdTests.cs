@@ -1,8 +1,8 @@
 using Vellmoor.Engine;
 using Vellmoor.Engine.Tree;
 using Vellmoor.Game.Economy.Ads;
-using Vellmoor.Game.Guilds;
 using Vellmoor.Game.Foundation.Wallet;
+using Vellmoor.Game.Guilds;
 using Vellmoor.Game.Scenes;
 using Vellmoor.Platform;
 using Vellmoor.Platform.Saving;
