@@ -21,13 +21,16 @@ public class RaisedButton : Button
     public ButtonStyle Style { get; set; }
     public Label Caption { get; }
 
+    /// <summary>Grey as if disabled, yet still pressable, so that a press can say why it does nothing.</summary>
+    public bool LooksDisabled { get; set; }
+
     public string Text
     {
         get => Caption.Text;
         set => Caption.Text = value;
     }
 
-    SKColor Color => !Interactable ? Palette.Grey : Style switch
+    SKColor Color => !Interactable || LooksDisabled ? Palette.Grey : Style switch
     {
         ButtonStyle.Confirm => Palette.Green,
         ButtonStyle.Buy => Palette.Gold,
