@@ -59,7 +59,8 @@ public sealed class App : IDisposable
     /// <summary>Where the canvas lay in the window at the last draw.</summary>
     public Viewport Viewport { get; private set; } = new((int)Stage.Width, (int)Stage.Height);
 
-    internal static App? Running => current;
+    /// <summary>The running app, or null between runs.</summary>
+    public static App? Running => current;
     internal SceneTree Scenes { get; }
     internal UpdateLoop Updates { get; } = new();
     internal RoutineRunner Routines { get; } = new();

@@ -94,8 +94,8 @@ public sealed partial class CraftAndSell
         (icon.Image.Picture, icon.Color) = (card.icon, card.RarityColor);
         (isim.Text, tipi.Text) = (card.HeroName, card.typetxt());
         (atk.Text, artanAtk.Text) = ($"{attack}", $"+{card.ATKBonusRogueLike(attack)}");
-        atkspeed.Text = $"{card.AtkSpeed():0.##}";
-        (critchance.Text, critdamage.Text) = ($"{card.CritChance():0.##}%", $"{card.CritMultipler():0.##}%");
+        atkspeed.Text = string.Create(ShortScaleString.Separators, $"{card.AtkSpeed():0.##}");
+        (critchance.Text, critdamage.Text) = (string.Create(ShortScaleString.Separators, $"{card.CritChance():0.##}%"), string.Create(ShortScaleString.Separators, $"{card.CritMultipler():0.##}%"));
         SkillSet();
         OpenSkillText(0);
     }
@@ -122,7 +122,7 @@ public sealed partial class CraftAndSell
         int required = skill.requiredLevel[who];
         cdpassive.Text = ilkcommander.Level < required ? $"{Lang.Get.seviye} {required} {Lang.Get.required}"
             : who != 0 ? Lang.Get.passive
-            : skill.cooldown > 0 ? $"{Lang.Get.CD}: {skill.cooldown:0.0} {Lang.Get.saniyeuzun}"
+            : skill.cooldown > 0 ? string.Create(ShortScaleString.Separators, $"{Lang.Get.CD}: {skill.cooldown:0.0} {Lang.Get.saniyeuzun}")
             : Lang.Get.Luck;
         (skilltitle.Text, skillsubtitle.Text) = (instance.NameT(who), instance.SubtitleT(who));
     }

@@ -44,11 +44,15 @@ public sealed partial class LoadingPage
         SaveFile.Save(FirstRunKey, 1);
     }
 
+    /// <summary>Every number on the screens takes the separators of the language from now on.</summary>
+    static void ShowNumbersOfLanguage() => App.Current.Services.Add(Lang.Current.Numbers);
+
     /// <summary>Chooses the language by the device's, and saves it.</summary>
     public static void Diller()
     {
         GameManager.Language = Languages.FromLocale(Device.Locale);
         SaveFile.Save("Language", GameManager.Language);
+        ShowNumbersOfLanguage();
     }
 
     /// <summary>
@@ -123,6 +127,7 @@ public sealed partial class LoadingPage
     static void LoadSettings()
     {
         GameManager.Language = SaveFile.Load("Language", Languages.FromLocale(Device.Locale));
+        ShowNumbersOfLanguage();
         MenuGeneralSettings.EfektOnOf = SaveFile.Load("EfektOnOf", false);
         MenuGeneralSettings.TitresimOnOf = SaveFile.Load("TitresimOnOf", true);
         MenuGeneralSettings.MuzikOnOf = SaveFile.Load("MuzikOnOf", false);
