@@ -1,3 +1,4 @@
+using System.Globalization;
 namespace Vellmoor.Game.Foundation.Home;
 
 /// <summary>What has a button on the home screen. The button is named after it: "daily-war-button".</summary>
@@ -25,25 +26,31 @@ public sealed record HomeButtonData(
 {
     public static readonly IReadOnlyList<HomeButtonData> All = DataFile.Load<HomeButtonData[]>("home-buttons");
 
-    /// <summary>The corner's buttons go without one.</summary>
+    /// <summary>The name on the title of the window that the button opens, so that the two agree. The corner's buttons go
+    /// without one.</summary>
     public string Caption => Feature switch
     {
-        HomeFeature.Quests => Lang.Get.dailygorevler,
-        HomeFeature.Wheel => Lang.Get.spinevent,
-        HomeFeature.Pass => Lang.Get.gamespass,
-        HomeFeature.Ladder => Lang.Get.merdivenevent,
+        HomeFeature.Quests => Lang.Get.gunlukGorevTitle,
+        HomeFeature.Wheel => Lang.Get.tavikwheel,
+        HomeFeature.Pass => Lang.Get.passtitle,
+        HomeFeature.Ladder => Lang.Get.merdiventitle,
         HomeFeature.Leaderboard => Lang.Get.leaderboardtxt,
         HomeFeature.Guild => Lang.Get.guild,
         HomeFeature.DailyRewards => Lang.Get.dailyrewards,
-        HomeFeature.LoginEvent => Lang.Get.sevendayevent,
-        HomeFeature.DoubleGold => Lang.Get.income2x,
+        HomeFeature.LoginEvent => Softened(Lang.Get.dailyloginbuyuk),
+        HomeFeature.DoubleGold => Softened(Lang.Get.reklamtakviyesi),
         HomeFeature.PiggyBank => Lang.Get.piggybank,
         HomeFeature.StarterPack => Lang.Get.starterpack,
         HomeFeature.NoAds => Lang.Get.noadspack,
         HomeFeature.DailyWar => Lang.Get.dailywars,
-        HomeFeature.Dungeons => Lang.Get.dungeontxt,
+        HomeFeature.Dungeons => Lang.Get.Dungeon,
         HomeFeature.IdleRewards => Lang.Get.IdleRewardsTitle,
         HomeFeature.Research => Lang.Get.Research,
         _ => "",
     };
+
+    /// <summary>A title that a window shouts in capitals, written as a caption: "DAILY LOGIN EVENT" as "Daily Login Event".</summary>
+    static string Softened(string title) =>
+        title.Any(char.IsLower) ? title
+        : CultureInfo.InvariantCulture.TextInfo.ToTitleCase(title.ToLowerInvariant());
 }
