@@ -1,4 +1,3 @@
-using System.Globalization;
 namespace Vellmoor.Game.Foundation.Home;
 
 /// <summary>What has a button on the home screen. The button is named after it: "daily-war-button".</summary>
@@ -26,8 +25,10 @@ public sealed record HomeButtonData(
 {
     public static readonly IReadOnlyList<HomeButtonData> All = DataFile.Load<HomeButtonData[]>("home-buttons");
 
-    /// <summary>The name on the title of the window that the button opens, so that the two agree. The corner's buttons go
-    /// without one.</summary>
+    /// <summary>
+    /// The name on the title of the window that the button opens, so that the two agree, unless that title is too long
+    /// for a button. The corner's buttons go without one.
+    /// </summary>
     public string Caption => Feature switch
     {
         HomeFeature.Quests => Lang.Get.gunlukGorevTitle,
@@ -37,8 +38,8 @@ public sealed record HomeButtonData(
         HomeFeature.Leaderboard => Lang.Get.leaderboardtxt,
         HomeFeature.Guild => Lang.Get.guild,
         HomeFeature.DailyRewards => Lang.Get.dailyrewards,
-        HomeFeature.LoginEvent => Softened(Lang.Get.dailyloginbuyuk),
-        HomeFeature.DoubleGold => Softened(Lang.Get.reklamtakviyesi),
+        HomeFeature.LoginEvent => Lang.Get.sevendayevent,
+        HomeFeature.DoubleGold => Lang.Get.income2x,
         HomeFeature.PiggyBank => Lang.Get.piggybank,
         HomeFeature.StarterPack => Lang.Get.starterpack,
         HomeFeature.NoAds => Lang.Get.noadspack,
@@ -48,9 +49,4 @@ public sealed record HomeButtonData(
         HomeFeature.Research => Lang.Get.Research,
         _ => "",
     };
-
-    /// <summary>A title that a window shouts in capitals, written as a caption: "DAILY LOGIN EVENT" as "Daily Login Event".</summary>
-    static string Softened(string title) =>
-        title.Any(char.IsLower) ? title
-        : CultureInfo.InvariantCulture.TextInfo.ToTitleCase(title.ToLowerInvariant());
 }
