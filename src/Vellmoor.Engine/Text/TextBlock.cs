@@ -10,9 +10,6 @@ sealed partial class TextBlock : IDisposable
     const float IconWidth = 1.24f;
     const float ShrinkStep = 0.96f;
 
-    /// <summary>Below this size text is past reading in a small window; it counts as clipped instead.</summary>
-    const float SmallestSize = 20;
-
     // Layout hands back the width that was measured, less rounding.
     const float Slack = 0.5f;
 
@@ -90,7 +87,7 @@ sealed partial class TextBlock : IDisposable
 
         fittedTo = box;
         Dispose();
-        float smallest = Math.Min(SmallestSize / style.Size, 1);
+        float smallest = Math.Min(style.Smallest / style.Size, 1);
         for (scale = 1; ; scale = Math.Max(scale * ShrinkStep, smallest))
         {
             bool lastTry = scale == smallest;
