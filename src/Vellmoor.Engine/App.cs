@@ -59,10 +59,14 @@ public sealed class App : IDisposable
     /// </summary>
     public bool DrawsExactly { get; set; }
 
+    /// <summary>Something of the system covers the app, as a full-screen ad does: the pause hooks have run, frames go on.</summary>
+    public bool IsInterrupted { get; private set; }
+
     /// <summary>Where the canvas lay in the window at the last draw.</summary>
     public Viewport Viewport { get; private set; } = new((int)Stage.Width, (int)Stage.Height);
 
-    internal static App? Running => current;
+    /// <summary>The running app, or null between runs.</summary>
+    public static App? Running => current;
     internal SceneTree Scenes { get; }
     internal UpdateLoop Updates { get; } = new();
     internal RoutineRunner Routines { get; } = new();
@@ -71,7 +75,7 @@ public sealed class App : IDisposable
     /// <summary>Raised after all of a frame's work.</summary>
     public event Action? FrameEnded;
 
-    /// <summary>Raised after the pause hooks, on minimising and on closing: the last moment to reach the disk.</summary>
+    /// <summary>Raised after the pause hooks, on minimising, under a cover and on closing: the last moment to reach the disk.</summary>
     public event Action? Suspended;
 
     /// <summary>
@@ -129,9 +133,34 @@ public sealed class App : IDisposable
         if (IsSuspended == suspended)
             return;
 
+        bool wasPaused = IsSuspended || IsInterrupted;
         IsSuspended = suspended;
-        Scenes.Broadcast(suspended ? Hook.Paused : Hook.Resumed);
-        if (suspended)
+        AnnouncePause(wasPaused);
+    }
+
+    /// <summary>
+    /// Raises the pause hooks as a phone does when something of its own covers the game, and the resume hooks when it goes.
+    /// Unlike a suspension, frames go on, so that the cover can be drawn and answered.
+    /// </summary>
+    public void SetInterrupted(bool interrupted)
+    {
+        if (IsInterrupted == interrupted)
+            return;
+
+        bool wasPaused = IsSuspended || IsInterrupted;
+        IsInterrupted = interrupted;
+        AnnouncePause(wasPaused);
+    }
+
+    // The hooks hear of one pause however many causes overlap.
+    void AnnouncePause(bool wasPaused)
+    {
+        bool paused = IsSuspended || IsInterrupted;
+        if (paused == wasPaused)
+            return;
+
+        Scenes.Broadcast(paused ? Hook.Paused : Hook.Resumed);
+        if (paused)
             Suspended?.Invoke();
     }
 
@@ -141,8 +170,8 @@ public sealed class App : IDisposable
     public void Quit()
     {
         Scenes.Broadcast(Hook.Quit);
-        // Closed while minimised: the pause hooks have run, but what the quit hooks saved is not on the disk yet.
-        if (IsSuspended)
+        // Closed while minimised or covered: the pause hooks have run, but what the quit hooks saved is not on the disk yet.
+        if (IsSuspended || IsInterrupted)
             Suspended?.Invoke();
         SetSuspended(true);
         ThrowIfFaulted();

@@ -30,13 +30,16 @@ public class RaisedButton : Button
     protected override bool MayClick() =>
         Style is not (ButtonStyle.Confirm or ButtonStyle.Buy or ButtonStyle.Ad) || MaySpendOrPay?.Invoke() != false;
 
+    /// <summary>Grey as if disabled, yet still pressable, so that a press can say why it does nothing.</summary>
+    public bool LooksDisabled { get; set; }
+
     public string Text
     {
         get => Caption.Text;
         set => Caption.Text = value;
     }
 
-    SKColor Color => !Interactable ? Palette.Grey : Style switch
+    SKColor Color => !Interactable || LooksDisabled ? Palette.Grey : Style switch
     {
         ButtonStyle.Confirm => Palette.Green,
         ButtonStyle.Buy => Palette.Gold,

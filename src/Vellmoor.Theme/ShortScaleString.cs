@@ -1,8 +1,12 @@
 using System.Globalization;
+using Vellmoor.Engine;
 
 namespace Vellmoor.Theme;
 
-/// <summary>Writes amounts the way every screen shows them: "12,345", "1.2 M", "3 AB".</summary>
+/// <summary>
+/// Writes amounts the way every screen shows them: "12,345", "1.2 M", "3 AB", or "12.345" and "1,2 M" in a language that
+/// groups with points.
+/// </summary>
 public static class ShortScaleString
 {
     /// <summary>The suffixes; index k stands for 1000^(k+1). Finite doubles reach index 101 at most.</summary>
@@ -29,6 +33,13 @@ public static class ShortScaleString
     ];
 
     const string Alphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZ";
+
+    /// <summary>
+    /// The separators of the numbers that the player reads: those that the running app was given for its language, else
+    /// the invariant ones. Saves and data never go through here.
+    /// </summary>
+    public static NumberFormatInfo Separators =>
+        App.Running?.Services.TryGet<NumberFormatInfo>() ?? NumberFormatInfo.InvariantInfo;
 
     /// <summary>An amount as text. An infinite amount shows as the largest finite one, and NaN as "0".</summary>
     /// <param name="precision">The most decimals a scaled number shows.</param>
@@ -67,7 +78,7 @@ public static class ShortScaleString
     }
 
     static int Number(Span<char> buffer, double number, string pattern) =>
-        number.TryFormat(buffer, out var length, pattern, CultureInfo.InvariantCulture) ? length : 0;
+        number.TryFormat(buffer, out var length, pattern, Separators) ? length : 0;
 
     static int Append(Span<char> buffer, int length, string text)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 
 namespace Vellmoor.Engine.Text;
 
@@ -9,14 +10,12 @@ sealed partial class TextBlock : IDisposable
     const float IconWidth = 1.24f;
     const float ShrinkStep = 0.96f;
 
-    /// <summary>Below this size text is past reading in a small window; it counts as clipped instead.</summary>
-    const float SmallestSize = 20;
-
     // Layout hands back the width that was measured, less rounding.
     const float Slack = 0.5f;
 
-    const string NeverStartALine = "、。，．！？：；）」』】ーっゃゅょァィゥェォッャュョ…%!?,.:)";
-    const string NeverEndALine = "（「『【(+";
+    const string NeverStartALine =
+        "、。，．！？：；）」』】〕〉》］｝”’・ーぁぃぅぇぉっゃゅょゎゝゞァィゥェォッャュョヮヵヶヽヾ…%!?,.:;)]}";
+    const string NeverEndALine = "（「『【〔〈《［｛“‘([{+";
 
     readonly RichText rich;
     readonly List<Symbol> symbols;
@@ -44,6 +43,17 @@ sealed partial class TextBlock : IDisposable
     {
         fittedTo = null;
         return Break(style.Wraps ? width : float.PositiveInfinity, splitWords: false);
+    }
+
+    /// <summary>The lines as they are laid out in a box, without their icons.</summary>
+    public IEnumerable<string> Lines(Vector2 box)
+    {
+        Fit(box);
+        foreach (var line in lines)
+        {
+            yield return string.Concat(
+                symbols.Skip(line.Start).Take(line.End - line.Start).Where(symbol => symbol.Icon is null).Select(symbol => symbol.Rune));
+        }
     }
 
     public float OffsetOf(int index, Vector2 box)
@@ -77,7 +87,7 @@ sealed partial class TextBlock : IDisposable
 
         fittedTo = box;
         Dispose();
-        float smallest = Math.Min(SmallestSize / style.Size, 1);
+        float smallest = Math.Min(style.Smallest / style.Size, 1);
         for (scale = 1; ; scale = Math.Max(scale * ShrinkStep, smallest))
         {
             bool lastTry = scale == smallest;
@@ -125,9 +135,12 @@ sealed partial class TextBlock : IDisposable
             if (length <= width || IsSpace(i))
                 continue;
 
-            // Japanese may break inside a word, but does so only to avoid a line that is less than half full.
-            if (lastBreak > start)
-                return lastWord - start >= lastBreak - lastWord ? lastWord : lastBreak;
+            // Japanese breaks between phrases only: a phrase too long for any line makes the label shrink, and only at the
+            // smallest size is it split where a line may break at all.
+            if (lastWord > start)
+                return lastWord;
+            if (splitWords && lastBreak > start)
+                return lastBreak;
             if (splitWords && i > start)
                 return i;
         }
@@ -138,7 +151,10 @@ sealed partial class TextBlock : IDisposable
     {
         if (IsSpace(index))
             return false;
-        if (IsSpace(index - 1) || (symbols[index - 1].Rune.Value == '-' && index > 1 && !IsSpace(index - 2)))
+        // A number stays with the word before it, so that "Lv. 3" never leaves the "3" alone on a line.
+        if (IsSpace(index - 1))
+            return !Rune.IsDigit(symbols[index].Rune);
+        if (symbols[index - 1].Rune.Value == '-' && index > 1 && !IsSpace(index - 2))
             return true;
         return (IsJapanese(index) || IsJapanese(index - 1)) && symbols[index - 1].Icon is null
             && !IsOneOf(index, NeverStartALine) && !IsOneOf(index - 1, NeverEndALine);

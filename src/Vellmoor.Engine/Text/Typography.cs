@@ -17,5 +17,11 @@ public sealed record Typography(FontStack Font, float Size, SKColor Color)
     /// <summary>Long text takes more lines. Without this it shrinks, and breaks only as a last resort.</summary>
     public bool Wraps { get; init; }
 
+    /// <summary>
+    /// The least size that the text shrinks to before it breaks inside a word; below 20 text is hard to read in a small
+    /// window, so only a short caption, whose one Japanese word may be longer than its box, goes lower.
+    /// </summary>
+    public float Smallest { get; init; } = 20;
+
     public IconSheet? Icons { get; init; }
 }

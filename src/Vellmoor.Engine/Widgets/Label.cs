@@ -32,6 +32,16 @@ public class Label(Typography style, string text = "") : Widget
     /// <summary>What is wrong with the text as it is laid out now: clipped, a missing glyph, an unknown tag.</summary>
     public IEnumerable<string> Problems => Block.Problems(Size - Padding.Total);
 
+    /// <summary>The lines as they are laid out now, without their tags.</summary>
+    public IEnumerable<string> Lines
+    {
+        get
+        {
+            UpdateLayout();
+            return Block.Lines(Size - Padding.Total);
+        }
+    }
+
     TextBlock Block => block ??= new TextBlock(Text, Style, Icons ?? Style.Icons, Literal);
 
     /// <summary>How far from the left edge the character at an index of a one-line literal text starts.</summary>

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Vellmoor.Game.Localization;
 
 /// <summary>
@@ -71,7 +69,7 @@ public abstract partial class Lang
 
     /// <summary>A gear perk's description with its value filled in, where it shows one.</summary>
     public static string GetGearPerks(string? key, int value) =>
-        string.Format(CultureInfo.InvariantCulture, Find(GearPerks, key), value);
+        string.Format(ShortScaleString.Separators, Find(GearPerks, key), value);
 
     public static bool HasGearName(int Num) => Num >= 0 && Num < GearNames.Length;
 

@@ -1,10 +1,25 @@
+using System.Globalization;
+
 namespace Vellmoor.Game.Localization;
 
 /// <summary>A language the game speaks.</summary>
 /// <param name="Index">The number kept in the save file.</param>
 /// <param name="Code">Its two-letter ISO 639-1 code.</param>
 /// <param name="Name">What the language calls itself.</param>
-public sealed record Language(int Index, string Code, string Name, Lang Texts);
+public sealed record Language(int Index, string Code, string Name, Lang Texts)
+{
+    // "16.000" and "1,5", as German, Spanish and Portuguese readers write them.
+    static readonly NumberFormatInfo PointGrouped = new()
+    {
+        NumberGroupSeparator = ".",
+        NumberDecimalSeparator = ",",
+        PercentGroupSeparator = ".",
+        PercentDecimalSeparator = ",",
+    };
+
+    /// <summary>The separators with which the language writes numbers; the others write "16,000" and "1.5".</summary>
+    public NumberFormatInfo Numbers => Code is "de" or "es" or "pt" ? PointGrouped : NumberFormatInfo.InvariantInfo;
+}
 
 public static class Languages
 {

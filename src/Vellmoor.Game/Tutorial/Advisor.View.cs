@@ -4,6 +4,7 @@ public sealed partial class Advisor
 {
     const float ArrowSize = 140, ArrowGap = 14, BounceHeight = 36;
     const float ArrowRoom = ArrowSize + ArrowGap + BounceHeight;
+    const double ReplaceSeconds = 0.3;
 
     /// <summary>Where the box ends: above the castle wall or, when the target is up there, above the bottom bar.</summary>
     const float HighBottom = 1010, LowBottom = 1640;
@@ -19,6 +20,10 @@ public sealed partial class Advisor
 
     readonly Spotlight spotlight = new();
     readonly Widget arrow = Stack(Icon(Art.ArrowDown, ArrowSize).Playing(Bounce));
+
+    // What the arrow was last placed around, and when.
+    SKRect? placedAround;
+    double placedAt;
 
     /// <summary>The text.</summary>
     readonly Label yazisi = Text(TextStyle.Body with { Size = 42 }).AlignLeft();
@@ -46,9 +51,62 @@ public sealed partial class Advisor
         bool high = target.IsEmpty || target.Top - ArrowRoom >= HighBottom;
         Box.Offset = new Vector2(0, (high ? HighBottom : LowBottom) - Stage.Height);
 
-        bool fromAbove = target.Top >= ArrowRoom;
-        arrow.Rotation = fromAbove ? 0 : 180;
-        arrow.Offset = new Vector2(
-            target.MidX - ArrowSize / 2, fromAbove ? target.Top - ArrowGap - ArrowSize : target.Bottom + ArrowGap);
+        // The side is chosen anew when the target moves, and now and then as the page around it fills in.
+        if (target == placedAround && Time.RealNow - placedAt < ReplaceSeconds)
+            return;
+
+        (placedAround, placedAt) = (target, Time.RealNow);
+        var texts = TextsAround(target);
+        var (offset, rotation) = ArrowPlaces(target).MinBy(place => CoveredText(ArrowRect(place.Offset), texts));
+        (arrow.Offset, arrow.Rotation) = (offset, rotation);
+    }
+
+    /// <summary>Above the target, pointing down, then below, to the right and to the left, each only where it fits.</summary>
+    static IEnumerable<(Vector2 Offset, float Rotation)> ArrowPlaces(SKRect target)
+    {
+        float middleX = target.MidX - ArrowSize / 2, middleY = target.MidY - ArrowSize / 2;
+        if (target.Top >= ArrowRoom)
+            yield return (new Vector2(middleX, target.Top - ArrowGap - ArrowSize), 0);
+        if (target.Bottom + ArrowRoom <= Stage.Height)
+            yield return (new Vector2(middleX, target.Bottom + ArrowGap), 180);
+        if (target.Right + ArrowRoom <= Stage.Width)
+            yield return (new Vector2(target.Right + ArrowGap, middleY), 90);
+        if (target.Left >= ArrowRoom)
+            yield return (new Vector2(target.Left - ArrowGap - ArrowSize, middleY), -90);
+        yield return (new Vector2(middleX, target.Bottom + ArrowGap), 180);
+    }
+
+    // The bounce lifts the arrow, so the room it sweeps reaches that much higher.
+    static SKRect ArrowRect(Vector2 offset) =>
+        new(offset.X, offset.Y - BounceHeight, offset.X + ArrowSize, offset.Y + ArrowSize);
+
+    /// <summary>How much shown text the arrow would lie over; the first place with the least wins.</summary>
+    static float CoveredText(SKRect arrowRect, List<SKRect> texts)
+    {
+        float covered = 0;
+        foreach (var text in texts)
+        {
+            if (SKRect.Intersect(arrowRect, text) is { IsEmpty: false } overlap)
+                covered += overlap.Width * overlap.Height;
+        }
+        return covered;
+    }
+
+    /// <summary>The shown texts outside the target and the advisor's own, such as a label just above the target.</summary>
+    List<SKRect> TextsAround(SKRect target) =>
+    [
+        .. Stage.Root.SelfAndDescendants().OfType<Label>()
+            .Where(label => label is { Visible: true, Text.Length: > 0 } && !IsPartOf(label))
+            .Select(label => label.CanvasRect).Where(rect => !target.Contains(rect)),
+    ];
+
+    bool IsPartOf(Node node)
+    {
+        for (var step = node; step is not null; step = step.Parent)
+        {
+            if (step == View)
+                return true;
+        }
+        return false;
     }
 }

@@ -71,13 +71,43 @@ public class WidgetTests : EngineTest
     [Theory]
     [InlineData("ゴールドはあらゆる強化に使います。", 16, "ゴールドはあらゆる強化に")]
     [InlineData("新しい伝説の武器をお持ちしました。", 12, "新しい伝説の武器を")]
-    [InlineData("木のドラゴンハート", 7, "木のドラゴン")]
-    public void Japanese_wraps_between_words_unless_that_leaves_a_line_half_empty(string text, int room, string firstLine)
+    [InlineData("木のドラゴンハート", 7, "木の")]
+    [InlineData("コインショップで週間ランキングをもらおう。", 8, "コインショップで")]
+    [InlineData("レジェンダリーレアリティ", 12, "レジェンダリーレアリティ")]
+    [InlineData("(「タレントストーン」)", 12, "(「タレントストーン」)")]
+    [InlineData("ランクを上げて報酬をもらおう。", 6, "ランクを")]
+    public void Japanese_wraps_only_between_phrases(string text, int room, string firstLine)
     {
         var label = new Label(Style, text).Wrapping().Anchored(Anchor.TopLeft);
         Stage.Root.Add(new Widget().Sized(room * Style.Size, 400).Holding(label));
 
-        Assert.Equal(firstLine.Length * Style.Size, label.CanvasRect.Width, 0.5);
+        Assert.Equal(firstLine, label.Lines.First());
+    }
+
+    [Fact]
+    public void A_katakana_word_too_long_for_the_line_shrinks_the_label_rather_than_split()
+    {
+        var label = new Label(Style, "レジェンダリーレアリティ").Wrapping().Anchored(Anchor.TopLeft);
+        Stage.Root.Add(new Widget().Sized(10 * Style.Size, 400).Holding(label));
+
+        Assert.InRange(label.CanvasRect.Height, 0, Style.Size * 1.3f);
+        Assert.InRange(label.CanvasRect.Width, 0, 10 * Style.Size + 0.5f);
+    }
+
+    [Theory]
+    [InlineData("Será desbloqueado ao atingir Lv.", " 3")]
+    [InlineData("It will be unlocked when you reach Level", " 2")]
+    public void A_number_stays_on_the_line_of_the_word_before_it(string words, string number)
+    {
+        // Just too narrow for the number to follow the words.
+        var unwrapped = Stage.Root.Add(new Label(Style, words).Anchored(Anchor.TopLeft));
+        float room = unwrapped.CanvasRect.Width + 2;
+        var label = new Label(Style, words + number).Wrapping().Anchored(Anchor.TopLeft);
+        Stage.Root.Add(new Widget().Sized(room, 400).Holding(label));
+
+        Assert.Equal(2, label.Lines.Count());
+        Assert.EndsWith(number.Trim(), label.Lines.Last());
+        Assert.NotEqual(number.Trim(), label.Lines.Last().Trim());
     }
 
     [Fact]

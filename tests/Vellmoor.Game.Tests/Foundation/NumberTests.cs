@@ -1,3 +1,5 @@
+using Vellmoor.Game.Foundation.Wallet;
+using Vellmoor.Platform.Saving;
 using Vellmoor.Theme;
 
 namespace Vellmoor.Game.Tests.Foundation;
@@ -25,6 +27,26 @@ public class NumberTests
     [InlineData(double.NaN, "0")]
     public void Amounts_are_written_in_full_below_a_million_and_scaled_above(double value, string expected) =>
         Assert.Equal(expected, ShortScaleString.parseDouble(value));
+
+    [Theory]
+    [InlineData("de_DE", "16.000", "1,5 M", "x1,5")]
+    [InlineData("pt_BR", "16.000", "1,5 M", "x1,5")]
+    [InlineData("es_ES", "16.000", "1,5 M", "x1,5")]
+    [InlineData("ja_JP", "16,000", "1.5 M", "x1.5")]
+    [InlineData("en_US", "16,000", "1.5 M", "x1.5")]
+    public void Numbers_are_shown_as_the_language_writes_them_and_saved_as_always(
+        string locale, string thousands, string millions, string factor)
+    {
+        var options = new DriverOptions();
+        options.Settings.Locale = locale;
+        using var game = GameDriver.Start(Saves.Fresh, options);
+        Currencys.CoinFitle(16_000.5);
+        Currencys.SavePending();
+
+        Assert.Equal((thousands, millions), (ShortScaleString.parseDouble(16_000), ShortScaleString.parseDouble(1_500_000)));
+        Assert.Equal(factor, string.Create(ShortScaleString.Separators, $"x{1.5:0.0}"));
+        Assert.Equal("16000.5", SaveFile.Load("Coin", ""));
+    }
 
     [Fact]
     public void The_top_bar_colours_only_a_suffix()

@@ -16,6 +16,8 @@ static class AutoplayCommand
         int battles = arguments.Number("battles", 0);
         var habits = arguments.Text("without") switch
         {
+            null when arguments.Flag("newcomer") => Habits.Newcomer,
+            _ when arguments.Flag("newcomer") => throw new UsageException("--newcomer goes without --without."),
             null => new Habits(),
             "upgrades" => new Habits(Upgrades: false, SideBattles: false),
             "spins" => new Habits(Spins: false, SideBattles: false),

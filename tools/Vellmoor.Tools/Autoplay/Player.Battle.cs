@@ -27,7 +27,7 @@ public sealed partial class Player
 
     static Commander? Craftable => MysticRecipe.Owned.Where(MysticRecipe.CanCraft).MaxBy(mystic => mystic.ATK(true, 0));
 
-    bool WantsTokenSpin => habits.Spins && game.War.token > 0 && !game.Board.IsFull();
+    bool WantsTokenSpin => habits is { Spins: true, Thinks: true } && game.War.token > 0 && !game.Board.IsFull();
 
     /// <summary>Plays the battle that has just begun, and returns home.</summary>
     BattleReport Fight(string place)
@@ -67,14 +67,18 @@ public sealed partial class Player
     string? NextOnPage()
     {
         if (Stage.Find<RogueLikeSkillSec>() is { View.Visible: true, SelectedSkills: var cards })
-            return cards.Count == 0 ? "skill-cards/continue" : $"card-{cards.Index().MaxBy(card => Worth(card.Item)).Index}";
+        {
+            return cards.Count == 0 ? "skill-cards/continue"
+                : habits.Thinks ? $"card-{cards.Index().MaxBy(card => Worth(card.Item)).Index}"
+                : $"card-{whims.Next(cards.Count)}";
+        }
         if (Stage.Find<inGameHeroChoose>().View.Visible)
             return "card-0";
         if (Stage.Find<CraftAndSell>() is { View.Visible: true, slot: { } cell })
-            return cell.CanMerge ? "merge-button" : game.Board.IsFull() ? "sell-button" : "cell-popup/backdrop";
+            return cell.CanMerge ? "merge-button" : habits.Thinks && game.Board.IsFull() ? "sell-button" : "cell-popup/backdrop";
         if (Stage.Find<MistikInGameUI>() is { View.Visible: true } crafting)
         {
-            return Craftable is not { } mystic ? "mystic-page/close"
+            return !habits.Thinks || Craftable is not { } mystic ? "mystic-page/close"
                 : crafting.OneCikanCommander?.commander == mystic ? "craft-button" : $"mystic-{mystic.MysticID}";
         }
         if (!Stage.Find<LuckPage>().View.Visible)
@@ -92,12 +96,12 @@ public sealed partial class Player
 
         var cells = game.Board.inventorySlots.Index().Where(cell => !cell.Item.IsEmpty()).ToList();
         bool wantsSpin = habits.Spins && game.War.Silver >= Machine.SpinFiyat();
-        if (Craftable is not null)
+        if (habits.Thinks && Craftable is not null)
             return "mystic-button";
         if (cells.Find(cell => cell.Item.CanMerge) is { Item: not null } three)
             return $"cell-{three.Index}";
         if (game.Board.IsFull())
-            return wantsSpin ? $"cell-{cells.MinBy(cell => (cell.Item.rarity, cell.Item.commanders.Count)).Index}" : null;
+            return wantsSpin && habits.Thinks ? $"cell-{cells.MinBy(cell => (cell.Item.rarity, cell.Item.commanders.Count)).Index}" : null;
         return wantsSpin ? "spin-button" : WantsTokenSpin ? "luck-button" : null;
     }
 

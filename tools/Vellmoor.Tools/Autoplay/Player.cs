@@ -9,7 +9,12 @@ namespace Vellmoor.Tools.Autoplay;
 /// <summary>What a <see cref="Player"/> bothers with.</summary>
 /// <param name="Upgrades">Collects and spends between battles.</param>
 /// <param name="SideBattles">Fights in the dungeons and the daily war.</param>
-public sealed record Habits(bool Spins = true, bool Upgrades = true, bool SideBattles = true);
+/// <param name="Thinks">Weighs the cards, sells to make room and crafts Mystics; otherwise it picks cards at random.</param>
+public sealed record Habits(bool Spins = true, bool Upgrades = true, bool SideBattles = true, bool Thinks = true)
+{
+    /// <summary>Someone in their first half hour: spins whenever it can pay, merges three alike and takes any card.</summary>
+    public static Habits Newcomer { get; } = new(Upgrades: false, SideBattles: false, Thinks: false);
+}
 
 /// <summary>
 /// A sensible player of ordinary speed, who buys nothing for money and watches no ads. It reads the game's state where a person
@@ -32,6 +37,9 @@ public sealed partial class Player(GameDriver game, Habits habits)
     static readonly string[] Interruptions = ["new-feature/backdrop", "decline", "close", "backdrop"];
 
     readonly DateTimeOffset began = game.Clock.GetUtcNow();
+
+    /// <summary>Where a player who does not think picks at random.</summary>
+    readonly Random whims = new(game.Seed);
 
     int dungeonVisits;
 

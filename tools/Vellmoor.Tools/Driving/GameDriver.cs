@@ -33,6 +33,9 @@ public sealed partial class GameDriver : IDisposable
     }
 
     public App App { get; private set; }
+
+    /// <summary>The seed of the game's randomness, for a player that wants a randomness of its own.</summary>
+    public int Seed => options.Seed;
     public SettableClock Clock { get; }
     public DriverDisk Storage { get; } = new();
     public LogRecorder Log { get; } = new();

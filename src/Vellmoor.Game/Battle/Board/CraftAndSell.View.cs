@@ -5,15 +5,13 @@ namespace Vellmoor.Game.Battle.Board;
 public sealed partial class CraftAndSell
 {
     const int MostTiers = 3;
-    const float ActionsWidth = 540, ActionsLift = 128;
 
-    /// <summary>The info panel ends here, above the buttons of the board's first row.</summary>
-    const float InfoBottom = 1000;
+    /// <summary>The panel lies over the board, just below the wall, so that the lane stays in sight while the fight goes on.</summary>
+    const float PanelTop = 1152;
 
     static readonly Picture Outline = Picture.Load("board/cell-outline");
 
     readonly Image highlight = new Image(Outline).Sized(InventorySlot.Size.X + 16, InventorySlot.Size.Y + 16);
-    readonly Panel actions = new(PanelStyle.Window with { Radius = 36, Shadow = 8 });
     readonly RaisedButton mergebtn = TextButton(ButtonStyle.Confirm).Named("merge-button");
     readonly RaisedButton sellbtn = TextButton(ButtonStyle.Leave).Named("sell-button");
 
@@ -21,7 +19,7 @@ public sealed partial class CraftAndSell
     readonly Widget sellbtnarrows = Row(gap: 4, Icon(Art.ArrowDown, 38), Icon(Art.ArrowDown, 38)).Named("sell-arrows");
 
     readonly Panel InfoObj = new(PanelStyle.Window);
-    readonly Tile icon = new(size: 190);
+    readonly Tile icon = new(size: 120);
     readonly Label isim = Text(TextStyle.Heading).AlignLeft(), tipi = Text(TextStyle.Caption);
     readonly Label atk = Text(TextStyle.Strong), artanAtk = Text(TextStyle.Caption).Colored(Palette.Good);
     readonly Label atkspeed = Text(TextStyle.Strong), critchance = Text(TextStyle.Strong), critdamage = Text(TextStyle.Strong);
@@ -36,14 +34,11 @@ public sealed partial class CraftAndSell
     /// <summary>The merge button, for the first battle's script to point at.</summary>
     public Widget MergeButton => mergebtn;
 
+    // The outline of the tapped cell comes last, so that it shows over the panel too.
     protected override Widget BuildView() => Stack(
         Backdrop(Closeit),
-        highlight,
-        BuildInfo().Wide(1000).Floating(Anchor.Bottom, y: InfoBottom - Stage.Height).Blocking().Playing(Motion.FadeIn),
-        Stack(actions.Padded(22, 20).Blocking().Playing(Motion.PopIn).Holding(
-            Row(gap: 16,
-                sellbtn.Sized(240, 108).OnClick(Sell).Holding(sellbtnarrows.Floating(Anchor.Top, y: -24)),
-                mergebtn.Sized(240, 108).OnClick(Merge)))))
+        BuildInfo().Wide(1040).Floating(Anchor.Top, y: PanelTop).Blocking().Playing(Motion.FadeIn),
+        highlight)
         .Fill().Named("cell-popup").Hidden();
 
     static Widget Stat(Picture picture, string name, params Label[] values) =>
@@ -53,8 +48,9 @@ public sealed partial class CraftAndSell
                 Text(TextStyle.Hint with { Size = 24, Wraps = false }, name).AlignLeft().Tall(28),
                 Row(gap: 8, values).Anchored(Anchor.Left).Tall(42)).FillWidth());
 
-    Panel BuildInfo() => InfoObj.Padded(34, 30).Holding(Column(gap: 18,
-        Row(gap: 28,
+    // Sell and Merge keep their places at the two ends, whichever cell was tapped.
+    Panel BuildInfo() => InfoObj.Padded(24, 12).Holding(Column(gap: 8,
+        Row(gap: 24,
             icon,
             Column(gap: 4,
                 Row(gap: 16, isim.FillWidth(), Pill(tipi)).FillWidth(),
@@ -67,7 +63,11 @@ public sealed partial class CraftAndSell
             Row(gap: 14,
                 Row(gap: 10, skillIconContent.Select((tier, who) => tier.Named($"tier-{who}").OnClick(() => OpenSkillText(who)))),
                 Column(gap: 0, skilltitle.FillWidth(), cdpassive.AlignLeft().FillWidth()).FillWidth()).FillWidth(),
-            skillsubtitle.Tall(84).FillWidth()).FillWidth()).Padded(20, 14)).FillWidth());
+            skillsubtitle.Tall(44).FillWidth()).FillWidth()).Padded(18, 8),
+        Row(gap: 0,
+            sellbtn.Sized(280, 88).OnClick(Sell).Holding(sellbtnarrows.Floating(Anchor.Top, y: -24)),
+            Stack().FillWidth(),
+            mergebtn.Sized(280, 88).OnClick(Merge)).FillWidth()).FillWidth());
 
     void ShowActions(InventorySlot cell)
     {
@@ -77,10 +77,7 @@ public sealed partial class CraftAndSell
         mergebtn.Text = cell.IsMaxRarity ? "Max" : Lang.Get.merge;
         mergebtn.Interactable = cell.CanMerge;
 
-        var center = cell.Button.CanvasCenter;
-        float margin = ActionsWidth / 2 + 10;
-        highlight.CenterOn(center);
-        actions.CenterOn(new Vector2(Math.Clamp(center.X, margin, Stage.Width - margin), center.Y - ActionsLift));
+        highlight.CenterOn(cell.Button.CanvasCenter);
     }
 
     /// <summary>Fills the info panel and shows the weapons' range.</summary>
@@ -94,8 +91,9 @@ public sealed partial class CraftAndSell
         (icon.Image.Picture, icon.Color) = (card.icon, card.RarityColor);
         (isim.Text, tipi.Text) = (card.HeroName, card.typetxt());
         (atk.Text, artanAtk.Text) = ($"{attack}", $"+{card.ATKBonusRogueLike(attack)}");
-        atkspeed.Text = $"{card.AtkSpeed():0.##}";
-        (critchance.Text, critdamage.Text) = ($"{card.CritChance():0.##}%", $"{card.CritMultipler():0.##}%");
+        atkspeed.Text = string.Create(ShortScaleString.Separators, $"{card.AtkSpeed():0.##}");
+        critchance.Text = string.Create(ShortScaleString.Separators, $"{card.CritChance():0.##}%");
+        critdamage.Text = string.Create(ShortScaleString.Separators, $"{card.CritMultipler():0.##}%");
         SkillSet();
         OpenSkillText(0);
     }
@@ -122,16 +120,16 @@ public sealed partial class CraftAndSell
         int required = skill.requiredLevel[who];
         cdpassive.Text = ilkcommander.Level < required ? $"{Lang.Get.seviye} {required} {Lang.Get.required}"
             : who != 0 ? Lang.Get.passive
-            : skill.cooldown > 0 ? $"{Lang.Get.CD}: {skill.cooldown:0.0} {Lang.Get.saniyeuzun}"
+            : skill.cooldown > 0 ? string.Create(ShortScaleString.Separators, $"{Lang.Get.CD}: {skill.cooldown:0.0} {Lang.Get.saniyeuzun}")
             : Lang.Get.Luck;
         (skilltitle.Text, skillsubtitle.Text) = (instance.NameT(who), instance.SubtitleT(who));
     }
 
     sealed class TierIcon : Button
     {
-        readonly Image picture = Icon(null, 92), padlock = Icon(Art.Lock, 44);
+        readonly Image picture = Icon(null, 76), padlock = Icon(Art.Lock, 40);
 
-        public TierIcon() => this.Sized(100).Holding(Marker.Covering(), picture, padlock.Floating(Anchor.BottomRight));
+        public TierIcon() => this.Sized(84).Holding(Marker.Covering(), picture, padlock.Floating(Anchor.BottomRight));
 
         public Panel Marker { get; } = new(new PanelStyle(Palette.Highlight, Palette.Gold, 24));
 

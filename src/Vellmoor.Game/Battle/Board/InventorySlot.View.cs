@@ -45,6 +45,10 @@ public sealed partial class InventorySlot
         new Sprite(Halo, Size + new Vector2(24)) { Layer = Layers.Board }.Playing(Breathe),
         new Node().Shifted(86, -46).Holding(new Sprite(Art.Merge, 48) { Layer = Layers.Effects }.Playing(Motion.Pulse)));
 
+    /// <summary>How many units the cell holds, since the board counts units, not cells.</summary>
+    readonly QuickText stackCount =
+        new QuickText(TextStyle.Strong with { Size = 34 }) { Layer = Layers.Numbers, Align = 0 }.Shifted(-88, 44).Hidden();
+
     readonly Sprite ripple = new Sprite(Art.Ring, 240) { Layer = Layers.Effects }.PlayingOnce(Ripple).Hidden();
     readonly ParticleSystem sparkle = new(Sparks.Burst) { Layer = Layers.Effects };
 
@@ -63,6 +67,8 @@ public sealed partial class InventorySlot
         RarityColor.Active = mat.Active = !IsEmpty();
         light.Show();
         mergeHint.Active = CanMerge;
+        stackCount.Active = units.Count > 1;
+        stackCount.SetAmount(units.Count, prefix: "×");
         Reposition();
 
         // Seen from the front a formation is a heap, so the figures are drawn side by side.
@@ -77,7 +83,7 @@ public sealed partial class InventorySlot
     /// <summary>The cell's part of the world.</summary>
     internal Node Build() => new Node("cell").With(this).Holding(
         new Sprite(Floor, Size) { Layer = Layers.Board }, light, mergeHint, mat, RarityColor,
-        slotTransform, ripple, sparkle, particleSell);
+        slotTransform, stackCount, ripple, sparkle, particleSell);
 
     protected override void OnEnabled() => light.Hide();
 

@@ -6,6 +6,7 @@ public sealed partial class RogueLikeSkillSec
 {
     readonly Ribbon title = new(Lang.Get.chooseaskill);
     readonly RaisedButton reroll = TextButton(ButtonStyle.Buy).Sized(520, 130).Named("reroll");
+    readonly Toast toast = new();
     readonly Label rerollsLeft = Text(TextStyle.Caption), crystals = Text(TextStyle.Strong).Named("crystals");
 
     /// <summary>The way out of an offer without a card.</summary>
@@ -20,11 +21,13 @@ public sealed partial class RogueLikeSkillSec
                 Plate(PanelStyle.Card, rerollsLeft).Padded(18, 6).Floating(Anchor.TopRight, 24, -30)),
             goOn.OnClick(LeaveEmptyOffer),
             Pill(crystals))
-        .Named("skill-cards");
+        .Holding(toast).Named("skill-cards");
 
     protected override void OnUpdate()
     {
-        reroll.Interactable = CanReroll;
+        // Short of crystals it looks disabled, but a press says what is missing.
+        reroll.Interactable = HasRerollsLeft && SelectedSkills.Count > 0;
+        reroll.LooksDisabled = !CanReroll;
         crystals.Text = $"{Lang.Get.owned}: <sprite=1>{Currencys.Crystal}";
     }
 

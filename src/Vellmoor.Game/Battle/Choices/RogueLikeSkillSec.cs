@@ -65,6 +65,11 @@ public sealed partial class RogueLikeSkillSec : ChoicePage
     /// <summary>Buys another offer.</summary>
     public void ReRoll()
     {
+        if (HasRerollsLeft && SelectedSkills.Count > 0 && Currencys.Crystal < RerollPrice)
+        {
+            toast.Say(Lang.Get.NotEnoughCrystals);
+            PlayPaused(SoundManager._catch);
+        }
         if (!CanReroll || !Currencys.SpendCrystal(RerollPrice))
             return;
 

@@ -25,7 +25,7 @@ public sealed partial class WarController
             float top = PlayerData.PlayerStats.GameSpeed(0), current = GameManager.TimeScale;
             GameManager.TimeScale = current >= top ? 1 : Math.Clamp(current + SpeedStep, 1, top);
             ApplyTimeScale();
-            hud.Speed.Text = $"x{GameManager.TimeScale:0.##}";
+            hud.Speed.Text = string.Create(ShortScaleString.Separators, $"x{GameManager.TimeScale:0.##}");
         }
         else if (SaveFile.KeyExists(FreeBoostTakenKey))
         {
@@ -74,9 +74,9 @@ public sealed partial class WarController
     {
         GameManager.TimeScale = PlayerData.PlayerStats.GameSpeed(0);
         ApplyTimeScale();
-        hud.Speed.Text = $"x{GameManager.TimeScale:0.0}";
+        hud.Speed.Text = string.Create(ShortScaleString.Separators, $"x{GameManager.TimeScale:0.0}");
         hud.UpdateTimerUI(IsBoostActive > 0 ? boostEndTime - Clock.UtcNow : TimeSpan.Zero);
-        speedOffer.Speed.Text = $"x{PlayerData.PlayerStats.GameSpeed(BoostSpeed):0.0}";
+        speedOffer.Speed.Text = string.Create(ShortScaleString.Separators, $"x{PlayerData.PlayerStats.GameSpeed(BoostSpeed):0.0}");
     }
 
     void WatchBoost()

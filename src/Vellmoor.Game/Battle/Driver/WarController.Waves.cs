@@ -15,6 +15,7 @@ public sealed partial class WarController
     const int MinionEvery = 3, BossEvery = 10, WeaponChoiceWave = 60;
     const int EnemySpread = 16, MinionSpread = 12;
     const float WaveSeconds = 8;
+    const float BossStepIn = 14;
     const float CountCurve = 1.15f, GrowthPerWave = 1.062f;
     const long BossBaseHealth = 11_000;
 
@@ -184,7 +185,8 @@ public sealed partial class WarController
 
     void Spawn(string tag, int spread, bool boss = false)
     {
-        var offset = new Vector3(Rng.Range(-spread, spread), Lane.BodyHeight, 0);
+        // A boss is too tall to come in at the far end, where it would stand off the screen's top; it walks slower instead.
+        var offset = new Vector3(Rng.Range(-spread, spread), Lane.BodyHeight, boss ? -BossStepIn : 0);
         objectPool.SpawnFromPool(tag, Lane.SpawnPoint + offset, bossmu: boss);
     }
 }

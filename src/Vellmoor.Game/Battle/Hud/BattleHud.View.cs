@@ -7,6 +7,9 @@ sealed partial class BattleHud
     // On the face of the wall, under the hero's feet.
     const float CastleBarTop = 1108;
 
+    // The banners and notices lie over the board, below the wall: the field above stays in sight.
+    const float BannerTop = 1190, NoticeTop = 1420;
+
     static readonly Clip Sweep = new Clip("sweep", 2)
         .Track(Property.ScaleY, (0, 0.1f), (0.25f, 1, Ease.OutBack), (1.75f, 1), (2, 0.1f))
         .Track(Property.Alpha, (0, 0.3f), (0.1f, 1), (1.8f, 1), (2, 0));
@@ -30,7 +33,8 @@ sealed partial class BattleHud
 
     public RaisedButton CoinAd { get; } = new RaisedButton(ButtonStyle.Ad).Named("coin-ad-button");
 
-    Widget TopInfoObj => field ??= Popup.Notice(topInfo).Floating(Anchor.Top, y: 700);
+    // Over the board, which no enemy reaches and no damage number crosses, and near the buttons whose refusals it tells.
+    Widget TopInfoObj => field ??= Popup.Notice(topInfo).Floating(Anchor.Top, y: NoticeTop).Named("battle-notice");
 
     Widget bossComing => field ??=
         Banner(Palette.Red, comingBoss, Text(TextStyle.Banner, Lang.Get.bosscoming)).Named("boss-coming");
@@ -40,20 +44,21 @@ sealed partial class BattleHud
         Text(TextStyle.Banner with { Size = 88 }, Lang.Get.destroyed).Colored(Palette.Highlight))).Named("boss-destroyed");
 
     protected override Widget BuildView() => Stack(
-        Plate(PanelStyle.Pill with { Radius = 36 }, Column(gap: 0, bolgename, waveKac, WaveSlider).FillWidth())
-            .Wide(500).Padded(30, 6, 30, 18).Floating(Anchor.Top, y: 18),
-        bossBar.Holding(
-                BossSlider.Margins(left: 70),
-                bossFace.Anchored(Anchor.Left),
-                Text(TextStyle.Caption, Lang.Get.boss).Colored(Palette.Highlight).Floating(Anchor.TopLeft, 112, -8))
-            .Wide(700).Floating(Anchor.Top, y: 176).Playing(Motion.PopIn),
+        fading[0] = Plate(PanelStyle.Pill with { Radius = 36 }, Column(gap: 0, bolgename, waveKac, WaveSlider).FillWidth())
+            .Wide(500).Padded(30, 6, 30, 18).Floating(Anchor.Top, y: 18).Named("wave-panel"),
+        fading[1] = Stack(bossBar.Holding(
+                    BossSlider.Margins(left: 70),
+                    bossFace.Anchored(Anchor.Left),
+                    Text(TextStyle.Caption, Lang.Get.boss).Colored(Palette.Highlight).Floating(Anchor.TopLeft, 112, -8))
+                .Wide(700).Playing(Motion.PopIn))
+            .Floating(Anchor.Top, y: 176),
         castleHealthSlider.Wide(440).Floating(Anchor.Top, y: CastleBarTop).Named("castle-bar"),
-        Column(gap: 18,
+        fading[2] = Column(gap: 18,
                 pause.OnClick(war.OpenMenu),
                 CoinAd.OnClick(war.CoinReklamiIzle).Sized(128, 140).Padded(8, 8, 8, 18).Holding(
                     Column(gap: -4, Icon(Art.Ad, 58), Text(TextStyle.Caption, Currency.Silver.Price(WarController.AdSilver)))))
             .Floating(Anchor.TopLeft, 22, 24),
-        speedGroup.Holding(
+        fading[3] = speedGroup.Holding(
                 TextButton(ButtonStyle.Special, onClick: war.OpenHizReklam).Sized(196, 108).Padded(14, 4, 14, 14)
                     .Holding(Row(gap: 6, Icon(Art.FastForward, 52), Speed)).Named("speed-button"),
                 boostTimerPlate.Holding(boostTimer),
@@ -67,5 +72,5 @@ sealed partial class BattleHud
         Plate(PanelStyle.Tinted(color.Darker(0.2f)) with { Radius = 0, Rim = Palette.Gold, RimWidth = 7 },
                 words.Margins(left: 340, right: 60),
                 picture.Playing(Motion.Pulse).Floating(Anchor.Left, x: 70))
-            .Sized(Stage.Width, 196).Floating(Anchor.Top, y: 400).PlayingOnce(Sweep).Hidden();
+            .Sized(Stage.Width, 196).Floating(Anchor.Top, y: BannerTop).PlayingOnce(Sweep).Hidden();
 }

@@ -54,6 +54,7 @@ sealed partial class BattleHud(WarController war) : ViewComponent
 
     protected override void OnLateUpdate()
     {
+        FadeOverEnemies();
         WaveSlider.Value = war.WaveProgress;
         // The payout resets the wave while the field is still in sight.
         if (!war.sonlandirOpened && shownWave != (war.currentWaveIndex, war.TotalWaves))

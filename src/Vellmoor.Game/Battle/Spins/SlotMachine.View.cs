@@ -58,7 +58,7 @@ public sealed partial class SlotMachine
         praise.Title.Text = Rng.Pick([
             t.boostTitle1, t.boostTitle2, t.boostTitle3, t.boostTitle4, t.boostTitle5,
             t.boostTitle6, t.boostTitle7, t.boostTitle8, t.boostTitle9, t.boostTitle10]);
-        chanceText.Text = $"{chance:0.0}% {t.Chance}";
+        chanceText.Text = string.Create(ShortScaleString.Separators, $"{chance:0.0}% {t.Chance}");
         praise.Color = HeroController.rarityColors[(int)rarity];
         rays.Tint = Tint.Multiply(praise.Color.Lighter(0.3f));
         lowChanceBanner.Hide();

@@ -53,6 +53,8 @@ public sealed partial class SlotMachineUI(SlotMachine machine)
             priceText.Text = SilverTag + (shownPrice = price);
         priceText.Color = IsAffordable ? Palette.White : SKColors.Red;
         SpinButton.Interactable = IsAffordable;
+        // A full board takes no more units: the press still says why.
+        SpinButton.LooksDisabled = Find<CommanderSpawner>().IsFull();
         caption.Text = slotMachine.spining ? Lang.Get.spinning : Lang.Get.spinit;
 
         silverKac.Show((long)warController.Silver);

@@ -57,7 +57,7 @@ public sealed partial class SpinforWeapon(WeaponRarity currentRarity, int fiyat)
 
     /// <summary>Writes the chance, with what a talent has added to it.</summary>
     public void UpdateChanceText() =>
-        chanceText.Text = $"%{successChance():00}" + (Chance.Talent > 0 ? $"<color=#C0FF00>+{Chance.Talent:F2}</color>" : "");
+        chanceText.Text = $"%{successChance():00}" + (Chance.Talent > 0 ? string.Create(ShortScaleString.Separators, $"<color=#C0FF00>+{Chance.Talent:F2}</color>") : "");
 
     protected override void OnCreated() =>
         filteredCommanders = [.. heroController.HeroCommanders.Where(card => card.Rarity == currentRarity)];

@@ -20,6 +20,8 @@ sealed class RewardedAdPanel : AdPanel
 
     readonly Bar progress = new(Palette.Blue, 56);
 
+    protected override bool PausesApp => true;
+
     protected override Widget BuildView() => Popup.Titled(Title.Text, onClose: null, Column(gap: 32,
         Illustration(OfferArt.Treasury, 420, Showcase(Art.Video, 230)).Clipped(32),
         Text(TextStyle.Body, Explanation.Text),

@@ -6,6 +6,24 @@ public sealed partial class SpecialCode
 {
     const float SubjectSize = 280;
 
+    static readonly LocalText UnknownCode = new(
+        "That code is not valid.",
+        "유효하지 않은 코드입니다.",
+        "Ese código no es válido.",
+        "Esse código não é válido.",
+        "無効なコードです。",
+        "Dieser Code ist ungültig.");
+
+    static readonly LocalText UsedCode = new(
+        "You have already redeemed this code.",
+        "이미 사용한 코드입니다.",
+        "Ya has canjeado este código.",
+        "Você já resgatou este código.",
+        "このコードは使用済みです。",
+        "Diesen Code hast du schon eingelöst.");
+
+    readonly Toast toast = new();
+
     readonly TextField inputField = new TextField(TextStyle.Heading, SettingsTexts.All.EnterCode.Text).Named("code");
     readonly Image subject = Icon(null, SubjectSize);
     readonly Label amount = Text(TextStyle.Title).Colored(Palette.Highlight).Floating(Anchor.Bottom, y: 24);
@@ -18,7 +36,14 @@ public sealed partial class SpecialCode
             Text(TextStyle.Body, Lang.Get.joindiscord).FillWidth(),
             InputBox(inputField),
             TextButton(ButtonStyle.Confirm, Lang.Get.confirm, SoundManager.WithClick(OnSubmitCode)).Named("submit")))
-            .Named("redeem-box");
+            .Holding(toast).Named("redeem-box");
+    }
+
+    /// <summary>Says why a code paid nothing.</summary>
+    void Refuse(LocalText why)
+    {
+        toast.Say(why.Text);
+        SoundManager.instance.CashSound(SoundManager._catch);
     }
 
     void Present(Picture picture, string text)

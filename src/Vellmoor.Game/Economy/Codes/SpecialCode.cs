@@ -33,8 +33,13 @@ public sealed partial class SpecialCode : ViewComponent
     public void OnSubmitCode()
     {
         string code = inputField.Text.Trim().ToUpperInvariant();
-        if (code.Length == 0 || usedCodes.Contains(code))
+        if (code.Length == 0)
             return;
+        if (usedCodes.Contains(code))
+        {
+            Refuse(UsedCode);
+            return;
+        }
 
         if (rewardActions.TryGetValue(code, out var prize))
         {
@@ -42,6 +47,8 @@ public sealed partial class SpecialCode : ViewComponent
             usedCodes.Add(code);
             SaveFile.Save(saveKey, usedCodes.ToList());
         }
+        else
+            Refuse(UnknownCode);
         inputField.Text = "";
     }
 

@@ -67,7 +67,7 @@ public sealed partial class ShopUi
 
     Widget ShelfLink(ShopShelf shelf, int index) => TapArea(() => GoPack(index), Plate(LinkLook, Row(gap: 6,
             Icon(shelf.Icon, 48),
-            Text(TextStyle.Caption with { Size = 26 }, shelf.Title).Wrapping().Fill()).Fill()).Padded(12, 5).Fill())
+            Text(TextStyle.Caption with { Size = 26, Smallest = 15 }, shelf.Title).Wrapping().Fill()).Fill()).Padded(12, 5).Fill())
         .Tall(74).FillWidth().Named($"shelf-{index}");
 
     ShopShelf[] ChestShelves() =>

@@ -16,7 +16,7 @@ public sealed partial class DailySpin
     readonly WheelSlot[] rewardSlots = [.. WheelPrize.All.Select((prize, segment) => new WheelSlot(prize, segment))];
     readonly Widget spinWheel = Stack().Sized(770);
     readonly Widget arrow = Icon(Pointer, 130).PivotAt(new Anchor(0.5f, 0.3f)).Floating(Anchor.Top, y: -40).Named("pointer");
-    readonly Widget hub = Icon(Hub, 170);
+    readonly Widget hub = Icon(Hub, 170).Named("wheel-hub");
     readonly Label triesText = Text(TextStyle.Heading).Named("tries");
     readonly RaisedButton spinButton = TextButton(ButtonStyle.Confirm).Sized(480, 140).Named("spin");
     readonly Label refillNote = Text(TextStyle.Hint, RefillNote.Text).Named("refill-note");

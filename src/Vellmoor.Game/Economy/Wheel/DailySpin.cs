@@ -12,6 +12,10 @@ public sealed partial class DailySpin : ViewComponent
     // In degrees a second.
     const int SlowestStart = 700, FastestStart = 899, EndSpeed = 100;
 
+    // How near the pointer may come to the line between two segments, in degrees: a stop on the line would leave the
+    // player guessing which of the two was paid.
+    const float ClearOfLine = 6;
+
     static readonly TimeSpan RefillTime = TimeSpan.FromHours(24);
 
     // When the tries were last refilled, in UTC.
@@ -122,9 +126,11 @@ public sealed partial class DailySpin : ViewComponent
     /// <summary>Turns the wheel ever slower, ticking as it goes.</summary>
     IEnumerator<Wait> SpinAnimation()
     {
-        float from = spinWheel.Rotation, speed = Rng.Range(SlowestStart, FastestStart + 1), sinceTick = 0;
+        float from = spinWheel.Rotation, speed = Rng.Range(SlowestStart, FastestStart + 1), sinceTick = 0, nudge = 0;
         float rest = AngleAt(1) % 360;
         int segment = GetClosestOdul(rest);
+        nudge = NudgeClearOfLines(rest, segment);
+        rest += nudge;
         SaveFile.Save(UnpaidKey, prizes[segment]);
         stopAngle = rest;
         Closeallsecilen();
@@ -147,12 +153,22 @@ public sealed partial class DailySpin : ViewComponent
         OdulVer(segment);
         SoundManager.instance.CashSound(SoundManager._winwin);
 
-        // The speed falls evenly, so the turn so far is the time times the speed at half that time.
-        float AngleAt(float progress) => from + SpinSeconds * progress * float.Lerp(speed, EndSpeed, progress / 2);
+        // The speed falls evenly, so the turn so far is the time times the speed at half that time. The nudge, a few degrees
+        // at most, is spread over the whole turn, where nobody sees it.
+        float AngleAt(float progress) =>
+            from + SpinSeconds * progress * float.Lerp(speed, EndSpeed, progress / 2) + nudge * progress;
     }
 
     /// <summary>The segment under the pointer when the wheel stands at an angle.</summary>
     int GetClosestOdul(float angle) => (int)MathF.Round((360 - angle) / WheelSlot.Degrees) % rewardSlots.Length;
+
+    /// <summary>The least turn that brings the pointer from an angle to well inside the segment under it.</summary>
+    static float NudgeClearOfLines(float angle, int segment)
+    {
+        float off = ((angle + segment * WheelSlot.Degrees) % 360 + 540) % 360 - 180;
+        float most = WheelSlot.Degrees / 2 - ClearOfLine;
+        return Math.Clamp(off, -most, most) - off;
+    }
 
     /// <summary>Lights a segment and pays its prize.</summary>
     void OdulVer(int segment)

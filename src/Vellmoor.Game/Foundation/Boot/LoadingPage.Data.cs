@@ -41,8 +41,15 @@ public sealed partial class LoadingPage
         SaveFile.Save(FirstRunKey, 1);
     }
 
+    /// <summary>Every number on the screens takes the separators of the language from now on.</summary>
+    static void ShowNumbersOfLanguage() => App.Current.Services.Add(Lang.Current.Numbers);
+
     /// <summary>Chooses the language by the device's, and saves it.</summary>
-    public static void Diller() => GameManager.Language = Languages.FromLocale(Device.Locale);
+    public static void Diller()
+    {
+        GameManager.Language = Languages.FromLocale(Device.Locale);
+        ShowNumbersOfLanguage();
+    }
 
     /// <summary>
     /// Loads the save into the game's state: every declared value, a missing or unreadable one as its default, so that
@@ -51,6 +58,7 @@ public sealed partial class LoadingPage
     public static void GetData()
     {
         Saved.LoadAll();
+        ShowNumbersOfLanguage();
         GameManager.SpeedBooster = 1;
         Events();
     }

@@ -99,7 +99,7 @@ public sealed partial class CanvasJobs : ViewComponent
         RegenerateEnergy();
         ShowEnergy();
         if (shownGoldIncome != PlayerData.PlayerStats.GoldIncomeX())
-            totalgoldbonuskac.Text = $"<sprite=0>x{shownGoldIncome = PlayerData.PlayerStats.GoldIncomeX():0.0}";
+            totalgoldbonuskac.Text = string.Create(ShortScaleString.Separators, $"<sprite=0>x{shownGoldIncome = PlayerData.PlayerStats.GoldIncomeX():0.0}");
         if (oldpara != Currencys.Coin)
             _para.Text = ShortScaleString.parseDouble(oldpara = Currencys.Coin, top: true);
         if (oldcrystal != Currencys.Crystal)

@@ -6,7 +6,8 @@ public sealed class HomeButton : Button
     const float StandardWidth = 166, StandardHeight = 182;
     const int LongestOneLiner = 6;
 
-    static readonly Typography CaptionStyle = TextStyle.Caption with { Size = 28, Outline = 0.13f };
+    // Japanese captions are often one long katakana word, which must not break: it shrinks to fit one line.
+    static readonly Typography CaptionStyle = TextStyle.Caption with { Size = 28, Outline = 0.13f, Smallest = 15 };
     static readonly PanelStyle OpenLook = PanelStyle.Card with { Rim = Palette.Mist, Shadow = 5 };
     static readonly PanelStyle LockedLook = PanelStyle.Tinted(Palette.Slate) with { Shadow = 5 };
 

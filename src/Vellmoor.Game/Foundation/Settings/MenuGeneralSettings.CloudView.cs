@@ -4,6 +4,14 @@ namespace Vellmoor.Game.Foundation.Settings;
 
 public sealed partial class MenuGeneralSettings
 {
+    static readonly LocalText CloudIsOff = new(
+        "Cloud save is off: switch it on to upload.",
+        "클라우드 저장이 꺼져 있습니다. 업로드하려면 켜 주세요.",
+        "El guardado en la nube está desactivado: actívalo para subir.",
+        "O salvamento na nuvem está desligado: ligue-o para enviar.",
+        "クラウドセーブがオフです。アップロードするにはオンにしてください。",
+        "Der Cloud-Speicher ist aus: Schalte ihn ein, um hochzuladen.");
+
     static readonly Clip Spin = new Clip("spin", 1.2f, loops: true).Track(Property.Rotation, (0, 0), (1.2f, 360, Ease.Linear));
 
     // The cloud switch as it is while on, and while off.
@@ -37,7 +45,20 @@ public sealed partial class MenuGeneralSettings
     {
         bool on = Cloudacilmistir && GPManager.IsSignedIn;
         (_cloudacik.Active, _cloudkapali.Active) = (on, !on);
-        upload.Interactable = recover.Interactable = on;
+        recover.Interactable = on;
+        // Pressable while off, so that the press can say why nothing is sent.
+        upload.LooksDisabled = !on;
+    }
+
+    void AskToUpload()
+    {
+        if (Cloudacilmistir && GPManager.IsSignedIn)
+            OpenCloseDataOver();
+        else
+        {
+            Announce(CloudIsOff);
+            SoundManager.instance.CashSound(SoundManager._catch);
+        }
     }
 
     void ShowRecoveryStep(Widget shown) => Array.ForEach(RecoverySteps, step => step.Active = step == shown);
@@ -50,7 +71,7 @@ public sealed partial class MenuGeneralSettings
             _cloudacik.Named("cloud-on").OnClick(() => OpenRemoveCloudArea(true)),
             _cloudkapali.Named("cloud-off").OnClick(Cloudacilsin)).FillWidth().Tall(80),
         Row(Gap,
-            upload.FillWidth().Tall(96).Named("upload").OnClick(OpenCloseDataOver),
+            upload.FillWidth().Tall(96).Named("upload").OnClick(AskToUpload),
             recover.FillWidth().Tall(96).Named("recover").OnClick(OpenCloudPage)).FillWidth())
         .FillWidth()).Padded(20, 14, 20, 22);
 

@@ -71,6 +71,6 @@ public sealed partial class ResearchitemUi
 
     string ValueAt(int level) =>
         Line == ResearchManager.Centre ? $"{(int)(artiskac * level)}"
-        : Line.artimlimi ? $"+{artiskac * level:F2}"
-        : $"x{artiskac * level + 1:F2}";
+        : Line.artimlimi ? string.Create(ShortScaleString.Separators, $"+{artiskac * level:F2}")
+        : string.Create(ShortScaleString.Separators, $"x{artiskac * level + 1:F2}");
 }

@@ -45,7 +45,7 @@ public abstract class OddsPanel(SummonChest chest, string name) : ViewComponent
         (level.Text, level.Color) = (Lang.Get.lv + lvl, lvl == chest.CurrentLevel ? Palette.Highlight : Palette.White);
         (solagit.Active, sagagit.Active) = (lvl > 0, lvl < SummonChest.TopLevel);
         foreach (var (drop, percent) in drops.Zip(chest.CalculateRarityDistribution(lvl)))
-            (drop.Share.Value, drop.Percent.Text) = (percent / 100, $"{percent:F2}%");
+            (drop.Share.Value, drop.Percent.Text) = (percent / 100, string.Create(ShortScaleString.Separators, $"{percent:F2}%"));
     }
 
     protected override void OnEnabled()

@@ -78,7 +78,7 @@ public sealed partial class FindNewWeapons
         if (rareOdds is not { } percent)
             return;
 
-        olasilikyuzde.Text = $"{percent:0.0}%";
+        olasilikyuzde.Text = string.Create(ShortScaleString.Separators, $"{percent:0.0}%");
         rareFind.Show();
     }
 }

@@ -26,7 +26,7 @@ public sealed partial class HeroUpgradeUI
         (describedTier, skilltitle.Text, skillsubtitle.Text) = (who, texts.NameT(who), texts.SubtitleT(who));
         levelreqareaCD.Text =
             weapon.Level < skill.requiredLevel[who] ? $"{Lang.Get.seviye} {skill.requiredLevel[who]} {Lang.Get.required}"
-            : who == 0 && skill.cooldown != 0 ? $"{Lang.Get.cooldown}: {skill.cooldown:0.0} {Lang.Get.saniyeuzun}"
+            : who == 0 && skill.cooldown != 0 ? string.Create(ShortScaleString.Separators, $"{Lang.Get.cooldown}: {skill.cooldown:0.0} {Lang.Get.saniyeuzun}")
             : Lang.Get.passive;
 
         // It grows out of the tier that was tapped.

@@ -138,9 +138,9 @@ public sealed partial class HeroUpgradeUI
     void ShowStats()
     {
         attack.Text = ShortScaleString.parseDouble(weapon.ATK(false, 0));
-        attackSpeed.Text = $"{weapon.AtkSpeed():0.0}";
-        critChance.Text = $"{weapon.CritChance():0.0}%";
-        critDamage.Text = $"{weapon.CritMultipler():0.0}%";
+        attackSpeed.Text = string.Create(ShortScaleString.Separators, $"{weapon.AtkSpeed():0.0}");
+        critChance.Text = string.Create(ShortScaleString.Separators, $"{weapon.CritChance():0.0}%");
+        critDamage.Text = string.Create(ShortScaleString.Separators, $"{weapon.CritMultipler():0.0}%");
         long gain = weapon.ATK(false, 1) - weapon.ATK(false, 0);
         attackPowerKacArtiyor.Text = $"+{ShortScaleString.parseDouble(gain)} {Lang.Get.Attack}";
     }

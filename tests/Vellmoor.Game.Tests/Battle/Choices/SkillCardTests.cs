@@ -7,6 +7,8 @@ using Vellmoor.Game.Battle.Units;
 using Vellmoor.Game.Foundation;
 using Vellmoor.Game.Foundation.Stats;
 using Vellmoor.Game.Foundation.Wallet;
+using Vellmoor.Game.Localization;
+using Vellmoor.Theme;
 
 namespace Vellmoor.Game.Tests.Battle.Choices;
 
@@ -70,7 +72,10 @@ public sealed class SkillCardTests : IDisposable
         Assert.Equal((39, false), (Currencys.Crystal, game.IsShown("reroll")));
 
         game.PickCard().LoseBattle().LeaveBattle().StartBattle().OfferCards(RaritySkill.Rare).Click("reroll").Frames(1);
-        Assert.Equal((19, false, 0), (Currencys.Crystal, game.CanClick("reroll"), Page.SkillList.Sum(card => card.Level)));
+        var reroll = game.Widget<RaisedButton>("reroll");
+        Assert.Equal((19, true, 0), (Currencys.Crystal, reroll.LooksDisabled, Page.SkillList.Sum(card => card.Level)));
+        Assert.True(game.Click("reroll").Shows(Lang.Get.NotEnoughCrystals));
+        Assert.Equal(19, Currencys.Crystal);
     }
 
     [Fact]

@@ -1,9 +1,11 @@
 using Vellmoor.Engine;
 using Vellmoor.Engine.Tree;
 using Vellmoor.Game.Economy.Ads;
+using Vellmoor.Game.Foundation.Wallet;
 using Vellmoor.Game.Guilds;
 using Vellmoor.Game.Scenes;
 using Vellmoor.Platform;
+using Vellmoor.Platform.Saving;
 
 namespace Vellmoor.Game.Tests.Economy.Ads;
 
@@ -60,6 +62,23 @@ public class RewardedAdTests
 
         game.WatchAd();
         Assert.Equal((scale, scale > 0), (Time.Scale, Time.Now > before));
+    }
+
+    [Fact]
+    public void An_ad_in_battle_pauses_the_app_as_a_real_one_does_and_the_wall_waits_for_it()
+    {
+        using var game = GameDriver.Start(Saves.AfterTutorial).StartBattle().Wait(25);
+        var (castle, wave) = (game.War.CastleHp, game.War.currentWaveIndex);
+
+        Currencys.AddCoin(40);
+        game.Click("coin-ad-button");
+        // The pause hooks wrote the wallet at once, where it would otherwise have waited a second.
+        Assert.Equal(Currencys.Coin, SaveText.LoadDouble("Coin", 0), precision: 6);
+        Assert.True(game.Wait(2.5).App.IsInterrupted);
+        Assert.Equal((castle, wave), (game.War.CastleHp, game.War.currentWaveIndex));
+
+        game.WatchAd();
+        Assert.False(game.App.IsInterrupted);
     }
 
     [Fact]

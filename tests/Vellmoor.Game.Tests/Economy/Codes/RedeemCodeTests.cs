@@ -23,6 +23,7 @@ public sealed class RedeemCodeTests
             (400, 70, 200, 200),
             (Currencys.Crystal - crystals, Currencys.ChestEquipment, Currencys.HeroStone, Currencys.MistikToken));
         Assert.Equal(codes[0], game.Widget<TextField>("code").Text);
+        Assert.True(game.Shows("You have already redeemed this code."));
     }
 
     [Fact]
@@ -32,6 +33,7 @@ public sealed class RedeemCodeTests
         using var game = OpenBox(GameDriver.Start(Saves.AfterTutorial, options));
 
         game.Click("submit").Click("code").Type("HEROSTONES").Click("submit");
+        Assert.True(game.Shows("That code is not valid."));
         game.Click("code").Type("WINTER2026").Press(KeyCode.Enter);
 
         Assert.Equal(200, Currencys.HeroStone);

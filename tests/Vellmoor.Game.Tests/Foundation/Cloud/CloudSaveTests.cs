@@ -92,6 +92,10 @@ public sealed class CloudSaveTests : IDisposable
 
         Assert.Equal((true, false), (game.IsShown("cloud-off"), SaveFile.Load("Cloudacilmis", false)));
         Assert.True(game.Shows("Signing in failed."));
+
+        game.Click("upload").Wait(2);
+        Assert.True(game.Shows("Cloud save is off: switch it on to upload."));
+        Assert.False(game.IsShown("overwrite-cloud") || game.IsShown("cloud-busy"));
     }
 
     [Fact]

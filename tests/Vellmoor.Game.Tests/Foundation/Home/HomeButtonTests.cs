@@ -12,6 +12,21 @@ namespace Vellmoor.Game.Tests.Foundation.Home;
 public class HomeButtonTests
 {
     [Fact]
+    public void A_button_and_the_window_that_it_opens_give_the_feature_one_name()
+    {
+        using var game = GameDriver.Start(Saves.Veteran);
+
+        foreach (var (button, window, name) in (ReadOnlySpan<(string, string, string)>)
+            [("wheel-button", "wheel", "Tavik Wheel"), ("quests-button", "quests", "Daily Missions"),
+             ("dungeons-button", "dungeon-page", "Depth"), ("ladder-button", "ladder", "Boss Eye")])
+        {
+            Assert.Contains(name, game.TextOf(button));
+            Assert.Contains(name, game.Click(button).TextOf(window));
+            game.Restart();
+        }
+    }
+
+    [Fact]
     public void A_locked_button_names_its_stage_and_is_announced_once_when_it_opens()
     {
         using var game = GameDriver.Start(Saves.AfterTutorial.With("BilgiBulundu", new int[YeniButonAcildi.NoticeCount]));
@@ -21,7 +36,7 @@ public class HomeButtonTests
         Assert.Equal("It will be unlocked when you reach Level 2", game.TextOf("lock-hint"));
 
         game.StartBattle().WinBattle().LeaveBattle().Click("new-feature/backdrop");
-        Assert.Contains("Dungeons", game.TextOf("new-feature"));
+        Assert.Contains("Depth", game.TextOf("new-feature"));
 
         game.Wait(1).Click("new-feature/backdrop");
         Assert.True(game.CanClick("dungeons-button"));

@@ -2,6 +2,7 @@ using Vellmoor.Engine.Tree;
 using Vellmoor.Game.Foundation.Stats;
 using Vellmoor.Game.Progression.Gear;
 using Vellmoor.Game.Progression.Gear.Merging;
+using Vellmoor.Theme;
 using static Vellmoor.Game.Progression.Gear.GearRarity;
 using static Vellmoor.Tools.Driving.GearSaves;
 
@@ -67,8 +68,10 @@ public class MergeTests
     public void A_worn_item_is_never_a_material()
     {
         using var game = OpenMerge(Saves.AfterTutorial.Wearing(Item(Heartplate)).Carrying(Items(2, Heartplate)));
-        Assert.Equal((false, false, true),
-            (game.CanClick("auto-merge"), game.IsShown("gear-0/mergeable"), game.IsShown("gear-2/mergeable")));
+        Assert.Equal((true, false, true), (game.Widget<RaisedButton>("auto-merge").LooksDisabled,
+            game.IsShown("gear-0/mergeable"), game.IsShown("gear-2/mergeable")));
+        Assert.True(game.Click("auto-merge").Shows("Nothing to merge yet"));
+        Assert.Equal(2, Gear.inventory.Count);
 
         Pick(game, 0, 0, 1);
 

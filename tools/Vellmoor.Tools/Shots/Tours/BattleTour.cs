@@ -41,6 +41,15 @@ sealed class BattleTour : Tour
         Shoot("battle-war-won");
         game.LeaveBattle().StartDailyWar().Wait(10).LoseBattle();
         Shoot("battle-war-lost");
+
+        // Each of the first stages at its last wave, when its boss has just come in at the far end of the lane.
+        foreach (int stage in (int[])[1, 2, 3])
+        {
+            game = Start(Saves.AfterTutorial.With("Seviye", stage - 1)).StartBattle().PlaceUnits(0, 4, 8, 12, 16);
+            game.War.currentWaveIndex = game.War.TotalWaves - 1;
+            game.WaitUntil(() => game.War.bossvarsa is not null);
+            Shoot($"battle-last-wave-{stage}", after: 0.8);
+        }
     }
 
     static void Afflict(List<Enemy> enemies)

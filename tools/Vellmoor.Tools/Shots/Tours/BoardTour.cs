@@ -42,6 +42,13 @@ sealed class BoardTour : Tour
         game.OpenCell(FirstCell(cell => cell.rarity == WeaponRarity.Mystic)).Click("tier-2");
         Shoot("board-mystic-popup");
 
+        // Twenty units fill the board although cells are empty, since a cell holds up to three.
+        game = Start(Saves.AfterTutorial).StartBattle().PlaceUnits(1, 1, 1, 5, 5, 5, 9, 9, 9, 13, 13, 13, 17, 17, 17, 2, 2, 6, 6, 10);
+        battle = game.War;
+        battle.AddSilver(100);
+        game.Click("spin-button");
+        Shoot("board-full", after: 0.5);
+
         // The spins are left to chance, so which cell holds what varies.
         int FirstCell(Predicate<InventorySlot> wanted) => game.Board.inventorySlots.ToList().FindIndex(wanted);
     }

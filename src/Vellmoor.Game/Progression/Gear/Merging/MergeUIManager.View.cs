@@ -17,6 +17,15 @@ public sealed partial class MergeUIManager
     readonly MergeStatBonus gains = new MergeStatBonus().Named("merge-gains");
     readonly Label requirement = Text(TextStyle.Strong).Named("merge-requirement");
     readonly Panel requirementBox = Pill();
+    static readonly LocalText NothingToMerge = new(
+        "Nothing to merge yet: it takes three alike items.",
+        "아직 합성할 장비가 없습니다. 같은 장비 세 개가 필요합니다.",
+        "Aún no hay nada que fusionar: hacen falta tres objetos iguales.",
+        "Ainda não há nada para fundir: são necessários três itens iguais.",
+        "まだ合成できる装備がありません。同じ装備が3つ必要です。",
+        "Noch nichts zu verschmelzen: Dafür braucht es drei gleiche Gegenstände.");
+
+    readonly Toast toast = new();
     readonly RaisedButton autoMergeButton = TextButton(ButtonStyle.Special, Lang.Get.AutoMerge).Wide(480).Named("auto-merge");
     readonly RaisedButton mergeButton = TextButton(ButtonStyle.Confirm, Lang.Get.merge).Wide(480).Named("merge");
     readonly Mergeitem[] resultCells = [.. Enumerable.Range(0, AutoMergeLimit).Select(place => new Mergeitem(place))];
@@ -41,7 +50,7 @@ public sealed partial class MergeUIManager
         // The forge comes last, so that a picked item flies over the grid and not under it.
         var content = Stack(stockroom.Fill().Margins(top: ForgeHeight + 22), BuildForge().Anchored(Anchor.Top));
         return Popup.FullScreen(new Ribbon(Lang.Get.merge, Palette.Purple), CloseMergePanel, content)
-            .Holding(reveal.Mount(), autoMergeResult).Named("merge-page");
+            .Holding(reveal.Mount(), autoMergeResult, toast).Named("merge-page");
     }
 
     Widget BuildForge()

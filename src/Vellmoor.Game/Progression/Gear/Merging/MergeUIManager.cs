@@ -79,6 +79,13 @@ public sealed partial class MergeUIManager : ViewComponent
     /// <summary>Merges unworn Common and Rare items for as long as there are three alike, up to a limit for one press.</summary>
     public void AutoMerge()
     {
+        if (!IsAnyMergeAvailable())
+        {
+            toast.Say(NothingToMerge.Text);
+            SoundManager.instance.CashSound(SoundManager._catch);
+            return;
+        }
+
         List<GearInstance> mergedItems = [];
         while (mergedItems.Count < AutoMergeLimit && MergeSystem.NextAutomaticMerge() is { } three)
         {
@@ -131,7 +138,8 @@ public sealed partial class MergeUIManager : ViewComponent
         SoundManager.instance.RandomizeSfx(SoundManager._close);
     }
 
-    void CheckAutoMergeAvailable() => autoMergeButton.Interactable = IsAnyMergeAvailable();
+    // Grey when there is nothing to merge, yet pressable, so that the press can say so.
+    void CheckAutoMergeAvailable() => autoMergeButton.LooksDisabled = !IsAnyMergeAvailable();
 
     /// <summary>Lists everything owned but the main item, with its possible materials first.</summary>
     void RefreshInventoryList()
