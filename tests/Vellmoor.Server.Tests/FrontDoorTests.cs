@@ -139,12 +139,12 @@ public sealed class FrontDoorTests : IDisposable
 
         var asBob = await client.Post(PlatformRoutes.ExecuteFunction, new ExecuteFunctionRequest
         {
-            FunctionName = AzureFunctions.GetClanBadgeMethod,
+            FunctionName = CloudFunctions.GetClanBadgeMethod,
             FunctionParameter = new FunctionBaseRequest { ProfileID = bob.PlayerId },
         });
 
         Assert.Equal(403, (int)asBob.Status);
-        Assert.NotNull((await client.Run<object>(AzureFunctions.GetClanBadgeMethod, new FunctionBaseRequest { ProfileID = ann.PlayerId })).Error);
+        Assert.NotNull((await client.Run<object>(CloudFunctions.GetClanBadgeMethod, new FunctionBaseRequest { ProfileID = ann.PlayerId })).Error);
         await client.Refused(PlatformRoutes.ExecuteFunction, new ExecuteFunctionRequest { FunctionName = "DropEverything" }, 404,
             PlatformErrorCode.FunctionNotFound);
     }

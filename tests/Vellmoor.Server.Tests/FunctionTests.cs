@@ -74,8 +74,8 @@ public sealed class FunctionTests : IDisposable
         var login = await client.LogIn("knight-of-the-wall");
         var request = new FunctionPostLoginRequest { AuthGenerateName = true, RandomNamePrefix = "Knight", ProfileID = login.PlayerId };
 
-        var (first, _) = await client.Run<FunctionPostLoginResult>(AzureFunctions.PostAuthMethod, request);
-        var (again, _) = await client.Run<FunctionPostLoginResult>(AzureFunctions.PostAuthMethod, request);
+        var (first, _) = await client.Run<FunctionPostLoginResult>(CloudFunctions.PostAuthMethod, request);
+        var (again, _) = await client.Run<FunctionPostLoginResult>(CloudFunctions.PostAuthMethod, request);
 
         Assert.Equal((login.PlayerId, true), (first!.ProfileID, first.OverridedNewPlayerValue));
         Assert.Matches("^Knight[0-9]{6}$", first.DisplayName);
@@ -88,7 +88,7 @@ public sealed class FunctionTests : IDisposable
         await client.LogIn("curious");
         var notBuilt = new List<string>();
 
-        foreach (var name in AzureFunctions.AllMethods)
+        foreach (var name in CloudFunctions.AllMethods)
         {
             var (_, error) = await client.Run<object>(name, new FunctionBaseRequest());
             if (error is { FabCode: Vyx.Records.Platform.PlatformErrorCode.FunctionNotAvailable })

@@ -232,7 +232,7 @@ public static class ChatUtils
         try
         {
             return JsonPlugin.FromJson<ItemInstance>(message.ContentRawData) is { } instance
-                ? PlayfabUtils.ToVyxInventoryItem(instance)
+                ? PlatformUtils.ToVyxInventoryItem(instance)
                 : null;
         }
         catch (Exception)

@@ -47,7 +47,7 @@ public class VyxInventoryItem : VyxBaseItem
     public PurchaseType PurchaseAction;
     public int UpgradeIndex;
     public bool Equipped;
-    public ItemInstance? PlayFabInstance;
+    public ItemInstance? PlatformInstance;
     public bool IsInTrading;
 
     /// <summary>The catalogue's record, looked up again when an instance is read: it is the cache's, not data of its own.</summary>
@@ -66,7 +66,7 @@ public class VyxInventoryItem : VyxBaseItem
     /// </summary>
     public VyxInventoryItem(ItemInstance instance, VyxBaseItem? baseItem)
     {
-        PlayFabInstance = instance;
+        PlatformInstance = instance;
         BaseItem = baseItem;
         ItemID = instance.ItemId;
         InstanceID = instance.ItemInstanceId;
@@ -201,7 +201,7 @@ public class VyxLootboxInventoryItem : VyxInventoryItem
         : (int)(VyxClock.ToUtc(at) - VyxClock.UtcNow).TotalSeconds;
 }
 
-public static partial class PlayfabUtils
+public static partial class PlatformUtils
 {
     /// <summary>
     /// Finds the catalogue's record of an item id. The online package points it at its catalogue cache; until then
@@ -217,7 +217,7 @@ public static partial class PlayfabUtils
 
     /// <summary>A fresh record of the same instance; the given one is not changed.</summary>
     public static VyxLootboxInventoryItem ToVyxLootboxInventoryItem(VyxInventoryItem item) =>
-        new(item.PlayFabInstance ?? new ItemInstance { ItemId = item.ItemID, ItemInstanceId = item.InstanceID },
+        new(item.PlatformInstance ?? new ItemInstance { ItemId = item.ItemID, ItemInstanceId = item.InstanceID },
             Lookup(item.ItemID));
 
     static VyxBaseItem? Lookup(string? itemID)

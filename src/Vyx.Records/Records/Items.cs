@@ -129,7 +129,7 @@ static class ItemCustomData
 }
 
 /// <summary>Catalogue entries into records, kind tests and price texts.</summary>
-public static partial class PlayfabUtils
+public static partial class PlatformUtils
 {
     public const int DEFAULT_CUSTOM_DATA_SIZE = 10000;
     public const int ITEM_CUSTOM_DATA_SIZE = 1000;

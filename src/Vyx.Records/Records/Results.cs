@@ -714,7 +714,7 @@ public class VyxGetAccountInfoResult : VyxBaseResult
 {
     public string? DisplayName;
     public string? AvatarUrl;
-    public UserAccountInfo? PlayFabResult;
+    public UserAccountInfo? PlatformResult;
 }
 
 public class VyxGetAccountLinkedInfoResult : VyxBaseResult

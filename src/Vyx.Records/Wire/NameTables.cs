@@ -3,7 +3,7 @@ using System.Reflection;
 namespace Vyx.Records.Wire;
 
 /// <summary>The backend's work queues and the storage container of each.</summary>
-public static class AzureQueues
+public static class CloudQueues
 {
     public const string BattlePassPostProcess = "BattlePassPostProcess";
     public const string StartVyxEvent = "StartVyxEvent";
@@ -120,7 +120,7 @@ public static class StatisticKeys
     public const string ClanRandom = "randomclan";
 }
 
-public static class AzureTimers
+public static class CloudTimers
 {
     public const string ChatCleanTimer = "VyxChatCleanTimer";
 }

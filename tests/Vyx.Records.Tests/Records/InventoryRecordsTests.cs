@@ -162,15 +162,15 @@ public sealed class InventoryRecordsTests : ClockTests
         var catalogue = Catalogue();
         try
         {
-            PlayfabUtils.CatalogLookup = id => id == "sword" ? catalogue : throw new InvalidOperationException();
-            Assert.Same(catalogue, PlayfabUtils.ToVyxInventoryItem(Owned()).BaseItem);
+            PlatformUtils.CatalogLookup = id => id == "sword" ? catalogue : throw new InvalidOperationException();
+            Assert.Same(catalogue, PlatformUtils.ToVyxInventoryItem(Owned()).BaseItem);
             var other = Owned();
             other.ItemId = "broken";
-            Assert.Null(PlayfabUtils.ToVyxInventoryItem(other).BaseItem);
+            Assert.Null(PlatformUtils.ToVyxInventoryItem(other).BaseItem);
         }
         finally
         {
-            PlayfabUtils.CatalogLookup = _ => null;
+            PlatformUtils.CatalogLookup = _ => null;
         }
     }
 

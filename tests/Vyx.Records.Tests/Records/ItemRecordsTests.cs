@@ -27,15 +27,15 @@ public sealed class ItemRecordsTests
     [Fact]
     public void A_catalogue_entry_takes_its_first_tag_or_undefined_and_its_prices()
     {
-        Assert.Equal("undefined", PlayfabUtils.ToVyxItem(Entry(), null, null).Category);
-        var tagged = PlayfabUtils.ToVyxItem(Entry(null, "gems", "shiny"), null, null);
+        Assert.Equal("undefined", PlatformUtils.ToVyxItem(Entry(), null, null).Category);
+        var tagged = PlatformUtils.ToVyxItem(Entry(null, "gems", "shiny"), null, null);
         Assert.Equal("gems", tagged.Category);
         Assert.Equal(10u, tagged.Prices["CR"]);
-        Assert.Equal("2.50$", PlayfabUtils.GetRMPriceString(Entry()));
-        Assert.Equal("", PlayfabUtils.GetRMPriceString(new CatalogItem()));
-        Assert.Equal("150", PlayfabUtils.CurrencyValueToString("CR", 150));
-        Assert.Equal("0.05$", PlayfabUtils.CurrencyValueToString("RM", 5));
-        Assert.Equal("1.99$", PlayfabUtils.GetRMPriceString(new VyxPrice { CurrencyID = "RM", CurrencyValue = 199 }));
+        Assert.Equal("2.50$", PlatformUtils.GetRMPriceString(Entry()));
+        Assert.Equal("", PlatformUtils.GetRMPriceString(new CatalogItem()));
+        Assert.Equal("150", PlatformUtils.CurrencyValueToString("CR", 150));
+        Assert.Equal("0.05$", PlatformUtils.CurrencyValueToString("RM", 5));
+        Assert.Equal("1.99$", PlatformUtils.GetRMPriceString(new VyxPrice { CurrencyID = "RM", CurrencyValue = 199 }));
     }
 
     [Theory]
@@ -48,7 +48,7 @@ public sealed class ItemRecordsTests
         var entry = Entry(JsonPlugin.ToJson(new VyxItemCustomData { IsConsumable = true }));
         entry.Consumable = uses is null && period is null ? null : new() { UsageCount = uses, UsagePeriod = period };
 
-        var item = PlayfabUtils.ToVyxItem(entry, null, null);
+        var item = PlatformUtils.ToVyxItem(entry, null, null);
 
         Assert.Equal((consumable, count, life), (item.IsConsumable, item.UsageCount, item.HasLifeTime));
     }
@@ -61,33 +61,33 @@ public sealed class ItemRecordsTests
         var box = new CatalogItem { ItemId = "l", Container = new() };
         var boxAsPack = new CatalogItem { ItemId = "p", Bundle = new(), CustomData = """{"ItemType":2}""" };
 
-        Assert.Equal(ItemType.ITEMS, PlayfabUtils.ToVyxItem(plain, null, null).Type);
-        Assert.Equal(ItemType.PACKS, PlayfabUtils.ToVyxPack(bundle).Type);
-        Assert.Equal(ItemType.LOOT_BOXES, PlayfabUtils.ToVyxLootbox(box, null).Type);
-        Assert.Equal(ItemType.LOOT_BOXES, PlayfabUtils.ToVyxPack(boxAsPack).Type);
-        Assert.True(PlayfabUtils.IsItem(plain) && PlayfabUtils.IsPack(bundle) && PlayfabUtils.IsLootbox(box));
-        Assert.Empty(PlayfabUtils.ToVyxPack(new CatalogItem()).PackCurrecnies!);
+        Assert.Equal(ItemType.ITEMS, PlatformUtils.ToVyxItem(plain, null, null).Type);
+        Assert.Equal(ItemType.PACKS, PlatformUtils.ToVyxPack(bundle).Type);
+        Assert.Equal(ItemType.LOOT_BOXES, PlatformUtils.ToVyxLootbox(box, null).Type);
+        Assert.Equal(ItemType.LOOT_BOXES, PlatformUtils.ToVyxPack(boxAsPack).Type);
+        Assert.True(PlatformUtils.IsItem(plain) && PlatformUtils.IsPack(bundle) && PlatformUtils.IsLootbox(box));
+        Assert.Empty(PlatformUtils.ToVyxPack(new CatalogItem()).PackCurrecnies!);
     }
 
     [Fact]
     public void An_upgrade_list_makes_an_item_upgradable_only_when_it_has_a_level()
     {
-        Assert.False(PlayfabUtils.ToVyxItem(Entry(), null, []).IsUpgradable);
-        Assert.True(PlayfabUtils.ToVyxItem(Entry(), null, [new()]).IsUpgradable);
+        Assert.False(PlatformUtils.ToVyxItem(Entry(), null, []).IsUpgradable);
+        Assert.True(PlatformUtils.ToVyxItem(Entry(), null, [new()]).IsUpgradable);
     }
 
     [Fact]
     public void Custom_data_reads_compressed_or_plain_and_lists_the_classes_own_fields()
     {
         string json = JsonPlugin.ToJson(new Gem { IsEquippable = true, Power = 9, Colour = "red" });
-        var plain = PlayfabUtils.ToVyxItem(Entry(json), null, null);
-        var packed = PlayfabUtils.ToVyxItem(Entry(Compressor.Compress(json)), null, null);
+        var plain = PlatformUtils.ToVyxItem(Entry(json), null, null);
+        var packed = PlatformUtils.ToVyxItem(Entry(Compressor.Compress(json)), null, null);
 
         Assert.True(plain.IsEquippable && packed.IsEquippable);
         Assert.Equal(9, packed.GetCustomData<Gem>()!.Power);
         Assert.Equal(new Dictionary<string, object?> { ["Power"] = 9, ["Colour"] = "red" }, plain.GetCustomDataAsDictionary());
         Assert.Equal(new Dictionary<string, object?> { ["Power"] = 9, ["Colour"] = "red" }, packed.GetCustomDataAsDictionary());
-        Assert.ThrowsAny<System.Text.Json.JsonException>(() => PlayfabUtils.ToVyxItem(Entry("not json"), null, null));
+        Assert.ThrowsAny<System.Text.Json.JsonException>(() => PlatformUtils.ToVyxItem(Entry("not json"), null, null));
     }
 
     [Fact]
@@ -96,13 +96,13 @@ public sealed class ItemRecordsTests
         var entry = Entry("""{"Power":1}""", "offers");
         entry.Bundle = new() { BundledVirtualCurrencies = new() { ["CR"] = 500 } };
 
-        var pack = PlayfabUtils.ToVyxCurrencyPack(entry);
+        var pack = PlatformUtils.ToVyxCurrencyPack(entry);
 
         Assert.Equal(("offers", "2.50$", 500), (pack.Tag, pack.PriceTitle, pack.Currencies!["CR"].Value));
         Assert.Equal(1, pack.GetCustomData<Gem>()!.Power);
         Assert.Throws<InvalidDataException>(pack.GetCustomDataAsDictionary);
         pack.CustomData = Compressor.Compress("""{"Power":1}""");
         Assert.Equal(1, pack.GetCustomDataAsDictionary()["Power"]);
-        Assert.Equal("", PlayfabUtils.ToVyxCurrencyPack(new CatalogItem()).Tag);
+        Assert.Equal("", PlatformUtils.ToVyxCurrencyPack(new CatalogItem()).Tag);
     }
 }

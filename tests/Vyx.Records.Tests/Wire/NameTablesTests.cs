@@ -8,7 +8,7 @@ public sealed class NameTablesTests
     [Fact]
     public void The_function_table_holds_each_name_once_as_the_backend_spells_it()
     {
-        var all = AzureFunctions.AllMethods;
+        var all = CloudFunctions.AllMethods;
 
         Assert.Equal(206, all.Count);
         Assert.Equal(all.Count, all.Distinct().Count());
@@ -16,10 +16,10 @@ public sealed class NameTablesTests
         Assert.Equal("ExampleTest", all[^1]);
         Assert.Contains("UpdateInvertoryItemDataByKey", all);
         Assert.Contains("DurabaleTaskEnd", all);
-        Assert.Equal("GetDialogDialogBadge", AzureFunctions.GetDialogBadgeMethod);
-        Assert.Equal("GetVyxEventsMethod", AzureFunctions.GetVyxEventsMethod);
-        Assert.Equal("GetStoreItemByID", AzureFunctions.GetStoreItemByIDMethod);
-        Assert.NotSame(all, AzureFunctions.AllMethods);
+        Assert.Equal("GetDialogDialogBadge", CloudFunctions.GetDialogBadgeMethod);
+        Assert.Equal("GetVyxEventsMethod", CloudFunctions.GetVyxEventsMethod);
+        Assert.Equal("GetStoreItemByID", CloudFunctions.GetStoreItemByIDMethod);
+        Assert.NotSame(all, CloudFunctions.AllMethods);
     }
 
     [Fact]
@@ -33,14 +33,14 @@ public sealed class NameTablesTests
 
     [Fact]
     public void A_function_address_keeps_its_form_even_without_a_key() =>
-        Assert.Equal("https://b/api/GetLeaderboard?code=", AzureFunctions.GetFunctionFullURL("https://b", "GetLeaderboard", ""));
+        Assert.Equal("https://b/api/GetLeaderboard?code=", CloudFunctions.GetFunctionFullURL("https://b", "GetLeaderboard", ""));
 
     [Theory]
     [InlineData("StartVyxEvent", "vyx-start-event-queue")]
     [InlineData("startvyxevent", "")]
     [InlineData("Nothing", "")]
     public void A_queue_container_is_found_by_the_exact_name(string queue, string container) =>
-        Assert.Equal(container, AzureQueues.GetQueueContainerName(queue));
+        Assert.Equal(container, CloudQueues.GetQueueContainerName(queue));
 
     [Fact]
     public void The_cron_titles_and_expressions_pair_up_in_table_order()
@@ -49,7 +49,7 @@ public sealed class NameTablesTests
         Assert.Equal(18, CronExpression.AllCronsValues.Count);
         Assert.Equal("AT_12_00_EVERY_DAY_FROM_MONDAY_TO_FRIDAY", CronExpression.AllCronsTitle[13]);
         Assert.Equal("0 0 * * 1-5", CronExpression.AllCronsValues[13]);
-        Assert.Equal(["BattlePassPostProcess", "StartVyxEvent", "StopVyxEvent", "ExecuteVyxEvent"], AzureQueues.AllQueues);
+        Assert.Equal(["BattlePassPostProcess", "StartVyxEvent", "StopVyxEvent", "ExecuteVyxEvent"], CloudQueues.AllQueues);
     }
 
     [Fact]

@@ -47,7 +47,7 @@ public sealed class ExecuterTests : IDisposable
         }
 
         var functions = sent.Values.Where(name => !name.StartsWith(PlatformRoutes.Root, StringComparison.Ordinal)).ToHashSet();
-        Assert.Empty(functions.Except(AzureFunctions.AllMethods));
+        Assert.Empty(functions.Except(CloudFunctions.AllMethods));
         Assert.DoesNotContain("GetStoreItemByID", functions);
         Assert.Equal("GetStoreByID", sent["FabStore.GetStoreItemByID(5)"]);
         Assert.Equal(19, Executers.Count());

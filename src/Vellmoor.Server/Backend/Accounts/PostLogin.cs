@@ -27,7 +27,7 @@ sealed class PostLogin
         database.Migrate("post_login", "ALTER TABLE accounts ADD COLUMN registration_checkin {integer}");
     }
 
-    public void Map(FunctionTable functions) => functions.Add(AzureFunctions.PostAuthMethod, Answer);
+    public void Map(FunctionTable functions) => functions.Add(CloudFunctions.PostAuthMethod, Answer);
 
     FunctionPostLoginResult Answer(FunctionCall call)
     {

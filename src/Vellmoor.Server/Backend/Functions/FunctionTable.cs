@@ -52,7 +52,7 @@ sealed class FunctionFailure(VyxError error) : Exception(error.Message)
 /// </summary>
 sealed class FunctionTable(ILogger<FunctionTable> log)
 {
-    static readonly HashSet<string> Known = [.. AzureFunctions.AllMethods];
+    static readonly HashSet<string> Known = [.. CloudFunctions.AllMethods];
 
     readonly Dictionary<string, FunctionHandler> handlers = new(StringComparer.Ordinal);
 

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Vyx.Records.Wire;
 
 /// <summary>The name of every cloud function of the backend, as it is called on the wire.</summary>
-public static class AzureFunctions
+public static class CloudFunctions
 {
     // Sent by the package.
     public const string AddExperienceToPlayerMethod = "AddExperienceToPlayer";
@@ -216,7 +216,7 @@ public static class AzureFunctions
     public const string ExampleTestMethod = "ExampleTest";
 
     /// <summary>Every name of the table in declaration order, in a new list each time.</summary>
-    public static List<string> AllMethods => GetAllPublicConstantValues<string>(typeof(AzureFunctions));
+    public static List<string> AllMethods => GetAllPublicConstantValues<string>(typeof(CloudFunctions));
 
     /// <summary>The values of the public constants of <paramref name="type"/> declared exactly as <typeparamref name="T"/>.</summary>
     public static List<T> GetAllPublicConstantValues<T>(Type type) => ConstantTable.Values<T>(type);
