@@ -49,7 +49,7 @@ public sealed partial class CraftAndSell
                 Row(gap: 8, values).Anchored(Anchor.Left).Tall(42)).FillWidth());
 
     // Sell and Merge keep their places at the two ends, whichever cell was tapped.
-    Panel BuildInfo() => InfoObj.Padded(24, 12).Holding(Column(gap: 8,
+    Panel BuildInfo() => InfoObj.Padded(24, 6).Holding(Column(gap: 4,
         Row(gap: 24,
             icon,
             Column(gap: 4,
@@ -59,11 +59,11 @@ public sealed partial class CraftAndSell
                     Stat(Art.AttackSpeed, Lang.Get.atkspeed, atkspeed).FillWidth(),
                     Stat(Art.CritChance, Lang.Get.CritChance, critchance).FillWidth(),
                     Stat(Art.CritDamage, Lang.Get.CritDamage, critdamage).FillWidth())).FillWidth()).FillWidth(),
-        Well(Column(gap: 8,
+        Well(Column(gap: 4,
             Row(gap: 14,
                 Row(gap: 10, skillIconContent.Select((tier, who) => tier.Named($"tier-{who}").OnClick(() => OpenSkillText(who)))),
                 Column(gap: 0, skilltitle.FillWidth(), cdpassive.AlignLeft().FillWidth()).FillWidth()).FillWidth(),
-            skillsubtitle.Tall(44).FillWidth()).FillWidth()).Padded(18, 8),
+            skillsubtitle.Tall(72).FillWidth()).FillWidth()).Padded(18, 8),
         Row(gap: 0,
             sellbtn.Sized(280, 88).OnClick(Sell).Holding(sellbtnarrows.Floating(Anchor.Top, y: -24)),
             Stack().FillWidth(),
