@@ -1,5 +1,3 @@
-using Vellmoor.Engine;
-
 namespace Vellmoor.Theme;
 
 /// <summary>Marks a page that paints the whole canvas, so that the home screen under it need not be drawn.</summary>
