@@ -6,18 +6,18 @@ namespace Vellmoor.Game.Tests.Foundation.Saving;
 
 public sealed class SaveTroubleTests
 {
-    public static TheoryData<string, string, string> Claims => new()
+    public static TheoryData<DiskTrouble, string, string, string> Claims => new()
     {
         // A calendar's day card, a quest milestone's chest and a pass prize tile: none of them a raised button.
-        { "after tutorial", "daily-rewards-button", "day-1" },
-        { "150 quests done", "quests-button", "quest-milestone-0" },
-        { "veteran", "pass-button", "free-1" },
+        { DiskTrouble.Full, "after tutorial", "daily-rewards-button", "day-1" },
+        { DiskTrouble.ReadOnlyFileSystem, "150 quests done", "quests-button", "quest-milestone-0" },
+        { DiskTrouble.ReadOnlyFolder, "veteran", "pass-button", "free-1" },
     };
 
     [Theory]
     [MemberData(nameof(Claims))]
-    public void On_a_full_disk_a_claim_takes_nothing_and_says_why_and_once_the_disk_writes_it_goes_through(
-        string save, string page, string claim)
+    public void While_the_disk_cannot_be_written_a_claim_takes_nothing_and_says_why_and_once_it_writes_it_goes_through(
+        DiskTrouble trouble, string save, string page, string claim)
     {
         using var game = GameDriver.Start(save switch
         {
@@ -26,7 +26,7 @@ public sealed class SaveTroubleTests
             _ => Saves.Veteran,
         });
 
-        game.Storage.IsFull = true;
+        game.Storage.Trouble = trouble;
         Currencys.AddCrystal(1);
         game.Wait(1.5);
         var before = Holdings();
@@ -36,7 +36,7 @@ public sealed class SaveTroubleTests
         Assert.Equal(before, Holdings());
 
         game.Click("save-trouble-ok");
-        game.Storage.IsFull = false;
+        game.Storage.Trouble = DiskTrouble.None;
         game.Wait(SaveStore.RetryDelay.TotalSeconds + 0.5);
         game.Click(claim).Wait(0.5).KillAndRestart();
 
