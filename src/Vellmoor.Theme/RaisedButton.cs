@@ -18,17 +18,18 @@ public class RaisedButton : Button
         Caption = Add(new Label(TextStyle.Strong with { Size = 42 }, text).Fill());
     }
 
-    /// <summary>
-    /// Asked before a button that buys, claims or spends (<see cref="ButtonStyle.Confirm"/>, <see cref="ButtonStyle.Buy"/>
-    /// and <see cref="ButtonStyle.Ad"/>) acts; false holds the click back. Null lets every click through.
-    /// </summary>
-    public static Func<bool>? MaySpendOrPay { get; set; }
-
     public ButtonStyle Style { get; set; }
     public Label Caption { get; }
 
-    protected override bool MayClick() =>
-        Style is not (ButtonStyle.Confirm or ButtonStyle.Buy or ButtonStyle.Ad) || MaySpendOrPay?.Invoke() != false;
+    /// <summary>
+    /// The green, gold and blue buttons confirm, buy or watch for a reward, so they spend or pay whatever they say; a button
+    /// of another colour does when marked so.
+    /// </summary>
+    public override bool SpendsOrPays
+    {
+        get => base.SpendsOrPays || Style is ButtonStyle.Confirm or ButtonStyle.Buy or ButtonStyle.Ad;
+        set => base.SpendsOrPays = value;
+    }
 
     /// <summary>Grey as if disabled, yet still pressable, so that a press can say why it does nothing.</summary>
     public bool LooksDisabled { get; set; }

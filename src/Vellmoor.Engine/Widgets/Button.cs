@@ -38,8 +38,20 @@ public class Button : Widget
             App.Current.Guard(clicked, this);
     }
 
+    /// <summary>
+    /// Whether a click buys, claims or spends something that the game keeps, so that it must first pass
+    /// <see cref="MaySpendOrPay"/>.
+    /// </summary>
+    public virtual bool SpendsOrPays { get; set; }
+
+    /// <summary>
+    /// Asked before a button that <see cref="SpendsOrPays"/> acts, and by whatever repeats such an action while the button
+    /// is held; false holds it back. Null lets everything through.
+    /// </summary>
+    public static Func<bool>? MaySpendOrPay { get; set; }
+
     /// <summary>A last word on a click that is about to act; false holds it back, as the game's host may ask.</summary>
-    protected virtual bool MayClick() => true;
+    public bool MayClick() => !SpendsOrPays || MaySpendOrPay?.Invoke() != false;
 }
 
 public static class ButtonBuilding
@@ -49,6 +61,13 @@ public static class ButtonBuilding
         public T OnClick(Action onClick)
         {
             button.Clicked += onClick;
+            return button;
+        }
+
+        /// <summary>Marks a button whose click buys, claims or spends (see <see cref="Button.SpendsOrPays"/>).</summary>
+        public T SpendingOrPaying()
+        {
+            button.SpendsOrPays = true;
             return button;
         }
     }

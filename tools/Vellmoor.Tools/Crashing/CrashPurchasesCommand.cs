@@ -29,6 +29,9 @@ static class CrashPurchasesCommand
         });
 
         Console.WriteLine($"{kills} kills in {watch.Elapsed.TotalSeconds:0} s; {tally.Redelivered} purchases were delivered again.");
+        // Whether each of them was owned just when paid for is checked after every start, and counted below.
+        Console.WriteLine($"Bought only once: {string.Join(", ", plan.OneTime.Select(purchase => purchase.ProductId))}; " +
+            $"{tally.OwnedOnce} of them paid for once by the end of {shares.Count} windows.");
         Console.WriteLine(tally.Summary);
         return tally.IsClean ? 0 : 1;
     }
@@ -37,12 +40,15 @@ static class CrashPurchasesCommand
 /// <summary>The count of the whole run, shared by the windows.</summary>
 sealed class Tally
 {
-    int payments, grantedOnce, lost, doubled, redelivered;
+    int payments, grantedOnce, lost, doubled, redelivered, ownedOnce;
 
     public bool IsClean => lost == 0 && doubled == 0;
 
     /// <summary>Payments whose goods had not reached the disk when the game was killed, and came at the next start.</summary>
     public int Redelivered => redelivered;
+
+    /// <summary>The products bought only once that were paid for, once each, by the end of their windows.</summary>
+    public int OwnedOnce => ownedOnce;
 
     public string Summary => $"{payments} payments, {grantedOnce} granted once, {lost} lost, {doubled} doubled";
 
@@ -80,5 +86,36 @@ sealed class Tally
             doubled++;
             return paid == 0 ? "GRANTED WITHOUT PAYMENT" : $"DOUBLED ({timesGranted} times)";
         }
+    }
+
+    /// <summary>
+    /// Checks a product bought only once after a start: null when it is owned just when paid for, once; otherwise what
+    /// went wrong, which counts as a loss or a double.
+    /// </summary>
+    public string? CountOwnership(int payments, bool owned)
+    {
+        lock (this)
+        {
+            switch (payments, owned)
+            {
+                case (0, false) or (1, true):
+                    return null;
+                case (1, false):
+                    lost++;
+                    return "LOST (paid for, not owned)";
+                case (0, true):
+                    doubled++;
+                    return "OWNED WITHOUT PAYMENT";
+                default:
+                    doubled++;
+                    return $"SOLD {payments} TIMES";
+            }
+        }
+    }
+
+    public void CountOwned(int products)
+    {
+        lock (this)
+            ownedOnce += products;
     }
 }

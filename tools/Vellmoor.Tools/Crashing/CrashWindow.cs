@@ -50,11 +50,14 @@ sealed class CrashWindow : IDisposable
         Start();
         for (int kill = 0; kill < kills; kill++)
         {
-            var before = Ledger.Read(DataFolder);
-            var purchase = plan.Purchases[random.Next(plan.Purchases.Count)];
+            var before = Read();
+            // Each product bought only once comes first, until a payment for it has been taken.
+            var purchase = plan.OneTime.FirstOrDefault(product => before.PaymentsFor(product.ProductId) == 0)
+                ?? plan.Purchases.Where(product => !product.IsOneTime).ElementAt(
+                    random.Next(plan.Purchases.Count(product => !product.IsOneTime)));
             int delay = random.Next(KillWithinMilliseconds + 1);
             Click(plan.ShopTab, 0.4);
-            Click(plan.Section, 0.4);
+            Click(purchase.Section, 0.4);
             Click(purchase.Shelf, 1);
             Click(purchase.BuyPoint, 0.9);
             Click(purchase.ConfirmPoint, 0);
@@ -64,14 +67,34 @@ sealed class CrashWindow : IDisposable
 
             // The next start must deliver what the store still holds, before anything else is bought.
             Start();
-            var after = Ledger.Read(DataFolder);
+            var after = Read();
             var paid = after.Payments.Skip(before.Payments.Count).ToList();
             bool allMarked = paid.All(payment => after.Granted.Contains(payment.PurchaseId));
             string outcome = tally.Count(paid.Count, after.TimesPaid(before, purchase.Goods), allMarked, redelivered);
             Console.WriteLine(
                 $"window {number}, kill {kill + 1}: {purchase.ProductId}, killed {delay} ms after Confirm: {outcome}");
+            foreach (var fault in OwnershipFaults(after))
+                Console.WriteLine($"window {number}, kill {kill + 1}: {fault}");
         }
         Stop();
+        tally.CountOwned(plan.OneTime.Count(product => Read().PaymentsFor(product.ProductId) == 1));
+    }
+
+    Ledger Read() => Ledger.Read(DataFolder, plan.OneTime.Select(product => product.OwnedKey!));
+
+    /// <summary>
+    /// Checks, after every start, each product bought only once: paid for at most once, and owned just when it was paid
+    /// for, whether or not the save that was on the disk at the kill held it.
+    /// </summary>
+    IEnumerable<string> OwnershipFaults(Ledger ledger)
+    {
+        foreach (var product in plan.OneTime)
+        {
+            int payments = ledger.PaymentsFor(product.ProductId);
+            bool owned = ledger.Owned.Contains(product.OwnedKey!);
+            if (tally.CountOwnership(payments, owned) is { } fault)
+                yield return $"{product.ProductId}: {fault}";
+        }
     }
 
     public void Dispose()
@@ -105,7 +128,7 @@ sealed class CrashWindow : IDisposable
 
         // The staged start of the game scene, and the store, which opens once its probe has come back.
         Thread.Sleep(3000);
-        Await(() => Ledger.Read(DataFolder).Payments.All(payment => payment.Acknowledged), DeliveryLimit,
+        Await(() => Read().Payments.All(payment => payment.Acknowledged), DeliveryLimit,
             "the pending purchases");
         redelivered = File.ReadAllText(log).Contains("Granting ");
     }

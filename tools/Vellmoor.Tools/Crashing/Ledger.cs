@@ -5,13 +5,18 @@ using Vellmoor.Theme;
 
 namespace Vellmoor.Tools.Crashing;
 
-/// <summary>What a data folder holds at one moment: the store's payments, and the goods and grants in the save.</summary>
-sealed record Ledger(IReadOnlyList<Payment> Payments, HashSet<string> Granted, Dictionary<Currency, double> Holdings)
+/// <summary>
+/// What a data folder holds at one moment: the store's payments, and the goods, grants and marks of the products owned for
+/// good in the save.
+/// </summary>
+sealed record Ledger(
+    IReadOnlyList<Payment> Payments, HashSet<string> Granted, Dictionary<Currency, double> Holdings, HashSet<string> Owned)
 {
     const string Password = "vellmoor";
 
     /// <summary>Reads the folder of a game that may be running: both files are only ever replaced whole.</summary>
-    public static Ledger Read(string folder)
+    /// <param name="ownedKeys">The save keys whose presence means that a product is owned for good.</param>
+    public static Ledger Read(string folder, IEnumerable<string> ownedKeys)
     {
         var disk = new DiskSaveStorage(folder);
         var save = new SaveStore(disk, Password, TimeProvider.System);
@@ -26,8 +31,12 @@ sealed record Ledger(IReadOnlyList<Payment> Payments, HashSet<string> Granted, D
         return new Ledger(
             PurchaseJournal.Read(disk),
             save.TryLoad<HashSet<string>>("GrantedPurchases", out var granted) ? granted : [],
-            holdings);
+            holdings,
+            [.. ownedKeys.Where(save.KeyExists)]);
     }
+
+    /// <summary>How many payments the store took for a product.</summary>
+    public int PaymentsFor(string productId) => Payments.Count(payment => payment.ProductId == productId);
 
     /// <summary>
     /// How many times over the goods gained since <paramref name="before"/> pay for <paramref name="goods"/>; NaN when

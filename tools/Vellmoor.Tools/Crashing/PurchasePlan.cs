@@ -8,18 +8,25 @@ using Vellmoor.Tools.Driving;
 namespace Vellmoor.Tools.Crashing;
 
 /// <summary>One product that the run buys, where to click for it, and what it must pay.</summary>
-/// <param name="Goods">What one purchase adds, by currency.</param>
+/// <param name="Section">The shop's section that holds the product.</param>
 /// <param name="Shelf">The link that brings the product's shelf into view.</param>
+/// <param name="Goods">What one purchase adds, by currency.</param>
+/// <param name="OwnedKey">For a product that is bought only once, the save key whose presence means that it is owned.</param>
 sealed record PlannedPurchase(
-    string ProductId, Vector2 Shelf, Vector2 BuyPoint, Vector2 ConfirmPoint, Dictionary<Currency, double> Goods);
+    string ProductId, Vector2 Section, Vector2 Shelf, Vector2 BuyPoint, Vector2 ConfirmPoint, Dictionary<Currency, double> Goods,
+    string? OwnedKey)
+{
+    public bool IsOneTime => OwnedKey is not null;
+}
 
 /// <summary>
 /// What the headless game shows the run: a save to start from, and where the buttons of the shop are, in canvas units.
 /// The real game, started on the same save, puts them in the same places.
 /// </summary>
-sealed record PurchasePlan(byte[] Save, Vector2 ShopTab, Vector2 Section, IReadOnlyList<PlannedPurchase> Purchases)
+sealed record PurchasePlan(byte[] Save, Vector2 ShopTab, IReadOnlyList<PlannedPurchase> Purchases)
 {
-    const string SectionButton = "shop-section-2";
+    // The packs and lifetime products, then the general shop's.
+    static readonly string[] SectionButtons = ["shop-section-1", "shop-section-2"];
     const int MostShelves = 16;
 
     /// <summary>The currencies that a purchase of the plan can pay, and their keys in the save.</summary>
@@ -30,57 +37,67 @@ sealed record PurchasePlan(byte[] Save, Vector2 ShopTab, Vector2 Section, IReadO
         (Currency.DungeonKey1, "Dungeon_1_Key"), (Currency.DungeonKey2, "Dungeon_2_Key"), (Currency.DungeonKey3, "Dungeon_3_Key"),
     ];
 
+    /// <summary>The products bought only once, each of which a window buys before anything else.</summary>
+    public IEnumerable<PlannedPurchase> OneTime => Purchases.Where(purchase => purchase.IsOneTime);
+
     public static PurchasePlan Make()
     {
         var options = DriverOptions.WithStore with { Now = DateTimeOffset.UtcNow, Zone = TimeZoneInfo.Local };
         using var game = GameDriver.Start(Saves.AfterTutorial, options);
         var shopTab = GameDriver.PointOf("tab-0");
         game.Click("tab-0");
-        var section = GameDriver.PointOf(SectionButton);
-        game.Click(SectionButton).Wait(0.5);
 
         var purchases = new List<PlannedPurchase>();
-        for (int shelf = 0; shelf < MostShelves; shelf++)
+        foreach (var sectionButton in SectionButtons)
         {
-            if (!game.CanClick($"shelf-{shelf}"))
-                continue;
-
-            var link = GameDriver.PointOf($"shelf-{shelf}");
-            game.Click($"shelf-{shelf}").Wait(1);
-            foreach (var (button, productId, goods) in Candidates())
+            var section = GameDriver.PointOf(sectionButton);
+            game.Click(sectionButton).Wait(0.5);
+            for (int shelf = 0; shelf < MostShelves; shelf++)
             {
-                bool planned = purchases.Any(purchase => purchase.ProductId == productId && purchase.Goods.SequenceEqual(goods));
-                if (planned || !game.IsShown(button))
-                    continue;
-
-                // Only what the shelf shows, so that the window needs no scrolling.
-                var widget = game.Widget<Widget>(button);
-                if (widget.Parent?.Closest<ScrollView>() is { } view && !view.CanvasRect.Contains(widget.CanvasRect))
-                    continue;
-
-                var buy = GameDriver.PointOf(button);
-                game.Click(button).WaitUntil(() => game.CanClick("store-confirm"), atMost: 2).Wait(0.3);
-                var confirm = GameDriver.PointOf("store-confirm");
-                game.CancelPurchase().Wait(0.5);
-                purchases.Add(new PlannedPurchase(productId, link, buy, confirm, goods));
+                if (game.CanClick($"shelf-{shelf}"))
+                    PlanShelf(game, section, shelf, purchases);
             }
         }
         if (purchases.Count == 0)
             throw new DriverException("The shop shows nothing to buy without scrolling.");
 
         game.Click("tab-2");
-        return new PurchasePlan(SaveFile.Export().Bytes, shopTab, section, purchases);
+        return new PurchasePlan(SaveFile.Export().Bytes, shopTab, purchases);
     }
 
-    static IEnumerable<(string Button, string ProductId, Dictionary<Currency, double> Goods)> Candidates()
+    static void PlanShelf(GameDriver game, Vector2 section, int shelf, List<PlannedPurchase> purchases)
+    {
+        var link = GameDriver.PointOf($"shelf-{shelf}");
+        game.Click($"shelf-{shelf}").Wait(1);
+        foreach (var (button, productId, goods, ownedKey) in Candidates())
+        {
+            bool planned = purchases.Any(purchase => purchase.ProductId == productId && purchase.Goods.SequenceEqual(goods));
+            if (planned || !game.IsShown(button))
+                continue;
+
+            // Only what the shelf shows, so that the window needs no scrolling.
+            var widget = game.Widget<Widget>(button);
+            if (widget.Parent?.Closest<ScrollView>() is { } view && !view.CanvasRect.Contains(widget.CanvasRect))
+                continue;
+
+            var buy = GameDriver.PointOf(button);
+            game.Click(button).WaitUntil(() => game.CanClick("store-confirm"), atMost: 2).Wait(0.3);
+            var confirm = GameDriver.PointOf("store-confirm");
+            game.CancelPurchase().Wait(0.5);
+            purchases.Add(new PlannedPurchase(productId, section, link, buy, confirm, goods, ownedKey));
+        }
+    }
+
+    static IEnumerable<(string Button, string ProductId, Dictionary<Currency, double> Goods, string? OwnedKey)> Candidates()
     {
         foreach (var (index, pack) in inPurchase.TierPacks.Index())
-            yield return ($"buy-tier-{index}", pack.ProductId, new() { [pack.Goods.Currency] = pack.Goods.Amount });
-        foreach (var product in StoreData.Loaded.Products.Where(product => product.Goods.Count > 0 && product.OwnedKey is null))
+            yield return ($"buy-tier-{index}", pack.ProductId, new() { [pack.Goods.Currency] = pack.Goods.Amount }, null);
+        // A one-time product is told apart by its goods as well as by its mark of ownership.
+        foreach (var product in StoreData.Loaded.Products.Where(product => product.Goods.Count > 0))
         {
             var goods = product.Goods.GroupBy(goods => goods.Currency)
                 .ToDictionary(group => group.Key, group => group.Sum(goods => goods.Amount));
-            yield return ($"buy-{product.Id}", product.Id, goods);
+            yield return ($"buy-{product.Id}", product.Id, goods, product.OwnedKey);
         }
     }
 }

@@ -2,9 +2,24 @@ using Vellmoor.Platform.Saving;
 
 namespace Vellmoor.Tools.Driving;
 
+/// <summary>Why a disk refuses every write.</summary>
+public enum DiskTrouble
+{
+    None,
+
+    /// <summary>No space is left on the device.</summary>
+    Full,
+
+    /// <summary>The file system is mounted read-only, which even the superuser cannot write to.</summary>
+    ReadOnlyFileSystem,
+
+    /// <summary>The folder's permissions let the player read it but not write in it.</summary>
+    ReadOnlyFolder,
+}
+
 /// <summary>
-/// The driver's disk: in memory, so that it outlives a game as a disk would, and able to fill up, or to be slow enough
-/// that a kill comes before the frame's save has landed.
+/// The driver's disk: in memory, so that it outlives a game as a disk would, and able to fill up or turn read-only, or to
+/// be slow enough that a kill comes before the frame's save has landed.
 /// </summary>
 public sealed class DriverDisk : ISaveStorage
 {
@@ -13,8 +28,8 @@ public sealed class DriverDisk : ISaveStorage
     volatile bool holding;
     volatile int kills;
 
-    /// <summary>Every write fails as on a full disk, the store's own record included.</summary>
-    public bool IsFull { get; set; }
+    /// <summary>While not <see cref="DiskTrouble.None"/>, every write fails as it would then, the store's own record included.</summary>
+    public DiskTrouble Trouble { get; set; }
 
     /// <summary>How many times the save has been written.</summary>
     public int Writes => files.Writes;
@@ -47,12 +62,17 @@ public sealed class DriverDisk : ISaveStorage
             if (kills != killsBefore)
                 return;
         }
-        if (IsFull)
-            throw new IOException("No space left on device");
+        ThrowIfTroubled();
         files.Write(bytes);
     }
 
-    public void SetAside(SaveSlot slot) => files.SetAside(slot);
+    public void SetAside(SaveSlot slot)
+    {
+        // A full disk still renames; a read-only one does not.
+        if (Trouble != DiskTrouble.Full)
+            ThrowIfTroubled();
+        files.SetAside(slot);
+    }
 
     public string Describe(SaveSlot slot) => files.Describe(slot);
 
@@ -60,8 +80,21 @@ public sealed class DriverDisk : ISaveStorage
 
     public void WriteBeside(string name, byte[] bytes)
     {
-        if (IsFull)
-            throw new IOException("No space left on device");
+        ThrowIfTroubled();
         files.WriteBeside(name, bytes);
+    }
+
+    // What the runtime throws for each, with the error numbers of Linux.
+    void ThrowIfTroubled()
+    {
+        switch (Trouble)
+        {
+            case DiskTrouble.Full:
+                throw new IOException("No space left on device", 28);
+            case DiskTrouble.ReadOnlyFileSystem:
+                throw new IOException("Read-only file system", 30);
+            case DiskTrouble.ReadOnlyFolder:
+                throw new UnauthorizedAccessException("Access to the path is denied.", new IOException("Permission denied", 13));
+        }
     }
 }

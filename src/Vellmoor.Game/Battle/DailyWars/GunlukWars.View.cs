@@ -18,7 +18,7 @@ public sealed partial class GunlukWars
     {
         days = [.. Enumerable.Range(0, CycleLength).Select(day => new WarDayButton(day).OnClick(GoWar))];
         milestones = [.. WarMilestone.All.Select((milestone, sira) =>
-            new WarMilestoneButton(milestone).OnClick(() => TopOdulTopla(sira)).Named($"milestone-{sira}"))];
+            new WarMilestoneButton(milestone).SpendingOrPaying().OnClick(() => TopOdulTopla(sira)).Named($"milestone-{sira}"))];
         guide = new(() => OpenCloseGuide(false));
         page = Popup.FullScreen(new Ribbon(Lang.Get.dailywars, Palette.Red), () => OpenPage(false),
             Column(gap: 22, Header(), Track(), Cells(columns: 5, gap: 14, days))).Named("daily-war-page");

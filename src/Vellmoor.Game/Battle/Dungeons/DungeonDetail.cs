@@ -10,7 +10,8 @@ sealed class DungeonDetail(DungeonUi page) : ViewComponent
     readonly Label level = Text(TextStyle.Heading).Named("level");
     readonly KeyCount keys = new();
     readonly Flow prizes = Row(gap: 8).Named("prizes");
-    readonly RaisedButton sweep = TextButton(ButtonStyle.Special, Lang.Get.sweepprevius, page.SweepThis).Named("sweep");
+    readonly RaisedButton sweep = TextButton(ButtonStyle.Special, Lang.Get.sweepprevius, page.SweepThis).Named("sweep")
+        .SpendingOrPaying();
     readonly RaisedButton challenge = TextButton(ButtonStyle.Confirm, onClick: page.GoDungeon).Named("challenge");
 
     public void Open(int dungeon, string keyText, bool hasKey, bool hasAdEntry)

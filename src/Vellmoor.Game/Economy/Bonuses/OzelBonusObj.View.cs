@@ -11,7 +11,7 @@ public sealed partial class OzelBonusObj
 
     protected override Widget BuildView()
     {
-        var bubble = TapArea(Goit, Showcase(Stack(film, content, spray), Diameter))
+        var bubble = TapArea(Goit, Showcase(Stack(film, content, spray), Diameter)).SpendingOrPaying()
             .Sized(Diameter).Floating(Anchor.TopLeft, center.X - Diameter / 2, center.Y - Diameter / 2)
             .Playing(Motion.PopIn).Named($"{name}-bubble").Hidden();
         if (Stays)

@@ -88,7 +88,7 @@ public abstract class LoginCalendar(CalendarDay[] days, string keySuffix, HomeFe
     protected Flow BuildDays(int columns, float cardHeight)
     {
         foreach (var (index, card) in _Buttons.Index())
-            card.Tall(cardHeight).OnClick(() => Get(index + 1));
+            card.Tall(cardHeight).SpendingOrPaying().OnClick(() => Get(index + 1));
         int inGrid = numberOfDays / columns * columns;
         return Column(gap: 16,
             Cells(columns, gap: 16, _Buttons[..inGrid]),

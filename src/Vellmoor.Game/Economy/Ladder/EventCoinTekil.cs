@@ -9,7 +9,7 @@ public sealed class EventCoinTekil : ViewComponent
     static readonly Reward Worth = new(Currency.LadderEye, 10);
 
     protected override Widget BuildView() =>
-        TapArea(Take, Showcase(Plate(CoinLook, Icon(Art.LadderEye, 92)).Sized(120), 120))
+        TapArea(Take, Showcase(Plate(CoinLook, Icon(Art.LadderEye, 92)).Sized(120), 120)).SpendingOrPaying()
             .Playing(Motion.PopIn).Named("event-coin").Hidden();
 
     void Take()

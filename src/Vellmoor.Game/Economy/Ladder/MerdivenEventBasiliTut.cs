@@ -11,16 +11,23 @@ public sealed class MerdivenEventBasiliTut(Action repeat) : Component
     (float Delay, float Interval) pace;
     float held, sinceRepeat;
 
-    protected override void OnEnabled() => (pace, held, sinceRepeat) = (FirstPress, 0, 0);
+    // A repeat was held back, as a click would have been; nothing more is repeated until the button is let go.
+    bool refused;
+
+    protected override void OnEnabled() => (pace, held, sinceRepeat, refused) = (FirstPress, 0, 0, false);
 
     protected override void OnUpdate()
     {
-        if (!((Button)Node).IsPressed || !GameManager.PageAcildi)
+        var button = (Button)Node;
+        if (!button.IsPressed || !GameManager.PageAcildi)
         {
             if (held > 0)
                 (pace, held, sinceRepeat) = (LaterPresses, 0, 0);
+            refused = false;
             return;
         }
+        if (refused)
+            return;
 
         held += Time.DeltaTime;
         if (held <= pace.Delay || (sinceRepeat += Time.DeltaTime) <= pace.Interval)
@@ -28,6 +35,9 @@ public sealed class MerdivenEventBasiliTut(Action repeat) : Component
 
         pace.Interval -= IntervalCut;
         sinceRepeat = 0;
-        repeat();
+        if (button.MayClick())
+            repeat();
+        else
+            refused = true;
     }
 }

@@ -10,7 +10,8 @@ public sealed partial class MerdivenEventManager
     readonly Label levelText = Text(TextStyle.Heading).Colored(Palette.Highlight).Named("ladder-level");
     readonly Label material = Text(TextStyle.Heading).Using(IconSheets.Main.With((0, Art.LadderEye))).Named("ladder-eyes");
     readonly Bar progress = new Bar(Palette.Purple, height: 56).Named("ladder-progress");
-    readonly RaisedButton upgrade = TextButton(ButtonStyle.Special, Lang.Get.gelistir).Tall(140).Named("ladder-upgrade");
+    readonly RaisedButton upgrade = TextButton(ButtonStyle.Special, Lang.Get.gelistir).Tall(140).Named("ladder-upgrade")
+        .SpendingOrPaying();
     readonly Flow stepList = Column(gap: 0);
     readonly List<MerdivenEventOdul> steps = [];
     readonly Toast toast = new();

@@ -22,10 +22,10 @@ public sealed class PassTekliReward : Widget
         free = new PrizeTile(freeReward, TileSize, Palette.Blue.Darker(0.2f));
         premium = [new(first, TileSize, Palette.Purple), new(second, TileSize, Palette.Purple)];
         this.FillWidth().Add(Row(gap: 0,
-            TapArea(() => onClaim(false), Plate(PanelStyle.Card, free).Fill()).Sized(FreeWidth, PlateHeight)
+            TapArea(() => onClaim(false), Plate(PanelStyle.Card, free).Fill()).SpendingOrPaying().Sized(FreeWidth, PlateHeight)
                 .Named($"free-{level}"),
             Stack(track, disc.Holding(Text(TextStyle.Heading, $"{level}"))).Wide(NumberWidth),
-            TapArea(() => onClaim(true), Plate(PremiumLook, Row(gap: 44, premium)).Fill())
+            TapArea(() => onClaim(true), Plate(PremiumLook, Row(gap: 44, premium)).Fill()).SpendingOrPaying()
                 .Tall(PlateHeight).FillWidth().Named($"premium-{level}")).FillWidth());
     }
 

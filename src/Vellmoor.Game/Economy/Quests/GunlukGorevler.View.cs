@@ -26,7 +26,8 @@ public sealed partial class GunlukGorevler
     Widget BuildMilestone(QuestData.Milestone milestone, int index)
     {
         var tile = new PrizeTile(milestone.Reward, MilestoneSize);
-        var button = TapArea(() => TopOdulTopla(index), Column(gap: 4, tile, Text(TextStyle.Strong, $"{milestone.Quests}")));
+        var button = TapArea(() => TopOdulTopla(index), Column(gap: 4, tile, Text(TextStyle.Strong, $"{milestone.Quests}")))
+            .SpendingOrPaying();
         milestones.Add((button, tile));
         float x = TrackWidth * milestone.Quests / Milestones[^1].Quests;
         return button.Floating(Anchor.TopLeft, x - MilestoneSize / 2).Named($"quest-milestone-{index}");

@@ -24,8 +24,8 @@ public sealed partial class SaveTrouble : ViewComponent
         var trouble = new SaveTrouble();
         trouble.Mount().Persist();
         instance = trouble;
-        // The buttons that buy, claim or spend are the gold, green and blue ones.
-        RaisedButton.MaySpendOrPay = () => !Refuses();
+        // Every button that buys, claims or spends asks here first, raised or not.
+        Button.MaySpendOrPay = () => !Refuses();
     }
 
     /// <summary>True, with the popup shown, while the save cannot be written; the caller then does nothing.</summary>

@@ -28,7 +28,8 @@ sealed class LabPanel(int number, int price, Action open, Action finish) : ViewC
     readonly Label _fiyat = Text(TextStyle.Strong).Named("finish-price");
 
     readonly Bar progress = new Bar(Palette.Green, height: 56).Named("countdown");
-    readonly RaisedButton finishButton = TextButton(ButtonStyle.Special, Lang.Get.finishnow).Sized(250, 140).Named("finish");
+    readonly RaisedButton finishButton = TextButton(ButtonStyle.Special, Lang.Get.finishnow).Sized(250, 140).Named("finish")
+        .SpendingOrPaying();
     readonly RaisedButton buyButton = WideButton(ButtonStyle.Buy, $"{Lang.Get.openlab} <sprite=1>{price}").Named("buy");
 
     // Leads to the line's row in the list, whose own cancel button confirms.

@@ -17,7 +17,7 @@ public sealed partial class TalentsUiManager
         .. Data.Summons.Select((summon, index) =>
             new SummonButton(index == 0 ? ButtonStyle.Confirm : ButtonStyle.Special,
                     $"{Lang.Get.summon} x{summon.Chests}", $"<sprite=5>{summon.Price}")
-                .Named($"summon-x{summon.Chests}").OnClick(() => BuyTalent(index))),
+                .Named($"summon-x{summon.Chests}").SpendingOrPaying().OnClick(() => BuyTalent(index))),
     ];
 
     /// <summary>Gives each talent that the table knows a cell.</summary>

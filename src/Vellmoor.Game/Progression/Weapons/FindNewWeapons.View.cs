@@ -63,7 +63,7 @@ public sealed partial class FindNewWeapons
 
     static SummonButton ForgeButton(ForgeSummon summon) =>
         new SummonButton(summon.Draws == 1 ? ButtonStyle.Confirm : ButtonStyle.Special, $"{Lang.Get.forge} x{summon.Draws}")
-            .Named($"forge-x{summon.Draws}");
+            .Named($"forge-x{summon.Draws}").SpendingOrPaying();
 
     static Widget EmptyPlace() => Plate(PanelStyle.Tinted(Palette.Slate), Icon(Art.Anvil, 110).Faded(0.3f)).Faded(0.6f);
 

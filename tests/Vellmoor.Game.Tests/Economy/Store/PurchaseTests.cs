@@ -206,13 +206,17 @@ public sealed class PurchaseTests
         Assert.Equal("", GainsSince(owned));
     }
 
-    [Fact]
-    public void On_a_full_disk_nothing_is_sold_the_player_is_told_why_and_all_goes_on_once_it_has_room()
+    [Theory]
+    [InlineData(DiskTrouble.Full)]
+    [InlineData(DiskTrouble.ReadOnlyFileSystem)]
+    [InlineData(DiskTrouble.ReadOnlyFolder)]
+    public void On_a_full_or_read_only_disk_nothing_is_sold_the_player_is_told_why_and_all_goes_on_once_it_writes(
+        DiskTrouble trouble)
     {
         using var game = GameDriver.Start(Saves.AfterTutorial, DriverOptions.WithStore);
         var before = Holdings();
 
-        game.Storage.IsFull = true;
+        game.Storage.Trouble = trouble;
         Currencys.AddCrystal(1);
         game.Wait(1.5);
         Assert.True(game.Shows("The game can't save"));
@@ -221,17 +225,17 @@ public sealed class PurchaseTests
         Assert.False(game.IsShown("store-sheet") || game.IsShown("purchase-waiting"));
         game.Click("save-trouble-ok");
 
-        game.Storage.IsFull = false;
+        game.Storage.Trouble = DiskTrouble.None;
         game.Wait(SaveStore.RetryDelay.TotalSeconds + 0.5);
         Assert.True(game.Shows("Saving works again."));
 
-        // A purchase already under way when the disk fills is refused by the store, and no payment is taken.
+        // A purchase already under way when the disk stops writing is refused by the store, and no payment is taken.
         game.Click("buy-crystal500tavik");
-        game.Storage.IsFull = true;
+        game.Storage.Trouble = trouble;
         game.ConfirmPurchase();
         Assert.Empty(Journal.Payments);
 
-        game.Storage.IsFull = false;
+        game.Storage.Trouble = DiskTrouble.None;
         game.Click("buy-crystal500tavik").ConfirmPurchase().KillAndRestart();
         Assert.Equal("Crystal 501, CrystalsBought 500", GainsSince(before));
     }
