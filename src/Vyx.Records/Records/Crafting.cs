@@ -94,7 +94,7 @@ public enum CurrencyDropType
 
 public enum LootboxSolution
 {
-    PLAYFAB,
+    PLATFORM,
     VYX_CUSTOM,
 }
 
