@@ -1,3 +1,4 @@
+using Vellmoor.Game.Foundation.Wallet;
 using Vellmoor.Tools.Driving;
 
 namespace Vellmoor.Tools.Shots.Tours;
@@ -45,5 +46,13 @@ sealed class ShopTour : Tour
 
         game.CancelPurchase();
         Shoot("shop-tiers");
+
+        // A disk that cannot be written: nothing is sold, and the player is told why.
+        game.Storage.Trouble = DiskTrouble.Full;
+        Currencys.AddCrystal(1);
+        game.Wait(1.5).Click("buy-tier-5");
+        Shoot("save-trouble", after: 0.4);
+        game.Click("save-trouble-ok");
+        game.Storage.Trouble = DiskTrouble.None;
     }
 }
