@@ -147,7 +147,7 @@ public sealed partial class MenuGeneralSettings
         {
             var lost = TimeSpan.FromSeconds(Math.Max(0, playedHere - playedThere) * SecondsPerTick);
             restoreOlderText.Text = string.Format(CultureInfo.InvariantCulture, Texts.RestoreOlder.Text,
-                $"{(int)lost.TotalHours}:{lost.Minutes:00}", purchasesLost);
+                $"{(int)lost.TotalHours}:{lost.Minutes:00}:{lost.Seconds:00}", purchasesLost);
             restoresOlder = null;
             ShowRecoveryStep(restoreOlder);
             yield return Wait.Until(() => restoresOlder is not null);

@@ -26,7 +26,10 @@ sealed class SettingsTour : Tour
         Shoot("cloud-overwrite");
         game.Click("overwrite-cloud/confirm");
         Shoot("cloud-uploaded", after: 1.6);
-        game.Wait(2).Click("cloud-on");
+        // Played on after the upload, the cloud copy is older than the game here.
+        game.Wait(31).Click("recover").Click("download");
+        Shoot("cloud-restore-older", after: 2);
+        game.Click("keep-this-game").Wait(2).Click("cloud-on");
         Shoot("cloud-delete");
         server.Stop();
         game.Click("delete-cloud/cancel").Click("recover").Wait(0.4).Click("download");
