@@ -94,6 +94,9 @@ static class Economy
 
     public static VyxCurrency Balance(string code, int value) => VyxCurrency.Create(code, value);
 
+    /// <summary>Logs in as the profile "P1", for whom the modules then act.</summary>
+    public static void SignIn(OnlineApp online) => online.LogIn();
+
     /// <summary>Clears the registries so that each test makes its own modules and executers.</summary>
     public static void FreshModules()
     {
