@@ -29,10 +29,7 @@ public sealed class TitleDataLookupTests : IDisposable
     public void The_cache_fills_from_the_logins_payload_and_an_unknown_key_asks_nobody()
     {
         int calls = online.Held.Calls.Count;
-        titles.CacheFromLogin(new LoginResult
-        {
-            InfoResultPayload = new() { TitleData = new() { ["rules"] = Sealed("rules", """{"Limit":30}"""), ["broken"] = "???" } },
-        });
+        titles.ParseData(new() { ["rules"] = Sealed("rules", """{"Limit":30}"""), ["broken"] = "???" });
 
         Assert.Equal(30, titles.GetFromCacheByKey<Rules>("rules")!.Limit);
         Assert.Null(titles.GetFromCacheByKey<Rules>("broken"));
