@@ -3,6 +3,7 @@ using Vyx.Core.Wire;
 using Vyx.Modules.Currency;
 using Vyx.Modules.Inventory;
 using Vyx.Modules.Items;
+using Vyx.Records.Platform;
 using Vyx.Records.Records;
 using Vyx.Tests.Support;
 using static Vyx.Tests.Modules.Economy;
@@ -27,12 +28,7 @@ public sealed class LoginPayloadTests : IDisposable
 
     public void Dispose() => online.Dispose();
 
-    void Hear(VyxLoginResult login)
-    {
-        currency.OnLoginSuccess(login);
-        items.OnPlayerLogined(login);
-        inventory.OnLoginSuccess(login);
-    }
+    void Hear(LoginResult login) => SignIn(online, login, PostLogin());
 
     [Fact]
     public void A_login_fills_the_balances_the_catalogue_and_then_the_owned_items_from_it()
