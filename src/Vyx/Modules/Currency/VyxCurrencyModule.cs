@@ -1,6 +1,7 @@
 using Vyx.Core.Config;
 using Vyx.Core.Wire;
 using Vyx.Core.Wire.Executers;
+using Vyx.Modules.Auth;
 using Vyx.Modules.Purchases;
 using Vyx.Records.Platform;
 using Vyx.Records.Records;
@@ -68,6 +69,7 @@ public sealed partial class VyxCurrencyModule : VyxModule, ICurrency
         InAppPurchase = Get<VyxInAppPurchaseModule>();
         FabCurrency = FabExecuter.Get<FabCurrency>();
         AuthData = VyxScriptable.Get<AuthData>();
+        Get<VyxAuthModule>().OnLoginEvent += OnLoginSuccess;
     }
 
     /// <summary>Fills the cache from the balances that a successful login returned, when the settings preload them.</summary>

@@ -1,6 +1,7 @@
 using Vyx.Core.Config;
 using Vyx.Core.Wire;
 using Vyx.Core.Wire.Executers;
+using Vyx.Modules.Auth;
 using Vyx.Modules.Items;
 using Vyx.Records.Platform;
 using Vyx.Records.Records;
@@ -117,6 +118,7 @@ public sealed partial class VyxInventoryModule : VyxModule, IVyxInventory
         AuthData = VyxScriptable.Get<AuthData>();
         // Made first, the catalogue hears each login before this module does, so owned items find their entries.
         Items = Get<VyxItemsModule>();
+        Get<VyxAuthModule>().OnLoginEvent += OnLoginSuccess;
     }
 
     /// <summary>Fills the caches from the items that a successful login returned, when the settings preload them.</summary>

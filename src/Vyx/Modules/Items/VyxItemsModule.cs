@@ -1,5 +1,6 @@
 using Vyx.Core.Wire;
 using Vyx.Core.Wire.Executers;
+using Vyx.Modules.Auth;
 using Vyx.Modules.Purchases;
 using Vyx.Records.Platform;
 using Vyx.Records.Records;
@@ -106,6 +107,7 @@ public sealed partial class VyxItemsModule : VyxModule, IVyxItems
         InAppPurchase = Get<VyxInAppPurchaseModule>();
         // Every owned item read anywhere in the package finds its catalogue entry here.
         PlatformUtils.CatalogLookup = GetFromCache;
+        Get<VyxAuthModule>().OnLoginEvent += OnPlayerLogined;
     }
 
     /// <summary>Takes the catalogue and categories that a login brought, when it brought them.</summary>
