@@ -113,9 +113,9 @@ public sealed partial class VyxItemsModule : VyxModule, IVyxItems
         Auth = Get<VyxAuthModule>();
         Profile = Get<VyxProfileModule>();
         InAppPurchase = Get<VyxInAppPurchaseModule>();
-        Auth.OnLoginEvent += OnPlayerLogined;
         // Every owned item read anywhere in the package finds its catalogue entry here.
         PlatformUtils.CatalogLookup = GetFromCache;
+        Auth.OnLoginEvent += OnPlayerLogined;
     }
 
     /// <summary>Takes the catalogue and categories that a login brought, when it brought them.</summary>
