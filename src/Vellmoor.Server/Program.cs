@@ -58,6 +58,8 @@ static class Program
             PostgreSql = settings["POSTGRESQL"],
             Logging = logging => logging.AddSimpleConsole(),
         };
+        if (switches["content"] is { } content)
+            options.ContentFolder = content;
         options.MaxScorePerHour = Number(switches, "max-score-per-hour", options.MaxScorePerHour);
         options.NewPlayersPerAddressHour = Number(switches, "new-players-per-address-hour", options.NewPlayersPerAddressHour);
         options.CloudUploadsPerAddressHour =

@@ -63,6 +63,9 @@ public sealed class ServerOptions
     /// <summary>How many recovery mails one address may ask for in an hour.</summary>
     public int RecoveryMailsPerAddressHour { get; set; } = 5;
 
+    /// <summary>The folder of the backend's content: currencies, levels, avatars, the catalogue and title data.</summary>
+    public string ContentFolder { get; set; } = Backend.Content.BackendContent.DefaultFolder;
+
     public TimeProvider Clock { get; set; } = TimeProvider.System;
 
     /// <summary>Adds the places that log lines go to. Without it the server is silent.</summary>

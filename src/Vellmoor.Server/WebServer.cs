@@ -2,6 +2,7 @@ using System.Security.Cryptography.X509Certificates;
 using Microsoft.AspNetCore.Http.Features;
 using Vellmoor.Server.Backend;
 using Vellmoor.Server.Backend.Accounts;
+using Vellmoor.Server.Backend.Content;
 using Vellmoor.Server.Backend.Functions;
 using Vellmoor.Server.Backend.Sessions;
 using Vellmoor.Server.CloudSave;
@@ -78,6 +79,7 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
             .AddRoutingCore()
             .AddSingleton<IHostLifetime, OwnedLifetime>()
             .AddSingleton(_ => new Database(options))
+            .AddSingleton(_ => BackendContent.Load(options.ContentFolder))
             .Configure<HostOptions>(host => host.ShutdownTimeout = ShutdownGrace)
             .Configure<FormOptions>(form =>
             {
@@ -91,6 +93,8 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
     static void MapFeatures(WebApplication app, ServerOptions options)
     {
         var database = app.Services.GetRequiredService<Database>();
+        // Loaded first, so that a bad content file stops the start before anything listens.
+        app.Services.GetRequiredService<BackendContent>();
         app.Use(ActivatorUtilities.CreateInstance<Refusals>(app.Services).Answer);
 
         var game = app.MapGroup(GamePath);
