@@ -63,6 +63,12 @@ public sealed class ServerOptions
     /// <summary>How many recovery mails one address may ask for in an hour.</summary>
     public int RecoveryMailsPerAddressHour { get; set; } = 5;
 
+    /// <summary>
+    /// The profile ids of the players who may ban, and grant or take away for other players. A server setting only: no
+    /// request can make a player a moderator.
+    /// </summary>
+    public IReadOnlySet<string> Moderators { get; set; } = new HashSet<string>(StringComparer.Ordinal);
+
     public TimeProvider Clock { get; set; } = TimeProvider.System;
 
     /// <summary>Adds the places that log lines go to. Without it the server is silent.</summary>
