@@ -71,6 +71,9 @@ static class Program
         options.PasswordIterations = Number(switches, "password-iterations", options.PasswordIterations);
         options.RecoveryMailsPerAddressHour =
             Number(switches, "recovery-mails-per-address-hour", options.RecoveryMailsPerAddressHour);
+        if (switches["moderators"] is { } moderators)
+            options.Moderators = moderators.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+                .ToHashSet(StringComparer.Ordinal);
         return options;
     }
 

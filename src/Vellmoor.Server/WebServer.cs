@@ -106,7 +106,7 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
         Accounts.Migrate(database);
         var sessions = new Sessions(database, options);
         var accounts = new Accounts(database, sessions, options);
-        var functions = ActivatorUtilities.CreateInstance<FunctionTable>(app.Services);
+        var functions = ActivatorUtilities.CreateInstance<FunctionTable>(app.Services, accounts, options);
         new PostLogin(database, accounts, options.Clock).Map(functions);
         ActivatorUtilities.CreateInstance<FrontDoor>(app.Services, accounts, sessions, functions,
             new RecoveryOutbox(options.DataFolder, options.Clock), limits, database, options).Map(app);

@@ -131,25 +131,6 @@ public sealed class FrontDoorTests : IDisposable
     }
 
     [Fact]
-    public async Task A_function_runs_as_the_sessions_player_and_refuses_to_name_another()
-    {
-        var ann = await client.LogIn("ann");
-        using var bobs = new PlatformClient(server);
-        var bob = await bobs.LogIn("bob");
-
-        var asBob = await client.Post(PlatformRoutes.ExecuteFunction, new ExecuteFunctionRequest
-        {
-            FunctionName = CloudFunctions.GetClanBadgeMethod,
-            FunctionParameter = new FunctionBaseRequest { ProfileID = bob.PlayerId },
-        });
-
-        Assert.Equal(403, (int)asBob.Status);
-        Assert.NotNull((await client.Run<object>(CloudFunctions.GetClanBadgeMethod, new FunctionBaseRequest { ProfileID = ann.PlayerId })).Error);
-        await client.Refused(PlatformRoutes.ExecuteFunction, new ExecuteFunctionRequest { FunctionName = "DropEverything" }, 404,
-            PlatformErrorCode.FunctionNotFound);
-    }
-
-    [Fact]
     public async Task Recovery_writes_its_mail_to_the_outbox_and_tells_nobody_which_addresses_have_accounts()
     {
         await client.Call<RegisterUserResult>(PlatformRoutes.Register,

@@ -57,10 +57,15 @@ public sealed class FunctionTests : IDisposable
         "GetVyxEventsLogList", "CheckHealth", "ExampleTest",
     ];
 
-    readonly TestServer server = new();
+    readonly HashSet<string> moderators = [];
+    readonly TestServer server;
     readonly PlatformClient client;
 
-    public FunctionTests() => client = new PlatformClient(server);
+    public FunctionTests()
+    {
+        server = new TestServer(options => options.Moderators = moderators);
+        client = new PlatformClient(server);
+    }
 
     public void Dispose()
     {
@@ -85,7 +90,8 @@ public sealed class FunctionTests : IDisposable
     [Fact]
     public async Task Every_function_whose_feature_is_not_built_answers_an_error_that_names_it()
     {
-        await client.LogIn("curious");
+        // As a moderator, whom no function refuses for want of rights.
+        moderators.Add((await client.LogIn("curious")).PlayerId!);
         var notBuilt = new List<string>();
 
         foreach (var name in CloudFunctions.AllMethods)
