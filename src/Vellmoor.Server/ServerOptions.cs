@@ -72,6 +72,9 @@ public sealed class ServerOptions
     /// </summary>
     public IReadOnlySet<string> Moderators { get; set; } = new HashSet<string>(StringComparer.Ordinal);
 
+    /// <summary>Rolls what a lootbox drops.</summary>
+    public Random Random { get; set; } = Random.Shared;
+
     public TimeProvider Clock { get; set; } = TimeProvider.System;
 
     /// <summary>Adds the places that log lines go to. Without it the server is silent.</summary>

@@ -2,6 +2,7 @@ using System.Security.Cryptography.X509Certificates;
 using Microsoft.AspNetCore.Http.Features;
 using Vellmoor.Server.Backend;
 using Vellmoor.Server.Backend.Accounts;
+using Vellmoor.Server.Backend.Catalogue;
 using Vellmoor.Server.Backend.Content;
 using Vellmoor.Server.Backend.Functions;
 using Vellmoor.Server.Backend.Sessions;
@@ -80,6 +81,9 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
             .AddSingleton<IHostLifetime, OwnedLifetime>()
             .AddSingleton(_ => new Database(options))
             .AddSingleton(_ => BackendContent.Load(options.ContentFolder))
+            // Made once the accounts' tables exist, which its tables refer to.
+            .AddSingleton(services => new Economy(
+                services.GetRequiredService<Database>(), services.GetRequiredService<BackendContent>(), options))
             .Configure<HostOptions>(host => host.ShutdownTimeout = ShutdownGrace)
             .Configure<FormOptions>(form =>
             {
@@ -107,7 +111,9 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
         var sessions = new Sessions(database, options);
         var accounts = new Accounts(database, sessions, options);
         var functions = ActivatorUtilities.CreateInstance<FunctionTable>(app.Services, accounts, options);
-        new PostLogin(database, accounts, options.Clock).Map(functions);
+        var economy = app.Services.GetRequiredService<Economy>();
+        economy.Map(functions);
+        new PostLogin(database, accounts, options.Clock, economy).Map(functions);
         ActivatorUtilities.CreateInstance<FrontDoor>(app.Services, accounts, sessions, functions,
             new RecoveryOutbox(options.DataFolder, options.Clock), limits, database, options).Map(app);
     }

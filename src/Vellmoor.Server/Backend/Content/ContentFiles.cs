@@ -108,8 +108,6 @@ sealed class ItemEntry : CatalogEntry
     /// <summary>The uses that each instance starts with; an item without uses is not consumed.</summary>
     public int? Uses { get; init; }
 
-    public bool Stackable { get; init; }
-
     public RecipeEntry? Recipe { get; init; }
 
     /// <summary>The levels, the first being the item as it comes; each names what reaching it costs.</summary>
