@@ -168,6 +168,9 @@ public sealed class ProfileTests : IDisposable
         await Must<object>(ann, CloudFunctions.SetProfilesDataMethod, new FunctionKeyPairRequest { Key = "motto", Value = "onward" });
         await Must<object>(ann, CloudFunctions.AddExperienceToPlayerMethod, new FunctionAddExpRequest { ExpToAdd = 50 });
         await Must<object>(ann, CloudFunctions.UpdateProfileOnlineStateMethod, new FunctionUpdateOnlineRequest { OnlineThreshold = 60_000 });
+        // Rows of the economy too: the registration's prize in the inventory, the price in the wallet.
+        await Must<object>(ann, CloudFunctions.PostAuthMethod, new FunctionPostLoginRequest { ProfileID = annId });
+        await Must<object>(ann, CloudFunctions.PurchaseProfileAvatarMethod, new FunctionIDRequest { ID = "avatar-4" });
 
         await Must<object>(ann, CloudFunctions.DeleteMasterPlayerAccountMethod, null);
 
@@ -180,6 +183,8 @@ public sealed class ProfileTests : IDisposable
         Assert.NotEqual(annId, again.PlayerId);
         Assert.Equal(0, (await Must<LevelInfo>(ann, CloudFunctions.GetProfileExperienceMethod, new FunctionBaseRequest())).CurrentExp);
         Assert.Empty((await Must<GetUserDataResult>(ann, CloudFunctions.GetProfilesDataMethod, new FunctionKeysRequest())).Data!);
+        Assert.Equal(1000, await Balance(ann, "CO"));
+        Assert.Empty((await Must<FunctionGetInventoryResult>(ann, CloudFunctions.GetProfileInventoryMethod, new FunctionBaseRequest())).Instances!);
         second.Dispose();
     }
 
