@@ -1,4 +1,3 @@
-using System.Net;
 using Vyx.Records.Platform;
 using Vyx.Records.Records;
 using Vyx.Records.Wire;
@@ -199,7 +198,10 @@ public sealed class ProfileTests : IDisposable
         foreach (var newlyCreated in (bool[])[false, true, true])
             postLogins.Add(await Must<FunctionPostLoginResult>(ann, CloudFunctions.PostAuthMethod, new FunctionPostLoginRequest
             {
-                ProfileID = first.PlayerId, NewlyCreated = newlyCreated, PreloadPlayerLevel = true, PreloadAccountData = true,
+                ProfileID = first.PlayerId,
+                NewlyCreated = newlyCreated,
+                PreloadPlayerLevel = true,
+                PreloadAccountData = true,
             }));
         var bare = await ann.Call<LoginResult>(PlatformRoutes.LoginWithCustomID, new LoginWithCustomIDRequest { CustomId = "ann" });
         var full = await ann.Call<LoginResult>(PlatformRoutes.LoginWithCustomID, new LoginWithCustomIDRequest
