@@ -44,32 +44,32 @@ static class Economy
 
     public static ItemInstance Owned(string instance, string item, int? uses = null, bool trading = false,
         string catalogue = Items) => new()
-    {
-        ItemId = item,
-        ItemInstanceId = instance,
-        CatalogVersion = catalogue,
-        RemainingUses = uses,
-        PurchaseDate = new DateTime(2026, 3, 1, 11, 0, 0, DateTimeKind.Utc),
-        CustomData = trading ? new() { [ItemDataKeys.InventoryTradeKey] = "True" } : null,
-    };
+        {
+            ItemId = item,
+            ItemInstanceId = instance,
+            CatalogVersion = catalogue,
+            RemainingUses = uses,
+            PurchaseDate = new DateTime(2026, 3, 1, 11, 0, 0, DateTimeKind.Utc),
+            CustomData = trading ? new() { [ItemDataKeys.InventoryTradeKey] = "True" } : null,
+        };
 
     /// <summary>The platform's answer to a login as "P1", its payload holding the given balances, items and title data.</summary>
     public static LoginResult Login(
         Dictionary<string, int>? balances = null, List<ItemInstance>? inventory = null, Dictionary<string, string>? titleData = null) => new()
-    {
-        PlayerId = "P1",
-        SessionTicket = "t1",
-        InfoResultPayload = new()
         {
-            UserVirtualCurrency = balances,
-            UserInventory = inventory,
-            TitleData = titleData,
-            UserVirtualCurrencyRechargeTimes = new()
+            PlayerId = "P1",
+            SessionTicket = "t1",
+            InfoResultPayload = new()
             {
-                ["EN"] = new() { RechargeMax = 20, RechargeTime = new DateTime(2026, 3, 1, 12, 6, 0, DateTimeKind.Utc), SecondsToRecharge = 360 },
+                UserVirtualCurrency = balances,
+                UserInventory = inventory,
+                TitleData = titleData,
+                UserVirtualCurrencyRechargeTimes = new()
+                {
+                    ["EN"] = new() { RechargeMax = 20, RechargeTime = new DateTime(2026, 3, 1, 12, 6, 0, DateTimeKind.Utc), SecondsToRecharge = 360 },
+                },
             },
-        },
-    };
+        };
 
     /// <summary>The post-login reply, with the catalogue and its item categories.</summary>
     public static FunctionPostLoginResult PostLogin() => new()

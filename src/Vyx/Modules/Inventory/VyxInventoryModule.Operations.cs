@@ -2,7 +2,6 @@ using Vyx.Core.Wire;
 using Vyx.Modules.Currency;
 using Vyx.Records.Platform;
 using Vyx.Records.Records;
-using Vyx.Records.Wire;
 
 namespace Vyx.Modules.Inventory;
 
