@@ -45,9 +45,13 @@ public sealed class PurchaseTests
         var player = stage.Player;
 
         var potion = await player.Call<PurchaseItemResult>(PlatformRoutes.PurchaseItem, Buy("health-potion", "CO", 50));
-        await player.Call<PurchaseItemResult>(PlatformRoutes.PurchaseItem, Buy("gold-pouch", "GE", 10, CatalogKeys.CurrencyCatalogID));
+        var pouch = await player.Call<PurchaseItemResult>(PlatformRoutes.PurchaseItem, Buy("gold-pouch", "GE", 10, CatalogKeys.CurrencyCatalogID));
+        var (report, _) = await player.Run<FunctionPostPurchaseResult>(
+            CloudFunctions.PostPurchaseProccessMethod, new FunctionPostPurchaseRequest { ItemID = "gold-pouch" });
 
         Assert.Equal((3, "CO", 50u), (potion.Items![0].RemainingUses, potion.Items[0].UnitCurrency, potion.Items[0].UnitPrice));
+        Assert.Empty(pouch.Items!);
+        Assert.Equal(new Dictionary<string, uint> { ["CO"] = 1000 }, report!.PurchasedCurrencies);
         Assert.Equal(new[] { 1950, 40, 20, 0, 0, 0 }, await Balances(player));
     }
 
