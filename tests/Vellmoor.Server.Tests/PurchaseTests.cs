@@ -86,6 +86,24 @@ public sealed class PurchaseTests
     }
 
     [Fact]
+    public async Task A_moderator_grants_to_another_player_and_takes_from_their_balance()
+    {
+        using var stage = await Stage.Open();
+        var owned = await Owned(stage.Other);
+
+        var (granted, grantError) = await stage.Moderator.Run<FunctionGrantItemsResult>(CloudFunctions.GrantItemsToProfileMethod,
+            new GrantItemsToProfileRequest { ProfileID = stage.OtherId, ItemsIDs = ["hero-pack"] });
+        var (taken, takeError) = await stage.Moderator.Run<FunctionChangeCurrencyResult>(CloudFunctions.SubtractProfileCurrencyMethod,
+            new FunctionChangeCurrencyRequest { ProfileID = stage.OtherId, Code = "GE", Amount = 20 });
+
+        Assert.Equal((null, null), (grantError, takeError));
+        Assert.Equal((stage.OtherId, stage.OtherId), (granted!.TargetID, taken!.TargetID));
+        Assert.Equal(owned.Count + 6, (await Owned(stage.Other)).Count);
+        Assert.Equal(new[] { 2500, 30 }, (await Balances(stage.Other)).Take(2));
+        Assert.Equal(new[] { 1000, 50 }, (await Balances(stage.Moderator)).Take(2));
+    }
+
+    [Fact]
     public async Task The_catalogue_reads_back_as_the_package_builds_it_with_its_kinds_flags_recipes_and_upgrades()
     {
         using var stage = await Stage.Open();
