@@ -29,8 +29,9 @@ static class Clicks
         (within ?? Stage.Root).SelfAndDescendants().OfType<T>().LastOrDefault(widget => widget.Name == name && widget.Visible)
         ?? throw new InvalidOperationException($"No {typeof(T).Name} \"{name}\" is showing.");
 
-    /// <summary>The plain texts of the visible labels under a node, in tree order.</summary>
+    /// <summary>The plain texts of the visible labels under a node, in reading order: by rows, then left to right.</summary>
     public static List<string> Texts(Node root) =>
         [.. root.SelfAndDescendants().OfType<Label>().Where(label => label.Visible && label.PlainText.Length > 0)
+            .OrderBy(label => MathF.Round(label.CanvasRect.Top / 20)).ThenBy(label => label.CanvasRect.Left)
             .Select(label => label.PlainText)];
 }
