@@ -1,7 +1,6 @@
 using SkiaSharp;
 using Vellmoor.Engine.Routines;
 using Vellmoor.Engine.Widgets;
-using Vellmoor.Theme;
 using Vyx.Core.Config;
 using Vyx.Core.Storage;
 using Vyx.Records.Records;
@@ -19,10 +18,11 @@ public partial class AvatarDrawer : ViewComponent
     // Counts the requests to show something; a download shows its picture only while its request is the last one.
     int shownRequest;
 
-    public AvatarDrawer(float size = 160)
+    /// <param name="config">The profile settings; the package's own unless given.</param>
+    public AvatarDrawer(float size = 160, ProfileConfigData? config = null)
     {
         Size = size;
-        Config = VyxScriptable.Get<ProfileConfigData>();
+        Config = config ?? VyxScriptable.Get<ProfileConfigData>();
         AvatarsData = VyxScriptable.Get<AvatarIcons>();
         (DisplayOption, UseCache, UseOnline) = (Config.AvatarDisplay, Config.UseCacheForAvatars, Config.EnableOnlineStatus);
         AvatarImage.ShowSprite(Config.DefaultAvatar);
