@@ -34,9 +34,9 @@ public sealed partial class AccountInfoForm : ViewComponent
             IconButton(ButtonStyle.Neutral, Art.Pencil, Sounds.WithClick(ShowEditName), 96).Named("edit-name")).FillWidth().Named("name-panel");
         EditNamePanel = Column(gap: 18,
             InputBox(EditInput),
-            Row(gap: 24,
-                TextButton(ButtonStyle.Neutral, "Cancel", Sounds.WithClick(Draw)).Named("cancel-name"),
-                TextButton(ButtonStyle.Confirm, "Save", Sounds.WithClick(UpdateNickname)).Named("save-name")))
+            Row(gap: 20,
+                TextButton(ButtonStyle.Neutral, "Cancel", Sounds.WithClick(Draw)).Wide(270).Named("cancel-name"),
+                TextButton(ButtonStyle.Confirm, "Save", Sounds.WithClick(UpdateNickname)).Wide(270).Named("save-name")))
             .FillWidth().Named("edit-panel").Hidden();
 
         return Column(gap: 30,
