@@ -1,6 +1,7 @@
 using Vellmoor.Engine;
 using Vellmoor.Engine.Widgets;
 using Vyx.Core.Config;
+using Vyx.Records.Records;
 using Vyx.Records.Wire;
 using Vyx.Screens.Popups;
 using Vyx.Screens.Windows;
@@ -84,6 +85,26 @@ public sealed class PopupTests : IDisposable
 
         Assert.Equal(["cancelled", "<b>Sir</b>"], heard);
         Assert.False(Window(prefabs.EditTextPopup).Visible);
+    }
+
+    [Theory]
+    [InlineData("members", "members", "admins")]
+    [InlineData("elders", "admins", "members")]
+    [InlineData(null, "admins", "members")]
+    public void The_role_popup_picks_the_current_role_or_else_the_first_and_answers_the_picked_one(
+        string? current, string preselected, string other)
+    {
+        List<ClanRoleInfo> roles = [new() { RoleID = "admins", DisplayName = "Owner" }, new() { RoleID = "members", DisplayName = "Member" }];
+        var viewer = new PopupViewer();
+
+        viewer.ShowChangeRolePopup(new ChangeRolePopupRequest(current, roles, id => heard.Add(id!)));
+        online.Click("save");
+        viewer.ShowChangeRolePopup(new ChangeRolePopupRequest(current, roles, id => heard.Add(id!)));
+        online.Click($"role-{roles.FindIndex(role => role.RoleID == other)}");
+        online.Click("save");
+
+        Assert.Equal([preselected, other], heard);
+        Assert.Equal(["Owner", "Member"], Window(prefabs.ChangeRolePopup).Get<ChangeRolePopup>().RoleDropdown.Options);
     }
 
     [Fact]

@@ -29,6 +29,12 @@ public sealed class PopupViewer
     public void ShowEditTextPopup(EditTextPopupRequest request) =>
         UIView.ShowWindow<EditTextPopup>(prefabs.EditTextPopup).Setup(request);
 
+    public void ShowChangeRolePopup(ChangeRolePopupRequest request) =>
+        UIView.ShowWindow<ChangeRolePopup>(prefabs.ChangeRolePopup).Setup(request);
+
+    public void ShowItemPopup(string? itemID, string? title, Action? onOk) =>
+        UIView.ShowWindow<ItemPopup>(prefabs.ItemPopup).Setup(itemID, title, onOk);
+
     public void ShowLoadingPopup() => UIView.ShowWindow(prefabs.LoadingPopup);
 
     public void HideLoadingPopup() => UIView.HideWindow(prefabs.LoadingPopup);
