@@ -94,7 +94,8 @@ public sealed class PopupTests : IDisposable
     public void The_role_popup_picks_the_current_role_or_else_the_first_and_answers_the_picked_one(
         string? current, string preselected, string other)
     {
-        List<ClanRoleInfo> roles = [new() { RoleID = "admins", DisplayName = "Owner" }, new() { RoleID = "members", DisplayName = "Member" }];
+        List<ClanRoleInfo> roles =
+            [new() { RoleID = "admins", DisplayName = "Owner" }, new() { RoleID = "members", DisplayName = "Member" }];
         var viewer = new PopupViewer();
 
         viewer.ShowChangeRolePopup(new ChangeRolePopupRequest(current, roles, id => heard.Add(id!)));
