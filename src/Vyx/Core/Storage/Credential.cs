@@ -56,7 +56,12 @@ public static class Credential
 
     public static bool Exist() => Get<BaseCredential>() is not null;
 
-    public static void Clear() => DeviceStorage.Delete(CredentialKey);
+    /// <summary>Deletes the stored record; having none is no error.</summary>
+    public static void Clear()
+    {
+        if (DeviceStorage.FileExists(CredentialKey))
+            DeviceStorage.Delete(CredentialKey);
+    }
 
     // The file's name is bound in, so that no other file sealed with the same key passes for the credential.
     static ReadOnlySpan<byte> Associated => "Vellmoor Credential.json"u8;

@@ -271,6 +271,9 @@ public sealed class FabAuth : FabExecuter, IFabAuth
             {
                 var info = loginResult.InfoResultPayload ??= new GetPlayerCombinedInfoResultPayload();
                 (info.PlayerProfile ??= new PlayerProfileModel()).DisplayName = payload.DisplayName;
+                // The account info was read before the name was made, and the profile module takes the name from it.
+                if (info.AccountInfo is { } account)
+                    (account.TitleInfo ??= new UserTitleInfo()).DisplayName = payload.DisplayName;
             }
 
             if (settings.LoadItemsType == LoadCatalogItems.SINGLE_CALL)
