@@ -54,13 +54,15 @@ public sealed class CurrencyModuleTests : IDisposable
     [Fact]
     public void A_change_of_another_profile_only_answers()
     {
+        int calls = online.Held.Calls.Count;
+        var cache = currency.CacheCurrencies;
         currency.AddCurrencyToProfile("P2", "CO", 50, result => heard.Add($"callback {result.TargetID}"));
         online.Held.Last.Answer(Reply(new FunctionChangeCurrencyResult { TargetID = "P2", BalanceChange = 50, UpdatedCurrency = Balance("CO", 70) }));
         online.Frame(2);
 
         Assert.Equal(["callback P2"], heard);
-        Assert.Single(online.Held.Calls, call => call.Call.Route == PlatformRoutes.ExecuteFunction);
-        Assert.Null(currency.CacheCurrencies);
+        Assert.Equal(calls + 1, online.Held.Calls.Count);
+        Assert.Same(cache, currency.CacheCurrencies);
     }
 
     [Fact]
@@ -86,6 +88,7 @@ public sealed class CurrencyModuleTests : IDisposable
     [Fact]
     public void Reads_of_another_profile_leave_the_cache_and_failures_answer_the_error()
     {
+        var cache = currency.CacheCurrencies;
         var answers = new List<VyxGetCurrenciesResult>();
         currency.GetProfileCurrencies("P1", answers.Add);
         online.Held.Last.Answer(Balances(("CO", 10)));
@@ -98,7 +101,7 @@ public sealed class CurrencyModuleTests : IDisposable
         Assert.Equal((true, "P1", 10), (answers[0].IsSuccess, answers[0].TargetID, answers[0].Currencies!["CO"].Value));
         Assert.Equal((false, ErrorCode.NOT_ENOUGH_RIGHTS, "Not yours"), (answers[1].IsSuccess, answers[1].Error!.VyxCode, answers[1].Error!.Message));
         Assert.Equal((false, "No server"), (answers[2].IsSuccess, answers[2].Error!.Message));
-        Assert.Null(currency.CacheCurrencies);
+        Assert.Same(cache, currency.CacheCurrencies);
     }
 
     [Fact]

@@ -1,5 +1,8 @@
 using System.Text.Json;
+using Vyx.Core.Config;
 using Vyx.Core.Wire;
+using Vyx.Core.Wire.Executers;
+using Vyx.Modules.Auth;
 using Vyx.Records.Platform;
 using Vyx.Records.Records;
 using Vyx.Records.Wire;
@@ -50,32 +53,52 @@ static class Economy
         CustomData = trading ? new() { [ItemDataKeys.InventoryTradeKey] = "True" } : null,
     };
 
-    /// <summary>A successful login whose payload holds the given balances and items.</summary>
-    public static VyxLoginResult Login(
+    /// <summary>The platform's answer to a login as "P1", its payload holding the given balances, items and title data.</summary>
+    public static LoginResult Login(
         Dictionary<string, int>? balances = null, List<ItemInstance>? inventory = null, Dictionary<string, string>? titleData = null) => new()
     {
-        IsSuccess = true,
-        ProfileID = "P1",
-        Result = new LoginResult
+        PlayerId = "P1",
+        SessionTicket = "t1",
+        InfoResultPayload = new()
         {
-            PlayerId = "P1",
-            InfoResultPayload = new()
+            UserVirtualCurrency = balances,
+            UserInventory = inventory,
+            TitleData = titleData,
+            UserVirtualCurrencyRechargeTimes = new()
             {
-                UserVirtualCurrency = balances,
-                UserInventory = inventory,
-                TitleData = titleData,
-                UserVirtualCurrencyRechargeTimes = new()
-                {
-                    ["EN"] = new() { RechargeMax = 20, RechargeTime = new DateTime(2026, 3, 1, 12, 6, 0, DateTimeKind.Utc), SecondsToRecharge = 360 },
-                },
+                ["EN"] = new() { RechargeMax = 20, RechargeTime = new DateTime(2026, 3, 1, 12, 6, 0, DateTimeKind.Utc), SecondsToRecharge = 360 },
             },
         },
-        ItemsResult = Catalogue(),
-        ItemsCategoryData = new()
-        {
-            ["VyxCategories"] = """{"TitleKey":"VyxCategories","List":["weapons","potions"]}""",
-        },
     };
+
+    /// <summary>The post-login reply, with the catalogue and its item categories.</summary>
+    public static FunctionPostLoginResult PostLogin() => new()
+    {
+        ProfileID = "P1",
+        ItemsResult = Catalogue(),
+        CategoriesResult = new() { ["VyxCategories"] = """{"TitleKey":"VyxCategories","List":["weapons","potions"]}""" },
+    };
+
+    /// <summary>
+    /// Logs in through the login module, as "P1", with the two answers given or empty ones, each on a frame of its
+    /// own. The login preloads balances, items and title data, and stores no credential.
+    /// </summary>
+    public static VyxLoginResult SignIn(OnlineApp online, LoginResult? login = null, FunctionPostLoginResult? reply = null)
+    {
+        var auth = VyxModule.Get<VyxAuthModule>();
+        var settings = new AuthData { PreloadCurrency = true, PreloadInventory = true, PreloadTitleData = true };
+        auth.AuthData = settings;
+        ((FabAuth)auth.FabAuth).AuthData = settings;
+
+        VyxLoginResult? result = null;
+        auth.LoginWithCustomID("me", answer => result = answer);
+        online.Held.Last.Answer(JsonPlugin.ToJson(login ?? new LoginResult { PlayerId = "P1", SessionTicket = "t1" }));
+        online.Frame();
+        online.Held.Last.Answer(Reply(reply ?? new FunctionPostLoginResult { ProfileID = "P1" }));
+        online.Frame();
+        Assert.True(result?.IsSuccess);
+        return result!;
+    }
 
     /// <summary>The reply of a cloud function whose payload is the record given.</summary>
     public static string Reply(object payload) => JsonPlugin.ToJson(new ExecuteFunctionResult { FunctionResult = JsonPlugin.ToJsonCompress(payload) });
@@ -93,9 +116,6 @@ static class Economy
     }
 
     public static VyxCurrency Balance(string code, int value) => VyxCurrency.Create(code, value);
-
-    /// <summary>Logs in as the profile "P1", for whom the modules then act.</summary>
-    public static void SignIn(OnlineApp online) => online.LogIn();
 
     /// <summary>Clears the registries so that each test makes its own modules and executers.</summary>
     public static void FreshModules()

@@ -17,6 +17,7 @@ public sealed class ItemsModuleTests : IDisposable
     readonly VyxItemsModule items;
     readonly VyxInventoryModule inventory;
     readonly List<string> heard = [];
+    readonly int signedIn;
 
     public ItemsModuleTests()
     {
@@ -25,6 +26,7 @@ public sealed class ItemsModuleTests : IDisposable
         inventory = VyxModule.Get<VyxInventoryModule>();
         items.ParseItems(Catalogue());
         SignIn(online);
+        signedIn = online.Held.Calls.Count;
         items.OnItemPurchased += result => heard.Add($"purchased {result.ItemID}");
         items.OnItemGranted += result => heard.Add($"granted {result.GrantedInstances!.Count}");
         inventory.OnItemAdded += item => heard.Add($"added {item.InstanceID}");
@@ -33,7 +35,7 @@ public sealed class ItemsModuleTests : IDisposable
 
     public void Dispose() => online.Dispose();
 
-    string[] Functions() => [.. online.Held.Calls.Where(held => held.Call.Route == PlatformRoutes.ExecuteFunction).Select(held => held.Function().Function!)];
+    string[] Functions() => [.. online.Held.Calls.Skip(signedIn).Where(held => held.Call.Route == PlatformRoutes.ExecuteFunction).Select(held => held.Function().Function!)];
 
     [Fact]
     public void A_plain_item_is_bought_at_its_price_then_cached_and_the_price_currency_read_again()

@@ -3,6 +3,7 @@ using Vyx.Core.Wire;
 using Vyx.Modules.Currency;
 using Vyx.Modules.Inventory;
 using Vyx.Modules.Items;
+using Vyx.Records.Platform;
 using Vyx.Records.Records;
 using Vyx.Tests.Support;
 using static Vyx.Tests.Modules.Economy;
@@ -27,12 +28,7 @@ public sealed class LoginPayloadTests : IDisposable
 
     public void Dispose() => online.Dispose();
 
-    void Hear(VyxLoginResult login)
-    {
-        currency.OnLoginSuccess(login);
-        items.OnPlayerLogined(login);
-        inventory.OnLoginSuccess(login);
-    }
+    void Hear(LoginResult login) => SignIn(online, login, PostLogin());
 
     [Fact]
     public void A_login_fills_the_balances_the_catalogue_and_then_the_owned_items_from_it()
@@ -78,10 +74,11 @@ public sealed class LoginPayloadTests : IDisposable
     [Fact]
     public void Logout_forgets_balances_entries_and_items_but_keeps_the_catalogues_tables()
     {
-        var recipes = new VyxRecipeContainer();
-        recipes.AddOrUpdateRecipe("steel-sword", new VyxItemRecipe());
-        items.ParseMetaData(recipes, null, null);
-        Hear(Login(balances: new() { ["CO"] = 5 }, inventory: [Owned("a", "iron-sword")]));
+        var reply = PostLogin();
+        reply.Recipes = new VyxRecipeContainer();
+        reply.Recipes.AddOrUpdateRecipe("iron-sword", new VyxItemRecipe { ItemIdToGraft = "steel-sword" });
+        SignIn(online, Login(balances: new() { ["CO"] = 5 }, inventory: [Owned("a", "iron-sword")]), reply);
+        Assert.Equal("steel-sword", items.AllItems[0].RecipeData!.ItemIdToGraft);
 
         currency.LogoutProcces();
 
@@ -90,6 +87,6 @@ public sealed class LoginPayloadTests : IDisposable
         Assert.Null(items.GetFromCache("iron-sword"));
         Assert.Empty(items.ItemCategories);
         Assert.Empty(inventory.InventoryCache);
-        Assert.NotNull(items.Recipes.GetRecipe("steel-sword"));
+        Assert.NotNull(items.Recipes.GetRecipe("iron-sword"));
     }
 }

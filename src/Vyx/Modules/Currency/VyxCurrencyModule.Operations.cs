@@ -130,6 +130,5 @@ public sealed partial class VyxCurrencyModule
     /// <summary>The codes of a granted-currency map, in its order; none for an absent map.</summary>
     public static string[] Codes(Dictionary<string, uint>? currencies) => currencies is null ? [] : [.. currencies.Keys];
 
-    // The logged-in player, read afresh for every call.
-    string? OwnID => Backend.Client.PlayerId;
+    string OwnID => Profile.ProfileID;
 }

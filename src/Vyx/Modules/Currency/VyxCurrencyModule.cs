@@ -1,6 +1,8 @@
 using Vyx.Core.Config;
 using Vyx.Core.Wire;
 using Vyx.Core.Wire.Executers;
+using Vyx.Modules.Auth;
+using Vyx.Modules.Profile;
 using Vyx.Modules.Purchases;
 using Vyx.Records.Platform;
 using Vyx.Records.Records;
@@ -58,16 +60,25 @@ public sealed partial class VyxCurrencyModule : VyxModule, ICurrency
 
     public IFabCurrency FabCurrency { get; private set; } = null!;
 
+    /// <summary>Whose balances the cache holds: its profile id is read afresh for every call.</summary>
+    public IProfile Profile { get; private set; } = null!;
+
     public IVyxInAppPurchase InAppPurchase { get; private set; } = null!;
+
+    /// <summary>Heard only for its login event.</summary>
+    public IAuth Auth { get; private set; } = null!;
 
     /// <summary>The login settings; its <see cref="AuthData.PreloadCurrency"/> says whether a login fills the cache.</summary>
     public AuthData AuthData { get; set; } = null!;
 
     protected override void Init()
     {
+        Profile = Get<VyxProfileModule>();
         InAppPurchase = Get<VyxInAppPurchaseModule>();
         FabCurrency = FabExecuter.Get<FabCurrency>();
         AuthData = VyxScriptable.Get<AuthData>();
+        Auth = Get<VyxAuthModule>();
+        Auth.OnLoginEvent += OnLoginSuccess;
     }
 
     /// <summary>Fills the cache from the balances that a successful login returned, when the settings preload them.</summary>

@@ -166,6 +166,5 @@ public sealed partial class VyxInventoryModule
 
     static VyxCurrencyModule Currencies => Get<VyxCurrencyModule>();
 
-    // The logged-in player, read afresh for every call.
-    static string? OwnID => Backend.Client.PlayerId;
+    string OwnID => Profile.ProfileID;
 }

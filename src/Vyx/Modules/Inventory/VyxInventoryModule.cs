@@ -1,7 +1,9 @@
 using Vyx.Core.Config;
 using Vyx.Core.Wire;
 using Vyx.Core.Wire.Executers;
+using Vyx.Modules.Auth;
 using Vyx.Modules.Items;
+using Vyx.Modules.Profile;
 using Vyx.Records.Platform;
 using Vyx.Records.Records;
 using Vyx.Records.Wire;
@@ -100,10 +102,15 @@ public sealed partial class VyxInventoryModule : VyxModule, IVyxInventory
 
     public event Action<VyxLootboxInventoryItem>? OnLootboxTimerUnlocked;
 
+    public IAuth Auth { get; private set; } = null!;
+
     public IFabInventory FabInventory { get; private set; } = null!;
 
     /// <summary>The login settings; its <see cref="AuthData.PreloadInventory"/> says whether a login fills the caches.</summary>
     public AuthData AuthData { get; set; } = null!;
+
+    /// <summary>The logged-in player, whose id is read afresh for every call.</summary>
+    public IProfile Profile { get; private set; } = null!;
 
     public IVyxItems Items { get; private set; } = null!;
 
@@ -113,10 +120,13 @@ public sealed partial class VyxInventoryModule : VyxModule, IVyxInventory
 
     protected override void Init()
     {
+        Auth = Get<VyxAuthModule>();
         FabInventory = FabExecuter.Get<FabInventory>();
         AuthData = VyxScriptable.Get<AuthData>();
+        Profile = Get<VyxProfileModule>();
         // Made first, the catalogue hears each login before this module does, so owned items find their entries.
         Items = Get<VyxItemsModule>();
+        Auth.OnLoginEvent += OnLoginSuccess;
     }
 
     /// <summary>Fills the caches from the items that a successful login returned, when the settings preload them.</summary>

@@ -185,6 +185,5 @@ public sealed partial class VyxItemsModule
 
     static VyxCurrencyModule Currencies => Get<VyxCurrencyModule>();
 
-    // The logged-in player, read afresh for every call.
-    static string? OwnID => Backend.Client.PlayerId;
+    string OwnID => Profile.ProfileID;
 }

@@ -1,5 +1,7 @@
 using Vyx.Core.Wire;
 using Vyx.Core.Wire.Executers;
+using Vyx.Modules.Auth;
+using Vyx.Modules.Profile;
 using Vyx.Modules.Purchases;
 using Vyx.Records.Platform;
 using Vyx.Records.Records;
@@ -98,14 +100,22 @@ public sealed partial class VyxItemsModule : VyxModule, IVyxItems
 
     public IFabItems FabItems { get; private set; } = null!;
 
+    public IAuth Auth { get; private set; } = null!;
+
+    /// <summary>The logged-in player, whose id is read afresh for every call.</summary>
+    public IProfile Profile { get; private set; } = null!;
+
     public IVyxInAppPurchase InAppPurchase { get; private set; } = null!;
 
     protected override void Init()
     {
         FabItems = FabExecuter.Get<FabItems>();
+        Auth = Get<VyxAuthModule>();
+        Profile = Get<VyxProfileModule>();
         InAppPurchase = Get<VyxInAppPurchaseModule>();
         // Every owned item read anywhere in the package finds its catalogue entry here.
         PlatformUtils.CatalogLookup = GetFromCache;
+        Auth.OnLoginEvent += OnPlayerLogined;
     }
 
     /// <summary>Takes the catalogue and categories that a login brought, when it brought them.</summary>
