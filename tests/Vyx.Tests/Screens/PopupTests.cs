@@ -1,6 +1,8 @@
 using Vellmoor.Engine;
 using Vellmoor.Engine.Widgets;
 using Vyx.Core.Config;
+using Vyx.Core.Wire;
+using Vyx.Modules.Items;
 using Vyx.Records.Records;
 using Vyx.Records.Wire;
 using Vyx.Screens.Popups;
@@ -106,6 +108,33 @@ public sealed class PopupTests : IDisposable
 
         Assert.Equal([preselected, other], heard);
         Assert.Equal(["Owner", "Member"], Window(prefabs.ChangeRolePopup).Get<ChangeRolePopup>().RoleDropdown.Options);
+    }
+
+    [Fact]
+    public void A_smaller_reward_reuses_the_icons_of_a_larger_one_and_hides_the_rest()
+    {
+        VyxModule.Modules = [];
+        VyxModule.Get<VyxItemsModule>().ItemsDictionary["health-potion"] =
+            new VyxItem { ItemID = "health-potion", Type = ItemType.ITEMS, UsageCount = 3 };
+        var viewer = new PopupViewer();
+
+        viewer.ShowRewardPopup(new RewardObject
+        {
+            BundledItems = ["health-potion"],
+            Lootboxes = ["wooden-chest"],
+            BundledVirtualCurrencies = new() { ["CO"] = 500, ["GE"] = 5, ["EN"] = 2 },
+        });
+        online.Frame();
+        var drawer = Window(prefabs.RewardPopup).Get<RewardPopup>().Drawer;
+        var icons = drawer.LootPool.ToArray();
+        Assert.Equal(["Reward", "3", "500", "5", "2", "Okay"], Clicks.Texts(Window(prefabs.RewardPopup)));
+
+        viewer.ShowRewardPopup(new RewardObject { BundledItems = ["iron-ore"] });
+        online.Frame();
+
+        Assert.Equal(icons, drawer.LootPool);
+        Assert.Equal([true, false, false, false, false], icons.Select(icon => icon.Active));
+        Assert.False(icons[0].Get<SimpleIcon>().Value.Active);
     }
 
     [Fact]

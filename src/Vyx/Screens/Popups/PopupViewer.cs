@@ -1,4 +1,5 @@
 using Vyx.Core.Config;
+using Vyx.Records.Records;
 using Vyx.Records.Wire;
 using Vyx.Screens.Windows;
 
@@ -34,6 +35,9 @@ public sealed class PopupViewer
 
     public void ShowItemPopup(string? itemID, string? title, Action? onOk) =>
         UIView.ShowWindow<ItemPopup>(prefabs.ItemPopup).Setup(itemID, title, onOk);
+
+    public void ShowRewardPopup(RewardObject? reward) =>
+        UIView.ShowWindow<RewardPopup>(prefabs.RewardPopup).Display(reward);
 
     public void ShowLoadingPopup() => UIView.ShowWindow(prefabs.LoadingPopup);
 

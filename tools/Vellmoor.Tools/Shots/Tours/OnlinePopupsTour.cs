@@ -1,4 +1,5 @@
 using Vellmoor.Tools.Driving;
+using Vyx.Records.Records;
 using Vyx.Records.Wire;
 using Vyx.Screens.Popups;
 
@@ -35,6 +36,15 @@ sealed class OnlinePopupsTour : Tour
 
         viewer.ShowItemPopup("iron-sword", "Iron Sword", null);
         Shoot("online-popup-item");
+        game.Click("ok");
+
+        viewer.ShowRewardPopup(new RewardObject
+        {
+            BundledItems = ["health-potion", "iron-ore"],
+            Lootboxes = ["wooden-chest"],
+            BundledVirtualCurrencies = new() { ["CO"] = 1500, ["GE"] = 25 },
+        });
+        Shoot("online-popup-reward");
         game.Click("ok");
 
         viewer.ShowLoadingPopup();
