@@ -204,10 +204,9 @@ public class VyxLootboxInventoryItem : VyxInventoryItem
 public static partial class PlatformUtils
 {
     /// <summary>
-    /// Finds the catalogue's record of an item id. The online package points it at its catalogue cache; until then
-    /// every owned item is read with the instance's facts alone.
+    /// Finds the catalogue's record of an item id: the online package's catalogue module points it at its cache when
+    /// it is made. Without one, every owned item is read with the instance's facts alone.
     /// </summary>
-    // TODO(feature): the catalogue module points this at its GetFromCache when it is built.
     public static Func<string?, VyxBaseItem?> CatalogLookup { get; set; } = _ => null;
 
     public static VyxInventoryItem ToVyxInventoryItem(ItemInstance instance) => new(instance, Lookup(instance.ItemId));

@@ -101,12 +101,6 @@ public class FunctionGrantAvatarResult
     public AvatarsTableWithStates? UpdatedStates;
 }
 
-/// <summary>The avatar id that a profile has chosen; empty when it has chosen none.</summary>
-public class FunctionAvatarIDResult
-{
-    public string? Result;
-}
-
 public class FunctionGetLeaderboardResult
 {
     public List<ProfileLeaderboardEntry>? Leaderboard;

@@ -46,6 +46,10 @@ public class VyxError
     public static VyxError IAPPurchaseError(string? text) =>
         Of(PlatformErrorCode.Unknown, ErrorCode.IAP_PURCHASE_ERROR, "Failed to purchase item. " + text);
 
+    /// <summary>An item id that the device's catalogue does not hold, so that nothing can be done with it.</summary>
+    public static VyxError ItemNotFoundError(string? itemID) =>
+        Of(PlatformErrorCode.ItemNotFound, ErrorCode.ITEM_NOT_FOUND, $"Item \"{itemID}\" is not in the catalogue");
+
     public static VyxError RecipeNotFoundError() => Of(PlatformErrorCode.Unknown, ErrorCode.RECIPE_NOT_FOUND, "Recipe not found");
 
     public static VyxError UpgradeNotFoundError() =>

@@ -1,6 +1,9 @@
 using Vellmoor.Engine;
 using Vellmoor.Engine.Widgets;
 using Vyx.Core.Config;
+using Vyx.Core.Wire;
+using Vyx.Modules.Items;
+using Vyx.Records.Records;
 using Vyx.Records.Wire;
 using Vyx.Screens.Popups;
 using Vyx.Screens.Windows;
@@ -84,6 +87,54 @@ public sealed class PopupTests : IDisposable
 
         Assert.Equal(["cancelled", "<b>Sir</b>"], heard);
         Assert.False(Window(prefabs.EditTextPopup).Visible);
+    }
+
+    [Theory]
+    [InlineData("members", "members", "admins")]
+    [InlineData("elders", "admins", "members")]
+    [InlineData(null, "admins", "members")]
+    public void The_role_popup_picks_the_current_role_or_else_the_first_and_answers_the_picked_one(
+        string? current, string preselected, string other)
+    {
+        List<ClanRoleInfo> roles =
+            [new() { RoleID = "admins", DisplayName = "Owner" }, new() { RoleID = "members", DisplayName = "Member" }];
+        var viewer = new PopupViewer();
+
+        viewer.ShowChangeRolePopup(new ChangeRolePopupRequest(current, roles, id => heard.Add(id!)));
+        online.Click("save");
+        viewer.ShowChangeRolePopup(new ChangeRolePopupRequest(current, roles, id => heard.Add(id!)));
+        online.Click($"role-{roles.FindIndex(role => role.RoleID == other)}");
+        online.Click("save");
+
+        Assert.Equal([preselected, other], heard);
+        Assert.Equal(["Owner", "Member"], Window(prefabs.ChangeRolePopup).Get<ChangeRolePopup>().RoleDropdown.Options);
+    }
+
+    [Fact]
+    public void A_smaller_reward_reuses_the_icons_of_a_larger_one_and_hides_the_rest()
+    {
+        VyxModule.Modules = [];
+        VyxModule.Get<VyxItemsModule>().ItemsDictionary["health-potion"] =
+            new VyxItem { ItemID = "health-potion", Type = ItemType.ITEMS, UsageCount = 3 };
+        var viewer = new PopupViewer();
+
+        viewer.ShowRewardPopup(new RewardObject
+        {
+            BundledItems = ["health-potion"],
+            Lootboxes = ["wooden-chest"],
+            BundledVirtualCurrencies = new() { ["CO"] = 500, ["GE"] = 5, ["EN"] = 2 },
+        });
+        online.Frame();
+        var drawer = Window(prefabs.RewardPopup).Get<RewardPopup>().Drawer;
+        var icons = drawer.LootPool.ToArray();
+        Assert.Equal(["Reward", "3", "500", "5", "2", "Okay"], Clicks.Texts(Window(prefabs.RewardPopup)));
+
+        viewer.ShowRewardPopup(new RewardObject { BundledItems = ["iron-ore"] });
+        online.Frame();
+
+        Assert.Equal(icons, drawer.LootPool);
+        Assert.Equal([true, false, false, false, false], icons.Select(icon => icon.Active));
+        Assert.False(icons[0].Get<SimpleIcon>().Value.Active);
     }
 
     [Fact]

@@ -7,9 +7,13 @@ namespace Vyx.Tests.Support;
 /// <summary>Presses buttons as a player would, through hit-testing: a hidden, covered or disabled button fails.</summary>
 static class Clicks
 {
+    const int SettleFrames = 20;
+
     /// <summary>Clicks the topmost visible button of that name, under <paramref name="within"/> when given.</summary>
     public static void Click(this OnlineApp online, string name, Node? within = null)
     {
+        // As a player would, it waits for what has just opened to finish popping.
+        online.Frame(SettleFrames);
         var button = Find<Button>(name, within);
         var point = button.CanvasCenter;
         var hit = App.Current.Pointer.WidgetAt(point);

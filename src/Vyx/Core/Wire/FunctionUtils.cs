@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using Vyx.Records.Platform;
 using Vyx.Records.Records;
@@ -47,28 +48,47 @@ public static class FunctionUtils
     public static void Answer<TReply, TResult>(
         ExecuteFunctionResult reply, Func<TReply, TResult> build, Action<TResult>? callback)
         where TReply : new()
+        where TResult : VyxBaseResult, new() =>
+        callback?.Invoke(Read(reply, build));
+
+    /// <summary>
+    /// The result that a reply makes, as <see cref="Answer"/> would give it, without answering anyone: a module that
+    /// changes its caches or raises events on success does so on a result whose payload has been read in full.
+    /// <paramref name="build"/> should only read: what it throws turns the reply into a failure.
+    /// </summary>
+    public static TResult Read<TReply, TResult>(ExecuteFunctionResult reply, Func<TReply, TResult> build)
+        where TReply : new()
         where TResult : VyxBaseResult, new()
     {
-        TResult result;
         if (GetVyxError(reply) is { } error)
+            return VyxBaseResult.Failed<TResult>(error);
+        try
         {
-            result = VyxBaseResult.Failed<TResult>(error);
+            var result = build(GetResult<TReply>(reply));
+            // Some payloads are read straight into a result record, which knows nothing of success.
+            result.IsSuccess = true;
+            result.Error = null;
+            return result;
         }
-        else
+        catch (Exception e) when (IsUnreadable(e))
         {
-            try
-            {
-                result = build(GetResult<TReply>(reply));
-                // Some payloads are read straight into a result record, which knows nothing of success.
-                result.IsSuccess = true;
-                result.Error = null;
-            }
-            catch (Exception e) when (IsUnreadable(e))
-            {
-                result = VyxBaseResult.Failed<TResult>(Unreadable());
-            }
+            return VyxBaseResult.Failed<TResult>(Unreadable());
         }
-        callback?.Invoke(result);
+    }
+
+    /// <summary>The reply's payload, or the error that answers the caller instead, as <see cref="Read"/> finds it.</summary>
+    public static bool TryRead<TReply>(ExecuteFunctionResult reply, out TReply payload, [NotNullWhen(false)] out VyxError? error)
+        where TReply : class, new()
+    {
+        TReply? read = null;
+        var result = Read<TReply, VyxBaseResult>(reply, value =>
+        {
+            read = value;
+            return new VyxBaseResult();
+        });
+        payload = read ?? new TReply();
+        error = result.Error;
+        return result.IsSuccess;
     }
 
     /// <summary>Answers a module's caller once with a failed platform call.</summary>

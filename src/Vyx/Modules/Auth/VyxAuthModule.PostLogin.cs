@@ -1,6 +1,10 @@
 using Vellmoor.Engine;
 using Vyx.Core.Storage;
+using Vyx.Modules.Currency;
+using Vyx.Modules.Inventory;
+using Vyx.Modules.Items;
 using Vyx.Modules.Profile;
+using Vyx.Modules.Purchases;
 using Vyx.Modules.TitleData;
 using Vyx.Records.Records;
 
@@ -16,21 +20,33 @@ public sealed partial class VyxAuthModule
     {
         Log.Info("LoginPostProcess " + reply.RequestRaw);
 
-        // Made here if they do not exist yet, so that their login listeners are subscribed before the event below.
+        // Made here if they do not exist yet, so that their login listeners are subscribed before the event below,
+        // in this order: the profile first, and the catalogue before the inventory that looks items up in it.
         var profile = Get<VyxProfileModule>();
         profile.Bind();
+        Get<VyxCurrencyModule>().Bind();
+        var items = Get<VyxItemsModule>();
+        items.Bind();
+        Get<VyxInventoryModule>().Bind();
         var titleData = Get<VyxTitleDataModule>();
         titleData.Bind();
 
         result.ItemsResult = reply.ItemsResult;
         result.ItemsCategoryData = reply.CategoriesResult;
+        items.ParseMetaData(reply.Recipes, reply.Upgrades, reply.LootboxTable);
+
+        var itemIDs = new List<string>();
+        foreach (var item in reply.ItemsResult?.Catalog ?? [])
+            itemIDs.Add(item.ItemId ?? "");
+        Get<VyxInAppPurchaseModule>().SetupStore(
+            itemIDs, reply.CurrencyPacksIDs ?? [], reply.CalendarCatalogIDs ?? [], reply.TicketsCatalogIDs ?? []);
 
         if (AuthData.PreloadLevelData)
             profile.ParseLevelData(reply.PlayerLevelInfo);
         if (AuthData.PreloadAccountInfo)
             profile.ParseAvatarID(reply.AvatarID);
-        if (AuthData.PreloadTitleData && result.Result is { } login)
-            titleData.CacheFromLogin(login);
+        if (AuthData.PreloadTitleData)
+            titleData.ParseData(result.Result?.InfoResultPayload?.TitleData);
 
         profile.ParseClanInfo(reply.ClanID, reply.ClanEntity);
         // TODO(feature): the clan module takes ClanID, ClanRoleID and ClanEntity of the reply (ParseClanInfo).

@@ -5,10 +5,15 @@ namespace Vyx.Modules.Profile;
 
 public sealed partial class VyxProfileModule
 {
+    /// <summary>
+    /// Renames the own profile. The name kept is the one the backend accepted, which it may have trimmed; a reply
+    /// without one keeps the name as asked.
+    /// </summary>
     public void UpdateDisplayName(string displayName, Action<VyxUpdateDisplayNameResult>? callback) =>
         FabProfile.UpdateUserDisplayName(ProfileID, displayName, AuthData.DisplayNameProfanityCheck,
-            Checked(() => new VyxUpdateDisplayNameResult { DisplayName = displayName }, callback,
-                before: _ => DisplayName = displayName,
+            Reply<VyxUpdateDisplayNameResult, VyxUpdateDisplayNameResult>(
+                reply => new() { DisplayName = string.IsNullOrEmpty(reply.DisplayName) ? displayName : reply.DisplayName }, callback,
+                before: result => DisplayName = result.DisplayName!,
                 after: result => OnDisplayNameUpdated?.Invoke(result)),
             Fail(callback));
 

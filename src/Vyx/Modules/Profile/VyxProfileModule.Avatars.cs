@@ -1,4 +1,5 @@
 using Vyx.Records.Records;
+using Vyx.Records.Wire;
 
 namespace Vyx.Modules.Profile;
 
@@ -40,7 +41,7 @@ public sealed partial class VyxProfileModule
 
     public void GetProfileAvatarID(string profileID, Action<VyxGetProfileAvatarIDResult>? callback) =>
         FabProfile.GetProfileAvatarID(profileID,
-            Reply<FunctionAvatarIDResult, VyxGetProfileAvatarIDResult>(reply => new() { AvatarID = reply.Result }, callback),
+            Reply<ExecuteResult<string>, VyxGetProfileAvatarIDResult>(reply => new() { AvatarID = reply.Result }, callback),
             Fail(callback));
 
     public void GetProfileAvatarTable(Action<VyxGetProfileAvatarTableResult>? callback) =>

@@ -1,3 +1,5 @@
+using Vyx.Modules.Currency;
+using Vyx.Modules.Inventory;
 using Vyx.Records.Records;
 
 namespace Vyx.Modules.Profile;
@@ -7,15 +9,20 @@ public sealed partial class VyxProfileModule
     /// <summary>What a new level granted: each currency is read again, in the reward's order, then the items are added.</summary>
     static void TakeLevelReward(GrantRewardResult reward)
     {
-        // TODO(feature): the currency module reads each code of reward.GrantedCurrencies again (ChangeRequest), and the
-        // inventory module adds reward.GrantedInstances (AddRequest).
-        _ = reward;
+        if (reward.GrantedCurrencies is { Count: > 0 } currencies)
+        {
+            var wallet = Get<VyxCurrencyModule>();
+            foreach (var code in currencies.Keys)
+                wallet.ChangeRequest(code);
+        }
+        if (reward.GrantedInstances is { Count: > 0 } instances)
+            Get<VyxInventoryModule>().AddRequest(instances.ConvertAll(PlatformUtils.ToVyxInventoryItem));
     }
 
     /// <summary>A bought avatar's price left the wallet: its currency is read again.</summary>
     static void RefreshPaidCurrency(VyxPrice? price)
     {
-        // TODO(feature): the currency module reads price.CurrencyID again (ChangeRequest).
-        _ = price;
+        if (price?.CurrencyID is { } code)
+            Get<VyxCurrencyModule>().ChangeRequest(code);
     }
 }

@@ -1,4 +1,5 @@
 using Vyx.Core.Config;
+using Vyx.Records.Records;
 using Vyx.Records.Wire;
 using Vyx.Screens.Windows;
 
@@ -28,6 +29,15 @@ public sealed class PopupViewer
 
     public void ShowEditTextPopup(EditTextPopupRequest request) =>
         UIView.ShowWindow<EditTextPopup>(prefabs.EditTextPopup).Setup(request);
+
+    public void ShowChangeRolePopup(ChangeRolePopupRequest request) =>
+        UIView.ShowWindow<ChangeRolePopup>(prefabs.ChangeRolePopup).Setup(request);
+
+    public void ShowItemPopup(string? itemID, string? title, Action? onOk) =>
+        UIView.ShowWindow<ItemPopup>(prefabs.ItemPopup).Setup(itemID, title, onOk);
+
+    public void ShowRewardPopup(RewardObject? reward) =>
+        UIView.ShowWindow<RewardPopup>(prefabs.RewardPopup).Display(reward);
 
     public void ShowLoadingPopup() => UIView.ShowWindow(prefabs.LoadingPopup);
 

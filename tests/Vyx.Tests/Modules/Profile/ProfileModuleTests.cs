@@ -52,8 +52,8 @@ public sealed class ProfileModuleTests : IDisposable
     [Fact]
     public void Name_and_avatar_changes_call_back_before_their_events_and_the_account_read_after_its_event()
     {
-        Profile.UpdateDisplayName("Lovelace", result => heard.Add($"name callback {result.DisplayName} {Profile.DisplayName}"));
-        login.AnswerFunction("{}");
+        Profile.UpdateDisplayName(" Lovelace ", result => heard.Add($"name callback {result.DisplayName} {Profile.DisplayName}"));
+        login.AnswerFunction("""{"DisplayName":"Lovelace"}""");
         Profile.UpdateAvatarID("avatar-3", result => heard.Add($"avatar callback {result.AvatarID} {result.UpdatedStates!.AvatarStates!.Count}"));
         // The backend reports another avatar as chosen; the requested one is what the module keeps.
         login.AnswerFunction("""{"SelectedAvatarID":"avatar-1","UpdatedStates":{"AvatarStates":[{"ID":"avatar-3","Selected":true}]}}""");
