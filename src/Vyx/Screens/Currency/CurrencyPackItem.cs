@@ -38,9 +38,11 @@ public sealed partial class CurrencyPackItem
         Init();
         Pack = pack;
         View.Name = $"pack-{pack.ID}";
-        (Title.Text, Description.Text, Icon.Picture) = (pack.DisplayName ?? "", pack.Description ?? "", AvatarUtils.GetSprite(pack));
+        (Title.Text, Description.Text) = (pack.DisplayName ?? "", pack.Description ?? "");
+        Icon.Picture = AvatarUtils.GetSprite(pack);
         var (code, value) = PriceOf(pack);
-        ShowPrice(code, code == PlatformUtils.REAL_MONEY_CODE ? pack.PriceTitle ?? "" : value.ToString(CultureInfo.InvariantCulture));
+        bool realMoney = code == PlatformUtils.REAL_MONEY_CODE;
+        ShowPrice(code, realMoney ? pack.PriceTitle ?? "" : value.ToString(CultureInfo.InvariantCulture));
         foreach (var currency in (pack.Currencies ?? []).Values)
             CurrencySlots.Add(TemplateRegistry.Instantiate(Prefabs.CurrencySlot)).Get<CurrencySlot>().Display(currency);
     }
