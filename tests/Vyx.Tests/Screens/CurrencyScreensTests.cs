@@ -15,6 +15,7 @@ namespace Vyx.Tests.Screens;
 public sealed class CurrencyScreensTests : IDisposable
 {
     readonly OnlineApp online = new();
+    readonly PopupPrefabs popups = VyxScriptable.Get<PopupPrefabs>();
 
     public CurrencyScreensTests() => Economy.FreshModules();
 
@@ -67,6 +68,32 @@ public sealed class CurrencyScreensTests : IDisposable
         Assert.Equal((CurrencyRechargeTimer.Stopped, "5/20"), (row.Timer.TimerLabel.Text, row.ValueTitle.Text));
         row.UpdateCurrency(Energy(20, now));
         Assert.False(timer.Active);
+    }
+
+    [Fact]
+    public void The_shop_tells_a_failed_listing_in_the_error_popup_and_asks_again_at_its_next_show()
+    {
+        Economy.SignIn(online);
+        string shop = VyxScriptable.Get<CurrencyPrefabs>().CurrenciesPacks;
+        UIView.ShowWindow(shop);
+        online.Held.Last.Drop("The server is not there.");
+        online.Frame();
+        Assert.Equal(["Error", "The server is not there.", "Okay"], Clicks.Texts(UIView.GetInstance(popups.SimplePopup)!));
+
+        online.Click("ok");
+        online.Click("close");
+        UIView.ShowWindow(shop);
+        online.Held.Last.Answer(Economy.Reply(new FunctionCatalogItemsResult
+        {
+            Items = [new() { ItemId = "gem-pile", DisplayName = "Pile of Gems", VirtualCurrencyPrices = new() { ["RM"] = 499 } }],
+        }));
+        online.Frame();
+        UIView.HideWindow(shop);
+        UIView.ShowWindow(shop);
+        online.Frame();
+
+        Assert.Equal(2, online.Held.Calls.Count(call => call.Call.Body.Contains("\"GetCurrenciesPack\"")));
+        Assert.Equal(["Pile of Gems", "4.99$"], Clicks.Texts(Clicks.Find<Widget>("pack-gem-pile")));
     }
 
     static VyxCurrency Energy(int value, DateTime next) =>
