@@ -55,7 +55,7 @@ public sealed class CurrencyShop : ViewComponent
     {
         RootContent = Column(gap: 24).Named("packs");
         return Popup.Titled(new Ribbon("Currency Shop", Palette.Gold.Darker(0.1f)), Sounds.WithClick(OnCloseWindow),
-                Ui.Scroll(RootContent).Tall(820))
+                Ui.Scroll(RootContent).Tall(880))
             .Named("currency-shop").Shown(true);
     }
 }
