@@ -6,8 +6,11 @@ using Vellmoor.Engine;
 using Vellmoor.Engine.Audio;
 using Vellmoor.Engine.Data;
 using Vellmoor.Game;
+using Vellmoor.Game.Scenes;
 using Vellmoor.Platform;
 using Vellmoor.Platform.Saving;
+using Vyx.Core.Storage;
+using Vyx.Lobby;
 
 if (args.Contains("--help") || args.Contains("-h"))
 {
@@ -47,6 +50,13 @@ static void Play(GameSettings settings, GameLog log)
     using var audio = new AudioOutput(Services.Get<Mixer>());
     tables.GetAwaiter().GetResult();
     VellmoorGame.Start();
+    if (settings.OnlineLobby)
+    {
+        // The lobby opens in place of the game's boot, and keeps the package's files apart from the game's.
+        app.Services.Add(DeviceFolder.ForLobby(settings.DataDir));
+        VellmoorGame.StartSound();
+        OnlineLobby.Start(gameScene: BootScene.Name);
+    }
 
     // No scene exists before the first frame, so the server has until now.
     server.Install(app.Services);

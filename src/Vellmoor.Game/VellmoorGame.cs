@@ -14,6 +14,7 @@ public static class VellmoorGame
     public static void Start()
     {
         LoadTables();
+        OnlineTexts.Lend();
         App.Current.Services.Add<IAdService>(new AdStandIn());
         StoreStandIn.Install();
         SaveTrouble.Install();
@@ -25,6 +26,12 @@ public static class VellmoorGame
         // restore's.
         Services.Get<SaveStore>().FellBack += () => App.Current.Post(() => Stage.Load(BootScene.Name));
     }
+
+    /// <summary>
+    /// Starts the game's sound for a host that opens a scene of its own in place of the boot, which would start it. The
+    /// boot's own sound service, when the game is opened later, gives way to this one.
+    /// </summary>
+    public static void StartSound() => Stage.Root.Add(new Node("sound").With(new SoundManager()));
 
     /// <summary>
     /// Tables and art are static fields; loading them all now, and following every name that they give, makes a bad file

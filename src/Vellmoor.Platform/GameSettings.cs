@@ -36,6 +36,10 @@ public sealed class GameSettings
     [Description("Address of a shared server. Default: start the built-in one on this machine.")]
     public string Server { get; set; } = "";
 
+    [ConfigurationKeyName("online-lobby")]
+    [Description("Open the online login and lobby instead of the game; their files go to the folder \"online-lobby\" in the data folder.")]
+    public bool OnlineLobby { get; set; }
+
     [ConfigurationKeyName("cloud-api-key")]
     [Description("API key of the server's cloud save. The built-in server needs none.")]
     public string CloudApiKey { get; set; } = "";

@@ -46,6 +46,7 @@ public sealed class StartupTests : IDisposable
     [InlineData("--renderer 7", "{}", "auto, gl, software")]
     [InlineData("--locale de", """{ "sever": "x" }""", "no setting \"sever\"")]
     [InlineData("--log-level loud", "{}", "debug, information, warning, error")]
+    [InlineData("--online-lobby maybe", "{}", "--online-lobby must be true or false")]
     [InlineData("--locale de", "{ oops", "settings.json cannot be read")]
     public void A_mistake_in_the_settings_stops_the_start_and_is_named(string args, string file, string expected)
     {
@@ -55,6 +56,19 @@ public sealed class StartupTests : IDisposable
             () => SettingsReader.Read(["--data-dir", folder, .. args.Split(' ')]));
 
         Assert.Contains(expected, error.Message);
+    }
+
+    [Theory]
+    [InlineData("--online-lobby", true)]
+    [InlineData("--online-lobby --locale de", true)]
+    [InlineData("--online-lobby false --locale de", false)]
+    [InlineData("--online-lobby=true", true)]
+    [InlineData("--locale de", false)]
+    public void An_on_or_off_setting_given_alone_is_on(string args, bool expected)
+    {
+        var settings = SettingsReader.Read(["--data-dir", folder, .. args.Split(' ')]);
+
+        Assert.Equal(expected, settings.OnlineLobby);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Vellmoor.Engine;
 using Vellmoor.Platform;
 using Vellmoor.Platform.Web;
 using Vellmoor.Server;
+using Vyx.Core.Storage;
 using Vyx.Core.Wire;
 
 namespace Vellmoor.Desktop.Startup;
@@ -39,7 +40,7 @@ sealed class ServerConnection : IDisposable
             services.Add<IWebClient>(new HttpWebClient(address));
             // The online package speaks to the same server; its session lives only in memory.
             var transport = services.Add(new HttpPlatformTransport(address));
-            Backend.Install(App.Current, new PlatformClient(transport, Backend.DefaultTitleId, DeviceIdentity.LoadOrCreate(settings.DataDir)));
+            Backend.Install(App.Current, new PlatformClient(transport, Backend.DefaultTitleId, DeviceIdentity.LoadOrCreate(PackageFolder)));
         }
         catch (Exception e)
         {
@@ -47,6 +48,9 @@ sealed class ServerConnection : IDisposable
             Log.Warning($"The built-in server did not start, so the game is offline: {e.Message}");
         }
     }
+
+    /// <summary>Where the online package keeps its files: the lobby's own folder when the lobby is played.</summary>
+    string PackageFolder => settings.OnlineLobby ? DeviceFolder.ForLobby(settings.DataDir).Path : settings.DataDir;
 
     public void Dispose()
     {

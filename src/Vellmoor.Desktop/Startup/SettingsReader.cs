@@ -20,6 +20,11 @@ public static class SettingsReader
 
     static readonly HashSet<string> Names = new(Settings.Select(setting => setting.Name), StringComparer.Ordinal);
 
+    /// <summary>The settings that are on or off, which may stand alone on the command line to mean on.</summary>
+    static readonly HashSet<string> Switches = new(
+        Settings.Where(setting => setting.Property.PropertyType == typeof(bool)).Select(setting => setting.Name),
+        StringComparer.Ordinal);
+
     public static string Help()
     {
         var help = new StringBuilder($"""
@@ -42,7 +47,7 @@ public static class SettingsReader
     /// <exception cref="StartupException">A setting is unknown, or its value is missing or unusable.</exception>
     public static GameSettings Read(IReadOnlyList<string> args)
     {
-        CheckCommandLine(args);
+        args = CheckCommandLine(args);
         var given = new ConfigurationBuilder().Add(new KnownEnvironmentVariables()).AddCommandLine([.. args]);
 
         // The file lies in the data folder, so it has no say in where that is.
@@ -63,10 +68,14 @@ public static class SettingsReader
             if (!Names.Contains(entry.Key))
                 throw new StartupException($"There is no setting \"{entry.Key}\"; --help lists them.");
 
-        // The binder takes any number for a choice; only the named ones are meant.
+        // The binder takes any number for a choice, and throws its own error for a switch that is neither on nor off.
         foreach (var (name, property) in Settings)
+        {
             if (property.PropertyType.IsEnum && given[name] is { } value)
                 CheckChoice(property.PropertyType, name, value);
+            else if (property.PropertyType == typeof(bool) && given[name] is { } onOrOff && !bool.TryParse(onOrOff, out _))
+                throw new StartupException($"--{name} must be true or false.");
+        }
 
         return given.Get<GameSettings>() ?? new GameSettings();
     }
@@ -78,16 +87,31 @@ public static class SettingsReader
                 $"--{name} must be one of {string.Join(", ", Enum.GetNames(choices)).ToLowerInvariant()}.");
     }
 
-    /// <summary>The library passes over a bare word and a last switch with no value; both are mistakes here.</summary>
-    static void CheckCommandLine(IReadOnlyList<string> args)
+    /// <summary>
+    /// The library passes over a bare word and a last setting with no value; both are mistakes here. An on-or-off
+    /// setting given alone is turned on, so the arguments come back with its value added.
+    /// </summary>
+    static List<string> CheckCommandLine(IReadOnlyList<string> args)
     {
+        var checkedArgs = new List<string>(args.Count);
         for (var i = 0; i < args.Count; i++)
         {
-            if (!args[i].StartsWith("--", StringComparison.Ordinal))
-                throw new StartupException($"Unexpected \"{args[i]}\"; --help lists the settings.");
-            if (!args[i].Contains('=') && ++i == args.Count)
-                throw new StartupException($"{args[i - 1]} needs a value.");
+            string arg = args[i];
+            if (!arg.StartsWith("--", StringComparison.Ordinal))
+                throw new StartupException($"Unexpected \"{arg}\"; --help lists the settings.");
+            checkedArgs.Add(arg);
+            if (arg.Contains('='))
+                continue;
+
+            bool valueFollows = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal);
+            if (Switches.Contains(arg[2..]) && !valueFollows)
+                checkedArgs.Add("true");
+            else if (++i == args.Count)
+                throw new StartupException($"{arg} needs a value.");
+            else
+                checkedArgs.Add(args[i]);
         }
+        return checkedArgs;
     }
 
     static IConfiguration FromFile(string path)

@@ -42,6 +42,7 @@ public sealed class Pointer
             // From here on the press belongs to the scroll view: a drag never clicks.
             (isDragging, Pressed) = (true, null);
             motion = position - pressedAt;
+            scroller.BeginDrag();
         }
         if (isDragging)
             scroller!.Drag(motion);
@@ -72,6 +73,8 @@ public sealed class Pointer
     public void Cancel()
     {
         scroller?.LetGo();
+        if (isDragging)
+            scroller?.EndDrag();
         (IsDown, isDragging, Pressed, scroller) = (false, false, null, null);
     }
 

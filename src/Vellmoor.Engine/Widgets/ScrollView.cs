@@ -44,6 +44,25 @@ public sealed class ScrollView : Widget
     /// <summary>The offset has changed, also by the content shrinking.</summary>
     public event Action? Scrolled;
 
+    /// <summary>A press on the view has turned into a drag.</summary>
+    public event Action? DragBegan;
+
+    /// <summary>The drag that <see cref="DragBegan"/> told of has ended.</summary>
+    public event Action? DragEnded;
+
+    /// <summary>How far the content can scroll: its length beyond the view's, 0 when it fits.</summary>
+    public float ScrollRange
+    {
+        get
+        {
+            UpdateLayout();
+            return range;
+        }
+    }
+
+    /// <summary>Moves the content by a distance without stopping a glide, as when what it shows is rearranged.</summary>
+    public void ScrollBy(float distance) => Move(offset + distance);
+
     /// <summary>Scrolls so that a descendant lies at a share of the view: 0 at its start, 0.5 in the middle.</summary>
     public void ScrollTo(Widget descendant, float share = 0.5f)
     {
@@ -63,6 +82,10 @@ public sealed class ScrollView : Widget
     }
 
     internal void LetGo() => isHeld = false;
+
+    internal void BeginDrag() => DragBegan?.Invoke();
+
+    internal void EndDrag() => DragEnded?.Invoke();
 
     protected override Vector2 MeasureContent(Vector2 room) => Content.Measure(room.WithElement(along, float.PositiveInfinity));
 

@@ -11,6 +11,8 @@ namespace Vellmoor.Engine.Widgets;
 /// <summary>One line that the player types into. What it holds is shown literally, tags and all.</summary>
 public sealed class TextField : Widget
 {
+    const char MaskDot = '\u2022';
+
     readonly Label shown;
     readonly Label hint;
     string text = "";
@@ -34,6 +36,9 @@ public sealed class TextField : Widget
 
     public int MaxLength { get; init; } = 24;
     public bool ReadOnly { get; set; }
+
+    /// <summary>Shows a dot for each character, as a password field does; <see cref="Text"/> still holds what was typed.</summary>
+    public bool Masked { get; init; }
     public bool HasFocus => App.Running?.Keyboard.Focused == this;
 
     /// <summary>After every edit by the player.</summary>
@@ -121,7 +126,9 @@ public sealed class TextField : Widget
     void Show(string value, int caretAt)
     {
         (text, caret) = (value, caretAt);
-        shown.Text = text.Insert(caret, composing);
+        string showing = text.Insert(caret, composing);
+        // One dot a UTF-16 unit, so that the caret's index stays an index into what is shown.
+        shown.Text = Masked ? new string(MaskDot, showing.Length) : showing;
         hint.Active = shown.Text.Length == 0;
     }
 

@@ -129,6 +129,21 @@ public class WidgetTests : EngineTest
         Expect("a城と王c");
     }
 
+    [Fact]
+    public void A_masked_field_shows_dots_and_keeps_what_was_typed()
+    {
+        var field = Stage.Root.Add(new TextField(Style, "Password") { Masked = true }.Sized(400, 80));
+        Click(field);
+
+        App.Keyboard.Type("s3cret");
+        App.Keyboard.Press(KeyCode.Left);
+        App.Keyboard.Press(KeyCode.Backspace);
+
+        Assert.Equal("s3crt", field.Text);
+        var shown = field.Children.OfType<Label>().Where(label => label.Active).Select(label => label.PlainText);
+        Assert.Equal(["\u2022\u2022\u2022\u2022\u2022"], shown);
+    }
+
     [Theory]
     [InlineData("<b>a<color=#F00>b<size=45>c</size></color></b>", false, "abc", null)]
     [InlineData("1 < 2 > 0", false, "1 < 2 > 0", null)]

@@ -140,6 +140,8 @@ public sealed partial class GameDriver : IDisposable
     {
         App.Dispose();
         freshStatics!.Restore();
+        if (lobbyFolder is not null)
+            Directory.Delete(lobbyFolder, recursive: true);
         App.ThrowIfFaulted();
     }
 
@@ -165,9 +167,13 @@ public sealed partial class GameDriver : IDisposable
     GameDriver Boot()
     {
         VellmoorGame.Start();
+        if (lobbyFolder is not null)
+            OpenLobby();
         options.Server?.Connect(App, options.Settings);
         options.Install?.Invoke(App);
         Frames(1);
+        if (lobbyFolder is not null)
+            return WaitForLobbyStart();
         return options.WaitsForBoot ? WaitForGameScene() : this;
     }
 }

@@ -38,6 +38,15 @@ abstract class Tour
         return game = GameDriver.Start(save, options);
     }
 
+    /// <summary>Opens the online package's login scene against the server, ending the tour's previous game.</summary>
+    protected GameDriver StartLobby(LoopbackServer server, DriverOptions? options = null)
+    {
+        game?.Dispose();
+        options ??= new DriverOptions();
+        options.Settings.Locale = album!.Language;
+        return game = GameDriver.StartLobby(server, options);
+    }
+
     /// <summary>Lets the screen settle, then checks it and writes its picture.</summary>
     protected void Shoot(string name, double after = SettleSeconds, int? width = null)
     {

@@ -111,6 +111,7 @@ public sealed partial class SoundManager : Component
         }
 
         instance = this;
+        Sounds.Click = static () => instance.RandomizeSfx(_click);
         Node.Persist();
         _mixer.Master.Decibels = MasterDecibels;
         efxSource = CreateSource(EffectsGroup, EffectsDecibels);

@@ -6,14 +6,15 @@ using Vyx.Records.Wire;
 namespace Vyx.Core.Storage;
 
 /// <summary>
-/// The online package's files, directly in the game's data folder. Every write goes to a temporary file that replaces
+/// The online package's files, directly in the game's data folder, or in the <see cref="DeviceFolder"/> that the host
+/// gives. Every write goes to a temporary file that replaces
 /// the old one in one step, readable by its owner alone, so that a crash leaves the old file or the new one.
 /// </summary>
 public static class DeviceStorage
 {
-    /// <summary>The data folder, ending in "/".</summary>
-    public static string LocalFolderAbsolutePath =>
-        Path.TrimEndingDirectorySeparator(App.Current.Services.Get<GameSettings>().DataDir) + "/";
+    /// <summary>The package's folder, ending in "/".</summary>
+    public static string LocalFolderAbsolutePath => Path.TrimEndingDirectorySeparator(
+        App.Current.Services.TryGet<DeviceFolder>()?.Path ?? App.Current.Services.Get<GameSettings>().DataDir) + "/";
 
     public static void WriteText(string relative, string text) => WriteFile(relative, Encoding.UTF8.GetBytes(text));
 

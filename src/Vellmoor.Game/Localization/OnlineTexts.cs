@@ -1,0 +1,17 @@
+using Vyx.Screens.Popups;
+
+namespace Vellmoor.Game.Localization;
+
+/// <summary>Lends the online package's popups the player's language for their buttons.</summary>
+public static class OnlineTexts
+{
+    public static void Lend()
+    {
+        PopupTexts.Okay = static () => Lang.Get.okay;
+        PopupTexts.Yes = static () => Lang.Get.yes;
+        PopupTexts.No = static () => Lang.Get.no;
+        PopupTexts.Confirm = static () => Lang.Get.confirm;
+        PopupTexts.Cancel = static () => Lang.Get.iptal;
+        PopupTexts.Reward = static () => Lang.Get.reward;
+    }
+}

@@ -1,0 +1,28 @@
+using Vellmoor.Engine.Graphics;
+using Vellmoor.Engine.Tree;
+using Vellmoor.Engine.Widgets;
+using Vellmoor.Theme;
+using static Vellmoor.Theme.Ui;
+
+namespace Vyx.Lobby;
+
+public sealed partial class IconsPanel
+{
+    const float IconSize = 150;
+
+    protected override Widget BuildView()
+    {
+        var features = Available.Select(entry => MenuButton(entry.Name, entry.Icon, entry.Caption, () => Show(entry)))
+            .Append(MenuButton("examples", Art.Info, "Examples", ShowExamples));
+        var panel = Plate(PanelStyle.Window, Column(gap: 30,
+                Cells(columns: 5, gap: 18, features),
+                TextButton(ButtonStyle.Buy, "Play Vellmoor", Sounds.WithClick(LoadGame)).Wide(620).Tall(140).Named("play-game"))
+            .FillWidth()).Wide(1020).Padded(34, 34, 34, 40);
+        return Stack(panel.Floating(Anchor.Bottom, y: -40)).Fill().Named("icons-panel");
+    }
+
+    static Widget MenuButton(string name, Picture icon, string caption, Action onClick) =>
+        Column(gap: 6,
+            IconButton(ButtonStyle.Neutral, icon, Sounds.WithClick(onClick), IconSize).Named(name + "-button"),
+            Text(TextStyle.Caption, caption));
+}

@@ -1,0 +1,92 @@
+using System.Globalization;
+using Vyx.Core.Config;
+using Vyx.Modules.Auth;
+using Vyx.Modules.Profile;
+using Vyx.Records.Records;
+using Vyx.Screens.Popups;
+using Vyx.Screens.Windows;
+
+namespace Vyx.Screens.Profile;
+
+/// <summary>The account window's info: name (with its editing), level, avatar, the account's ids, and logout.</summary>
+public sealed partial class AccountInfoForm
+{
+    public const string InvalidInputs = "Invalid inputs";
+
+    IProfile? profile;
+    IAuth? auth;
+
+    IProfile Profile => profile ??= ProfileModules.Profile;
+
+    IAuth Auth => auth ??= ProfileModules.Auth;
+
+    public ProfileConfigData ProfileConfig { get; } = VyxScriptable.Get<ProfileConfigData>();
+
+    protected override void OnEnabled()
+    {
+        Draw();
+        Profile.OnDisplayNameUpdated += NameUpdated;
+        Profile.GetAccountInfo(_ => Draw());
+    }
+
+    protected override void OnDisabled() => Profile.OnDisplayNameUpdated -= NameUpdated;
+
+    public void ShowEditName()
+    {
+        EditInput.Text = Profile.DisplayName;
+        UserNamePanel.Hide();
+        EditNamePanel.Show();
+    }
+
+    public void UpdateNickname()
+    {
+        if (EditInput.Text.Length == 0)
+        {
+            new PopupViewer().ShowSimplePopup(new PopupRequest("Error", InvalidInputs));
+            return;
+        }
+
+        Profile.UpdateDisplayName(EditInput.Text, result =>
+        {
+            if (!result.IsSuccess)
+                new PopupViewer().ShowFabError(result.Error);
+        });
+    }
+
+    public void OnLogout()
+    {
+        Auth.Logout(null);
+        UIView.HideWindow(VyxScriptable.Get<ProfilePrefabs>().AccountForm);
+    }
+
+    void NameUpdated(VyxUpdateDisplayNameResult _) => Draw();
+
+    void Draw()
+    {
+        UserNamePanel.Show();
+        EditNamePanel.Hide();
+        NicknameLabel.Text = Profile.DisplayName;
+        PlayfabIDLabel.Text = Profile.ProfileID;
+        RegistrationLabel.Text = Profile.RegistrationDate.ToString(CultureInfo.InvariantCulture);
+        EntityIDLabel.Text = Profile.EntityID;
+        EditInput.Text = "";
+        LevelView.Draw(Profile.CachedLevelInfo, LevelLabel, ExpSlider);
+        DrawAvatar();
+    }
+
+    void DrawAvatar()
+    {
+        switch (ProfileConfig.AvatarDisplay)
+        {
+            case AvatarDisplayOptions.LOAD_AVATAR_URL:
+                Avatar.LoadAvatarFromUrl(Profile.Avatar?.AvatarURL, Profile.ProfileID);
+                break;
+            case AvatarDisplayOptions.LOAD_AVATAR_SPRITE:
+                Avatar.DisplaySpriteAvatar(Profile.Avatar?.AvatarID);
+                break;
+            default:
+                Avatar.DisplayDefaultAvatar();
+                break;
+        }
+    }
+}

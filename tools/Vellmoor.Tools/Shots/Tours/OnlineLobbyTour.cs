@@ -1,0 +1,34 @@
+using Vellmoor.Tools.Driving;
+
+namespace Vellmoor.Tools.Shots.Tours;
+
+/// <summary>The online package's login scene with its forms and answers, and its lobby after a login by mail.</summary>
+sealed class OnlineLobbyTour : Tour
+{
+    const string Mail = "warden@example.com", Password = "castle-keep-7";
+
+    protected override void Walk()
+    {
+        using var server = new LoopbackServer();
+        var game = StartLobby(server);
+        Shoot("online-login");
+
+        game.Click("login-form/login");
+        Shoot("online-login-invalid");
+        game.Click("simple-popup/ok").Click("login-form/register").Fill("register-form/mail", Mail);
+        Shoot("online-register");
+        game.Click("register-form/back").RegisterByMail(Mail, Password, "Warden");
+        game.Click("login-form/forgot-password").Fill("recovery-form/mail", Mail).Click("recovery-form/send")
+            .WaitUntil(() => game.IsShown("simple-popup/ok"));
+        Shoot("online-recovery-sent");
+        game.Click("simple-popup/ok").Click("recovery-form/back")
+            .Fill("login-form/mail", Mail).Fill("login-form/password", "wrong-password").Click("login-form/login")
+            .WaitUntil(() => game.IsShown("simple-popup/ok"));
+        Shoot("online-login-refused");
+
+        game.Click("simple-popup/ok").LogInByMail(Mail, Password);
+        Shoot("online-lobby", after: 1);
+        game.Click("examples-button");
+        Shoot("online-examples");
+    }
+}
