@@ -39,6 +39,8 @@ public sealed class InventoryTests : IDisposable
     public async Task Spending_the_last_use_removes_the_item_and_answers_no_instance_while_added_uses_stay()
     {
         await client.LogIn("healer");
+        // The registration's prize, a potion of its own, is left as it was.
+        var prize = Assert.Single(await Inventory());
         var potion = await Grant("health-potion");
         var other = await Grant("health-potion");
 
@@ -53,7 +55,8 @@ public sealed class InventoryTests : IDisposable
         Assert.Equal((1, 1), (first.UpdatedUsesCount, first.UpdatedInstance!.RemainingUses));
         Assert.Equal((0, null), (last.UpdatedUsesCount, last.UpdatedInstance));
         Assert.Equal(5, added.UpdatedUsesCount);
-        Assert.Equal([(other.ItemInstanceId, 5)], (await Inventory()).Select(i => (i.ItemInstanceId, i.RemainingUses)));
+        var left = (await Inventory()).Where(item => item.ItemInstanceId != prize.ItemInstanceId);
+        Assert.Equal([(other.ItemInstanceId, 5)], left.Select(i => (i.ItemInstanceId, i.RemainingUses)));
     }
 
     [Fact]
@@ -68,7 +71,7 @@ public sealed class InventoryTests : IDisposable
             new FunctionUpdateItemDataRequest { InventoryItemID = sword.ItemInstanceId, DataKey = "Engraving", DataValue = "Wall" });
         server.Restart();
 
-        var read = new VyxInventoryItem((await Inventory())[0], null);
+        var read = new VyxInventoryItem((await Inventory()).Single(item => item.ItemInstanceId == sword.ItemInstanceId), null);
         Assert.True(read.Equipped);
         Assert.Equal("Wall", read.GetInventoryDataByKey("Engraving"));
     }
@@ -140,7 +143,7 @@ public sealed class InventoryTests : IDisposable
         Assert.Equal(first.PlayerId, login.PlayerId);
         Assert.Equal([1000, 50, 20, 0, 0, 0], payload.UserVirtualCurrency!.Values);
         Assert.Equal(["EN"], payload.UserVirtualCurrencyRechargeTimes!.Keys);
-        Assert.Equal(["iron-sword"], payload.UserInventory!.Select(i => i.ItemId));
+        Assert.Equal(["health-potion", "iron-sword"], payload.UserInventory!.Select(i => i.ItemId).Order());
         var lobby = new TitleDataContainer(payload.TitleData).TitleData!["LobbySettings"];
         Assert.Equal(("TitleDataExample1", """{"ExtremeMode":false,"ActiveTasksPoolID":"daily"}"""), (lobby.CustomDataClassName, lobby.CustomRawData));
         Assert.Equal(17, single.ItemsResult!.Catalog!.Count);

@@ -187,7 +187,9 @@ public sealed class ProfileTests : IDisposable
         Assert.Equal(0, (await Must<LevelInfo>(ann, CloudFunctions.GetProfileExperienceMethod, new FunctionBaseRequest())).CurrentExp);
         Assert.Empty((await Must<GetUserDataResult>(ann, CloudFunctions.GetProfilesDataMethod, new FunctionKeysRequest())).Data!);
         Assert.Equal(1000, await Balance(ann, "CO"));
-        Assert.Empty((await Must<FunctionGetInventoryResult>(ann, CloudFunctions.GetProfileInventoryMethod, new FunctionBaseRequest())).Instances!);
+        // Only the new account's registration prize.
+        Assert.Equal(["health-potion"], (await Must<FunctionGetInventoryResult>(ann, CloudFunctions.GetProfileInventoryMethod,
+            new FunctionBaseRequest())).Instances!.Select(item => item.ItemId));
         second.Dispose();
     }
 

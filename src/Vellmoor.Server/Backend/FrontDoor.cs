@@ -110,6 +110,8 @@ sealed partial class FrontDoor(
     LoginResult Answer(Login login, LoginRequest request)
     {
         var account = login.Account;
+        // Before the payload is read, so that a new player's caches start with the prize.
+        profiles.SettleRegistrationPrize(account.Id);
         var payload = new GetPlayerCombinedInfoResultPayload();
         AddProfileParts(payload, account, request.InfoRequestParameters);
         economy.FillLogin(payload, request.InfoRequestParameters, account.Id);

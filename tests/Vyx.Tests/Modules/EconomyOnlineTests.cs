@@ -52,6 +52,8 @@ public sealed class EconomyOnlineTests : IDisposable
                 currency.CacheCurrencies!["CR"].Value, currency.CacheCurrencies["TA"].Value, currency.CacheCurrencies["HE"].Value));
         Assert.Equal((2, 3), (items.AllPacks.Count, items.AllLootboxes.Count));
         Assert.Equal(4, items.GetFromCache("runed-bow")!.GetUpgradeList()!.Count);
+        // The login that made the account paid the registration's prize before its payload was read.
+        Assert.Single(inventory.InventoryCache.Values, item => item.ItemID == "health-potion");
         Assert.Equal("daily", VyxModule.Get<VyxTitleDataModule>().GetFromCacheByKey<LobbySettings>("LobbySettings")!.ActiveTasksPoolID);
 
         VyxPurchaseItemWithCurrencyResult? bought = null;
@@ -69,7 +71,6 @@ public sealed class EconomyOnlineTests : IDisposable
         Assert.Equal($"CO {850 + gold}", told[1]);
         Assert.Equal(0, inventory.GetLootboxesBadgeFromCache(null).Count);
 
-        // The read also finds the registration's prize, which the post-login paid after the login's payload was made.
         VyxGetInventoryResult? read = null;
         inventory.GetInventory(result => read = result);
         AnswerUntil(() => read is not null);

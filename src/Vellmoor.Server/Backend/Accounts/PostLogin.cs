@@ -27,7 +27,13 @@ sealed class PostLogin
         Database database, Accounts accounts, Profiles.Profiles profiles, TimeProvider clock, Catalogue.Economy economy)
     {
         (this.database, this.accounts, this.profiles, this.clock, this.economy) = (database, accounts, profiles, clock, economy);
-        database.Migrate("post_login", "ALTER TABLE accounts ADD COLUMN registration_checkin {integer}");
+        database.Migrate("post_login",
+            "ALTER TABLE accounts ADD COLUMN registration_checkin {integer}",
+            // The prize was paid at the first post-login before it had a mark of its own.
+            """
+            ALTER TABLE accounts ADD COLUMN registration_prize_paid {integer};
+            UPDATE accounts SET registration_prize_paid = 1 WHERE registration_checkin IS NOT NULL
+            """);
     }
 
     public void Map(FunctionTable functions) => functions.Add(CloudFunctions.PostAuthMethod, Answer);
@@ -37,16 +43,14 @@ sealed class PostLogin
         var request = call.Argument<FunctionPostLoginRequest>();
         var player = call.Player;
         var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
-        // The first post-login of an account is its registration's, whatever the request says of newness; that one
-        // alone pays the registration's prize, in the same transaction that marks it done.
+        // The first post-login of an account is its registration's, whatever the request says of newness. The prize is
+        // paid once, here or by the login that made the account, whichever came first.
         var newPlayer = database.Transact(sql =>
         {
-            var first = sql.Run($"""
+            profiles.SettleRegistrationPrize(sql, player.Account);
+            return sql.Run($"""
                 UPDATE accounts SET registration_checkin = {now} WHERE id = {player.Account} AND registration_checkin IS NULL
                 """) == 1;
-            if (first)
-                profiles.PayRegistrationPrize(sql, player.Account);
-            return first;
         });
 
         var displayName = accounts.Find(player.Account)?.DisplayName;

@@ -16,10 +16,19 @@ sealed partial class Profiles
 
     public bool IsBanned(long account) => database.Transact(sql => Bans.ActiveUntil(sql, account, Now) is not null);
 
-    /// <summary>Pays the content's registration prize, if it gives one, inside the caller's transaction.</summary>
-    public void PayRegistrationPrize(Sql sql, long account)
+    /// <summary>
+    /// Pays the content's registration prize, if it gives one, to an account that has not had it, inside the caller's
+    /// transaction. Whichever comes first pays: the login that made the account, so that its payload already holds
+    /// the prize, or the registration's post-step; the other finds it paid.
+    /// </summary>
+    public void SettleRegistrationPrize(Sql sql, long account)
     {
-        if (BackendContent.Reward(content.Levels.RegistrationPrize) is { } prize && !prize.IsEmpty())
+        var first = sql.Run($"""
+            UPDATE accounts SET registration_prize_paid = 1 WHERE id = {account} AND registration_prize_paid IS NULL
+            """) == 1;
+        if (first && BackendContent.Reward(content.Levels.RegistrationPrize) is { } prize && !prize.IsEmpty())
             Pay(sql, account, prize);
     }
+
+    public void SettleRegistrationPrize(long account) => database.Transact(sql => SettleRegistrationPrize(sql, account));
 }
