@@ -156,6 +156,25 @@ public sealed class ProfileScreensTests : IDisposable
         Assert.False(login.Auth.IsLoggedIn());
     }
 
+    [Fact]
+    public void The_picture_address_form_sends_only_a_written_address_and_clears_it_once_the_backend_took_it()
+    {
+        var form = new UpdateAvatarUrlForm();
+        Stage.Root.Add(form.Mount());
+        Online.Frame();
+        int calls = login.Held.Calls.Count;
+
+        Online.Click("upload-url");
+        Assert.Equal(calls, login.Held.Calls.Count);
+
+        Type(form.URLInput, "https://pictures.test/keeper.png");
+        Online.Click("upload-url");
+        Assert.Equal("https://pictures.test/keeper.png", login.LastParameter.GetProperty("URL").GetString());
+        login.AnswerFunction("{}");
+
+        Assert.Equal(("", "https://pictures.test/keeper.png"), (form.URLInput.Text, login.Profile.Avatar!.AvatarURL));
+    }
+
     /// <summary>Opens the account window from the badge and lets it pop in, as a player would.</summary>
     void OpenAccount()
     {
