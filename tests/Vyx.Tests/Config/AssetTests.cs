@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Vellmoor.Engine.Data;
 using Vellmoor.Engine.Graphics;
 using Vyx.Core.Config;
 using Vyx.Tests.Support;
@@ -59,6 +60,83 @@ public sealed class AssetTests : IDisposable
         Assert.Null(set.GetSprite("X"));
         Assert.Same(a, set.GetSprite("x"));
         Assert.Null(new StoreIcons().GetSprite("x"));
+    }
+
+    [Fact]
+    public void Every_icon_of_every_icon_set_draws_something_at_list_size()
+    {
+        var get = typeof(VyxScriptable).GetMethod(nameof(VyxScriptable.Get))!;
+        var blank = new List<string>();
+
+        foreach (var type in VyxScriptable.AllTypes.Where(type => type.IsSubclassOf(typeof(IconsData))))
+        {
+            var set = get.MakeGenericMethod(type).Invoke(null, null)!;
+            var icons = type.GetProperties()
+                .Where(property => property.PropertyType == typeof(List<IconData>))
+                .SelectMany(property => (List<IconData>?)property.GetValue(set) ?? []);
+            foreach (var icon in icons)
+            {
+                if (CoverageAt48(icon.Sprite) < 0.08)
+                    blank.Add($"{type.Name} {icon.ID}: {icon.Sprite.Id}");
+            }
+        }
+
+        Assert.Empty(blank);
+    }
+
+    [Fact]
+    public void Every_item_currency_pack_and_avatar_of_the_backend_content_has_an_icon()
+    {
+        string[] items =
+        [
+            "iron-sword", "oak-shield", "knight-helm", "steel-sword", "health-potion", "haste-tonic", "xp-scroll",
+            "iron-ore", "oak-plank", "gem-shard", "steel-sword-recipe", "runed-bow", "starter-pack", "hero-pack",
+            "wooden-chest", "iron-chest", "royal-chest", "gold-pouch", "gem-pile", "energy-flask",
+        ];
+        string[] currencies = ["CO", "GE", "EN", "CR", "TA", "HE", "gold-pouch", "gem-pile", "energy-flask"];
+        var (itemIcons, currencyIcons, avatarIcons) =
+            (VyxScriptable.Get<ItemsIcons>(), VyxScriptable.Get<CurrencyIcons>(), VyxScriptable.Get<AvatarIcons>());
+
+        var missing = items.Where(id => itemIcons.GetSprite(id) is null)
+            .Concat(Enumerable.Range(1, 3).Select(level => $"runed-bow-{level}").Where(id => itemIcons.GetSprite(id) is null))
+            .Concat(currencies.Where(code => currencyIcons.GetSprite(code) is null))
+            .Concat(Enumerable.Range(0, 8).Select(n => $"avatar-{n}").Where(id => avatarIcons.GetSprite(id) is null));
+
+        Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void An_icon_whose_art_is_missing_stops_the_load_with_its_entry()
+    {
+        string file = Path.Combine(Path.GetTempPath(), $"vyx-icons-{Guid.NewGuid():N}.json");
+        File.WriteAllText(file, """
+            { "AllSprites": [ { "ID": "iron-sword", "Sprite": "online/items/iron-sword" }, { "ID": "axe", "Sprite": "online/items/axe" } ] }
+            """);
+        try
+        {
+            var fault = Assert.Throws<AssetException>(() => DataFile.Read<ItemsIcons>(file));
+
+            Assert.Contains("AllSprites[1]", fault.Message, StringComparison.Ordinal);
+            Assert.Contains("\"online/items/axe\"", fault.Message, StringComparison.Ordinal);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    /// <summary>The share of a 48-pixel square that the picture covers.</summary>
+    static double CoverageAt48(Picture picture)
+    {
+        using var image = picture.Rasterize(48, 48);
+        using var pixels = SKBitmap.FromImage(image);
+        int covered = 0;
+        for (int y = 0; y < pixels.Height; y++)
+        {
+            for (int x = 0; x < pixels.Width; x++)
+                covered += pixels.GetPixel(x, y).Alpha > 128 ? 1 : 0;
+        }
+        return covered / (double)(pixels.Width * pixels.Height);
     }
 
     [Fact]
