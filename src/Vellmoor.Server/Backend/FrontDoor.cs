@@ -13,9 +13,10 @@ namespace Vellmoor.Server.Backend;
 /// All but the logins, registration and recovery need the ticket of a live session, and run as its player.
 /// Nothing of a request's body is ever logged: bodies carry passwords, ids and tickets.
 /// </summary>
-sealed class FrontDoor(
-    Accounts.Accounts accounts, Sessions.Sessions sessions, FunctionTable functions, RecoveryOutbox outbox,
-    AddressLimits limits, Storage.Database database, ServerOptions options, ILogger<FrontDoor> log)
+sealed partial class FrontDoor(
+    Accounts.Accounts accounts, Sessions.Sessions sessions, FunctionTable functions, Profiles.Profiles profiles,
+    RecoveryOutbox outbox, AddressLimits limits, Storage.Database database, ServerOptions options, Catalogue.Economy economy,
+    ILogger<FrontDoor> log)
 {
     const string EntityType = "title_player_account";
     const string RecoveryMails = "recovery_mail";
@@ -60,12 +61,13 @@ sealed class FrontDoor(
             return account is null
                 ? throw new PlatformRefusal(
                     PlatformErrorCode.AccountNotFound, "There is no such player.", StatusCodes.Status404NotFound)
-                : new GetAccountInfoResult { AccountInfo = AccountInfo(account, own) };
+                : new GetAccountInfoResult { AccountInfo = AccountInfo(account, own, profiles.IsBanned(account.Id)) };
         });
         Closed<ExecuteFunctionRequest>(routes, PlatformRoutes.ExecuteFunction,
             (player, _, request) => functions.Execute(player, request));
 
-        // TODO(feature): the catalogue, purchases with virtual currency and matchmaking answer here once they are built.
+        MapPurchases(routes);
+        // TODO(feature): matchmaking answers here once it is built.
         foreach (var (route, call) in Unbuilt)
             Closed<JsonElement>(routes, route, (_, _, _) => throw PlatformRefusal.NotBuilt(call));
     }
@@ -87,7 +89,6 @@ sealed class FrontDoor(
 
     static readonly (string Route, string Call)[] Unbuilt =
     [
-        (PlatformRoutes.GetCatalogItems, "GetCatalogItems"), (PlatformRoutes.PurchaseItem, "PurchaseItem"),
         (PlatformRoutes.CreateMatchmakingTicket, "CreateMatchmakingTicket"),
         (PlatformRoutes.GetMatchmakingTicket, "GetMatchmakingTicket"), (PlatformRoutes.GetMatch, "GetMatch"),
         (PlatformRoutes.CancelAllMatchmakingTickets, "CancelAllMatchmakingTicketsForPlayer"),
@@ -108,10 +109,10 @@ sealed class FrontDoor(
 
     LoginResult Answer(Login login, LoginRequest request)
     {
-        var wanted = request.InfoRequestParameters;
         var account = login.Account;
-        // TODO(feature): statistics, inventory, player data, title data and virtual currency join the payload as
-        // their features are built.
+        var payload = new GetPlayerCombinedInfoResultPayload();
+        AddProfileParts(payload, account, request.InfoRequestParameters);
+        economy.FillLogin(payload, request.InfoRequestParameters, account.Id);
         return new LoginResult
         {
             PlayerId = account.ProfileId,
@@ -119,11 +120,7 @@ sealed class FrontDoor(
             NewlyCreated = login.NewlyCreated,
             LastLoginTime = login.PreviousLoginAt is { } previous ? Date(previous) : null,
             EntityToken = Entity(account),
-            InfoResultPayload = new GetPlayerCombinedInfoResultPayload
-            {
-                AccountInfo = wanted?.GetUserAccountInfo == true ? AccountInfo(account, own: true) : null,
-                PlayerProfile = wanted?.GetPlayerProfile == true ? Profile(account) : null,
-            },
+            InfoResultPayload = payload,
             AuthenticationContext = new AuthenticationContext
             {
                 ClientSessionTicket = login.SessionTicket,
@@ -134,21 +131,40 @@ sealed class FrontDoor(
         };
     }
 
+    /// <summary>The account, profile, statistics and player data of the payload, as the login asked for them.</summary>
+    void AddProfileParts(GetPlayerCombinedInfoResultPayload payload, Account account, GetPlayerCombinedInfoRequestParams? wanted)
+    {
+        if (wanted?.GetUserAccountInfo == true)
+            payload.AccountInfo = AccountInfo(account, own: true, banned: false);
+        if (wanted?.GetPlayerProfile == true)
+            payload.PlayerProfile = Profile(account);
+        if (wanted?.GetUserData == true)
+            payload.UserData = profiles.UserData(account.Id);
+        // TODO(feature): the player's statistics fill this list once leaderboards keep them.
+        if (wanted?.GetPlayerStatistics == true)
+            payload.PlayerStatistics = [];
+    }
+
     static EntityTokenResponse Entity(Account account) =>
         new() { Entity = new EntityKey { Id = account.ProfileId, Type = EntityType } };
 
-    static UserAccountInfo AccountInfo(Account account, bool own) => new()
+    /// <summary>
+    /// An account as its own player sees it, or as another does: without the mail address and the user name, which are
+    /// half of a password login each.
+    /// </summary>
+    static UserAccountInfo AccountInfo(Account account, bool own, bool banned) => new()
     {
         PlayerId = account.ProfileId,
         Created = Date(account.CreatedAt),
-        Username = account.UserName,
+        Username = own ? account.UserName : null,
         TitleInfo = new UserTitleInfo
         {
             DisplayName = account.DisplayName,
+            AvatarUrl = account.AvatarUrl,
             Created = Date(account.CreatedAt),
             FirstLogin = Date(account.CreatedAt),
             LastLogin = account.LastLoginAt is { } last ? Date(last) : null,
-            IsBanned = false,
+            IsBanned = banned,
         },
         PrivateInfo = own ? new UserPrivateAccountInfo { Email = account.Mail } : null,
     };
@@ -157,6 +173,7 @@ sealed class FrontDoor(
     {
         PlayerId = account.ProfileId,
         DisplayName = account.DisplayName,
+        AvatarUrl = account.AvatarUrl,
         Created = Date(account.CreatedAt),
         LastLogin = account.LastLoginAt is { } last ? Date(last) : null,
     };
