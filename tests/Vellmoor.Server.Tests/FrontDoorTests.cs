@@ -1,6 +1,5 @@
 using System.Text;
 using Vyx.Records.Platform;
-using Vyx.Records.Wire;
 
 namespace Vellmoor.Server.Tests;
 
