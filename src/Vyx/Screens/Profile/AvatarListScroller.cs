@@ -38,5 +38,5 @@ public sealed class AvatarListScroller : ViewComponent
             row.Hide();
     }
 
-    protected override Widget BuildView() => Scroll(content).Named("avatar-list");
+    protected override Widget BuildView() => Vellmoor.Theme.Ui.Scroll(content).Named("avatar-list");
 }
