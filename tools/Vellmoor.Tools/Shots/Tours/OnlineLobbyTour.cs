@@ -30,6 +30,12 @@ sealed class OnlineLobbyTour : Tour
             .WaitUntil(() => game.IsShown("simple-popup/ok"));
         Shoot("online-login-refused");
 
+        // A server that has gone answers every form with an error, and the next login after it is back works.
+        server.Stop();
+        game.Click("simple-popup/ok").Fill("login-form/password", Password).Click("login-form/login")
+            .WaitUntil(() => game.IsShown("simple-popup/ok"));
+        Shoot("online-login-offline");
+        server.Start();
         game.Click("simple-popup/ok").LogInByMail(Mail, Password);
         Shoot("online-lobby", after: 1);
         game.Click("examples-button");
@@ -38,5 +44,7 @@ sealed class OnlineLobbyTour : Tour
         // With the stored login, the next start goes straight to the lobby.
         game.Click("back-to-lobby").Restart();
         Shoot("online-lobby-again", after: 1);
+        game.Click("play-game").WaitForGameScene();
+        Shoot("online-game-opened");
     }
 }
