@@ -1,4 +1,5 @@
 using Vellmoor.Engine.Tree;
+using Vellmoor.Engine.Widgets;
 using Vyx.Core.Config;
 using Vyx.Core.Wire;
 using Vyx.Modules.Auth;
@@ -13,6 +14,8 @@ namespace Vyx.Screens.Auth;
 /// </summary>
 public sealed class LobbyContext : Component
 {
+    const float CornerMargin = 24;
+
     /// <summary>The scene that a logout opens.</summary>
     public required string LoginScene { get; init; }
 
@@ -28,12 +31,17 @@ public sealed class LobbyContext : Component
         CurrencyPrefabs = VyxScriptable.Get<CurrencyPrefabs>();
         VyxAuth = VyxModule.Get<VyxAuthModule>();
 
-        // A standing window that no feature builds yet is left out, rather than failing the lobby.
-        foreach (string template in (ReadOnlySpan<string>)
-                 [CommonPrefabs.IconsPanel, ProfilePrefabs.ProfileIcon, CurrencyPrefabs.CurrencyPanel])
+        // A standing window that no feature builds yet is left out, rather than failing the lobby. Where each stands is
+        // the lobby's layout: the menu fills the screen, the badge and the balances take the top corners.
+        foreach (var (template, corner) in (ReadOnlySpan<(string, Anchor?)>)
+                 [(CommonPrefabs.IconsPanel, null), (ProfilePrefabs.ProfileIcon, Anchor.TopLeft),
+                  (CurrencyPrefabs.CurrencyPanel, Anchor.TopRight)])
         {
-            if (TemplateRegistry.Has(template))
-                UIView.ShowWindow(template);
+            if (!TemplateRegistry.Has(template))
+                continue;
+            var window = UIView.ShowWindow(template);
+            if (corner is { } anchor)
+                window.Floating(anchor, anchor == Anchor.TopLeft ? CornerMargin : -CornerMargin, CornerMargin);
         }
         VyxAuth.OnLogoutEvent += OnLogout;
     }
