@@ -28,7 +28,7 @@ public sealed partial class ProfileIcon : ViewComponent
                         Row(gap: 14, LevelBadge(LevelLabel), ExpSlider.FillWidth()).FillWidth()).Fill())
                 .Fill().Padded(20, 18))
             .Fill())
-        .Sized(600, 196).Floating(Anchor.TopLeft, 24, 36).Named("profile-icon");
+        .Sized(600, 196).Named("profile-icon");
 
     /// <summary>The level's number on a gold coin-like plate.</summary>
     internal static Widget LevelBadge(Label number) =>
