@@ -34,7 +34,7 @@ public sealed partial class CurrencyPackItem : ViewComponent
             .OnClick(Sounds.WithClick(PurchasePack));
         return Card(Row(gap: 24,
                 Showcase(Icon, 150, Palette.Gold),
-                Column(gap: 10, Title.FillWidth(), Description.FillWidth(), CurrencySlots).FillWidth().Fill(),
+                Column(gap: 10, Title.FillWidth(), Description.FillWidth(), CurrencySlots.Anchored(Anchor.Left)).Fill(),
                 buy))
             .Named("pack");
     }
