@@ -20,6 +20,7 @@ public sealed partial class ExampleExecuter : ViewComponent
         Profile = VyxModule.Get<VyxProfileModule>();
         // TODO(feature): take the clan and leaderboard modules, for the guild's experience and statistic samples.
         PlayerID = Profile.ProfileID;
+        playerId.Text = PlayerID;
     }
 
     public void BackToLobby() => Stage.Load(LobbyScene);
