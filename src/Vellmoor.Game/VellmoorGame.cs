@@ -14,6 +14,7 @@ public static class VellmoorGame
     public static void Start()
     {
         LoadTables();
+        OnlineTexts.Lend();
         App.Current.Services.Add<IAdService>(new AdStandIn());
         StoreStandIn.Install();
         SaveTrouble.Install();

@@ -58,6 +58,8 @@ static class Program
             PostgreSql = settings["POSTGRESQL"],
             Logging = logging => logging.AddSimpleConsole(),
         };
+        if (switches["content"] is { } content)
+            options.ContentFolder = content;
         options.MaxScorePerHour = Number(switches, "max-score-per-hour", options.MaxScorePerHour);
         options.NewPlayersPerAddressHour = Number(switches, "new-players-per-address-hour", options.NewPlayersPerAddressHour);
         options.CloudUploadsPerAddressHour =
@@ -69,6 +71,9 @@ static class Program
         options.PasswordIterations = Number(switches, "password-iterations", options.PasswordIterations);
         options.RecoveryMailsPerAddressHour =
             Number(switches, "recovery-mails-per-address-hour", options.RecoveryMailsPerAddressHour);
+        if (switches["moderators"] is { } moderators)
+            options.Moderators = moderators.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+                .ToHashSet(StringComparer.Ordinal);
         return options;
     }
 

@@ -63,6 +63,18 @@ public sealed class ServerOptions
     /// <summary>How many recovery mails one address may ask for in an hour.</summary>
     public int RecoveryMailsPerAddressHour { get; set; } = 5;
 
+    /// <summary>The folder of the backend's content: currencies, levels, avatars, the catalogue and title data.</summary>
+    public string ContentFolder { get; set; } = Backend.Content.BackendContent.DefaultFolder;
+
+    /// <summary>
+    /// The profile ids of the players who may ban, and grant or take away for other players. A server setting only: no
+    /// request can make a player a moderator.
+    /// </summary>
+    public IReadOnlySet<string> Moderators { get; set; } = new HashSet<string>(StringComparer.Ordinal);
+
+    /// <summary>Rolls what a lootbox drops.</summary>
+    public Random Random { get; set; } = Random.Shared;
+
     public TimeProvider Clock { get; set; } = TimeProvider.System;
 
     /// <summary>Adds the places that log lines go to. Without it the server is silent.</summary>

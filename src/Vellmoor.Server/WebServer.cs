@@ -2,6 +2,8 @@ using System.Security.Cryptography.X509Certificates;
 using Microsoft.AspNetCore.Http.Features;
 using Vellmoor.Server.Backend;
 using Vellmoor.Server.Backend.Accounts;
+using Vellmoor.Server.Backend.Catalogue;
+using Vellmoor.Server.Backend.Content;
 using Vellmoor.Server.Backend.Functions;
 using Vellmoor.Server.Backend.Sessions;
 using Vellmoor.Server.CloudSave;
@@ -78,6 +80,10 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
             .AddRoutingCore()
             .AddSingleton<IHostLifetime, OwnedLifetime>()
             .AddSingleton(_ => new Database(options))
+            .AddSingleton(_ => BackendContent.Load(options.ContentFolder))
+            // Made once the accounts' tables exist, which its tables refer to.
+            .AddSingleton(services => new Economy(
+                services.GetRequiredService<Database>(), services.GetRequiredService<BackendContent>(), options))
             .Configure<HostOptions>(host => host.ShutdownTimeout = ShutdownGrace)
             .Configure<FormOptions>(form =>
             {
@@ -91,6 +97,8 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
     static void MapFeatures(WebApplication app, ServerOptions options)
     {
         var database = app.Services.GetRequiredService<Database>();
+        // Loaded first, so that a bad content file stops the start before anything listens.
+        app.Services.GetRequiredService<BackendContent>();
         app.Use(ActivatorUtilities.CreateInstance<Refusals>(app.Services).Answer);
 
         var game = app.MapGroup(GamePath);
@@ -102,8 +110,10 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
         Accounts.Migrate(database);
         var sessions = new Sessions(database, options);
         var accounts = new Accounts(database, sessions, options);
-        var functions = ActivatorUtilities.CreateInstance<FunctionTable>(app.Services);
-        new PostLogin(database, accounts, options.Clock).Map(functions);
+        var functions = ActivatorUtilities.CreateInstance<FunctionTable>(app.Services, accounts, options);
+        var economy = app.Services.GetRequiredService<Economy>();
+        economy.Map(functions);
+        new PostLogin(database, accounts, options.Clock, economy).Map(functions);
         ActivatorUtilities.CreateInstance<FrontDoor>(app.Services, accounts, sessions, functions,
             new RecoveryOutbox(options.DataFolder, options.Clock), limits, database, options).Map(app);
     }

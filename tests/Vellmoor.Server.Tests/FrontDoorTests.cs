@@ -1,7 +1,5 @@
 using System.Text;
 using Vyx.Records.Platform;
-using Vyx.Records.Records;
-using Vyx.Records.Wire;
 
 namespace Vellmoor.Server.Tests;
 
@@ -128,25 +126,6 @@ public sealed class FrontDoorTests : IDisposable
         client.Ticket = ticket;
         server.Clock.Advance(TimeSpan.FromHours(25));
         await client.Refused(PlatformRoutes.GetAccountInfo, new GetAccountInfoRequest(), 401, PlatformErrorCode.InvalidSessionTicket);
-    }
-
-    [Fact]
-    public async Task A_function_runs_as_the_sessions_player_and_refuses_to_name_another()
-    {
-        var ann = await client.LogIn("ann");
-        using var bobs = new PlatformClient(server);
-        var bob = await bobs.LogIn("bob");
-
-        var asBob = await client.Post(PlatformRoutes.ExecuteFunction, new ExecuteFunctionRequest
-        {
-            FunctionName = CloudFunctions.GetClanBadgeMethod,
-            FunctionParameter = new FunctionBaseRequest { ProfileID = bob.PlayerId },
-        });
-
-        Assert.Equal(403, (int)asBob.Status);
-        Assert.NotNull((await client.Run<object>(CloudFunctions.GetClanBadgeMethod, new FunctionBaseRequest { ProfileID = ann.PlayerId })).Error);
-        await client.Refused(PlatformRoutes.ExecuteFunction, new ExecuteFunctionRequest { FunctionName = "DropEverything" }, 404,
-            PlatformErrorCode.FunctionNotFound);
     }
 
     [Fact]

@@ -12,55 +12,55 @@ public sealed class FunctionTests : IDisposable
         "GetProfileDetailByDisplayName", "GetProfilesDetails", "GetProfilesData", "UpdateProfileOnlineState",
         "SetProfilesData", "SetProfilesMultiplyData", "GetProfileLevelTable", "UpdateProfileImageURL",
         "UpdateProfileAvatarID", "PurchaseProfileAvatar", "GrantProfileAvatar", "DeleteMasterPlayerAccount",
-        "AddProfileVirtualCurrency", "SubtractProfileVirtualCurrency", "GetProfileVirtualCurrency", "GetCurrenciesPack",
-        "GrantCurrencyPack", "GetPlayerBattlePassStates", "GetBattlePassFullInformation", "AddBattlePassExpirience",
+        "GetPlayerBattlePassStates", "GetBattlePassFullInformation", "AddBattlePassExpirience",
         "GetRewardFromBattlePassInstance", "GrantPremiumAccessToBattlePass", "ResetPlayerStateForBattlePass",
         "PreTicketPurchaseProccess", "PostTicketPurchaseProccess", "GrantTicket", "GetBattlePassTasks",
         "AddBattlePassTasksPoints", "PickupBattlePassTaskReward", "BanProfile", "RevokeBanProfile",
         "RevokeAllBansProfile", "GetProfileBans", "GetProfileAvatarTable", "GetProfileAvatarTableWithStates",
-        "GetProfileAvatarID", "FetchItems", "GetItemsCategories", "GetFabItems", "GetFabItemByID",
-        "PostPurchaseProccess", "GrantItemsToProfile", "ModifyItemUses", "ConsumeItemUses", "GetProfileInventory",
-        "GetItemByInventoryID", "GetProfileLootboxes", "GetLootboxesBadge", "SetItemEquipState",
-        "UpdateInvertoryItemDataByKey", "RemoveInventoryItemsFromProfile", "UnlockContainer",
-        "UnlockLootboxTimerContainer", "GetRecipeDependencyState", "CraftItemFromRecipe", "CraftItemWithoutRecipe",
+        "GetProfileAvatarID", "GetRecipeDependencyState", "CraftItemFromRecipe", "CraftItemWithoutRecipe",
         "GetItemNextUpgradeState", "UpgradeItemWithNextState", "GetAllStores", "GetAllStoreTitles", "GetStoreByID",
         "PostStorePurchaseProccess", "PreStorePurchaseProccess", "RevokeStoreItemLimitation", "GetSpecialOffers",
         "GrantSpecialOfferToProfile", "SendFriendRequest", "GetFriendsList", "GetRequestedFriendsList",
         "AcceptFriendRequest", "DeclineFriendRequest", "GetFriendsBadge", "ForceAddFriend", "RemoveFriend",
-        "CheckFriendship", "GetSharedFriends", "GetLeaderboard", "GetLeaderboardAroundPlayer", "GetFriendsLeaderboard",
-        "UpdateStatisticPoint", "AddStatisticPoint", "ResetPlayerStatistics", "GetClansLeaderboard",
-        "GetLeaderboardAroundClan", "AddClanStatisticPoint", "UpdateClanStatisticPoint", "GetProfileAchievements",
-        "AddAchievementPoints", "PickupAchievementReward", "ResetAchievement", "GetAchievementsBadge",
-        "GetProfileTasksPool", "GetTasksForProfile", "AddProfileTaskPoints", "AddProfileMuliplyTaskPoints",
-        "PickupProfileTaskReward", "ResetProfileTasks", "GetProfileTasksBadge", "PickupCalendarReward", "ResetCalendar",
-        "GetCalendar", "GetAllCalendars", "GetCalendarBadge", "GrantCalendar", "PreCalendarPurchaseProccess",
-        "GetRouletteTable", "SpinRoulette", "GetMatchmakingList", "GetMatchmakingQueue", "GetMatch", "GetAllTitleData",
-        "GetTitleDataByKey", "GetNotifications", "ReadNotification", "GetNotificationBadge",
+        "CheckFriendship", "GetSharedFriends", "GetLeaderboard", "GetLeaderboardAroundPlayer",
+        "GetFriendsLeaderboard", "UpdateStatisticPoint", "AddStatisticPoint", "ResetPlayerStatistics",
+        "GetClansLeaderboard", "GetLeaderboardAroundClan", "AddClanStatisticPoint", "UpdateClanStatisticPoint",
+        "GetProfileAchievements", "AddAchievementPoints", "PickupAchievementReward", "ResetAchievement",
+        "GetAchievementsBadge", "GetProfileTasksPool", "GetTasksForProfile", "AddProfileTaskPoints",
+        "AddProfileMuliplyTaskPoints", "PickupProfileTaskReward", "ResetProfileTasks", "GetProfileTasksBadge",
+        "PickupCalendarReward", "ResetCalendar", "GetCalendar", "GetAllCalendars", "GetCalendarBadge",
+        "GrantCalendar", "PreCalendarPurchaseProccess", "GetRouletteTable", "SpinRoulette", "GetMatchmakingList",
+        "GetMatchmakingQueue", "GetMatch", "GetNotifications", "ReadNotification", "GetNotificationBadge",
         "SendNotificationToProfile", "ClaimNotificationReward", "RemoveNotificationReward", "ClearDialogBadge",
         "GetMessagesFromChat", "SendMessageToChat", "ModifyChatMessage", "DeleteChatMessage", "BanProfileInChat",
         "GetChatStickersPack", "ClaimItemFormMessage", "GetDialogList", "GetDialogDialogBadge", "GetVyxEventsMethod",
         "GetVyxEventByID", "GetEventBadge", "CreateClan", "FindClan", "GetClanEntity", "GetClanOfProfile",
         "InviteToClan", "GetProfileInvations", "AcceptClanInvation", "DeclineClanInvation", "JoinToClan",
-        "SendClanJoinRequest", "AcceptClanJoinRequest", "DeclineClanJoinRequest", "GetClanJoinRequestList", "LeaveClan",
-        "GetClanFullInformation", "UpdateClanDisplayName", "UpdateClanDescription", "UpdateClanVisibility",
-        "UpdateClanAvatar", "UpdateClanCustomData", "GetClanCustomData", "GetClanBadge", "GetClanMembers",
-        "KickClanMember", "ChangeClanMemberRole", "DisbandClan", "GetClanInventory", "GrantItemsToClan",
-        "GetClanVirtualCurrency", "AddClanVirtualCurrency", "SubtractClanVirtualCurrency",
+        "SendClanJoinRequest", "AcceptClanJoinRequest", "DeclineClanJoinRequest", "GetClanJoinRequestList",
+        "LeaveClan", "GetClanFullInformation", "UpdateClanDisplayName", "UpdateClanDescription",
+        "UpdateClanVisibility", "UpdateClanAvatar", "UpdateClanCustomData", "GetClanCustomData", "GetClanBadge",
+        "GetClanMembers", "KickClanMember", "ChangeClanMemberRole", "DisbandClan", "GetClanInventory",
+        "GrantItemsToClan", "GetClanVirtualCurrency", "AddClanVirtualCurrency", "SubtractClanVirtualCurrency",
         "TransferItemFromProfileToClan", "TransferItemFromClanToProfile", "AddExperienceToClan", "GetClanExperience",
         "GetTasksForClan", "AddClanTaskPoints", "ResetClanTasks", "FindMatch", "CloseRoomVisibility",
         "GetTournamentState", "FindAndJoinTournament", "LeaveTournament", "UpdatePlayerTournamentPoint",
-        "AddPlayerTournamentPoint", "FinishTournament", "GetTournament", "GetAllTournament", "StartBattlePassInstance",
-        "StopBattlePassInstance", "GetStoreItemByID", "StartSpecialOffer", "StopSpecialOffer", "UpdateMatchmakingQueue",
-        "RemoveMatchmakingQueue", "StartDurableTask", "DurableContextProcess", "DurabaleTaskEnd", "SendNotification",
-        "GetModeratorsList", "AddToModeratorList", "RemoveFromModeratorList", "GetEventQueueContainer",
-        "StartVyxEventHandle", "StopVyxEventHandle", "ExecuteVyxEventHandle", "RevokeVyxEventHandle",
-        "GetVyxEventsLogList", "CheckHealth", "ExampleTest",
+        "AddPlayerTournamentPoint", "FinishTournament", "GetTournament", "GetAllTournament",
+        "StartBattlePassInstance", "StopBattlePassInstance", "GetStoreItemByID", "StartSpecialOffer",
+        "StopSpecialOffer", "UpdateMatchmakingQueue", "RemoveMatchmakingQueue", "StartDurableTask",
+        "DurableContextProcess", "DurabaleTaskEnd", "SendNotification", "GetModeratorsList", "AddToModeratorList",
+        "RemoveFromModeratorList", "GetEventQueueContainer", "StartVyxEventHandle", "StopVyxEventHandle",
+        "ExecuteVyxEventHandle", "RevokeVyxEventHandle", "GetVyxEventsLogList", "CheckHealth", "ExampleTest",
     ];
 
-    readonly TestServer server = new();
+    readonly HashSet<string> moderators = [];
+    readonly TestServer server;
     readonly PlatformClient client;
 
-    public FunctionTests() => client = new PlatformClient(server);
+    public FunctionTests()
+    {
+        server = new TestServer(options => options.Moderators = moderators);
+        client = new PlatformClient(server);
+    }
 
     public void Dispose()
     {
@@ -85,7 +85,8 @@ public sealed class FunctionTests : IDisposable
     [Fact]
     public async Task Every_function_whose_feature_is_not_built_answers_an_error_that_names_it()
     {
-        await client.LogIn("curious");
+        // As a moderator, whom no function refuses for want of rights.
+        moderators.Add((await client.LogIn("curious")).PlayerId!);
         var notBuilt = new List<string>();
 
         foreach (var name in CloudFunctions.AllMethods)

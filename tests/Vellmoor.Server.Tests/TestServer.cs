@@ -47,6 +47,11 @@ sealed class TestServer : IDisposable, ILoggerProvider, ILogger
 
     public Uri Address => server.Address;
 
+    /// <summary>The PostgreSQL database of this server, or null when it runs on SQLite.</summary>
+    public string? PostgreSql => options.PostgreSql;
+
+    public string DatabaseFile => Path.Combine(Folder, "server.db");
+
     public ConcurrentQueue<string> LogLines { get; } = [];
 
     public static string NewId() => Guid.NewGuid().ToString();

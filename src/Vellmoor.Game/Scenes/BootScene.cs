@@ -11,15 +11,11 @@ public static class BootScene
 {
     public const string Name = "Loading";
 
-    public static Node Build()
-    {
-        OnlineTexts.Lend();
-        return Stack(
-            new Node().With(new SoundManager()),
-            new Node().With(new TimeManager()),
-            new Node().With(new inPurchase()),
-            new Node().With(new ZelmCloud()),
-            new Node().With(new NotifyCanceler(), new StartFireBase(), new PrivacyPoliycStart()),
-            new LoadingPage().Mount()).Fill();
-    }
+    public static Node Build() => Stack(
+        new Node().With(new SoundManager()),
+        new Node().With(new TimeManager()),
+        new Node().With(new inPurchase()),
+        new Node().With(new ZelmCloud()),
+        new Node().With(new NotifyCanceler(), new StartFireBase(), new PrivacyPoliycStart()),
+        new LoadingPage().Mount()).Fill();
 }

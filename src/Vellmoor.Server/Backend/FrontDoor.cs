@@ -13,9 +13,9 @@ namespace Vellmoor.Server.Backend;
 /// All but the logins, registration and recovery need the ticket of a live session, and run as its player.
 /// Nothing of a request's body is ever logged: bodies carry passwords, ids and tickets.
 /// </summary>
-sealed class FrontDoor(
+sealed partial class FrontDoor(
     Accounts.Accounts accounts, Sessions.Sessions sessions, FunctionTable functions, RecoveryOutbox outbox,
-    AddressLimits limits, Storage.Database database, ServerOptions options, ILogger<FrontDoor> log)
+    AddressLimits limits, Storage.Database database, ServerOptions options, Catalogue.Economy economy, ILogger<FrontDoor> log)
 {
     const string EntityType = "title_player_account";
     const string RecoveryMails = "recovery_mail";
@@ -65,7 +65,8 @@ sealed class FrontDoor(
         Closed<ExecuteFunctionRequest>(routes, PlatformRoutes.ExecuteFunction,
             (player, _, request) => functions.Execute(player, request));
 
-        // TODO(feature): the catalogue, purchases with virtual currency and matchmaking answer here once they are built.
+        MapPurchases(routes);
+        // TODO(feature): matchmaking answers here once it is built.
         foreach (var (route, call) in Unbuilt)
             Closed<JsonElement>(routes, route, (_, _, _) => throw PlatformRefusal.NotBuilt(call));
     }
@@ -87,7 +88,6 @@ sealed class FrontDoor(
 
     static readonly (string Route, string Call)[] Unbuilt =
     [
-        (PlatformRoutes.GetCatalogItems, "GetCatalogItems"), (PlatformRoutes.PurchaseItem, "PurchaseItem"),
         (PlatformRoutes.CreateMatchmakingTicket, "CreateMatchmakingTicket"),
         (PlatformRoutes.GetMatchmakingTicket, "GetMatchmakingTicket"), (PlatformRoutes.GetMatch, "GetMatch"),
         (PlatformRoutes.CancelAllMatchmakingTickets, "CancelAllMatchmakingTicketsForPlayer"),
@@ -110,8 +110,13 @@ sealed class FrontDoor(
     {
         var wanted = request.InfoRequestParameters;
         var account = login.Account;
-        // TODO(feature): statistics, inventory, player data, title data and virtual currency join the payload as
-        // their features are built.
+        var payload = new GetPlayerCombinedInfoResultPayload
+        {
+            AccountInfo = wanted?.GetUserAccountInfo == true ? AccountInfo(account, own: true) : null,
+            PlayerProfile = wanted?.GetPlayerProfile == true ? Profile(account) : null,
+        };
+        economy.FillLogin(payload, wanted, account.Id);
+        // TODO(feature): statistics and player data join the payload as their features are built.
         return new LoginResult
         {
             PlayerId = account.ProfileId,
@@ -119,11 +124,7 @@ sealed class FrontDoor(
             NewlyCreated = login.NewlyCreated,
             LastLoginTime = login.PreviousLoginAt is { } previous ? Date(previous) : null,
             EntityToken = Entity(account),
-            InfoResultPayload = new GetPlayerCombinedInfoResultPayload
-            {
-                AccountInfo = wanted?.GetUserAccountInfo == true ? AccountInfo(account, own: true) : null,
-                PlayerProfile = wanted?.GetPlayerProfile == true ? Profile(account) : null,
-            },
+            InfoResultPayload = payload,
             AuthenticationContext = new AuthenticationContext
             {
                 ClientSessionTicket = login.SessionTicket,

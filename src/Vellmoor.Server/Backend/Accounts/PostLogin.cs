@@ -20,10 +20,11 @@ sealed class PostLogin
     readonly Database database;
     readonly Accounts accounts;
     readonly TimeProvider clock;
+    readonly Catalogue.Economy economy;
 
-    public PostLogin(Database database, Accounts accounts, TimeProvider clock)
+    public PostLogin(Database database, Accounts accounts, TimeProvider clock, Catalogue.Economy economy)
     {
-        (this.database, this.accounts, this.clock) = (database, accounts, clock);
+        (this.database, this.accounts, this.clock, this.economy) = (database, accounts, clock, economy);
         database.Migrate("post_login", "ALTER TABLE accounts ADD COLUMN registration_checkin {integer}");
     }
 
@@ -43,16 +44,20 @@ sealed class PostLogin
         if (displayName is null && request.AuthGenerateName)
             displayName = accounts.Name(player.Account, RandomName(request.RandomNamePrefix), onlyIfNameless: true);
 
-        // TODO(feature): the level (PreloadPlayerLevel), the guild (PreloadClan), the avatar, the chat rights, the
-        // catalogue with its categories, packs, recipes, upgrades and lootboxes (LoadItems), and the calendar and
-        // ticket catalogues join this reply as their features are built.
-        return new FunctionPostLoginResult
+        // TODO(feature): the level (PreloadPlayerLevel), the guild (PreloadClan), the avatar, the chat rights, and the
+        // calendar and ticket catalogues join this reply as their features are built.
+        var reply = new FunctionPostLoginResult
         {
             ProfileID = player.ProfileId,
             DisplayName = displayName,
             OverridedNewPlayerValue = newPlayer,
         };
+        LoadItems(reply, request);
+        return reply;
     }
+
+    /// <summary>The catalogue with its categories, packs, recipes, upgrades and lootboxes.</summary>
+    void LoadItems(FunctionPostLoginResult reply, FunctionPostLoginRequest request) => economy.FillPostLogin(reply, request);
 
     static string RandomName(string? prefix)
     {

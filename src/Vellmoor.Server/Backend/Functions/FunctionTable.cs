@@ -8,10 +8,21 @@ namespace Vellmoor.Server.Backend.Functions;
 /// <summary>Works out one cloud function's reply for the session's player, or throws <see cref="FunctionFailure"/>.</summary>
 delegate object? FunctionHandler(FunctionCall call);
 
-/// <summary>The call of one cloud function: who runs it, and its request record as it came.</summary>
-sealed class FunctionCall(Player player, JsonElement? parameter)
+/// <summary>
+/// The call of one cloud function: who runs it, whom it acts on, and its request record as it came. The function table
+/// has checked the rights before the handler runs, so <see cref="Target"/> is a player the caller may reach this way.
+/// </summary>
+sealed class FunctionCall(Player player, Player target, bool isModerator, JsonElement? parameter)
 {
+    /// <summary>The session's player, who made the call.</summary>
     public Player Player { get; } = player;
+
+    /// <summary>The player that the request's ProfileID names, or the caller when it names none.</summary>
+    public Player Target { get; } = target;
+
+    public bool IsModerator { get; } = isModerator;
+
+    public bool OnOwnProfile => Target.Account == Player.Account;
 
     /// <summary>The request record, or an empty one when none came.</summary>
     /// <exception cref="FunctionFailure">The parameter is not a record of this type.</exception>
@@ -25,8 +36,7 @@ sealed class FunctionCall(Player player, JsonElement? parameter)
         }
         catch (JsonException)
         {
-            throw new FunctionFailure(PlatformErrorCode.InvalidRequest, ErrorCode.INVALID_INPUT,
-                "The function's parameter is not the record it takes.");
+            throw FunctionFailure.Invalid("The function's parameter is not the record it takes.");
         }
     }
 }
@@ -43,14 +53,26 @@ sealed class FunctionFailure(VyxError error) : Exception(error.Message)
 
     public static VyxError Error(PlatformErrorCode fabCode, ErrorCode vyxCode, string message) =>
         new() { FabCode = fabCode, VyxCode = vyxCode, Message = message };
+
+    /// <summary>A request that is malformed or out of bounds.</summary>
+    public static FunctionFailure Invalid(string message) =>
+        new(PlatformErrorCode.InvalidRequest, ErrorCode.INVALID_INPUT, message);
+
+    public static FunctionFailure NoSuchPlayer() =>
+        new(PlatformErrorCode.AccountNotFound, ErrorCode.INVALID_INPUT, "There is no such player.");
+
+    public static FunctionFailure NotAllowed(string message) =>
+        new(PlatformErrorCode.InvalidRequest, ErrorCode.NOT_ENOUGH_RIGHTS, message);
 }
 
 /// <summary>
-/// The cloud functions by name. Each runs as the session's player: the request's ProfileID, which most records carry,
-/// may only name that player, or be empty. A name of the backend's table that has no handler answers an error that
+/// The cloud functions by name. Each runs as the session's player; the request's ProfileID, which most records carry,
+/// names whom it acts on, as far as <see cref="Rights"/> lets it: only the caller, unless the function reads another
+/// player, or the caller is a moderator of the server's settings. A refusal is the function's own failure, with
+/// <see cref="ErrorCode.NOT_ENOUGH_RIGHTS"/>. A name of the backend's table that has no handler answers an error that
 /// names it, until its feature is built.
 /// </summary>
-sealed class FunctionTable(ILogger<FunctionTable> log)
+sealed class FunctionTable(Accounts.Accounts accounts, ServerOptions options, ILogger<FunctionTable> log)
 {
     static readonly HashSet<string> Known = [.. CloudFunctions.AllMethods];
 
@@ -72,16 +94,14 @@ sealed class FunctionTable(ILogger<FunctionTable> log)
             throw new PlatformRefusal(
                 PlatformErrorCode.FunctionNotFound, "There is no function of that name.", StatusCodes.Status404NotFound);
         var parameter = request.FunctionParameter as JsonElement?;
-        if (NamedProfile(parameter) is { Length: > 0 } profileId && profileId != player.ProfileId)
-            throw new PlatformRefusal(PlatformErrorCode.InvalidRequest,
-                $"{name} runs as the session's player and may not name another.", StatusCodes.Status403Forbidden);
 
         var timer = Stopwatch.StartNew();
         var result = new ExecuteFunctionResult { FunctionName = name };
         try
         {
+            var call = Checked(name, player, parameter);
             result.FunctionResult = handlers.TryGetValue(name, out var handler)
-                ? handler(new FunctionCall(player, parameter)) is { } reply ? JsonPlugin.ToJsonCompress(reply) : null
+                ? handler(call) is { } reply ? JsonPlugin.ToJsonCompress(reply) : null
                 : Failed(FunctionFailure.Error(
                     PlatformErrorCode.FunctionNotAvailable, ErrorCode.UNKNOWN, $"{name} is not built on this server yet."));
         }
@@ -101,6 +121,25 @@ sealed class FunctionTable(ILogger<FunctionTable> log)
         }
         result.ExecutionTimeMilliseconds = (int)timer.ElapsedMilliseconds;
         return result;
+    }
+
+    /// <summary>The call as the function's rights allow it, or the refusal.</summary>
+    FunctionCall Checked(string name, Player player, JsonElement? parameter)
+    {
+        var reach = Rights.Of(name);
+        var moderator = options.Moderators.Contains(player.ProfileId);
+        if (reach == Reach.Moderators && !moderator)
+            throw FunctionFailure.NotAllowed($"{name} is for moderators.");
+
+        var named = NamedProfile(parameter);
+        if (string.IsNullOrEmpty(named) || named == player.ProfileId)
+            return new FunctionCall(player, player, moderator, parameter);
+        if (reach == Reach.Own || reach == Reach.OthersForModerators && !moderator)
+            throw FunctionFailure.NotAllowed(reach == Reach.Own
+                ? $"{name} acts only on the session's own player."
+                : $"{name} acts on another player only for a moderator.");
+        var target = accounts.FindByProfileId(named) ?? throw FunctionFailure.NoSuchPlayer();
+        return new FunctionCall(player, target.Player, moderator, parameter);
     }
 
     /// <summary>The profile that a request record names, if any.</summary>

@@ -42,6 +42,9 @@ public interface ICurrency
     void GrantCurrencyPack(string? packID, Action<VyxGrandPackResult>? callback);
 
     void PurchasePackWithRealMoney(string? packID, Action<VyxPurchasePackWithRealMoneyResult>? callback);
+
+    /// <summary>Buys a pack priced in a backend currency, at that price.</summary>
+    void PurchasePackWithCurrency(string? packID, string? code, int price, Action<VyxGrandPackResult>? callback);
 }
 
 /// <summary>

@@ -13,6 +13,7 @@ public sealed class PopupViewer
 {
     // TODO(chat): the message actions, sticker and item pickers open from here once the chat screens exist.
     // TODO(guilds): a guild's info form opens from here once the guild window exists.
+    // TODO(profiles): another player's info form opens from here once that form exists.
 
     readonly PopupPrefabs prefabs = VyxScriptable.Get<PopupPrefabs>();
 

@@ -1,5 +1,6 @@
 using Vyx.Records.Platform;
 using Vyx.Records.Records;
+using Vyx.Records.Wire;
 
 namespace Vyx.Core.Wire.Executers;
 
@@ -15,6 +16,10 @@ public interface IFabCurrency
     void GetCurrenciesPacks(string? tag, Action<ExecuteFunctionResult>? onReply, Action<PlatformError>? onFailed);
 
     void GrantCurrencyPack(string? profileID, string? packID, Action<ExecuteFunctionResult>? onReply, Action<PlatformError>? onFailed);
+
+    void PurchaseCurrencyPack(
+        string? profileID, string? packID, string? code, int price,
+        Action<PurchaseItemResult, FunctionPostPurchaseResult?, VyxError?>? onPurchase, Action<PlatformError>? onFailed);
 }
 
 public sealed partial class FabCurrency : FabExecuter, IFabCurrency

@@ -1,0 +1,50 @@
+using Vyx.Records.Wire;
+
+namespace Vellmoor.Server.Backend.Functions;
+
+/// <summary>Whom a function may act on, beside the session's own player.</summary>
+enum Reach
+{
+    /// <summary>The session's player only: a ProfileID that names another is refused.</summary>
+    Own,
+
+    /// <summary>Reads any player that the ProfileID names, and changes nothing.</summary>
+    ReadAny,
+
+    /// <summary>The session's player, or, for a moderator, the player that the ProfileID names.</summary>
+    OthersForModerators,
+
+    /// <summary>Moderators only, on the player that the ProfileID names or on themselves.</summary>
+    Moderators,
+}
+
+/// <summary>
+/// The rights of every function: what is not listed acts on the session's player only. Reads of another player are the
+/// few that other players' screens show; what adds, takes away or grants for another, and every ban, is for moderators.
+/// </summary>
+static class Rights
+{
+    static readonly Dictionary<string, Reach> Table = new(StringComparer.Ordinal)
+    {
+        [CloudFunctions.GetProfileDetailMethod] = Reach.ReadAny,
+        [CloudFunctions.GetProfileExperienceMethod] = Reach.ReadAny,
+        [CloudFunctions.GetProfilesDataMethod] = Reach.ReadAny,
+        [CloudFunctions.GetProfileAvatarIDMethod] = Reach.ReadAny,
+        [CloudFunctions.GetProfileBansMethod] = Reach.ReadAny,
+        [CloudFunctions.GetProfileCurrencyMethod] = Reach.ReadAny,
+        [CloudFunctions.GetProfileInventoryMethod] = Reach.ReadAny,
+
+        [CloudFunctions.AddProfileCurrencyMethod] = Reach.OthersForModerators,
+        [CloudFunctions.SubtractProfileCurrencyMethod] = Reach.OthersForModerators,
+        [CloudFunctions.GrantItemsToProfileMethod] = Reach.OthersForModerators,
+        [CloudFunctions.RemoveInventoryItemsFromProfileMethod] = Reach.OthersForModerators,
+
+        // A granted avatar is one that nobody paid for.
+        [CloudFunctions.GrantProfileAvatarMethod] = Reach.Moderators,
+        [CloudFunctions.BanProfileMethod] = Reach.Moderators,
+        [CloudFunctions.RevokeBanProfileMethod] = Reach.Moderators,
+        [CloudFunctions.RevokeAllBansProfileMethod] = Reach.Moderators,
+    };
+
+    public static Reach Of(string function) => Table.GetValueOrDefault(function, Reach.Own);
+}

@@ -1,0 +1,89 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Vellmoor.Server.Tests;
+
+public sealed class ContentTests : IDisposable
+{
+    static readonly string Shipped = Path.Combine(AppContext.BaseDirectory, "assets", "data", "backend");
+
+    readonly string folder = Directory.CreateTempSubdirectory("vellmoor-content-").FullName;
+    readonly string data = Directory.CreateTempSubdirectory("vellmoor-server-").FullName;
+
+    public ContentTests()
+    {
+        foreach (var file in Directory.GetFiles(Shipped))
+            File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+    }
+
+    public void Dispose()
+    {
+        Directory.Delete(folder, recursive: true);
+        Directory.Delete(data, recursive: true);
+    }
+
+    /// <summary>Each fault, made in a copy of the shipped files, and the file and entry that the refusal must name.</summary>
+    public static TheoryData<string, string, string, string> Faults => new()
+    {
+        { "items.json", "$.items[0].prices", """{ "XX": 5 }""", "items.json, \"iron-sword\": its price names the unknown currency \"XX\"" },
+        { "packs.json", "$.packs[0].items", """["iron-sword", "mithril-axe"]""", "packs.json, \"starter-pack\": holds the missing item \"mithril-axe\"" },
+        { "items.json", "$.items[10].recipe.makes", "\"mithril-sword\"", "items.json, \"steel-sword-recipe\": its recipe makes the missing item \"mithril-sword\"" },
+        { "items.json", "$.items[10].recipe.items", """{ "iron-ore": 3, "coal": 1 }""", "\"steel-sword-recipe\": its recipe needs the missing item \"coal\"" },
+        { "lootboxes.json", "$.lootboxes[1].slots[0].items[2].id", "\"dragon-helm\"", "lootboxes.json, \"iron-chest\": slot 1 drops the missing item \"dragon-helm\"" },
+        { "items.json", "$.items[1].itemClass", null!, "items.json, at $.items[1]" },
+        { "items.json", "$.items[1].itemClass", "\"DragonData\"", "items.json, \"oak-shield\": its class \"DragonData\" is not one of classes.json" },
+        { "items.json", "$.items[2].customData.ItemType", null!, "items.json, \"knight-helm\": its custom data has no ItemType" },
+        { "lootboxes.json", "$.lootboxes[2].customData.ItemType", "\"PACKS\"", "lootboxes.json, \"royal-chest\": its ItemType is PACKS, where this file holds LOOT_BOXES" },
+        { "items.json", "$.items[0].customData.Sharpness", "3", "items.json, \"iron-sword\": its custom data has \"Sharpness\", which SwordData does not" },
+        { "lootboxes.json", "$.lootboxes[1].id", "\"wooden-chest\"", "lootboxes.json, \"wooden-chest\": the id is used by another entry" },
+        { "currencies.json", "$.currencies[1].code", "\"CO\"", "currencies.json, \"CO\": the code is used by another entry" },
+        { "currency-packs.json", "$.currencyPacks[0].currencies", """{ "CR": 5 }""", "currency-packs.json, \"gold-pouch\": holds \"CR\", which only the guild's tasks mint" },
+        { "lootboxes.json", "$.lootboxes[0].slots[1].currency.code", "\"HE\"", "lootboxes.json, \"wooden-chest\": slot 2 drops \"HE\", which only the guild's tasks mint" },
+        { "levels.json", "$.levels[3].experience", "200", "levels.json, \"level 4\": each level needs more experience in total than the one before" },
+        { "avatars.json", "$.avatars[6].price.currency", "\"RM\"", "avatars.json, \"avatar-6\": its price is real money" },
+        { "title-data.json", "$.titleData[0].class", "\"TitleDataExample9\"", "title-data.json, \"LobbySettings\": its class \"TitleDataExample9\"" },
+        { "items.json", "$.items[4].uses", null!, "items.json, \"health-potion\": an item flagged IsConsumable needs its uses" },
+        { "packs.json", "$.packs[1].prise", "5", "packs.json, at $.packs[1]" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public async Task A_bad_content_file_stops_the_start_with_the_file_and_the_entry_at_fault(
+        string file, string path, string? value, string named)
+    {
+        Edit(file, path, value);
+
+        var refusal = await Assert.ThrowsAnyAsync<InvalidOperationException>(() =>
+            WebServer.StartAsync(new ServerOptions { DataFolder = data, ContentFolder = folder }));
+
+        Assert.Contains(named, refusal.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task A_missing_content_file_stops_the_start_and_is_named()
+    {
+        File.Delete(Path.Combine(folder, "lootboxes.json"));
+
+        var refusal = await Assert.ThrowsAnyAsync<InvalidOperationException>(() =>
+            WebServer.StartAsync(new ServerOptions { DataFolder = data, ContentFolder = folder }));
+
+        Assert.StartsWith("lootboxes.json", refusal.Message, StringComparison.Ordinal);
+    }
+
+    /// <summary>Sets the member at a simple path ($.a[1].b) to the JSON value, or removes it for null.</summary>
+    void Edit(string file, string path, string? value)
+    {
+        var target = Path.Combine(folder, file);
+        var root = JsonNode.Parse(File.ReadAllText(target), documentOptions: new() { CommentHandling = JsonCommentHandling.Skip })!;
+        var steps = path[2..].Replace("[", ".[", StringComparison.Ordinal).Split('.');
+        JsonNode node = root;
+        foreach (var step in steps[..^1])
+            node = step.StartsWith('[') ? node[int.Parse(step[1..^1], System.Globalization.CultureInfo.InvariantCulture)]! : node[step]!;
+        var last = steps[^1];
+        if (value is null)
+            node.AsObject().Remove(last);
+        else
+            node[last] = JsonNode.Parse(value);
+        File.WriteAllText(target, root.ToJsonString());
+    }
+}
