@@ -5,6 +5,7 @@ using Vellmoor.Server.Backend.Accounts;
 using Vellmoor.Server.Backend.Catalogue;
 using Vellmoor.Server.Backend.Content;
 using Vellmoor.Server.Backend.Functions;
+using Vellmoor.Server.Backend.Profiles;
 using Vellmoor.Server.Backend.Sessions;
 using Vellmoor.Server.CloudSave;
 using Vellmoor.Server.Http;
@@ -98,7 +99,7 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
     {
         var database = app.Services.GetRequiredService<Database>();
         // Loaded first, so that a bad content file stops the start before anything listens.
-        app.Services.GetRequiredService<BackendContent>();
+        var content = app.Services.GetRequiredService<BackendContent>();
         app.Use(ActivatorUtilities.CreateInstance<Refusals>(app.Services).Answer);
 
         var game = app.MapGroup(GamePath);
@@ -113,8 +114,11 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
         var functions = ActivatorUtilities.CreateInstance<FunctionTable>(app.Services, accounts, options);
         var economy = app.Services.GetRequiredService<Economy>();
         economy.Map(functions);
-        new PostLogin(database, accounts, options.Clock, economy).Map(functions);
-        ActivatorUtilities.CreateInstance<FrontDoor>(app.Services, accounts, sessions, functions,
+        new Bans(database, sessions, options.Clock).Map(functions);
+        var profiles = new Profiles(database, accounts, economy, options.Clock);
+        profiles.Map(functions);
+        new PostLogin(database, accounts, profiles, options.Clock, economy).Map(functions);
+        ActivatorUtilities.CreateInstance<FrontDoor>(app.Services, accounts, sessions, functions, profiles,
             new RecoveryOutbox(options.DataFolder, options.Clock), limits, database, options).Map(app);
     }
 

@@ -32,6 +32,8 @@ public sealed class ContentTests : IDisposable
         { "lootboxes.json", "$.lootboxes[1].slots[0].items[2].id", "\"dragon-helm\"", "lootboxes.json, \"iron-chest\": slot 1 drops the missing item \"dragon-helm\"" },
         { "items.json", "$.items[1].itemClass", null!, "items.json, at $.items[1]" },
         { "items.json", "$.items[1].itemClass", "\"DragonData\"", "items.json, \"oak-shield\": its class \"DragonData\" is not one of classes.json" },
+        { "items.json", "$.items[3].itemClass", "\"\"", "items.json, \"steel-sword\": its custom data names no class" },
+        { "items.json", "$.items[11].upgrades[2].data.Power", "5", "items.json, \"runed-bow\": its upgrade level 2's custom data has \"Power\", which SwordUpgradeData does not" },
         { "items.json", "$.items[2].customData.ItemType", null!, "items.json, \"knight-helm\": its custom data has no ItemType" },
         { "lootboxes.json", "$.lootboxes[2].customData.ItemType", "\"PACKS\"", "lootboxes.json, \"royal-chest\": its ItemType is PACKS, where this file holds LOOT_BOXES" },
         { "items.json", "$.items[0].customData.Sharpness", "3", "items.json, \"iron-sword\": its custom data has \"Sharpness\", which SwordData does not" },

@@ -8,16 +8,10 @@ public sealed class FunctionTests : IDisposable
     /// <summary>The functions whose features are still to come. Each answers an error that names it; the list only shrinks.</summary>
     static readonly string[] NotBuiltYet =
     [
-        "AddExperienceToPlayer", "UpdateProfileDisplayName", "GetProfileExperienceData", "GetProfileDetail",
-        "GetProfileDetailByDisplayName", "GetProfilesDetails", "GetProfilesData", "UpdateProfileOnlineState",
-        "SetProfilesData", "SetProfilesMultiplyData", "GetProfileLevelTable", "UpdateProfileImageURL",
-        "UpdateProfileAvatarID", "PurchaseProfileAvatar", "GrantProfileAvatar", "DeleteMasterPlayerAccount",
         "GetPlayerBattlePassStates", "GetBattlePassFullInformation", "AddBattlePassExpirience",
         "GetRewardFromBattlePassInstance", "GrantPremiumAccessToBattlePass", "ResetPlayerStateForBattlePass",
         "PreTicketPurchaseProccess", "PostTicketPurchaseProccess", "GrantTicket", "GetBattlePassTasks",
-        "AddBattlePassTasksPoints", "PickupBattlePassTaskReward", "BanProfile", "RevokeBanProfile",
-        "RevokeAllBansProfile", "GetProfileBans", "GetProfileAvatarTable", "GetProfileAvatarTableWithStates",
-        "GetProfileAvatarID", "GetRecipeDependencyState", "CraftItemFromRecipe", "CraftItemWithoutRecipe",
+        "AddBattlePassTasksPoints", "PickupBattlePassTaskReward", "GetRecipeDependencyState", "CraftItemFromRecipe", "CraftItemWithoutRecipe",
         "GetItemNextUpgradeState", "UpgradeItemWithNextState", "GetAllStores", "GetAllStoreTitles", "GetStoreByID",
         "PostStorePurchaseProccess", "PreStorePurchaseProccess", "RevokeStoreItemLimitation", "GetSpecialOffers",
         "GrantSpecialOfferToProfile", "SendFriendRequest", "GetFriendsList", "GetRequestedFriendsList",
@@ -89,7 +83,8 @@ public sealed class FunctionTests : IDisposable
         moderators.Add((await client.LogIn("curious")).PlayerId!);
         var notBuilt = new List<string>();
 
-        foreach (var name in CloudFunctions.AllMethods)
+        // Last, since it ends the account.
+        foreach (var name in CloudFunctions.AllMethods.OrderBy(name => name == CloudFunctions.DeleteMasterPlayerAccountMethod))
         {
             var (_, error) = await client.Run<object>(name, new FunctionBaseRequest());
             if (error is { FabCode: Vyx.Records.Platform.PlatformErrorCode.FunctionNotAvailable })

@@ -23,6 +23,7 @@ public sealed class PurchaseTests
     {
         using var stage = await Stage.Open();
         var player = stage.Player;
+        var owned = await Owned(player);
 
         var bought = await player.Call<PurchaseItemResult>(PlatformRoutes.PurchaseItem, Buy("starter-pack", "CO", 500));
         stage.Server.Restart();
@@ -34,7 +35,7 @@ public sealed class PurchaseTests
             CloudFunctions.PostPurchaseProccessMethod, new FunctionPostPurchaseRequest { ItemID = "starter-pack" });
         Assert.Equal(new Dictionary<string, uint> { ["EN"] = 10 }, report!.PurchasedCurrencies);
         Assert.Equal(new[] { 500, 50, 30, 0, 0, 0 }, await Balances(player));
-        Assert.Equal(["health-potion", "health-potion", "iron-sword", "oak-shield", "starter-pack"], await Owned(player));
+        Assert.Equal(owned.Concat(bought.Items!.Select(i => i.ItemId!)).Order(StringComparer.Ordinal), await Owned(player));
     }
 
     [Fact]

@@ -40,7 +40,7 @@ public sealed class RightsTests : IDisposable
         { CloudFunctions.AddProfileCurrencyMethod, false, true, true },
         { CloudFunctions.RemoveInventoryItemsFromProfileMethod, false, true, true },
         { CloudFunctions.GrantProfileAvatarMethod, false, true, false },
-        { CloudFunctions.BanProfileMethod, false, true, false },
+        { CloudFunctions.RevokeAllBansProfileMethod, false, true, false },
         { CloudFunctions.RevokeBanProfileMethod, false, true, false },
     };
 

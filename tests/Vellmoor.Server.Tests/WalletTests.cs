@@ -71,6 +71,19 @@ public sealed class WalletTests : IDisposable
     }
 
     [Fact]
+    public async Task Spends_at_the_same_moment_never_take_the_balance_below_zero()
+    {
+        await client.LogIn("hasty");
+
+        var answers = await Task.WhenAll(Enumerable.Range(0, 6).Select(_ => client.Run<FunctionChangeCurrencyResult>(
+            CloudFunctions.SubtractProfileCurrencyMethod, new FunctionChangeCurrencyRequest { Code = "CO", Amount = 300 })));
+
+        Assert.Equal(3, answers.Count(a => a.Error is null));
+        Assert.All(answers.Where(a => a.Error is not null), a => Assert.Equal(ErrorCode.INSUFFICIENT_FUNDS, a.Error!.VyxCode));
+        Assert.Equal(100, (await Balances())["CO"].Value);
+    }
+
+    [Fact]
     public async Task A_currency_pack_takes_its_price_in_one_currency_and_pays_the_other_once_and_a_real_money_pack_is_refused()
     {
         await client.LogIn("trader");

@@ -14,8 +14,9 @@ namespace Vellmoor.Server.Backend;
 /// Nothing of a request's body is ever logged: bodies carry passwords, ids and tickets.
 /// </summary>
 sealed partial class FrontDoor(
-    Accounts.Accounts accounts, Sessions.Sessions sessions, FunctionTable functions, RecoveryOutbox outbox,
-    AddressLimits limits, Storage.Database database, ServerOptions options, Catalogue.Economy economy, ILogger<FrontDoor> log)
+    Accounts.Accounts accounts, Sessions.Sessions sessions, FunctionTable functions, Profiles.Profiles profiles,
+    RecoveryOutbox outbox, AddressLimits limits, Storage.Database database, ServerOptions options, Catalogue.Economy economy,
+    ILogger<FrontDoor> log)
 {
     const string EntityType = "title_player_account";
     const string RecoveryMails = "recovery_mail";
@@ -60,7 +61,7 @@ sealed partial class FrontDoor(
             return account is null
                 ? throw new PlatformRefusal(
                     PlatformErrorCode.AccountNotFound, "There is no such player.", StatusCodes.Status404NotFound)
-                : new GetAccountInfoResult { AccountInfo = AccountInfo(account, own) };
+                : new GetAccountInfoResult { AccountInfo = AccountInfo(account, own, profiles.IsBanned(account.Id)) };
         });
         Closed<ExecuteFunctionRequest>(routes, PlatformRoutes.ExecuteFunction,
             (player, _, request) => functions.Execute(player, request));
@@ -108,15 +109,10 @@ sealed partial class FrontDoor(
 
     LoginResult Answer(Login login, LoginRequest request)
     {
-        var wanted = request.InfoRequestParameters;
         var account = login.Account;
-        var payload = new GetPlayerCombinedInfoResultPayload
-        {
-            AccountInfo = wanted?.GetUserAccountInfo == true ? AccountInfo(account, own: true) : null,
-            PlayerProfile = wanted?.GetPlayerProfile == true ? Profile(account) : null,
-        };
-        economy.FillLogin(payload, wanted, account.Id);
-        // TODO(feature): statistics and player data join the payload as their features are built.
+        var payload = new GetPlayerCombinedInfoResultPayload();
+        AddProfileParts(payload, account, request.InfoRequestParameters);
+        economy.FillLogin(payload, request.InfoRequestParameters, account.Id);
         return new LoginResult
         {
             PlayerId = account.ProfileId,
@@ -135,21 +131,40 @@ sealed partial class FrontDoor(
         };
     }
 
+    /// <summary>The account, profile, statistics and player data of the payload, as the login asked for them.</summary>
+    void AddProfileParts(GetPlayerCombinedInfoResultPayload payload, Account account, GetPlayerCombinedInfoRequestParams? wanted)
+    {
+        if (wanted?.GetUserAccountInfo == true)
+            payload.AccountInfo = AccountInfo(account, own: true, banned: false);
+        if (wanted?.GetPlayerProfile == true)
+            payload.PlayerProfile = Profile(account);
+        if (wanted?.GetUserData == true)
+            payload.UserData = profiles.UserData(account.Id);
+        // TODO(feature): the player's statistics fill this list once leaderboards keep them.
+        if (wanted?.GetPlayerStatistics == true)
+            payload.PlayerStatistics = [];
+    }
+
     static EntityTokenResponse Entity(Account account) =>
         new() { Entity = new EntityKey { Id = account.ProfileId, Type = EntityType } };
 
-    static UserAccountInfo AccountInfo(Account account, bool own) => new()
+    /// <summary>
+    /// An account as its own player sees it, or as another does: without the mail address and the user name, which are
+    /// half of a password login each.
+    /// </summary>
+    static UserAccountInfo AccountInfo(Account account, bool own, bool banned) => new()
     {
         PlayerId = account.ProfileId,
         Created = Date(account.CreatedAt),
-        Username = account.UserName,
+        Username = own ? account.UserName : null,
         TitleInfo = new UserTitleInfo
         {
             DisplayName = account.DisplayName,
+            AvatarUrl = account.AvatarUrl,
             Created = Date(account.CreatedAt),
             FirstLogin = Date(account.CreatedAt),
             LastLogin = account.LastLoginAt is { } last ? Date(last) : null,
-            IsBanned = false,
+            IsBanned = banned,
         },
         PrivateInfo = own ? new UserPrivateAccountInfo { Email = account.Mail } : null,
     };
@@ -158,6 +173,7 @@ sealed partial class FrontDoor(
     {
         PlayerId = account.ProfileId,
         DisplayName = account.DisplayName,
+        AvatarUrl = account.AvatarUrl,
         Created = Date(account.CreatedAt),
         LastLogin = account.LastLoginAt is { } last ? Date(last) : null,
     };

@@ -34,6 +34,9 @@ public enum PlatformErrorCode
 
     InvalidRequest = 1000,
     AccountNotFound = 1001,
+
+    /// <summary>A moderator has banned the account: it cannot log in until the ban ends or is revoked.</summary>
+    AccountBanned = 1002,
     InvalidEmailOrPassword = 1003,
     InvalidEmailAddress = 1005,
     EmailAddressNotAvailable = 1006,

@@ -45,6 +45,9 @@ sealed record RefusalRow(string Name, string Function, Expect Expect, Func<Stage
 
     /// <summary>The package code that the refusal must carry, when one is fixed.</summary>
     public ErrorCode? Code { get; init; }
+
+    /// <summary>The call is the moderator's, for the rows of what only moderators may do.</summary>
+    public bool AsModerator { get; init; }
 }
 
 /// <summary>
@@ -86,6 +89,9 @@ sealed class Stage : IDisposable
     public string OtherId { get; private set; } = "";
 
     public string ModeratorId { get; private set; } = "";
+
+    /// <summary>What a row's arrangement learnt and its call needs, such as the id of a ban it made.</summary>
+    public Dictionary<string, string> Notes { get; } = [];
 
     public static async Task<Stage> Open()
     {

@@ -23,7 +23,8 @@ public sealed class RefusalTableTests
             await arrange(stage);
         var before = stage.Snapshot();
 
-        var (_, error) = await stage.Player.Run<object>(row.Function, row.Parameter(stage));
+        var caller = row.AsModerator ? stage.Moderator : stage.Player;
+        var (_, error) = await caller.Run<object>(row.Function, row.Parameter(stage));
 
         Assert.True(before == stage.Snapshot(), $"{row.Function} changed the database: {error?.Message}");
         if (row.Expect == Expect.Read)

@@ -2,7 +2,8 @@ namespace Vellmoor.Server.Backend.Accounts;
 
 /// <summary>An account as the tables hold it. Times are Unix milliseconds.</summary>
 sealed record Account(
-    long Id, string ProfileId, string? DisplayName, string? UserName, string? Mail, long CreatedAt, long? LastLoginAt)
+    long Id, string ProfileId, string? DisplayName, string? UserName, string? Mail, long CreatedAt, long? LastLoginAt,
+    string? AvatarUrl)
 {
     public Player Player => new(Id, ProfileId);
 }

@@ -17,10 +17,9 @@ sealed partial class Accounts
 
     const string ProfileIdLetters = "0123456789ABCDEFGHIJKLMNOPQRSTUVWXYZ";
     const int MaxKeyLength = 100, MinPasswordLength = 6, MaxPasswordLength = 100, MaxMailLength = 254;
-    const int MinDisplayNameLength = 3, MaxDisplayNameLength = 25;
-    static readonly Code Columns = new("""
+        static readonly Code Columns = new("""
         id, profile_id AS profileid, display_name AS displayname, user_name AS username, mail,
-        created_at AS createdat, last_login_at AS lastloginat
+        created_at AS createdat, last_login_at AS lastloginat, avatar_url AS avatarurl
         """);
 
     readonly Database database;
@@ -39,7 +38,9 @@ sealed partial class Accounts
     }
 
     /// <summary>Makes the tables; runs before the sessions make theirs, which refer to accounts.</summary>
-    public static void Migrate(Database database) => database.Migrate("accounts", """
+    public static void Migrate(Database database)
+    {
+        database.Migrate("accounts", """
         CREATE TABLE accounts (
             id {id},
             profile_id TEXT NOT NULL UNIQUE,
@@ -55,7 +56,15 @@ sealed partial class Accounts
             digest {bytes} NOT NULL,
             account {integer} NOT NULL REFERENCES accounts,
             PRIMARY KEY (kind, digest))
-        """);
+        """,
+        // Display names are unique whatever their case: the key is the name in lower case, filled below for older rows.
+        """
+        ALTER TABLE accounts ADD COLUMN display_name_key TEXT;
+        CREATE INDEX accounts_by_display_name ON accounts (display_name_key)
+        """,
+        "ALTER TABLE accounts ADD COLUMN avatar_url TEXT");
+        FillNameKeys(database);
+    }
 
     /// <summary>
     /// Logs in by a custom id or device id. An unknown key makes an account when <paramref name="create"/> is set; two
@@ -130,6 +139,9 @@ sealed partial class Accounts
             if (nameKey is not null && sql.Number($"SELECT count(*) FROM accounts WHERE user_name_key = {nameKey}") > 0)
                 throw new PlatformRefusal(
                     PlatformErrorCode.UsernameNotAvailable, "This user name is taken.", StatusCodes.Status409Conflict);
+            if (displayName is not null && NameTaken(sql, displayName, account: null))
+                throw new PlatformRefusal(
+                    PlatformErrorCode.DisplayNameNotAvailable, "This display name is taken.", StatusCodes.Status409Conflict);
             return Enter(sql, Make(sql, displayName, userName, mail, hash), newlyCreated: true);
         });
     }
@@ -144,19 +156,25 @@ sealed partial class Accounts
         database.Transact(sql =>
             sql.Row<Account>($"SELECT {Columns} FROM accounts WHERE mail = {mail.Trim().ToLowerInvariant()}"));
 
-    /// <summary>Names the account, unless it has a name already or <paramref name="onlyIfNameless"/> is clear.</summary>
-    public string? Name(long account, string displayName, bool onlyIfNameless) => database.Transact(sql =>
+    /// <summary>
+    /// Deletes the account and its logins in one transaction; its sessions end, and the rows of every feature that refer
+    /// to it go with it, since those tables delete on cascade.
+    /// </summary>
+    public void Delete(long account) => database.Transact(sql =>
     {
-        if (onlyIfNameless)
-            sql.Run($"UPDATE accounts SET display_name = {displayName} WHERE id = {account} AND display_name IS NULL");
-        else
-            sql.Run($"UPDATE accounts SET display_name = {displayName} WHERE id = {account}");
-        return sql.Row<string>($"SELECT display_name FROM accounts WHERE id = {account}");
+        sessions.EndAll(sql, account);
+        sql.Run($"DELETE FROM account_keys WHERE account = {account}");
+        sql.Run($"DELETE FROM accounts WHERE id = {account}");
     });
 
     Login Enter(Sql sql, Account account, bool newlyCreated)
     {
         var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
+        if (Profiles.Bans.ActiveUntil(sql, account.Id, now) is { } until)
+            throw new PlatformRefusal(PlatformErrorCode.AccountBanned, until == long.MaxValue
+                ? "This account is banned."
+                : $"This account is banned until {DateTimeOffset.FromUnixTimeMilliseconds(until):yyyy-MM-dd HH:mm} UTC.",
+                StatusCodes.Status403Forbidden);
         sql.Run($"UPDATE accounts SET last_login_at = {now} WHERE id = {account.Id}");
         return new Login(account with { LastLoginAt = now }, newlyCreated, sessions.Open(sql, account.Id), account.LastLoginAt);
     }
@@ -166,11 +184,12 @@ sealed partial class Accounts
         var profileId = RandomNumberGenerator.GetString(ProfileIdLetters, ProfileIdLength);
         var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
         var id = sql.Number($"""
-            INSERT INTO accounts (profile_id, display_name, user_name, user_name_key, mail, password, created_at)
-            VALUES ({profileId}, {displayName}, {userName}, {userName?.ToLowerInvariant()}, {mail}, {password}, {now})
+            INSERT INTO accounts (profile_id, display_name, display_name_key, user_name, user_name_key, mail, password, created_at)
+            VALUES ({profileId}, {displayName}, {NameKey(displayName)}, {userName}, {userName?.ToLowerInvariant()}, {mail},
+                {password}, {now})
             RETURNING id
             """)!.Value;
-        return new Account(id, profileId, displayName, userName, mail, now, LastLoginAt: null);
+        return new Account(id, profileId, displayName, userName, mail, now, LastLoginAt: null, AvatarUrl: null);
     }
 
     static string CheckedMail(string mail)
@@ -186,11 +205,9 @@ sealed partial class Accounts
         : throw new PlatformRefusal(PlatformErrorCode.InvalidUsername,
             "A user name is 3 to 20 letters, digits, dashes or underscores.");
 
-    static string CheckedDisplayName(string name) =>
-        name.Trim() is { Length: >= MinDisplayNameLength and <= MaxDisplayNameLength } trimmed && !trimmed.Any(char.IsControl)
-            ? trimmed
-            : throw new PlatformRefusal(PlatformErrorCode.InvalidDisplayName,
-                $"A display name is {MinDisplayNameLength} to {MaxDisplayNameLength} characters.");
+    static string CheckedDisplayName(string name) => DisplayNameProblem(name, out var trimmed) is { } problem
+        ? throw new PlatformRefusal(PlatformErrorCode.InvalidDisplayName, problem)
+        : trimmed;
 
     static string Name(KeyKind kind) => kind == KeyKind.CustomId ? "custom id" : "device id";
 

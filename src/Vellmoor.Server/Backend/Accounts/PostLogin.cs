@@ -15,16 +15,18 @@ namespace Vellmoor.Server.Backend.Accounts;
 sealed class PostLogin
 {
     const string DefaultPrefix = "Player";
-    const int NameDigits = 6, MaxPrefixLength = 16;
+    const int NameDigits = 6, MaxPrefixLength = 16, NameTries = 8;
 
     readonly Database database;
     readonly Accounts accounts;
+    readonly Profiles.Profiles profiles;
     readonly TimeProvider clock;
     readonly Catalogue.Economy economy;
 
-    public PostLogin(Database database, Accounts accounts, TimeProvider clock, Catalogue.Economy economy)
+    public PostLogin(
+        Database database, Accounts accounts, Profiles.Profiles profiles, TimeProvider clock, Catalogue.Economy economy)
     {
-        (this.database, this.accounts, this.clock, this.economy) = (database, accounts, clock, economy);
+        (this.database, this.accounts, this.profiles, this.clock, this.economy) = (database, accounts, profiles, clock, economy);
         database.Migrate("post_login", "ALTER TABLE accounts ADD COLUMN registration_checkin {integer}");
     }
 
@@ -35,22 +37,32 @@ sealed class PostLogin
         var request = call.Argument<FunctionPostLoginRequest>();
         var player = call.Player;
         var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
+        // The first post-login of an account is its registration's, whatever the request says of newness; that one
+        // alone pays the registration's prize, in the same transaction that marks it done.
         var newPlayer = database.Transact(sql =>
-            sql.Run($"""
+        {
+            var first = sql.Run($"""
                 UPDATE accounts SET registration_checkin = {now} WHERE id = {player.Account} AND registration_checkin IS NULL
-                """) == 1);
+                """) == 1;
+            if (first)
+                profiles.PayRegistrationPrize(sql, player.Account);
+            return first;
+        });
 
         var displayName = accounts.Find(player.Account)?.DisplayName;
         if (displayName is null && request.AuthGenerateName)
-            displayName = accounts.Name(player.Account, RandomName(request.RandomNamePrefix), onlyIfNameless: true);
+            displayName = accounts.NameIfNameless(
+                player.Account, Enumerable.Range(0, NameTries).Select(_ => RandomName(request.RandomNamePrefix)));
 
-        // TODO(feature): the level (PreloadPlayerLevel), the guild (PreloadClan), the avatar, the chat rights, and the
-        // calendar and ticket catalogues join this reply as their features are built.
+        // TODO(feature): the guild (PreloadClan), the chat rights, and the calendar and ticket catalogues join this reply
+        // as their features are built.
         var reply = new FunctionPostLoginResult
         {
             ProfileID = player.ProfileId,
             DisplayName = displayName,
             OverridedNewPlayerValue = newPlayer,
+            PlayerLevelInfo = request.PreloadPlayerLevel ? profiles.Level(player.Account) : null,
+            AvatarID = request.PreloadAccountData ? profiles.AvatarId(player.Account) : null,
         };
         LoadItems(reply, request);
         return reply;

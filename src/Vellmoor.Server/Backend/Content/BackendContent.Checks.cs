@@ -158,7 +158,7 @@ sealed partial class BackendContent
                 CheckCosts(file, item.Id, level.Items, level.Currencies, what);
                 if (i > 0 && level.Items is not { Count: > 0 } && level.Currencies is not { Count: > 0 })
                     throw Fault(file, item.Id, $"{what} costs nothing");
-                CheckData(file, $"{item.Id}\" {what}, \"{level.Class}", level.Class, level.Data, flags: false);
+                CheckData(file, item.Id, level.Class, level.Data, flags: false, owner: what + "'s");
             }
         }
     }
@@ -206,12 +206,12 @@ sealed partial class BackendContent
     }
 
     /// <summary>Custom data: a known class, known fields only, and the kind flags of the right kind when allowed.</summary>
-    void CheckData(string file, string entry, string className, JsonObject data, bool flags)
+    void CheckData(string file, string entry, string className, JsonObject data, bool flags, string owner = "its")
     {
         if (string.IsNullOrWhiteSpace(className))
-            throw Fault(file, entry, "it names no custom-data class");
+            throw Fault(file, entry, $"{owner} custom data names no class");
         if (!Classes.TryGetValue(className, out var fields))
-            throw Fault(file, entry, $"its class \"{className}\" is not one of classes.json");
+            throw Fault(file, entry, $"{owner} class \"{className}\" is not one of classes.json");
         foreach (var (name, value) in data)
         {
             if (flags && KindFlags.TryGetValue(name, out var kinds))
@@ -223,7 +223,7 @@ sealed partial class BackendContent
                 continue;
             }
             if (!fields.Contains(name))
-                throw Fault(file, entry, $"its custom data has \"{name}\", which {className} does not");
+                throw Fault(file, entry, $"{owner} custom data has \"{name}\", which {className} does not");
         }
     }
 

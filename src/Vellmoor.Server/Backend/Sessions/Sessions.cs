@@ -67,6 +67,9 @@ sealed class Sessions
     /// <summary>Ends one session; the account's others go on.</summary>
     public void End(string ticket) => database.Run($"DELETE FROM sessions WHERE ticket = {Credential.Digest(ticket)}");
 
+    /// <summary>Ends every session of the account, inside the caller's transaction.</summary>
+    public void EndAll(Sql sql, long account) => sql.Run($"DELETE FROM sessions WHERE account = {account}");
+
     long Now => clock.GetUtcNow().ToUnixTimeMilliseconds();
 
     sealed record SessionRow(long Account, long UsedAt);

@@ -156,6 +156,45 @@ public sealed class ProfileScreensTests : IDisposable
         Assert.False(login.Auth.IsLoggedIn());
     }
 
+    [Fact]
+    public void The_picture_address_form_sends_only_a_written_address_and_clears_it_once_the_backend_took_it()
+    {
+        var form = new UpdateAvatarUrlForm();
+        Stage.Root.Add(form.Mount());
+        Online.Frame();
+        int calls = login.Held.Calls.Count;
+
+        Online.Click("upload-url");
+        Assert.Equal(calls, login.Held.Calls.Count);
+
+        Type(form.URLInput, "https://pictures.test/keeper.png");
+        Online.Click("upload-url");
+        Assert.Equal("https://pictures.test/keeper.png", login.LastParameter.GetProperty("URL").GetString());
+        login.AnswerFunction("{}");
+
+        Assert.Equal(("", "https://pictures.test/keeper.png"), (form.URLInput.Text, login.Profile.Avatar!.AvatarURL));
+    }
+
+    [Fact]
+    public void A_lookup_by_profile_id_that_answers_after_the_row_moved_on_does_not_draw_over_the_next_profile()
+    {
+        var row = new AvatarDrawer(160);
+        Stage.Root.Add(row.Mount());
+
+        row.LoadProfileAvatar("P7");
+        var seven = login.Held.Last;
+        row.LoadProfileAvatar("P8");
+        Assert.Equal("P8", login.LastParameter.GetProperty("ProfileID").GetString());
+        login.AnswerFunction("""{"Result":"avatar-2"}""");
+        seven.Answer(HeldLogin.Reply("""{"Result":"avatar-5"}"""));
+        Online.Frame();
+
+        Assert.Same(icons.GetSprite("avatar-2"), row.AvatarImage.Sprite);
+        row.LoadProfileAvatar("P9");
+        login.Refuse("No such profile");
+        Assert.Same(VyxScriptable.Get<ProfileConfigData>().DefaultAvatar, row.AvatarImage.Sprite);
+    }
+
     /// <summary>Opens the account window from the badge and lets it pop in, as a player would.</summary>
     void OpenAccount()
     {

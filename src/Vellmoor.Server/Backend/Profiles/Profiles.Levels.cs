@@ -1,0 +1,69 @@
+using Vellmoor.Server.Backend.Content;
+using Vellmoor.Server.Backend.Functions;
+using Vellmoor.Server.Storage;
+using Vyx.Records.Records;
+
+namespace Vellmoor.Server.Backend.Profiles;
+
+/// <summary>
+/// Experience and levels over the content's level table, whose levels need a total of experience counted from the
+/// start. Experience only grows, and stops at what the last level needs, so each level's reward is paid once: when a
+/// change of experience first reaches it.
+/// </summary>
+sealed partial class Profiles
+{
+    /// <summary>The most that one call may add, well above what any play gives at once.</summary>
+    const int MaxExperienceAtOnce = 100_000;
+
+    FunctionAddExpirienceResult AddExperience(FunctionCall call)
+    {
+        var amount = call.Argument<FunctionAddExpRequest>().ExpToAdd;
+        if (amount is <= 0 or > MaxExperienceAtOnce)
+            throw FunctionFailure.Invalid($"Experience is added 1 to {MaxExperienceAtOnce} at a time.");
+        var account = call.Player.Account;
+        return database.Transact(sql =>
+        {
+            var before = Experience(sql, account);
+            var after = Math.Min(before + amount, content.Levels.Levels[^1].Experience);
+            sql.Run($"""
+                INSERT INTO profile_levels (account, experience) VALUES ({account}, {after})
+                ON CONFLICT (account) DO UPDATE SET experience = excluded.experience
+                """);
+            var reached = content.Levels.Levels.Where(level => level.Experience > before && level.Experience <= after).ToList();
+            var reward = reached.Aggregate(new RewardObject(), (sum, level) => sum.MergeReward(BackendContent.Reward(level.Reward)));
+            var paid = reached.Count > 0 ? Pay(sql, account, reward) : null;
+            return LevelOf(after, call.Player.ProfileId).ToAddExpResult(reached.Count > 0, paid);
+        });
+    }
+
+    LevelInfo Level(Sql sql, long account) =>
+        LevelOf(Experience(sql, account), sql.Row<string>($"SELECT profile_id FROM accounts WHERE id = {account}"));
+
+    EntityLevelInfo EntityLevel(Sql sql, long account)
+    {
+        var experience = Experience(sql, account);
+        return new EntityLevelInfo { Expirience = (int)experience, Level = LevelOf(experience, null).CurrentLevel };
+    }
+
+    static long Experience(Sql sql, long account) =>
+        sql.Number($"SELECT experience FROM profile_levels WHERE account = {account}") ?? 0;
+
+    /// <summary>The level that the experience gives: 1 from the start, the last one once its total is reached.</summary>
+    LevelInfo LevelOf(long experience, string? profileId)
+    {
+        var levels = content.Levels.Levels;
+        var index = levels.FindLastIndex(level => level.Experience <= experience);
+        var last = index == levels.Count - 1;
+        return new LevelInfo
+        {
+            TargetID = profileId,
+            Type = VyxEntityType.PLAYER,
+            CurrentLevel = index + 1,
+            // At the top the bar shows the last level's span, full.
+            PrevLevelExp = last ? levels[Math.Max(0, index - 1)].Experience : levels[index].Experience,
+            NextLevelExp = last ? levels[index].Experience : levels[index + 1].Experience,
+            CurrentExp = (int)experience,
+            NextLevelReward = last ? null : BackendContent.Reward(levels[index + 1].Reward),
+        };
+    }
+}
