@@ -21,9 +21,10 @@ public sealed class LoginPayloadTests : IDisposable
     public LoginPayloadTests()
     {
         FreshModules();
-        currency = VyxModule.Get<VyxCurrencyModule>();
-        items = VyxModule.Get<VyxItemsModule>();
+        // Made first, the inventory still hears each login after the catalogue that its set-up takes.
         inventory = VyxModule.Get<VyxInventoryModule>();
+        items = VyxModule.Get<VyxItemsModule>();
+        currency = VyxModule.Get<VyxCurrencyModule>();
     }
 
     public void Dispose() => online.Dispose();

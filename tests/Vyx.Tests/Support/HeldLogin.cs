@@ -23,8 +23,8 @@ sealed class HeldLogin : IDisposable
         FabExecuter.Modules = [];
         Online = new OnlineApp(dataDir: folder);
         Auth = VyxModule.Get<VyxAuthModule>();
-        Settings = settings ?? new AuthData { PreloadAccountInfo = true, PreloadLevelData = true, PreloadUserData = true, AutoLogin = true };
         Profile = VyxModule.Get<VyxProfileModule>();
+        Settings = settings ?? new AuthData { PreloadAccountInfo = true, PreloadLevelData = true, PreloadUserData = true, AutoLogin = true };
         if (profileSettings is not null)
             Profile.ProfileData = profileSettings;
     }
@@ -43,8 +43,7 @@ sealed class HeldLogin : IDisposable
         {
             Auth.AuthData = value;
             ((FabAuth)Auth.FabAuth).AuthData = value;
-            if (VyxModule.Modules.ContainsKey(typeof(VyxProfileModule)))
-                Profile.AuthData = value;
+            Profile.AuthData = value;
         }
     }
 

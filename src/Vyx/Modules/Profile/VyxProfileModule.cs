@@ -34,7 +34,7 @@ public sealed partial class VyxProfileModule : VyxModule, IProfile
     public OnlineStatusProcessor? OnlineProcessor { get; private set; }
 
     /// <summary>Seconds without an update after which the backend counts the player as inactive; read once, at set-up.</summary>
-    public int OnlineThreshold { get; set; }
+    public int OnlineThreshold { get; private set; }
 
     public AuthData AuthData { get; set; } = null!;
 

@@ -13,15 +13,20 @@ namespace Vyx.Tests.Modules.Auth;
 public sealed class AccountRoadTests : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("vyx-road-").FullName;
-    readonly WebServer server;
-    readonly HttpPlatformTransport transport;
+    WebServer server;
+    HttpPlatformTransport transport;
     OnlineApp online;
 
     public AccountRoadTests()
     {
-        server = Task.Run(() => WebServer.StartAsync(ServerOptions.Embedded(Path.Combine(folder, "server")))).GetAwaiter().GetResult();
-        transport = new HttpPlatformTransport(server.Address);
+        (server, transport) = Serve();
         online = Start();
+    }
+
+    (WebServer, HttpPlatformTransport) Serve()
+    {
+        var started = Task.Run(() => WebServer.StartAsync(ServerOptions.Embedded(Path.Combine(folder, "server")))).GetAwaiter().GetResult();
+        return (started, new HttpPlatformTransport(started.Address));
     }
 
     public void Dispose()
@@ -91,6 +96,31 @@ public sealed class AccountRoadTests : IDisposable
         Assert.Equal((true, false, first.ProfileID), (first.IsNew, second.IsNew, second.ProfileID));
         Assert.StartsWith(VyxScriptable.Get<AuthData>().RandomNamePrefix, made);
         Assert.Equal(made, Profile.DisplayName);
+    }
+
+    [Fact]
+    public void A_new_name_avatar_and_experience_survive_a_restart_of_both_game_and_server()
+    {
+        Assert.True(Wait<VyxLoginResult>(done => Auth.LoginWithCustomID("vyx-road-player", done)).IsSuccess);
+        var renamed = Wait<VyxUpdateDisplayNameResult>(done => Profile.UpdateDisplayName("Lovelace", done));
+        Assert.True(renamed.IsSuccess, renamed.Error?.Message);
+        var states = Wait<VyxGetProfileAvatarTableWithStatesResult>(Profile.GetProfileAvatarTableWithStates);
+        var free = states.TableWithStates!.AvatarStates!.First(state => state.IsAvailable && !state.Selected).ID!;
+        Assert.True(Wait<VyxUpdateAvatarIDResult>(done => Profile.UpdateAvatarID(free, done)).IsSuccess);
+        var added = Wait<VyxLevelDataResult>(done => Profile.AddExpirienceToProfile(40, done));
+        Assert.True(added.IsSuccess, added.Error?.Message);
+
+        online.Dispose();
+        transport.Dispose();
+        server.Dispose();
+        (server, transport) = Serve();
+        online = Start();
+        var again = Wait<VyxLoginResult>(Auth.AutoLogin);
+
+        Assert.True(again.IsSuccess, again.Error?.Message);
+        Assert.Equal(("Lovelace", free), (Profile.DisplayName, Profile.Avatar!.AvatarID));
+        Assert.Equal(added.LevelInfo!.CurrentExp, Profile.CachedLevelInfo.CurrentExp);
+        Assert.True(Profile.CachedLevelInfo.CurrentExp >= 40);
     }
 
     /// <summary>Starts an operation and steps frames until its one answer has come.</summary>

@@ -1,5 +1,6 @@
 using Vyx.Core.Config;
 using Vyx.Core.Storage;
+using Vyx.Core.Wire;
 using Vyx.Modules.Auth;
 using Vyx.Records.Platform;
 using Vyx.Records.Records;
@@ -155,7 +156,13 @@ public sealed class AuthModuleTests : IDisposable
         Auth.LoginWithMailAndPassword(new() { Mail = "ada@example.org", Password = "wrong" }, heard.Add);
         login.Refuse("Invalid email address or password");
         Assert.Equal((false, "Invalid email address or password"), (heard[1].IsSuccess, heard[1].Error!.Message));
-        Assert.Equal(2, heard.Count);
+
+        // A reply that cannot be read at all still ends the login, once.
+        Auth.LoginWithCustomID("me", heard.Add);
+        login.Answer("""{"PlayerId":"P1","SessionTicket":"t1"}""");
+        login.Answer("""{"FunctionResult":"not a payload"}""");
+        Assert.Equal((false, FunctionUtils.UnreadableReply), (heard[2].IsSuccess, heard[2].Error!.Message));
+        Assert.Equal(3, heard.Count);
     }
 
     [Fact]
