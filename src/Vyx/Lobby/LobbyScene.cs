@@ -25,12 +25,12 @@ public static class LobbyScene
 
     static readonly Island[] Islands =
     [
-        new(WindowID.SHOP, "shop", -290, 360, 1.1f, 40, "Shop"),
-        new(WindowID.FRIENDS, "friends", 60, 290, 0.9f, 34, "Friends"),
-        new(WindowID.FORGE, "forge", 320, 490, 1.2f, 44, "Forge"),
-        new(WindowID.EVENTS, "events", -320, 750, 1.0f, 36, "Events"),
-        new(WindowID.MATCHMAKING, "matchmaking", 20, 670, 1.3f, 30, "Duels"),
-        new(WindowID.CLAN, "guild", 310, 880, 0.8f, 42, "Clan"),
+        new(WindowID.SHOP, "shop", -290, 420, 1.1f, 40, "Shop"),
+        new(WindowID.FRIENDS, "friends", 70, 380, 0.9f, 34, "Friends"),
+        new(WindowID.FORGE, "forge", 320, 560, 1.2f, 44, "Forge"),
+        new(WindowID.EVENTS, "events", -320, 800, 1.0f, 36, "Events"),
+        new(WindowID.MATCHMAKING, "matchmaking", 10, 730, 1.3f, 30, "Duels"),
+        new(WindowID.CLAN, "guild", 310, 940, 0.8f, 42, "Clan"),
     ];
 
     public static Node Build(string loginScene) => Stack(

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vellmoor.Engine.Tree;
 using Vellmoor.Engine.Widgets;
 using Vyx.Core.Config;
@@ -14,7 +15,7 @@ namespace Vyx.Screens.Auth;
 /// </summary>
 public sealed class LobbyContext : Component
 {
-    const float CornerMargin = 24;
+    static readonly Vector2 BadgeCorner = new(24, 150);
 
     /// <summary>The scene that a logout opens.</summary>
     public required string LoginScene { get; init; }
@@ -31,17 +32,16 @@ public sealed class LobbyContext : Component
         CurrencyPrefabs = VyxScriptable.Get<CurrencyPrefabs>();
         VyxAuth = VyxModule.Get<VyxAuthModule>();
 
-        // A standing window that no feature builds yet is left out, rather than failing the lobby. Where each stands is
-        // the lobby's layout: the menu fills the screen, the badge and the balances take the top corners.
-        foreach (var (template, corner) in (ReadOnlySpan<(string, Anchor?)>)
-                 [(CommonPrefabs.IconsPanel, null), (ProfilePrefabs.ProfileIcon, Anchor.TopLeft),
-                  (CurrencyPrefabs.CurrencyPanel, Anchor.TopRight)])
+        // A standing window that no feature builds yet is left out, rather than failing the lobby. The menu and the
+        // balances place themselves; the badge stands in the top left corner, below the balances.
+        foreach (string template in (ReadOnlySpan<string>)
+                 [CommonPrefabs.IconsPanel, ProfilePrefabs.ProfileIcon, CurrencyPrefabs.CurrencyPanel])
         {
             if (!TemplateRegistry.Has(template))
                 continue;
             var window = UIView.ShowWindow(template);
-            if (corner is { } anchor)
-                window.Floating(anchor, anchor == Anchor.TopLeft ? CornerMargin : -CornerMargin, CornerMargin);
+            if (template == ProfilePrefabs.ProfileIcon)
+                window.Floating(Anchor.TopLeft, BadgeCorner.X, BadgeCorner.Y);
         }
         VyxAuth.OnLogoutEvent += OnLogout;
     }
