@@ -18,8 +18,10 @@ public sealed partial class ExampleExecuter : ViewComponent
     protected override void OnStarted()
     {
         Profile = VyxModule.Get<VyxProfileModule>();
-        // TODO(feature): take the clan and leaderboard modules, for the guild's experience and statistic samples.
+        // TODO(feature): AddClanExpPoints: the clan module's AddExpirienceToClan with Profile.ClanID, with these popups.
+        // TODO(feature): ADDNEWTEST and ADDCLANTEST: the leaderboard module adds 10 to "test" and 20 to "randomclan".
         PlayerID = Profile.ProfileID;
+        playerId.Text = PlayerID;
     }
 
     public void BackToLobby() => Stage.Load(LobbyScene);

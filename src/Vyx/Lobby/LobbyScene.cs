@@ -13,23 +13,28 @@ public static class LobbyScene
 {
     public const string Name = "VyxLobby";
 
-    const float IslandWidth = IslandRock.DrawnWidth, IslandHeight = IslandRock.DrawnHeight;
+    const float IslandSize = 340;
+
+    static readonly Picture Sky = Picture.Load("online/lobby/sky");
 
     /// <summary>Where each island floats, and how: a scene's data.</summary>
-    sealed record Island(WindowID Window, float X, float Y, float Speed, float Amount, Picture Icon, string Caption);
+    sealed record Island(WindowID Window, string Art, float X, float Y, float Speed, float Amount, string Caption)
+    {
+        public Picture Picture { get; } = Picture.Load("online/lobby/island-" + Art);
+    }
 
     static readonly Island[] Islands =
     [
-        new(WindowID.SHOP, -300, 330, 1.1f, 40, Art.Card, "Shop"),
-        new(WindowID.FRIENDS, 40, 250, 0.9f, 34, Art.Heart, "Friends"),
-        new(WindowID.FORGE, 330, 420, 1.2f, 44, Art.Anvil, "Forge"),
-        new(WindowID.EVENTS, -330, 700, 1.0f, 36, Art.Ticket, "Events"),
-        new(WindowID.MATCHMAKING, 0, 620, 1.3f, 30, Art.Globe, "Duels"),
-        new(WindowID.CLAN, 320, 800, 0.8f, 42, Art.Shield, "Clan"),
+        new(WindowID.SHOP, "shop", -290, 420, 1.1f, 40, "Shop"),
+        new(WindowID.FRIENDS, "friends", 70, 380, 0.9f, 34, "Friends"),
+        new(WindowID.FORGE, "forge", 320, 560, 1.2f, 44, "Forge"),
+        new(WindowID.EVENTS, "events", -320, 800, 1.0f, 36, "Events"),
+        new(WindowID.MATCHMAKING, "matchmaking", 10, 730, 1.3f, 30, "Duels"),
+        new(WindowID.CLAN, "guild", 310, 940, 0.8f, 42, "Clan"),
     ];
 
     public static Node Build(string loginScene) => Stack(
-            Wallpaper(),
+            new Image(Sky) { IsOpaque = true, Fit = ImageFit.Cover }.Covering(),
             Stack(Islands.Select(BuildIsland)).Fill().Named("islands"),
             new Widget().Named("canvas").Fill().With(new CanvasRoot()),
             new Node("lobby-context").With(new LobbyContext { LoginScene = loginScene }))
@@ -39,13 +44,12 @@ public static class LobbyScene
     static Widget BuildIsland(Island island)
     {
         var component = new LobbyIsland { Window = island.Window };
-        var rock = new IslandRock().Sized(IslandWidth, IslandHeight);
+        var picture = Icon(island.Picture, IslandSize);
         Widget body = component.Opens
-            ? TapArea(Sounds.WithClick(component.ClickHandler), rock,
-                Icon(island.Icon, 120).Floating(Anchor.Top, y: -40),
-                Pill(Text(TextStyle.Caption, island.Caption)).Floating(Anchor.Bottom, y: 20))
-            : Stack(rock);
-        return body.Sized(IslandWidth, IslandHeight).Floating(Anchor.Top, island.X, island.Y)
+            ? TapArea(Sounds.WithClick(component.ClickHandler), picture,
+                Pill(Text(TextStyle.Caption, island.Caption)).Floating(Anchor.Bottom, y: 10))
+            : Stack(picture);
+        return body.Sized(IslandSize).Floating(Anchor.Top, island.X, island.Y)
             .Named(island.Window.ToString().ToLowerInvariant() + "-island")
             .With(component, new IslandAnimation { Speed = island.Speed, Amount = island.Amount });
     }

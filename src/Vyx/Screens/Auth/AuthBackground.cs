@@ -8,10 +8,10 @@ using static Vellmoor.Theme.Ui;
 
 namespace Vyx.Screens.Auth;
 
-/// <summary>The login scene's picture: the castle under its sky, with the game's name over it.</summary>
+/// <summary>The login scene's picture: the castle's gate under its sky, with the game's name over it.</summary>
 static class AuthBackground
 {
-    static readonly Picture Scenery = Picture.Load("scenery/boot");
+    static readonly Picture Scenery = Picture.Load("online/lobby/login");
     static readonly Picture Logo = Picture.Load("scenery/logo");
 
     [WindowTemplate(typeof(AuthPrefabs), nameof(AuthPrefabs.Background))]

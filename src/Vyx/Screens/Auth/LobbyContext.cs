@@ -1,4 +1,6 @@
+using System.Numerics;
 using Vellmoor.Engine.Tree;
+using Vellmoor.Engine.Widgets;
 using Vyx.Core.Config;
 using Vyx.Core.Wire;
 using Vyx.Modules.Auth;
@@ -13,6 +15,8 @@ namespace Vyx.Screens.Auth;
 /// </summary>
 public sealed class LobbyContext : Component
 {
+    static readonly Vector2 BadgeCorner = new(24, 150);
+
     /// <summary>The scene that a logout opens.</summary>
     public required string LoginScene { get; init; }
 
@@ -28,12 +32,16 @@ public sealed class LobbyContext : Component
         CurrencyPrefabs = VyxScriptable.Get<CurrencyPrefabs>();
         VyxAuth = VyxModule.Get<VyxAuthModule>();
 
-        // A standing window that no feature builds yet is left out, rather than failing the lobby.
+        // A standing window that no feature builds yet is left out, rather than failing the lobby. The menu and the
+        // balances place themselves; the badge stands in the top left corner, below the balances.
         foreach (string template in (ReadOnlySpan<string>)
                  [CommonPrefabs.IconsPanel, ProfilePrefabs.ProfileIcon, CurrencyPrefabs.CurrencyPanel])
         {
-            if (TemplateRegistry.Has(template))
-                UIView.ShowWindow(template);
+            if (!TemplateRegistry.Has(template))
+                continue;
+            var window = UIView.ShowWindow(template);
+            if (template == ProfilePrefabs.ProfileIcon)
+                window.Floating(Anchor.TopLeft, BadgeCorner.X, BadgeCorner.Y);
         }
         VyxAuth.OnLogoutEvent += OnLogout;
     }

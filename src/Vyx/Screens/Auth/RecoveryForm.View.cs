@@ -13,7 +13,7 @@ public sealed partial class RecoveryForm
     {
         EmailField.Submitted += _ => SendRecovery();
         return AuthLayout.Window("Recovery",
-                Text(TextStyle.Body, "Enter the mail of your account, and we will send you a way to choose a new password.")
+                Text(TextStyle.Body, "Enter the mail of your account, and we will send it the name and the player id of the account.")
                     .FillWidth(),
                 AuthLayout.Field("Mail", EmailField),
                 AuthLayout.Buttons(

@@ -104,6 +104,8 @@ public partial class AvatarDrawer : ViewComponent
         // TODO(feature): open the user-info popup of ProfileID once that popup exists.
     }
 
+    // Every showing starts from the default: it is put back when hidden rather than when shown, because a row or form
+    // fills its drawer in its own enabled hook, which runs before the drawer's.
     protected override void OnDisabled()
     {
         // The node's routines end with it; this also turns away any answer that is already on its way.

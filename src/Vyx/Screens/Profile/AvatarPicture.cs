@@ -15,6 +15,9 @@ public sealed class AvatarPicture : Widget
     /// <summary>The art shown while there is no <see cref="Texture"/>.</summary>
     public Picture? Sprite { get; private set; }
 
+    /// <summary>How much larger than its room the art is drawn: the heads of the avatar table leave room around them.</summary>
+    public float SpriteZoom { get; set; } = 1.15f;
+
     /// <summary>A downloaded picture, owned by this widget.</summary>
     public SKImage? Texture { get; private set; }
 
@@ -40,7 +43,7 @@ public sealed class AvatarPicture : Widget
         }
         else if (Sprite is { } sprite)
         {
-            var fit = Math.Min(Size.X / sprite.Size.X, Size.Y / sprite.Size.Y);
+            var fit = Math.Min(Size.X / sprite.Size.X, Size.Y / sprite.Size.Y) * SpriteZoom;
             var drawn = sprite.Size * fit;
             painter.Picture(sprite, SKRect.Create((Size.X - drawn.X) / 2, (Size.Y - drawn.Y) / 2, drawn.X, drawn.Y));
         }

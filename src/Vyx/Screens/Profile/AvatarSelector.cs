@@ -1,3 +1,4 @@
+using Vellmoor.Engine.Tree;
 using Vellmoor.Engine.Widgets;
 using Vyx.Core.Config;
 using Vyx.Modules.Profile;
@@ -56,5 +57,5 @@ public sealed partial class AvatarSelector : ViewComponent
 {
     public AvatarListScroller Scroller { get; } = new();
 
-    protected override Widget BuildView() => Scroller.Mount().Fill();
+    protected override Widget BuildView() => Scroller.Mount().Fill().Named("avatar-list");
 }

@@ -3,15 +3,15 @@ using Vellmoor.Theme;
 using Vyx.Core.Config;
 using Vyx.Core.Utils;
 using Vyx.Records.Records;
+using Vyx.Screens.Scroll;
 using Vyx.Screens.Windows;
 
 namespace Vyx.Screens.Profile;
 
 /// <summary>One avatar of the avatar table, with the player's state of it: chosen, free to choose, for sale, or locked.</summary>
 [WindowTemplate(typeof(ProfilePrefabs), nameof(ProfilePrefabs.AvatarState))]
-public sealed partial class AvatarStateDrawer
+public sealed partial class AvatarStateDrawer : IScrollableItem<VyxAvatarState>
 {
-    readonly AvatarIcons? icons = VyxScriptable.Get<AvatarIcons>();
     readonly CurrencyIcons currencyIcons = VyxScriptable.Get<CurrencyIcons>();
 
     public Action<VyxAvatarState>? SelectionAction { get; private set; }
@@ -29,7 +29,7 @@ public sealed partial class AvatarStateDrawer
         UseButton.Hide();
         (StateLabel.Text, LockLabel.Text) = ("", "");
         LockLabel.Hide();
-        Avatar.Picture.ShowSprite(icons?.GetSprite(state.ID));
+        Avatar.Picture.ShowSprite(AvatarUtils.GetSprite(state));
         Avatar.Color = RarityOf(state.Price);
         Card.Style = state.IsAvailable && state.Selected ? SelectedCard : PlainCard;
 

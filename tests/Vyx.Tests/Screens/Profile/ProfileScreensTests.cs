@@ -86,6 +86,17 @@ public sealed class ProfileScreensTests : IDisposable
     }
 
     [Fact]
+    public void With_the_backend_gone_the_account_window_still_shows_what_the_login_brought_and_says_why()
+    {
+        Online.Click("profile-icon");
+        login.Held.Last.Drop("Connection refused");
+        Online.Frame(30);
+
+        Assert.Contains("Ada", Clicks.Texts(AccountWindow));
+        Assert.Equal(["Error", "Connection refused", "Okay"], PopupTexts());
+    }
+
+    [Fact]
     public void An_empty_name_asks_nothing_of_the_backend_and_a_refused_one_shows_the_backends_reason()
     {
         OpenAccount();
@@ -154,6 +165,45 @@ public sealed class ProfileScreensTests : IDisposable
         Assert.False(AccountWindow.Visible);
         Assert.Equal("", login.Profile.ProfileID);
         Assert.False(login.Auth.IsLoggedIn());
+    }
+
+    [Fact]
+    public void The_picture_address_form_sends_only_a_written_address_and_clears_it_once_the_backend_took_it()
+    {
+        var form = new UpdateAvatarUrlForm();
+        Stage.Root.Add(form.Mount());
+        Online.Frame();
+        int calls = login.Held.Calls.Count;
+
+        Online.Click("upload-url");
+        Assert.Equal(calls, login.Held.Calls.Count);
+
+        Type(form.URLInput, "https://pictures.test/keeper.png");
+        Online.Click("upload-url");
+        Assert.Equal("https://pictures.test/keeper.png", login.LastParameter.GetProperty("URL").GetString());
+        login.AnswerFunction("{}");
+
+        Assert.Equal(("", "https://pictures.test/keeper.png"), (form.URLInput.Text, login.Profile.Avatar!.AvatarURL));
+    }
+
+    [Fact]
+    public void A_lookup_by_profile_id_that_answers_after_the_row_moved_on_does_not_draw_over_the_next_profile()
+    {
+        var row = new AvatarDrawer(160);
+        Stage.Root.Add(row.Mount());
+
+        row.LoadProfileAvatar("P7");
+        var seven = login.Held.Last;
+        row.LoadProfileAvatar("P8");
+        Assert.Equal("P8", login.LastParameter.GetProperty("ProfileID").GetString());
+        login.AnswerFunction("""{"Result":"avatar-2"}""");
+        seven.Answer(HeldLogin.Reply("""{"Result":"avatar-5"}"""));
+        Online.Frame();
+
+        Assert.Same(icons.GetSprite("avatar-2"), row.AvatarImage.Sprite);
+        row.LoadProfileAvatar("P9");
+        login.Refuse("No such profile");
+        Assert.Same(VyxScriptable.Get<ProfileConfigData>().DefaultAvatar, row.AvatarImage.Sprite);
     }
 
     /// <summary>Opens the account window from the badge and lets it pop in, as a player would.</summary>

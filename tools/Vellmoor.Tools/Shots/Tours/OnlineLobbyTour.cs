@@ -17,7 +17,11 @@ sealed class OnlineLobbyTour : Tour
         Shoot("online-login-invalid");
         game.Click("simple-popup/ok").Click("login-form/register").Fill("register-form/mail", Mail);
         Shoot("online-register");
-        game.Click("register-form/back").RegisterByMail(Mail, Password, "Warden");
+        game.Fill("register-form/password", Password).Fill("register-form/password-repeat", Password)
+            .Fill("register-form/display-name", "Warden").Click("register-form/register")
+            .WaitUntil(() => game.IsShown("simple-popup/ok"));
+        Shoot("online-registered");
+        game.Click("simple-popup/ok");
         game.Click("login-form/forgot-password").Fill("recovery-form/mail", Mail).Click("recovery-form/send")
             .WaitUntil(() => game.IsShown("simple-popup/ok"));
         Shoot("online-recovery-sent");
@@ -26,9 +30,21 @@ sealed class OnlineLobbyTour : Tour
             .WaitUntil(() => game.IsShown("simple-popup/ok"));
         Shoot("online-login-refused");
 
+        // A server that has gone answers every form with an error, and the next login after it is back works.
+        server.Stop();
+        game.Click("simple-popup/ok").Fill("login-form/password", Password).Click("login-form/login")
+            .WaitUntil(() => game.IsShown("simple-popup/ok"));
+        Shoot("online-login-offline");
+        server.Start();
         game.Click("simple-popup/ok").LogInByMail(Mail, Password);
         Shoot("online-lobby", after: 1);
         game.Click("examples-button");
         Shoot("online-examples");
+
+        // With the stored login, the next start goes straight to the lobby.
+        game.Click("back-to-lobby").Restart();
+        Shoot("online-lobby-again", after: 1);
+        game.Click("play-game").WaitForGameScene();
+        Shoot("online-game-opened");
     }
 }
