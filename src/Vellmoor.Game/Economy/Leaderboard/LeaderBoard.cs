@@ -6,7 +6,8 @@ namespace Vellmoor.Game.Economy.Leaderboard;
 /// </summary>
 public sealed partial class LeaderBoard : Component
 {
-    public const string NicknameKey = "playerNickname";
+    /// <summary>The name shown on the leaderboard, as saved; <see cref="playerNickname"/> holds it while the game runs.</summary>
+    public static readonly Saved<string> Nickname = new("playerNickname", "");
 
     const string IdKey = "uniqueID";
     const string AnyVersion = "1000";
@@ -122,10 +123,10 @@ public sealed partial class LeaderBoard : Component
         if (!SaveFile.KeyExists(IdKey))
         {
             SaveFile.Save(IdKey, Guid.NewGuid().ToString());
-            SaveFile.Save(NicknameKey, $"Player{Rng.Range(0, 1_000_000)}");
+            Nickname.Value = $"Player{Rng.Range(0, 1_000_000)}";
         }
         uniqueID = SaveFile.Load(IdKey, "");
-        playerNickname = SaveFile.Load(NicknameKey, "");
+        playerNickname = Nickname.Value;
     }
 
     void GoOffline(string reason)

@@ -5,7 +5,8 @@ public sealed partial class CanvasJobs
 {
     const float HintSeconds = 2.2f;
     const float NameplateHeight = 88;
-    const int NicknameLength = 16;
+    /// <summary>The longest nickname, here and wherever the player names themselves.</summary>
+    public const int NicknameLength = 16;
 
     static readonly Picture GoldPile = Picture.Load("shop/gold-2");
     static readonly PanelStyle BarLook = PanelStyle.Window with { Radius = 0, Shadow = 10, RimWidth = 5 };

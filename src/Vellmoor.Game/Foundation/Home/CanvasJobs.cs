@@ -40,7 +40,14 @@ public sealed partial class CanvasJobs : ViewComponent
         if (GameManager.NameSettedOnVyx)
             return;
 
-        SaveFile.Save(LeaderBoard.NicknameKey, Find<LeaderBoard>().playerNickname = _inputname.Text);
+        LeaderBoard.Nickname.Value = Find<LeaderBoard>().playerNickname = _inputname.Text;
+    }
+
+    /// <summary>Shows the name that the backend has fixed, in a field that no longer takes input.</summary>
+    public void LockName(string name)
+    {
+        _inputname.Text = name;
+        _inputname.ReadOnly = true;
     }
 
     /// <summary>
