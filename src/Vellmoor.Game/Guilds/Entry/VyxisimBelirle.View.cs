@@ -2,7 +2,7 @@ namespace Vellmoor.Game.Guilds.Entry;
 
 public sealed partial class VyxisimBelirle
 {
-    readonly TextField isimgir = new TextField(TextStyle.Heading, "") { MaxLength = CanvasJobs.NicknameLength }.Named("name");
+    readonly TextField isimgir = new TextField(TextStyle.Heading, CanvasJobs.NamePrompt.Text) { MaxLength = CanvasJobs.NicknameLength }.Named("name");
     RaisedButton confirm = null!;
 
     protected override Widget BuildView()
