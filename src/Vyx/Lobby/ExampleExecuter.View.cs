@@ -32,8 +32,8 @@ public sealed partial class ExampleExecuter
                     Text(TextStyle.Heading, "Statistics"),
                     Text(TextStyle.Hint, "Adds 10 to your \"test\" statistic, or 20 to your guild's place in the guild list.").FillWidth(),
                     Row(gap: 24,
-                        TextButton(ButtonStyle.Confirm, "Player +10", Sounds.WithClick(ADDNEWTEST)).Fill().Named("add-test-statistic"),
-                        TextButton(ButtonStyle.Confirm, "Guild +20", Sounds.WithClick(ADDCLANTEST)).Fill().Named("add-clan-statistic")).FillWidth())
+                        TextButton(ButtonStyle.Confirm, "Player +10", Sounds.WithClick(ADDNEWTEST)).FillWidth().Named("add-test-statistic"),
+                        TextButton(ButtonStyle.Confirm, "Guild +20", Sounds.WithClick(ADDCLANTEST)).FillWidth().Named("add-clan-statistic")).FillWidth())
                     .FillWidth()),
                 Spacer(),
                 TextButton(ButtonStyle.Neutral, "Back to lobby", Sounds.WithClick(BackToLobby)).Wide(520).Named("back-to-lobby")))
