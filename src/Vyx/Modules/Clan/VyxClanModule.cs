@@ -103,10 +103,22 @@ public sealed partial class VyxClanModule : VyxModule, IClan, IClanEconomy, ICla
                 after?.Invoke(result);
         };
 
-    /// <summary>Answers a reply whose payload carries nothing to read, with the same order as <see cref="Reply"/>.</summary>
-    static Action<ExecuteFunctionResult> Done(
-        Action<VyxBaseResult>? callback, Action<VyxBaseResult>? before = null, Action<VyxBaseResult>? after = null) =>
-        Reply<FunctionEmptyResult, VyxBaseResult>(_ => new VyxBaseResult(), callback, before, after);
+    /// <summary>
+    /// Answers a reply whose payload is not read, only checked for an error, with the same order as
+    /// <see cref="Reply"/>.
+    /// </summary>
+    static Action<ExecuteFunctionResult> Done(Action<VyxBaseResult>? callback, Action<VyxBaseResult>? before = null) =>
+        reply =>
+        {
+            if (FunctionUtils.GetVyxError(reply) is { } error)
+            {
+                callback?.Invoke(VyxBaseResult.Failed<VyxBaseResult>(error));
+                return;
+            }
+            var result = new VyxBaseResult { IsSuccess = true };
+            before?.Invoke(result);
+            callback?.Invoke(result);
+        };
 
     static Action<PlatformError> Fail<TResult>(Action<TResult>? callback) where TResult : VyxBaseResult, new() =>
         error => FunctionUtils.Fail(error, callback);
