@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Vellmoor.Engine;
 using Vyx.Core.Wire;
 using Vyx.Core.Wire.Executers;
 using Vyx.Records.Platform;
