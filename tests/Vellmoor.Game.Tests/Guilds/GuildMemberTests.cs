@@ -5,6 +5,7 @@ using Vellmoor.Game.Guilds.OwnGuild;
 using Vellmoor.Game.Guilds.Perks;
 using Vyx.Core.Wire;
 using Vyx.Modules.Clan;
+using Vyx.Records.Platform;
 using static Vellmoor.Game.Foundation.Stats.PlayerData;
 using static Vellmoor.Game.Guilds.ClanTaskLocal;
 
@@ -22,6 +23,17 @@ public sealed class GuildMemberTests
         var game = GameDriver.Start(LoggedInBefore, backend.Options);
         game.WaitUntil(() => ClanLogin.alreadylogin, atMost: 2);
         return game;
+    }
+
+    [Fact]
+    public void Once_a_login_is_stored_every_start_sends_two_and_either_one_will_do()
+    {
+        using var game = LogIn();
+        Assert.Equal([PlatformRoutes.LoginWithCustomID], backend.Logins);
+
+        backend.Logins.Clear();
+        game.Restart().WaitUntil(() => ClanLogin.alreadylogin, atMost: 2).Frames(2);
+        Assert.Equal(2, backend.Logins.Count);
     }
 
     [Fact]

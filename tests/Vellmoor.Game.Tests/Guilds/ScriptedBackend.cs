@@ -17,6 +17,9 @@ sealed class ScriptedBackend : IPlatformTransport
 
     public Dictionary<string, Func<JsonElement, string?>> Functions { get; } = [];
 
+    /// <summary>The route of every call that was no cloud function: the logins.</summary>
+    public List<string> Logins { get; } = [];
+
     /// <summary>Every cloud function called, with its parameter.</summary>
     public List<(string Name, JsonElement Parameter)> Calls { get; } = [];
 
@@ -28,6 +31,7 @@ sealed class ScriptedBackend : IPlatformTransport
     {
         if (call.Route != PlatformRoutes.ExecuteFunction)
         {
+            Logins.Add(call.Route);
             finished(PlatformAnswer.Answered(200, """
                 {"PlayerId":"P1","SessionTicket":"t-P1","NewlyCreated":false,
                  "EntityToken":{"Entity":{"Id":"E-P1","Type":"title_player_account"}},"InfoResultPayload":{}}
