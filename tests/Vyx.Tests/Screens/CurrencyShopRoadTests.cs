@@ -86,7 +86,11 @@ public sealed class CurrencyShopRoadTests : IDisposable
     public void A_purchase_that_the_game_never_heard_the_answer_of_has_paid_exactly_once_at_the_next_start()
     {
         ShowLobbyBalances();
-        VyxModule.Get<VyxCurrencyModule>().PurchasePackWithCurrency("energy-flask", "CO", 300, _ => { });
+        var currencies = VyxModule.Get<VyxCurrencyModule>();
+        VyxCurrencyPack? flask = null;
+        currencies.GetCurrenciesPacks(result => flask = result.Packs!.Single(pack => pack.ID == "energy-flask"));
+        Until(() => flask is not null);
+        currencies.PurchasePackWithCurrency(flask!, _ => { });
         transport.WaitForAnswers();
         online.Dispose();
 

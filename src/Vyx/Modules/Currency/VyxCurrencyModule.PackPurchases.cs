@@ -1,5 +1,7 @@
 using Vyx.Core.Wire;
+using Vyx.Records.Platform;
 using Vyx.Records.Records;
+using Vyx.Records.Wire;
 
 namespace Vyx.Modules.Currency;
 
@@ -8,20 +10,35 @@ namespace Vyx.Modules.Currency;
 public sealed partial class VyxCurrencyModule
 {
     /// <summary>
-    /// Buys a pack for a backend currency at its catalogue price. Once the backend has answered, the balances are read
-    /// once and each changed code is told of once: the price's, then the pack's. Real money is the facade's
-    /// (<see cref="PurchasePackWithRealMoney"/>).
+    /// Buys a pack at its catalogue price in a backend currency. Once the backend has answered, the balances are read
+    /// once and each changed code is told of once: the price's, then the pack's. A pack sold only for real money is the
+    /// facade's (<see cref="PurchasePackWithRealMoney"/>), and is refused here as it is there.
     /// </summary>
-    public void PurchasePackWithCurrency(string? packID, string? code, int price, Action<VyxGrandPackResult>? callback)
+    public void PurchasePackWithCurrency(VyxCurrencyPack pack, Action<VyxGrandPackResult>? callback)
     {
-        string? own = OwnID;
-        FabCurrency.PurchaseCurrencyPack(own, packID, code, price, (_, report, _) =>
+        if (CurrencyPriceOf(pack) is not var (code, price))
         {
-            // The pack is paid for even when its report cannot be read; then every balance is told of afresh.
-            var granted = report?.PurchasedCurrencies;
-            var gained = granted is null ? CacheCurrencies?.Keys ?? Enumerable.Empty<string>() : granted.Keys;
-            ChangeRequest([code ?? "", .. gained.Where(other => other != code)]);
+            callback?.Invoke(VyxBaseResult.Failed<VyxGrandPackResult>(VyxError.IAPNotEnabledError()));
+            return;
+        }
+
+        string? own = OwnID;
+        FabCurrency.PurchaseCurrencyPack(pack.ID, code, price, _ =>
+        {
+            var granted = (pack.Currencies ?? []).ToDictionary(entry => entry.Key, entry => (uint)Math.Max(entry.Value.Value, 0));
+            ChangeRequest([code, .. granted.Keys.Where(gained => gained != code)]);
             callback?.Invoke(new() { IsSuccess = true, ProfileID = own, GrantedCurrencies = granted });
         }, error => FunctionUtils.Fail(error, callback));
+    }
+
+    /// <summary>The pack's price in a backend currency: its first price that is not real money; none when it has none.</summary>
+    public static (string Code, int Value)? CurrencyPriceOf(VyxCurrencyPack pack)
+    {
+        foreach (var (code, value) in pack.Detail?.VirtualCurrencyPrices ?? [])
+        {
+            if (code != PlatformUtils.REAL_MONEY_CODE)
+                return (code, (int)value);
+        }
+        return null;
     }
 }

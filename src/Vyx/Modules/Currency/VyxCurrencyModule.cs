@@ -44,7 +44,7 @@ public interface ICurrency
     void PurchasePackWithRealMoney(string? packID, Action<VyxPurchasePackWithRealMoneyResult>? callback);
 
     /// <summary>Buys a pack priced in a backend currency, at that price.</summary>
-    void PurchasePackWithCurrency(string? packID, string? code, int price, Action<VyxGrandPackResult>? callback);
+    void PurchasePackWithCurrency(VyxCurrencyPack pack, Action<VyxGrandPackResult>? callback);
 }
 
 /// <summary>

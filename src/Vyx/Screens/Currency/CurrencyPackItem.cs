@@ -40,9 +40,10 @@ public sealed partial class CurrencyPackItem
         View.Name = $"pack-{pack.ID}";
         (Title.Text, Description.Text) = (pack.DisplayName ?? "", pack.Description ?? "");
         Icon.Picture = AvatarUtils.GetSprite(pack);
-        var (code, value) = PriceOf(pack);
-        bool realMoney = code == PlatformUtils.REAL_MONEY_CODE;
-        ShowPrice(code, realMoney ? pack.PriceTitle ?? "" : value.ToString(CultureInfo.InvariantCulture));
+        if (VyxCurrencyModule.CurrencyPriceOf(pack) is var (code, value))
+            ShowPrice(code, value.ToString(CultureInfo.InvariantCulture));
+        else
+            ShowPrice(PlatformUtils.REAL_MONEY_CODE, pack.PriceTitle ?? "");
         foreach (var currency in (pack.Currencies ?? []).Values)
             CurrencySlots.Add(TemplateRegistry.Instantiate(Prefabs.CurrencySlot)).Get<CurrencySlot>().Display(currency);
     }
@@ -55,17 +56,16 @@ public sealed partial class CurrencyPackItem
     {
         if (Pack is not { } pack)
             return;
-        var viewer = new PopupViewer();
-        var (code, value) = PriceOf(pack);
-        if (code == PlatformUtils.REAL_MONEY_CODE)
+        if (VyxCurrencyModule.CurrencyPriceOf(pack) is null)
         {
             Currency.PurchasePackWithRealMoney(pack.ID, result => Answer(result.IsSuccess, result.Error));
             return;
         }
 
         // The wheel covers the button until the backend answers, so that one click buys one pack.
+        var viewer = new PopupViewer();
         viewer.ShowLoadingPopup();
-        Currency.PurchasePackWithCurrency(pack.ID, code, value, result =>
+        Currency.PurchasePackWithCurrency(pack, result =>
         {
             viewer.HideLoadingPopup();
             Answer(result.IsSuccess, result.Error);
@@ -79,16 +79,5 @@ public sealed partial class CurrencyPackItem
             viewer.ShowSimplePopup(new PopupRequest(SuccessTitle, SuccessText));
         else
             viewer.ShowFabError(error);
-    }
-
-    /// <summary>A backend currency's price when the pack has one, otherwise real money.</summary>
-    static (string Code, int Value) PriceOf(VyxCurrencyPack pack)
-    {
-        foreach (var (code, value) in pack.Detail?.VirtualCurrencyPrices ?? [])
-        {
-            if (code != PlatformUtils.REAL_MONEY_CODE)
-                return (code, (int)value);
-        }
-        return (PlatformUtils.REAL_MONEY_CODE, 0);
     }
 }

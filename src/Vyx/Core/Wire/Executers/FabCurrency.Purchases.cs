@@ -1,19 +1,13 @@
 using Vyx.Records.Platform;
-using Vyx.Records.Records;
 using Vyx.Records.Wire;
 
 namespace Vyx.Core.Wire.Executers;
 
 public sealed partial class FabCurrency
 {
-    /// <summary>
-    /// Buys a currency pack with a backend currency at its catalogue price, then runs "PostPurchaseProccess", whose
-    /// payload and error (read whether or not there is one) come with the purchase result.
-    /// </summary>
+    /// <summary>Buys a currency pack with a backend currency at its catalogue price; the purchase is the whole of it.</summary>
     public void PurchaseCurrencyPack(
-        string? profileID, string? packID, string? code, int price,
-        Action<PurchaseItemResult, FunctionPostPurchaseResult?, VyxError?>? onPurchase,
-        Action<PlatformError>? onFailed)
+        string? packID, string? code, int price, Action<PurchaseItemResult>? onPurchase, Action<PlatformError>? onFailed)
     {
         var request = new PurchaseItemRequest
         {
@@ -22,11 +16,6 @@ public sealed partial class FabCurrency
             Price = price,
             CatalogVersion = CatalogKeys.CurrencyCatalogID,
         };
-        Backend.Client.PurchaseItem(request, purchase =>
-            Execute("PostPurchaseProccess", new FunctionPostPurchaseRequest { ProfileID = profileID, ItemID = packID }, reply =>
-            {
-                var (payload, error) = FabItems.ReadPostPurchase<FunctionPostPurchaseResult>(reply);
-                onPurchase?.Invoke(purchase, payload, error);
-            }, onFailed), onFailed);
+        Backend.Client.PurchaseItem(request, onPurchase, onFailed);
     }
 }

@@ -18,8 +18,7 @@ public interface IFabCurrency
     void GrantCurrencyPack(string? profileID, string? packID, Action<ExecuteFunctionResult>? onReply, Action<PlatformError>? onFailed);
 
     void PurchaseCurrencyPack(
-        string? profileID, string? packID, string? code, int price,
-        Action<PurchaseItemResult, FunctionPostPurchaseResult?, VyxError?>? onPurchase, Action<PlatformError>? onFailed);
+        string? packID, string? code, int price, Action<PurchaseItemResult>? onPurchase, Action<PlatformError>? onFailed);
 }
 
 public sealed partial class FabCurrency : FabExecuter, IFabCurrency
