@@ -71,14 +71,16 @@ public sealed class FrontDoorTests : IDisposable
     [InlineData(null, "Robert'); DROP TABLE accounts;--", "secret!", 400, PlatformErrorCode.InvalidUsername)]
     [InlineData("bob@example.org", null, "short", 400, PlatformErrorCode.InvalidPassword)]
     [InlineData(null, null, "secret!", 400, PlatformErrorCode.InvalidRequest)]
+    [InlineData("carl@example.org", null, "secret!", 409, PlatformErrorCode.DisplayNameNotAvailable, "ANN THE FIRST")]
+    [InlineData("carl@example.org", null, "secret!", 400, PlatformErrorCode.InvalidDisplayName, "Carl\u202E")]
     public async Task A_registration_that_cannot_be_is_refused_and_makes_no_account(
-        string? mail, string? userName, string password, int status, PlatformErrorCode code)
+        string? mail, string? userName, string password, int status, PlatformErrorCode code, string? displayName = null)
     {
         await client.Call<RegisterUserResult>(PlatformRoutes.Register,
-            new RegisterUserRequest { Email = "ann@example.org", Username = "Ann", Password = "secret!" });
+            new RegisterUserRequest { Email = "ann@example.org", Username = "Ann", Password = "secret!", DisplayName = "Ann the First" });
 
-        await client.Refused(
-            PlatformRoutes.Register, new RegisterUserRequest { Email = mail, Username = userName, Password = password }, status, code);
+        await client.Refused(PlatformRoutes.Register,
+            new RegisterUserRequest { Email = mail, Username = userName, Password = password, DisplayName = displayName }, status, code);
 
         if (mail is not null && mail != "ann@example.org")
             await client.Refused(

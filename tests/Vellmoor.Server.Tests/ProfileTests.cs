@@ -1,4 +1,3 @@
-using System.Net;
 using Vyx.Records.Platform;
 using Vyx.Records.Records;
 using Vyx.Records.Wire;
@@ -96,7 +95,11 @@ public sealed class ProfileTests : IDisposable
         await bob.LogIn("bob");
 
         var states = await Must<AvatarsTableWithStates>(ann, CloudFunctions.GetProfileAvatarTableWithStatesMethod, new FunctionBaseRequest());
-        var bought = await Must<FunctionPurchaseAvatarResult>(ann, CloudFunctions.PurchaseProfileAvatarMethod, new FunctionIDRequest { ID = "avatar-4" });
+        // Two purchases at once, as a double click sends them: one pays, the other finds it owned.
+        var purchases = await Task.WhenAll(Enumerable.Range(0, 2).Select(_ =>
+            ann.Run<FunctionPurchaseAvatarResult>(CloudFunctions.PurchaseProfileAvatarMethod, new FunctionIDRequest { ID = "avatar-4" })));
+        var bought = Assert.Single(purchases, purchase => purchase.Error is null).Reply!;
+        Assert.Equal(ErrorCode.ALREADY_PURCHASED, Assert.Single(purchases, purchase => purchase.Error is not null).Error!.VyxCode);
         var chosen = await Must<FunctionUpdateAvatarIDResult>(ann, CloudFunctions.UpdateProfileAvatarIDMethod, new FunctionIDRequest { ID = "avatar-4" });
         server.Restart();
         var seen = await Must<ExecuteResult<string>>(bob, CloudFunctions.GetProfileAvatarIDMethod, new FunctionBaseRequest { ProfileID = annId });
@@ -199,7 +202,10 @@ public sealed class ProfileTests : IDisposable
         foreach (var newlyCreated in (bool[])[false, true, true])
             postLogins.Add(await Must<FunctionPostLoginResult>(ann, CloudFunctions.PostAuthMethod, new FunctionPostLoginRequest
             {
-                ProfileID = first.PlayerId, NewlyCreated = newlyCreated, PreloadPlayerLevel = true, PreloadAccountData = true,
+                ProfileID = first.PlayerId,
+                NewlyCreated = newlyCreated,
+                PreloadPlayerLevel = true,
+                PreloadAccountData = true,
             }));
         var bare = await ann.Call<LoginResult>(PlatformRoutes.LoginWithCustomID, new LoginWithCustomIDRequest { CustomId = "ann" });
         var full = await ann.Call<LoginResult>(PlatformRoutes.LoginWithCustomID, new LoginWithCustomIDRequest

@@ -45,9 +45,13 @@ public sealed class PurchaseTests
         var player = stage.Player;
 
         var potion = await player.Call<PurchaseItemResult>(PlatformRoutes.PurchaseItem, Buy("health-potion", "CO", 50));
-        await player.Call<PurchaseItemResult>(PlatformRoutes.PurchaseItem, Buy("gold-pouch", "GE", 10, CatalogKeys.CurrencyCatalogID));
+        var pouch = await player.Call<PurchaseItemResult>(PlatformRoutes.PurchaseItem, Buy("gold-pouch", "GE", 10, CatalogKeys.CurrencyCatalogID));
+        var (report, _) = await player.Run<FunctionPostPurchaseResult>(
+            CloudFunctions.PostPurchaseProccessMethod, new FunctionPostPurchaseRequest { ItemID = "gold-pouch" });
 
         Assert.Equal((3, "CO", 50u), (potion.Items![0].RemainingUses, potion.Items[0].UnitCurrency, potion.Items[0].UnitPrice));
+        Assert.Empty(pouch.Items!);
+        Assert.Equal(new Dictionary<string, uint> { ["CO"] = 1000 }, report!.PurchasedCurrencies);
         Assert.Equal(new[] { 1950, 40, 20, 0, 0, 0 }, await Balances(player));
     }
 
@@ -79,6 +83,24 @@ public sealed class PurchaseTests
             code == PlatformErrorCode.ItemNotFound ? 404 : 400, code);
 
         Assert.Equal(before, stage.Snapshot());
+    }
+
+    [Fact]
+    public async Task A_moderator_grants_to_another_player_and_takes_from_their_balance()
+    {
+        using var stage = await Stage.Open();
+        var owned = await Owned(stage.Other);
+
+        var (granted, grantError) = await stage.Moderator.Run<FunctionGrantItemsResult>(CloudFunctions.GrantItemsToProfileMethod,
+            new GrantItemsToProfileRequest { ProfileID = stage.OtherId, ItemsIDs = ["hero-pack"] });
+        var (taken, takeError) = await stage.Moderator.Run<FunctionChangeCurrencyResult>(CloudFunctions.SubtractProfileCurrencyMethod,
+            new FunctionChangeCurrencyRequest { ProfileID = stage.OtherId, Code = "GE", Amount = 20 });
+
+        Assert.Equal((null, null), (grantError, takeError));
+        Assert.Equal((stage.OtherId, stage.OtherId), (granted!.TargetID, taken!.TargetID));
+        Assert.Equal(owned.Count + 6, (await Owned(stage.Other)).Count);
+        Assert.Equal(new[] { 2500, 30 }, (await Balances(stage.Other)).Take(2));
+        Assert.Equal(new[] { 1000, 50 }, (await Balances(stage.Moderator)).Take(2));
     }
 
     [Fact]

@@ -123,17 +123,26 @@ sealed class Stage : IDisposable
         return Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(Server.DatabaseFile)));
     }
 
+    readonly List<PlatformClient> clients = [];
+
+    /// <summary>One more client of the server, not logged in; the stage disposes it.</summary>
+    public PlatformClient Fresh()
+    {
+        var client = new PlatformClient(Server);
+        clients.Add(client);
+        return client;
+    }
+
     public void Dispose()
     {
-        Player.Dispose();
-        Other.Dispose();
-        Moderator.Dispose();
+        foreach (var client in clients)
+            client.Dispose();
         Server.Dispose();
     }
 
     async Task<(PlatformClient, string)> LogIn(string customId)
     {
-        var client = new PlatformClient(Server);
+        var client = Fresh();
         var login = await client.LogIn(customId);
         var (_, error) = await client.Run<FunctionPostLoginResult>(CloudFunctions.PostAuthMethod, new FunctionPostLoginRequest
         {

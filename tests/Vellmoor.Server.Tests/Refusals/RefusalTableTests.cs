@@ -68,7 +68,7 @@ public sealed class RefusalTableTests
             if (error?.FabCode != PlatformErrorCode.FunctionNotAvailable && !covered.Contains(function))
                 missing.Add(function);
             if ((await player.Post(PlatformRoutes.GetAccountInfo, new GetAccountInfoRequest())).Status != HttpStatusCode.OK)
-                await (player = new PlatformClient(stage.Server)).LogIn(TestServer.NewId());
+                await (player = stage.Fresh()).LogIn(TestServer.NewId());
         }
 
         Assert.Empty(missing);

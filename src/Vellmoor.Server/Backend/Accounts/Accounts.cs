@@ -17,7 +17,7 @@ sealed partial class Accounts
 
     const string ProfileIdLetters = "0123456789ABCDEFGHIJKLMNOPQRSTUVWXYZ";
     const int MaxKeyLength = 100, MinPasswordLength = 6, MaxPasswordLength = 100, MaxMailLength = 254;
-        static readonly Code Columns = new("""
+    static readonly Code Columns = new("""
         id, profile_id AS profileid, display_name AS displayname, user_name AS username, mail,
         created_at AS createdat, last_login_at AS lastloginat, avatar_url AS avatarurl
         """);

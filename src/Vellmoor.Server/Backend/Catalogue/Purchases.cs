@@ -76,8 +76,8 @@ sealed class Purchases
                     items.Pay(sql, player.Account, pack.Currencies, currencies);
                 else
                     made = items.Give(sql, player.Account, entry, currencies, code, price);
-                // Only a pack of the items' catalogue is reported afterwards; a currency pack's purchase is the whole of it.
-                if (entry is PackEntry)
+                // Packs of either catalogue are reported afterwards; a plain item's purchase is the whole of it.
+                if (entry is PackEntry or CurrencyPackEntry)
                     sql.Run($"""
                         INSERT INTO purchases (account, item_id, currencies, made_at)
                         VALUES ({player.Account}, {entry.Id}, {JsonSerializer.Serialize(currencies)}, {clock.GetUtcNow().ToUnixTimeMilliseconds()})

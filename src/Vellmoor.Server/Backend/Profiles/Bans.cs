@@ -1,7 +1,6 @@
 using System.Security.Cryptography;
 using Vellmoor.Server.Backend.Functions;
 using Vellmoor.Server.Storage;
-using Vyx.Records.Platform;
 using Vyx.Records.Records;
 using Vyx.Records.Wire;
 

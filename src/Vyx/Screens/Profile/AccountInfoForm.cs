@@ -26,7 +26,13 @@ public sealed partial class AccountInfoForm
     {
         Draw();
         Profile.OnDisplayNameUpdated += NameUpdated;
-        Profile.GetAccountInfo(_ => Draw());
+        Profile.GetAccountInfo(result =>
+        {
+            // What the login brought is drawn already; the player learns that it may be out of date.
+            if (!result.IsSuccess)
+                new PopupViewer().ShowFabError(result.Error);
+            Draw();
+        });
     }
 
     protected override void OnDisabled() => Profile.OnDisplayNameUpdated -= NameUpdated;

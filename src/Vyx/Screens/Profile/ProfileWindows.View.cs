@@ -10,7 +10,7 @@ public sealed partial class ProfileWindows : ViewComponent
     /// <summary>The height of a section, so that the window keeps its size from tab to tab.</summary>
     public const float SectionHeight = 1180;
 
-    public ProfileWindows() => AllTabes = new Tabs("profile-tab", SelectTab, TabObjects);
+    public ProfileWindows() => AllTabes = new Tabs("profile-tab", index => Sounds.WithClick(() => SelectTab(index))(), TabObjects);
 
     public Tabs AllTabes { get; }
 

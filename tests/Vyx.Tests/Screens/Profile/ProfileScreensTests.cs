@@ -86,6 +86,17 @@ public sealed class ProfileScreensTests : IDisposable
     }
 
     [Fact]
+    public void With_the_backend_gone_the_account_window_still_shows_what_the_login_brought_and_says_why()
+    {
+        Online.Click("profile-icon");
+        login.Held.Last.Drop("Connection refused");
+        Online.Frame(30);
+
+        Assert.Contains("Ada", Clicks.Texts(AccountWindow));
+        Assert.Equal(["Error", "Connection refused", "Okay"], PopupTexts());
+    }
+
+    [Fact]
     public void An_empty_name_asks_nothing_of_the_backend_and_a_refused_one_shows_the_backends_reason()
     {
         OpenAccount();
