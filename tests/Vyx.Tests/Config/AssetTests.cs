@@ -161,7 +161,28 @@ public sealed class AssetTests : IDisposable
         Assert.Equal(new SKColor(255, 255, 255), icons.GetColorByIndex(colors.Count));
         Assert.Equal(new SKColor(255, 255, 255), icons.GetColorByIndex(-1));
         Assert.True(icons.SimpleIconsExist());
-        Assert.False(icons.ComplexIconsExist());
+        Assert.True(icons.ComplexIconsExist());
+    }
+
+    [Fact]
+    public void Guild_emblems_are_three_layers_with_numbered_ids_and_art_of_their_own()
+    {
+        var icons = VyxScriptable.Get<ClanIcons>();
+        (List<IconData>? set, string prefix, int count, Func<string, Picture?> lookup)[] layers =
+        [
+            (icons.Backgrounds, "bg-", 8, icons.GetBackgroundIcon),
+            (icons.Foregrounds, "fg-", 8, icons.GetForegroundIcon),
+            (icons.Emblems, "em-", 12, icons.GetEmblemIcon),
+        ];
+
+        Assert.Equal(ClanAvatarViewMode.COMPLEX, icons.DisplayMode);
+        foreach (var (set, prefix, count, lookup) in layers)
+        {
+            Assert.Equal(Enumerable.Range(0, count).Select(n => prefix + n), set!.Select(icon => icon.ID));
+            Assert.Equal(count, set!.Select(icon => icon.Sprite).Distinct().Count());
+            Assert.Same(set![^1].Sprite, lookup(prefix + (count - 1)));
+            Assert.Null(lookup(prefix + count));
+        }
     }
 
     [Fact]
