@@ -189,7 +189,29 @@ public sealed class AssetTests : IDisposable
     public void A_task_icon_is_filed_under_its_pool_and_task_ids_with_nothing_between()
     {
         Assert.Equal("DailyLogin", TasksIcons.KeyOf("Daily", "Login"));
-        Assert.Equal("icons/skull", VyxScriptable.Get<TasksIcons>().GetSprite(TasksIcons.KeyOf("", "EnemyKill"))!.Id);
+        Assert.Equal("online/guild/tasks/enemy-kill", VyxScriptable.Get<TasksIcons>().GetSprite(TasksIcons.KeyOf("", "EnemyKill"))!.Id);
+    }
+
+    [Fact]
+    public void Every_guild_task_has_an_icon_of_its_own_and_every_guild_picture_draws()
+    {
+        string[] tasks =
+        [
+            "Login", "EnemyKill", "DungeonClear", "BossKill", "FindTalent", "NewSiege", "CompleteResearch",
+            "SummonEquipment", "UpgradeShip", "ReklamOduluAl", "SatinAlim",
+        ];
+        var icons = VyxScriptable.Get<TasksIcons>();
+        string folder = Assets.PathOf("art/online/guild");
+        var pictures = Directory.EnumerateFiles(folder, "*.svg", SearchOption.AllDirectories)
+            .Select(file => Path.GetRelativePath(Assets.PathOf("art"), file)[..^".svg".Length].Replace('\\', '/'))
+            .ToList();
+        var blank = pictures.Where(id => CoverageAt48(Picture.Load(id)) < 0.08);
+        var missing = tasks.Where(id => icons.GetSprite(id) is null);
+
+        Assert.Empty(missing);
+        Assert.Contains("online/guild/hall-banner", pictures);
+        Assert.Equal(tasks.Length, tasks.Select(id => icons.GetSprite(id)).Distinct().Count());
+        Assert.Empty(blank);
     }
 
     [Fact]
