@@ -197,14 +197,57 @@ public sealed class AssetTests : IDisposable
         Assert.Equal(new SKColor(255, 255, 255), icons.GetColorByIndex(colors.Count));
         Assert.Equal(new SKColor(255, 255, 255), icons.GetColorByIndex(-1));
         Assert.True(icons.SimpleIconsExist());
-        Assert.False(icons.ComplexIconsExist());
+        Assert.True(icons.ComplexIconsExist());
+    }
+
+    [Fact]
+    public void Guild_emblems_are_three_layers_with_numbered_ids_and_art_of_their_own()
+    {
+        var icons = VyxScriptable.Get<ClanIcons>();
+        (List<IconData>? set, string prefix, int count, Func<string, Picture?> lookup)[] layers =
+        [
+            (icons.Backgrounds, "bg-", 8, icons.GetBackgroundIcon),
+            (icons.Foregrounds, "fg-", 8, icons.GetForegroundIcon),
+            (icons.Emblems, "em-", 12, icons.GetEmblemIcon),
+        ];
+
+        Assert.Equal(ClanAvatarViewMode.COMPLEX, icons.DisplayMode);
+        foreach (var (set, prefix, count, lookup) in layers)
+        {
+            Assert.Equal(Enumerable.Range(0, count).Select(n => prefix + n), set!.Select(icon => icon.ID));
+            Assert.Equal(count, set!.Select(icon => icon.Sprite).Distinct().Count());
+            Assert.Same(set![^1].Sprite, lookup(prefix + (count - 1)));
+            Assert.Null(lookup(prefix + count));
+        }
     }
 
     [Fact]
     public void A_task_icon_is_filed_under_its_pool_and_task_ids_with_nothing_between()
     {
         Assert.Equal("DailyLogin", TasksIcons.KeyOf("Daily", "Login"));
-        Assert.Equal("icons/skull", VyxScriptable.Get<TasksIcons>().GetSprite(TasksIcons.KeyOf("", "EnemyKill"))!.Id);
+        Assert.Equal("online/guild/tasks/enemy-kill", VyxScriptable.Get<TasksIcons>().GetSprite(TasksIcons.KeyOf("", "EnemyKill"))!.Id);
+    }
+
+    [Fact]
+    public void Every_guild_task_has_an_icon_of_its_own_and_every_guild_picture_draws()
+    {
+        string[] tasks =
+        [
+            "Login", "EnemyKill", "DungeonClear", "BossKill", "FindTalent", "NewSiege", "CompleteResearch",
+            "SummonEquipment", "UpgradeShip", "ReklamOduluAl", "SatinAlim",
+        ];
+        var icons = VyxScriptable.Get<TasksIcons>();
+        string folder = Assets.PathOf("art/online/guild");
+        var pictures = Directory.EnumerateFiles(folder, "*.svg", SearchOption.AllDirectories)
+            .Select(file => Path.GetRelativePath(Assets.PathOf("art"), file)[..^".svg".Length].Replace('\\', '/'))
+            .ToList();
+        var blank = pictures.Where(id => CoverageAt48(Picture.Load(id)) < 0.08);
+        var missing = tasks.Where(id => icons.GetSprite(id) is null);
+
+        Assert.Empty(missing);
+        Assert.Contains("online/guild/hall-banner", pictures);
+        Assert.Equal(tasks.Length, tasks.Select(id => icons.GetSprite(id)).Distinct().Count());
+        Assert.Empty(blank);
     }
 
     [Fact]
