@@ -13,6 +13,7 @@ public sealed class Picture
     static readonly Lock Parsing = new();
 
     readonly Lazy<SKPicture> drawing;
+    readonly Lazy<SKRect> ink;
 
     Picture(string id)
     {
@@ -21,6 +22,7 @@ public sealed class Picture
         if (!File.Exists(path))
             throw new AssetException($"There is no art \"{id}\".");
         drawing = new Lazy<SKPicture>(() => Parse(path));
+        ink = new Lazy<SKRect>(FindInk);
     }
 
     /// <summary>The file's path under assets/art, without its ending: "icons/gold".</summary>
@@ -66,7 +68,35 @@ public sealed class Picture
         return surface.Snapshot();
     }
 
+    /// <summary>
+    /// The part of the view box that the art covers, in view-box units, found once from a small raster. Art drawn to be
+    /// assembled, such as a hero's head, sits in a corner of its box; a frame that shows it alone centres this part.
+    /// </summary>
+    public SKRect InkBounds => ink.Value;
+
     public override string ToString() => Id;
+
+    SKRect FindInk()
+    {
+        const int Side = 128;
+        using var image = Rasterize(Side, Side);
+        using var pixels = image.PeekPixels();
+        int left = Side, top = Side, right = -1, bottom = -1;
+        for (int y = 0; y < Side; y++)
+        {
+            for (int x = 0; x < Side; x++)
+            {
+                if (pixels.GetPixelColor(x, y).Alpha < 8)
+                    continue;
+                (left, right) = (Math.Min(left, x), Math.Max(right, x));
+                (top, bottom) = (Math.Min(top, y), Math.Max(bottom, y));
+            }
+        }
+        if (right < 0)
+            return SKRect.Create(0, 0, Size.X, Size.Y);
+        float scaleX = Size.X / Side, scaleY = Size.Y / Side;
+        return new SKRect(left * scaleX, top * scaleY, (right + 1) * scaleX, (bottom + 1) * scaleY);
+    }
 
     // Only the recorded drawing is kept, not the document. The parser does not promise to bear two threads at once.
     static SKPicture Parse(string path)

@@ -1,7 +1,9 @@
+using System.Text.Json;
 using SkiaSharp;
 using Vellmoor.Engine.Data;
 using Vellmoor.Engine.Graphics;
 using Vyx.Core.Config;
+using Vyx.Records.Records;
 using Vyx.Tests.Support;
 
 namespace Vyx.Tests.Config;
@@ -87,22 +89,56 @@ public sealed class AssetTests : IDisposable
     [Fact]
     public void Every_item_currency_pack_and_avatar_of_the_backend_content_has_an_icon()
     {
-        string[] items =
-        [
-            "iron-sword", "oak-shield", "knight-helm", "steel-sword", "health-potion", "haste-tonic", "xp-scroll",
-            "iron-ore", "oak-plank", "gem-shard", "steel-sword-recipe", "runed-bow", "starter-pack", "hero-pack",
-            "wooden-chest", "iron-chest", "royal-chest", "gold-pouch", "gem-pile", "energy-flask",
-        ];
-        string[] currencies = ["CO", "GE", "EN", "CR", "TA", "HE", "gold-pouch", "gem-pile", "energy-flask"];
         var (itemIcons, currencyIcons, avatarIcons) =
             (VyxScriptable.Get<ItemsIcons>(), VyxScriptable.Get<CurrencyIcons>(), VyxScriptable.Get<AvatarIcons>());
+        var items = BackendEntries("items", "items").Concat(BackendEntries("packs", "packs"))
+            .Concat(BackendEntries("lootboxes", "lootboxes")).Concat(BackendEntries("currency-packs", "currencyPacks"))
+            .Select(entry => entry.GetProperty("id").GetString()!).ToArray();
+        // A runed bow's upgrade N shows as "runed-bow-N".
+        var upgrades = BackendEntries("items", "items")
+            .Where(entry => entry.TryGetProperty("upgrades", out _))
+            .SelectMany(entry => Enumerable.Range(1, entry.GetProperty("upgrades").GetArrayLength() - 1)
+                .Select(level => $"{entry.GetProperty("id").GetString()}-{level}"));
+        var currencies = BackendEntries("currencies", "currencies").Select(entry => entry.GetProperty("code").GetString()!)
+            .Concat(BackendEntries("currency-packs", "currencyPacks").Select(entry => entry.GetProperty("id").GetString()!));
+        var avatars = BackendEntries("avatars", "avatars").Select(entry => entry.GetProperty("id").GetString()!).ToArray();
 
-        var missing = items.Where(id => itemIcons.GetSprite(id) is null)
-            .Concat(Enumerable.Range(1, 3).Select(level => $"runed-bow-{level}").Where(id => itemIcons.GetSprite(id) is null))
+        var missing = items.Concat(upgrades).Where(id => itemIcons.GetSprite(id) is null)
             .Concat(currencies.Where(code => currencyIcons.GetSprite(code) is null))
-            .Concat(Enumerable.Range(0, 8).Select(n => $"avatar-{n}").Where(id => avatarIcons.GetSprite(id) is null));
+            .Concat(avatars.Where(id => avatarIcons.GetSprite(id) is null));
 
+        Assert.Equal((20, 8), (items.Length, avatars.Length));
         Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void Every_class_that_the_backend_content_names_is_a_class_of_the_package_with_the_same_fields()
+    {
+        using var file = JsonDocument.Parse(File.ReadAllText(Assets.PathOf("data/backend/classes.json")), Lenient);
+        var wrong = new List<string>();
+        foreach (var named in file.RootElement.GetProperty("classes").EnumerateObject())
+        {
+            var listed = named.Value.EnumerateArray().Select(field => field.GetString()!).Order();
+            if (CustomDataClasses.Find(named.Name) is not { } type)
+                wrong.Add($"{named.Name}: no such class");
+            else if (!listed.SequenceEqual(OwnFields(type).Order()))
+                wrong.Add($"{named.Name}: {string.Join(", ", listed)} against {string.Join(", ", OwnFields(type).Order())}");
+        }
+
+        Assert.Empty(wrong);
+    }
+
+    static readonly JsonDocumentOptions Lenient = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
+    /// <summary>The fields of a custom-data class beside the kind flags that every item's data carries.</summary>
+    static IEnumerable<string> OwnFields(Type type) => CustomDataClasses.PublicFields(type)
+        .Where(field => field.DeclaringType != typeof(VyxItemCustomData) && field.DeclaringType != typeof(VyxBaseCustomData))
+        .Select(field => field.Name);
+
+    static JsonElement[] BackendEntries(string file, string list)
+    {
+        using var document = JsonDocument.Parse(File.ReadAllText(Assets.PathOf($"data/backend/{file}.json")), Lenient);
+        return [.. document.RootElement.GetProperty(list).EnumerateArray().Select(entry => entry.Clone())];
     }
 
     [Fact]
@@ -161,14 +197,57 @@ public sealed class AssetTests : IDisposable
         Assert.Equal(new SKColor(255, 255, 255), icons.GetColorByIndex(colors.Count));
         Assert.Equal(new SKColor(255, 255, 255), icons.GetColorByIndex(-1));
         Assert.True(icons.SimpleIconsExist());
-        Assert.False(icons.ComplexIconsExist());
+        Assert.True(icons.ComplexIconsExist());
+    }
+
+    [Fact]
+    public void Guild_emblems_are_three_layers_with_numbered_ids_and_art_of_their_own()
+    {
+        var icons = VyxScriptable.Get<ClanIcons>();
+        (List<IconData>? set, string prefix, int count, Func<string, Picture?> lookup)[] layers =
+        [
+            (icons.Backgrounds, "bg-", 8, icons.GetBackgroundIcon),
+            (icons.Foregrounds, "fg-", 8, icons.GetForegroundIcon),
+            (icons.Emblems, "em-", 12, icons.GetEmblemIcon),
+        ];
+
+        Assert.Equal(ClanAvatarViewMode.COMPLEX, icons.DisplayMode);
+        foreach (var (set, prefix, count, lookup) in layers)
+        {
+            Assert.Equal(Enumerable.Range(0, count).Select(n => prefix + n), set!.Select(icon => icon.ID));
+            Assert.Equal(count, set!.Select(icon => icon.Sprite).Distinct().Count());
+            Assert.Same(set![^1].Sprite, lookup(prefix + (count - 1)));
+            Assert.Null(lookup(prefix + count));
+        }
     }
 
     [Fact]
     public void A_task_icon_is_filed_under_its_pool_and_task_ids_with_nothing_between()
     {
         Assert.Equal("DailyLogin", TasksIcons.KeyOf("Daily", "Login"));
-        Assert.Equal("icons/skull", VyxScriptable.Get<TasksIcons>().GetSprite(TasksIcons.KeyOf("", "EnemyKill"))!.Id);
+        Assert.Equal("online/guild/tasks/enemy-kill", VyxScriptable.Get<TasksIcons>().GetSprite(TasksIcons.KeyOf("", "EnemyKill"))!.Id);
+    }
+
+    [Fact]
+    public void Every_guild_task_has_an_icon_of_its_own_and_every_guild_picture_draws()
+    {
+        string[] tasks =
+        [
+            "Login", "EnemyKill", "DungeonClear", "BossKill", "FindTalent", "NewSiege", "CompleteResearch",
+            "SummonEquipment", "UpgradeShip", "ReklamOduluAl", "SatinAlim",
+        ];
+        var icons = VyxScriptable.Get<TasksIcons>();
+        string folder = Assets.PathOf("art/online/guild");
+        var pictures = Directory.EnumerateFiles(folder, "*.svg", SearchOption.AllDirectories)
+            .Select(file => Path.GetRelativePath(Assets.PathOf("art"), file)[..^".svg".Length].Replace('\\', '/'))
+            .ToList();
+        var blank = pictures.Where(id => CoverageAt48(Picture.Load(id)) < 0.08);
+        var missing = tasks.Where(id => icons.GetSprite(id) is null);
+
+        Assert.Empty(missing);
+        Assert.Contains("online/guild/hall-banner", pictures);
+        Assert.Equal(tasks.Length, tasks.Select(id => icons.GetSprite(id)).Distinct().Count());
+        Assert.Empty(blank);
     }
 
     [Fact]

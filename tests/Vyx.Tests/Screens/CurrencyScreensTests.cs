@@ -37,7 +37,9 @@ public sealed class CurrencyScreensTests : IDisposable
         {
             Currencies = new()
             {
-                ["CR"] = Economy.Balance("CR", 9), ["HE"] = Economy.Balance("HE", 12), ["GE"] = Economy.Balance("GE", 3),
+                ["CR"] = Economy.Balance("CR", 9),
+                ["HE"] = Economy.Balance("HE", 12),
+                ["GE"] = Economy.Balance("GE", 3),
             },
         }));
         online.Frame();

@@ -1,5 +1,4 @@
 using Vyx.Core.Wire;
-using Vyx.Records.Platform;
 using Vyx.Records.Records;
 using Vyx.Records.Wire;
 

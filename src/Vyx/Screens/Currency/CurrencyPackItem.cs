@@ -3,7 +3,6 @@ using Vyx.Core.Config;
 using Vyx.Core.Wire;
 using Vyx.Modules.Currency;
 using Vyx.Modules.Purchases;
-using Vyx.Records.Platform;
 using Vyx.Records.Records;
 using Vyx.Screens.Popups;
 using Vyx.Screens.Windows;

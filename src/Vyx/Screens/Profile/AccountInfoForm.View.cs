@@ -25,7 +25,7 @@ public sealed partial class AccountInfoForm : ViewComponent
 
     public Bar ExpSlider { get; } = new(Palette.Blue, 52);
 
-    public AvatarDrawer Avatar { get; } = new(240);
+    public AvatarDrawer Avatar { get; } = new(340);
 
     protected override Widget BuildView()
     {
@@ -39,13 +39,11 @@ public sealed partial class AccountInfoForm : ViewComponent
                 TextButton(ButtonStyle.Confirm, "Save", Sounds.WithClick(UpdateNickname)).Wide(270).Named("save-name")))
             .FillWidth().Named("edit-panel").Hidden();
 
+        // The avatar large on top, as the page is the player's own card; the name and level under it.
         return Column(gap: 30,
-            Row(gap: 30,
-                Avatar.Mount(),
-                Column(gap: 18,
-                    Stack(UserNamePanel, EditNamePanel).FillWidth(),
-                    Row(gap: 16, ProfileIcon.LevelBadge(LevelLabel), ExpSlider.FillWidth()).FillWidth()).Fill())
-            .FillWidth(),
+            Avatar.Mount().Margins(0, 20, 0, 0),
+            Stack(UserNamePanel, EditNamePanel).FillWidth(),
+            Row(gap: 16, ProfileIcon.LevelBadge(LevelLabel), ExpSlider.FillWidth()).FillWidth(),
             Well(Column(gap: 14,
                 Line("Player ID", PlayfabIDLabel),
                 Line("Registered", RegistrationLabel),

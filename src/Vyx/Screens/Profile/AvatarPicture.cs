@@ -15,8 +15,8 @@ public sealed class AvatarPicture : Widget
     /// <summary>The art shown while there is no <see cref="Texture"/>.</summary>
     public Picture? Sprite { get; private set; }
 
-    /// <summary>How much larger than its room the art is drawn: the heads of the avatar table leave room around them.</summary>
-    public float SpriteZoom { get; set; } = 1.15f;
+    /// <summary>How much of its room the art's drawn part fills; the rest is a margin inside the frame.</summary>
+    public float SpriteFill { get; set; } = 0.86f;
 
     /// <summary>A downloaded picture, owned by this widget.</summary>
     public SKImage? Texture { get; private set; }
@@ -43,9 +43,12 @@ public sealed class AvatarPicture : Widget
         }
         else if (Sprite is { } sprite)
         {
-            var fit = Math.Min(Size.X / sprite.Size.X, Size.Y / sprite.Size.Y) * SpriteZoom;
+            // The heads of the avatar table are drawn in the upper part of their box: centre what is drawn.
+            var ink = sprite.InkBounds;
+            var fit = Math.Min(Size.X, Size.Y) * SpriteFill / Math.Max(ink.Width, ink.Height);
             var drawn = sprite.Size * fit;
-            painter.Picture(sprite, SKRect.Create((Size.X - drawn.X) / 2, (Size.Y - drawn.Y) / 2, drawn.X, drawn.Y));
+            var (left, top) = (Size.X / 2 - ink.MidX * fit, Size.Y / 2 - ink.MidY * fit);
+            painter.Picture(sprite, SKRect.Create(left, top, drawn.X, drawn.Y));
         }
     }
 }

@@ -8,5 +8,5 @@ namespace Vyx.Screens.Windows;
 static class OnlineCanvas
 {
     [WindowTemplate(typeof(CommonPrefabs), nameof(CommonPrefabs.Canvas))]
-    static Widget Build() => new Widget().Named("online-canvas").Fill().With(new CanvasRoot());
+    internal static Widget Build() => new Widget().Named("online-canvas").Fill().With(new CanvasRoot());
 }

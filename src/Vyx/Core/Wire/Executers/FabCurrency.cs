@@ -1,6 +1,5 @@
 using Vyx.Records.Platform;
 using Vyx.Records.Records;
-using Vyx.Records.Wire;
 
 namespace Vyx.Core.Wire.Executers;
 
