@@ -13,6 +13,8 @@ public sealed class GuildMaintenancePanel : ViewComponent
         "ギルドはメンテナンス中です。しばらくしてからまた来てください!",
         "Die Gilden werden gerade gewartet. Schau bitte etwas später wieder vorbei!");
 
+    static readonly Picture Sign = Picture.Load("online/guild/maintenance");
+
     public void Open()
     {
         Node.Show();
@@ -22,7 +24,7 @@ public sealed class GuildMaintenancePanel : ViewComponent
     public void Close() => Node.Hide();
 
     protected override Widget BuildView() => Popup.Titled(Title.Text, SoundManager.WithClick(Close), Column(gap: 32,
-        Showcase(Art.Anvil, 240, Palette.Highlight),
+        Showcase(Sign, 240, Palette.Highlight),
         Text(TextStyle.Body, Body.Text).FillWidth(),
         TextButton(ButtonStyle.Confirm, Lang.Get.okay, SoundManager.WithClick(Close)).Named("ok")))
         .Named("guild-maintenance").Hidden();
