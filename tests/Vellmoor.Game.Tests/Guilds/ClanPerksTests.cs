@@ -45,6 +45,8 @@ public sealed class ClanPerksTests : IDisposable
     public void The_castle_is_stronger_and_richer_in_a_guild_until_the_player_leaves_it()
     {
         var perks = Stage.Find<ClanPerks>();
+        // No login has happened, and no guild is known: asking changes nothing.
+        perks.UpdatePerks();
         var without = Stats();
 
         perks.ClanLevel = 10;
