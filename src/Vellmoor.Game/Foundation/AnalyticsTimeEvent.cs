@@ -3,7 +3,9 @@ namespace Vellmoor.Game.Foundation;
 /// <summary>Counts whole minutes of play, in real time.</summary>
 public sealed class AnalyticsTimeEvent : Component
 {
-    public const string saveKey = "totalPlayTimeMinutes";
+    /// <summary>The minutes played, as saved.</summary>
+    public static readonly Saved<int> Minutes = new("totalPlayTimeMinutes", 0);
+
     const float SecondsPerMinute = 60;
 
     float seconds;
@@ -11,7 +13,7 @@ public sealed class AnalyticsTimeEvent : Component
     /// <summary>The minutes played so far.</summary>
     public static int totalMinutes { get; private set; }
 
-    protected override void OnCreated() => totalMinutes = SaveFile.Load(saveKey, 0);
+    protected override void OnCreated() => totalMinutes = Minutes.Read();
 
     protected override void OnUpdate()
     {
@@ -20,6 +22,6 @@ public sealed class AnalyticsTimeEvent : Component
             return;
 
         seconds -= SecondsPerMinute;
-        SaveFile.Save(saveKey, ++totalMinutes);
+        Minutes.Value = ++totalMinutes;
     }
 }

@@ -49,7 +49,7 @@ public sealed class SkillRange
     /// <summary>Puts a unit of a weapon on the board, at a level.</summary>
     public Commander AddUnit(Commander card, int level)
     {
-        SaveFile.Save($"CommanderHeroLvZ{card.HeroNum}", level);
+        Commander.Levels[card.HeroNum].Value = level;
         card.LoadData();
         var board = Stage.Find<CommanderSpawner>();
         board.TryAddToInventory(card.Type, card.Rarity, Vector3.Zero, card.MysticID);

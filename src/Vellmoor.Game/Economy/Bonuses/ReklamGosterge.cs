@@ -5,11 +5,13 @@ namespace Vellmoor.Game.Economy.Bonuses;
 /// <summary>The offer of a lump of gold for an ad: its amount, its tries, and when its box appears.</summary>
 public sealed class ReklamGosterge : ViewComponent
 {
-    const string RemainingTriesKey = "TopluParaRemainingTries", LastResetTimeKey = "TopluCoinResetTime";
     const int FirstTries = 3, Tries = 5, TriesWithoutAds = 3;
     const double BaseGold = 7000, BestBattleFactor = 5;
     const float StepSeconds = 2, BoxSeconds = 50, HeadStartSeconds = 35;
     static readonly TimeSpan Window = TimeSpan.FromHours(7);
+
+    static readonly Saved<int> RemainingTries = new("TopluParaRemainingTries", FirstTries);
+    static readonly Saved<DateTime> LastReset = new("TopluCoinResetTime", () => Clock.UtcNow, SaveForms.DateText);
 
     readonly TopluParaReklami box = new();
 
@@ -42,8 +44,8 @@ public sealed class ReklamGosterge : ViewComponent
 
     protected override void OnCreated()
     {
-        lastResetTime = SaveText.LoadDateTime(LastResetTimeKey, Clock.UtcNow);
-        topluparareklamilimit = SaveFile.Load(RemainingTriesKey, FirstTries);
+        lastResetTime = LastReset.Read();
+        topluparareklamilimit = RemainingTries.Read();
         if (Clock.UtcNow - lastResetTime < Window)
             return;
 
@@ -70,7 +72,7 @@ public sealed class ReklamGosterge : ViewComponent
 
     void SaveTries(int tries)
     {
-        SaveFile.Save(RemainingTriesKey, topluparareklamilimit = tries);
-        SaveText.SaveDateTime(LastResetTimeKey, lastResetTime);
+        RemainingTries.Value = topluparareklamilimit = tries;
+        LastReset.Value = lastResetTime;
     }
 }

@@ -128,7 +128,7 @@ public sealed partial class MenuGeneralSettings
             yield break;
         }
 
-        SaveText.SaveLong("OynadigiTumZamanSaniyesi", GameManager.OynadigiTumZamanSaniyesi);
+        GameManager.Stored.PlayTicks.Save();
         Currencys.SavePending();
         if (SaveFile.Matches(copy))
         {
