@@ -8,7 +8,6 @@ using Vellmoor.Game.Battle.Skills;
 using Vellmoor.Game.Battle.Skills.Objects;
 using Vellmoor.Game.Battle.Units;
 using Vellmoor.Game.Progression.Weapons;
-using Vellmoor.Platform.Saving;
 
 namespace Vellmoor.Tools.Driving;
 

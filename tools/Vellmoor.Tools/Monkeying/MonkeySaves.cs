@@ -3,7 +3,6 @@ using Vellmoor.Game.Economy.Quests;
 using Vellmoor.Game.Foundation;
 using Vellmoor.Game.Foundation.Wallet;
 using Vellmoor.Game.Progression.Gear;
-using Vellmoor.Platform.Saving;
 using Vellmoor.Theme;
 using Vellmoor.Tools.Driving;
 
