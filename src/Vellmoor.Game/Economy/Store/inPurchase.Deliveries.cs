@@ -8,7 +8,7 @@ namespace Vellmoor.Game.Economy.Store;
 public sealed partial class inPurchase
 {
     /// <summary>The ids of the purchases whose goods have been granted.</summary>
-    static readonly Saved<HashSet<string>> Granted = new("GrantedPurchases", () => []);
+    public static readonly Saved<HashSet<string>> Granted = new("GrantedPurchases", () => []);
 
     // The game scene has started, and has not yet taken what the store holds.
     static bool deliveryDue;

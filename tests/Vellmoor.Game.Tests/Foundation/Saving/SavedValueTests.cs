@@ -6,6 +6,7 @@ using Vellmoor.Game.Foundation;
 using Vellmoor.Game.Foundation.Wallet;
 using Vellmoor.Platform;
 using Vellmoor.Platform.Saving;
+using Vellmoor.Tools.Monkeying;
 
 namespace Vellmoor.Game.Tests.Foundation.Saving;
 
@@ -25,6 +26,7 @@ public sealed class SavedValueTests
 
         var now = Values(game);
         Assert.Equal(before.Select(entry => entry.Key), now.Select(entry => entry.Key));
+        Assert.All(now.Select(entry => entry.Key), key => Assert.True(Saved.IsDeclared(key), $"\"{key}\" is not declared."));
         Assert.All(Saved.Declared.Where(value => before.ContainsKey(value.Key)), value =>
             Assert.Equal(before[value.Key]!.ToJsonString(), now[value.Key]!.ToJsonString()));
     }
@@ -48,6 +50,16 @@ public sealed class SavedValueTests
         Assert.True(declared.Length >= 50, $"Only {declared.Length} of the old keys are declared.");
         Assert.All(declared, value => Assert.Equal(old[value.Key]!.ToJsonString(), now[value.Key]!.ToJsonString()));
         Assert.Equal((12, 2_500_000, true), (GameManager.Level, Currencys.Coin, GameManager.GuideDone));
+    }
+
+    [Fact]
+    public void Every_key_that_a_long_play_leaves_in_the_save_is_declared()
+    {
+        using var monkey = new Monkey(seed: 2, round: 0, new Coverage());
+        monkey.Play(actions: 1500);
+
+        Assert.True(SaveFile.Keys.Count > 120, $"The play left only {SaveFile.Keys.Count} keys.");
+        Assert.Equal([], SaveFile.Keys.Where(key => !Saved.IsDeclared(key)).ToArray());
     }
 
     [Fact]
