@@ -36,7 +36,12 @@ public abstract class Saved
     public static bool IsDeclared(string key)
     {
         lock (All)
-            return All.Any(declared => declared.Key == key) || SavedFamily.All.Any(family => family.Holds(key));
+        {
+            if (All.Any(declared => declared.Key == key))
+                return true;
+        }
+        lock (SavedFamily.All)
+            return SavedFamily.All.Any(family => family.Holds(key));
     }
 
     /// <summary>Reads every declared value from the save, a missing or unreadable one as its default.</summary>
