@@ -3,8 +3,10 @@ namespace Vellmoor.Game.Foundation;
 /// <summary>Counts whole minutes of play, in real time.</summary>
 public sealed class AnalyticsTimeEvent : Component
 {
+    public const string saveKey = "totalPlayTimeMinutes";
+
     /// <summary>The minutes played, as saved.</summary>
-    public static readonly Saved<int> Minutes = new("totalPlayTimeMinutes", 0);
+    public static readonly Saved<int> Minutes = new(saveKey, 0);
 
     const float SecondsPerMinute = 60;
 

@@ -7,7 +7,9 @@ public sealed partial class DungeonUi
 
     static readonly TimeSpan rewardInterval = TimeSpan.FromHours(12);
 
-    static readonly Saved<DateTime> LastRefill = new("dungeonKeyTimer", DateTime.MinValue);
+    const string LastRewardTimeKey = "dungeonKeyTimer";
+
+    static readonly Saved<DateTime> LastRefill = new(LastRewardTimeKey, DateTime.MinValue);
     static readonly Saved<int[]> AdEntries = new("DungeonReklamHak", () => []);
 
     // The moment of the last refill, in UTC.

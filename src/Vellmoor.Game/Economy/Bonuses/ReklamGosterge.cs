@@ -5,13 +5,14 @@ namespace Vellmoor.Game.Economy.Bonuses;
 /// <summary>The offer of a lump of gold for an ad: its amount, its tries, and when its box appears.</summary>
 public sealed class ReklamGosterge : ViewComponent
 {
+    const string RemainingTriesKey = "TopluParaRemainingTries", LastResetTimeKey = "TopluCoinResetTime";
     const int FirstTries = 3, Tries = 5, TriesWithoutAds = 3;
     const double BaseGold = 7000, BestBattleFactor = 5;
     const float StepSeconds = 2, BoxSeconds = 50, HeadStartSeconds = 35;
     static readonly TimeSpan Window = TimeSpan.FromHours(7);
 
-    static readonly Saved<int> RemainingTries = new("TopluParaRemainingTries", FirstTries);
-    static readonly Saved<DateTime> LastReset = new("TopluCoinResetTime", () => Clock.UtcNow, SaveForms.DateText);
+    static readonly Saved<int> RemainingTries = new(RemainingTriesKey, FirstTries);
+    static readonly Saved<DateTime> LastReset = new(LastResetTimeKey, () => Clock.UtcNow, SaveForms.DateText);
 
     readonly TopluParaReklami box = new();
 

@@ -4,7 +4,9 @@ namespace Vellmoor.Game.Economy.Codes;
 public sealed partial class SpecialCode : ViewComponent
 {
     /// <summary>The key of the codes that have been redeemed.</summary>
-    static readonly Saved<List<string>> UsedCodes = new("colorcodesusage2", () => []);
+    const string saveKey = "colorcodesusage2";
+
+    static readonly Saved<List<string>> UsedCodes = new(saveKey, () => []);
 
     // In the order of the setting's codes.
     static readonly Prize[] Prizes =

@@ -9,11 +9,12 @@ public sealed partial class PiggyBank : OfferPopup
     /// <summary>The crystals from which the bank is for sale.</summary>
     public const int SaleMinimum = 500;
 
+    const string PrefCountKey = "PiggyBank_PurchaseCount", PrefTimeKey = "PiggyBank_FirstPurchaseTime";
     const int Capacity = 1000, PurchaseLimit = 2;
     static readonly TimeSpan Window = TimeSpan.FromHours(24);
 
-    static readonly Saved<int> PurchasesSaved = new("PiggyBank_PurchaseCount", 0);
-    static readonly Saved<DateTime> FirstPurchase = new("PiggyBank_FirstPurchaseTime", DateTime.MinValue, SaveForms.DateText);
+    static readonly Saved<int> PurchasesSaved = new(PrefCountKey, 0);
+    static readonly Saved<DateTime> FirstPurchase = new(PrefTimeKey, DateTime.MinValue, SaveForms.DateText);
 
     /// <summary>The first purchase of the current window.</summary>
     static DateTime firstPurchaseTime => FirstPurchase.Read();

@@ -12,11 +12,18 @@ public sealed partial class DailyRollShop : ViewComponent
     const int CardsPerSlot = 10;
     const int WeaponSlotLimit = 1, TokenSlotLimit = 4;
 
-    static readonly DailyWindow RollWindow = new("DailyShop_LastRollTime");
-    static readonly DailyWindow AdWindow = new("DailyShop_LastAdResetTime"), FreeWindow = new("DailyShop_LastFreeResetTime");
+    const string KEY_LAST_ROLL = "DailyShop_LastRollTime";
+    const string KEY_SLOTS = "DailyShop_Slots";
+    const string KEY_AD_COUNT = "DailyShop_AdRerollsUsed";
+    const string KEY_AD_RESET_TIME = "DailyShop_LastAdResetTime";
+    const string KEY_FREE_COUNT = "DailyShop_FreeRerollsUsed";
+    const string KEY_FREE_RESET_TIME = "DailyShop_LastFreeResetTime";
 
-    static readonly Saved<DailyShopSlotData[]> Slots = new("DailyShop_Slots", () => []);
-    static readonly Saved<int> AdRerolls = new("DailyShop_AdRerollsUsed", 0), FreeRerolls = new("DailyShop_FreeRerollsUsed", 0);
+    static readonly DailyWindow RollWindow = new(KEY_LAST_ROLL);
+    static readonly DailyWindow AdWindow = new(KEY_AD_RESET_TIME), FreeWindow = new(KEY_FREE_RESET_TIME);
+
+    static readonly Saved<DailyShopSlotData[]> Slots = new(KEY_SLOTS, () => []);
+    static readonly Saved<int> AdRerolls = new(KEY_AD_COUNT, 0), FreeRerolls = new(KEY_FREE_COUNT, 0);
 
     /// <summary>What is on sale now.</summary>
     DailyShopSlotData[] slots = [];

@@ -6,8 +6,11 @@ public sealed partial class ShopUi
     const int DungeonKeyLimit = 3;
     const int ExtraCashClaims = 5, ExtraCashClaimsWithoutAds = 3;
 
-    static readonly Saved<int> DungeonKeysBought = new("dungeon_PurchaseCounts", 0);
-    static readonly DailyWindow DungeonKeyWindow = new("dungeon_LastResetTime");
+    const string KEY_COUNTS = "dungeon_PurchaseCounts";
+    const string KEY_RESET = "dungeon_LastResetTime";
+
+    static readonly Saved<int> DungeonKeysBought = new(KEY_COUNTS, 0);
+    static readonly DailyWindow DungeonKeyWindow = new(KEY_RESET);
     static readonly TimeSpan ExtraCashRefill = TimeSpan.FromMinutes(80), FirstStampAge = TimeSpan.FromHours(5);
 
     static readonly Saved<int> SkillChestAds = new("skillchestreklamhakki", 0);

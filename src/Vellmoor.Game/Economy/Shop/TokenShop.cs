@@ -49,7 +49,9 @@ public abstract partial class TokenShop(Currency currency, TokenOffer[] offers, 
 /// <summary>Gold for crystals.</summary>
 public sealed class GoldCoinShop() : TokenShop(Currency.Gold, ShopData.Loaded.GoldOffers, Record)
 {
-    static readonly TokenShopRecord Record = new("GoldCoin");
+    const string KEY_COUNTS = "GoldCoin_PurchaseCounts", KEY_RESET = "GoldCoin_LastResetTime";
+
+    static readonly TokenShopRecord Record = new(KEY_COUNTS, KEY_RESET);
 
     protected override (string Name, string Title, SKColor Color) Look => ("gold-offer", Lang.Get.goldcoin, WareColors.Gold);
 
@@ -59,7 +61,9 @@ public sealed class GoldCoinShop() : TokenShop(Currency.Gold, ShopData.Loaded.Go
 /// <summary>Mystic tokens for crystals.</summary>
 public sealed class MistikTokenShop() : TokenShop(Currency.MysticToken, ShopData.Loaded.MysticOffers, Record)
 {
-    static readonly TokenShopRecord Record = new("MysticShop");
+    const string KEY_COUNTS = "MysticShop_PurchaseCounts", KEY_RESET = "MysticShop_LastResetTime";
+
+    static readonly TokenShopRecord Record = new(KEY_COUNTS, KEY_RESET);
 
     protected override (string Name, string Title, SKColor Color) Look =>
         ("mystic-offer", Lang.Get.mystictoken, WareColors.Mystic);
@@ -67,12 +71,14 @@ public sealed class MistikTokenShop() : TokenShop(Currency.MysticToken, ShopData
     protected override string AmountText(int amount) => $"x{amount}";
 }
 
-/// <summary>What a token shop keeps in the save, under keys that begin with the shop's name.</summary>
-public sealed class TokenShopRecord(string name)
+/// <summary>What a token shop keeps in the save.</summary>
+/// <param name="countsKey">The save key of the purchases made of each offer.</param>
+/// <param name="resetKey">The save key of the window's start.</param>
+public sealed class TokenShopRecord(string countsKey, string resetKey)
 {
     /// <summary>The purchases made of each offer in the current window.</summary>
-    public Saved<int[]> Counts { get; } = new($"{name}_PurchaseCounts", () => []);
+    public Saved<int[]> Counts { get; } = new(countsKey, () => []);
 
     /// <summary>The window's start.</summary>
-    internal DailyWindow Window { get; } = new($"{name}_LastResetTime");
+    internal DailyWindow Window { get; } = new(resetKey);
 }

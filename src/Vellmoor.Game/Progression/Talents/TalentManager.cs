@@ -7,7 +7,9 @@ public sealed class TalentManager : Component
 {
     const int FlagCount = 40;
 
-    static readonly Saved<List<Talent>> Talents = new("PlayerTalentsX", () => []);
+    const string TalentSaveKey = "PlayerTalentsX";
+
+    static readonly Saved<List<Talent>> Talents = new(TalentSaveKey, () => []);
     static readonly Saved<bool[]> InUse = new("KullanilanTalentlar", () => new bool[FlagCount]);
 
     /// <summary>By talent number: the talent sits in a slot.</summary>
