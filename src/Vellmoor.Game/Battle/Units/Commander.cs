@@ -14,8 +14,9 @@ public sealed partial class Commander(int heroNum) : Component
 
     readonly WeaponData data = WeaponTable.All.Weapons[heroNum];
 
-    /// <summary>Each weapon's level, card copies and favourite mark, by weapon number.</summary>
-    public static readonly Saved<int>[] Levels = Saved.Table(WeaponTable.All.Weapons.Length, weapon => $"CommanderHeroLvZ{weapon}", 0),
+    /// <summary>Each weapon's level, card copies and favourite mark, by weapon number. The starting weapons are owned.</summary>
+    public static readonly Saved<int>[] Levels = Saved.Table(WeaponTable.All.Weapons.Length, weapon => $"CommanderHeroLvZ{weapon}",
+            weapon => WeaponTable.All.Weapons[weapon].Source == WeaponSource.Start ? 1 : 0),
         Copies = Saved.Table(WeaponTable.All.Weapons.Length, weapon => $"CommanderHeroExpZ{weapon}", 0);
 
     /// <inheritdoc cref="Levels"/>
@@ -76,7 +77,7 @@ public sealed partial class Commander(int heroNum) : Component
     /// <summary>Loads a roster card's progress.</summary>
     public void LoadData()
     {
-        Level = Math.Clamp(Levels[heroNum].Read(StartLevel), 0, MaxLevel);
+        Level = Math.Clamp(Levels[heroNum].Read(), 0, MaxLevel);
         LevelExp = Copies[heroNum].Read();
         MyFavorite = Favorites[heroNum].Read();
         CalculateBonuses();
