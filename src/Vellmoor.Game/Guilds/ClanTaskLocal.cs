@@ -6,8 +6,8 @@ namespace Vellmoor.Game.Guilds;
 /// <summary>Counts what the player does towards the guild's shared tasks. The counters restart every UTC day.</summary>
 public static class ClanTaskLocal
 {
-    const string CountersKey = "ClanLocalTaskData";
-    const string DayKey = "lastClanUTCResetDate";
+    static readonly Saved<GorevlerClan> Counters = new("ClanLocalTaskData", () => new GorevlerClan { Login = 1 });
+    static readonly Saved<string> Day = new("lastClanUTCResetDate", "");
     const string DayFormat = "yyyy-MM-dd";
 
     /// <summary>Today's counters.</summary>
@@ -29,11 +29,11 @@ public static class ClanTaskLocal
     {
         var today = DateOnly.FromDateTime(Clock.UtcNow);
         var todayText = today.ToString(DayFormat, CultureInfo.InvariantCulture);
-        var stored = SaveFile.Load(DayKey, todayText);
+        var stored = Day.Read(todayText);
         if (stored == "")
             return false;
 
-        SaveFile.Save(DayKey, todayText);
+        Day.Value = todayText;
         if (!DateOnly.TryParse(stored, CultureInfo.InvariantCulture, out var lastDay) || today <= lastDay)
         {
             LoadData();
@@ -49,7 +49,7 @@ public static class ClanTaskLocal
     /// <summary>Loads the counters; the first use ever counts as a login.</summary>
     public static void LoadData()
     {
-        gorevlerClan = SaveFile.Load(CountersKey, new GorevlerClan { Login = 1 });
+        gorevlerClan = Counters.Read();
         Saveit();
     }
 
@@ -61,7 +61,7 @@ public static class ClanTaskLocal
     }
 
     /// <summary>Saves the counters.</summary>
-    public static void Saveit() => SaveFile.Save(CountersKey, gorevlerClan);
+    public static void Saveit() => Counters.Value = gorevlerClan;
 
     /// <summary>The guild-task counters: one for each <see cref="ClanTask"/>, under its name.</summary>
     public sealed class GorevlerClan : StatRecord<int>

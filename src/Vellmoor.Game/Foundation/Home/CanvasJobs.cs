@@ -40,7 +40,7 @@ public sealed partial class CanvasJobs : ViewComponent
         if (GameManager.NameSettedOnVyx)
             return;
 
-        SaveFile.Save(LeaderBoard.NicknameKey, Find<LeaderBoard>().playerNickname = _inputname.Text);
+        LeaderBoard.Nickname.Value = Find<LeaderBoard>().playerNickname = _inputname.Text;
     }
 
     /// <summary>
