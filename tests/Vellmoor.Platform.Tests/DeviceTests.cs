@@ -54,6 +54,49 @@ public sealed class DeviceTests : IDisposable
         Assert.Equal(utc, SaveText.LoadTicks("ticks", default));
     }
 
+    // Declarations are made once in a process, as the game makes them, so each test declares keys of its own.
+    static readonly Saved<int> Owned = new("device-owned", 0);
+    static readonly Saved<DateTime>[] Stamps = Saved.Table(2, index => $"device-stamp{index}", _ => new DateTime(2026, 1, 1));
+    static readonly SavedFamily<int> Weeks = new("Paid", name => name.StartsWith("week-", StringComparison.Ordinal), 0);
+
+    [Fact]
+    public void A_value_whose_presence_counts_is_there_once_saved_and_gone_once_deleted_even_after_a_restart()
+    {
+        Owned.Load();
+        Assert.False(Owned.Exists);
+        Assert.False(Owned.TryRead(out _));
+        Assert.Equal(7, Owned.Read(7));
+
+        Owned.Value = 0;
+        app.Quit();
+        Restart();
+        Owned.Load();
+        Assert.True(Owned.Exists && Owned.TryRead(out var saved) && saved == 0);
+
+        Owned.Value = 3;
+        Owned.Delete();
+        Assert.Equal((false, 0, 0), (Owned.Exists, Owned.Value, Owned.Read()));
+    }
+
+    [Fact]
+    public void A_table_and_a_family_give_each_member_a_key_of_its_own_and_own_only_their_keys()
+    {
+        Stamps[1].Reset();
+        Weeks.Save("week-12", 2);
+
+        Assert.Equal(["device-stamp0", "device-stamp1"], Stamps.Select(stamp => stamp.Key));
+        Assert.Equal((false, true), (Stamps[0].Exists, Stamps[1].Exists));
+        Assert.Equal(new DateTime(2026, 1, 1), Stamps[1].Read());
+        Assert.Equal((2, 0), (Weeks.Read("week-12"), Weeks.Read("week-13")));
+        Assert.True(SaveFile.KeyExists("week-12Paid"));
+        Assert.Throws<ArgumentException>(() => Weeks.Save("Seviye", 1));
+
+        Assert.All(["device-stamp0", "week-12Paid", "week-anythingPaid"], key => Assert.True(Saved.IsDeclared(key), key));
+        Assert.All(["device-stamp2", "week-12", "month-1Paid"], key => Assert.False(Saved.IsDeclared(key), key));
+        Weeks.Delete("week-12");
+        Assert.DoesNotContain("week-12Paid", SaveFile.Keys);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("NaN")]

@@ -4,6 +4,10 @@ namespace Vellmoor.Game.Foundation;
 public sealed class AnalyticsTimeEvent : Component
 {
     public const string saveKey = "totalPlayTimeMinutes";
+
+    /// <summary>The minutes played, as saved.</summary>
+    public static readonly Saved<int> Minutes = new(saveKey, 0);
+
     const float SecondsPerMinute = 60;
 
     float seconds;
@@ -11,7 +15,7 @@ public sealed class AnalyticsTimeEvent : Component
     /// <summary>The minutes played so far.</summary>
     public static int totalMinutes { get; private set; }
 
-    protected override void OnCreated() => totalMinutes = SaveFile.Load(saveKey, 0);
+    protected override void OnCreated() => totalMinutes = Minutes.Read();
 
     protected override void OnUpdate()
     {
@@ -20,6 +24,6 @@ public sealed class AnalyticsTimeEvent : Component
             return;
 
         seconds -= SecondsPerMinute;
-        SaveFile.Save(saveKey, ++totalMinutes);
+        Minutes.Value = ++totalMinutes;
     }
 }

@@ -5,8 +5,10 @@ namespace Vellmoor.Game.Foundation;
 // The ladder event's four-day cycle, on the local clock. A new cycle begins only when the game scene starts.
 public sealed partial class GameManager
 {
-    const string LadderStartKey = "MerdivenLastResetDate";
     const float LadderLabelSeconds = 60;
+
+    // The local clock's times are of no kind.
+    static readonly Saved<DateTime> LadderStart = new("MerdivenLastResetDate", () => Clock.Now, SaveForms.Ticks(DateTimeKind.Unspecified));
 
     static readonly TimeSpan LadderCycle = TimeSpan.FromDays(4);
 
@@ -18,8 +20,8 @@ public sealed partial class GameManager
     /// <summary>The saved start of the ladder cycle; in a save that has none, the cycle starts now.</summary>
     public static DateTime LoadLadderCycleStart()
     {
-        var start = SaveText.LoadTicks(LadderStartKey, Clock.Now);
-        SaveText.SaveTicks(LadderStartKey, start);
+        var start = LadderStart.Read();
+        LadderStart.Value = start;
         return start;
     }
 
@@ -41,7 +43,7 @@ public sealed partial class GameManager
         {
             ResetAllSaves();
             MerdivenlastResetDate = Clock.Now;
-            SaveText.SaveTicks(LadderStartKey, MerdivenlastResetDate);
+            LadderStart.Value = MerdivenlastResetDate;
         }
         Run(RefreshLadderLabel());
     }

@@ -148,7 +148,10 @@ public sealed partial class GameManager
     public static int cColorCode;
 
     /// <summary>The save key of this week's leaderboard coins.</summary>
-    public static string KaziWeeklySaveid = "Weekly";
+    public static string KaziWeeklySaveid = FirstWeekKey;
+
+    /// <summary>The week's key until the server names one.</summary>
+    public const string FirstWeekKey = "Weekly";
 
     /// <summary>Seconds on the home screen since the last extra-cash offer.</summary>
     public static float extracashtimer;

@@ -48,8 +48,8 @@ public sealed partial class GameManager : Component
         if (LeaderBoard.Weeklysavechanging)
             return;
 
-        SaveFile.Save(KaziWeeklySaveid, WeeklyLeaderboardCoin);
-        SaveFile.Save(KaziWeeklySaveid + "ColorCode", cColorCode);
+        LeaderBoard.WeekScores.Save(KaziWeeklySaveid, WeeklyLeaderboardCoin);
+        LeaderBoard.WeekChecks.Save(KaziWeeklySaveid, cColorCode);
     }
 
     /// <summary>Opens every stage gate whose stage has been reached.</summary>

@@ -35,6 +35,9 @@ public static class SaveFile
 
     public static bool KeyExists(string key) => Store.KeyExists(key);
 
+    /// <inheritdoc cref="SaveStore.Keys"/>
+    public static IReadOnlyList<string> Keys => Store.Keys;
+
     public static void DeleteKey(string key) => Store.DeleteKey(key);
 
     /// <inheritdoc cref="SaveStore.Unreadable"/>

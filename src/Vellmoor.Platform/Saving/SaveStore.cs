@@ -96,6 +96,9 @@ public sealed class SaveStore
 
     public bool KeyExists(string key) => values.ContainsKey(key);
 
+    /// <summary>The keys that the save holds now.</summary>
+    public IReadOnlyList<string> Keys => [.. values.Keys];
+
     public void Save<T>(string key, T value)
     {
         var json = SaveFormat.EncodeValue(value);

@@ -40,13 +40,15 @@ public static class SaveText
     public static void SaveTicks(string key, DateTime value) => SaveLong(key, value.Ticks);
 
     /// <summary>Loads what <see cref="SaveTicks"/> saved; the result is UTC or local as the default is.</summary>
-    public static DateTime LoadTicks(string key, DateTime defaultValue)
-    {
-        return Parsed(key, "tick count", defaultValue, text =>
+    public static DateTime LoadTicks(string key, DateTime defaultValue) =>
+        TryLoadTicks(key, defaultValue.Kind, out var value) ? value : defaultValue;
+
+    /// <summary>Loads what <see cref="SaveTicks"/> saved, as a time of the kind given.</summary>
+    public static bool TryLoadTicks(string key, DateTimeKind kind, out DateTime value) =>
+        TryParsed(key, "tick count", text =>
             long.TryParse(text, NumberStyles.Integer, Invariant, out var ticks) && ticks >= 0 && ticks <= DateTime.MaxValue.Ticks
-                ? (true, new DateTime(ticks, defaultValue.Kind))
-                : (false, defaultValue));
-    }
+                ? (true, new DateTime(ticks, kind))
+                : (false, default), out value);
 
     /// <summary>A date and time as text. A local time is written as the clock showed it, without an offset.</summary>
     public static string Format(DateTime value) =>

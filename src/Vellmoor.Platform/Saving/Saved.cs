@@ -32,6 +32,18 @@ public abstract class Saved
         }
     }
 
+    /// <summary>Whether a key of the save is one that the game declares, on its own or as one of a family.</summary>
+    public static bool IsDeclared(string key)
+    {
+        lock (All)
+        {
+            if (All.Any(declared => declared.Key == key))
+                return true;
+        }
+        lock (SavedFamily.All)
+            return SavedFamily.All.Any(family => family.Holds(key));
+    }
+
     /// <summary>Reads every declared value from the save, a missing or unreadable one as its default.</summary>
     public static void LoadAll()
     {
@@ -44,6 +56,23 @@ public abstract class Saved
 
     /// <summary>Writes what is in memory.</summary>
     public abstract void Save();
+
+    /// <summary>Whether the save holds the key, for a value whose presence alone means something, such as a thing owned.</summary>
+    public bool Exists => SaveFile.KeyExists(Key);
+
+    /// <summary>Takes the key out of the save; the value in memory goes back to its default.</summary>
+    public abstract void Delete();
+
+    /// <summary>Sets the value to its default, and saves it.</summary>
+    public abstract void Reset();
+
+    /// <summary>A table of values under keys made from their index, such as one for each research lab.</summary>
+    public static Saved<T>[] Table<T>(int count, Func<int, string> key, Func<int, T> defaultValue, SaveForm<T>? form = null) =>
+        [.. Enumerable.Range(0, count).Select(index => new Saved<T>(key(index), () => defaultValue(index), form))];
+
+    /// <inheritdoc cref="Table{T}(int, Func{int, string}, Func{int, T}, SaveForm{T}?)"/>
+    public static Saved<T>[] Table<T>(int count, Func<int, string> key, T defaultValue, SaveForm<T>? form = null) =>
+        Table(count, key, _ => defaultValue, form);
 }
 
 /// <summary>A saved value of type <typeparamref name="T"/>.</summary>
@@ -83,9 +112,23 @@ public sealed class Saved<T> : Saved
     /// <summary>What the save holds, without touching the value in memory.</summary>
     public T Read() => form.TryRead(Key, out var saved) ? saved : defaultValue();
 
+    /// <summary>What the save holds, or <paramref name="otherwise"/> when it lacks the key.</summary>
+    public T Read(T otherwise) => form.TryRead(Key, out var saved) ? saved : otherwise;
+
+    /// <summary>What the save holds; false, with nothing read, when it lacks the key.</summary>
+    public bool TryRead(out T value) => form.TryRead(Key, out value);
+
     public override void Load() => value = Read();
 
     public override void Save() => form.Write(Key, value);
+
+    public override void Reset() => Value = defaultValue();
+
+    public override void Delete()
+    {
+        SaveFile.DeleteKey(Key);
+        value = defaultValue();
+    }
 
     public override string ToString() => $"{Key} = {value}";
 }
@@ -118,6 +161,10 @@ public static class SaveForms
     public static SaveForm<DateTime> DateText { get; } = new(
         (string key, out DateTime value) => SaveText.TryLoadDateTime(key, out value), SaveText.SaveDateTime);
 
+    /// <summary>A date and time as its tick count, read back as a time of the kind given.</summary>
+    public static SaveForm<DateTime> Ticks(DateTimeKind kind) => new(
+        (string key, out DateTime value) => SaveText.TryLoadTicks(key, kind, out value), SaveText.SaveTicks);
+
     /// <summary>A list of numbers that readers index freely, so it always loads at its full length.</summary>
     public static SaveForm<int[]> Ints(int length) => new(
         (string key, out int[] value) =>
@@ -128,4 +175,45 @@ public static class SaveForms
             return true;
         },
         (key, value) => SaveFile.Save(key, value));
+}
+
+/// <summary>
+/// Values under keys that are named only while the game runs, such as the weeks that a server names: declared once, as
+/// the rule that their names follow and the ending that makes a name a key. Each is read from the save when asked for.
+/// </summary>
+public abstract class SavedFamily
+{
+    internal static readonly List<SavedFamily> All = [];
+
+    readonly Func<string, bool> isName;
+
+    protected SavedFamily(string ending, Func<string, bool> isName)
+    {
+        Ending = ending;
+        this.isName = isName;
+        lock (All)
+            All.Add(this);
+    }
+
+    /// <summary>What follows the name in each key; empty when the name is the key.</summary>
+    public string Ending { get; }
+
+    /// <summary>The key of the member with this name.</summary>
+    public string KeyOf(string name) =>
+        isName(name) ? name + Ending : throw new ArgumentException($"\"{name}\" does not name a member of the family.", nameof(name));
+
+    /// <summary>Whether a key of the save belongs to the family.</summary>
+    public bool Holds(string key) => key.EndsWith(Ending, StringComparison.Ordinal) && isName(key[..^Ending.Length]);
+
+    public bool Exists(string name) => SaveFile.KeyExists(KeyOf(name));
+
+    public void Delete(string name) => SaveFile.DeleteKey(KeyOf(name));
+}
+
+/// <inheritdoc cref="SavedFamily"/>
+public sealed class SavedFamily<T>(string ending, Func<string, bool> isName, T defaultValue) : SavedFamily(ending, isName)
+{
+    public T Read(string name) => SaveFile.Load(KeyOf(name), defaultValue);
+
+    public void Save(string name, T value) => SaveFile.Save(KeyOf(name), value);
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vellmoor.Game.Economy.Store;
 using Vellmoor.Platform.Saving;
 using Vellmoor.Platform.Store;
 using Vellmoor.Theme;
@@ -30,7 +31,7 @@ sealed record Ledger(
         }
         return new Ledger(
             PurchaseJournal.Read(disk),
-            save.TryLoad<HashSet<string>>("GrantedPurchases", out var granted) ? granted : [],
+            save.TryLoad<HashSet<string>>(inPurchase.Granted.Key, out var granted) ? granted : [],
             holdings,
             [.. ownedKeys.Where(save.KeyExists)]);
     }

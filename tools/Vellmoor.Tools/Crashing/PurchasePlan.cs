@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vellmoor.Engine.Widgets;
 using Vellmoor.Game.Economy.Store;
+using Vellmoor.Game.Foundation.Wallet;
 using Vellmoor.Platform.Saving;
 using Vellmoor.Theme;
 using Vellmoor.Tools.Driving;
@@ -32,9 +33,11 @@ sealed record PurchasePlan(byte[] Save, Vector2 ShopTab, IReadOnlyList<PlannedPu
     /// <summary>The currencies that a purchase of the plan can pay, and their keys in the save.</summary>
     public static readonly (Currency Currency, string Key)[] Kept =
     [
-        (Currency.Crystal, "Crystal"), (Currency.Gold, "Coin"), (Currency.HeroStone, "HeroStone"),
-        (Currency.TalentScroll, "TalentScroll"), (Currency.MysticToken, "MistikToken"),
-        (Currency.DungeonKey1, "Dungeon_1_Key"), (Currency.DungeonKey2, "Dungeon_2_Key"), (Currency.DungeonKey3, "Dungeon_3_Key"),
+        .. new[]
+        {
+            Currency.Crystal, Currency.Gold, Currency.HeroStone, Currency.TalentScroll, Currency.MysticToken,
+            Currency.DungeonKey1, Currency.DungeonKey2, Currency.DungeonKey3,
+        }.Select(currency => (currency, Currencys.KeyOf(currency))),
     ];
 
     /// <summary>The products bought only once, each of which a window buys before anything else.</summary>

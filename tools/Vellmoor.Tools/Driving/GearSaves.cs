@@ -14,9 +14,10 @@ public static class GearSaves
 
     extension(Saves save)
     {
-        public Saves Carrying(params IEnumerable<GearInstance> items) => save.With(InventoryManager.InventoryKey, items.ToList());
+        public Saves Carrying(params IEnumerable<GearInstance> items) => save.With(InventoryManager.Carried, items.ToList());
 
         public Saves Wearing(params GearInstance[] items) =>
-            save.With(InventoryManager.SlotsKey, items.Select(gear => gear.GetSlot()).ToList()).With(InventoryManager.ItemsKey, items);
+            save.With(InventoryManager.WornSlots, items.Select(gear => gear.GetSlot()).ToList())
+                .With(InventoryManager.WornItems, items.ToList<GearInstance?>());
     }
 }

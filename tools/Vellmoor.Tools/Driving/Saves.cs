@@ -28,7 +28,7 @@ public sealed class Saves
     /// <summary>Far enough into the game that every feature is open, with plenty of each currency.</summary>
     public static Saves Veteran { get; } = AfterTutorial
         .With(GameManager.Stored.Level, 12)
-        .With(Game.Foundation.AnalyticsTimeEvent.saveKey, 600)
+        .With(Game.Foundation.AnalyticsTimeEvent.Minutes, 600)
         .With(GameManager.Stored.Rated, 1)
         .With(() =>
         {

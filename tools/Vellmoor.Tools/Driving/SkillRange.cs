@@ -8,7 +8,6 @@ using Vellmoor.Game.Battle.Skills;
 using Vellmoor.Game.Battle.Skills.Objects;
 using Vellmoor.Game.Battle.Units;
 using Vellmoor.Game.Progression.Weapons;
-using Vellmoor.Platform.Saving;
 
 namespace Vellmoor.Tools.Driving;
 
@@ -49,7 +48,7 @@ public sealed class SkillRange
     /// <summary>Puts a unit of a weapon on the board, at a level.</summary>
     public Commander AddUnit(Commander card, int level)
     {
-        SaveFile.Save($"CommanderHeroLvZ{card.HeroNum}", level);
+        Commander.Levels[card.HeroNum].Value = level;
         card.LoadData();
         var board = Stage.Find<CommanderSpawner>();
         board.TryAddToInventory(card.Type, card.Rarity, Vector3.Zero, card.MysticID);

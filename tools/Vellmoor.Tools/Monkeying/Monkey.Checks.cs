@@ -79,6 +79,8 @@ public sealed partial class Monkey
         game.WaitForGameScene();
         foreach (var (currency, amount) in before)
             Require(currency.Owned >= amount, $"A restart took {currency} from {amount} to {currency.Owned}.");
+        var undeclared = SaveFile.Keys.Where(key => !Saved.IsDeclared(key)).ToArray();
+        Require(undeclared.Length == 0, $"The save holds keys that nothing declares: {string.Join(", ", undeclared)}.");
     }
 
     /// <summary>A battle with nothing over it runs, and its board takes clicks.</summary>

@@ -3,7 +3,6 @@ using Vellmoor.Game.Economy.Quests;
 using Vellmoor.Game.Foundation;
 using Vellmoor.Game.Foundation.Wallet;
 using Vellmoor.Game.Progression.Gear;
-using Vellmoor.Platform.Saving;
 using Vellmoor.Theme;
 using Vellmoor.Tools.Driving;
 
@@ -21,7 +20,7 @@ static class MonkeySaves
     static Saves Veteran() => Saves.Veteran
         .Carrying([.. GearSaves.Items(12, definition: 0), .. GearSaves.Items(4, definition: 0, GearRarity.Rare)])
         .With(GameManager.Stored.PiggyBankCrystals, 400)
-        .With(GunlukGorevler.CounterKey, 72);
+        .With(GunlukGorevler.Counter, 72);
 
     /// <summary>Late in the game, with every skill open and nothing too dear.</summary>
     static Saves Rich() => Saves.Veteran
@@ -32,8 +31,8 @@ static class MonkeySaves
         {
             for (int weapon = 0; weapon < WeaponCount; weapon++)
             {
-                SaveFile.Save($"CommanderHeroLvZ{weapon}", Commander.MaxLevel - weapon % 3);
-                SaveFile.Save($"CommanderHeroFavorite{weapon}", new Commander(weapon).IsMystic && weapon % 2 == 0);
+                Commander.Levels[weapon].Value = Commander.MaxLevel - weapon % 3;
+                Commander.Favorites[weapon].Value = new Commander(weapon).IsMystic && weapon % 2 == 0;
             }
             Currencys.CoinFitle(1e30);
             // Stars can be added only once the pass's page exists.

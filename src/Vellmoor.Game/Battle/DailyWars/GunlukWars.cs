@@ -6,11 +6,14 @@ public sealed partial class GunlukWars : ViewComponent
     /// <summary>The wars of one cycle.</summary>
     public const int CycleLength = 30;
 
-    const string LastWinKey = "LastDailyWarTime";
+    static readonly Saved<DateTime> LastWin = new("LastDailyWarTime", DateTime.MinValue);
 
     public static readonly Saved<int> Wins = new("DailyWars", 0);
-    public const string CollectedKey = "TotalHaftalikDailyWarOduls";
-    const string GuideSeenKey = "DailyWarGuidet";
+
+    /// <summary>Which of the cycle's milestones have been collected.</summary>
+    public static readonly Saved<bool[]> Collected = new("TotalHaftalikDailyWarOduls", () => []);
+
+    static readonly Saved<bool> GuideSeen = new("DailyWarGuidet", false);
     const float ShortestGuideSeconds = 0.8f;
 
     /// <summary>Daily wars won in the current cycle, 0 to 30; loaded by the boot.</summary>
@@ -36,9 +39,9 @@ public sealed partial class GunlukWars : ViewComponent
     /// <summary>Loads the page's state at the game's start, and starts its countdown.</summary>
     public void OyunBaslayincaCek()
     {
-        foreach (var (sira, collected) in SaveFile.Load<bool[]>(CollectedKey, []).Take(WarMilestone.All.Count).Index())
+        foreach (var (sira, collected) in Collected.Read().Take(WarMilestone.All.Count).Index())
             TotalHaftalikOdulToplandi[sira] = collected;
-        nextWarTime = SaveFile.TryLoad(LastWinKey, out DateTime lastWin) ? lastWin + WarInterval : Clock.UtcNow;
+        nextWarTime = LastWin.TryRead(out DateTime lastWin) ? lastWin + WarInterval : Clock.UtcNow;
         UpdateUI();
         Run(CountDown());
     }
@@ -56,10 +59,10 @@ public sealed partial class GunlukWars : ViewComponent
 
         UpdateTimer();
         WarReadyIcon.Hide();
-        if (SaveFile.KeyExists(GuideSeenKey))
+        if (GuideSeen.Exists)
             return;
         OpenCloseGuide(true);
-        SaveFile.Save(GuideSeenKey, true);
+        GuideSeen.Value = true;
     }
 
     /// <summary>Shows or hides the guide; a stray tap in the page's first moment leaves it open.</summary>
@@ -83,7 +86,7 @@ public sealed partial class GunlukWars : ViewComponent
 
         new Reward(Currency.Gold, CoinReward()).PayWithParticle();
         ++dailyWars;
-        SaveFile.Save(LastWinKey, Clock.UtcNow);
+        LastWin.Value = Clock.UtcNow;
         nextWarTime = Clock.UtcNow + WarInterval;
         UpdateUI();
     }
@@ -97,7 +100,7 @@ public sealed partial class GunlukWars : ViewComponent
             FinishCycle();
         UpdateUI();
         SoundManager.instance.RandomizeSfx(SoundManager._collecting);
-        SaveFile.Save(CollectedKey, TotalHaftalikOdulToplandi);
+        Collected.Value = TotalHaftalikOdulToplandi;
     }
 
     protected override void OnUpdate()

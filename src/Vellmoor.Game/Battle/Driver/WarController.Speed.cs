@@ -5,7 +5,9 @@ namespace Vellmoor.Game.Battle.Driver;
 // The speed button, and the ten-minute boost behind it, which runs on the device's clock. "Hiz reklami" is the speed ad.
 public sealed partial class WarController
 {
-    const string BoostEndKey = "BoostEndTimeSpeed", FreeBoostTakenKey = "ilkReklamUcretsizHiz";
+    // The end of the running boost, as a packed date, until it ends; and a mark once the first, free boost is taken.
+    static readonly Saved<long> BoostEnd = new("BoostEndTimeSpeed", 0);
+    static readonly Saved<int> FreeBoostTaken = new("ilkReklamUcretsizHiz", 0);
     const float BoostSpeed = 0.5f, SpeedStep = 0.5f;
     const float BoostRereadSeconds = 60;
 
@@ -27,14 +29,14 @@ public sealed partial class WarController
             ApplyTimeScale();
             hud.Speed.Text = string.Create(ShortScaleString.Separators, $"x{GameManager.TimeScale:0.##}");
         }
-        else if (SaveFile.KeyExists(FreeBoostTakenKey))
+        else if (FreeBoostTaken.Exists)
         {
             speedOffer.View.Show();
         }
         else
         {
             HizReklamiIzlendi();
-            SaveFile.Save(FreeBoostTakenKey, 1);
+            FreeBoostTaken.Value = 1;
         }
     }
 
@@ -45,7 +47,7 @@ public sealed partial class WarController
     public void HizReklamiIzlendi()
     {
         boostEndTime = Clock.UtcNow + BoostDuration;
-        SaveFile.Save(BoostEndKey, boostEndTime.ToBinary());
+        BoostEnd.Value = boostEndTime.ToBinary();
         IsBoostActive = BoostSpeed;
         ApplySpeedBoost();
         hud.SpeedHint.Hide();
@@ -61,7 +63,7 @@ public sealed partial class WarController
 
     void LoadBoostTime()
     {
-        if (SaveFile.TryLoad(BoostEndKey, out long packed))
+        if (BoostEnd.TryRead(out long packed))
         {
             boostEndTime = DateTime.FromBinary(packed);
             IsBoostActive = boostEndTime > Clock.UtcNow ? BoostSpeed : 0;
@@ -98,7 +100,7 @@ public sealed partial class WarController
     void EndBoost()
     {
         IsBoostActive = 0;
-        SaveFile.DeleteKey(BoostEndKey);
+        BoostEnd.Delete();
         ApplySpeedBoost();
     }
 }

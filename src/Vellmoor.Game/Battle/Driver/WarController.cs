@@ -130,7 +130,7 @@ public sealed partial class WarController : ViewComponent
     protected override void OnEnabled()
     {
         hud.CoinAd.Active = !Dungeondayim;
-        hud.SpeedHint.Active = GameManager.GuideDone && GameManager.NoAdsGameSpeed == 0 && !SaveFile.KeyExists(FreeBoostTakenKey);
+        hud.SpeedHint.Active = GameManager.GuideDone && GameManager.NoAdsGameSpeed == 0 && !FreeBoostTaken.Exists;
         LoadBoostTime();
     }
 

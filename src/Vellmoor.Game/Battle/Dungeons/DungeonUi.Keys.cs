@@ -3,10 +3,14 @@ namespace Vellmoor.Game.Battle.Dungeons;
 // The keys, the ad entries that stand in for them, and the clock that refills both.
 public sealed partial class DungeonUi
 {
-    const string LastRewardTimeKey = "dungeonKeyTimer", AdEntriesKey = "DungeonReklamHak";
     const int BaseRefill = 2;
 
     static readonly TimeSpan rewardInterval = TimeSpan.FromHours(12);
+
+    const string LastRewardTimeKey = "dungeonKeyTimer";
+
+    static readonly Saved<DateTime> LastRefill = new(LastRewardTimeKey, DateTime.MinValue);
+    static readonly Saved<int[]> AdEntries = new("DungeonReklamHak", () => []);
 
     // The moment of the last refill, in UTC.
     DateTime lastRewardTime;
@@ -21,9 +25,9 @@ public sealed partial class DungeonUi
     /// <summary>Loads the refill clock and the ad entries; a new player gets the first refill at once.</summary>
     public void InitializeRewardTime()
     {
-        foreach (var (dungeon, entries) in SaveFile.Load<int[]>(AdEntriesKey, []).Take(DungeonCount).Index())
+        foreach (var (dungeon, entries) in AdEntries.Read().Take(DungeonCount).Index())
             reklamhaklari[dungeon] = entries;
-        if (!SaveFile.TryLoad(LastRewardTimeKey, out lastRewardTime))
+        if (!LastRefill.TryRead(out lastRewardTime))
             GiveReward();
     }
 
@@ -33,7 +37,7 @@ public sealed partial class DungeonUi
         KeyOf(dungeon).Add(1);
         GoDungeon();
         reklamhaklari[dungeon]--;
-        SaveFile.Save(AdEntriesKey, reklamhaklari);
+        AdEntries.Value = reklamhaklari;
     }
 
     static int KeysOf(int dungeon) => (int)KeyOf(dungeon).Owned;
@@ -51,12 +55,12 @@ public sealed partial class DungeonUi
         for (int dungeon = 0; dungeon < DungeonCount; dungeon++)
             KeyOf(dungeon).Add(RefillSize);
         Array.Fill(reklamhaklari, RefillSize);
-        SaveFile.Save(AdEntriesKey, reklamhaklari);
+        AdEntries.Value = reklamhaklari;
         SaveCurrentTime(Clock.UtcNow);
     }
 
     /// <summary>Starts a refill period.</summary>
-    void SaveCurrentTime(DateTime now) => SaveFile.Save(LastRewardTimeKey, lastRewardTime = now);
+    void SaveCurrentTime(DateTime now) => LastRefill.Value = lastRewardTime = now;
 
     /// <summary>Zero once the refill is due.</summary>
     TimeSpan GetTimeUntilNextReward() =>

@@ -5,12 +5,17 @@ namespace Vellmoor.Game.Battle.Milestones;
 /// <summary>The row of chests: one for every tenth wave of each stage from the second on, claimed in order.</summary>
 public sealed partial class RewardSystem : ViewComponent
 {
-    const string ClaimedKey = "claimedRewardsSet";
+    const string ChestIdStart = "chestrewardClaimsave_";
     const int FirstLevel = 1, LevelsAhead = 6;
     const int WaveStep = 10, LastWave = 100;
     const int Crystals = 3, Energy = 1;
 
     static readonly int[] Waves = [.. Enumerable.Range(1, LastWave / WaveStep).Select(step => step * WaveStep)];
+
+    static readonly Saved<HashSet<string>> Claimed = new("claimedRewardsSet", () => []);
+
+    // Older saves kept a key for each claimed chest, named by the chest's id.
+    static readonly SavedFamily<int> OldClaims = new("", IsChestId, 0);
 
     // The ids of the claimed chests.
     HashSet<string> claimedRewards = [];
@@ -31,7 +36,7 @@ public sealed partial class RewardSystem : ViewComponent
             return;
 
         claimedRewards.Add(ChestId(currentLevel, firstWaveIndex));
-        SaveFile.Save(ClaimedKey, claimedRewards);
+        Claimed.Value = claimedRewards;
         MoveToFirstUnclaimed();
         new Reward(Currency.Gold, Gold).PayWithParticle();
         new Reward(Currency.Crystal, Crystals).PayWithParticle();
@@ -59,21 +64,25 @@ public sealed partial class RewardSystem : ViewComponent
 
     protected override void OnEnabled() => UpdateRewardDisplay();
 
-    static string ChestId(int level, int wave) => $"chestrewardClaimsave_{level}_{wave}";
+    static string ChestId(int level, int wave) => $"{ChestIdStart}{level}_{wave}";
+
+    static bool IsChestId(string id) =>
+        id.StartsWith(ChestIdStart, StringComparison.Ordinal) && id[ChestIdStart.Length..].Split('_') is [var level, var wave]
+        && int.TryParse(level, out _) && int.TryParse(wave, out _);
 
     /// <summary>Older saves kept a key for each claimed chest; this gathers them into the set, once.</summary>
     static void MigrateOldRewards()
     {
-        if (SaveFile.KeyExists(ClaimedKey))
+        if (Claimed.Exists)
             return;
 
-        var claimed = Levels.SelectMany(_ => Waves, ChestId).Where(SaveFile.KeyExists).ToHashSet();
+        var claimed = Levels.SelectMany(_ => Waves, ChestId).Where(OldClaims.Exists).ToHashSet();
         foreach (string id in claimed)
-            SaveFile.DeleteKey(id);
-        SaveFile.Save(ClaimedKey, claimed);
+            OldClaims.Delete(id);
+        Claimed.Value = claimed;
     }
 
-    void LoadClaimedRewards() => claimedRewards = SaveFile.Load<HashSet<string>>(ClaimedKey, []);
+    void LoadClaimedRewards() => claimedRewards = Claimed.Read();
 
     bool IsClaimed(int level, int wave) => claimedRewards.Contains(ChestId(level, wave));
 

@@ -14,6 +14,14 @@ public sealed partial class Commander(int heroNum) : Component
 
     readonly WeaponData data = WeaponTable.All.Weapons[heroNum];
 
+    /// <summary>Each weapon's level, card copies and favourite mark, by weapon number. The starting weapons are owned.</summary>
+    public static readonly Saved<int>[] Levels = Saved.Table(WeaponTable.All.Weapons.Length, weapon => $"CommanderHeroLvZ{weapon}",
+            weapon => WeaponTable.All.Weapons[weapon].Source == WeaponSource.Start ? 1 : 0),
+        Copies = Saved.Table(WeaponTable.All.Weapons.Length, weapon => $"CommanderHeroExpZ{weapon}", 0);
+
+    /// <inheritdoc cref="Levels"/>
+    public static readonly Saved<bool>[] Favorites = Saved.Table(WeaponTable.All.Weapons.Length, weapon => $"CommanderHeroFavorite{weapon}", false);
+
     /// <summary>The weapon's number: its place in the roster, and the key of its name and its saved progress.</summary>
     public int HeroNum => heroNum;
 
@@ -66,16 +74,12 @@ public sealed partial class Commander(int heroNum) : Component
 
     static HeroController heroController => Find<HeroController>();
 
-    string LevelKey => "CommanderHeroLvZ" + HeroNum;
-    string ExpKey => "CommanderHeroExpZ" + HeroNum;
-    string FavoriteKey => "CommanderHeroFavorite" + HeroNum;
-
     /// <summary>Loads a roster card's progress.</summary>
     public void LoadData()
     {
-        Level = Math.Clamp(SaveFile.Load(LevelKey, StartLevel), 0, MaxLevel);
-        LevelExp = SaveFile.Load(ExpKey, 0);
-        MyFavorite = SaveFile.Load(FavoriteKey, false);
+        Level = Math.Clamp(Levels[heroNum].Read(), 0, MaxLevel);
+        LevelExp = Copies[heroNum].Read();
+        MyFavorite = Favorites[heroNum].Read();
         CalculateBonuses();
         commanderSkills.InitFirst();
     }
@@ -125,7 +129,7 @@ public sealed partial class Commander(int heroNum) : Component
     public void AddKartExp(int n)
     {
         LevelExp += n;
-        SaveFile.Save(ExpKey, LevelExp);
+        Copies[heroNum].Value = LevelExp;
     }
 
     /// <summary>Turns card copies into a level, if there are enough. The caller pays the gold.</summary>
@@ -149,13 +153,13 @@ public sealed partial class Commander(int heroNum) : Component
     public void Favorite()
     {
         MyFavorite = !MyFavorite;
-        SaveFile.Save(FavoriteKey, MyFavorite);
+        Favorites[heroNum].Value = MyFavorite;
     }
 
     void GainLevel()
     {
         Level = Math.Min(Level + 1, MaxLevel);
-        SaveFile.Save(LevelKey, Level);
+        Levels[heroNum].Value = Level;
         CalculateBonuses();
         commanderSkills.CheckAllSkillUnlocks();
     }

@@ -1,4 +1,5 @@
 using Vellmoor.Game.Economy.Quests;
+using Vellmoor.Game.Economy.Store;
 using Vellmoor.Game.Guilds;
 
 namespace Vellmoor.Game.Economy.Ads;
@@ -8,8 +9,8 @@ namespace Vellmoor.Game.Economy.Ads;
 /// </summary>
 public sealed partial class RewardAdsManager : Component
 {
-    /// <summary>The save key whose presence means that the player has bought their way out of ads.</summary>
-    public const string NoAdsKey = "NoAds";
+    /// <summary>The ads have been started once, ever.</summary>
+    static readonly Saved<int> AdsReady = new("iosaddready", 0);
 
     /// <summary>The placement of the latest request.</summary>
     public static int RewardNum;
@@ -24,7 +25,7 @@ public sealed partial class RewardAdsManager : Component
     bool odulverildi;
 
     /// <summary>The player has the no-ads pack.</summary>
-    public static bool SkipsAds => SaveFile.KeyExists(NoAdsKey);
+    public static bool SkipsAds => inPurchase.Owns(inPurchase.NOADSPACK);
 
     /// <summary>Asks for a placement's ad. A player without ads has the reward before this returns.</summary>
     public void ShowRewardBasedVideo(int num)
@@ -32,7 +33,7 @@ public sealed partial class RewardAdsManager : Component
         if (!SkipsAds && !Device.Ads.IsInitialized)
         {
             Device.Ads.Initialize();
-            SaveFile.Save("iosaddready", 1);
+            AdsReady.Value = 1;
         }
         AddOnEnable();
         RewardNum = num;

@@ -6,9 +6,14 @@ public sealed class PowerUpTimers : Component
     /// <summary>What an ad adds to a running boost.</summary>
     public const int MinutesPerAd = 30;
 
-    internal const string StartKey = "EarnTimerPUS", MinutesKey = "EarnerLastOdulint";
     const int FirstMinutes = 29, FirstSeconds = 1770;
     const float Factor = 2, RefreshSeconds = 1;
+
+    /// <summary>When the boost was started or last extended; a new save has it now. It counts only while the boost runs.</summary>
+    internal static readonly Saved<DateTime> Start = new("EarnTimerPUS", () => Clock.UtcNow, SaveForms.DateText);
+
+    /// <summary>The boost's length from its start, in minutes.</summary>
+    internal static readonly Saved<int> Minutes = new("EarnerLastOdulint", 1);
 
     /// <summary>When the boost was started or last extended.</summary>
     DateTime EarnTimer;
@@ -35,8 +40,8 @@ public sealed class PowerUpTimers : Component
         Refresh();
         EarnKacMinDeger = IsRunning ? MinutesLeft + MinutesPerAd : FirstMinutes;
         EarnKacDakikaMax = IsRunning ? EarnKacMinDeger * 60 : FirstSeconds;
-        SaveText.SaveDateTime(StartKey, EarnTimer = Clock.UtcNow);
-        SaveFile.Save(MinutesKey, EarnKacMinDeger);
+        Start.Value = EarnTimer = Clock.UtcNow;
+        Minutes.Value = EarnKacMinDeger;
         GameManager.KazancBooster = Factor;
         HomeButtons.Of(HomeFeature.DoubleGold).Badge.Hide();
         Refresh();
@@ -44,15 +49,17 @@ public sealed class PowerUpTimers : Component
 
     protected override void OnStarted()
     {
-        if (IsRunning && !SaveFile.KeyExists(StartKey))
+        if (IsRunning && !Start.Exists)
         {
-            // Without its start the boost gets one last minute.
-            SaveText.SaveDateTime(StartKey, Clock.UtcNow);
-            SaveFile.Save(MinutesKey, 1);
-            SaveFile.Save(GameManager.Stored.EarnBoost.Key, 1f);
+            // Without its start the boost gets one last minute: this run keeps it, and the save has it ended.
+            Start.Value = Clock.UtcNow;
+            Minutes.Value = 1;
+            var running = GameManager.KazancBooster;
+            GameManager.Stored.EarnBoost.Value = 1f;
+            GameManager.Stored.EarnBoost.Hold(running);
         }
-        EarnTimer = SaveText.LoadDateTime(StartKey, DateTime.MinValue);
-        EarnKacMinDeger = SaveFile.Load(MinutesKey, 1);
+        EarnTimer = Start.Read();
+        EarnKacMinDeger = Minutes.Read();
         EarnKacDakikaMax = EarnKacMinDeger * 60;
         Refresh();
     }

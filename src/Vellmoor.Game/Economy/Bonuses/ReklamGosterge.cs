@@ -11,6 +11,9 @@ public sealed class ReklamGosterge : ViewComponent
     const float StepSeconds = 2, BoxSeconds = 50, HeadStartSeconds = 35;
     static readonly TimeSpan Window = TimeSpan.FromHours(7);
 
+    static readonly Saved<int> RemainingTries = new(RemainingTriesKey, FirstTries);
+    static readonly Saved<DateTime> LastReset = new(LastResetTimeKey, () => Clock.UtcNow, SaveForms.DateText);
+
     readonly TopluParaReklami box = new();
 
     /// <summary>Seconds towards the next box, counted in steps, and towards the next step.</summary>
@@ -42,8 +45,8 @@ public sealed class ReklamGosterge : ViewComponent
 
     protected override void OnCreated()
     {
-        lastResetTime = SaveText.LoadDateTime(LastResetTimeKey, Clock.UtcNow);
-        topluparareklamilimit = SaveFile.Load(RemainingTriesKey, FirstTries);
+        lastResetTime = LastReset.Read();
+        topluparareklamilimit = RemainingTries.Read();
         if (Clock.UtcNow - lastResetTime < Window)
             return;
 
@@ -70,7 +73,7 @@ public sealed class ReklamGosterge : ViewComponent
 
     void SaveTries(int tries)
     {
-        SaveFile.Save(RemainingTriesKey, topluparareklamilimit = tries);
-        SaveText.SaveDateTime(LastResetTimeKey, lastResetTime);
+        RemainingTries.Value = topluparareklamilimit = tries;
+        LastReset.Value = lastResetTime;
     }
 }

@@ -3,7 +3,8 @@ namespace Vellmoor.Game.Economy.Calendars;
 /// <summary>Pays the bought daily income shortly after the start: one day of it, however many were missed.</summary>
 public sealed class DailyObtain : Component
 {
-    const string StampKey = "lastRewardTimeDailyObtain";
+    // The last payment, as a packed date.
+    static readonly Saved<long> Stamp = new("lastRewardTimeDailyObtain", 0);
     const float Delay = 1.4f;
 
     protected override void OnStarted() => After(Wait.Seconds(Delay), CheckDailyReward);
@@ -11,13 +12,13 @@ public sealed class DailyObtain : Component
     /// <summary>Pays if a day has passed. The very first start only begins the count.</summary>
     static void CheckDailyReward()
     {
-        if (SaveFile.TryLoad(StampKey, out long stamp))
+        if (Stamp.TryRead(out long stamp))
         {
             if (Clock.UtcNow - DateTime.FromBinary(stamp) < LoginCalendar.rewardInterval)
                 return;
             GiveReward();
         }
-        SaveFile.Save(StampKey, Clock.UtcNow.ToBinary());
+        Stamp.Value = Clock.UtcNow.ToBinary();
     }
 
     /// <summary>Pays one day's income.</summary>

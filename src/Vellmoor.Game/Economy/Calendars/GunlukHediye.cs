@@ -5,10 +5,15 @@ using Vellmoor.Game.Progression.Weapons;
 namespace Vellmoor.Game.Economy.Calendars;
 
 /// <summary>The 14-day login calendar, whose page has the play-time gifts on its second tab.</summary>
-public sealed partial class GunlukHediye() : LoginCalendar(CalendarData.Loaded.Calendar, "", HomeFeature.DailyRewards)
+public sealed partial class GunlukHediye() : LoginCalendar(CalendarData.Loaded.Calendar, Record, HomeFeature.DailyRewards)
 {
     const int CalendarTab = 0, GiftsTab = 1;
     const float FinalGoldBonus = 2;
+
+    /// <summary>The calendar's days and last claim in the save; a new save writes both.</summary>
+    public static readonly CalendarRecord Record = new(CalendarData.Loaded.Calendar.Length, "");
+
+    static readonly Saved<float> FinalBonus = new("Day14GoldBonus", 0f);
 
     readonly SaatlikHediye gifts = new();
 
@@ -28,7 +33,7 @@ public sealed partial class GunlukHediye() : LoginCalendar(CalendarData.Loaded.C
     {
         base.GiveReward();
         if (IsFinished)
-            SaveFile.Save("Day14GoldBonus", FinalGoldBonus);
+            FinalBonus.Value = FinalGoldBonus;
     }
 
     protected override void OnEnabled()
@@ -36,7 +41,7 @@ public sealed partial class GunlukHediye() : LoginCalendar(CalendarData.Loaded.C
         base.OnEnabled();
         gifts.ResetIfDue();
         gezenAnim.Dress(Find<HeroController>().currentMainHero.iconSet);
-        OpenInsidePage(SaveFile.KeyExists(ClaimedKey(numberOfDays)) ? GiftsTab : CalendarTab);
+        OpenInsidePage(IsClaimed(numberOfDays) ? GiftsTab : CalendarTab);
     }
 
     void PickTab(int who)

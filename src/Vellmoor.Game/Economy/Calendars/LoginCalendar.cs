@@ -1,8 +1,8 @@
 namespace Vellmoor.Game.Economy.Calendars;
 
 /// <summary>A run of daily rewards, each claimable 24 hours (UTC) after the last claim. A missed day is only put off.</summary>
-/// <param name="keySuffix">What tells this calendar's save keys from the other's.</param>
-public abstract class LoginCalendar(CalendarDay[] days, string keySuffix, HomeFeature feature) : ViewComponent
+/// <param name="saved">What the calendar keeps in the save.</param>
+public abstract class LoginCalendar(CalendarDay[] days, CalendarRecord saved, HomeFeature feature) : ViewComponent
 {
     /// <summary>The time between two claims.</summary>
     public static readonly TimeSpan rewardInterval = TimeSpan.FromHours(24);
@@ -23,25 +23,18 @@ public abstract class LoginCalendar(CalendarDay[] days, string keySuffix, HomeFe
 
     public bool IsFinished => currentDay >= numberOfDays;
 
-    public bool IsClaimable => !IsFinished && TimeToNextDay <= TimeSpan.Zero && !SaveFile.KeyExists(ClaimedKey(currentDay + 1));
+    public bool IsClaimable => !IsFinished && TimeToNextDay <= TimeSpan.Zero && !saved.Claimed(currentDay + 1).Exists;
 
     /// <summary>The days' buttons.</summary>
     protected DayCard[] _Buttons { get; } = [.. days.Select((day, index) => new DayCard(index + 1, day))];
-
-    /// <summary>The keys of a calendar's day counter and last claim, before the calendar's own suffix.</summary>
-    public const string DaysKeyStem = "GunlukHediyeDays", DateKeyStem = "GunlukLastRewardDate";
-
-    string DaysKey => DaysKeyStem + keySuffix;
-
-    string DateKey => DateKeyStem + keySuffix;
 
     TimeSpan TimeToNextDay => lastRewardDate + rewardInterval - Clock.UtcNow;
 
     /// <summary>Reads the day counter and the last claim's time. A new calendar is ready at once.</summary>
     public void Load()
     {
-        SaveFile.Save(DaysKey, currentDay = SaveFile.Load(DaysKey, 0));
-        SaveText.SaveDateTime(DateKey, lastRewardDate = SaveText.LoadDateTime(DateKey, GameManager.ClaimableGiftDate));
+        saved.Days.Value = currentDay = saved.Days.Read();
+        saved.LastClaim.Value = lastRewardDate = saved.LastClaim.Read();
     }
 
     /// <summary>Opens the page, unless a page is open.</summary>
@@ -61,15 +54,15 @@ public abstract class LoginCalendar(CalendarDay[] days, string keySuffix, HomeFe
             return;
 
         days[day - 1].Pay();
-        SaveFile.Save(ClaimedKey(day), 1);
+        saved.Claimed(day).Value = 1;
         GiveReward();
     }
 
     /// <summary>Moves on to the next day.</summary>
     protected virtual void GiveReward()
     {
-        SaveText.SaveDateTime(DateKey, lastRewardDate = Clock.UtcNow);
-        SaveFile.Save(DaysKey, ++currentDay);
+        saved.LastClaim.Value = lastRewardDate = Clock.UtcNow;
+        saved.Days.Value = ++currentDay;
         ButtonSettings();
         SoundManager.instance.RandomizeSfx(SoundManager._crystal);
     }
@@ -82,7 +75,8 @@ public abstract class LoginCalendar(CalendarDay[] days, string keySuffix, HomeFe
             card.Dress(claimed: index < currentDay, due: index == currentDay && showsClaimable);
     }
 
-    protected string ClaimedKey(int day) => $"GunlukHediye{day}{keySuffix}";
+    /// <summary>Whether a day, counted from 1, has been claimed.</summary>
+    protected bool IsClaimed(int day) => saved.Claimed(day).Exists;
 
     /// <summary>The days in a grid, with those that do not fill a row sharing the last one, over the countdown.</summary>
     protected Flow BuildDays(int columns, float cardHeight)
@@ -112,4 +106,19 @@ public abstract class LoginCalendar(CalendarDay[] days, string keySuffix, HomeFe
             : left > TimeSpan.Zero ? left.AsHoursAndMinutes
             : "00:00";
     }
+}
+
+/// <summary>What a calendar keeps in the save, under keys that end in what tells it from the other calendar.</summary>
+public sealed class CalendarRecord(int length, string suffix)
+{
+    readonly Saved<int>[] claimed = Saved.Table(length, day => $"GunlukHediye{day + 1}{suffix}", 0);
+
+    /// <summary>The days claimed so far.</summary>
+    public Saved<int> Days { get; } = new($"GunlukHediyeDays{suffix}", 0);
+
+    /// <summary>When the last claim was made; a new calendar has a day ready at once.</summary>
+    public Saved<DateTime> LastClaim { get; } = new($"GunlukLastRewardDate{suffix}", () => GameManager.ClaimableGiftDate, SaveForms.DateText);
+
+    /// <summary>The mark of a day, counted from 1, that is there once the day is claimed.</summary>
+    public Saved<int> Claimed(int day) => claimed[day - 1];
 }

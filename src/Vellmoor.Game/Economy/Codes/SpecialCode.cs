@@ -6,6 +6,8 @@ public sealed partial class SpecialCode : ViewComponent
     /// <summary>The key of the codes that have been redeemed.</summary>
     const string saveKey = "colorcodesusage2";
 
+    static readonly Saved<List<string>> UsedCodes = new(saveKey, () => []);
+
     // In the order of the setting's codes.
     static readonly Prize[] Prizes =
     [
@@ -45,7 +47,7 @@ public sealed partial class SpecialCode : ViewComponent
         {
             GiveReward(prize);
             usedCodes.Add(code);
-            SaveFile.Save(saveKey, usedCodes.ToList());
+            UsedCodes.Value = usedCodes.ToList();
         }
         else
             Refuse(UnknownCode);
@@ -62,7 +64,7 @@ public sealed partial class SpecialCode : ViewComponent
 
     static Prize Crystals(int amount, Func<ParticleSystem> particle) => new(Art.Crystal, amount, Currencys.AddCrystal, particle);
 
-    void LoadUsedCodes() => usedCodes = [.. SaveFile.Load<List<string>>(saveKey, [])];
+    void LoadUsedCodes() => usedCodes = [.. UsedCodes.Read()];
 
     void InitializeRewards()
     {

@@ -1,15 +1,15 @@
 namespace Vellmoor.Game.Economy.Energy;
 
-/// <summary>So many refills in a window of 24 hours. All of its state is in the save file.</summary>
+/// <summary>So many refills in a window of 24 hours. All of its state is in the save file; each is made once.</summary>
 sealed class EnergyAllowance(string keyStem, int maxUses, int energy)
 {
     readonly DailyWindow window = new($"{keyStem}ResetTime");
-    readonly string remainingKey = $"{keyStem}Remaining";
+    readonly Saved<int> remaining = new($"{keyStem}Remaining", maxUses);
 
     /// <summary>The energy of one refill.</summary>
     public int Energy => energy;
 
-    public int Remaining => SaveFile.Load(remainingKey, maxUses);
+    public int Remaining => remaining.Read();
 
     /// <summary>The time until the next window once this one is used up; otherwise null.</summary>
     public string? Countdown =>
@@ -20,13 +20,13 @@ sealed class EnergyAllowance(string keyStem, int maxUses, int energy)
         if (!window.IsOver)
             return;
 
-        SaveFile.Save(remainingKey, maxUses);
+        remaining.Value = maxUses;
         window.Restart();
     }
 
     public void Use()
     {
-        SaveFile.Save(remainingKey, Remaining - 1);
+        remaining.Value = Remaining - 1;
         new Reward(Currency.Energy, energy).PayWithParticle();
     }
 }

@@ -6,8 +6,8 @@ public sealed partial class EnergyRightsCanvas : ViewComponent
     const int AdMaxUses = 2, CrystalMaxUses = 4;
     const int CrystalPrice = 100;
 
-    readonly EnergyAllowance byAd = new("AdEnergy", AdMaxUses, energy: 10);
-    readonly EnergyAllowance byCrystals = new("CrystalEnergy", CrystalMaxUses, energy: 30);
+    static readonly EnergyAllowance byAd = new("AdEnergy", AdMaxUses, energy: 10);
+    static readonly EnergyAllowance byCrystals = new("CrystalEnergy", CrystalMaxUses, energy: 30);
 
     public void OpenClose()
     {

@@ -3,8 +3,14 @@ namespace Vellmoor.Game.Economy.Events;
 /// <summary>The event page's currencies and upgrades, with their two counters. Nothing earns or spends them yet.</summary>
 public sealed class inGameEvents : ViewComponent
 {
-    const string UpgradesKey = "EventUpgradeBonus";
     const double FirstCoins = 200;
+
+    static readonly Saved<UpgradeBonus> SavedUpgrades = new("EventUpgradeBonus", () => new());
+    static readonly Saved<int> Floor = new("Event_1KazilanFloor", 1);
+    static readonly Saved<double> Coins = new("EventCoin1", FirstCoins, SaveForms.DoubleText);
+    static readonly Saved<int> Crystals = new("EventCrystal1", 0);
+    static readonly Saved<int> Keys = new("EventKey1", 0);
+    static readonly Saved<int> LeaderboardCoins = new("EventLeaderboardCoin1", 0);
 
     readonly Label coins = Text(TextStyle.Strong).Named("event-coins"), crystals = Text(TextStyle.Strong);
 
@@ -19,7 +25,7 @@ public sealed class inGameEvents : ViewComponent
     public int EventKey { get; private set; }
     public int EventLeaderboardCoin { get; private set; }
 
-    public void SaveUpgrades() => SaveFile.Save(UpgradesKey, Upgrades);
+    public void SaveUpgrades() => SavedUpgrades.Value = Upgrades;
 
     protected override Widget BuildView() => Row(gap: 24,
         Pill(Row(gap: 12, Icon(Art.Silver, 64), coins)),
@@ -27,14 +33,14 @@ public sealed class inGameEvents : ViewComponent
 
     protected override void OnCreated()
     {
-        Upgrades = SaveFile.Load(UpgradesKey, Upgrades);
-        if (!SaveFile.KeyExists(UpgradesKey))
+        Upgrades = SavedUpgrades.Read();
+        if (!SavedUpgrades.Exists)
             SaveUpgrades();
-        EventKazilanFloor = SaveFile.Load("Event_1KazilanFloor", 1);
-        EventCoin = SaveText.LoadDouble("EventCoin1", FirstCoins);
-        EventCrystal = SaveFile.Load("EventCrystal1", 0);
-        EventKey = SaveFile.Load("EventKey1", 0);
-        EventLeaderboardCoin = SaveFile.Load("EventLeaderboardCoin1", 0);
+        EventKazilanFloor = Floor.Read();
+        EventCoin = Coins.Read();
+        EventCrystal = Crystals.Read();
+        EventKey = Keys.Read();
+        EventLeaderboardCoin = LeaderboardCoins.Read();
         (coins.Text, crystals.Text) = (ShortScaleString.parseDouble(EventCoin, top: true), $"{EventCrystal}");
     }
 

@@ -3,8 +3,6 @@ namespace Vellmoor.Game.Economy.Gifts;
 /// <summary>The play-time gifts: energy that unlocks with the minutes played in a window of four hours.</summary>
 public sealed partial class SaatlikHediye : ViewComponent
 {
-    const string ClaimedKey = "SaatlikHediyeCollectedOrNot";
-
     /// <summary>When the current window opened; a save without one opens it when it loads.</summary>
     public static readonly Saved<DateTime> WindowStart = new("saatlikOdulReset", () => Clock.UtcNow, SaveForms.DateText);
 
@@ -18,6 +16,8 @@ public sealed partial class SaatlikHediye : ViewComponent
     public static float totalSecondsSpentInGame { get => Played.Value; set => Played.Hold(value); }
 
     static readonly PlayTimeGift[] Gifts = DataFile.Load<PlayTimeGift[]>("play-time-gifts");
+
+    static readonly Saved<bool[]> Claimed = new("SaatlikHediyeCollectedOrNot", () => new bool[Gifts.Length]);
 
     // The window's length.
     static readonly TimeSpan resetTime = TimeSpan.FromHours(4);
@@ -62,7 +62,7 @@ public sealed partial class SaatlikHediye : ViewComponent
             return;
 
         collectedOrNot[index] = true;
-        SaveFile.Save(ClaimedKey, collectedOrNot);
+        Claimed.Value = collectedOrNot;
         new Reward(Currency.Energy, Gifts[index].Energy).PayWithParticle();
         infoBottom.Hide();
         SoundManager.instance.RandomizeSfx(SoundManager._collecting);
@@ -78,7 +78,7 @@ public sealed partial class SaatlikHediye : ViewComponent
         ShowWindow(lastLoginTime + resetTime - Clock.UtcNow);
     }
 
-    static bool[] LoadClaimed() => SaveFile.Load(ClaimedKey, new bool[Gifts.Length]);
+    static bool[] LoadClaimed() => Claimed.Read();
 
     static TimeSpan TimeMissing(int index) => TimeSpan.FromSeconds(Gifts[index].Seconds - totalSecondsSpentInGame);
 
@@ -87,7 +87,7 @@ public sealed partial class SaatlikHediye : ViewComponent
     {
         lastLoginTime = Clock.UtcNow;
         Played.Value = 0;
-        SaveFile.Save(ClaimedKey, collectedOrNot = new bool[Gifts.Length]);
+        Claimed.Value = collectedOrNot = new bool[Gifts.Length];
         infoBottom.Hide();
     }
 }

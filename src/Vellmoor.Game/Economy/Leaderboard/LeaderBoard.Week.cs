@@ -16,8 +16,11 @@ public sealed partial class LeaderBoard
     // Gives the server's clock a moment to reach Monday too.
     const float WeekEndCheckDelay = 3;
 
-    // Marks a week whose prize has been paid, under the week's key followed by this.
-    const string PrizePaidSuffix = "Prize";
+    /// <summary>Each week's score, and its check copy, under the week's key; the key before the server names one.</summary>
+    internal static readonly SavedFamily<int> WeekScores = new("", IsScoreKey, 0), WeekChecks = new("ColorCode", IsScoreKey, 0);
+
+    // Marks a week whose prize has been paid, under the week's key followed by "Prize", with the rank.
+    static readonly SavedFamily<int> PrizesPaid = new("Prize", week => week.StartsWith(WeekKeyPrefix, StringComparison.Ordinal), 0);
 
     // The server tells a prize again until the next post, so the game posts only once the answer of every reward
     // check that it sent has arrived: a post after a lost answer would end the telling of a prize never paid.
@@ -104,15 +107,16 @@ public sealed partial class LeaderBoard
         string week = check.award_week is { Length: > 0 } named && IsWeekKey(named)
             ? named
             : $"{WeekKeyPrefix}before-{check.saveID}";
-        string paidKey = week + PrizePaidSuffix;
-        if (SaveFile.KeyExists(paidKey))
+        if (PrizesPaid.Exists(week))
             return false;
 
         OdulVer(rank);
-        SaveFile.Save(paidKey, rank);
+        PrizesPaid.Save(week, rank);
         Currencys.SavePending();
         return true;
     }
+
+    static bool IsScoreKey(string key) => key == GameManager.FirstWeekKey || IsWeekKey(key);
 
     static bool IsWeekKey(string key) => key == NoReplyKey
         || (key.Length <= MaxWeekKeyLength && key.StartsWith(WeekKeyPrefix, StringComparison.Ordinal)
@@ -120,8 +124,8 @@ public sealed partial class LeaderBoard
 
     static void LoadWeeklyScore()
     {
-        GameManager.WeeklyLeaderboardCoin = SaveFile.Load(GameManager.KaziWeeklySaveid, 0);
-        GameManager.cColorCode = SaveFile.Load(GameManager.KaziWeeklySaveid + "ColorCode", 0);
+        GameManager.WeeklyLeaderboardCoin = WeekScores.Read(GameManager.KaziWeeklySaveid);
+        GameManager.cColorCode = WeekChecks.Read(GameManager.KaziWeeklySaveid);
         Weeklysavechanging = false;
     }
 

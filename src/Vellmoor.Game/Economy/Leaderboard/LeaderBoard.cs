@@ -6,10 +6,13 @@ namespace Vellmoor.Game.Economy.Leaderboard;
 /// </summary>
 public sealed partial class LeaderBoard : Component
 {
-    /// <summary>The name shown on the leaderboard, as saved; <see cref="playerNickname"/> holds it while the game runs.</summary>
+    /// <summary>The name shown on the leaderboard, as saved.</summary>
     public static readonly Saved<string> Nickname = new("playerNickname", "");
 
-    const string IdKey = "uniqueID";
+    // The player's id on the server, which also names it in each request.
+    static readonly Saved<string> Id = new("uniqueID", "");
+    static string IdKey => Id.Key;
+
     const string AnyVersion = "1000";
     const float SyncSeconds = 60;
 
@@ -120,13 +123,13 @@ public sealed partial class LeaderBoard : Component
 
     void LoadIdentity()
     {
-        if (!SaveFile.KeyExists(IdKey))
+        if (!Id.Exists)
         {
-            SaveFile.Save(IdKey, Guid.NewGuid().ToString());
+            Id.Value = Guid.NewGuid().ToString();
             Nickname.Value = $"Player{Rng.Range(0, 1_000_000)}";
         }
-        uniqueID = SaveFile.Load(IdKey, "");
-        playerNickname = Nickname.Value;
+        uniqueID = Id.Read();
+        playerNickname = Nickname.Read();
     }
 
     void GoOffline(string reason)

@@ -9,12 +9,12 @@ public sealed partial class SiegePacks(SiegePackData data, int num) : ViewCompon
 {
     const int CoinFactor = 4;
 
+    static readonly Saved<bool>[] Bought = Saved.Table(SiegePackData.All.Count, pack => $"siegepackalinmis{pack}", false);
+
     /// <summary>The pack has been bought.</summary>
-    public bool alinmis => SaveFile.Load(BoughtKey, false);
+    public bool alinmis => Bought[num].Read();
 
     public bool IsAvailable => !alinmis && GameManager.Level >= num;
-
-    string BoughtKey => $"siegepackalinmis{num}";
 
     /// <summary>The pack's gold, which grows with the player's best battle.</summary>
     double coin => data.CoinX > 0 ? (data.StartCoin + WarController.lastcollectedcoin * data.CoinX) * CoinFactor : 0;
@@ -36,7 +36,7 @@ public sealed partial class SiegePacks(SiegePackData data, int num) : ViewCompon
     {
         foreach (var goods in Goods)
             goods.PayWithParticle();
-        SaveFile.Save(BoughtKey, true);
+        Bought[num].Value = true;
         Find<SiegePacksManagersUi>().Guncelle();
     }
 }

@@ -5,9 +5,6 @@ namespace Vellmoor.Game.Economy.Offline;
 /// <summary>Pays what has accrued since the last collect, or a full batch at once for energy. All on the local clock.</summary>
 public sealed partial class NewOfflineRewards : ViewComponent
 {
-    internal const string AccrualKey = "NewlastOfflineTime";
-    const string RefillKey = "lastBoostResetTime";
-    const string BoostsKey = "boostRemainingB", SplitKey = "GearBolenOran";
     const int BatchHours = 10, BatchMinutes = BatchHours * 60, BatchGear = 10, MostGear = 12, MinutesBeforeCollect = 3;
     const int FirstBoosts = 3, RefilledBoosts = 2;
     const int BadgeMinutes = 5, BadgeEnergy = 40;
@@ -16,6 +13,13 @@ public sealed partial class NewOfflineRewards : ViewComponent
     const int energyCostForBoost = 30;
 
     static readonly TimeSpan RefillTime = TimeSpan.FromHours(24);
+
+    /// <summary>When the accrual began; a new save begins it at once.</summary>
+    internal static readonly Saved<DateTime> Accrual = new("NewlastOfflineTime", () => Clock.Now);
+
+    static readonly Saved<DateTime> Refill = new("lastBoostResetTime", () => Clock.Now);
+    static readonly Saved<int> Boosts = new("boostRemainingB", FirstBoosts);
+    static readonly Saved<int[]> Split = new("GearBolenOran", () => [15, 20, 15, 10, 15, 25]);
 
     /// <summary>Boosts left until the refill.</summary>
     public int boostRemaining = FirstBoosts;
@@ -41,7 +45,7 @@ public sealed partial class NewOfflineRewards : ViewComponent
 
     static float LimitHours => BatchHours + GameManager.offlinepacksaat;
 
-    double MinutesAway => (Clock.Now - BroughtBack(ref lastOfflineTime, AccrualKey)).TotalMinutes;
+    double MinutesAway => (Clock.Now - BroughtBack(ref lastOfflineTime, Accrual)).TotalMinutes;
 
     bool CanBoost => (boostRemaining > 0 || GameManager.ViPSinirsizidle) && Currencys.Energy >= energyCostForBoost;
 
@@ -58,24 +62,24 @@ public sealed partial class NewOfflineRewards : ViewComponent
     /// <summary>Reads the two times and the boosts left, at the game's start.</summary>
     public void LoadData()
     {
-        lastOfflineTime = SaveFile.Load(AccrualKey, Clock.Now);
-        lastBoostResetTime = SaveFile.Load(RefillKey, Clock.Now);
-        boostRemaining = SaveFile.Load(BoostsKey, FirstBoosts);
-        BroughtBack(ref lastOfflineTime, AccrualKey);
-        BroughtBack(ref lastBoostResetTime, RefillKey);
+        lastOfflineTime = Accrual.Read();
+        lastBoostResetTime = Refill.Read();
+        boostRemaining = Boosts.Read();
+        BroughtBack(ref lastOfflineTime, Accrual);
+        BroughtBack(ref lastBoostResetTime, Refill);
     }
 
     /// <summary>
     /// A time that lies ahead, left by a clock that was set forward and then right again, is brought back to now: the
     /// jump pays nothing, and nothing is held back after it.
     /// </summary>
-    static DateTime BroughtBack(ref DateTime stamp, string key)
+    static DateTime BroughtBack(ref DateTime stamp, Saved<DateTime> saved)
     {
         if (stamp > Clock.Now)
         {
             stamp = Clock.Now;
-            if (SaveFile.KeyExists(key))
-                SaveFile.Save(key, stamp);
+            if (saved.Exists)
+                saved.Value = stamp;
         }
         return stamp;
     }
@@ -96,7 +100,7 @@ public sealed partial class NewOfflineRewards : ViewComponent
     public void OnCollect()
     {
         Grant(baseRewards, inventory.OfflinependingRewards, inventory.ClaimOfflineEquipments);
-        SaveFile.Save(AccrualKey, lastOfflineTime = Clock.Now);
+        Accrual.Value = lastOfflineTime = Clock.Now;
         CalculateBaseRewards();
         UpdateUI();
     }
@@ -122,7 +126,7 @@ public sealed partial class NewOfflineRewards : ViewComponent
     protected override void OnEnabled()
     {
         rates = RewardRateProvider.GetRates(GameManager.Level);
-        GearBolen = SaveFile.Load(SplitKey, GearBolen);
+        GearBolen = Split.Read(GearBolen);
         if (GameManager.ViPSinirsizidle)
             boostRemaining = FirstBoosts;
         CalculateBaseRewards();
@@ -179,8 +183,8 @@ public sealed partial class NewOfflineRewards : ViewComponent
 
     void SaveBoosts()
     {
-        SaveFile.Save(RefillKey, lastBoostResetTime);
-        SaveFile.Save(BoostsKey, boostRemaining);
+        Refill.Value = lastBoostResetTime;
+        Boosts.Value = boostRemaining;
     }
 
     void Grant(Rewards rewards, List<GearInstance> gear, Action<int> claimGear)
@@ -189,6 +193,6 @@ public sealed partial class NewOfflineRewards : ViewComponent
         OpenPopUp(rewards, gear);
         claimGear(1);
         AddToInventory(rewards);
-        SaveFile.Save(SplitKey, RandomSplit(100, Currencys.GearSlotCount));
+        Split.Value = RandomSplit(100, Currencys.GearSlotCount);
     }
 }

@@ -5,7 +5,7 @@ namespace Vellmoor.Game.Economy.Pass;
 // The two reward tracks, each with one entry a level.
 public sealed partial class PassGame
 {
-    const string FreeKey = "freeRewardsPassZz", PremiumKey = "premiumRewardsPassZz";
+    static readonly Saved<List<Reward>> FreeTrack = new("freeRewardsPassZz", () => []), PremiumTrack = new("premiumRewardsPassZz", () => []);
 
     static readonly PassData Data = DataFile.Load<PassData>("pass");
 
@@ -66,16 +66,16 @@ public sealed partial class PassGame
     }
 
     /// <summary>A saved entry replaces the configured one, kind and amount included.</summary>
-    static List<Reward> LoadTrack(string key, IReadOnlyList<Reward> configured)
+    static List<Reward> LoadTrack(Saved<List<Reward>> track, IReadOnlyList<Reward> configured)
     {
-        var saved = SaveFile.Load<List<Reward>>(key, []);
+        var saved = track.Read();
         return [.. configured.Select((reward, row) => saved.ElementAtOrDefault(row) ?? reward with { })];
     }
 
     void SaveRewards()
     {
-        SaveFile.Save(FreeKey, freeRewards);
-        SaveFile.Save(PremiumKey, premiumRewards);
+        FreeTrack.Value = freeRewards;
+        PremiumTrack.Value = premiumRewards;
     }
 
     /// <summary>One reward of a track.</summary>

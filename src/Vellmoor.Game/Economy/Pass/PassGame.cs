@@ -5,7 +5,7 @@ namespace Vellmoor.Game.Economy.Pass;
 /// <summary>The game pass: a season of 14 days in which quests and bought stars raise a level that unlocks rewards.</summary>
 public sealed partial class PassGame : ViewComponent
 {
-    const string StarPurchasesKey = "torchkackerealindi";
+    static readonly Saved<int> StarPurchases = new("torchkackerealindi", 1);
     const int StarPriceStep = 50, StarsPerPurchase = 10;
 
     static readonly DateTime eventStartTimeUTC = new(2024, 11, 1, 0, 0, 0, DateTimeKind.Utc);
@@ -39,9 +39,9 @@ public sealed partial class PassGame : ViewComponent
     /// <summary>Loads the star price and the rewards, as the game scene starts.</summary>
     public void LoadPass()
     {
-        torchkackerealindi = SaveFile.Load(StarPurchasesKey, 1);
-        freeRewards = LoadTrack(FreeKey, Data.FreeRewards);
-        premiumRewards = LoadTrack(PremiumKey, Data.PremiumRewards);
+        torchkackerealindi = StarPurchases.Read();
+        freeRewards = LoadTrack(FreeTrack, Data.FreeRewards);
+        premiumRewards = LoadTrack(PremiumTrack, Data.PremiumRewards);
         started = true;
     }
 
@@ -60,7 +60,7 @@ public sealed partial class PassGame : ViewComponent
             reward.isCollected = false;
         SaveLevel();
         SaveRewards();
-        SaveFile.Save(StarPurchasesKey, torchkackerealindi = 1);
+        StarPurchases.Value = torchkackerealindi = 1;
         GameManager.PremiumPassMevcut = false;
         GamePassSavedCycle = season;
         CheckAll();
@@ -150,7 +150,7 @@ public sealed partial class PassGame : ViewComponent
             return;
         }
 
-        SaveFile.Save(StarPurchasesKey, ++torchkackerealindi);
+        StarPurchases.Value = ++torchkackerealindi;
         AddExp(StarsPerPurchase);
         SoundManager.instance.RandomizeSfx(SoundManager._crystal);
         BuyukParticle.PlayFor(Currency.PassStar);

@@ -13,15 +13,18 @@ public sealed partial class PiggyBank : OfferPopup
     const int Capacity = 1000, PurchaseLimit = 2;
     static readonly TimeSpan Window = TimeSpan.FromHours(24);
 
+    static readonly Saved<int> PurchasesSaved = new(PrefCountKey, 0);
+    static readonly Saved<DateTime> FirstPurchase = new(PrefTimeKey, DateTime.MinValue, SaveForms.DateText);
+
     /// <summary>The first purchase of the current window.</summary>
-    static DateTime firstPurchaseTime => SaveText.LoadDateTime(PrefTimeKey, DateTime.MinValue);
+    static DateTime firstPurchaseTime => FirstPurchase.Read();
 
     /// <summary>The purchases of the current window. Only a window that was used up ever ends.</summary>
     static int purchaseCount
     {
         get
         {
-            int saved = SaveFile.Load(PrefCountKey, 0);
+            int saved = PurchasesSaved.Read();
             return saved >= PurchaseLimit && Clock.UtcNow - firstPurchaseTime >= Window ? 0 : saved;
         }
     }
@@ -34,9 +37,9 @@ public sealed partial class PiggyBank : OfferPopup
     public static void CountPurchase()
     {
         int count = purchaseCount + 1;
-        SaveFile.Save(PrefCountKey, count);
+        PurchasesSaved.Value = count;
         if (count == 1)
-            SaveText.SaveDateTime(PrefTimeKey, Clock.UtcNow);
+            FirstPurchase.Value = Clock.UtcNow;
     }
 
     /// <summary>The buy button.</summary>

@@ -3,7 +3,7 @@ namespace Vellmoor.Game.Economy.Quests;
 // The quest list, to which features all over the game report.
 public sealed partial class GunlukGorevler
 {
-    const string TasksKey = "GunlukGorevlerB";
+    static readonly Saved<List<GunlukGorev>?> Tasks = new("GunlukGorevlerB", (List<GunlukGorev>?)null);
 
     /// <summary>Today's quests; empty until the game scene has started.</summary>
     public static List<GunlukGorev> tasks { get; private set; } = [];
@@ -32,7 +32,7 @@ public sealed partial class GunlukGorevler
     /// <summary>Reads the saved list, or starts one.</summary>
     static void LoadTasks()
     {
-        if (SaveFile.Load<List<GunlukGorev>?>(TasksKey, null) is { } saved)
+        if (Tasks.Read() is { } saved)
             tasks = saved;
         else
             InitializeTasks();
@@ -52,5 +52,5 @@ public sealed partial class GunlukGorevler
         }
     }
 
-    static void SaveTasks() => SaveFile.Save(TasksKey, tasks);
+    static void SaveTasks() => Tasks.Value = tasks;
 }

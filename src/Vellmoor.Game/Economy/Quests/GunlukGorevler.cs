@@ -6,9 +6,15 @@ public sealed partial class GunlukGorevler : ViewComponent
     /// <summary>The pass experience that each collected quest gives.</summary>
     public const int StarsPerQuest = 3;
 
-    const string ResetKey = "nextResetTimeGunlukGorev";
-    public const string CounterKey = "TotalYapilanDailyTask", MilestonesKey = "TotalHaftalikOdulToplandi";
     const float CloseSeconds = 0.15f;
+
+    static readonly Saved<DateTime> NextReset = new("nextResetTimeGunlukGorev", DateTime.MinValue);
+
+    /// <summary>The quests collected, and the milestones taken, as saved.</summary>
+    public static readonly Saved<int> Counter = new("TotalYapilanDailyTask", 0);
+
+    /// <inheritdoc cref="Counter"/>
+    public static readonly Saved<bool[]> MilestonesTaken = new("TotalHaftalikOdulToplandi", () => new bool[Milestones.Count]);
 
     /// <summary>Quests collected since the last milestone of the previous round.</summary>
     int TotalYapilanDailyTask;
@@ -24,8 +30,8 @@ public sealed partial class GunlukGorevler : ViewComponent
     /// <summary>Loads the quests as the game scene starts, which itself completes the login quest.</summary>
     public void OyunBaslayinca()
     {
-        TotalYapilanDailyTask = SaveFile.Load(CounterKey, 0);
-        TotalHaftalikOdulToplandi = SaveFile.Load(MilestonesKey, TotalHaftalikOdulToplandi);
+        TotalYapilanDailyTask = Counter.Read();
+        TotalHaftalikOdulToplandi = MilestonesTaken.Read(TotalHaftalikOdulToplandi);
         Array.Resize(ref TotalHaftalikOdulToplandi, Milestones.Count);
         LoadTasks();
         LoadNextResetTime();
@@ -59,7 +65,7 @@ public sealed partial class GunlukGorevler : ViewComponent
             return;
 
         quest.Reward?.PayWithParticle();
-        SaveFile.Save(CounterKey, ++TotalYapilanDailyTask);
+        Counter.Value = ++TotalYapilanDailyTask;
         SoundManager.instance.RandomizeSfx(SoundManager._collecting);
         quest.isCollected = true;
         SaveTasks();
@@ -79,9 +85,9 @@ public sealed partial class GunlukGorevler : ViewComponent
         if (index == Milestones.Count - 1)
         {
             Array.Clear(TotalHaftalikOdulToplandi);
-            SaveFile.Save(CounterKey, TotalYapilanDailyTask = 0);
+            Counter.Value = TotalYapilanDailyTask = 0;
         }
-        SaveFile.Save(MilestonesKey, TotalHaftalikOdulToplandi);
+        MilestonesTaken.Value = TotalHaftalikOdulToplandi;
     }
 
     /// <summary>Begins a new day of quests if the last one is over, and tells whether it did.</summary>
@@ -113,9 +119,9 @@ public sealed partial class GunlukGorevler : ViewComponent
 
     static void LoadNextResetTime()
     {
-        if (!SaveFile.TryLoad(ResetKey, out nextResetTime))
+        if (!NextReset.TryRead(out nextResetTime))
             SetNextResetTime();
     }
 
-    static void SetNextResetTime() => SaveFile.Save(ResetKey, nextResetTime = Clock.Now.AddHours(24));
+    static void SetNextResetTime() => NextReset.Value = nextResetTime = Clock.Now.AddHours(24);
 }

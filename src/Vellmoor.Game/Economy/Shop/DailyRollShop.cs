@@ -6,20 +6,24 @@ namespace Vellmoor.Game.Economy.Shop;
 /// <summary>Six random slots of weapon cards and weapon tokens, sold for gold and rolled anew every 24 hours.</summary>
 public sealed partial class DailyRollShop : ViewComponent
 {
-    const string KEY_LAST_ROLL = "DailyShop_LastRollTime";
-    const string KEY_SLOTS = "DailyShop_Slots";
-    const string KEY_AD_COUNT = "DailyShop_AdRerollsUsed";
-    const string KEY_AD_RESET_TIME = "DailyShop_LastAdResetTime";
-    const string KEY_FREE_COUNT = "DailyShop_FreeRerollsUsed";
-    const string KEY_FREE_RESET_TIME = "DailyShop_LastFreeResetTime";
     const int MAX_AD_REROLLS = 2;
     const int MAX_FREE_REROLLS = 1;
     const int SlotCount = 6;
     const int CardsPerSlot = 10;
     const int WeaponSlotLimit = 1, TokenSlotLimit = 4;
 
+    const string KEY_LAST_ROLL = "DailyShop_LastRollTime";
+    const string KEY_SLOTS = "DailyShop_Slots";
+    const string KEY_AD_COUNT = "DailyShop_AdRerollsUsed";
+    const string KEY_AD_RESET_TIME = "DailyShop_LastAdResetTime";
+    const string KEY_FREE_COUNT = "DailyShop_FreeRerollsUsed";
+    const string KEY_FREE_RESET_TIME = "DailyShop_LastFreeResetTime";
+
     static readonly DailyWindow RollWindow = new(KEY_LAST_ROLL);
     static readonly DailyWindow AdWindow = new(KEY_AD_RESET_TIME), FreeWindow = new(KEY_FREE_RESET_TIME);
+
+    static readonly Saved<DailyShopSlotData[]> Slots = new(KEY_SLOTS, () => []);
+    static readonly Saved<int> AdRerolls = new(KEY_AD_COUNT, 0), FreeRerolls = new(KEY_FREE_COUNT, 0);
 
     /// <summary>What is on sale now.</summary>
     DailyShopSlotData[] slots = [];
@@ -27,15 +31,15 @@ public sealed partial class DailyRollShop : ViewComponent
     /// <summary>The rerolls by ad used in the ad window.</summary>
     static int adRerollsUsed
     {
-        get => SaveFile.Load(KEY_AD_COUNT, 0);
-        set => SaveFile.Save(KEY_AD_COUNT, value);
+        get => AdRerolls.Read();
+        set => AdRerolls.Value = value;
     }
 
     /// <summary>The free rerolls used in the free window.</summary>
     static int freeRerollsUsed
     {
-        get => SaveFile.Load(KEY_FREE_COUNT, 0);
-        set => SaveFile.Save(KEY_FREE_COUNT, value);
+        get => FreeRerolls.Read();
+        set => FreeRerolls.Value = value;
     }
 
     static HeroController heroController => Find<HeroController>();
@@ -135,12 +139,12 @@ public sealed partial class DailyRollShop : ViewComponent
 
     void LoadSlots()
     {
-        slots = SaveFile.Load<DailyShopSlotData[]>(KEY_SLOTS, []);
+        slots = Slots.Read();
         if (slots.Length != SlotCount)
             GenerateNewSlots();
     }
 
-    void SaveSlots() => SaveFile.Save(KEY_SLOTS, slots);
+    void SaveSlots() => Slots.Value = slots;
 
     void Reroll()
     {

@@ -3,18 +3,16 @@ namespace Vellmoor.Game.Economy.Shop;
 /// <summary>A reward that is free once in seven hours, and can be had a few more times in between by watching ads.</summary>
 /// <param name="adClaims">The claims by ad that each free claim opens.</param>
 /// <param name="markedFromLevel">The story stage from which an open free claim is marked on the bottom bar.</param>
-public sealed class FreeDailyReward(
-    Reward goods, int placement, int adClaims, int markedFromLevel, string timerKey, string adClaimsKey)
+/// <param name="saved">What the reward keeps in the save.</param>
+public sealed class FreeDailyReward(Reward goods, int placement, int adClaims, int markedFromLevel, FreeDailyRecord saved)
 {
-    const int FirstAdClaims = 2;
-
     static readonly TimeSpan Interval = TimeSpan.FromHours(7);
 
-    DateTime nextFreeTime = SaveFile.Load(timerKey, DateTime.MinValue);
+    DateTime nextFreeTime = saved.NextFree.Read();
 
     public Reward Goods => goods;
 
-    public int AdClaimsLeft { get; private set; } = SaveFile.Load(adClaimsKey, FirstAdClaims);
+    public int AdClaimsLeft { get; private set; } = saved.AdClaims.Read();
 
     public TimeSpan TimeUntilFree => nextFreeTime - Clock.UtcNow;
 
@@ -59,7 +57,19 @@ public sealed class FreeDailyReward(
 
     void SaveRewardData()
     {
-        SaveFile.Save(timerKey, nextFreeTime);
-        SaveFile.Save(adClaimsKey, AdClaimsLeft);
+        saved.NextFree.Value = nextFreeTime;
+        saved.AdClaims.Value = AdClaimsLeft;
     }
+}
+
+/// <summary>What a free daily reward keeps in the save, under keys that hold the reward's name.</summary>
+public sealed class FreeDailyRecord(string name)
+{
+    const int FirstAdClaims = 2;
+
+    /// <summary>When the next free claim opens.</summary>
+    public Saved<DateTime> NextFree { get; } = new($"Daily{name}NextFreeRewardTime", DateTime.MinValue);
+
+    /// <summary>The claims by ad left.</summary>
+    public Saved<int> AdClaims { get; } = new($"Daily{name}AdRewardsRemaining", FirstAdClaims);
 }

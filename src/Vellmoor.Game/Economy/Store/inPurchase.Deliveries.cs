@@ -8,7 +8,7 @@ namespace Vellmoor.Game.Economy.Store;
 public sealed partial class inPurchase
 {
     /// <summary>The ids of the purchases whose goods have been granted.</summary>
-    const string GrantedKey = "GrantedPurchases";
+    public static readonly Saved<HashSet<string>> Granted = new("GrantedPurchases", () => []);
 
     // The game scene has started, and has not yet taken what the store holds.
     static bool deliveryDue;
@@ -16,7 +16,7 @@ public sealed partial class inPurchase
     /// <summary>Grants a completed purchase once, and tells the store when its goods have reached the disk.</summary>
     static void Deliver(PurchaseResult result)
     {
-        var granted = SaveFile.Load(GrantedKey, new HashSet<string>());
+        var granted = Granted.Read();
         if (granted.Contains(result.PurchaseId))
         {
             Log.Info($"The purchase {result.PurchaseId} of {result.ProductId} was granted before.");
@@ -26,7 +26,7 @@ public sealed partial class inPurchase
             Select(result);
             Grant(product);
             granted.Add(result.PurchaseId);
-            SaveFile.Save(GrantedKey, granted);
+            Granted.Value = granted;
         }
         else
         {
@@ -41,11 +41,10 @@ public sealed partial class inPurchase
     /// <summary>How many of the purchases granted to this save a copy of it lacks, such as an older one in the cloud.</summary>
     public static int PurchasesLackedBy(SaveContents copy)
     {
-        var theirs = copy.Load(GrantedKey, new HashSet<string>());
-        int byId = SaveFile.Load(GrantedKey, new HashSet<string>()).Count(id => !theirs.Contains(id));
+        var theirs = copy.Load(Granted.Key, new HashSet<string>());
+        int byId = Granted.Read().Count(id => !theirs.Contains(id));
         // A save from before purchases had ids shows them only by the products it owns.
-        int byOwnership = StoreData.Loaded.Products.Count(product =>
-            product.OwnedKey is { } key && SaveFile.KeyExists(key) && !copy.KeyExists(key));
+        int byOwnership = OwnedMarks.Values.Count(mark => mark.Exists && !copy.KeyExists(mark.Key));
         return Math.Max(byId, byOwnership);
     }
 
@@ -80,16 +79,16 @@ public sealed partial class inPurchase
         Device.Store.DeliverPending(Deliver);
         foreach (var owned in Device.Store.OwnedForGood)
         {
-            if (!Owns(owned.ProductId) && StoreData.Loaded.Find(owned.ProductId)?.OwnedKey is { } key)
-                TakeBack(owned, key);
+            if (!Owns(owned.ProductId) && OwnedMarks.TryGetValue(owned.ProductId, out var mark))
+                TakeBack(owned, mark);
         }
     }
 
-    static void TakeBack(PurchaseResult owned, string key)
+    static void TakeBack(PurchaseResult owned, Saved<int> mark)
     {
         Log.Info($"The store says that {owned.ProductId} is owned; the save lacks it, so it is restored.");
-        if (SaveFile.Load(GrantedKey, new HashSet<string>()).Contains(owned.PurchaseId))
-            SaveFile.Save(key, 1);
+        if (Granted.Read().Contains(owned.PurchaseId))
+            mark.Value = 1;
         else
             App.Current.Post(() => Deliver(owned));
     }

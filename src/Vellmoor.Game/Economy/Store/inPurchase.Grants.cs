@@ -31,8 +31,8 @@ public sealed partial class inPurchase
         Log.Info($"Granting {product.Id}.");
         foreach (var goods in product.Goods)
             goods.Pay();
-        if (product.OwnedKey is { } key)
-            SaveFile.Save(key, 1);
+        if (OwnedMarks.TryGetValue(product.Id, out var mark))
+            mark.Value = 1;
         ApplyEffects(product);
         Currencys.SavePending();
 
@@ -56,7 +56,7 @@ public sealed partial class inPurchase
         {
             case var id when CrystalPacks.Contains(id):
                 Crystaltoplandi(AmountIn(product, Currency.Crystal));
-                SaveFile.Save("kristalpromoted", 1);
+                CrystalsPromoted.Value = 1;
                 break;
             case var id when Tiers.Contains(id):
                 CastleSeriPackOdulleri();

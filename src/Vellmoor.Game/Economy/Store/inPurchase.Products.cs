@@ -62,6 +62,14 @@ public sealed partial class inPurchase
     /// <summary>The crystals bought with money, ever.</summary>
     internal static readonly Saved<int> CrystalsBought = new("ToplananKristalSayisi", 0);
 
+    /// <summary>A crystal pack has been bought, ever.</summary>
+    static readonly Saved<int> CrystalsPromoted = new("kristalpromoted", 0);
+
+    /// <summary>The mark of each product bought only once, by product id, under the key its tuning names: owned once saved.</summary>
+    static readonly Dictionary<string, Saved<int>> OwnedMarks = StoreData.Loaded.Products
+        .Where(product => product.OwnedKey is not null)
+        .ToDictionary(product => product.Id, product => new Saved<int>(product.OwnedKey!, 0));
+
     /// <summary>Every product that the game sells.</summary>
     public static readonly IReadOnlyList<string> AllProducts =
     [
@@ -72,7 +80,7 @@ public sealed partial class inPurchase
     /// <summary>The player has a product that is bought only once, or this season's premium pass.</summary>
     public static bool Owns(string productId) => productId == GAMEPASS
         ? GameManager.PremiumPassMevcut
-        : StoreData.Loaded.Find(productId)?.OwnedKey is { } key && SaveFile.KeyExists(key);
+        : OwnedMarks.TryGetValue(productId, out var mark) && mark.Exists;
 
     /// <summary>Asks for a product with a click, unless it is owned.</summary>
     public static void Buy(string productId)

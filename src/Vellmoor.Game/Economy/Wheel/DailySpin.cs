@@ -5,8 +5,13 @@ namespace Vellmoor.Game.Economy.Wheel;
 /// <summary>The daily prize wheel: one free spin and five for an ad each, refilled at the first start after 24 hours.</summary>
 public sealed partial class DailySpin : ViewComponent
 {
-    const string RefillKey = "SpinLastResetTime", TriesKey = "SpinRemainingTries", UnpaidKey = "SpinUnpaidPrize";
     const int AdTries = 5, DailyTries = AdTries + 1;
+
+    static readonly Saved<DateTime> Refill = new("SpinLastResetTime", () => Clock.UtcNow, SaveForms.DateText);
+    static readonly Saved<int> Tries = new("SpinRemainingTries", DailyTries);
+
+    /// <summary>The prize of a spin that has begun, until it is paid.</summary>
+    static readonly Saved<Reward?> Unpaid = new("SpinUnpaidPrize", (Reward?)null);
     const float SpinSeconds = 4, FirstTickSeconds = 0.1f, LastTickSeconds = 0.7f;
 
     // In degrees a second.
@@ -83,18 +88,18 @@ public sealed partial class DailySpin : ViewComponent
     /// <summary>Pays the prize that was saved as its spin began, so that no way of leaving in mid-spin can lose it.</summary>
     static void PayLastSpin()
     {
-        if (!SaveFile.TryLoad<Reward>(UnpaidKey, out var prize))
+        if (!Unpaid.TryRead(out var prize) || prize is null)
             return;
 
-        SaveFile.DeleteKey(UnpaidKey);
+        Unpaid.Delete();
         GunlukGorevler.UpdateTaskProgressK(QuestKind.SpinWheel, 1);
         prize.PayWithParticle();
     }
 
     void LoadData()
     {
-        lastResetTime = SaveText.LoadDateTime(RefillKey, Clock.UtcNow);
-        remainingTries = SaveFile.Load(TriesKey, DailyTries);
+        lastResetTime = Refill.Read();
+        remainingTries = Tries.Read();
     }
 
     void ResetTriesIfNeeded()
@@ -109,8 +114,8 @@ public sealed partial class DailySpin : ViewComponent
     /// <summary>Saves the tries and the time of their refill.</summary>
     void SaveData()
     {
-        SaveText.SaveDateTime(RefillKey, lastResetTime);
-        SaveFile.Save(TriesKey, remainingTries);
+        Refill.Value = lastResetTime;
+        Tries.Value = remainingTries;
     }
 
     void UseTry()
@@ -131,7 +136,7 @@ public sealed partial class DailySpin : ViewComponent
         int segment = GetClosestOdul(rest);
         nudge = NudgeClearOfLines(rest, segment);
         rest += nudge;
-        SaveFile.Save(UnpaidKey, prizes[segment]);
+        Unpaid.Value = prizes[segment];
         stopAngle = rest;
         Closeallsecilen();
         UpdateUI();

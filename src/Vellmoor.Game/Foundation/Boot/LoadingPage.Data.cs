@@ -11,7 +11,24 @@ namespace Vellmoor.Game.Foundation.Boot;
 // What the boot writes into a new save, and what it loads from every save.
 public sealed partial class LoadingPage
 {
-    const string FirstRunKey = "ilkgiris";
+    /// <summary>There once a new save has been written whole.</summary>
+    static readonly Saved<int> FirstRunDone = new("ilkgiris", 0);
+
+    /// <summary>
+    /// The values that a new save writes at once, each as its default, after the language and the gold: in this order,
+    /// which is the order of the saves written so far.
+    /// </summary>
+    static Saved[] WrittenAtFirstRun =>
+    [
+        GameManager.Stored.Rated, GPManager.SignInAtStart, PowerUpTimers.Start, NewOfflineRewards.Accrual,
+        GunlukHediye.Record.Days, GunlukHediye.Record.LastClaim, PowerUpTimers.Minutes, GameManager.Stored.EarnBoost,
+        inPurchase.CrystalsBought, GameManager.Stored.PiggyBankCrystals, GameManager.Stored.PlayTicks,
+        GameManager.Stored.Chapter, GameManager.Stored.GuideDone, MenuGeneralSettings.Stored.EffectsOff,
+        MenuGeneralSettings.Stored.VibrationOff, MenuGeneralSettings.Stored.MusicOff, MenuGeneralSettings.Stored.RemindersOff,
+    ];
+
+    /// <summary>A save has been written for this player.</summary>
+    static bool HasSave => FirstRunDone.Exists;
 
     /// <summary>Writes the first-run values.</summary>
     public static void SetData()
@@ -19,26 +36,11 @@ public sealed partial class LoadingPage
         Diller();
         Currencys.CoinFitle(Currencys.StartingCoin);
         Currencys.SavePending();
-        GameManager.Rated = 0;
-        GPManager.SignInAtStart.Value = 0;
-        SaveText.SaveDateTime(PowerUpTimers.StartKey, Clock.UtcNow);
-        SaveFile.Save(NewOfflineRewards.AccrualKey, Clock.Now);
-        SaveFile.Save(LoginCalendar.DaysKeyStem, 0);
-        SaveText.SaveDateTime(LoginCalendar.DateKeyStem, GameManager.ClaimableGiftDate);
-        SaveFile.Save(PowerUpTimers.MinutesKey, 1);
-        GameManager.KazancBooster = 1f;
-        inPurchase.CrystalsBought.Value = 0;
-        GameManager.BankadaBirikenCrystal = 0;
-        GameManager.Stored.PlayTicks.Value = 1;
-        GameManager.BulunduguBolum = 1;
-        GameManager.GuideDone = false;
-        MenuGeneralSettings.EfektOnOf = false;
-        MenuGeneralSettings.TitresimOnOf = true;
-        MenuGeneralSettings.MuzikOnOf = false;
-        MenuGeneralSettings.BildirimOnOf = false;
+        foreach (var value in WrittenAtFirstRun)
+            value.Reset();
 
         // Last, because it vouches for all of the above.
-        SaveFile.Save(FirstRunKey, 1);
+        FirstRunDone.Value = 1;
     }
 
     /// <summary>Every number on the screens takes the separators of the language from now on.</summary>

@@ -31,7 +31,7 @@ public sealed partial class LoadingPage : ViewComponent
         yield return Wait.Seconds(0.2f);
 
         version.Text = VersionText;
-        if (!SaveFile.KeyExists(FirstRunKey))
+        if (!HasSave)
             SetData();
         status.Text = LoadingText;
         if (GameManager.Stored.OnlineId.Read() == "")

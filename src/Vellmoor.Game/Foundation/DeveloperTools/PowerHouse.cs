@@ -6,11 +6,13 @@ public sealed class PowerHouse(Node _Objects) : Component
 {
     const int Slots = 8, MostPips = 10;
 
+    static readonly Saved<int>[] Levels = Saved.Table(Slots, slot => $"powerDynamoLevel{slot}", 0);
+
     protected override void OnStarted()
     {
         for (int slot = 0; slot < Slots; slot++)
         {
-            int level = SaveFile.Load($"powerDynamoLevel{slot}", 0);
+            int level = Levels[slot].Read();
             if (level <= 0)
                 continue;
 

@@ -5,7 +5,7 @@ namespace Vellmoor.Game.Foundation.Home;
 // The energy clock. It runs on at full energy too, so a spend does not restart the countdown.
 public sealed partial class CanvasJobs
 {
-    const string RegenKey = "LastEnergyRegenTime";
+    static readonly Saved<DateTime> LastRegen = new("LastEnergyRegenTime", () => Clock.UtcNow);
     const int energyPerInterval = 5;
     const float regenIntervalSeconds = 300;
 
@@ -26,7 +26,7 @@ public sealed partial class CanvasJobs
     {
         // A stamp ahead of now, left by a clock that was set forward and then right, would stop the clock for as long as
         // it had been ahead: it is brought back to now, which pays nothing for the jump.
-        var lastRegenTime = SaveFile.Load(RegenKey, Clock.UtcNow);
+        var lastRegenTime = LastRegen.Read();
         if (lastRegenTime > Clock.UtcNow)
             lastRegenTime = Clock.UtcNow;
         double intervals = Math.Floor((Clock.UtcNow - lastRegenTime).TotalSeconds / regenIntervalSeconds);
@@ -36,7 +36,7 @@ public sealed partial class CanvasJobs
             lastRegenTime = lastRegenTime.AddSeconds(intervals * regenIntervalSeconds);
         }
         // Also on the first run, or visits shorter than an interval would never start the clock.
-        SaveFile.Save(RegenKey, lastRegenTime);
+        LastRegen.Value = lastRegenTime;
         regenTimer = (Clock.UtcNow - lastRegenTime).TotalSeconds;
     }
 
@@ -50,8 +50,8 @@ public sealed partial class CanvasJobs
 
         // A sped-up battle runs the countdown ahead of the saved stamp, and the catch-up must not take that back.
         var countedFrom = Clock.UtcNow.AddSeconds(-regenTimer);
-        if (countedFrom < SaveFile.Load(RegenKey, countedFrom))
-            SaveFile.Save(RegenKey, countedFrom);
+        if (countedFrom < LastRegen.Read(countedFrom))
+            LastRegen.Value = countedFrom;
     }
 
     static void Refill(double gain)
@@ -67,7 +67,7 @@ public sealed partial class CanvasJobs
             return;
 
         Refill(energyPerInterval);
-        SaveFile.Save(RegenKey, Clock.UtcNow);
+        LastRegen.Value = Clock.UtcNow;
         regenTimer -= regenIntervalSeconds;
     }
 

@@ -3,8 +3,10 @@ namespace Vellmoor.Game.Foundation.Prompts;
 /// <summary>A review button for players past the second chapter, until it has been used.</summary>
 public sealed class AppRating : ViewComponent
 {
-    const string UsedKey = "ReviewTiklandi";
     const int AfterChapter = 2;
+
+    // There once the button has been used.
+    static readonly Saved<int> Used = new("ReviewTiklandi", 0);
 
     readonly RaisedButton _reviewbtn = TextButton(ButtonStyle.Buy, Lang.Get.rateus).Hidden();
 
@@ -12,12 +14,12 @@ public sealed class AppRating : ViewComponent
     public void RateAndReview()
     {
         Device.Links.Open(Device.Settings.StorePageUrl);
-        SaveFile.Save(UsedKey, 1);
+        Used.Value = 1;
         _reviewbtn.Hide();
     }
 
     protected override Widget BuildView() => Stack(_reviewbtn.Named("review").OnClick(RateAndReview));
 
     protected override void OnStarted() =>
-        _reviewbtn.Active = GameManager.BulunduguBolum > AfterChapter && !SaveFile.KeyExists(UsedKey);
+        _reviewbtn.Active = GameManager.BulunduguBolum > AfterChapter && !Used.Exists;
 }

@@ -18,7 +18,9 @@ public sealed class PrivacyPoliycStart : Component
         Log.Info("ACCEPT");
     }
 
-    internal static void MarkAccepted() => SaveFile.Save("PrivacyPolicyAccepted", true);
+    static readonly Saved<bool> Accepted = new("PrivacyPolicyAccepted", false);
+
+    internal static void MarkAccepted() => Accepted.Value = true;
 
     protected override void OnStarted() => MarkAccepted();
 }

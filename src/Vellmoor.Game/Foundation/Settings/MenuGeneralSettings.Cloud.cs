@@ -128,7 +128,7 @@ public sealed partial class MenuGeneralSettings
             yield break;
         }
 
-        SaveText.SaveLong("OynadigiTumZamanSaniyesi", GameManager.OynadigiTumZamanSaniyesi);
+        GameManager.Stored.PlayTicks.Save();
         Currencys.SavePending();
         if (SaveFile.Matches(copy))
         {
@@ -138,7 +138,7 @@ public sealed partial class MenuGeneralSettings
 
         // Like is compared with like: the play counter of this game with the one saved in the copy.
         long playedHere = GameManager.OynadigiTumZamanSaniyesi;
-        long playedThere = long.TryParse(copy.Load("OynadigiTumZamanSaniyesi", ""), CultureInfo.InvariantCulture, out var ticks)
+        long playedThere = long.TryParse(copy.Load(GameManager.Stored.PlayTicks.Key, ""), CultureInfo.InvariantCulture, out var ticks)
             ? ticks
             : 0;
         int purchasesLost = inPurchase.PurchasesLackedBy(copy);

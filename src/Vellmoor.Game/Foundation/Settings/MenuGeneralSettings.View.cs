@@ -50,8 +50,8 @@ public sealed partial class MenuGeneralSettings
         optimizationCheck.IsOn = !CloseTextObjects;
         (_highobj.Active, _lowobj.Active) = (!Optimization, Optimization);
         _fpskac.Text = $"FPS {FPS}";
-        discordodul.Active = !SaveFile.KeyExists(CommunityRewardKey);
-        instaodul.Active = !SaveFile.KeyExists(PhotosRewardKey);
+        discordodul.Active = !CommunityReward.Exists;
+        instaodul.Active = !PhotosReward.Exists;
         ShowCloudState();
     }
 

@@ -7,7 +7,8 @@ namespace Vellmoor.Game.Foundation.Settings;
 /// <summary>The settings page: switches, languages, cloud save and the maker's links.</summary>
 public sealed partial class MenuGeneralSettings : ViewComponent
 {
-    const string CommunityRewardKey = "discordodul", PhotosRewardKey = "instaodul";
+    // There once the reward for a visit to the page has been paid.
+    static readonly Saved<int> CommunityReward = new("discordodul", 0), PhotosReward = new("instaodul", 0);
     const int ClicksBeforeSetFpsWorks = 10;
     const float SocialParticleDelay = 1.5f;
 
@@ -121,10 +122,10 @@ public sealed partial class MenuGeneralSettings : ViewComponent
     public void youtubeOpen() => OpenLink(Device.Settings.VideosUrl);
 
     /// <summary>Opens the photo profile; the first visit pays.</summary>
-    public void instagramOpen() => VisitSocialPage(Device.Settings.PhotosUrl, PhotosRewardKey);
+    public void instagramOpen() => VisitSocialPage(Device.Settings.PhotosUrl, PhotosReward);
 
     /// <summary>Opens the community's invitation; the first visit pays.</summary>
-    public void discordOpen() => VisitSocialPage(Device.Settings.CommunityUrl, CommunityRewardKey);
+    public void discordOpen() => VisitSocialPage(Device.Settings.CommunityUrl, CommunityReward);
 
     protected override void OnEnabled() => ShowSettings();
 
@@ -158,12 +159,12 @@ public sealed partial class MenuGeneralSettings : ViewComponent
         Click();
     }
 
-    void VisitSocialPage(string address, string rewardKey)
+    void VisitSocialPage(string address, Saved<int> reward)
     {
-        if (!SaveFile.KeyExists(rewardKey))
+        if (!reward.Exists)
         {
             // Paid together with its mark; only the show waits for the player to be back from the browser.
-            SaveFile.Save(rewardKey, 1);
+            reward.Value = 1;
             SocialReward.Pay();
             After(Wait.Seconds(SocialParticleDelay), () => BuyukParticle.Playit(BuyukParticle.Crystal_Particle));
         }

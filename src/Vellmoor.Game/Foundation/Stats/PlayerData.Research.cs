@@ -5,7 +5,8 @@ namespace Vellmoor.Game.Foundation.Stats;
 // The research lines. "ArastirmaCenter" is the research centre, and "ArtisKac" the gain per level.
 public sealed partial class PlayerData
 {
-    public const string ResearchKey = "ResearchSavedLevels";
+    /// <summary>The research levels, as saved.</summary>
+    public static readonly Saved<ResearchSaved> ResearchLevels = new("ResearchSavedLevels", () => new());
 
     /// <summary>The level of each research line. It is saved whole, so the field names must not change.</summary>
     public sealed class ResearchSaved : StatRecord<int>
@@ -104,7 +105,7 @@ public sealed partial class PlayerData
         });
 
         /// <summary>Saves the research levels.</summary>
-        public void SaveResearch() => SaveFile.Save(ResearchKey, researchSaveData);
+        public void SaveResearch() => ResearchLevels.Value = researchSaveData;
 
         // Only the bonus passes through floating point, so that without one the amount stays exact.
         static long Raised(long amount, float share) => amount + (long)Math.Round((double)amount * share);

@@ -30,7 +30,7 @@ public sealed partial class PlayerData : Component
     // Loaded on creation, so that everything in the scene finds the levels when it starts.
     protected override void OnCreated()
     {
-        researchSaveData = SaveFile.Load(ResearchKey, new ResearchSaved());
+        researchSaveData = ResearchLevels.Read();
         researchDatas.SaveResearch();
     }
 }

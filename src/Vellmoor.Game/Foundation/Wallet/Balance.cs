@@ -3,6 +3,9 @@ namespace Vellmoor.Game.Foundation.Wallet;
 /// <summary>One currency of the wallet, whatever its kind of number.</summary>
 interface IBalance
 {
+    /// <summary>The key of the amount in the save.</summary>
+    string Key { get; }
+
     double Owned { get; }
 
     void Add(double amount);
@@ -31,6 +34,8 @@ abstract class Balance<T>(Saved<T> amount, Saved<T>? check, bool defersSave) : I
     float saveCountdown;
 
     public T Amount => amount.Value;
+
+    public string Key => amount.Key;
 
     public double Owned => double.CreateTruncating(Amount);
 

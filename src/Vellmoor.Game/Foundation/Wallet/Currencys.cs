@@ -45,6 +45,9 @@ public sealed class Currencys : Component
     /// <summary>How much of a kept currency the player has.</summary>
     public static double Owned(Currency currency) => Balances[currency].Owned;
 
+    /// <summary>The key of a kept currency's amount in the save.</summary>
+    public static string KeyOf(Currency currency) => Balances[currency].Key;
+
     /// <summary>Adds to a kept currency; all but gold come in whole pieces.</summary>
     public static void Add(Currency currency, double amount) => Balances[currency].Add(amount);
 

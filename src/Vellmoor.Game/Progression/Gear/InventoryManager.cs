@@ -5,7 +5,14 @@ namespace Vellmoor.Game.Progression.Gear;
 /// <summary>Owns the player's gear, keeps it saved, and sums what is worn into the bonuses that battles read.</summary>
 public sealed partial class InventoryManager : Component
 {
-    public const string InventoryKey = "inventoryGear", SlotsKey = "equippedSlots", ItemsKey = "equippedItems";
+    /// <summary>The gear carried, and the slots and pieces worn, in the same order, as saved.</summary>
+    public static readonly Saved<List<GearInstance>> Carried = new("inventoryGear", () => []);
+
+    /// <inheritdoc cref="Carried"/>
+    public static readonly Saved<List<GearSlot>> WornSlots = new("equippedSlots", () => []);
+
+    /// <inheritdoc cref="Carried"/>
+    public static readonly Saved<List<GearInstance?>> WornItems = new("equippedItems", () => []);
     const float SaveDelay = 1;
 
     /// <summary>The colour of an item's frame, by rarity.</summary>
@@ -74,9 +81,9 @@ public sealed partial class InventoryManager : Component
     public void SaveGears()
     {
         GearSave = false;
-        SaveFile.Save(InventoryKey, inventory);
-        SaveFile.Save(SlotsKey, equipped.Keys.ToList());
-        SaveFile.Save(ItemsKey, equipped.Values.ToList());
+        Carried.Value = inventory;
+        WornSlots.Value = equipped.Keys.ToList();
+        WornItems.Value = equipped.Values.ToList();
     }
 
     protected override void OnCreated()
@@ -106,9 +113,9 @@ public sealed partial class InventoryManager : Component
 
     void Load()
     {
-        inventory.AddRange(SaveFile.Load<List<GearInstance>>(InventoryKey, []));
-        var items = SaveFile.Load<List<GearInstance?>>(ItemsKey, []);
-        foreach (var (slot, gear) in SaveFile.Load<List<GearSlot>>(SlotsKey, []).Zip(items))
+        inventory.AddRange(Carried.Read());
+        var items = WornItems.Read();
+        foreach (var (slot, gear) in WornSlots.Read().Zip(items))
             equipped[slot] = gear;
         UpdateEquippedUI();
     }

@@ -9,6 +9,9 @@ public sealed class MainHero(int number) : Component
 
     static readonly HeroTable Table = DataFile.Load<HeroTable>("heroes");
 
+    // Each hero's stars; the first hero is owned from the start.
+    static readonly Saved<int>[] Stars = Saved.Table(Table.Heroes.Length, hero => $"MainHeroLevel{hero}", hero => hero == 0 ? 1 : 0);
+
     readonly Definition definition = Table.Heroes[number];
 
     public static int Count => Table.Heroes.Length;
@@ -41,7 +44,6 @@ public sealed class MainHero(int number) : Component
     /// <summary>The passive's percent at each number of stars.</summary>
     public IReadOnlyList<int> YuzdeDurum => definition.Percents;
 
-    string LevelKey => $"MainHeroLevel{number}";
 
     /// <summary>The gold that the next star costs.</summary>
     public double GoldCoinFiyati() => SetGold[Level];
@@ -89,7 +91,7 @@ public sealed class MainHero(int number) : Component
             Find<HeroController>().SelectMainHero(number);
     }
 
-    protected override void OnCreated() => Level = SaveFile.Load(LevelKey, number == 0 ? 1 : 0);
+    protected override void OnCreated() => Level = Stars[number].Read();
 
     static bool Affords(bool enough)
     {
@@ -98,7 +100,7 @@ public sealed class MainHero(int number) : Component
         return enough;
     }
 
-    void AddStar() => SaveFile.Save(LevelKey, ++Level);
+    void AddStar() => Stars[number].Value = ++Level;
 
     sealed record Definition(LocalText Name, Picture[] Parts, SKColor Color, Picture SkillIcon, int CrystalPrice, int[] Percents);
 

@@ -6,12 +6,17 @@ namespace Vellmoor.Game.Progression.Research;
 /// <summary>The labs ("tables"), each of which researches one line at a time. It is always active, also under a battle.</summary>
 public sealed partial class ResearchManager : ViewComponent
 {
-    const string BoughtKey = "Labsatinalinmis", EndTimeKey = "researchEndTime", IdKey = "currentResearchID";
     const int NoResearch = -1;
     const int CrystalsPerMinute = 2, LowestPrice = 3, HighestPrice = 10_000;
 
     // Research that ended while the game was closed waits this long, so that its notice is not lost behind the loading screen.
     const float StartDelay = 1;
+
+    static readonly Saved<bool[]> Bought = new("Labsatinalinmis", () => []);
+
+    // What each lab runs, while it runs: when it ends, and the line's id.
+    static readonly Saved<long>[] EndTimes = Saved.Table(labfiyatlar.Length, lab => $"researchEndTime{lab}", 0L);
+    static readonly Saved<int>[] Lines = Saved.Table(labfiyatlar.Length, lab => $"currentResearchID{lab}", NoResearch);
 
     /// <summary>The labs that the player owns.</summary>
     readonly bool[] labsatinalinmis = [.. labfiyatlar.Select(price => price == 0)];
@@ -69,7 +74,7 @@ public sealed partial class ResearchManager : ViewComponent
         else if (CanBuy(tablenum) && Currencys.SpendCrystal(labfiyatlar[tablenum]))
         {
             labsatinalinmis[tablenum] = true;
-            SaveFile.Save(BoughtKey, labsatinalinmis);
+            Bought.Value = labsatinalinmis;
             UpdateTableInfos();
             researchTables[tablenum].Celebrate();
             SoundManager.instance.RandomizeSfx(SoundManager._coin2);
@@ -93,8 +98,8 @@ public sealed partial class ResearchManager : ViewComponent
     public void StopResearch(int tableIndex)
     {
         currentResearchIDs[tableIndex] = NoResearch;
-        SaveFile.DeleteKey(EndTimeKey + tableIndex);
-        SaveFile.DeleteKey(IdKey + tableIndex);
+        EndTimes[tableIndex].Delete();
+        Lines[tableIndex].Delete();
         UpdateTableInfos();
     }
 
@@ -159,10 +164,10 @@ public sealed partial class ResearchManager : ViewComponent
     void LoadLabs()
     {
         // By index, since the save may be from a version with another number of labs.
-        bool[] saved = SaveFile.Load(BoughtKey, labsatinalinmis);
+        bool[] saved = Bought.Read(labsatinalinmis);
         Array.Copy(saved, labsatinalinmis, Math.Min(saved.Length, labsatinalinmis.Length));
-        if (!SaveFile.KeyExists(BoughtKey))
-            SaveFile.Save(BoughtKey, labsatinalinmis);
+        if (!Bought.Exists)
+            Bought.Value = labsatinalinmis;
     }
 
     /// <summary>Saves what every lab runs.</summary>
@@ -170,8 +175,8 @@ public sealed partial class ResearchManager : ViewComponent
     {
         foreach (var (lab, id) in currentResearchIDs.Index())
         {
-            SaveFile.Save(EndTimeKey + lab, researchEndTimes[lab]);
-            SaveFile.Save(IdKey + lab, id);
+            EndTimes[lab].Value = researchEndTimes[lab];
+            Lines[lab].Value = id;
         }
     }
 
@@ -180,7 +185,7 @@ public sealed partial class ResearchManager : ViewComponent
     {
         for (int lab = 0; lab < currentResearchIDs.Length; lab++)
         {
-            if (!SaveFile.TryLoad(EndTimeKey + lab, out long endTime) || !SaveFile.TryLoad(IdKey + lab, out int id))
+            if (!EndTimes[lab].TryRead(out long endTime) || !Lines[lab].TryRead(out int id))
                 continue;
 
             (researchEndTimes[lab], currentResearchIDs[lab]) = (endTime, id);
@@ -188,7 +193,7 @@ public sealed partial class ResearchManager : ViewComponent
 
             // Fast battles put the app clock ahead of the device's, and a new run starts from the device's again.
             if (SecondsLeft(lab) > researchDurations[lab])
-                SaveFile.Save(EndTimeKey + lab, researchEndTimes[lab] = Now + researchDurations[lab]);
+                EndTimes[lab].Value = researchEndTimes[lab] = Now + researchDurations[lab];
         }
     }
 }

@@ -14,6 +14,12 @@ public sealed class SummonChest(ChestData data, string levelKey, string expKey)
 
     public ChestData Data => data;
 
+    /// <summary>The level and the experience as saved.</summary>
+    public Saved<int> SavedLevel => level;
+
+    /// <inheritdoc cref="SavedLevel"/>
+    public Saved<int> SavedExp => experience;
+
     /// <summary>The chest's level, 0 to 25.</summary>
     public int CurrentLevel { get => level.Value; private set => level.Value = value; }
 

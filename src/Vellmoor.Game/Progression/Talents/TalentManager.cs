@@ -5,9 +5,12 @@ namespace Vellmoor.Game.Progression.Talents;
 /// <summary>Owns the talents, saves them, and writes the effects of those in use into the player's stats.</summary>
 public sealed class TalentManager : Component
 {
-    const string TalentSaveKey = "PlayerTalentsX";
-    const string InUseKey = "KullanilanTalentlar";
     const int FlagCount = 40;
+
+    const string TalentSaveKey = "PlayerTalentsX";
+
+    static readonly Saved<List<Talent>> Talents = new(TalentSaveKey, () => []);
+    static readonly Saved<bool[]> InUse = new("KullanilanTalentlar", () => new bool[FlagCount]);
 
     /// <summary>By talent number: the talent sits in a slot.</summary>
     public static bool[] Kullaniliyor { get; private set; } = new bool[FlagCount];
@@ -19,9 +22,12 @@ public sealed class TalentManager : Component
 
     static TalentsUiManager talentsUiManager => Find<TalentsUiManager>();
 
-    public void SaveTalents() => SaveFile.Save(TalentSaveKey, TalentsList);
+    public void SaveTalents() => Talents.Value = TalentsList;
 
-    public void LoadTalents() => TalentsList = SaveFile.Load<List<Talent>>(TalentSaveKey);
+    /// <summary>Loads the saved list, which must be there.</summary>
+    public void LoadTalents() => TalentsList = Talents.TryRead(out var saved)
+        ? saved
+        : throw new KeyNotFoundException($"No talents are saved as \"{Talents.Key}\".");
 
     /// <summary>Builds a new player's list, in which nothing is owned.</summary>
     public void InitializeTalents()
@@ -56,7 +62,7 @@ public sealed class TalentManager : Component
     public void SetInUse(Talent talent, bool inUse)
     {
         Kullaniliyor[talent.Num] = inUse;
-        SaveFile.Save(InUseKey, Kullaniliyor);
+        InUse.Value = Kullaniliyor;
         ClearTalent(talent.TargetStat);
         ApplyTalents();
     }
@@ -80,9 +86,9 @@ public sealed class TalentManager : Component
     {
         // Both outlive the scene, and after a cloud restore they still hold the replaced save's talents.
         PlayerData.TalentStats.ResetAllStats();
-        Kullaniliyor = SaveFile.Load(InUseKey, new bool[FlagCount]);
+        Kullaniliyor = InUse.Read();
 
-        if (SaveFile.KeyExists(TalentSaveKey))
+        if (Talents.Exists)
         {
             LoadTalents();
         }

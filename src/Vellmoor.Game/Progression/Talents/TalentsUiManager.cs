@@ -5,8 +5,9 @@ namespace Vellmoor.Game.Progression.Talents;
 /// <summary>The talents tab: the chest, the slots of the talents in use, and the collection with its upgrades.</summary>
 public sealed partial class TalentsUiManager : ViewComponent
 {
-    const string BoughtSlotsKey = "choosentalentalinmisX";
     const int MostSlots = 10;
+
+    static readonly Saved<bool[]> BoughtSlots = new("choosentalentalinmisX", () => new bool[MostSlots]);
 
     /// <summary>The talent on the detail card.</summary>
     Talent? onecikan;
@@ -52,7 +53,7 @@ public sealed partial class TalentsUiManager : ViewComponent
     /// <summary>Loads the bought slots, and seats the talents in use in the order of their numbers.</summary>
     public void LoadChoosenlar()
     {
-        ChoosenlarAlinmis = SaveFile.Load(BoughtSlotsKey, new bool[MostSlots]);
+        ChoosenlarAlinmis = BoughtSlots.Read();
         if (!ChoosenlarAlinmis[0])
             MarkBought(0);
 
@@ -104,7 +105,7 @@ public sealed partial class TalentsUiManager : ViewComponent
     internal void MarkBought(int slot)
     {
         ChoosenlarAlinmis[slot] = true;
-        SaveFile.Save(BoughtSlotsKey, ChoosenlarAlinmis);
+        BoughtSlots.Value = ChoosenlarAlinmis;
     }
 
     protected override void OnEnabled() => LoadData();

@@ -9,7 +9,7 @@ namespace Vellmoor.Game.Progression.Weapons;
 // The main heroes: which one is chosen, and what the chosen one's passive does in battle.
 public sealed partial class HeroController
 {
-    const string MainHeroKey = "MainHeroNum";
+    static readonly Saved<int> MainHeroSaved = new("MainHeroNum", 0);
 
     /// <summary>The main heroes, by number.</summary>
     public IReadOnlyList<MainHero> mainHeroes { get; } =
@@ -62,7 +62,7 @@ public sealed partial class HeroController
     internal void SelectMainHero(int number)
     {
         MainHeroNum = number;
-        SaveFile.Save(MainHeroKey, number);
+        MainHeroSaved.Value = number;
         // The loot passive outlasts its battle, and must not outlast its hero.
         PlayerData.mainHeroBonus.SavasSonuGanimetArtisi = 0;
     }
@@ -70,7 +70,7 @@ public sealed partial class HeroController
     void LoadMainHeroes()
     {
         Node.Add(new Node("main-heroes").With([.. mainHeroes]));
-        MainHeroNum = Math.Clamp(SaveFile.Load(MainHeroKey, 0), 0, mainHeroes.Count - 1);
+        MainHeroNum = Math.Clamp(MainHeroSaved.Read(), 0, mainHeroes.Count - 1);
         PlayerData.mainHeroBonus.SavasSonuGanimetArtisi = 0;
     }
 }

@@ -6,6 +6,7 @@ using Vellmoor.Game.Foundation;
 using Vellmoor.Game.Foundation.Wallet;
 using Vellmoor.Platform;
 using Vellmoor.Platform.Saving;
+using Vellmoor.Tools.Monkeying;
 
 namespace Vellmoor.Game.Tests.Foundation.Saving;
 
@@ -25,6 +26,7 @@ public sealed class SavedValueTests
 
         var now = Values(game);
         Assert.Equal(before.Select(entry => entry.Key), now.Select(entry => entry.Key));
+        Assert.All(now.Select(entry => entry.Key), key => Assert.True(Saved.IsDeclared(key), $"\"{key}\" is not declared."));
         Assert.All(Saved.Declared.Where(value => before.ContainsKey(value.Key)), value =>
             Assert.Equal(before[value.Key]!.ToJsonString(), now[value.Key]!.ToJsonString()));
     }
@@ -51,6 +53,45 @@ public sealed class SavedValueTests
     }
 
     [Fact]
+    public void A_long_play_writes_the_save_that_it_wrote_before_and_each_of_its_keys_is_declared()
+    {
+        var before = Fixture("long-play");
+        using var monkey = new Monkey(seed: 2, round: 0, new Coverage());
+        monkey.Play(actions: 1500);
+
+        SaveFile.Flush();
+        var now = Values(SaveFile.Export().Bytes);
+        Assert.True(now.Count > 120, $"The play left only {now.Count} keys.");
+        Assert.Equal(before.Select(entry => entry.Key), now.Select(entry => entry.Key));
+        Assert.All(now, entry => Assert.Equal(Masked(entry.Key, before[entry.Key]), Masked(entry.Key, entry.Value)));
+        Assert.Equal([], now.Select(entry => entry.Key).Where(key => !Saved.IsDeclared(key)).ToArray());
+    }
+
+    [Fact]
+    public void A_long_play_from_before_loads_into_its_declarations_unchanged()
+    {
+        var old = Fixture("long-play");
+        using var game = GameDriver.Start(Saves.Fresh.With(() =>
+        {
+            foreach (var (key, value) in old)
+                SaveFile.Save(key, JsonSerializer.Deserialize<JsonElement>(value!.ToJsonString()));
+        }));
+        // The save was left at a later hour than the boot's, which refills the wheel, counts the energy and the play time
+        // on, and ends the gold boost.
+        string[] movedOnByTheBoot = ["LastEnergyRegenTime", "SpinLastResetTime", "SpinRemainingTries", "EarnBoosted"];
+        var declared = Saved.Declared
+            .Where(value => old.ContainsKey(value.Key) && value != SaatlikHediye.Played && !movedOnByTheBoot.Contains(value.Key))
+            .ToArray();
+
+        foreach (var value in declared)
+            value.Save();
+
+        var now = Values(SaveFile.Export().Bytes);
+        Assert.True(declared.Length >= 120, $"Only {declared.Length} of the old keys are declared.");
+        Assert.All(declared, value => Assert.Equal(Masked(value.Key, old[value.Key]), Masked(value.Key, now[value.Key])));
+    }
+
+    [Fact]
     public void A_key_is_declared_once_and_a_missing_or_unreadable_value_loads_as_its_default()
     {
         using var game = GameDriver.Start(Saves.AfterTutorial.With("PassLevel", "not a number"));
@@ -67,11 +108,26 @@ public sealed class SavedValueTests
         return GameDriver.Start(Saves.Veteran).Wait(40).Restart().Wait(5);
     }
 
+    static JsonObject Fixture(string name) => JsonNode.Parse(File.ReadAllText(Path.Combine(Fixtures, $"{name}.json")))!.AsObject();
+
+    // The ids of the player and of each purchase are random.
+    static string Masked(string key, JsonNode? value) => key switch
+    {
+        "uniqueID" or "useronlineid" => "random",
+        "GrantedPurchases" => $"{value!.AsArray().Count} ids",
+        _ => value!.ToJsonString(),
+    };
+
     /// <summary>The values of the save on disk, in the file's order, each as its JSON stands in the file.</summary>
     static JsonObject Values(GameDriver game)
     {
         SaveFile.Flush();
-        var plain = SaveCipher.Decrypt(game.Storage.Read(SaveSlot.Current)!, Device.Settings.SavePassword);
+        return Values(game.Storage.Read(SaveSlot.Current)!);
+    }
+
+    static JsonObject Values(byte[] file)
+    {
+        var plain = SaveCipher.Decrypt(file, Device.Settings.SavePassword);
         var values = JsonNode.Parse(plain)!["values"]!.AsObject();
         // Both ids are random.
         return new JsonObject(values.Select(entry => KeyValuePair.Create(

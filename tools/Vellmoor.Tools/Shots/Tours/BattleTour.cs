@@ -1,4 +1,5 @@
 using Vellmoor.Game.Battle.Enemies;
+using Vellmoor.Game.Foundation;
 using Vellmoor.Tools.Driving;
 
 namespace Vellmoor.Tools.Shots.Tours;
@@ -45,7 +46,7 @@ sealed class BattleTour : Tour
         // Each of the first stages at its last wave, when its boss has just come in at the far end of the lane.
         foreach (int stage in (int[])[1, 2, 3])
         {
-            game = Start(Saves.AfterTutorial.With("Seviye", stage - 1)).StartBattle().PlaceUnits(0, 4, 8, 12, 16);
+            game = Start(Saves.AfterTutorial.With(GameManager.Stored.Level, stage - 1)).StartBattle().PlaceUnits(0, 4, 8, 12, 16);
             game.War.currentWaveIndex = game.War.TotalWaves - 1;
             game.WaitUntil(() => game.War.bossvarsa is not null);
             Shoot($"battle-last-wave-{stage}", after: 0.8);

@@ -1,6 +1,7 @@
 using Vellmoor.Engine.Tree;
 using Vellmoor.Game.Battle.Choices;
 using Vellmoor.Game.Battle.Spins;
+using Vellmoor.Game.Battle.Units;
 using Vellmoor.Tools.Driving;
 
 namespace Vellmoor.Tools.Shots.Tours;
@@ -9,7 +10,7 @@ sealed class ChoicesTour : Tour
 {
     protected override void Walk()
     {
-        var save = Enumerable.Range(20, 14).Aggregate(Saves.Veteran, (each, weapon) => each.With($"CommanderHeroLvZ{weapon}", 1));
+        var save = Enumerable.Range(20, 14).Aggregate(Saves.Veteran, (each, weapon) => each.With(Commander.Levels[weapon], 1));
         var game = Start(save).StartBattle().WithoutWaves().PlaceUnits(14, 18, 8, 2, 5);
 
         game.Click("mystic-button").Wait(0.3).Click("favorite");

@@ -9,7 +9,7 @@ sealed class DailyRewardsTour : Tour
     protected override void Walk()
     {
         var game = Start(Saves.Veteran
-            .With(LoginCalendar.DaysKeyStem, 4).With(LoginCalendar.DaysKeyStem + "Event", 2).With(SaatlikHediye.Played, 800f));
+            .With(GunlukHediye.Record.Days, 4).With(DailyLoginEvent.Record.Days, 2).With(SaatlikHediye.Played, 800f));
 
         game.Click("daily-rewards-button");
         Shoot("daily-calendar", after: 1);

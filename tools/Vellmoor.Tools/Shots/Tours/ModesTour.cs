@@ -11,7 +11,7 @@ sealed class ModesTour : Tour
     protected override void Walk()
     {
         var game = Start(Saves.Veteran.With(GameManager.Stored.Level, 3).With(GameManager.Stored.DungeonLevels, new[] { 6, 0, 11 }).With(GunlukWars.Wins, 11)
-            .With(GunlukWars.CollectedKey, new[] { true, false, false, false }));
+            .With(GunlukWars.Collected, new[] { true, false, false, false }));
         Shoot("modes-chests");
 
         Currencys.Dungeon_2_KeyFitle(0);

@@ -9,7 +9,7 @@ sealed class QuestsTour : Tour
     protected override void Walk()
     {
         var save = Saves.Veteran
-            .With(GunlukGorevler.CounterKey, 72).With(GunlukGorevler.MilestonesKey, new[] { true, false, false, false })
+            .With(GunlukGorevler.Counter, 72).With(GunlukGorevler.MilestonesTaken, new[] { true, false, false, false })
             .With(MerdivenEventManager.Stored.Material, 34).With(MerdivenEventManager.Stored.Level, 8).With(MerdivenEventManager.Stored.StepsTaken, 7)
             .With(MerdivenEventManager.Stored.Upgrades, 6);
         var game = Start(save, DriverOptions.WithStore);

@@ -16,7 +16,7 @@ sealed class ResearchTour : Tour
         Shoot("research-complete", after: 0.3);
 
         var levels = new PlayerData.ResearchSaved { ArastirmaCenterLevel_Level = 14, GameSpeed_Level = 7, Attack_Level = 12 };
-        game = Start(Saves.Veteran.With(PlayerData.ResearchKey, levels)).Click("research-button").Wait(0.3);
+        game = Start(Saves.Veteran.With(PlayerData.ResearchLevels, levels)).Click("research-button").Wait(0.3);
         foreach (var (lab, line) in new[] { (0, 4), (1, 13) })
         {
             game.Click($"lab-{lab + 1}/buy").Click($"lab-{lab}/choose").Wait(0.4);

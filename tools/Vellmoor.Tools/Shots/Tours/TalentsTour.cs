@@ -15,7 +15,7 @@ sealed class TalentsTour : Tour
         game.Click("summon-x1");
         Shoot("talents-first-chest", after: 1.6);
 
-        game = Start(Saves.Veteran.With("TalentChestLevel", 22).With("TalentChestCurrentExp", 30)
+        game = Start(Saves.Veteran.With(TalentFinder.Chest.SavedLevel, 22).With(TalentFinder.Chest.SavedExp, 30)
             .With(() => Currencys.TalentScrollFitle(20_000))).Click("tab-1");
         game.Click("summon-x10");
         Shoot("talents-revealing", after: 1.2);

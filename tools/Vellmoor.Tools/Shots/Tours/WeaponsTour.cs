@@ -1,4 +1,5 @@
 using Vellmoor.Engine.Tree;
+using Vellmoor.Game.Battle.Units;
 using Vellmoor.Game.Foundation.Wallet;
 using Vellmoor.Game.Progression.Weapons;
 using Vellmoor.Tools.Driving;
@@ -10,7 +11,7 @@ sealed class WeaponsTour : Tour
 {
     protected override void Walk()
     {
-        var game = Start(Saves.Veteran.With("CommanderHeroLvZ3", 8).With("CommanderHeroExpZ3", 190)).Click("tab-3");
+        var game = Start(Saves.Veteran.With(Commander.Levels[3], 8).With(Commander.Copies[3], 190)).Click("tab-3");
         Shoot("weapons");
         game.Click("weapon-3");
         Shoot("weapons-page");
