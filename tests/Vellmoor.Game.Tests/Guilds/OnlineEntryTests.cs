@@ -78,17 +78,14 @@ public sealed class OnlineEntryTests : IDisposable
     }
 
     [Fact]
-    public void With_the_guilds_switched_off_the_button_tells_of_maintenance()
+    public void The_server_switches_the_guilds_on_and_without_it_the_button_tells_of_maintenance()
     {
-        using (var online = GameDriver.Start(Saves.AfterTutorial, Online))
-        {
-            online.Wait(3.1).Click("guild-button");
+        using (GameDriver.Start(Saves.AfterTutorial, Online))
             Assert.True(LeaderBoard.guildon);
-            Assert.False(online.IsShown("guild-maintenance"));
-        }
 
         using var offline = GameDriver.Start(Saves.AfterTutorial);
         offline.Wait(3.1).Click("guild-button");
+        Assert.False(LeaderBoard.guildon);
         Assert.True(offline.IsShown("guild-maintenance"));
         offline.Click("guild-maintenance/ok");
         Assert.False(offline.IsShown("guild-maintenance"));

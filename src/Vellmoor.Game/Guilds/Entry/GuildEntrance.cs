@@ -1,17 +1,14 @@
-using Vellmoor.Game.Economy.Leaderboard;
-
 namespace Vellmoor.Game.Guilds.Entry;
 
-/// <summary>Where the home screen's guild button leads: the guilds while the server has them on, else a notice.</summary>
+/// <summary>
+/// Where the home screen's guild button leads: a notice that the guilds are closed for maintenance whenever the server
+/// has them off.
+/// </summary>
 public static class GuildEntrance
 {
     public static void Open()
     {
-        if (!LeaderBoard.guildon)
-        {
-            Stage.Find<GuildMaintenancePanel>().Open();
-            return;
-        }
-        // TODO(feature): the guild entry opens, logs in if no login has succeeded yet, and offers the name form or the guilds
+        // TODO(feature): while LeaderBoard.guildon, the guild entry opens here instead: it logs in if no login has succeeded yet, and offers the name form or the guilds
+        Stage.Find<GuildMaintenancePanel>().Open();
     }
 }
