@@ -35,7 +35,7 @@ public sealed class GuildOnlineTests : IDisposable
     }
 
     [Fact]
-    public void A_founded_guild_is_joined_its_task_pays_the_member_and_the_boards_rank_it()
+    public void A_founded_guild_is_joined_its_task_pays_the_member_the_boards_rank_it_and_the_next_login_finds_it()
     {
         var auth = VyxModule.Get<VyxAuthModule>();
         var clan = VyxModule.Get<VyxClanModule>();
@@ -91,6 +91,11 @@ public sealed class GuildOnlineTests : IDisposable
         Assert.True(best!.IsSuccess, best.Error?.Message);
         Assert.Equal((founded.ClanID, login.Reward.ExpirienceValue), (best.ClanEntry?.ClanID, best.ClanEntry?.StatisticValue));
         Assert.True(best.Leaderboard!.Count <= 5);
+
+        // The next login of the founder finds the guild and the role again.
+        auth.Logout(null);
+        LogIn(auth, "vyx-guild-founder");
+        Assert.Equal((founded.ClanID, ClanMetaData.AdminRoleID, "Ironhold"), (clan.CurrentClanID, clan.CurrentRoleID, clan.CurrentClanEntity?.DisplayName));
     }
 
     void LogIn(VyxAuthModule auth, string id)
