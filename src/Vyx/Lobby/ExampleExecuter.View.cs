@@ -11,9 +11,12 @@ public sealed partial class ExampleExecuter
 
     readonly Label playerId = Text(TextStyle.Strong).Colored(Palette.Highlight).Named("player-id");
 
+    public TextField ClanExpInput { get; } = new TextField(TextStyle.Heading, "Experience") { MaxLength = 9 }.Named("clan-exp-input");
+
     protected override Widget BuildView()
     {
         ExpInput.Submitted += _ => AddExpPoints();
+        ClanExpInput.Submitted += _ => AddClanExpPoints();
         var page = Popup.FullScreen(new Ribbon("Examples"), Sounds.WithClick(BackToLobby), Column(gap: 30,
                 Card(Row(gap: 24, Text(TextStyle.Strong, "Player ID"), Spacer(), playerId).FillWidth()),
                 Card(Column(gap: 18,
@@ -21,6 +24,19 @@ public sealed partial class ExampleExecuter
                     Text(TextStyle.Hint, "Adds experience to your profile on the backend, which may raise your level.").FillWidth(),
                     Row(gap: 24, InputBox(ExpInput).Fill(),
                         TextButton(ButtonStyle.Confirm, "Add", Sounds.WithClick(AddExpPoints)).Wide(240).Named("add-exp")).FillWidth())
+                    .FillWidth()),
+                Card(Column(gap: 18,
+                    Text(TextStyle.Heading, "Guild experience"),
+                    Text(TextStyle.Hint, "Adds experience to your guild, which may raise its level.").FillWidth(),
+                    Row(gap: 24, InputBox(ClanExpInput).Fill(),
+                        TextButton(ButtonStyle.Confirm, "Add", Sounds.WithClick(AddClanExpPoints)).Wide(240).Named("add-clan-exp")).FillWidth())
+                    .FillWidth()),
+                Card(Column(gap: 18,
+                    Text(TextStyle.Heading, "Statistics"),
+                    Text(TextStyle.Hint, "Adds 10 to your \"test\" statistic, or 20 to your guild's place in the guild list.").FillWidth(),
+                    Row(gap: 24,
+                        TextButton(ButtonStyle.Confirm, "Player +10", Sounds.WithClick(ADDNEWTEST)).FillWidth().Named("add-test-statistic"),
+                        TextButton(ButtonStyle.Confirm, "Guild +20", Sounds.WithClick(ADDCLANTEST)).FillWidth().Named("add-clan-statistic")).FillWidth())
                     .FillWidth()),
                 Spacer(),
                 TextButton(ButtonStyle.Neutral, "Back to lobby", Sounds.WithClick(BackToLobby)).Wide(520).Named("back-to-lobby")))

@@ -1,5 +1,6 @@
 using Vellmoor.Engine;
 using Vyx.Core.Storage;
+using Vyx.Modules.Clan;
 using Vyx.Modules.Currency;
 using Vyx.Modules.Inventory;
 using Vyx.Modules.Items;
@@ -49,7 +50,7 @@ public sealed partial class VyxAuthModule
             titleData.ParseData(result.Result?.InfoResultPayload?.TitleData);
 
         profile.ParseClanInfo(reply.ClanID, reply.ClanEntity);
-        // TODO(feature): the clan module takes ClanID, ClanRoleID and ClanEntity of the reply (ParseClanInfo).
+        Get<VyxClanModule>().ParseClanInfo(reply.ClanID, reply.ClanRoleID, reply.ClanEntity);
         // TODO(feature): the chat module takes the reply's ProfileChatData (ParseChatData).
 
         if (AuthData.AutoLogin && result.Credential is { } credential)
