@@ -3,8 +3,10 @@ using Microsoft.AspNetCore.Http.Features;
 using Vellmoor.Server.Backend;
 using Vellmoor.Server.Backend.Accounts;
 using Vellmoor.Server.Backend.Catalogue;
+using Vellmoor.Server.Backend.Clans;
 using Vellmoor.Server.Backend.Content;
 using Vellmoor.Server.Backend.Functions;
+using Vellmoor.Server.Backend.Leaderboards;
 using Vellmoor.Server.Backend.Profiles;
 using Vellmoor.Server.Backend.Sessions;
 using Vellmoor.Server.CloudSave;
@@ -117,7 +119,12 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
         new Bans(database, sessions, options.Clock).Map(functions);
         var profiles = new Profiles(database, accounts, economy, options.Clock);
         profiles.Map(functions);
-        new PostLogin(database, accounts, profiles, options.Clock, economy).Map(functions);
+        var clans = new Clans(database, content, profiles, economy.Wallet, options);
+        clans.Map(functions);
+        new Boards(database, profiles, clans, options.Clock).Map(functions);
+        var seeded = clans.StartSeededPlayers(app.Services.GetRequiredService<ILogger<Clans>>());
+        app.Lifetime.ApplicationStopping.Register(seeded.Dispose);
+        new PostLogin(database, accounts, profiles, options.Clock, economy, clans).Map(functions);
         ActivatorUtilities.CreateInstance<FrontDoor>(app.Services, accounts, sessions, functions, profiles,
             new RecoveryOutbox(options.DataFolder, options.Clock), limits, database, options).Map(app);
     }

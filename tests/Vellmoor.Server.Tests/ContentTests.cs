@@ -46,6 +46,14 @@ public sealed class ContentTests : IDisposable
         { "title-data.json", "$.titleData[0].class", "\"TitleDataExample9\"", "title-data.json, \"LobbySettings\": its class \"TitleDataExample9\"" },
         { "items.json", "$.items[4].uses", null!, "items.json, \"health-potion\": an item flagged IsConsumable needs its uses" },
         { "packs.json", "$.packs[1].prise", "5", "packs.json, at $.packs[1]" },
+        { "guilds.json", "$.tasks[10].id", "\"SatinAl\"", "guilds.json, \"SatinAlim\": the game pushes this task, so the tasks must hold it" },
+        { "guilds.json", "$.roles[0].name", "\"Boss\"", "guilds.json, \"admins\": the game knows the owners by the name \"Owner\"" },
+        { "guilds.json", "$.roles[1].rights", "[]", "guilds.json, \"members\": members push the day's task points, so they need ADD_TASKS_POINTS" },
+        { "guilds.json", "$.levels", "[0, 1000, 500]", "guilds.json, \"level 3\": each level needs more experience in total than the one before" },
+        { "guilds.json", "$.tasks[3].currency", "\"XX\"", "guilds.json, \"BossKill\": its reward names the unknown currency \"XX\"" },
+        { "guilds.json", "$.clocks.taskResetHourUtc", "24", "guilds.json, \"taskResetHourUtc\": the hour is 0 to 23" },
+        { "guild-seeds.json", "$.guilds[2].members[0].avatar", "\"avatar-99\"", "guild-seeds.json, \"Torwen\": the avatar \"avatar-99\" is not in avatars.json" },
+        { "guild-seeds.json", "$.guilds[0].randomClan", "100", "guild-seeds.json, \"Iron Wardens\": randomClan is 0 to 99" },
     };
 
     [Theory]

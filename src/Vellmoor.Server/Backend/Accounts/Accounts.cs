@@ -146,6 +146,9 @@ sealed partial class Accounts
         });
     }
 
+    /// <summary>An account, read inside the caller's transaction.</summary>
+    public static Account? Row(Sql sql, long id) => sql.Row<Account>($"SELECT {Columns} FROM accounts WHERE id = {id}");
+
     public Account? Find(long id) =>
         database.Transact(sql => sql.Row<Account>($"SELECT {Columns} FROM accounts WHERE id = {id}"));
 

@@ -22,11 +22,14 @@ sealed class PostLogin
     readonly Profiles.Profiles profiles;
     readonly TimeProvider clock;
     readonly Catalogue.Economy economy;
+    readonly Clans.Clans clans;
 
     public PostLogin(
-        Database database, Accounts accounts, Profiles.Profiles profiles, TimeProvider clock, Catalogue.Economy economy)
+        Database database, Accounts accounts, Profiles.Profiles profiles, TimeProvider clock, Catalogue.Economy economy,
+        Clans.Clans clans)
     {
         (this.database, this.accounts, this.profiles, this.clock, this.economy) = (database, accounts, profiles, clock, economy);
+        this.clans = clans;
         database.Migrate("post_login",
             "ALTER TABLE accounts ADD COLUMN registration_checkin {integer}",
             // The prize was paid at the first post-login before it had a mark of its own.
@@ -58,8 +61,7 @@ sealed class PostLogin
             displayName = accounts.NameIfNameless(
                 player.Account, Enumerable.Range(0, NameTries).Select(_ => RandomName(request.RandomNamePrefix)));
 
-        // TODO(feature): the guild (PreloadClan), the chat rights, and the calendar and ticket catalogues join this reply
-        // as their features are built.
+        // TODO(feature): the chat rights, and the calendar and ticket catalogues join this reply as their features are built.
         var reply = new FunctionPostLoginResult
         {
             ProfileID = player.ProfileId,
@@ -68,6 +70,8 @@ sealed class PostLogin
             PlayerLevelInfo = request.PreloadPlayerLevel ? profiles.Level(player.Account) : null,
             AvatarID = request.PreloadAccountData ? profiles.AvatarId(player.Account) : null,
         };
+        if (request.PreloadClan)
+            (reply.ClanID, reply.ClanRoleID, reply.ClanEntity) = clans.Preload(player.Account);
         LoadItems(reply, request);
         return reply;
     }

@@ -9,8 +9,8 @@ sealed class ContentException(string message, Exception? cause = null) : Invalid
 
 /// <summary>
 /// What the backend offers, read once at start from its data files and checked: currencies, the level table, avatars,
-/// the item catalogue with its packs, lootboxes, recipes and upgrades, the currency packs and the title data. A file
-/// that does not load or check stops the start. Nothing here changes after loading.
+/// the item catalogue with its packs, lootboxes, recipes and upgrades, the currency packs, the title data, and the guilds'
+/// rules and seeds. A file that does not load or check stops the start. Nothing here changes after loading.
 /// </summary>
 sealed partial class BackendContent
 {
@@ -37,7 +37,9 @@ sealed partial class BackendContent
         Lootboxes = Read<LootboxesFile>(folder, "lootboxes.json").Lootboxes;
         CurrencyPacks = Read<CurrencyPacksFile>(folder, "currency-packs.json").CurrencyPacks;
         TitleData = Read<TitleDataFile>(folder, "title-data.json").TitleData;
+        ReadGuilds(folder);
         Check();
+        CheckGuilds();
         Build();
     }
 

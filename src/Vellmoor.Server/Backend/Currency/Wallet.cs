@@ -73,6 +73,11 @@ sealed class Wallet
         return Change(sql, account, currency, Positive(amount));
     }
 
+    /// <summary>Pays what a guild task's completion gives a member, in any currency: the guild's own ones too.</summary>
+    /// <exception cref="FunctionFailure">An unknown currency, an amount not above 0, or too much.</exception>
+    public VyxCurrency PayGuildReward(Sql sql, long account, string? code, long amount) =>
+        Change(sql, account, Known(code), Positive(amount));
+
     /// <summary>Takes from a balance, never below 0.</summary>
     /// <exception cref="FunctionFailure">An unknown currency, an amount not above 0, or too little to pay it.</exception>
     public VyxCurrency Spend(Sql sql, long account, string? code, long amount) =>

@@ -33,6 +33,10 @@ static class Rights
         [CloudFunctions.GetProfileBansMethod] = Reach.ReadAny,
         [CloudFunctions.GetProfileCurrencyMethod] = Reach.ReadAny,
         [CloudFunctions.GetProfileInventoryMethod] = Reach.ReadAny,
+        [CloudFunctions.GetClanOfProfileMethod] = Reach.ReadAny,
+        [CloudFunctions.GetLeaderboardMethod] = Reach.ReadAny,
+        [CloudFunctions.GetLeaderboardAroundProfileMethod] = Reach.ReadAny,
+        [CloudFunctions.GetFriendsLeaderboardMethod] = Reach.ReadAny,
 
         [CloudFunctions.AddProfileCurrencyMethod] = Reach.OthersForModerators,
         [CloudFunctions.SubtractProfileCurrencyMethod] = Reach.OthersForModerators,
@@ -44,6 +48,9 @@ static class Rights
         [CloudFunctions.BanProfileMethod] = Reach.Moderators,
         [CloudFunctions.RevokeBanProfileMethod] = Reach.Moderators,
         [CloudFunctions.RevokeAllBansProfileMethod] = Reach.Moderators,
+        // Guild experience and the day's tasks are earned by play; only a moderator adds or starts them again by hand.
+        [CloudFunctions.AddExperienceToClanMethod] = Reach.Moderators,
+        [CloudFunctions.ResetClanTasksMethod] = Reach.Moderators,
     };
 
     public static Reach Of(string function) => Table.GetValueOrDefault(function, Reach.Own);

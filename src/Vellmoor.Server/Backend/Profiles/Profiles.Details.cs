@@ -44,17 +44,28 @@ sealed partial class Profiles
         return new FunctionProfilesResult { Profiles = profiles };
     }
 
-    ProfileEntity Entity(Sql sql, Account account, VyxProfileConstraints? constraints, long now)
+    /// <summary>The guild that a player is in, as the guilds' feature tells it: its id and summary, or null.</summary>
+    public Func<Sql, long, (string ClanId, ClanEntity Entity)?>? GuildOf { get; set; }
+
+    /// <summary>The online state of a player whom the server plays itself, or null for a real player.</summary>
+    public Func<Sql, long, long, OnlineStatusData?>? StandInOnline { get; set; }
+
+    public ProfileEntity Entity(Sql sql, Account account, VyxProfileConstraints? constraints, long now)
     {
         constraints ??= VyxProfileConstraints.Default();
-        // TODO(feature): the guild (LoadClan) and the statistics (LoadStatistics) join once guilds and leaderboards keep them.
+        var guild = constraints.LoadClan ? GuildOf?.Invoke(sql, account.Id) : null;
+        // TODO(feature): the statistics (LoadStatistics) join once the boards keep statistics of their own.
         return new ProfileEntity
         {
+            ClanID = guild?.ClanId,
+            ClanEntity = guild?.Entity,
             ProfileID = account.ProfileId,
             DisplayName = account.DisplayName,
             Avatar = constraints.LoadAvatar ? Avatar(sql, account) : null,
             Level = constraints.LoadLevel ? EntityLevel(sql, account.Id) : null,
-            OnlineStatus = constraints.LoadOnlineStatus ? OnlineStatus(sql, account, now) : null,
+            OnlineStatus = constraints.LoadOnlineStatus
+                ? StandInOnline?.Invoke(sql, account.Id, now) ?? OnlineStatus(sql, account, now)
+                : null,
             ProfileData = constraints.LoadProfileData ? new DataInfo
             {
                 Data = Data(sql, account.Id, []).ToDictionary(pair => pair.Key, pair => pair.Value.Value ?? "", StringComparer.Ordinal),

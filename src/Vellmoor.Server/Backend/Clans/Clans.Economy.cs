@@ -1,0 +1,82 @@
+using Vellmoor.Server.Backend.Functions;
+using Vellmoor.Server.Storage;
+using Vyx.Records.Platform;
+using Vyx.Records.Records;
+using Vyx.Records.Wire;
+
+namespace Vellmoor.Server.Backend.Clans;
+
+/// <summary>
+/// The guild's treasury, in the backend's currencies. Nothing mints into it: a member gives from their own wallet, and
+/// a member whose role may take from the guild's store takes into theirs, both in one transaction. Only members see it.
+/// </summary>
+sealed partial class Clans
+{
+    void MapEconomy(FunctionTable functions)
+    {
+        functions.Add(CloudFunctions.GetClanCurrencyMethod, call =>
+        {
+            var clanId = call.Argument<FunctionIDRequest>().ID;
+            return database.Transact(sql =>
+            {
+                var clan = OwnClan(sql, call.Player.Account, clanId).Clan;
+                return new FunctionCurrenciesResult
+                {
+                    TargetID = clan.ClanId,
+                    Currencies = content.Currencies.ToDictionary(
+                        currency => currency.Code,
+                        currency => new VyxCurrency { Code = currency.Code, Value = (int)Treasury(sql, clan.Id, currency.Code) },
+                        StringComparer.Ordinal),
+                };
+            });
+        });
+        functions.Add(CloudFunctions.AddClanCurrencyMethod, call => MoveCurrency(call, toClan: true));
+        functions.Add(CloudFunctions.SubtractClanCurrencyMethod, call => MoveCurrency(call, toClan: false));
+        // TODO(feature): the guild's inventory and the transfers of items to and from it, with the guild inventory screen.
+    }
+
+    FunctionChangeCurrencyResult MoveCurrency(FunctionCall call, bool toClan)
+    {
+        var request = call.Argument<FunctionChangeClanCurrencyRequest>();
+        if (request.Amount <= 0)
+            throw FunctionFailure.Invalid("An amount must be above 0.");
+        var currency = content.Currency(request.Code)
+            ?? throw new FunctionFailure(PlatformErrorCode.WrongCurrency, ErrorCode.INVALID_INPUT,
+                $"There is no currency \"{request.Code}\".");
+        return database.Transact(sql =>
+        {
+            var (clan, member) = OwnClan(sql, call.Player.Account, request.ClanID);
+            var held = Treasury(sql, clan.Id, currency.Code);
+            long balance;
+            if (toClan)
+            {
+                wallet.Spend(sql, call.Player.Account, currency.Code, request.Amount);
+                balance = held + request.Amount;
+                if (balance > int.MaxValue)
+                    throw FunctionFailure.Invalid($"The guild's {currency.Name} cannot grow that far.");
+            }
+            else
+            {
+                NeedRight(member, ClanRolePermission.CLAIM_CLAN_INVENTORY_ITEM);
+                if (held < request.Amount)
+                    throw new FunctionFailure(PlatformErrorCode.InsufficientFunds, ErrorCode.INSUFFICIENT_FUNDS,
+                        $"The guild holds {held} {currency.Name}, not {request.Amount}.");
+                balance = held - request.Amount;
+                wallet.PayGuildReward(sql, call.Player.Account, currency.Code, request.Amount);
+            }
+            sql.Run($"""
+                INSERT INTO clan_currencies (clan, code, balance) VALUES ({clan.Id}, {currency.Code}, {balance})
+                ON CONFLICT (clan, code) DO UPDATE SET balance = excluded.balance
+                """);
+            return new FunctionChangeCurrencyResult
+            {
+                TargetID = clan.ClanId,
+                BalanceChange = toClan ? request.Amount : -request.Amount,
+                UpdatedCurrency = new VyxCurrency { Code = currency.Code, Value = (int)balance },
+            };
+        });
+    }
+
+    static long Treasury(Sql sql, long clan, string code) =>
+        sql.Number($"SELECT balance FROM clan_currencies WHERE clan = {clan} AND code = {code}") ?? 0;
+}

@@ -1,0 +1,152 @@
+using System.Globalization;
+using Vellmoor.Server.Backend.Content;
+using Vellmoor.Server.Backend.Functions;
+using Vellmoor.Server.Storage;
+using Vyx.Records.Platform;
+using Vyx.Records.Records;
+using Vyx.Records.Wire;
+
+namespace Vellmoor.Server.Backend.Clans;
+
+/// <summary>
+/// The guild's daily tasks. Members push the points that their play counted; a task whose points reach its steps is
+/// complete, and in that same transaction the guild gets its experience and every member its reward, so that it pays
+/// exactly once. Pushes to a complete task still succeed and add nothing. At the reset hour of each UTC day every task
+/// starts again from 0; there is nothing to claim.
+/// </summary>
+sealed partial class Clans
+{
+    const long DayMilliseconds = 24 * 3600 * 1000L;
+
+    void MapTasks(FunctionTable functions)
+    {
+        functions.Add(CloudFunctions.GetTasksForClanMethod, call =>
+        {
+            var clanId = call.Argument<FunctionClanTasksRequest>().ClanID;
+            return database.Transact(sql => Tasks(sql, OwnClan(sql, call.Player.Account, clanId).Clan));
+        });
+        functions.Add(CloudFunctions.AddClanTaskPointsMethod, AddTaskPoints);
+        // A moderator's reset starts the day's tasks again, so that they may be done and paid once more.
+        functions.Add(CloudFunctions.ResetClanTasksMethod, call =>
+        {
+            var clanId = call.Argument<FunctionClanTasksRequest>().ClanID;
+            return database.Transact(sql =>
+            {
+                var clan = NeedClan(sql, clanId);
+                sql.Run($"DELETE FROM clan_tasks WHERE clan = {clan.Id} AND day = {Day(Now)}");
+                return Tasks(sql, clan);
+            });
+        });
+    }
+
+    FunctionClanTasksResult Tasks(Sql sql, ClanRow clan)
+    {
+        var now = Now;
+        var progress = Progress(sql, clan.Id, Day(now));
+        return new FunctionClanTasksResult
+        {
+            Tasks = [.. rules.Tasks.Select(task => Task(task, progress.GetValueOrDefault(task.Id)))],
+            NextResetDate = Date(NextReset(now)),
+        };
+    }
+
+    FunctionModifyTaskResult<VyxClanTask> AddTaskPoints(FunctionCall call)
+    {
+        var request = call.Argument<FunctionModifyClanTasksPointsRequest>();
+        if (request.Method != ModifyMethod.ADD)
+            throw FunctionFailure.Invalid("Task points are only ever added.");
+        if (request.Points <= 0)
+            throw FunctionFailure.Invalid("Task points are added 1 or more at a time.");
+        var task = rules.Tasks.FirstOrDefault(entry => entry.Id == request.TaskID)
+            ?? throw new FunctionFailure(PlatformErrorCode.InvalidRequest, ErrorCode.TASK_ID_NOT_FOUND,
+                $"The guild has no task \"{request.TaskID}\".");
+        return database.Transact(sql =>
+        {
+            var (clan, member) = OwnClan(sql, call.Player.Account, request.ClanID);
+            NeedRight(member, ClanRolePermission.ADD_TASKS_POINTS);
+            var (state, completed, paid) = AddPoints(sql, clan, task, request.Points, seeded: false);
+            return new FunctionModifyTaskResult<VyxClanTask>
+            {
+                Task = Task(task, state),
+                CompleteTask = completed,
+                RewardResult = completed ? paid : null,
+            };
+        });
+    }
+
+    /// <summary>
+    /// Adds at most the task's <see cref="GuildTaskEntry.MaxAtOnce"/>, up to its steps, and pays its completion when
+    /// these points complete it. Seeded players' points are counted apart as well, for their share of the day.
+    /// </summary>
+    (TaskProgress State, bool Completed, GrantRewardResult Paid) AddPoints(Sql sql, ClanRow clan, GuildTaskEntry task, long points, bool seeded)
+    {
+        var day = Day(Now);
+        var before = Progress(sql, clan.Id, day).GetValueOrDefault(task.Id);
+        var paid = new GrantRewardResult { OriginReward = Reward(task) };
+        if (before.Completed)
+            return (before, false, paid);
+        var added = Math.Min(Math.Min(points, task.MaxAtOnce), task.Steps - before.Points);
+        var after = new TaskProgress(before.Points + added, before.SeededPoints + (seeded ? added : 0), before.Points + added >= task.Steps);
+        sql.Run($"""
+            INSERT INTO clan_tasks (clan, day, task_id, points, seeded_points, completed)
+            VALUES ({clan.Id}, {day}, {task.Id}, {after.Points}, {after.SeededPoints}, {(after.Completed ? 1 : 0)})
+            ON CONFLICT (clan, day, task_id) DO UPDATE
+            SET points = excluded.points, seeded_points = excluded.seeded_points, completed = excluded.completed
+            """);
+        if (!after.Completed)
+            return (after, false, paid);
+
+        AddExperience(sql, clan, task.Experience);
+        var members = sql.Rows<long>($"SELECT account FROM clan_members WHERE clan = {clan.Id} ORDER BY account");
+        foreach (var account in members)
+            wallet.PayGuildReward(sql, account, task.Currency, task.Amount);
+        paid.GrantedCurrencies = new(StringComparer.Ordinal) { [task.Currency] = (uint)task.Amount };
+        return (after, true, paid);
+    }
+
+    static Dictionary<string, TaskProgress> Progress(Sql sql, long clan, string day) =>
+        sql.Rows<TaskRow>($"""
+                SELECT task_id AS taskid, points, seeded_points AS seededpoints, completed FROM clan_tasks
+                WHERE clan = {clan} AND day = {day}
+                """)
+            .ToDictionary(row => row.TaskId, row => new TaskProgress(row.Points, row.SeededPoints, row.Completed != 0),
+                StringComparer.Ordinal);
+
+    static VyxClanTask Task(GuildTaskEntry task, TaskProgress state) => new()
+    {
+        ID = task.Id,
+        Title = task.Id,
+        Type = TaskType.STEPS,
+        Steps = task.Steps,
+        Reward = Reward(task),
+        ProfileReward = Reward(task),
+        TaskState = new BaseTaskState
+        {
+            CurrentStep = (int)state.Points,
+            IsComplete = state.Completed,
+            Rewarded = state.Completed,
+            IsAvailable = true,
+        },
+    };
+
+    static RewardObject Reward(GuildTaskEntry task) => new()
+    {
+        AddExpirience = true,
+        ExpirienceValue = task.Experience,
+        BundledVirtualCurrencies = new(StringComparer.Ordinal) { [task.Currency] = (uint)task.Amount },
+    };
+
+    /// <summary>The task day that a moment falls in, named by its UTC date; a day begins at the reset hour.</summary>
+    string Day(long now) => DateTimeOffset.FromUnixTimeMilliseconds(now - ResetOffset)
+        .UtcDateTime.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+
+    long DayStart(long now) => (now - ResetOffset) / DayMilliseconds * DayMilliseconds + ResetOffset;
+
+    long NextReset(long now) => DayStart(now) + DayMilliseconds;
+
+    long ResetOffset => rules.Clocks.TaskResetHourUtc * 3600 * 1000L;
+
+    readonly record struct TaskProgress(long Points, long SeededPoints, bool Completed);
+
+    sealed record TaskRow(string TaskId, long Points, long SeededPoints, long Completed);
+}

@@ -1,0 +1,128 @@
+using Vellmoor.Server.Backend.Functions;
+using Vellmoor.Server.Storage;
+using Vyx.Records.Platform;
+using Vyx.Records.Records;
+using Vyx.Records.Wire;
+
+namespace Vellmoor.Server.Backend.Leaderboards;
+
+/// <summary>
+/// The backend's boards of players and of guilds. Every statistic on them mirrors what the server keeps itself: a
+/// player's experience is "PlayerExp", a guild's is "ClanExp", and "randomclan" is drawn when a guild is founded. So no
+/// player posts or resets a statistic, and every board reads the same at once. Places count from 0, the higher value
+/// first, and of equal values the older entry.
+/// </summary>
+sealed class Boards(Database database, Profiles.Profiles profiles, Clans.Clans clans, TimeProvider clock)
+{
+    public const string PlayerExperience = "PlayerExp";
+
+    const int MaxRows = 100;
+
+    public void Map(FunctionTable functions)
+    {
+        functions.Add(CloudFunctions.GetLeaderboardMethod, call => PlayerBoard(call, around: false));
+        functions.Add(CloudFunctions.GetLeaderboardAroundProfileMethod, call => PlayerBoard(call, around: true));
+        // TODO(feature): the player's friends join this board once friends are kept; until then it holds the player alone.
+        functions.Add(CloudFunctions.GetFriendsLeaderboardMethod, call => PlayerBoard(call, around: false, alone: true));
+        functions.Add(CloudFunctions.GetClanLeaderboardMethod, call => ClanBoard(call, around: false));
+        functions.Add(CloudFunctions.GetLeaderboardAroundClanMethod, call => ClanBoard(call, around: true));
+        functions.Add(CloudFunctions.UpdateStatisticMethod, call => Refuse(call.Argument<FunctionUpdateStatisticRequest>().StatisticName, [PlayerExperience]));
+        functions.Add(CloudFunctions.AddStatisticMethod, call => Refuse(call.Argument<FunctionUpdateStatisticRequest>().StatisticName, [PlayerExperience]));
+        functions.Add(CloudFunctions.AddClanStatisticMethod, call => Refuse(call.Argument<FunctionUpdateClanStatisticRequest>().StatisticName, Clans.Clans.Statistics));
+        functions.Add(CloudFunctions.UpdateClanStatisticMethod, call => Refuse(call.Argument<FunctionUpdateClanStatisticRequest>().StatisticName, Clans.Clans.Statistics));
+        functions.Add(CloudFunctions.ResetProfileStatisticsMethod, _ => throw new FunctionFailure(
+            PlatformErrorCode.InvalidRequest, ErrorCode.ACTION_BLOCKED, "A player's statistics mirror their progress: none is reset."));
+    }
+
+    static object Refuse(string? statistic, string[] known) => known.Contains(statistic)
+        ? throw new FunctionFailure(PlatformErrorCode.InvalidRequest, ErrorCode.ACTION_BLOCKED,
+            $"The server keeps \"{statistic}\" itself: no player posts it.")
+        : throw NoBoard(statistic);
+
+    static FunctionFailure NoBoard(string? statistic) => FunctionFailure.Invalid($"There is no board \"{statistic}\".");
+
+    FunctionGetLeaderboardResult PlayerBoard(FunctionCall call, bool around, bool alone = false)
+    {
+        var request = call.Argument<FunctionGetLeaderboardRequest>();
+        if (request.StatisticName != PlayerExperience)
+            throw NoBoard(request.StatisticName);
+        var (from, count) = Window(request.MaxCount, request.StartPostion);
+        var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
+        return database.Transact(sql =>
+        {
+            var (value, place) = PlayerRank(sql, call.Target.Account);
+            if (around)
+                from = Math.Max(0, place - (count - 1) / 2);
+            var rows = alone
+                ? [(call.Target.Account, value, place)]
+                : sql.Rows<RankedRow>($"""
+                        SELECT a.id, COALESCE(l.experience, 0) AS value FROM accounts a
+                        LEFT JOIN profile_levels l ON l.account = a.id
+                        ORDER BY COALESCE(l.experience, 0) DESC, a.id LIMIT {count} OFFSET {from}
+                        """)
+                    .Select((row, index) => (row.Id, row.Value, from + index)).ToList();
+            return new FunctionGetLeaderboardResult
+            {
+                Leaderboard = [.. rows.Select(row => Row(sql, row.Item1, row.Item2, row.Item3, request.Constraints, now)).OfType<ProfileLeaderboardEntry>()],
+                ProfileEntry = Row(sql, call.Target.Account, value, place, request.Constraints, now),
+            };
+        });
+    }
+
+    ProfileLeaderboardEntry? Row(Sql sql, long account, long value, int place, VyxProfileConstraints? constraints, long now) =>
+        Accounts.Accounts.Row(sql, account) is { } found
+            ? ProfileLeaderboardEntry.FromProfileEntity(profiles.Entity(sql, found, constraints, now), place, (int)value)
+            : null;
+
+    static (long Value, int Place) PlayerRank(Sql sql, long account)
+    {
+        var value = sql.Number($"SELECT experience FROM profile_levels WHERE account = {account}") ?? 0;
+        var above = sql.Number($"""
+            SELECT count(*) FROM accounts a LEFT JOIN profile_levels l ON l.account = a.id
+            WHERE COALESCE(l.experience, 0) > {value} OR (COALESCE(l.experience, 0) = {value} AND a.id < {account})
+            """) ?? 0;
+        return (value, (int)above);
+    }
+
+    /// <summary>A board of guilds, with the row of the guild that the request names; none named is no such row.</summary>
+    FunctionGetClanLeaderboardResult ClanBoard(FunctionCall call, bool around)
+    {
+        var request = call.Argument<FunctionGetClanLeaderboardRequest>();
+        if (!Clans.Clans.Statistics.Contains(request.StatisticName))
+            throw NoBoard(request.StatisticName);
+        var statistic = request.StatisticName!;
+        var (from, count) = Window(request.MaxCount, request.StartPostion);
+        return database.Transact(sql =>
+        {
+            var own = string.IsNullOrEmpty(request.ClanID)
+                ? null
+                : clans.Clan(sql, request.ClanID) ?? throw new FunctionFailure(
+                    PlatformErrorCode.InvalidRequest, ErrorCode.CLAN_NOT_FOUND, "There is no such guild.");
+            if (around && own is null)
+                throw FunctionFailure.Invalid("A board around a guild names the guild.");
+            var rank = own is null ? default : clans.Rank(sql, own, statistic);
+            if (around)
+                from = Math.Max(0, rank.Place - (count - 1) / 2);
+            return new FunctionGetClanLeaderboardResult
+            {
+                Leaderboard = [.. clans.Board(sql, statistic, from, count)
+                    .Select((row, index) => Row(sql, row.Clan, row.Value, from + index, request.Constraints))],
+                ClanEntry = own is null ? null : Row(sql, own, rank.Value, rank.Place, request.Constraints),
+            };
+        });
+    }
+
+    ClanLeaderboardEntry Row(Sql sql, Clans.ClanRow clan, long value, int place, VyxClanConstraints? constraints)
+    {
+        var row = ClanLeaderboardEntry.FromClanEntity(clans.Summary(sql, clan, constraints), place, (int)value);
+        row.subtitle = clan.Description;
+        return row;
+    }
+
+    static (int From, int Count) Window(int maxCount, int start) =>
+        maxCount is < 1 or > MaxRows ? throw FunctionFailure.Invalid($"A board shows 1 to {MaxRows} rows.")
+        : start < 0 ? throw FunctionFailure.Invalid("A board starts at place 0 or later.")
+        : (start, maxCount);
+
+    sealed record RankedRow(long Id, long Value);
+}
