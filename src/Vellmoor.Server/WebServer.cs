@@ -119,7 +119,7 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
         new Bans(database, sessions, options.Clock).Map(functions);
         var profiles = new Profiles(database, accounts, economy, options.Clock);
         profiles.Map(functions);
-        var clans = new Clans(database, content, profiles, economy.Wallet, options);
+        var clans = new Clans(database, economy, profiles, options);
         clans.Map(functions);
         new Boards(database, profiles, clans, options.Clock).Map(functions);
         var seeded = clans.StartSeededPlayers(app.Services.GetRequiredService<ILogger<Clans>>());

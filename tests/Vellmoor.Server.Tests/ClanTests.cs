@@ -1,3 +1,4 @@
+using Vyx.Records.Platform;
 using Vyx.Records.Records;
 using Vyx.Records.Wire;
 
@@ -249,6 +250,33 @@ public sealed class ClanTests : IDisposable
         server.Clock.Advance(TimeSpan.FromHours(12));
         var evening = await Ok<FunctionClanTasksResult>(player, CloudFunctions.GetTasksForClanMethod, new FunctionClanTasksRequest { ClanID = clanId });
         Assert.InRange(Steps(evening, "EnemyKill"), 530, 540);
+    }
+
+    [Fact]
+    public async Task An_item_moves_to_the_guild_and_back_as_it_is_and_only_an_owner_takes_it_out()
+    {
+        var owner = await Player("owner");
+        var clanId = await Found(owner, "Store Room");
+        var member = await Player("member");
+        await Ok<FunctionAcceptInvationResult>(member, CloudFunctions.JoinToClanMethod, new FunctionClanRequest { ClanID = clanId });
+        var potion = (await Ok<FunctionGrantItemsResult>(member, CloudFunctions.GrantItemsToProfileMethod,
+            new GrantItemsToProfileRequest { ItemsIDs = ["health-potion"] })).GrantedInstances![0].ItemInstanceId!;
+        async Task<List<ItemInstance>> Held(PlatformClient client, string function, object request) =>
+            (await Ok<FunctionGetInventoryResult>(client, function, request)).Instances!;
+        var transfer = new FunctionClanTransferItemRequest { ClanID = clanId, ItemInstanceID = potion };
+
+        await Ok<FunctionClanTransferItemResult>(member, CloudFunctions.TransferItemFromProfileToClanMethod, transfer);
+        Assert.DoesNotContain(potion, (await Held(member, CloudFunctions.GetProfileInventoryMethod, new FunctionBaseRequest())).Select(item => item.ItemInstanceId));
+        var kept = Assert.Single(await Held(owner, CloudFunctions.GetClanInventoryMethod, new FunctionIDRequest { ID = clanId }));
+        Assert.Equal((potion, "health-potion", 3), (kept.ItemInstanceId, kept.ItemId, kept.RemainingUses));
+
+        await Refused(member, CloudFunctions.TransferItemFromClanToProfileMethod, transfer, ErrorCode.NOT_ENOUGH_RIGHTS);
+        await Refused(member, CloudFunctions.TransferItemFromProfileToClanMethod, transfer, ErrorCode.ITEM_INSTANCE_NOT_FOUND);
+        await Ok<FunctionClanTransferItemResult>(owner, CloudFunctions.TransferItemFromClanToProfileMethod, transfer);
+        await Refused(owner, CloudFunctions.TransferItemFromClanToProfileMethod, transfer, ErrorCode.ITEM_INSTANCE_NOT_FOUND);
+        Assert.Contains(potion, (await Held(owner, CloudFunctions.GetProfileInventoryMethod, new FunctionBaseRequest())).Select(item => item.ItemInstanceId));
+        await Refused(member, CloudFunctions.GrantItemsToClanMethod, new GrantItemsToClanRequest { ClanID = clanId, ItemsIDs = ["iron-sword"] },
+            ErrorCode.NOT_ENOUGH_RIGHTS);
     }
 
     [Fact]
