@@ -120,6 +120,7 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
         var profiles = new Profiles(database, accounts, economy, options.Clock);
         profiles.Map(functions);
         var clans = new Clans(database, economy, profiles, options);
+        accounts.Leaving = Clans.AccountLeaving;
         clans.Map(functions);
         new Boards(database, profiles, clans, options.Clock).Map(functions);
         var seeded = clans.StartSeededPlayers(app.Services.GetRequiredService<ILogger<Clans>>());

@@ -168,6 +168,26 @@ public sealed class ClanTests : IDisposable
     }
 
     [Fact]
+    public async Task A_guild_whose_only_owner_deletes_their_account_gets_its_longest_member_as_owner()
+    {
+        var owner = await Player("owner");
+        var clanId = await Found(owner, "Orphan Hall");
+        var first = await Player("first");
+        await Ok<FunctionAcceptInvationResult>(first, CloudFunctions.JoinToClanMethod, new FunctionClanRequest { ClanID = clanId });
+        server.Clock.Advance(TimeSpan.FromSeconds(1));
+        var second = await Player("second");
+        await Ok<FunctionAcceptInvationResult>(second, CloudFunctions.JoinToClanMethod, new FunctionClanRequest { ClanID = clanId });
+
+        await Ok<object>(owner, CloudFunctions.DeleteMasterPlayerAccountMethod, new FunctionBaseRequest());
+
+        var members = await Members(first, clanId);
+        Assert.Equal(["Owner", "Member"], members.Select(member => member.RoleName));
+        Assert.Equal(2, (await Info(first, clanId)).MembersCount);
+        // The new owner runs the guild.
+        await Ok<object>(first, CloudFunctions.KickClanMemberMethod, new FunctionKickClanMemberRequest { ClanID = clanId, ProfileIDToKick = members[1].ProfileID });
+    }
+
+    [Fact]
     public async Task Each_meta_update_changes_only_its_own_field_though_every_one_carries_a_visibility()
     {
         var owner = await Player("owner");

@@ -158,6 +158,28 @@ sealed partial class Clans
     /// <summary>A guild has room again, or its owners answered: its next application may fall due.</summary>
     void RoomMade() => Due(Now + rules.Seeded.ApplyAfterSeconds * 1000L);
 
+    /// <summary>
+    /// Before a player's account is deleted: a guild that loses its only owner gets its longest member as owner, and a
+    /// guild that loses its last member is gone, so that no guild is left that nobody may run.
+    /// </summary>
+    public static void AccountLeaving(Sql sql, long account)
+    {
+        if (MembershipOf(sql, account) is not { } member)
+            return;
+        if (MemberCount(sql, member.Clan) == 1)
+        {
+            sql.Run($"DELETE FROM clans WHERE id = {member.Clan}");
+            return;
+        }
+        if (member.Role != ClanMetaData.AdminRoleID || Admins(sql, member.Clan) > 1)
+            return;
+        sql.Run($"""
+            UPDATE clan_members SET role = {ClanMetaData.AdminRoleID} WHERE account = (
+                SELECT account FROM clan_members WHERE clan = {member.Clan} AND account <> {account}
+                ORDER BY joined_at, account LIMIT 1)
+            """);
+    }
+
     object? Disband(FunctionCall call)
     {
         var clanId = call.Argument<FunctionClanRequest>().ClanID;
