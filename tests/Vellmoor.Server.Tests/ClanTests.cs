@@ -311,9 +311,10 @@ public sealed class ClanTests : IDisposable
         Assert.Equal(10, (await Board(player, "randomclan", null, 10)).Leaderboard!.Count);
 
         var players = await Ok<FunctionGetLeaderboardResult>(player, CloudFunctions.GetLeaderboardMethod,
-            new FunctionGetLeaderboardRequest { StatisticName = "PlayerExp", MaxCount = 3 });
+            new FunctionGetLeaderboardRequest { StatisticName = "PlayerExp", MaxCount = 3, Constraints = VyxProfileConstraints.Full() });
         Assert.Equal([0, 1, 2], players.Leaderboard!.Select(row => row.StatisticPosition));
-        Assert.NotNull(players.ProfileEntry);
+        var own = players.ProfileEntry!;
+        Assert.Equal(own.StatisticPosition, own.Statistics!.Statistics!["PlayerExp"].Position);
 
         await Refused(player, CloudFunctions.GetClanLeaderboardMethod,
             new FunctionGetClanLeaderboardRequest { StatisticName = "Gold", MaxCount = 5 }, ErrorCode.INVALID_INPUT);

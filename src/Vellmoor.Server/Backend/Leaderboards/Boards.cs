@@ -12,8 +12,21 @@ namespace Vellmoor.Server.Backend.Leaderboards;
 /// player posts or resets a statistic, and every board reads the same at once. Places count from 0, the higher value
 /// first, and of equal values the older entry.
 /// </summary>
-sealed class Boards(Database database, Profiles.Profiles profiles, Clans.Clans clans, TimeProvider clock)
+sealed class Boards
 {
+    readonly Database database;
+    readonly Profiles.Profiles profiles;
+    readonly Clans.Clans clans;
+    readonly TimeProvider clock;
+
+    public Boards(Database database, Profiles.Profiles profiles, Clans.Clans clans, TimeProvider clock)
+    {
+        (this.database, this.profiles, this.clans, this.clock) = (database, profiles, clans, clock);
+        profiles.StatisticsOf = (sql, account) => PlayerRank(sql, account) is var (value, place)
+            ? new(StringComparer.Ordinal) { [PlayerExperience] = new StatisticEntryInfo { Value = (int)value, Position = place } }
+            : [];
+    }
+
     public const string PlayerExperience = "PlayerExp";
 
     const int MaxRows = 100;
