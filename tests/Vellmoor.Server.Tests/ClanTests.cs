@@ -168,6 +168,33 @@ public sealed class ClanTests : IDisposable
     }
 
     [Fact]
+    public async Task An_invitation_is_answered_once_by_the_invited_player_and_accepting_it_joins_the_guild()
+    {
+        var owner = await Player("owner");
+        var clanId = await Found(owner, "Open Arms", ClanVisibility.BY_REQUEST);
+        var guest = await Player("guest");
+        var guestId = (await Ok<FunctionPostLoginResult>(guest, CloudFunctions.PostAuthMethod, new FunctionPostLoginRequest())).ProfileID;
+        var invite = new FunctionIDRequest { ID = guestId };
+        FunctionClanRequest Answer() => new() { ClanID = clanId };
+        async Task<List<ClanInvitationInfo>> Invitations() =>
+            (await Ok<FunctionGetInvationsResult>(guest, CloudFunctions.GetProfileInvationsMethod, new FunctionGetInvationsRequest())).Invitations!;
+
+        await Ok<FunctionInviteToClanResult>(owner, CloudFunctions.InviteToClanMethod, invite);
+        Assert.Equal("Open Arms", Assert.Single(await Invitations()).ClanEntity!.DisplayName);
+        Assert.Equal(1, (await Ok<FunctionGetClanBadgeResult>(guest, CloudFunctions.GetClanBadgeMethod, new FunctionBaseRequest())).InvationsCount);
+        await Ok<object>(guest, CloudFunctions.DeclineClanInvationMethod, Answer());
+        Assert.Empty(await Invitations());
+        await Refused(guest, CloudFunctions.AcceptClanInvationMethod, Answer(), ErrorCode.ACTION_BLOCKED);
+
+        await Ok<FunctionInviteToClanResult>(owner, CloudFunctions.InviteToClanMethod, invite);
+        var joined = await Ok<FunctionAcceptInvationResult>(guest, CloudFunctions.AcceptClanInvationMethod, Answer());
+        Assert.Equal(2, joined.ClanEntity!.MembersCount);
+        await Refused(guest, CloudFunctions.AcceptClanInvationMethod, Answer(), ErrorCode.ACTION_BLOCKED);
+        await Refused(owner, CloudFunctions.InviteToClanMethod, invite, ErrorCode.ACTION_BLOCKED);
+        await Refused(guest, CloudFunctions.InviteToClanMethod, new FunctionIDRequest { ID = "NOBODY" }, ErrorCode.NOT_ENOUGH_RIGHTS);
+    }
+
+    [Fact]
     public async Task A_guild_whose_only_owner_deletes_their_account_gets_its_longest_member_as_owner()
     {
         var owner = await Player("owner");
@@ -267,9 +294,19 @@ public sealed class ClanTests : IDisposable
         Assert.True(morning.Tasks!.Single(task => task.ID == "Login").IsComplete);
         Assert.Equal(10, await Balance(player, "CR"));
 
+        // About a third of the seeded players are online, a different few every twenty minutes.
+        var wardens = await Seeded(player, "Iron Wardens");
+        async Task<HashSet<string>> Online() =>
+            [.. (await Members(player, wardens)).Where(member => member.ProfileEntity!.IsOnline()).Select(member => member.ProfileID!)];
+        var now = await Online();
+        server.Clock.Advance(TimeSpan.FromMinutes(20));
+        var later = await Online();
+        Assert.InRange(now.Count, 4, 18);
+        Assert.NotEqual(now, later);
+
         server.Clock.Advance(TimeSpan.FromHours(12));
         var evening = await Ok<FunctionClanTasksResult>(player, CloudFunctions.GetTasksForClanMethod, new FunctionClanTasksRequest { ClanID = clanId });
-        Assert.InRange(Steps(evening, "EnemyKill"), 530, 540);
+        Assert.InRange(Steps(evening, "EnemyKill"), 540, 550);
     }
 
     [Fact]
