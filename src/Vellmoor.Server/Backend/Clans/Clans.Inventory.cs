@@ -63,7 +63,12 @@ sealed partial class Clans
                     currencies[code] = currencies.GetValueOrDefault(code) + amount;
                 }
             }
-            return new FunctionGrantItemsResult { TargetID = clan.ClanId, GrantedInstances = granted, GrantedCurrencies = currencies };
+            return new FunctionGrantItemsResult
+            {
+                TargetID = clan.ClanId,
+                GrantedInstances = granted,
+                GrantedCurrencies = currencies,
+            };
         });
     }
 
@@ -83,7 +88,8 @@ sealed partial class Clans
             {
                 NeedRight(member, ClanRolePermission.CLAIM_CLAN_INVENTORY_ITEM);
                 var row = (request.ItemInstanceID is null ? null : sql.Row<ItemStore.Row>($"""
-                        SELECT {ItemStore.RowColumns} FROM clan_inventory WHERE clan = {clan.Id} AND instance_id = {request.ItemInstanceID}
+                        SELECT {ItemStore.RowColumns} FROM clan_inventory
+                        WHERE clan = {clan.Id} AND instance_id = {request.ItemInstanceID}
                         """))
                     ?? throw new FunctionFailure(PlatformErrorCode.ItemNotFound, ErrorCode.ITEM_INSTANCE_NOT_FOUND,
                         $"There is no item \"{request.ItemInstanceID}\" in the guild's inventory.");
@@ -101,7 +107,9 @@ sealed partial class Clans
     }
 
     static List<ItemStore.Row> Stored(Sql sql, long clan) =>
-        sql.Rows<ItemStore.Row>($"SELECT {ItemStore.RowColumns} FROM clan_inventory WHERE clan = {clan} ORDER BY got_at, instance_id");
+        sql.Rows<ItemStore.Row>($"""
+            SELECT {ItemStore.RowColumns} FROM clan_inventory WHERE clan = {clan} ORDER BY got_at, instance_id
+            """);
 
     static void Keep(Sql sql, long clan, ItemStore.Row row) => sql.Run($"""
         INSERT INTO clan_inventory (instance_id, clan, item_id, catalog, bundle_parent, remaining_uses, unit_currency,

@@ -28,7 +28,8 @@ sealed partial class Clans
 
     public Clans(Database database, Catalogue.Economy economy, Profiles.Profiles profiles, ServerOptions options)
     {
-        (this.database, content, this.profiles, wallet, items) = (database, economy.Content, profiles, economy.Wallet, economy.Items);
+        (this.database, this.profiles) = (database, profiles);
+        (content, wallet, items) = (economy.Content, economy.Wallet, economy.Items);
         (clock, random, rules) = (options.Clock, options.Random, content.Guilds);
         rights = rules.Roles.ToDictionary(
             role => role.Id, role => role.Rights.Select(Enum.Parse<ClanRolePermission>).ToArray(), StringComparer.Ordinal);
@@ -116,7 +117,7 @@ sealed partial class Clans
         MapInventory(functions);
     }
 
-    /// <summary>What the post-login hands the package of the player's guild: its id, the player's role, and its summary.</summary>
+    /// <summary>What the post-login hands the package of the player's guild: its id, the player's role, its summary.</summary>
     public (string? ClanId, string? RoleId, ClanEntity? Entity) Preload(long account) => database.Transact(sql =>
         MembershipOf(sql, account) is { } member && ClanRow(sql, member.Clan) is { } clan
             ? (clan.ClanId, member.Role, Entity(sql, clan, VyxClanConstraints.Full()))
@@ -194,7 +195,9 @@ sealed partial class Clans
                 "The player is in a guild already: leave it first.");
     }
 
-    /// <summary>A guild's summary, with the parts that the constraints ask for; the visibility always, since rows follow it.</summary>
+    /// <summary>
+    /// A guild's summary, with the parts that the constraints ask for; the visibility always, since rows follow it.
+    /// </summary>
     ClanEntity Entity(Sql sql, ClanRow clan, VyxClanConstraints? constraints)
     {
         constraints ??= VyxClanConstraints.Default();

@@ -39,10 +39,12 @@ sealed class Boards
         functions.Add(CloudFunctions.GetFriendsLeaderboardMethod, call => PlayerBoard(call, around: false, alone: true));
         functions.Add(CloudFunctions.GetClanLeaderboardMethod, call => ClanBoard(call, around: false));
         functions.Add(CloudFunctions.GetLeaderboardAroundClanMethod, call => ClanBoard(call, around: true));
-        functions.Add(CloudFunctions.UpdateStatisticMethod, call => Refuse(call.Argument<FunctionUpdateStatisticRequest>().StatisticName, [PlayerExperience]));
-        functions.Add(CloudFunctions.AddStatisticMethod, call => Refuse(call.Argument<FunctionUpdateStatisticRequest>().StatisticName, [PlayerExperience]));
-        functions.Add(CloudFunctions.AddClanStatisticMethod, call => Refuse(call.Argument<FunctionUpdateClanStatisticRequest>().StatisticName, Clans.Clans.Statistics));
-        functions.Add(CloudFunctions.UpdateClanStatisticMethod, call => Refuse(call.Argument<FunctionUpdateClanStatisticRequest>().StatisticName, Clans.Clans.Statistics));
+        foreach (var function in new[] { CloudFunctions.UpdateStatisticMethod, CloudFunctions.AddStatisticMethod })
+            functions.Add(function, call =>
+                Refuse(call.Argument<FunctionUpdateStatisticRequest>().StatisticName, [PlayerExperience]));
+        foreach (var function in new[] { CloudFunctions.AddClanStatisticMethod, CloudFunctions.UpdateClanStatisticMethod })
+            functions.Add(function, call =>
+                Refuse(call.Argument<FunctionUpdateClanStatisticRequest>().StatisticName, Clans.Clans.Statistics));
         functions.Add(CloudFunctions.ResetProfileStatisticsMethod, _ => throw new FunctionFailure(
             PlatformErrorCode.InvalidRequest, ErrorCode.ACTION_BLOCKED, "A player's statistics mirror their progress: none is reset."));
     }
@@ -76,7 +78,9 @@ sealed class Boards
                     .Select((row, index) => (row.Id, row.Value, from + index)).ToList();
             return new FunctionGetLeaderboardResult
             {
-                Leaderboard = [.. rows.Select(row => Row(sql, row.Item1, row.Item2, row.Item3, request.Constraints, now)).OfType<ProfileLeaderboardEntry>()],
+                Leaderboard = [.. rows
+                    .Select(row => Row(sql, row.Item1, row.Item2, row.Item3, request.Constraints, now))
+                    .OfType<ProfileLeaderboardEntry>()],
                 ProfileEntry = Row(sql, call.Target.Account, value, place, request.Constraints, now),
             };
         });
