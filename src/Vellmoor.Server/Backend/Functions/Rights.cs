@@ -37,6 +37,7 @@ static class Rights
         [CloudFunctions.GetLeaderboardMethod] = Reach.ReadAny,
         [CloudFunctions.GetLeaderboardAroundProfileMethod] = Reach.ReadAny,
         [CloudFunctions.GetFriendsLeaderboardMethod] = Reach.ReadAny,
+        [CloudFunctions.GetFriendsListMethod] = Reach.ReadAny,
 
         [CloudFunctions.AddProfileCurrencyMethod] = Reach.OthersForModerators,
         [CloudFunctions.SubtractProfileCurrencyMethod] = Reach.OthersForModerators,
@@ -51,6 +52,9 @@ static class Rights
         // Guild experience and the day's tasks are earned by play; only a moderator adds or starts them again by hand.
         [CloudFunctions.AddExperienceToClanMethod] = Reach.Moderators,
         [CloudFunctions.ResetClanTasksMethod] = Reach.Moderators,
+        [CloudFunctions.BanProfileInChatMethod] = Reach.Moderators,
+        // Force-adding skips the other player's consent, so it is a moderator's, on any two players.
+        [CloudFunctions.ForceAddFriendMethod] = Reach.Moderators,
     };
 
     public static Reach Of(string function) => Table.GetValueOrDefault(function, Reach.Own);
