@@ -2,7 +2,6 @@ using System.Security.Cryptography;
 using Vellmoor.Server.Backend.Content;
 using Vellmoor.Server.Backend.Functions;
 using Vellmoor.Server.Storage;
-using Vyx.Records.Platform;
 using Vyx.Records.Records;
 using Vyx.Records.Wire;
 

@@ -72,7 +72,7 @@ sealed class Notifications
     FunctionGetNotificationsResult List(FunctionCall call)
     {
         var request = call.Argument<FunctionGetNotificationsRequest>();
-        var most = Math.Clamp(request.MaxCount, 1, settings.MaxPerPlayer);
+        var most = request.MaxCount <= 0 ? settings.MaxPerPlayer : Math.Min(request.MaxCount, settings.MaxPerPlayer);
         var target = request.Request == NotificationRequest.GLOBAL ? NotificationTarget.GLOBAL : NotificationTarget.PROFILE;
         return database.Transact(sql => new FunctionGetNotificationsResult
         {
