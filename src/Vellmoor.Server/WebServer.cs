@@ -135,12 +135,16 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
         friends.Map(functions);
         var notifications = new Notifications(database, content, economy.Items, options.Clock);
         notifications.Map(functions);
-        var people = new SeededPeople(database, content, chat, friends, notifications, options);
+        var matchmaking = new Matchmaking(database, content, options.Clock);
+        matchmaking.Map(functions);
+        var people = new SeededPeople(database, content, chat, friends, notifications, matchmaking, options);
         var peopleTicks = people.Start(app.Services.GetRequiredService<ILogger<SeededPeople>>());
         app.Lifetime.ApplicationStopping.Register(peopleTicks.Dispose);
         new PostLogin(database, accounts, profiles, options.Clock, economy, clans) { ChatRights = chat.Rights }.Map(functions);
-        ActivatorUtilities.CreateInstance<FrontDoor>(app.Services, accounts, sessions, functions, profiles,
-            new RecoveryOutbox(options.DataFolder, options.Clock), limits, database, options).Map(app);
+        var door = ActivatorUtilities.CreateInstance<FrontDoor>(app.Services, accounts, sessions, functions, profiles,
+            new RecoveryOutbox(options.DataFolder, options.Clock), limits, database, options);
+        door.Matchmaking = matchmaking;
+        door.Map(app);
     }
 
     /// <summary>Leaves Ctrl+C and termination signals to the program that started the server.</summary>

@@ -3,7 +3,7 @@ using Vyx.Records.Wire;
 
 namespace Vellmoor.Server.Tests.Refusals;
 
-/// <summary>The refusal table's rows for the chats, friends and notifications.</summary>
+/// <summary>The refusal table's rows for the chats, friends, notifications and matchmaking.</summary>
 sealed class SocialRefusals : RefusalRows
 {
     static string Other(Stage stage) => stage.OtherId;
@@ -63,6 +63,7 @@ sealed class SocialRefusals : RefusalRows
         ("Read a notification as another", CloudFunctions.ReadNotificationMethod, stage => new FunctionIDRequest { ProfileID = Other(stage), ID = "global-welcome" }),
         ("Claim a notification as another", CloudFunctions.ClaimNotificationRewardMethod, stage => new FunctionIDRequest { ProfileID = Other(stage), ID = "global-welcome" }),
         ("Remove a notification as another", CloudFunctions.RemoveNotificationMethod, stage => new FunctionIDRequest { ProfileID = Other(stage), ID = "global-welcome" }),
+        ("Read a match as another", CloudFunctions.GetMatchMethod, stage => new FunctionMatchRequest { ProfileID = Other(stage), Queue = "duel", MatchID = "none" }),
         ("Send a notification as another", CloudFunctions.SendNotificationToProfileMethod, stage => new FunctionSendNotificationToProfileRequest { ProfileID = Other(stage), ToProfileID = stage.PlayerId, NotificationTemplate = new() { Title = "Hi", Message = "" } }),
     ];
 
@@ -78,6 +79,8 @@ sealed class SocialRefusals : RefusalRows
         ("Check a friendship", CloudFunctions.CheckFriendshipMethod, stage => new FunctionFriendsRequest { FriendProfileID = Other(stage) }),
         ("Read shared friends", CloudFunctions.GetSharedFriendsMethod, stage => new FunctionGetSharedFriendsRequest { WithProfileID = Other(stage) }),
         ("Read the global notifications", CloudFunctions.GetNotificationsMethod, _ => new FunctionGetNotificationsRequest { Request = NotificationRequest.GLOBAL, MaxCount = 100 }),
+        ("Read the queues", CloudFunctions.GetMatchmakingListMethod, _ => new FunctionMatchmakingQueueRequest()),
+        ("Read the duel queue", CloudFunctions.GetMatchmakingQueueMethod, _ => new FunctionMatchmakingQueueRequest { Queue = "duel" }),
         ("Read the notification badge", CloudFunctions.GetNotificationBadgeMethod, _ => new FunctionBaseRequest()),
     ];
 
@@ -137,5 +140,9 @@ sealed class SocialRefusals : RefusalRows
                 ToProfileID = Other(stage),
                 NotificationTemplate = new() { Title = "Free gold", Message = "", RewardObject = new() { BundledVirtualCurrencies = new() { ["CO"] = 100_000 } } },
             }) { Code = ErrorCode.NOT_ENOUGH_RIGHTS },
+        new("Read a queue that is not there", CloudFunctions.GetMatchmakingQueueMethod, Expect.BadInput,
+            _ => new FunctionMatchmakingQueueRequest { Queue = "brawl" }) { Code = ErrorCode.INVALID_INPUT },
+        new("Read a match that the player is not in", CloudFunctions.GetMatchMethod, Expect.BadInput,
+            _ => new FunctionMatchRequest { Queue = "duel", MatchID = "none" }) { Code = ErrorCode.INVALID_INPUT },
     ];
 }

@@ -8,10 +8,11 @@ namespace Vellmoor.Server.Backend.Social;
 /// <summary>
 /// The seeded players' social life, on the server's clock and only while a real player has used a session lately: they
 /// write lines in the global and regional chats, take the friend requests sent to them a while after, answer private
-/// messages, and now and then send a real player a notification with a gift. Everything they write is marked seeded.
+/// messages, fill the matchmaking queues, and now and then send a real player a notification with a gift. Everything they write is marked seeded.
 /// </summary>
 sealed class SeededPeople(
-    Database database, BackendContent content, Chat chat, Friends friends, Notifications notifications, ServerOptions options)
+    Database database, BackendContent content, Chat chat, Friends friends, Notifications notifications, Matchmaking matchmaking,
+    ServerOptions options)
 {
     /// <summary>A player counts as logged in while a session of theirs was used this recently.</summary>
     const long PresentMilliseconds = 5 * 60_000;
@@ -69,6 +70,7 @@ sealed class SeededPeople(
         WriteLines(sql, seeded, now);
         TakeRequests(sql, now);
         AnswerMessages(sql, now);
+        matchmaking.Fill(sql, seeded, random, now);
         if (now >= nextGift)
         {
             SendGifts(sql, present, seeded);
