@@ -249,6 +249,12 @@ public sealed class SocialTests : IDisposable
         var shared = await Ok<FunctionFriendsResult>(alice, CloudFunctions.GetSharedFriendsMethod, new FunctionGetSharedFriendsRequest { WithProfileID = carolId });
         Assert.Equal([bobId], shared.Profiles!.Keys);
 
+        var board = await Ok<FunctionGetLeaderboardResult>(alice, CloudFunctions.GetFriendsLeaderboardMethod,
+            new FunctionGetLeaderboardRequest { StatisticName = "PlayerExp", MaxCount = 10 });
+        Assert.Equal(new[] { aliceId, bobId, carolId }.Order(StringComparer.Ordinal),
+            board.Leaderboard!.Select(row => row.ProfileID!).Order(StringComparer.Ordinal));
+        Assert.Equal([0, 1, 2], board.Leaderboard!.Select(row => row.StatisticPosition));
+
         await Ok<FunctionFriendRequestResult>(bob, CloudFunctions.RemoveFriendMethod, ask(aliceId));
         Assert.False((await Ok<FunctionCheckFriendshipResult>(alice, CloudFunctions.CheckFriendshipMethod, ask(bobId))).IsFriend);
         await Refused(alice, CloudFunctions.RemoveFriendMethod, ask(bobId), ErrorCode.INVALID_INPUT);
