@@ -12,7 +12,7 @@ namespace Vyx.Modules.Chat;
 /// never raised again, also when a later poll shows it edited or deleted; only the newest
 /// <see cref="NewMessageCompareCount"/> of each interval are seen at all. There is no push channel.
 /// </summary>
-public sealed class ChatInstance : IChat, IDisposable
+public sealed class ChatInstance : IChat
 {
     Routine? polling;
 

@@ -2,8 +2,11 @@ using Vyx.Records.Records;
 
 namespace Vyx.Modules.Chat;
 
-/// <summary>One open chat as a view binds to it: its history, the new messages that polls find, and sending.</summary>
-public interface IChat
+/// <summary>
+/// One open chat as a view binds to it: its history, the new messages that polls find, and sending. The view that
+/// binds it disposes it when unbound, which stops its polling; loading it again starts over.
+/// </summary>
+public interface IChat : IDisposable
 {
     /// <summary>Once for each message that a poll finds and that this chat had not seen.</summary>
     event Action<ChatMessage>? OnNewMessage;
