@@ -92,6 +92,9 @@ public sealed partial class VyxMatchmakingModule : VyxModule, IMatchmaking
                 };
                 FabMatchmaking.CreateTicket(queueName, waitTime, entityID, request.MembersToMatchWith, attributes, created =>
                 {
+                    // A ticket made after the player cancelled would wait in the queue and could still be matched.
+                    if (search is null)
+                        FabMatchmaking.CancelMatchForPlayer(queueName, entityID, null, null);
                     if (Stale())
                         return;
                     ActiveQueue = queueName ?? "";

@@ -156,6 +156,25 @@ public sealed class MatchmakingModuleTests : IDisposable
     }
 
     [Fact]
+    public void A_cancel_during_the_search_fails_it_and_withdraws_a_ticket_made_too_late()
+    {
+        var answers = new List<string>();
+        matchmaking.FindMatch(new VyxFindMatchRequest { QueueName = "duel" }, result => answers.Add(result.Error?.Message ?? "found"));
+        Last.Answer(online, new EmptyResult(), function: false);
+        Last.Answer(online, new GetMatchmakingQueueResult { MatchmakingQueue = Queue() });
+        var creating = Last;
+        matchmaking.CancelMatch("duel", null);
+        Last.Answer(online, new EmptyResult(), function: false);
+        creating.Answer(online, new CreateMatchmakingTicketResult { TicketId = "T1" }, function: false);
+        online.Seconds(7);
+
+        Assert.Equal([VyxMatchmakingModule.SearchCanceledMessage], answers);
+        Assert.Equal(PlatformRoutes.CancelAllMatchmakingTickets, Last.Call.Route);
+        Assert.Empty(TicketReads);
+        Assert.Equal((MatchmakingStatus.None, ""), (matchmaking.Status, matchmaking.ActiveTicketID));
+    }
+
+    [Fact]
     public void A_match_that_cannot_be_read_is_cancelled_and_cleared()
     {
         Search(new VyxFindMatchRequest { QueueName = "duel" }, Queue());
