@@ -9,6 +9,7 @@ using Vellmoor.Server.Backend.Functions;
 using Vellmoor.Server.Backend.Leaderboards;
 using Vellmoor.Server.Backend.Profiles;
 using Vellmoor.Server.Backend.Sessions;
+using Vellmoor.Server.Backend.Social;
 using Vellmoor.Server.CloudSave;
 using Vellmoor.Server.Http;
 using Vellmoor.Server.Leaderboard;
@@ -128,9 +129,28 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
         app.Lifetime.ApplicationStarted.Register(() =>
             seeded = clans.StartSeededPlayers(app.Services.GetRequiredService<ILogger<Clans>>()));
         app.Lifetime.ApplicationStopping.Register(() => seeded?.Dispose());
-        new PostLogin(database, accounts, profiles, options.Clock, economy, clans).Map(functions);
-        ActivatorUtilities.CreateInstance<FrontDoor>(app.Services, accounts, sessions, functions, profiles,
-            new RecoveryOutbox(options.DataFolder, options.Clock), limits, database, options).Map(app);
+        var chat = new Chat(database, content, profiles, economy.Items, options)
+        {
+            GuildOfChat = Clans.GuildOfChat,
+            IsGuildMember = Clans.IsMember,
+        };
+        chat.Map(functions);
+        var friends = new Friends(database, content, profiles, options.Clock);
+        friends.Map(functions);
+        var notifications = new Notifications(database, content, economy.Items, options.Clock);
+        notifications.Map(functions);
+        var matchmaking = new Matchmaking(database, content, options.Clock);
+        matchmaking.Map(functions);
+        var people = new SeededPeople(database, content, chat, friends, notifications, matchmaking, options);
+        ITimer? peopleTicks = null;
+        app.Lifetime.ApplicationStarted.Register(() =>
+            peopleTicks = people.Start(app.Services.GetRequiredService<ILogger<SeededPeople>>()));
+        app.Lifetime.ApplicationStopping.Register(() => peopleTicks?.Dispose());
+        new PostLogin(database, accounts, profiles, options.Clock, economy, clans) { ChatRights = chat.Rights }.Map(functions);
+        var door = ActivatorUtilities.CreateInstance<FrontDoor>(app.Services, accounts, sessions, functions, profiles,
+            new RecoveryOutbox(options.DataFolder, options.Clock), limits, database, options);
+        door.Matchmaking = matchmaking;
+        door.Map(app);
     }
 
     /// <summary>Leaves Ctrl+C and termination signals to the program that started the server.</summary>

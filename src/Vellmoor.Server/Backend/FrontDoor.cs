@@ -67,9 +67,7 @@ sealed partial class FrontDoor(
             (player, _, request) => functions.Execute(player, request));
 
         MapPurchases(routes);
-        // TODO(feature): matchmaking answers here once it is built.
-        foreach (var (route, call) in Unbuilt)
-            Closed<JsonElement>(routes, route, (_, _, _) => throw PlatformRefusal.NotBuilt(call));
+        MapMatchmaking(routes);
     }
 
     /// <summary>The outside providers, whose logins this server does not offer.</summary>
@@ -85,13 +83,6 @@ sealed partial class FrontDoor(
         (PlatformRoutes.LinkFacebook, "Facebook"), (PlatformRoutes.LinkApple, "Apple"), (PlatformRoutes.LinkGoogle, "Google"),
         (PlatformRoutes.LinkSteam, "Steam"), (PlatformRoutes.UnlinkFacebook, "Facebook"), (PlatformRoutes.UnlinkApple, "Apple"),
         (PlatformRoutes.UnlinkGoogle, "Google"), (PlatformRoutes.UnlinkSteam, "Steam"),
-    ];
-
-    static readonly (string Route, string Call)[] Unbuilt =
-    [
-        (PlatformRoutes.CreateMatchmakingTicket, "CreateMatchmakingTicket"),
-        (PlatformRoutes.GetMatchmakingTicket, "GetMatchmakingTicket"), (PlatformRoutes.GetMatch, "GetMatch"),
-        (PlatformRoutes.CancelAllMatchmakingTickets, "CancelAllMatchmakingTicketsForPlayer"),
     ];
 
     static PlatformRefusal NotOffered(string provider) =>

@@ -39,6 +39,9 @@ sealed class PostLogin
             """);
     }
 
+    /// <summary>The player's chat rights, which the reply hands the package at every login.</summary>
+    public Func<Player, ProfileChatData>? ChatRights { get; init; }
+
     public void Map(FunctionTable functions) => functions.Add(CloudFunctions.PostAuthMethod, Answer);
 
     FunctionPostLoginResult Answer(FunctionCall call)
@@ -61,7 +64,7 @@ sealed class PostLogin
             displayName = accounts.NameIfNameless(
                 player.Account, Enumerable.Range(0, NameTries).Select(_ => RandomName(request.RandomNamePrefix)));
 
-        // TODO(feature): the chat rights, and the calendar and ticket catalogues join this reply as their features are built.
+        // TODO(feature): the calendar and ticket catalogues join this reply as their features are built.
         var reply = new FunctionPostLoginResult
         {
             ProfileID = player.ProfileId,
@@ -69,6 +72,7 @@ sealed class PostLogin
             OverridedNewPlayerValue = newPlayer,
             PlayerLevelInfo = request.PreloadPlayerLevel ? profiles.Level(player.Account) : null,
             AvatarID = request.PreloadAccountData ? profiles.AvatarId(player.Account) : null,
+            ProfileChatData = ChatRights?.Invoke(player),
         };
         if (request.PreloadClan)
             (reply.ClanID, reply.ClanRoleID, reply.ClanEntity) = clans.Preload(player.Account);

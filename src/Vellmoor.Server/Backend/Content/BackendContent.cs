@@ -41,6 +41,7 @@ sealed partial class BackendContent
         Check();
         CheckGuilds();
         Build();
+        ReadSocial(folder);
     }
 
     /// <summary>The folder that ships beside the server, as the game, the tests and the server alone all have it.</summary>

@@ -37,6 +37,7 @@ static class Rights
         [CloudFunctions.GetLeaderboardMethod] = Reach.ReadAny,
         [CloudFunctions.GetLeaderboardAroundProfileMethod] = Reach.ReadAny,
         [CloudFunctions.GetFriendsLeaderboardMethod] = Reach.ReadAny,
+        [CloudFunctions.GetFriendsListMethod] = Reach.ReadAny,
 
         [CloudFunctions.AddProfileCurrencyMethod] = Reach.OthersForModerators,
         [CloudFunctions.SubtractProfileCurrencyMethod] = Reach.OthersForModerators,
@@ -52,6 +53,9 @@ static class Rights
         [CloudFunctions.AddExperienceToClanMethod] = Reach.Moderators,
         [CloudFunctions.ResetClanTasksMethod] = Reach.Moderators,
         [CloudFunctions.GrantItemsToClanMethod] = Reach.Moderators,
+        [CloudFunctions.BanProfileInChatMethod] = Reach.Moderators,
+        // Force-adding skips the other player's consent, so it is a moderator's, on any two players.
+        [CloudFunctions.ForceAddFriendMethod] = Reach.Moderators,
     };
 
     public static Reach Of(string function) => Table.GetValueOrDefault(function, Reach.Own);

@@ -22,7 +22,7 @@ sealed class Boards
     public Boards(Database database, Profiles.Profiles profiles, Clans.Clans clans, TimeProvider clock)
     {
         (this.database, this.profiles, this.clans, this.clock) = (database, profiles, clans, clock);
-        profiles.StatisticsOf = (sql, account) => PlayerRank(sql, account) is var (value, place)
+        profiles.StatisticsOf = (sql, account) => PlayerRank(sql, account, friends: false) is var (value, place)
             ? new(StringComparer.Ordinal) { [PlayerExperience] = new StatisticEntryInfo { Value = (int)value, Position = place } }
             : [];
     }
@@ -35,8 +35,7 @@ sealed class Boards
     {
         functions.Add(CloudFunctions.GetLeaderboardMethod, call => PlayerBoard(call, around: false));
         functions.Add(CloudFunctions.GetLeaderboardAroundProfileMethod, call => PlayerBoard(call, around: true));
-        // TODO(feature): the player's friends join this board once friends are kept; until then it holds the player alone.
-        functions.Add(CloudFunctions.GetFriendsLeaderboardMethod, call => PlayerBoard(call, around: false, alone: true));
+        functions.Add(CloudFunctions.GetFriendsLeaderboardMethod, call => PlayerBoard(call, around: false, friends: true));
         functions.Add(CloudFunctions.GetClanLeaderboardMethod, call => ClanBoard(call, around: false));
         functions.Add(CloudFunctions.GetLeaderboardAroundClanMethod, call => ClanBoard(call, around: true));
         foreach (var function in new[] { CloudFunctions.UpdateStatisticMethod, CloudFunctions.AddStatisticMethod })
@@ -56,7 +55,8 @@ sealed class Boards
 
     static FunctionFailure NoBoard(string? statistic) => FunctionFailure.Invalid($"There is no board \"{statistic}\".");
 
-    FunctionGetLeaderboardResult PlayerBoard(FunctionCall call, bool around, bool alone = false)
+    /// <summary>A board of every player, or of the player and their friends alone, ranked among themselves.</summary>
+    FunctionGetLeaderboardResult PlayerBoard(FunctionCall call, bool around, bool friends = false)
     {
         var request = call.Argument<FunctionGetLeaderboardRequest>();
         if (request.StatisticName != PlayerExperience)
@@ -65,17 +65,17 @@ sealed class Boards
         var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
         return database.Transact(sql =>
         {
-            var (value, place) = PlayerRank(sql, call.Target.Account);
+            var (value, place) = PlayerRank(sql, call.Target.Account, friends);
             if (around)
                 from = Math.Max(0, place - (count - 1) / 2);
-            var rows = alone
-                ? [(call.Target.Account, value, place)]
-                : sql.Rows<RankedRow>($"""
-                        SELECT a.id, COALESCE(l.experience, 0) AS value FROM accounts a
-                        LEFT JOIN profile_levels l ON l.account = a.id
-                        ORDER BY COALESCE(l.experience, 0) DESC, a.id LIMIT {count} OFFSET {from}
-                        """)
-                    .Select((row, index) => (row.Id, row.Value, from + index)).ToList();
+            var rows = sql.Rows<RankedRow>($"""
+                    SELECT a.id, COALESCE(l.experience, 0) AS value FROM accounts a
+                    LEFT JOIN profile_levels l ON l.account = a.id
+                    WHERE {friends} = FALSE OR a.id = {call.Target.Account}
+                        OR a.id IN (SELECT friend FROM friends WHERE account = {call.Target.Account})
+                    ORDER BY COALESCE(l.experience, 0) DESC, a.id LIMIT {count} OFFSET {from}
+                    """)
+                .Select((row, index) => (row.Id, row.Value, from + index)).ToList();
             return new FunctionGetLeaderboardResult
             {
                 Leaderboard = [.. rows
@@ -91,12 +91,13 @@ sealed class Boards
             ? ProfileLeaderboardEntry.FromProfileEntity(profiles.Entity(sql, found, constraints, now), place, (int)value)
             : null;
 
-    static (long Value, int Place) PlayerRank(Sql sql, long account)
+    static (long Value, int Place) PlayerRank(Sql sql, long account, bool friends)
     {
         var value = sql.Number($"SELECT experience FROM profile_levels WHERE account = {account}") ?? 0;
         var above = sql.Number($"""
             SELECT count(*) FROM accounts a LEFT JOIN profile_levels l ON l.account = a.id
-            WHERE COALESCE(l.experience, 0) > {value} OR (COALESCE(l.experience, 0) = {value} AND a.id < {account})
+            WHERE (COALESCE(l.experience, 0) > {value} OR (COALESCE(l.experience, 0) = {value} AND a.id < {account}))
+                AND ({friends} = FALSE OR a.id IN (SELECT friend FROM friends WHERE account = {account}))
             """) ?? 0;
         return (value, (int)above);
     }

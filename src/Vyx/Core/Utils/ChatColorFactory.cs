@@ -40,8 +40,6 @@ public static class ChatColorFactory
     /// <summary>The engine's colour of a record's colour.</summary>
     public static SKColor ToEngine(VyxColor color) => new(Byte(color.R), Byte(color.G), Byte(color.B), Byte(color.A));
 
-    // TODO(feature): ShowSimpleChat(chat) takes ChatPrefabs.SimpleChatView, hides its window when UIView has one, shows it and calls ChatView.Init(chat)
-
     static Dictionary<string, SKColor> Begin()
     {
         if (CacheProfileColor is { } cache)

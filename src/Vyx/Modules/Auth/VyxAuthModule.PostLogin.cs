@@ -1,5 +1,6 @@
 using Vellmoor.Engine;
 using Vyx.Core.Storage;
+using Vyx.Modules.Chat;
 using Vyx.Modules.Clan;
 using Vyx.Modules.Currency;
 using Vyx.Modules.Inventory;
@@ -51,7 +52,7 @@ public sealed partial class VyxAuthModule
 
         profile.ParseClanInfo(reply.ClanID, reply.ClanEntity);
         Get<VyxClanModule>().ParseClanInfo(reply.ClanID, reply.ClanRoleID, reply.ClanEntity);
-        // TODO(feature): the chat module takes the reply's ProfileChatData (ParseChatData).
+        Get<VyxChatModule>().ParseChatData(reply.ProfileChatData);
 
         if (AuthData.AutoLogin && result.Credential is { } credential)
             Credential.Save(credential);

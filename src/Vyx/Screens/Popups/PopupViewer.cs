@@ -12,6 +12,7 @@ namespace Vyx.Screens.Popups;
 public sealed class PopupViewer
 {
     // TODO(chat): the message actions, sticker and item pickers open from here once the chat screens exist.
+    // TODO(chat): the simple chat window (ChatPrefabs.SimpleChatView) shows a given chat instance through UIView once the chat view exists.
     // TODO(guilds): a guild's info form opens from here once the guild window exists.
     // TODO(profiles): another player's info form opens from here once that form exists.
 

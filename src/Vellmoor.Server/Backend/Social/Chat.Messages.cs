@@ -1,0 +1,265 @@
+using Vellmoor.Server.Backend.Functions;
+using Vellmoor.Server.Storage;
+using Vyx.Records.Platform;
+using Vyx.Records.Records;
+using Vyx.Records.Wire;
+
+namespace Vellmoor.Server.Backend.Social;
+
+// Reading, sending, editing and deleting messages, and banning from a chat.
+sealed partial class Chat
+{
+    static readonly Code MessageColumns = new("""
+        id, message_id AS messageid, chat_id AS chatid, visibility, sender, tagged, content_type AS contenttype, state, body,
+        custom_data AS customdata, created_at AS createdat, seeded
+        """);
+
+    /// <summary>The newest messages of the chat, oldest first, that their time to live or the kept count still hold.</summary>
+    FunctionChatMessagesResult Messages(FunctionCall call)
+    {
+        var request = call.Argument<GetChatMessagesRequest>();
+        var count = Math.Clamp(request.Count, 1, VyxConstants.MaxChatHistory);
+        return database.Transact(sql =>
+        {
+            var place = Place(sql, request.ChatID);
+            NeedReader(sql, place, call.Player.Account);
+            var now = Now;
+            var ttl = place.Access == ChatAccess.PRIVATE ? rules.GetPrivateTTL() : rules.GetGeneralTTL();
+            var keep = rules.GetDontRemoveCount(place.Access);
+            var rows = sql.Rows<MessageRow>($"""
+                SELECT {MessageColumns} FROM chat_messages WHERE chat_id = {place.Id} ORDER BY id DESC LIMIT {count}
+                """);
+            var members = new Dictionary<long, ChatMember>();
+            var kept = rows.Where((row, newest) => newest < keep || ttl < 0 || row.CreatedAt >= now - ttl * 1000L).Reverse();
+            return new FunctionChatMessagesResult { Messages = [.. kept.Select(row => Message(sql, row, members))] };
+        });
+    }
+
+    FunctionSendChatMessageResult Send(FunctionCall call)
+    {
+        var request = call.Argument<FunctionSendChatMessageRequest>();
+        var player = call.Player;
+        if (request.Target != ChatTarget.DEFAULT)
+            throw FunctionFailure.NotAllowed("Only the server writes system messages.");
+        if (!string.IsNullOrEmpty(request.SenderProfileID) && request.SenderProfileID != player.ProfileId)
+            throw FunctionFailure.NotAllowed("A message is sent by the session's own player.");
+        if (request.CustomData?.Length > MaxCustomDataLength)
+            throw Invalid($"A message's custom data is at most {MaxCustomDataLength} characters.");
+        return database.Transact(sql =>
+        {
+            var now = Now;
+            var place = SendPlace(sql, player, request);
+            NeedWriter(sql, place, player.Account, now);
+            long? tagged = string.IsNullOrEmpty(request.ReceiverProfileID)
+                ? null
+                : AccountOf(sql, request.ReceiverProfileID) ?? throw FunctionFailure.NoSuchPlayer();
+            var messageId = NewMessageId();
+            string body;
+            var censored = false;
+            switch (request.ContentType)
+            {
+                case MessageContent.MESSAGE:
+                    (body, censored) = CheckedText(request.MessageBody);
+                    break;
+                case MessageContent.STICKER:
+                    body = rules.StickerExist(request.StickerID)
+                        ? JsonPlugin.ToJson(new ChatSticker { ID = request.StickerID })
+                        : throw new FunctionFailure(PlatformErrorCode.InvalidRequest, ErrorCode.STICKER_NOT_FOUND,
+                            $"The sticker pack has no sticker \"{request.StickerID}\".");
+                    break;
+                case MessageContent.ITEM:
+                    body = JsonPlugin.ToJson(Escrow(sql, player.Account, request.ItemInstanceID, messageId));
+                    break;
+                default:
+                    throw Invalid("A message is a text, a sticker or an item.");
+            }
+            var row = Insert(sql, messageId, place, player.Account, tagged, request.ContentType, body, request.CustomData, now, seeded: false);
+            if (censored && rules.AutoBan)
+                BanIn(sql, player.Account, place.Id, now + rules.GetAutoBanDuration() * 1000L, moderator: null, rules.GetAutoBanReason());
+            return new FunctionSendChatMessageResult { Message = Message(sql, row, []) };
+        });
+    }
+
+    /// <summary>The chat of a send: for a private one, the chat of the player and the interlocutor that it names.</summary>
+    ChatPlace SendPlace(Sql sql, Player player, FunctionSendChatMessageRequest request)
+    {
+        if (request.Visibility == ChatAccess.PRIVATE)
+        {
+            var other = string.IsNullOrEmpty(request.InterlocutorProfileID)
+                ? throw Invalid("A private message names its interlocutor.")
+                : AccountOf(sql, request.InterlocutorProfileID) ?? throw FunctionFailure.NoSuchPlayer();
+            if (other == player.Account)
+                throw Invalid("A private message goes to another player.");
+            var id = PrivateChatId(player.ProfileId, request.InterlocutorProfileID);
+            if (!string.IsNullOrEmpty(request.ChatID) && request.ChatID != id)
+                throw Invalid("The chat id is not the private chat of these two players.");
+            return Place(sql, id);
+        }
+        var place = Place(sql, request.ChatID);
+        return place.Kind == ChatKind.Private
+            ? throw Invalid("A private chat takes only private messages.")
+            : place;
+    }
+
+    /// <summary>A text as the rules take it: not empty, not too long, and with every censored word starred out.</summary>
+    (string Text, bool Censored) CheckedText(string? text)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+            throw Invalid("A message holds some text.");
+        var most = rules.GetMaxCharCount();
+        if (text.Length > most)
+            throw Invalid($"A message is at most {most} characters.");
+        var censored = false;
+        foreach (var word in rules.GetBadWordList().Where(w => w.Length > 0))
+        {
+            if (!text.Contains(word, StringComparison.OrdinalIgnoreCase))
+                continue;
+            censored = true;
+            text = text.Replace(word, string.Concat(Enumerable.Repeat(rules.GetCensorChar(), word.Length)), StringComparison.OrdinalIgnoreCase);
+        }
+        return (text, censored);
+    }
+
+    static MessageRow Insert(
+        Sql sql, string messageId, ChatPlace place, long sender, long? tagged, MessageContent type, string body, string? customData,
+        long now, bool seeded)
+    {
+        var row = sql.Row<MessageRow>($"""
+            INSERT INTO chat_messages (message_id, chat_id, visibility, sender, tagged, content_type, state, body, custom_data,
+                created_at, seeded)
+            VALUES ({messageId}, {place.Id}, {(long)place.Access}, {sender}, {tagged}, {(long)type}, {(long)MessageState.ORIGIN},
+                {body}, {customData}, {now}, {(seeded ? 1 : 0)})
+            RETURNING {MessageColumns}
+            """)!;
+        if (place.Kind == ChatKind.Private)
+        {
+            var other = place.Other(sender);
+            sql.Run($"""
+                INSERT INTO chat_dialogs (account, other, unread, last_message, updated_at) VALUES ({sender}, {other}, 0, {messageId}, {now})
+                ON CONFLICT (account, other) DO UPDATE SET last_message = excluded.last_message, updated_at = excluded.updated_at
+                """);
+            sql.Run($"""
+                INSERT INTO chat_dialogs (account, other, unread, last_message, updated_at) VALUES ({other}, {sender}, 1, {messageId}, {now})
+                ON CONFLICT (account, other) DO UPDATE
+                SET unread = chat_dialogs.unread + 1, last_message = excluded.last_message, updated_at = excluded.updated_at
+                """);
+        }
+        return row;
+    }
+
+    /// <summary>The player's own message of the chat, which only its author edits; a text only, and one not deleted.</summary>
+    FunctionModifyChatMessageResult Modify(FunctionCall call)
+    {
+        var request = call.Argument<FunctionModifyChatMessageRequest>();
+        return database.Transact(sql =>
+        {
+            var place = Place(sql, request.ChatID);
+            NeedWriter(sql, place, call.Player.Account, Now);
+            var row = FindMessage(sql, place, request.MessageID);
+            if (row.Sender != call.Player.Account)
+                throw FunctionFailure.NotAllowed("Only its author edits a message.");
+            if (row.ContentType != (long)MessageContent.MESSAGE || row.State == (long)MessageState.DELETED)
+                throw new FunctionFailure(PlatformErrorCode.InvalidRequest, ErrorCode.ACTION_BLOCKED,
+                    "Only a text that is not deleted is edited.");
+            var (text, _) = CheckedText(request.TextToEdit);
+            var changed = sql.Row<MessageRow>($"""
+                UPDATE chat_messages SET body = {text}, state = {(long)MessageState.MODIFIED} WHERE id = {row.Id} RETURNING {MessageColumns}
+                """)!;
+            return new FunctionModifyChatMessageResult { ModifiedMessage = Message(sql, changed, []) };
+        });
+    }
+
+    /// <summary>Deletes a message, the author's own or, for a moderator, anybody's; an unclaimed item goes back to its sender.</summary>
+    FunctionModifyChatMessageResult Delete(FunctionCall call)
+    {
+        var request = call.Argument<FunctionChatMessageRequest>();
+        return database.Transact(sql =>
+        {
+            var place = Place(sql, request.ChatID);
+            if (!call.IsModerator)
+                NeedReader(sql, place, call.Player.Account);
+            var row = FindMessage(sql, place, request.MessageID);
+            if (row.Sender != call.Player.Account && !call.IsModerator)
+                throw FunctionFailure.NotAllowed("Only its author or a moderator deletes a message.");
+            if (row.State == (long)MessageState.DELETED)
+                throw new FunctionFailure(PlatformErrorCode.InvalidRequest, ErrorCode.ACTION_BLOCKED, "The message is deleted already.");
+            ReturnItem(sql, row);
+            var changed = sql.Row<MessageRow>($"""
+                UPDATE chat_messages SET body = NULL, state = {(long)MessageState.DELETED} WHERE id = {row.Id} RETURNING {MessageColumns}
+                """)!;
+            return new FunctionModifyChatMessageResult { ModifiedMessage = Message(sql, changed, []) };
+        });
+    }
+
+    /// <summary>A moderator bans a player from one chat for some hours.</summary>
+    ChatBanDetail Ban(FunctionCall call)
+    {
+        var request = call.Argument<ChatBanRequest>();
+        if (!call.IsModerator)
+            throw FunctionFailure.NotAllowed("Only a moderator bans from a chat.");
+        if (request.BanHours is <= 0 or > MaxBanHours)
+            throw Invalid($"A ban lasts 1 to {MaxBanHours} hours.");
+        var reason = string.IsNullOrWhiteSpace(request.Reason) ? ChatUtils.DefaultBanReason : request.Reason.Trim();
+        if (reason.Length > MaxReasonLength)
+            throw Invalid($"A ban's reason is at most {MaxReasonLength} characters.");
+        return database.Transact(sql =>
+        {
+            var place = Place(sql, request.ChatID);
+            var banned = string.IsNullOrEmpty(request.ProfileIDForBan)
+                ? throw Invalid("The ban names the player.")
+                : AccountOf(sql, request.ProfileIDForBan) ?? throw FunctionFailure.NoSuchPlayer();
+            if (banned == call.Player.Account)
+                throw Invalid("A moderator does not ban themselves.");
+            var until = Now + request.BanHours * 3_600_000L;
+            BanIn(sql, banned, place.Id, until, call.Player.ProfileId, reason);
+            return Detail(new BanRow(place.Id, until, call.Player.ProfileId, reason));
+        });
+    }
+
+    static void BanIn(Sql sql, long account, string chatId, long until, string? moderator, string reason) => sql.Run($"""
+        INSERT INTO chat_bans (account, chat_id, until, moderator, reason) VALUES ({account}, {chatId}, {until}, {moderator}, {reason})
+        ON CONFLICT (account, chat_id) DO UPDATE SET until = excluded.until, moderator = excluded.moderator, reason = excluded.reason
+        """);
+
+    /// <exception cref="FunctionFailure">The chat has no message of that id.</exception>
+    static MessageRow FindMessage(Sql sql, ChatPlace place, string? messageId) =>
+        (string.IsNullOrEmpty(messageId) ? null : sql.Row<MessageRow>($"""
+            SELECT {MessageColumns} FROM chat_messages WHERE message_id = {messageId} AND chat_id = {place.Id}
+            """))
+        ?? throw new FunctionFailure(PlatformErrorCode.InvalidRequest, ErrorCode.INVALID_INPUT, "The chat has no such message.");
+
+    ChatMessage Message(Sql sql, MessageRow row, Dictionary<long, ChatMember> members) => new()
+    {
+        MessageID = row.MessageId,
+        ChatID = row.ChatId,
+        ContentType = (MessageContent)row.ContentType,
+        Target = ChatTarget.DEFAULT,
+        Visibility = (ChatAccess)row.Visibility,
+        State = (MessageState)row.State,
+        Sender = Member(sql, row.Sender, members),
+        TaggedProfile = row.Tagged is { } tagged ? Member(sql, tagged, members) : null,
+        CreationDateUTC = Date(row.CreatedAt),
+        ContentRawData = row.State == (long)MessageState.DELETED ? null : row.Body,
+        CustomData = row.CustomData,
+    };
+
+    ChatMember Member(Sql sql, long account, Dictionary<long, ChatMember> members)
+    {
+        if (members.TryGetValue(account, out var known))
+            return known;
+        var row = Accounts.Accounts.Row(sql, account);
+        var member = row is null
+            ? new ChatMember()
+            : new ChatMember
+            {
+                ProfileID = row.ProfileId,
+                DisplayName = row.DisplayName,
+                Avatar = profiles.Entity(sql, row, new VyxProfileConstraints { LoadAvatar = true }, Now).Avatar,
+            };
+        return members[account] = member;
+    }
+
+    sealed record MessageRow(
+        long Id, string MessageId, string ChatId, long Visibility, long Sender, long? Tagged, long ContentType, long State,
+        string? Body, string? CustomData, long CreatedAt, long Seeded);
+}

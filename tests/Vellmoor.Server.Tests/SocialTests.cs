@@ -1,0 +1,359 @@
+using Vyx.Records.Platform;
+using Vyx.Records.Records;
+using Vyx.Records.Wire;
+
+namespace Vellmoor.Server.Tests;
+
+/// <summary>The chats, friends and notifications on a real server, and the seeded players on its fake clock.</summary>
+public sealed class SocialTests : IDisposable
+{
+    const string Global = VyxConstants.ChatGlobalID;
+
+    readonly HashSet<string> moderators = new(StringComparer.Ordinal);
+    readonly TestServer server;
+    readonly List<PlatformClient> clients = [];
+
+    public SocialTests() => server = new TestServer(options => options.Moderators = moderators);
+
+    public void Dispose()
+    {
+        foreach (var client in clients)
+            client.Dispose();
+        server.Dispose();
+    }
+
+    async Task<(PlatformClient Client, string Id)> Player(string name)
+    {
+        var client = new PlatformClient(server);
+        clients.Add(client);
+        var login = await client.LogIn(name + TestServer.NewId());
+        return (client, login.PlayerId!);
+    }
+
+    static async Task<T> Ok<T>(PlatformClient client, string function, object? request = null) where T : new()
+    {
+        var (reply, error) = await client.Run<T>(function, request);
+        Assert.True(error is null, $"{function}: {error?.Message}");
+        return reply!;
+    }
+
+    static async Task<VyxError> Refused(PlatformClient client, string function, object request, ErrorCode code)
+    {
+        var (_, error) = await client.Run<object>(function, request);
+        Assert.True(error is not null, $"{function} was not refused.");
+        Assert.Equal(code, error.VyxCode);
+        Assert.False(string.IsNullOrWhiteSpace(error.Message));
+        return error;
+    }
+
+    static Task<FunctionSendChatMessageResult> Say(PlatformClient client, string chat, string text) =>
+        Ok<FunctionSendChatMessageResult>(client, CloudFunctions.SendMessageToChatMethod,
+            new FunctionSendChatMessageRequest { ChatID = chat, MessageBody = text });
+
+    static Task<FunctionSendChatMessageResult> Whisper(PlatformClient client, string to, FunctionSendChatMessageRequest request)
+    {
+        (request.Visibility, request.InterlocutorProfileID) = (ChatAccess.PRIVATE, to);
+        return Ok<FunctionSendChatMessageResult>(client, CloudFunctions.SendMessageToChatMethod, request);
+    }
+
+    static async Task<List<ChatMessage>> Read(PlatformClient client, string chat, int count = 100) =>
+        (await Ok<FunctionChatMessagesResult>(client, CloudFunctions.GetMessagesFromChatMethod,
+            new GetChatMessagesRequest { ChatID = chat, Count = count })).Messages!;
+
+    /// <summary>Lets the time pass in the seeded players' ticks of five seconds.</summary>
+    void Pass(int seconds)
+    {
+        for (var passed = 0; passed < seconds; passed += 5)
+            server.Clock.Advance(TimeSpan.FromSeconds(5));
+    }
+
+    static string Pair(string one, string two) => string.CompareOrdinal(one, two) <= 0 ? one + two : two + one;
+
+    [Fact]
+    public async Task A_line_reaches_the_other_player_as_typed_the_newest_last_and_its_edit_survives_a_restart()
+    {
+        var (alice, aliceId) = await Player("alice");
+        var (bob, _) = await Player("bob");
+        for (var i = 0; i < 11; i++)
+            await Say(alice, Global, $"line {i}");
+        var sent = await Say(alice, Global, "<size=200>x");
+
+        var newest = await Read(bob, Global, 10);
+        Assert.Equal([.. Enumerable.Range(2, 9).Select(i => $"line {i}"), "<size=200>x"], newest.Select(m => m.ContentRawData));
+        Assert.Equal(aliceId, newest[^1].Sender!.ProfileID);
+
+        await Refused(bob, CloudFunctions.ModifyChatMessageMethod, new FunctionModifyChatMessageRequest
+        {
+            ChatID = Global,
+            MessageID = sent.Message!.MessageID,
+            TextToEdit = "mine now",
+        }, ErrorCode.NOT_ENOUGH_RIGHTS);
+        await Ok<FunctionModifyChatMessageResult>(alice, CloudFunctions.ModifyChatMessageMethod, new FunctionModifyChatMessageRequest
+        {
+            ChatID = Global,
+            MessageID = sent.Message!.MessageID,
+            TextToEdit = "edited",
+        });
+        server.Restart();
+
+        var last = (await Read(bob, Global, 1)).Single();
+        Assert.Equal(("edited", MessageState.MODIFIED), (last.ContentRawData, last.State));
+    }
+
+    [Fact]
+    public async Task A_private_chat_is_its_two_players_alone_and_counts_what_the_receiver_has_not_read()
+    {
+        var (alice, aliceId) = await Player("alice");
+        var (bob, bobId) = await Player("bob");
+        var (eve, _) = await Player("eve");
+
+        var sent = await Whisper(alice, bobId, new() { MessageBody = "psst" });
+        Assert.Equal(Pair(aliceId, bobId), sent.Message!.ChatID);
+        Assert.Equal("psst", (await Read(bob, Pair(bobId, aliceId))).Single().ContentRawData);
+        await Refused(eve, CloudFunctions.GetMessagesFromChatMethod,
+            new GetChatMessagesRequest { ChatID = Pair(aliceId, bobId), Count = 10 }, ErrorCode.NOT_ENOUGH_RIGHTS);
+        await Refused(eve, CloudFunctions.SendMessageToChatMethod, new FunctionSendChatMessageRequest
+        {
+            ChatID = Pair(aliceId, bobId),
+            Visibility = ChatAccess.PRIVATE,
+            InterlocutorProfileID = bobId,
+            MessageBody = "me too",
+        }, ErrorCode.INVALID_INPUT);
+
+        Assert.Equal(1, (await Ok<FunctionBadgeResult>(bob, CloudFunctions.GetDialogBadgeMethod)).Count);
+        var dialog = (await Ok<FunctionGetDialogListResult>(bob, CloudFunctions.GetDialogListMethod)).DialogList!.Single();
+        Assert.Equal((aliceId, "psst", 1), (dialog.InterlocutorProfile!.ProfileID, dialog.LastMessage!.ContentRawData, dialog.BadgeCount));
+        var cleared = await Ok<ChatDialogEntry>(bob, CloudFunctions.ClearDialogBadgeMethod, new FunctionIDRequest { ID = aliceId });
+        Assert.Equal(0, cleared.BadgeCount);
+        Assert.Equal(0, (await Ok<FunctionBadgeResult>(bob, CloudFunctions.GetDialogBadgeMethod)).Count);
+        Assert.Equal(0, (await Ok<FunctionGetDialogListResult>(alice, CloudFunctions.GetDialogListMethod)).DialogList!.Single().BadgeCount);
+    }
+
+    [Fact]
+    public async Task A_censored_word_is_starred_and_bans_its_writer_and_a_moderator_bans_and_deletes()
+    {
+        var (alice, aliceId) = await Player("alice");
+        var (bob, bobId) = await Player("bob");
+        var (mod, modId) = await Player("mod");
+        moderators.Add(modId);
+
+        var rude = await Say(alice, "en", "you GoblinSpit!");
+        Assert.Equal("you **********!", rude.Message!.ContentRawData);
+        await Refused(alice, CloudFunctions.SendMessageToChatMethod,
+            new FunctionSendChatMessageRequest { ChatID = "en", MessageBody = "sorry" }, ErrorCode.CHAT_BAN);
+        await Say(alice, Global, "other chats are open");
+
+        var line = await Say(bob, Global, "buy gold here");
+        await Refused(alice, CloudFunctions.DeleteChatMessageMethod,
+            new FunctionChatMessageRequest { ChatID = Global, MessageID = line.Message!.MessageID }, ErrorCode.NOT_ENOUGH_RIGHTS);
+        var deleted = await Ok<FunctionModifyChatMessageResult>(mod, CloudFunctions.DeleteChatMessageMethod,
+            new FunctionChatMessageRequest { ChatID = Global, MessageID = line.Message!.MessageID });
+        Assert.Equal((MessageState.DELETED, null), (deleted.ModifiedMessage!.State, deleted.ModifiedMessage.ContentRawData));
+
+        var ban = await Ok<ChatBanDetail>(mod, CloudFunctions.BanProfileInChatMethod,
+            new ChatBanRequest { ProfileIDForBan = bobId, ChatID = Global, BanHours = 2, Reason = "spam" });
+        Assert.Equal((modId, TestServer.WeekStart.UtcDateTime.AddHours(2)), (ban.BannedByModeratorID, ban.BannedUntil));
+        await Refused(bob, CloudFunctions.SendMessageToChatMethod,
+            new FunctionSendChatMessageRequest { ChatID = Global, MessageBody = "hello?" }, ErrorCode.CHAT_BAN);
+
+        var rights = (await Ok<FunctionPostLoginResult>(bob, CloudFunctions.PostAuthMethod, new FunctionPostLoginRequest())).ProfileChatData!;
+        Assert.False(rights.IsModerator);
+        Assert.Equal("spam", rights.BanDictionary![Global].Reason);
+        Assert.True((await Ok<FunctionPostLoginResult>(mod, CloudFunctions.PostAuthMethod, new FunctionPostLoginRequest())).ProfileChatData!.IsModerator);
+        server.Clock.Advance(TimeSpan.FromHours(2));
+        await Say(bob, Global, "back again");
+        Assert.Equal(aliceId, (await Read(bob, "en")).Single().Sender!.ProfileID);
+    }
+
+    [Fact]
+    public async Task An_item_in_a_message_leaves_its_sender_and_is_claimed_once_by_the_receiver_or_comes_back_when_deleted()
+    {
+        var (alice, _) = await Player("alice");
+        var (bob, bobId) = await Player("bob");
+        async Task<string> Grant() => (await Ok<FunctionGrantItemsResult>(alice, CloudFunctions.GrantItemsToProfileMethod,
+            new GrantItemsToProfileRequest { ItemsIDs = ["iron-sword"] })).GrantedInstances![0].ItemInstanceId!;
+        async Task<List<string?>> Owned(PlatformClient client) =>
+            [.. (await Ok<FunctionGetInventoryResult>(client, CloudFunctions.GetProfileInventoryMethod, new FunctionBaseRequest())).Instances!
+                .Select(i => i.ItemInstanceId)];
+
+        var sword = await Grant();
+        var sent = await Whisper(alice, bobId, new() { ContentType = MessageContent.ITEM, ItemInstanceID = sword });
+        Assert.DoesNotContain(sword, await Owned(alice));
+        var request = new FunctionChatMessageRequest { ChatID = sent.Message!.ChatID, MessageID = sent.Message.MessageID };
+        await Refused(alice, CloudFunctions.ClaimItemFormMessageMethod, request, ErrorCode.NOT_ENOUGH_RIGHTS);
+        var claimed = await Ok<TransferItemResult>(bob, CloudFunctions.ClaimItemFormMessageMethod, request);
+        Assert.Equal((sword, bobId), (claimed.Item!.ItemInstanceId, claimed.ReceiverID));
+        Assert.Contains(sword, await Owned(bob));
+        await Refused(bob, CloudFunctions.ClaimItemFormMessageMethod, request, ErrorCode.ALREADY_REWARDED);
+
+        var second = await Grant();
+        var offer = await Say(alice, Global, "x");
+        var group = await Ok<FunctionSendChatMessageResult>(alice, CloudFunctions.SendMessageToChatMethod, new FunctionSendChatMessageRequest
+        {
+            ChatID = Global,
+            ContentType = MessageContent.ITEM,
+            ItemInstanceID = second,
+            ReceiverProfileID = bobId,
+        });
+        Assert.NotNull(offer);
+        await Ok<FunctionModifyChatMessageResult>(alice, CloudFunctions.DeleteChatMessageMethod,
+            new FunctionChatMessageRequest { ChatID = Global, MessageID = group.Message!.MessageID });
+        Assert.Contains(second, await Owned(alice));
+        await Refused(bob, CloudFunctions.ClaimItemFormMessageMethod,
+            new FunctionChatMessageRequest { ChatID = Global, MessageID = group.Message.MessageID }, ErrorCode.ITEM_NOT_AVAILABLE);
+    }
+
+    [Fact]
+    public async Task A_guild_chat_is_read_and_written_by_its_members_alone()
+    {
+        var (owner, _) = await Player("owner");
+        var (stranger, _) = await Player("stranger");
+        var clan = (await Ok<FunctionCreateClanResult>(owner, CloudFunctions.CreateClanMethod,
+            new FunctionCreateClanRequest { DisplayName = "Gate Watch" })).ClanID!;
+
+        await Say(owner, clan, "members only");
+        await Refused(stranger, CloudFunctions.GetMessagesFromChatMethod,
+            new GetChatMessagesRequest { ChatID = clan, Count = 10 }, ErrorCode.PROFILE_IS_NOT_MEMBER_OF_CLAN);
+        await Refused(stranger, CloudFunctions.SendMessageToChatMethod,
+            new FunctionSendChatMessageRequest { ChatID = clan, MessageBody = "let me in" }, ErrorCode.PROFILE_IS_NOT_MEMBER_OF_CLAN);
+
+        await Ok<object>(stranger, CloudFunctions.JoinToClanMethod, new FunctionClanRequest { ClanID = clan });
+        Assert.Equal("members only", (await Read(stranger, clan)).Single().ContentRawData);
+    }
+
+    [Fact]
+    public async Task Friends_ask_accept_share_and_part_and_a_mutual_request_makes_friends_at_once()
+    {
+        var (alice, aliceId) = await Player("alice");
+        var (bob, bobId) = await Player("bob");
+        var (carol, carolId) = await Player("carol");
+        var ask = (string id) => new FunctionFriendsRequest { FriendProfileID = id };
+
+        await Ok<FunctionFriendRequestResult>(alice, CloudFunctions.SendFriendRequestMethod, ask(bobId));
+        var check = await Ok<FunctionCheckFriendshipResult>(bob, CloudFunctions.CheckFriendshipMethod, ask(aliceId));
+        Assert.Equal((false, true, false), (check.IsFriend, check.IsInRequestList, check.WaitForProfileAccept));
+        Assert.Equal(1, (await Ok<FunctionBadgeResult>(bob, CloudFunctions.GetFriendsBadgeMethod)).Count);
+        var requests = await Ok<FunctionFriendsResult>(bob, CloudFunctions.GetRequestedFriendsListMethod, new FunctionGetFriendsListRequest());
+        Assert.Equal(20, requests.Max);
+        Assert.Equal([aliceId], requests.Profiles!.Keys);
+        await Ok<FunctionFriendRequestResult>(bob, CloudFunctions.AcceptFriendRequestMethod, ask(aliceId));
+
+        await Ok<FunctionFriendRequestResult>(carol, CloudFunctions.SendFriendRequestMethod, ask(aliceId));
+        await Ok<FunctionFriendRequestResult>(alice, CloudFunctions.SendFriendRequestMethod, ask(carolId));
+        await Ok<FunctionFriendRequestResult>(carol, CloudFunctions.SendFriendRequestMethod, ask(bobId));
+        await Ok<FunctionFriendRequestResult>(bob, CloudFunctions.AcceptFriendRequestMethod, ask(carolId));
+
+        var friends = await Ok<FunctionFriendsResult>(carol, CloudFunctions.GetFriendsListMethod, new FunctionGetFriendsListRequest { ProfileID = aliceId });
+        Assert.Equal(80, friends.Max);
+        Assert.Equal(new[] { bobId, carolId }.Order(StringComparer.Ordinal), friends.Profiles!.Keys.Order(StringComparer.Ordinal));
+        var shared = await Ok<FunctionFriendsResult>(alice, CloudFunctions.GetSharedFriendsMethod, new FunctionGetSharedFriendsRequest { WithProfileID = carolId });
+        Assert.Equal([bobId], shared.Profiles!.Keys);
+
+        var board = await Ok<FunctionGetLeaderboardResult>(alice, CloudFunctions.GetFriendsLeaderboardMethod,
+            new FunctionGetLeaderboardRequest { StatisticName = "PlayerExp", MaxCount = 10 });
+        Assert.Equal(new[] { aliceId, bobId, carolId }.Order(StringComparer.Ordinal),
+            board.Leaderboard!.Select(row => row.ProfileID!).Order(StringComparer.Ordinal));
+        Assert.Equal([0, 1, 2], board.Leaderboard!.Select(row => row.StatisticPosition));
+
+        await Ok<FunctionFriendRequestResult>(bob, CloudFunctions.RemoveFriendMethod, ask(aliceId));
+        Assert.False((await Ok<FunctionCheckFriendshipResult>(alice, CloudFunctions.CheckFriendshipMethod, ask(bobId))).IsFriend);
+        await Refused(alice, CloudFunctions.RemoveFriendMethod, ask(bobId), ErrorCode.INVALID_INPUT);
+    }
+
+    [Fact]
+    public async Task The_friend_and_request_limits_hold_on_both_sides()
+    {
+        var folder = Path.Combine(server.Folder, "content");
+        Directory.CreateDirectory(folder);
+        foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "assets", "data", "backend")))
+            File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+        var social = Path.Combine(folder, "social.json");
+        File.WriteAllText(social, File.ReadAllText(social).Replace("\"maxFriends\": 80, \"maxRequests\": 20", "\"maxFriends\": 1, \"maxRequests\": 1"));
+        using var small = new TestServer(options => options.ContentFolder = folder);
+        async Task<(PlatformClient, string)> Join(string name)
+        {
+            var client = new PlatformClient(small);
+            clients.Add(client);
+            return (client, (await client.LogIn(name + TestServer.NewId())).PlayerId!);
+        }
+        var (alice, aliceId) = await Join("alice");
+        var (bob, bobId) = await Join("bob");
+        var (carol, _) = await Join("carol");
+        var ask = (string id) => new FunctionFriendsRequest { FriendProfileID = id };
+
+        await Ok<object>(bob, CloudFunctions.SendFriendRequestMethod, ask(aliceId));
+        await Refused(carol, CloudFunctions.SendFriendRequestMethod, ask(aliceId), ErrorCode.FRIENDS_LIMIT_REACHED);
+        await Ok<object>(alice, CloudFunctions.AcceptFriendRequestMethod, ask(bobId));
+        await Refused(carol, CloudFunctions.SendFriendRequestMethod, ask(bobId), ErrorCode.FRIENDS_LIMIT_REACHED);
+    }
+
+    [Fact]
+    public async Task A_notifications_reward_pays_its_own_player_once_and_only_a_moderator_sends_one()
+    {
+        var (alice, aliceId) = await Player("alice");
+        var (bob, _) = await Player("bob");
+        var (mod, modId) = await Player("mod");
+        moderators.Add(modId);
+        async Task<long> Gold(PlatformClient client) =>
+            (await Ok<FunctionCurrenciesResult>(client, CloudFunctions.GetProfileCurrencyMethod, new FunctionBaseRequest())).Currencies!["CO"].Value;
+
+        var list = await Ok<FunctionGetNotificationsResult>(alice, CloudFunctions.GetNotificationsMethod,
+            new FunctionGetNotificationsRequest { Request = NotificationRequest.GLOBAL, MaxCount = 100 });
+        Assert.Equal(["global-welcome", "global-winter-fair", "global-patch-notes"], list.Notifications!.Select(n => n.InstanceID));
+        Assert.Equal(3, (await Ok<FunctionBadgeResult>(alice, CloudFunctions.GetNotificationBadgeMethod)).Count);
+
+        var gold = await Gold(alice);
+        var claim = await Ok<FunctionClaimNotificationRewardResult>(alice, CloudFunctions.ClaimNotificationRewardMethod,
+            new FunctionIDRequest { ID = "global-welcome" });
+        Assert.Equal(250u, claim.RewardResult!.GrantedCurrencies!["CO"]);
+        await Refused(alice, CloudFunctions.ClaimNotificationRewardMethod, new FunctionIDRequest { ID = "global-welcome" }, ErrorCode.ALREADY_REWARDED);
+        server.Restart();
+        await Refused(alice, CloudFunctions.ClaimNotificationRewardMethod, new FunctionIDRequest { ID = "global-welcome" }, ErrorCode.ALREADY_REWARDED);
+        Assert.Equal(gold + 250, await Gold(alice));
+        Assert.False((await Ok<FunctionGetNotificationsResult>(bob, CloudFunctions.GetNotificationsMethod,
+            new FunctionGetNotificationsRequest { Request = NotificationRequest.GLOBAL })).Notifications![0].Rewarded);
+
+        var template = new ProfileNotificationTemplate { Title = "For the defence", Message = "Well fought.", RewardObject = new() { BundledVirtualCurrencies = new() { ["CO"] = 40 } } };
+        await Refused(bob, CloudFunctions.SendNotificationToProfileMethod,
+            new FunctionSendNotificationToProfileRequest { ToProfileID = aliceId, NotificationTemplate = template }, ErrorCode.NOT_ENOUGH_RIGHTS);
+        var sent = (await Ok<FunctionSendNotificationResult>(mod, CloudFunctions.SendNotificationToProfileMethod,
+            new FunctionSendNotificationToProfileRequest { ToProfileID = aliceId, NotificationTemplate = template })).Notification!;
+        await Refused(bob, CloudFunctions.ClaimNotificationRewardMethod, new FunctionIDRequest { ID = sent.InstanceID }, ErrorCode.NOTIFICATION_NOT_FOUND);
+        await Ok<FunctionClaimNotificationRewardResult>(alice, CloudFunctions.ClaimNotificationRewardMethod, new FunctionIDRequest { ID = sent.InstanceID });
+        Assert.Equal(gold + 290, await Gold(alice));
+
+        await Ok<FunctionModifyNotificationResult>(alice, CloudFunctions.RemoveNotificationMethod, new FunctionIDRequest { ID = "global-patch-notes" });
+        var left = await Ok<FunctionGetNotificationsResult>(alice, CloudFunctions.GetNotificationsMethod,
+            new FunctionGetNotificationsRequest { Request = NotificationRequest.GLOBAL });
+        Assert.Equal(["global-welcome", "global-winter-fair"], left.Notifications!.Select(n => n.InstanceID));
+    }
+
+    [Fact]
+    public async Task Seeded_players_talk_befriend_answer_and_give_while_someone_is_on_and_fall_silent_after()
+    {
+        var (alice, aliceId) = await Player("alice");
+        Pass(45);
+        var lines = (await Read(alice, Global)).Concat(await Read(alice, "en")).ToList();
+        Assert.InRange(lines.Count, 2, 4);
+        var seeded = lines[0].Sender!.ProfileID!;
+
+        await Ok<object>(alice, CloudFunctions.SendFriendRequestMethod, new FunctionFriendsRequest { FriendProfileID = seeded });
+        await Whisper(alice, seeded, new() { MessageBody = "hello there" });
+        Pass(25);
+
+        Assert.True((await Ok<FunctionCheckFriendshipResult>(alice, CloudFunctions.CheckFriendshipMethod,
+            new FunctionFriendsRequest { FriendProfileID = seeded })).IsFriend);
+        var talk = await Read(alice, Pair(aliceId, seeded));
+        Assert.Equal([aliceId, seeded], talk.Select(m => m.Sender!.ProfileID));
+        var gift = (await Ok<FunctionGetNotificationsResult>(alice, CloudFunctions.GetNotificationsMethod,
+            new FunctionGetNotificationsRequest { Request = NotificationRequest.PROFILE, MaxCount = 100 })).Notifications!.Single();
+        Assert.True(gift.HasReward);
+        await Ok<FunctionClaimNotificationRewardResult>(alice, CloudFunctions.ClaimNotificationRewardMethod, new FunctionIDRequest { ID = gift.InstanceID });
+
+        var before = (await Read(alice, Global)).Count;
+        await alice.Call<EmptyResult>(PlatformRoutes.Logout, new EmptyRequest());
+        Pass(600);
+        var (bob, _) = await Player("bob");
+        Assert.Equal(before, (await Read(bob, Global)).Count);
+    }
+}
