@@ -1,5 +1,4 @@
 using Vellmoor.Engine.Widgets;
-using Vellmoor.Theme;
 using Vyx.Core.Config;
 using Vyx.Modules.Clan;
 using Vyx.Modules.Profile;

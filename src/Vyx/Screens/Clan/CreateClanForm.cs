@@ -1,11 +1,13 @@
 using Vellmoor.Engine;
 using Vyx.Core.Config;
+using Vyx.Core.Utils;
 using Vyx.Modules.Clan;
 using Vyx.Modules.Leaderboard;
 using Vyx.Records.Records;
 using Vyx.Screens.Popups;
 
 namespace Vyx.Screens.Clan;
+
 
 /// <summary>
 /// Founds a guild: name, description, emblem and whether anyone may join. Founding costs the game's crystals, which are
@@ -48,7 +50,7 @@ public sealed partial class CreateClanForm : IClanScreen
     {
         if (NameInput.Text.Length > 0 && DescriptionInput.Text.Length > 0)
             return true;
-        new PopupViewer().ShowSimplePopup(new PopupRequest("Error", "Invalid inputs"));
+        new PopupViewer().ShowSimplePopup(new PopupRequest(ClanTXTHandler.ErrorTitle, ClanTXTHandler.InvalidInput));
         return false;
     }
 
@@ -76,7 +78,7 @@ public sealed partial class CreateClanForm : IClanScreen
         IsCreating = false;
         if (!result.IsSuccess)
         {
-            new PopupViewer().ShowSimplePopup(new PopupRequest("Error", result.Error?.Message));
+            new PopupViewer().ShowSimplePopup(new PopupRequest(ClanTXTHandler.ErrorTitle, result.Error?.Message));
             Refresh();
             return;
         }
@@ -84,7 +86,7 @@ public sealed partial class CreateClanForm : IClanScreen
         LeaderboardModule.AddClanStatisticPoint(ClanRules.RandomStatistic, Rng.Source.Next(0, 100), null);
         ClanRules.SpendCrystal(ClanRules.CreationPrice);
         ClearInputs();
-        new PopupViewer().ShowSimplePopup(new PopupRequest("Success", "Congratulations! You have successfully created a clan", () => OnBack?.Invoke()));
+        new PopupViewer().ShowSimplePopup(new PopupRequest(ClanTXTHandler.SuccessTitle, ClanTXTHandler.ClanCreated, () => OnBack?.Invoke()));
         clanLogin?.ShowClanPanel();
         Refresh();
     }
