@@ -119,8 +119,14 @@ public sealed class ClanListsTests
         var meta = clan.Mount(new ClanMetaScreen());
         clan.Answer("GetClanFullInformation", new VyxGetClanFullInfoResult
         {
-            Info = new ClanFullInfo { ClanID = "C1", DisplayName = "Ironhold", MembersCount = 7, Visibility = ClanVisibility.OPEN,
-                LevelInfo = new LevelInfo { CurrentLevel = 2, PrevLevelExp = 100, CurrentExp = 150, NextLevelExp = 200 } },
+            Info = new ClanFullInfo
+            {
+                ClanID = "C1",
+                DisplayName = "Ironhold",
+                MembersCount = 7,
+                Visibility = ClanVisibility.OPEN,
+                LevelInfo = new LevelInfo { CurrentLevel = 2, PrevLevelExp = 100, CurrentExp = 150, NextLevelExp = 200 }
+            },
         });
         Assert.True(meta.IsOpen.IsOn);
         Assert.Equal(0, clan.Count("UpdateClanVisibility"));
