@@ -44,6 +44,8 @@ public sealed partial class ClanAvatarDrawer : ViewComponent
     /// <summary>The three layer images, in drawing order.</summary>
     public Image[] Layers => [BackgroundImage, ForegroundImage, EmblemImage];
 
+    readonly SKColor[] tintColors = [SKColors.White, SKColors.White, SKColors.White];
+
     public ClanAvatarInfo? ClanAvatar { get; private set; }
 
     public string? ClanID { get; private set; }
@@ -78,17 +80,22 @@ public sealed partial class ClanAvatarDrawer : ViewComponent
         Paint(BackgroundImage, ClanIcons.GetBackgroundIcon(info?.ComplexBackground?.AvatarID), info?.ComplexBackground);
         Paint(ForegroundImage, ClanIcons.GetForegroundIcon(info?.ComplexForeground?.AvatarID), info?.ComplexForeground);
         Paint(EmblemImage, ClanIcons.GetEmblemIcon(info?.ComplexEmblem?.AvatarID), info?.ComplexEmblem);
+
+        // A guild whose emblem has no layer of this set, one founded with a simple icon say, would show an empty
+        // frame: it shows the default emblem instead.
+        bool none = BackgroundImage.Picture is null && ForegroundImage.Picture is null && EmblemImage.Picture is null;
+        AvatarImage.Active = none;
+        if (none)
+            DisplayDefaultAvatar();
     }
 
     /// <summary>The colour that a layer is drawn in.</summary>
-    public SKColor ColorOf(AvatarComplexPart part) => TintColors[(int)part];
-
-    readonly SKColor[] TintColors = [SKColors.White, SKColors.White, SKColors.White];
+    public SKColor ColorOf(AvatarComplexPart part) => tintColors[(int)part];
 
     void Paint(Image image, Picture? sprite, ColorAvatar? layer)
     {
         var color = ClanIcons.GetColorByIndex(layer?.ColorID ?? 0);
-        TintColors[Array.IndexOf(Layers, image)] = color;
+        tintColors[Array.IndexOf(Layers, image)] = color;
         image.Picture = sprite;
         image.Tint = Tint.Multiply(color);
     }

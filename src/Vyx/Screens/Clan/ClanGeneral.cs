@@ -1,3 +1,4 @@
+using Vellmoor.Engine.Graphics;
 using Vellmoor.Engine.Tree;
 using Vellmoor.Engine.Widgets;
 using Vellmoor.Theme;
@@ -34,6 +35,8 @@ public sealed class ClanGeneral : ViewComponent
     public RaisedButton RequestsIcon { get; } = HubButton(ButtonStyle.Neutral, "Applications", "show-requests");
     public RaisedButton Members { get; } = HubButton(ButtonStyle.Neutral, "Members", "show-members");
     public ClanMetaIcon ClanMeta { get; } = new();
+
+    static readonly Picture HallBanner = Picture.Load("online/guild/hall-banner");
 
     // TODO(chat): the guild chat's button shows here, in a guild, once the chat screens exist.
     // TODO(inventory): the guild inventory's button shows here, in a guild, once the inventory screens exist.
@@ -80,6 +83,7 @@ public sealed class ClanGeneral : ViewComponent
         Disband.Clicked += Sounds.WithClick(DisbandClanHandler);
         ClanMeta.Clicked = ShowClanMeta;
         return Column(gap: 28,
+                Icon(HallBanner, 420).Named("hall-banner"),
                 ClanMeta.Mount(),
                 Cells(2, 28, CreateIcon, SearchIcon, InvitationsIcon, Members, RequestsIcon, LeaveIcon, Disband).Anchored(Anchor.Center))
             .FillWidth().Named("clan-hub");

@@ -19,6 +19,8 @@ public sealed partial class ClanInfoForm : ViewComponent
     public Label jointxt => JoinButton.Caption;
     public ClanAvatarDrawer Avatar { get; } = new(200);
 
+    Widget descriptionWell = null!;
+
     protected override Widget BuildView()
     {
         JoinButton = TextButton(ButtonStyle.Confirm, "", Sounds.WithClick(JoinOrReq)).Named("join");
@@ -29,7 +31,7 @@ public sealed partial class ClanInfoForm : ViewComponent
                     DisplayName,
                     Row(gap: 30, Pill(Level.Wide(170).Tall(50)), Pill(Row(gap: 10, Icon(Art.Crown, 46), Members.Wide(120).Tall(50))))).FillWidth())
                 .FillWidth(),
-            Well(Description),
+            descriptionWell = Well(Description),
             JoinButton);
         if (!AsPopup)
             return Card(body).Named("clan-info");

@@ -34,6 +34,7 @@ public sealed partial class ClanInfoForm
         bool own = !string.IsNullOrEmpty(clanEntity.ClanID) && clanEntity.ClanID == Profile.ClanID;
         DisplayName.Text = clanEntity.DisplayName ?? "";
         Description.Text = clanEntity.Description ?? "";
+        descriptionWell.Active = Description.Text.Length > 0;
         Members.Text = $"{clanEntity.MembersCount}/{ClanRules.ShownMemberLimit}";
         Level.Text = ClanTexts.Level() + (clanEntity.LevelInfo?.Level ?? 0);
         JoinButton.Active = !own && !Profile.ExistInClan;

@@ -63,7 +63,7 @@ public sealed class ClanSearchForm : ViewComponent, IClanScreen
         SearchInput.Submitted += _ => OnSearch();
         return Column(gap: 28,
                 title,
-                Row(gap: 20, InputBox(SearchInput).Wide(560), search).Anchored(Anchor.Center),
+                Row(gap: 20, InputBox(SearchInput).Wide(520), search.Wide(280)).Anchored(Anchor.Center),
                 ClanInfo.Mount(),
                 TextButton(ButtonStyle.Neutral, "Back", Sounds.WithClick(BackHandler)).Named("back"))
             .FillWidth().Named("clan-search-form");

@@ -21,7 +21,7 @@ public sealed class ClanEmblemTests
     };
 
     [Fact]
-    public void The_drawer_paints_each_layer_in_its_colour_and_white_past_the_end_of_the_colours()
+    public void The_drawer_paints_each_layer_in_its_colour_white_past_the_end_of_the_colours_and_the_default_without_layers()
     {
         using var clan = new ClanScreens();
         var drawer = clan.Mount(new ClanAvatarDrawer());
@@ -35,8 +35,13 @@ public sealed class ClanEmblemTests
         drawer.Load("C1", Layers("em-3", last + 1));
         Assert.Equal(SKColors.White, drawer.ColorOf(AvatarComplexPart.EMBLEM));
 
-        drawer.Load("C1", null);
+        Assert.False(drawer.AvatarImage.Active);
+
+        // A seeded guild's emblem is a simple icon, which this set cannot draw in layers.
+        drawer.Load("C1", new ClanAvatarInfo { SimpleIconID = "shield" });
         Assert.All(drawer.Layers, layer => Assert.Null(layer.Picture));
+        Assert.True(drawer.AvatarImage.Active);
+        Assert.Same(icons.DefaultAvatar, drawer.AvatarImage.Picture);
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using Vellmoor.Theme;
 using Vyx.Core.Config;
 using Vyx.Records.Platform;
 using Vyx.Records.Records;
@@ -39,7 +38,7 @@ public sealed class ClanListsTests
         var rows = members.Scroller.PoolItems.Take(2).Select(row => row.Get<ClanMemberUI>()).ToList();
         Assert.Equal(["Me", "Bo"], rows.Select(row => row.DisplayName.Text));
         Assert.Equal([false, admin], rows.Select(row => row.KickBtn.Active));
-        Assert.Equal([PanelStyle.Tinted(ClanMemberUI.OwnTint), PanelStyle.Tinted(ClanMemberUI.OtherTint)], rows.Select(row => row.imageBack.Style));
+        Assert.Equal([ClanMemberUI.OwnLook, ClanMemberUI.OtherLook], rows.Select(row => row.imageBack.Style));
         Assert.All(rows, row => Assert.False(row.ChangeRoleBtn.Visible));
     }
 
