@@ -1,4 +1,5 @@
 using Vyx.Screens.Popups;
+using Vyx.Screens.Tasks;
 
 namespace Vellmoor.Game.Localization;
 
@@ -13,5 +14,13 @@ public static class OnlineTexts
         PopupTexts.Confirm = static () => Lang.Get.confirm;
         PopupTexts.Cancel = static () => Lang.Get.iptal;
         PopupTexts.Reward = static () => Lang.Get.reward;
+
+        TaskTexts.Title = static title => Lang.GorevTitle(title);
+        TaskTexts.Members = static () => Lang.Get.Members;
+        TaskTexts.Reward = static () => Lang.Get.reward;
+        TaskTexts.NotComplete = static () => Lang.Get.notcomplete;
+        TaskTexts.Complete = static () => Lang.Get.complete;
+        TaskTexts.GuildExp = static () => Lang.Get.guildexp;
+        TaskTexts.ResetIn = static () => Lang.Get.resetin;
     }
 }

@@ -12,6 +12,6 @@ public static class GuildEntrance
             Stage.Find<GuildMaintenancePanel>().Open();
             return;
         }
-        // TODO(feature): the guild entry opens, logs in if no login has succeeded yet, and offers the name form or the guilds
+        Stage.Find<ClanLogin>().OpenClose(true);
     }
 }
