@@ -25,7 +25,7 @@ public sealed partial class ClanTekli
                     Row(gap: 12, DisplayName.FillWidth(), Pill(clanlvl).Named("level")).FillWidth(),
                     subtitle.FillWidth(),
                     Row(gap: 10, memberstext, memberscount, Spacer(), Value).FillWidth()).FillWidth(),
-                Stack(applybtn).Sized(210, 96)))
+                Stack(applybtn).Sized(210, 96)).Fill())
             .Tall(170).Named("guild-row").Hidden();
     }
 }

@@ -67,6 +67,6 @@ public sealed partial class ClanGenelUi
             Row(gap: 20, requestbtn, Spacer(), quit).FillWidth()));
 
         return Stack(Column(gap: 18, header, tabs, Stack(_pages).Fill()).Fill(), RequestMenu.Hidden())
-            .Fill().Named("own-guild-page");
+            .Fill();
     }
 }

@@ -42,7 +42,7 @@ public abstract partial class BaseTaskUI<T>
             Stack(IconImage, IconLock.Floating(Anchor.BottomRight, 8, 8)).Sized(130),
             Column(gap: 8, Title.FillWidth(), StepsSlider.FillWidth(), NotifyLabel.FillWidth(), guildexpverilecek.FillWidth())
                 .FillWidth(),
-            Column(gap: 4, Membersrewardtxt, rewardnedir, Stack(CompleteBtn, LockBtn, RewardBt, LevelIcon).Tall(96)).Wide(220)));
+            Column(gap: 4, Membersrewardtxt, rewardnedir, Stack(CompleteBtn, LockBtn, RewardBt, LevelIcon).Tall(96)).Wide(220)).Fill());
         return Plate.Named("task");
     }
 
