@@ -22,6 +22,7 @@ public static class OnlineTexts
         LendTaskTexts();
         ClanRules.Crystals = static () => Currencys.Crystal;
         ClanRules.SpendCrystal = Currencys.SpendCrystal;
+        ClanRules.IsAdmin = static () => Guilds.OwnGuild.ClanGenelUi.IsAdmin;
     }
 
     static void LendGuildTexts()

@@ -2,9 +2,6 @@ using Vellmoor.Engine.Tree;
 using Vellmoor.Engine.Widgets;
 using Vellmoor.Game.Foundation;
 using Vellmoor.Game.Guilds.Entry;
-using Vellmoor.Game.Guilds.OwnGuild;
-using Vyx.Core.Wire;
-using Vyx.Modules.Profile;
 
 namespace Vellmoor.Game.Tests.Guilds;
 

@@ -1,5 +1,6 @@
 using Vellmoor.Game.Guilds.List;
 using Vellmoor.Game.Guilds.OwnGuild;
+using Vyx.Screens.Clan;
 
 namespace Vellmoor.Game.Guilds.Entry;
 
@@ -24,8 +25,15 @@ public sealed partial class ClanLogin
     public Widget createArea { get; private set; } = null!;
     public Widget searchArea { get; private set; } = null!;
 
+    readonly CreateClanForm createForm = new();
+    readonly ClanSearchForm searchForm = new();
+
     protected override Widget BuildView()
     {
+        // The guild window's forms and the guild info popups turn this screen's pages.
+        ClanHosts.EntryScreen = this;
+        createForm.OnBack = () => OpenCreate(false);
+        searchForm.OnBack = () => OpenSearch(false);
         ribbon = new Ribbon(Lang.Get.guild);
         bestguilds.Text = Lang.Get.eniyiguilds;
         top5guild.Text = Lang.Get.best5guild;
@@ -35,6 +43,11 @@ public sealed partial class ClanLogin
 
         var noGuild = Column(gap: 20,
             Illustration(HallBanner, 300, bestguildsBtn.Floating(Anchor.Bottom, y: -24)),
+            Row(gap: 24,
+                TextButton(ButtonStyle.Buy, Lang.Get.createguild, SoundManager.WithClick(() => OpenCreate(true))).Tall(100).Fill()
+                    .Named("open-create"),
+                TextButton(ButtonStyle.Confirm, Lang.Get.search, SoundManager.WithClick(() => OpenSearch(true))).Tall(100).Fill()
+                    .Named("open-search")).FillWidth(),
             new ClanListeleVyx(bestMode: false).Mount().Fill().Named("random-guilds")).Fill().Named("no-guild");
         var ownGuild = new ClanGenelUi().Mount().Fill().Named("own-guild");
         clanvaryok = [noGuild.Hidden(), ownGuild.Hidden()];
@@ -50,8 +63,10 @@ public sealed partial class ClanLogin
                 new ClanListeleVyx(bestMode: true).Mount().Tall(1100).Named("best-list"))
             .Named("best-guilds");
 
-        // TODO(create): the guild window's create and search forms mount in these two areas
-        (createArea, searchArea) = (Stack().Fill().Named("create-area").Hidden(), Stack().Fill().Named("search-area").Hidden());
+        createArea = Popup.Titled(new Ribbon(Lang.Get.guild), SoundManager.WithClick(() => OpenCreate(false)), createForm.Mount())
+            .Named("create-area");
+        searchArea = Popup.Titled(new Ribbon(Lang.Get.guild), SoundManager.WithClick(() => OpenSearch(false)), searchForm.Mount())
+            .Named("search-area");
 
         return Popup.FullScreen(ribbon, () => OpenClose(false),
                 Stack(noGuild, ownGuild, loadingscreen).Fill())

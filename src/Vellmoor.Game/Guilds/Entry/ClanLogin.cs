@@ -6,6 +6,7 @@ using Vyx.Modules.Auth;
 using Vyx.Modules.Currency;
 using Vyx.Modules.Profile;
 using Vyx.Records.Records;
+using Vyx.Screens.Clan;
 using Vyx.Screens.Popups;
 
 namespace Vellmoor.Game.Guilds.Entry;
@@ -15,7 +16,7 @@ namespace Vellmoor.Game.Guilds.Entry;
 /// no login has succeeded in this run, and then shows the guild lists to a player without a guild and the own guild to
 /// a member.
 /// </summary>
-public sealed partial class ClanLogin : ViewComponent
+public sealed partial class ClanLogin : ViewComponent, IClanLogin
 {
     const float CheckDelay = 1;
 
@@ -56,9 +57,22 @@ public sealed partial class ClanLogin : ViewComponent
         SoundManager.instance.RandomizeSfx(SoundManager._click);
     }
 
-    public void OpenCreate(bool open) => createArea.Active = open;
+    public void OpenCreate(bool open)
+    {
+        createArea.Active = open;
+        if (open)
+            createForm.Show();
+    }
 
-    public void OpenSearch(bool open) => searchArea.Active = open;
+    public void OpenSearch(bool open)
+    {
+        searchArea.Active = open;
+        if (open)
+            searchForm.Show();
+    }
+
+    /// <summary>Turns to the own guild, as a founding or a join from a guild's info does.</summary>
+    public void ShowClanPanel() => ShowPage(inGuild: true);
 
     /// <summary>Shows the own guild to a member and the guild lists to anyone else.</summary>
     public void LoginSonrasiKontrol()

@@ -1,3 +1,4 @@
+using Vyx.Screens.Clan;
 using Vyx.Screens.Popups;
 
 namespace Vellmoor.Game.Guilds.List;
@@ -6,7 +7,7 @@ public sealed partial class ClanTekli
 {
     // Names and descriptions are typed by players, so their tags are text.
     public Label DisplayName { get; } = new Label(TextStyle.Strong) { Literal = true }.AlignLeft();
-    public Label subtitle { get; } = new Label(TextStyle.Caption with { Size = 28 }) { Literal = true }.Colored(Palette.Mist).AlignLeft();
+    public Label subtitle { get; } = new Label(TextStyle.Caption with { Size = 28 }) { Literal = true }.Colored(Palette.Mist).Wrapping().AlignLeft();
     public Label clanlvl { get; } = Text(TextStyle.Caption);
     public Label memberstext { get; } = Text(TextStyle.Caption with { Size = 26 }).Colored(Palette.Mist);
     public Label memberscount { get; } = Text(TextStyle.Strong).Named("members");
@@ -14,6 +15,7 @@ public sealed partial class ClanTekli
     public Label applyorjointxt { get; private set; } = null!;
     public RaisedButton applybtn { get; private set; } = null!;
     public PlaceDrawer Place { get; } = new();
+    public ClanAvatarDrawer Avatar { get; } = new(120);
 
     protected override Widget BuildView()
     {
@@ -21,11 +23,12 @@ public sealed partial class ClanTekli
         applyorjointxt = applybtn.Caption;
         return Card(Row(gap: 18,
                 Place.Mount(),
+                Avatar.Mount(),
                 Column(gap: 4,
                     Row(gap: 12, DisplayName.FillWidth(), Pill(clanlvl).Named("level")).FillWidth(),
                     subtitle.FillWidth(),
                     Row(gap: 10, memberstext, memberscount, Spacer(), Value).FillWidth()).FillWidth(),
                 Stack(applybtn).Sized(210, 96)).Fill())
-            .Tall(170).Named("guild-row").Hidden();
+            .Named("guild-row").Hidden();
     }
 }

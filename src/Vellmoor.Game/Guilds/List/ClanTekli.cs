@@ -43,7 +43,7 @@ public sealed partial class ClanTekli : ViewComponent, IScrollableItem<ClanLeade
         Value.Text = data.StatisticValue.ToString(CultureInfo.InvariantCulture);
         memberstext.Text = Lang.Get.Members;
         View.Show();
-        // TODO(emblem): the guild window's emblem drawer draws data.Avatar for data.ClanID here
+        Avatar.Load(data.ClanID, data.Avatar);
     }
 
     /// <summary>The row's button: an ask to join a guild that takes requests, else a join.</summary>
@@ -71,6 +71,9 @@ public sealed partial class ClanTekli : ViewComponent, IScrollableItem<ClanLeade
         applybtn.Active = !ProfileModule!.ExistInClan && info.MembersCount < ClanLogin.MemberLimit;
         clanlvl.Text = Lang.Get.lv + (info.LevelInfo?.CurrentLevel ?? 0).ToString(CultureInfo.InvariantCulture);
         shownVisibility = info.Visibility;
+        // A board row carries the emblem only when the board was asked for it.
+        if (clan.Avatar is null)
+            Avatar.Load(clanID, info.AvatarInfo);
         applyorjointxt.Text = info.Visibility == ClanVisibility.BY_REQUEST ? Lang.Get.apply : Lang.Get.joiny;
     }
 

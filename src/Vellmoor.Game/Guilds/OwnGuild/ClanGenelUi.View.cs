@@ -1,4 +1,5 @@
 using Vellmoor.Game.Guilds.Perks;
+using Vyx.Screens.Clan;
 using Vyx.Screens.Clan.Tasks;
 
 namespace Vellmoor.Game.Guilds.OwnGuild;
@@ -29,6 +30,10 @@ public sealed partial class ClanGenelUi
     Widget[] _pages = [];
 
     readonly ClanTasksScreen clanTasks = new();
+    readonly ClanMembers clanMembers = new() { WithBackButton = false };
+    readonly ClanRequests clanRequests = new();
+
+    public ClanAvatarDrawer Avatar { get; } = new(150);
     readonly ClanPerksUi clanPerksUi = new();
 
     protected override Widget BuildView()
@@ -48,16 +53,15 @@ public sealed partial class ClanGenelUi
         isjoinarea = Row(gap: 16, isjoiningopen.FillWidth(), IsOpen).FillWidth().Named("join-area").Hidden();
 
         tabs = new Tabs("guild-tab", page => OpenPage(page), Lang.Get.Members, Lang.Get.Perks, Lang.Get.Tasks);
-        // TODO(members): the guild window's member list fills the first page
-        _pages = [Stack().Fill().Named("members-page"), clanPerksUi.Mount().Fill(), clanTasks.Mount().Fill()];
+        _pages = [clanMembers.Mount().Fill(), clanPerksUi.Mount().Fill(), clanTasks.Mount().Fill()];
 
-        // TODO(requests): the guild window's join-request list fills this window
+        clanRequests.OnBack = () => RequestOpen(false);
         RequestMenu = Popup.Titled(new Ribbon(requestMenutxt.Text), SoundManager.WithClick(() => RequestOpen(false)),
-            Stack().Tall(900)).Named("guild-requests");
+            clanRequests.Mount()).Named("guild-requests");
 
         var header = Card(Column(gap: 14,
             Row(gap: 20,
-                Stack(Icon(Art.Shield, 150), loadingicon.Floating(Anchor.BottomRight, 10, 10)).Sized(170).Named("guild-emblem"),
+                Stack(Avatar.Mount(), loadingicon.Floating(Anchor.BottomRight, 10, 10)).Sized(170).Named("guild-emblem"),
                 Column(gap: 8,
                     Row(gap: 12, DisplayName.FillWidth(), editName).FillWidth(),
                     Row(gap: 12, subtitle.FillWidth(), editDescription).FillWidth(),

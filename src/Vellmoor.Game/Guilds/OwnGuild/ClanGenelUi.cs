@@ -6,7 +6,6 @@ using Vyx.Modules.Clan;
 using Vyx.Modules.Currency;
 using Vyx.Modules.Profile;
 using Vyx.Records.Records;
-using Vyx.Screens.Clan.Tasks;
 
 namespace Vellmoor.Game.Guilds.OwnGuild;
 
@@ -47,7 +46,7 @@ public sealed partial class ClanGenelUi : ViewComponent
         switch (page)
         {
             case 0 when timeCheck > MembersEvery:
-                // TODO(members): the guild window's member list reloads here (clanMembers.Show)
+                clanMembers.Show();
                 UpdateData();
                 timeCheck = 0;
                 break;
@@ -60,7 +59,12 @@ public sealed partial class ClanGenelUi : ViewComponent
         }
     }
 
-    public void RequestOpen(bool open) => RequestMenu.Active = open;
+    public void RequestOpen(bool open)
+    {
+        RequestMenu.Active = open;
+        if (open)
+            clanRequests.Show();
+    }
 
     protected override void OnCreated()
     {
@@ -128,7 +132,7 @@ public sealed partial class ClanGenelUi : ViewComponent
     void FirstFill(ClanFullInfo info)
     {
         IsOpen.IsOn = info.Visibility == ClanVisibility.OPEN;
-        // TODO(emblem): the guild window's emblem drawer draws ClanModule.CurrentClanEntity's avatar here
+        Avatar.Load(ClanModule.CurrentClanID, ClanModule.CurrentClanEntity?.Avatar ?? info.AvatarInfo);
         DisplayName.Text = info.DisplayName ?? "";
         subtitle.Text = info.Description ?? "";
         ClanModule.GetClanMemberships(ClanModule.CurrentClanID, new VyxProfileConstraints { LoadProfileData = true, LoadClan = true }, OnMembers);
@@ -148,7 +152,7 @@ public sealed partial class ClanGenelUi : ViewComponent
             return;
         IsAdmin = IsOwner(result.Members, ProfileModule.ProfileID);
         ShowOwnerControls();
-        // TODO(members): the guild window's member list redraws its rows here, so that the owner sees the kick buttons
+        clanMembers.RedrawRows();
     }
 
     /// <summary>Whether the player is in the list under the role named "Owner"; the role's id does not count.</summary>

@@ -127,7 +127,7 @@ public sealed class ClanMemberUI : ViewComponent, IScrollableItem<ClanMemberUIRe
     {
         KickBtn.Clicked += Sounds.WithClick(Kick);
         ChangeRoleBtn.Clicked += Sounds.WithClick(ChangeRole);
-        imageBack.Padded(24, 16).FillWidth().Tall(170);
+        imageBack.Padded(24, 16).FillWidth().Tall(190);
         imageBack.Add(Row(gap: 24,
             Avatar.Mount(),
             Column(gap: 4, DisplayName, ClanRole, bugunyaptigikatkitxt).FillWidth(),

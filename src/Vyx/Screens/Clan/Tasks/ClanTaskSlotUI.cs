@@ -1,4 +1,3 @@
-using Vellmoor.Engine.Widgets;
 using Vyx.Core.Config;
 using Vyx.Core.Utils;
 using Vyx.Core.Wire;
