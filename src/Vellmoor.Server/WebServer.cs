@@ -119,11 +119,15 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
         new Bans(database, sessions, options.Clock).Map(functions);
         var profiles = new Profiles(database, accounts, economy, options.Clock);
         profiles.Map(functions);
-        var clans = new Clans(database, content, profiles, economy.Wallet, options);
+        var clans = new Clans(database, economy, profiles, options);
+        accounts.Leaving = Clans.AccountLeaving;
         clans.Map(functions);
         new Boards(database, profiles, clans, options.Clock).Map(functions);
-        var seeded = clans.StartSeededPlayers(app.Services.GetRequiredService<ILogger<Clans>>());
-        app.Lifetime.ApplicationStopping.Register(seeded.Dispose);
+        // The seeded players act from the moment the server listens until it stops; a start that fails never starts them.
+        ITimer? seeded = null;
+        app.Lifetime.ApplicationStarted.Register(() =>
+            seeded = clans.StartSeededPlayers(app.Services.GetRequiredService<ILogger<Clans>>()));
+        app.Lifetime.ApplicationStopping.Register(() => seeded?.Dispose());
         new PostLogin(database, accounts, profiles, options.Clock, economy, clans).Map(functions);
         ActivatorUtilities.CreateInstance<FrontDoor>(app.Services, accounts, sessions, functions, profiles,
             new RecoveryOutbox(options.DataFolder, options.Clock), limits, database, options).Map(app);

@@ -1,3 +1,4 @@
+using Vyx.Records.Platform;
 using Vyx.Records.Records;
 using Vyx.Records.Wire;
 
@@ -167,6 +168,53 @@ public sealed class ClanTests : IDisposable
     }
 
     [Fact]
+    public async Task An_invitation_is_answered_once_by_the_invited_player_and_accepting_it_joins_the_guild()
+    {
+        var owner = await Player("owner");
+        var clanId = await Found(owner, "Open Arms", ClanVisibility.BY_REQUEST);
+        var guest = await Player("guest");
+        var guestId = (await Ok<FunctionPostLoginResult>(guest, CloudFunctions.PostAuthMethod, new FunctionPostLoginRequest())).ProfileID;
+        var invite = new FunctionIDRequest { ID = guestId };
+        FunctionClanRequest Answer() => new() { ClanID = clanId };
+        async Task<List<ClanInvitationInfo>> Invitations() =>
+            (await Ok<FunctionGetInvationsResult>(guest, CloudFunctions.GetProfileInvationsMethod, new FunctionGetInvationsRequest())).Invitations!;
+
+        await Ok<FunctionInviteToClanResult>(owner, CloudFunctions.InviteToClanMethod, invite);
+        Assert.Equal("Open Arms", Assert.Single(await Invitations()).ClanEntity!.DisplayName);
+        Assert.Equal(1, (await Ok<FunctionGetClanBadgeResult>(guest, CloudFunctions.GetClanBadgeMethod, new FunctionBaseRequest())).InvationsCount);
+        await Ok<object>(guest, CloudFunctions.DeclineClanInvationMethod, Answer());
+        Assert.Empty(await Invitations());
+        await Refused(guest, CloudFunctions.AcceptClanInvationMethod, Answer(), ErrorCode.ACTION_BLOCKED);
+
+        await Ok<FunctionInviteToClanResult>(owner, CloudFunctions.InviteToClanMethod, invite);
+        var joined = await Ok<FunctionAcceptInvationResult>(guest, CloudFunctions.AcceptClanInvationMethod, Answer());
+        Assert.Equal(2, joined.ClanEntity!.MembersCount);
+        await Refused(guest, CloudFunctions.AcceptClanInvationMethod, Answer(), ErrorCode.ACTION_BLOCKED);
+        await Refused(owner, CloudFunctions.InviteToClanMethod, invite, ErrorCode.ACTION_BLOCKED);
+        await Refused(guest, CloudFunctions.InviteToClanMethod, new FunctionIDRequest { ID = "NOBODY" }, ErrorCode.NOT_ENOUGH_RIGHTS);
+    }
+
+    [Fact]
+    public async Task A_guild_whose_only_owner_deletes_their_account_gets_its_longest_member_as_owner()
+    {
+        var owner = await Player("owner");
+        var clanId = await Found(owner, "Orphan Hall");
+        var first = await Player("first");
+        await Ok<FunctionAcceptInvationResult>(first, CloudFunctions.JoinToClanMethod, new FunctionClanRequest { ClanID = clanId });
+        server.Clock.Advance(TimeSpan.FromSeconds(1));
+        var second = await Player("second");
+        await Ok<FunctionAcceptInvationResult>(second, CloudFunctions.JoinToClanMethod, new FunctionClanRequest { ClanID = clanId });
+
+        await Ok<object>(owner, CloudFunctions.DeleteMasterPlayerAccountMethod, new FunctionBaseRequest());
+
+        var members = await Members(first, clanId);
+        Assert.Equal(["Owner", "Member"], members.Select(member => member.RoleName));
+        Assert.Equal(2, (await Info(first, clanId)).MembersCount);
+        // The new owner runs the guild.
+        await Ok<object>(first, CloudFunctions.KickClanMemberMethod, new FunctionKickClanMemberRequest { ClanID = clanId, ProfileIDToKick = members[1].ProfileID });
+    }
+
+    [Fact]
     public async Task Each_meta_update_changes_only_its_own_field_though_every_one_carries_a_visibility()
     {
         var owner = await Player("owner");
@@ -246,9 +294,46 @@ public sealed class ClanTests : IDisposable
         Assert.True(morning.Tasks!.Single(task => task.ID == "Login").IsComplete);
         Assert.Equal(10, await Balance(player, "CR"));
 
+        // About a third of the seeded players are online, a different few every twenty minutes.
+        var wardens = await Seeded(player, "Iron Wardens");
+        async Task<HashSet<string>> Online() =>
+            [.. (await Members(player, wardens)).Where(member => member.ProfileEntity!.IsOnline()).Select(member => member.ProfileID!)];
+        var now = await Online();
+        server.Clock.Advance(TimeSpan.FromMinutes(20));
+        var later = await Online();
+        Assert.InRange(now.Count, 4, 18);
+        Assert.NotEqual(now, later);
+
         server.Clock.Advance(TimeSpan.FromHours(12));
         var evening = await Ok<FunctionClanTasksResult>(player, CloudFunctions.GetTasksForClanMethod, new FunctionClanTasksRequest { ClanID = clanId });
-        Assert.InRange(Steps(evening, "EnemyKill"), 530, 540);
+        Assert.InRange(Steps(evening, "EnemyKill"), 540, 550);
+    }
+
+    [Fact]
+    public async Task An_item_moves_to_the_guild_and_back_as_it_is_and_only_an_owner_takes_it_out()
+    {
+        var owner = await Player("owner");
+        var clanId = await Found(owner, "Store Room");
+        var member = await Player("member");
+        await Ok<FunctionAcceptInvationResult>(member, CloudFunctions.JoinToClanMethod, new FunctionClanRequest { ClanID = clanId });
+        var potion = (await Ok<FunctionGrantItemsResult>(member, CloudFunctions.GrantItemsToProfileMethod,
+            new GrantItemsToProfileRequest { ItemsIDs = ["health-potion"] })).GrantedInstances![0].ItemInstanceId!;
+        async Task<List<ItemInstance>> Held(PlatformClient client, string function, object request) =>
+            (await Ok<FunctionGetInventoryResult>(client, function, request)).Instances!;
+        var transfer = new FunctionClanTransferItemRequest { ClanID = clanId, ItemInstanceID = potion };
+
+        await Ok<FunctionClanTransferItemResult>(member, CloudFunctions.TransferItemFromProfileToClanMethod, transfer);
+        Assert.DoesNotContain(potion, (await Held(member, CloudFunctions.GetProfileInventoryMethod, new FunctionBaseRequest())).Select(item => item.ItemInstanceId));
+        var kept = Assert.Single(await Held(owner, CloudFunctions.GetClanInventoryMethod, new FunctionIDRequest { ID = clanId }));
+        Assert.Equal((potion, "health-potion", 3), (kept.ItemInstanceId, kept.ItemId, kept.RemainingUses));
+
+        await Refused(member, CloudFunctions.TransferItemFromClanToProfileMethod, transfer, ErrorCode.NOT_ENOUGH_RIGHTS);
+        await Refused(member, CloudFunctions.TransferItemFromProfileToClanMethod, transfer, ErrorCode.ITEM_INSTANCE_NOT_FOUND);
+        await Ok<FunctionClanTransferItemResult>(owner, CloudFunctions.TransferItemFromClanToProfileMethod, transfer);
+        await Refused(owner, CloudFunctions.TransferItemFromClanToProfileMethod, transfer, ErrorCode.ITEM_INSTANCE_NOT_FOUND);
+        Assert.Contains(potion, (await Held(owner, CloudFunctions.GetProfileInventoryMethod, new FunctionBaseRequest())).Select(item => item.ItemInstanceId));
+        await Refused(member, CloudFunctions.GrantItemsToClanMethod, new GrantItemsToClanRequest { ClanID = clanId, ItemsIDs = ["iron-sword"] },
+            ErrorCode.NOT_ENOUGH_RIGHTS);
     }
 
     [Fact]
@@ -263,9 +348,10 @@ public sealed class ClanTests : IDisposable
         Assert.Equal(10, (await Board(player, "randomclan", null, 10)).Leaderboard!.Count);
 
         var players = await Ok<FunctionGetLeaderboardResult>(player, CloudFunctions.GetLeaderboardMethod,
-            new FunctionGetLeaderboardRequest { StatisticName = "PlayerExp", MaxCount = 3 });
+            new FunctionGetLeaderboardRequest { StatisticName = "PlayerExp", MaxCount = 3, Constraints = VyxProfileConstraints.Full() });
         Assert.Equal([0, 1, 2], players.Leaderboard!.Select(row => row.StatisticPosition));
-        Assert.NotNull(players.ProfileEntry);
+        var own = players.ProfileEntry!;
+        Assert.Equal(own.StatisticPosition, own.Statistics!.Statistics!["PlayerExp"].Position);
 
         await Refused(player, CloudFunctions.GetClanLeaderboardMethod,
             new FunctionGetClanLeaderboardRequest { StatisticName = "Gold", MaxCount = 5 }, ErrorCode.INVALID_INPUT);

@@ -67,6 +67,9 @@ sealed class ClanRefusals : RefusalRows
         ("Add to a statistic for another", CloudFunctions.AddStatisticMethod, stage => new FunctionUpdateStatisticRequest { ProfileID = Other(stage), StatisticName = "PlayerExp", StatisticValue = 5 }),
         ("Reset another's statistics", CloudFunctions.ResetProfileStatisticsMethod, stage => new FunctionBaseRequest { ProfileID = Other(stage) }),
         ("Add to a guild statistic as another", CloudFunctions.AddClanStatisticMethod, stage => new FunctionUpdateClanStatisticRequest { ProfileID = Other(stage), ClanID = Clan(stage), StatisticName = "randomclan", StatisticValue = 5 }),
+        ("Put another's item into the guild", CloudFunctions.TransferItemFromProfileToClanMethod, stage => new FunctionClanTransferItemRequest { ProfileID = Other(stage), ClanID = Clan(stage), ItemInstanceID = "ANY" }),
+        ("Take from the guild's items as another", CloudFunctions.TransferItemFromClanToProfileMethod, stage => new FunctionClanTransferItemRequest { ProfileID = Other(stage), ClanID = Clan(stage), ItemInstanceID = "ANY" }),
+        ("Grant items to a guild without being a moderator", CloudFunctions.GrantItemsToClanMethod, stage => new GrantItemsToClanRequest { ClanID = Clan(stage), ItemsIDs = ["iron-sword"] }),
         ("Post a guild statistic as another", CloudFunctions.UpdateClanStatisticMethod, stage => new FunctionUpdateClanStatisticRequest { ProfileID = Other(stage), ClanID = Clan(stage), StatisticName = "randomclan", StatisticValue = 5 }),
     ];
 
@@ -83,6 +86,7 @@ sealed class ClanRefusals : RefusalRows
         ("The requests to the player's guild", CloudFunctions.GetClanJoinRequestListMethod, stage => new FunctionGetClanProfilesRequest { ClanID = Clan(stage) }),
         ("A guild's level", CloudFunctions.GetClanExperienceMethod, stage => new FunctionClanRequest { ClanID = Clan(stage) }),
         ("The guild's tasks", CloudFunctions.GetTasksForClanMethod, stage => new FunctionClanTasksRequest { ClanID = Clan(stage) }),
+        ("The guild's items", CloudFunctions.GetClanInventoryMethod, stage => new FunctionIDRequest { ID = Clan(stage) }),
         ("The guild's treasury", CloudFunctions.GetClanCurrencyMethod, stage => new FunctionIDRequest { ID = Clan(stage) }),
         ("The players' board", CloudFunctions.GetLeaderboardMethod, _ => new FunctionGetLeaderboardRequest { StatisticName = "PlayerExp", MaxCount = 10 }),
         ("The players' board around another", CloudFunctions.GetLeaderboardAroundProfileMethod, stage => new FunctionGetLeaderboardRequest { ProfileID = Other(stage), StatisticName = "PlayerExp", MaxCount = 5 }),
@@ -178,6 +182,26 @@ sealed class ClanRefusals : RefusalRows
             stage => new FunctionUpdateClanStatisticRequest { ClanID = Clan(stage), StatisticName = "randomclan", StatisticValue = 1_000_000 })
         {
             Arrange = Found, Code = ErrorCode.ACTION_BLOCKED,
+        },
+        new("Put an item into the guild twice", CloudFunctions.TransferItemFromProfileToClanMethod, Expect.SecondClaim,
+            stage => new FunctionClanTransferItemRequest { ClanID = Clan(stage), ItemInstanceID = stage.Notes["item"] })
+        {
+            Arrange = async stage =>
+            {
+                await Found(stage);
+                var (granted, error) = await stage.Player.Run<FunctionGrantItemsResult>(CloudFunctions.GrantItemsToProfileMethod,
+                    new GrantItemsToProfileRequest { ItemsIDs = ["iron-sword"] });
+                Assert.Null(error);
+                stage.Notes["item"] = granted!.GrantedInstances![0].ItemInstanceId!;
+                await Must(stage.Player, CloudFunctions.TransferItemFromProfileToClanMethod,
+                    new FunctionClanTransferItemRequest { ClanID = Clan(stage), ItemInstanceID = stage.Notes["item"] });
+            },
+            Code = ErrorCode.ITEM_INSTANCE_NOT_FOUND,
+        },
+        new("Grant a guild an unknown item", CloudFunctions.GrantItemsToClanMethod, Expect.BadInput,
+            stage => new GrantItemsToClanRequest { ClanID = Clan(stage), ItemsIDs = ["dragon-egg"] })
+        {
+            Arrange = Found, AsModerator = true, Code = ErrorCode.ITEM_NOT_FOUND,
         },
         new("A board of too many rows", CloudFunctions.GetClanLeaderboardMethod, Expect.BadInput,
             _ => new FunctionGetClanLeaderboardRequest { StatisticName = "ClanExp", MaxCount = 1000 }) { Code = ErrorCode.INVALID_INPUT },

@@ -165,10 +165,14 @@ sealed partial class Accounts
     /// </summary>
     public void Delete(long account) => database.Transact(sql =>
     {
+        Leaving?.Invoke(sql, account);
         sessions.EndAll(sql, account);
         sql.Run($"DELETE FROM account_keys WHERE account = {account}");
         sql.Run($"DELETE FROM accounts WHERE id = {account}");
     });
+
+    /// <summary>What a feature does, inside the deletion's transaction, before an account and its rows go.</summary>
+    public Action<Sql, long>? Leaving { get; set; }
 
     Login Enter(Sql sql, Account account, bool newlyCreated)
     {

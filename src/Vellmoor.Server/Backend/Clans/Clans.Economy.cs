@@ -32,7 +32,6 @@ sealed partial class Clans
         });
         functions.Add(CloudFunctions.AddClanCurrencyMethod, call => MoveCurrency(call, toClan: true));
         functions.Add(CloudFunctions.SubtractClanCurrencyMethod, call => MoveCurrency(call, toClan: false));
-        // TODO(feature): the guild's inventory and the transfers of items to and from it, with the guild inventory screen.
     }
 
     FunctionChangeCurrencyResult MoveCurrency(FunctionCall call, bool toClan)
@@ -76,6 +75,11 @@ sealed partial class Clans
             };
         });
     }
+
+    static void AddToTreasury(Sql sql, long clan, string code, long amount) => sql.Run($"""
+        INSERT INTO clan_currencies (clan, code, balance) VALUES ({clan}, {code}, {amount})
+        ON CONFLICT (clan, code) DO UPDATE SET balance = clan_currencies.balance + excluded.balance
+        """);
 
     static long Treasury(Sql sql, long clan, string code) =>
         sql.Number($"SELECT balance FROM clan_currencies WHERE clan = {clan} AND code = {code}") ?? 0;

@@ -19,8 +19,11 @@ sealed partial class Clans
     void MapMembership(FunctionTable functions)
     {
         functions.Add(CloudFunctions.CreateClanMethod, Create);
-        functions.Add(CloudFunctions.FindClanMethod, call => database.Transact(sql =>
-            new FunctionGetClanEntityResult { ClanEntity = Entity(sql, Find(sql, call.Argument<FunctionIDRequest>().ID), null) }));
+        functions.Add(CloudFunctions.FindClanMethod, call =>
+        {
+            var name = call.Argument<FunctionIDRequest>().ID;
+            return database.Transact(sql => new FunctionGetClanEntityResult { ClanEntity = Entity(sql, Find(sql, name), null) });
+        });
         functions.Add(CloudFunctions.GetClanEntityMethod, call =>
         {
             var request = call.Argument<GetClanEntityRequest>();
@@ -37,8 +40,12 @@ sealed partial class Clans
                     : null,
             });
         });
-        functions.Add(CloudFunctions.GetClanFullInformationMethod, call => database.Transact(sql =>
-            new VyxGetClanFullInfoResult { IsSuccess = true, Info = FullInfo(sql, NeedClan(sql, call.Argument<FunctionClanRequest>().ClanID)) }));
+        functions.Add(CloudFunctions.GetClanFullInformationMethod, call =>
+        {
+            var clanId = call.Argument<FunctionClanRequest>().ClanID;
+            return database.Transact(sql =>
+                new VyxGetClanFullInfoResult { IsSuccess = true, Info = FullInfo(sql, NeedClan(sql, clanId)) });
+        });
         functions.Add(CloudFunctions.JoinToClanMethod, Join);
         functions.Add(CloudFunctions.LeaveClanMethod, Leave);
         functions.Add(CloudFunctions.DisbandClanMethod, Disband);
@@ -76,7 +83,7 @@ sealed partial class Clans
             SetStatistic(sql, id, RandomClanStatistic, random.Next(rules.RandomClanMax + 1));
             var clan = ClanRow(sql, id)!;
             Due(now + rules.Seeded.ApplyAfterSeconds * 1000L);
-            return new FunctionCreateClanResult { ClanID = clanId, GroupID = clanId, ClanEntity = Entity(sql, clan, VyxClanConstraints.Full()) };
+            return new FunctionCreateClanResult { ClanID = clanId, GroupID = clanId, ClanEntity = Joined(sql, clan).ClanEntity };
         });
     }
 
@@ -115,9 +122,13 @@ sealed partial class Clans
                     "This guild takes members by request: send one.");
             NeedRoom(sql, clan);
             AddMember(sql, clan.Id, call.Player.Account, ClanMetaData.MemberRoleID, Now);
-            return new FunctionAcceptInvationResult { ClanID = clan.ClanId, ClanEntity = Entity(sql, clan, VyxClanConstraints.Full()) };
+            return Joined(sql, clan);
         });
     }
+
+    /// <summary>The answer to a join: the guild and its summary, in full.</summary>
+    FunctionAcceptInvationResult Joined(Sql sql, ClanRow clan) =>
+        new() { ClanID = clan.ClanId, ClanEntity = Entity(sql, clan, VyxClanConstraints.Full()) };
 
     /// <summary>
     /// Puts the player into the guild and drops every request and invitation the player had, which a member no longer
@@ -157,6 +168,28 @@ sealed partial class Clans
 
     /// <summary>A guild has room again, or its owners answered: its next application may fall due.</summary>
     void RoomMade() => Due(Now + rules.Seeded.ApplyAfterSeconds * 1000L);
+
+    /// <summary>
+    /// Before a player's account is deleted: a guild that loses its only owner gets its longest member as owner, and a
+    /// guild that loses its last member is gone, so that no guild is left that nobody may run.
+    /// </summary>
+    public static void AccountLeaving(Sql sql, long account)
+    {
+        if (MembershipOf(sql, account) is not { } member)
+            return;
+        if (MemberCount(sql, member.Clan) == 1)
+        {
+            sql.Run($"DELETE FROM clans WHERE id = {member.Clan}");
+            return;
+        }
+        if (member.Role != ClanMetaData.AdminRoleID || Admins(sql, member.Clan) > 1)
+            return;
+        sql.Run($"""
+            UPDATE clan_members SET role = {ClanMetaData.AdminRoleID} WHERE account = (
+                SELECT account FROM clan_members WHERE clan = {member.Clan} AND account <> {account}
+                ORDER BY joined_at, account LIMIT 1)
+            """);
+    }
 
     object? Disband(FunctionCall call)
     {

@@ -89,7 +89,8 @@ sealed partial class Clans
         var text = description?.Trim() ?? "";
         return text.Length <= MaxDescriptionLength && !text.Any(c => char.IsControl(c) && c != '\n')
             ? text
-            : throw FunctionFailure.Invalid($"A description is at most {MaxDescriptionLength} characters, with no control characters.");
+            : throw FunctionFailure.Invalid(
+                $"A description is at most {MaxDescriptionLength} characters, with no control characters.");
     }
 
     static ClanVisibility CheckedVisibility(ClanVisibility visibility) => Enum.IsDefined(visibility)
@@ -102,10 +103,12 @@ sealed partial class Clans
         avatar ??= new ClanAvatarInfo();
         if (!ShortId(avatar.SimpleIconID) || !Layer(avatar.ComplexBackground) || !Layer(avatar.ComplexForeground)
             || !Layer(avatar.ComplexEmblem))
-            throw FunctionFailure.Invalid($"An emblem's ids are at most {MaxIdLength} characters and its colours 0 to {MaxColor}.");
+            throw FunctionFailure.Invalid(
+                $"An emblem's ids are at most {MaxIdLength} characters and its colours 0 to {MaxColor}.");
         return avatar;
 
-        static bool Layer(ColorAvatar? layer) => layer is null || ShortId(layer.AvatarID) && layer.ColorID is >= 0 and <= MaxColor;
+        static bool Layer(ColorAvatar? layer) =>
+            layer is null || ShortId(layer.AvatarID) && layer.ColorID is >= 0 and <= MaxColor;
     }
 
     static bool ShortId(string? id) => id is null || id.Length <= MaxIdLength && !id.Any(char.IsControl);
@@ -126,6 +129,8 @@ sealed partial class Clans
                 throw FunctionFailure.Invalid($"A value is at most {MaxDataValueLength} characters.");
             data[key] = value;
         }
-        return data.Count <= MaxDataKeys ? data : throw FunctionFailure.Invalid($"A guild keeps at most {MaxDataKeys} keys of data.");
+        return data.Count <= MaxDataKeys
+            ? data
+            : throw FunctionFailure.Invalid($"A guild keeps at most {MaxDataKeys} keys of data.");
     }
 }

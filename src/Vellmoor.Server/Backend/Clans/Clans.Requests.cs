@@ -41,7 +41,8 @@ sealed partial class Clans
             if (PendingRequest(sql, clan.Id, account, now))
                 throw new FunctionFailure(PlatformErrorCode.InvalidRequest, ErrorCode.ACTION_BLOCKED,
                     "The player has asked this guild already.");
-            if (sql.Number($"SELECT count(*) FROM clan_requests WHERE account = {account} AND expires_at > {now}") >= MaxPendingRequests)
+            var asked = sql.Number($"SELECT count(*) FROM clan_requests WHERE account = {account} AND expires_at > {now}");
+            if (asked >= MaxPendingRequests)
                 throw new FunctionFailure(PlatformErrorCode.InvalidRequest, ErrorCode.ACTION_BLOCKED,
                     $"A player asks at most {MaxPendingRequests} guilds at once.");
             Ask(sql, clan.Id, account, now);
@@ -158,7 +159,12 @@ sealed partial class Clans
                 INSERT INTO clan_invitations (clan, account, expires_at) VALUES ({clan.Id}, {account}, {expires})
                 ON CONFLICT (clan, account) DO UPDATE SET expires_at = excluded.expires_at
                 """);
-            return new FunctionInviteToClanResult { ProfileID = invitee, RoleId = ClanMetaData.MemberRoleID, Expires = Date(expires) };
+            return new FunctionInviteToClanResult
+            {
+                ProfileID = invitee,
+                RoleId = ClanMetaData.MemberRoleID,
+                Expires = Date(expires),
+            };
         });
     }
 
@@ -173,7 +179,12 @@ sealed partial class Clans
                     WHERE account = {call.Player.Account} AND expires_at > {now} ORDER BY expires_at, clan
                     """)
                 .Select(row => ClanRow(sql, row.Clan) is { } clan
-                    ? new ClanInvitationInfo { ClanID = clan.ClanId, Expires = Date(row.ExpiresAt), ClanEntity = Entity(sql, clan, constraints) }
+                    ? new ClanInvitationInfo
+                    {
+                        ClanID = clan.ClanId,
+                        Expires = Date(row.ExpiresAt),
+                        ClanEntity = Entity(sql, clan, constraints),
+                    }
                     : null)
                 .OfType<ClanInvitationInfo>()],
         });
@@ -188,7 +199,7 @@ sealed partial class Clans
             NeedNoGuild(sql, call.Player.Account);
             NeedRoom(sql, clan);
             AddMember(sql, clan.Id, call.Player.Account, ClanMetaData.MemberRoleID, Now);
-            return new FunctionAcceptInvationResult { ClanID = clan.ClanId, ClanEntity = Entity(sql, clan, VyxClanConstraints.Full()) };
+            return Joined(sql, clan);
         });
     }
 
@@ -215,14 +226,18 @@ sealed partial class Clans
                 "This guild has no pending invitation for the player.");
     }
 
-    /// <summary>The player's pending invitations, and the pending requests to the guild when the player may answer them.</summary>
+    /// <summary>
+    /// The player's pending invitations, and the pending requests to the player's guild when the player may answer them.
+    /// </summary>
     FunctionGetClanBadgeResult Badge(FunctionCall call)
     {
         var now = Now;
         var account = call.Player.Account;
         return database.Transact(sql =>
         {
-            var invitations = sql.Number($"SELECT count(*) FROM clan_invitations WHERE account = {account} AND expires_at > {now}") ?? 0;
+            var invitations = sql.Number($"""
+                SELECT count(*) FROM clan_invitations WHERE account = {account} AND expires_at > {now}
+                """) ?? 0;
             var requests = MembershipOf(sql, account) is { } member && Holds(member.Role, ClanRolePermission.ACCEPT_JOIN_REQUEST)
                 ? sql.Number($"SELECT count(*) FROM clan_requests WHERE clan = {member.Clan} AND expires_at > {now}") ?? 0
                 : 0;

@@ -33,8 +33,12 @@ sealed partial class Clans
                 return;
             try
             {
+                // A change made while the tick runs brings its moment forward from "never"; the tick's own comes after.
                 if (Now >= Volatile.Read(ref nextDue))
-                    Volatile.Write(ref nextDue, Tick());
+                {
+                    Volatile.Write(ref nextDue, long.MaxValue);
+                    Due(Tick());
+                }
             }
             catch (Exception error) when (error is not OutOfMemoryException)
             {
@@ -47,22 +51,22 @@ sealed partial class Clans
         }, null, period, period);
     }
 
-    /// <summary>One tick's work: applications, answers and task points as the clock has them now. Answers when the next is due.</summary>
+    /// <summary>
+    /// One tick's work: applications, answers and task points, as the clock has them now. Answers when the next is due.
+    /// </summary>
     long Tick()
     {
         var now = Now;
         var seeded = rules.Seeded;
-        return database.Transact(sql =>
+        var push = now >= nextPush;
+        var due = database.Transact(sql =>
         {
             sql.Run($"DELETE FROM clan_requests WHERE expires_at <= {now}");
             sql.Run($"DELETE FROM clan_invitations WHERE expires_at <= {now}");
             Apply(sql, now);
             Answer(sql, now);
-            if (now >= nextPush)
-            {
+            if (push)
                 PushTaskPoints(sql, now);
-                nextPush = now + seeded.PushMinutes * 60_000L;
-            }
             // The next application is due for a guild with room that waits for none, while a seeded player is free.
             var free = sql.Number($"""
                 SELECT count(*) FROM seeded_accounts s WHERE NOT EXISTS (SELECT 1 FROM clan_members m WHERE m.account = s.account)
@@ -70,15 +74,19 @@ sealed partial class Clans
             var application = free && sql.Number($"""
                 SELECT min(c.seed_applied_at) FROM clans c
                 WHERE c.seeded = 0 AND c.seed_applications < {seeded.ApplicationsPerGuild}
-                    AND NOT EXISTS (SELECT 1 FROM clan_requests r JOIN seeded_accounts s ON s.account = r.account WHERE r.clan = c.id)
+                    AND NOT EXISTS (
+                        SELECT 1 FROM clan_requests r JOIN seeded_accounts s ON s.account = r.account WHERE r.clan = c.id)
                     AND (SELECT count(*) FROM clan_members m WHERE m.clan = c.id) < {Limit}
                 """) is { } applied ? Math.Max(applied + seeded.ApplyAfterSeconds * 1000L, now + 1) : long.MaxValue;
             var answer = sql.Number($"""
                 SELECT min(r.asked_at) FROM clan_requests r JOIN clans c ON c.id = r.clan
                 WHERE c.seeded = 1 AND NOT EXISTS (SELECT 1 FROM seeded_accounts s WHERE s.account = r.account)
                 """) is { } asked ? Math.Max(asked + seeded.AnswerAfterSeconds * 1000L, now + 1) : long.MaxValue;
-            return Math.Min(nextPush, Math.Min(application, answer));
+            return Math.Min(application, answer);
         });
+        if (push)
+            nextPush = now + seeded.PushMinutes * 60_000L;
+        return Math.Min(nextPush, due);
     }
 
     /// <summary>When the seeded players push task points next.</summary>

@@ -16,7 +16,9 @@ sealed partial class Clans
 {
     void Seed() => database.Transact(sql =>
     {
-        if (sql.Number($"SELECT count(*) FROM seeded_accounts") > 0 || sql.Number($"SELECT count(*) FROM clans WHERE seeded = 1") > 0)
+        if (sql.Number($"SELECT count(*) FROM seeded_accounts") > 0)
+            return;
+        if (sql.Number($"SELECT count(*) FROM clans WHERE seeded = 1") > 0)
             return;
         var now = Now;
         foreach (var guild in content.GuildSeeds.Guilds)
@@ -48,15 +50,20 @@ sealed partial class Clans
 
     static long SeedPlayer(Sql sql, SeededPlayerEntry player, long now)
     {
-        var name = FreeName(sql, player.Name, key => sql.Number($"SELECT count(*) FROM accounts WHERE display_name_key = {key}") > 0);
+        var name = FreeName(sql, player.Name,
+            key => sql.Number($"SELECT count(*) FROM accounts WHERE display_name_key = {key}") > 0);
+        var profileId = RandomNumberGenerator.GetString(ClanIdLetters, Accounts.Accounts.ProfileIdLength);
         var account = sql.Number($"""
             INSERT INTO accounts (profile_id, display_name, display_name_key, created_at)
-            VALUES ({RandomNumberGenerator.GetString(ClanIdLetters, Accounts.Accounts.ProfileIdLength)}, {name}, {NameKey(name)}, {now})
+            VALUES ({profileId}, {name}, {NameKey(name)}, {now})
             RETURNING id
             """)!.Value;
         sql.Run($"INSERT INTO seeded_accounts (account) VALUES ({account})");
-        foreach (var (key, value) in new[] { (ProfileDataKeys.AvatarID, player.Avatar), (ContributionKey, player.Contribution.ToString(System.Globalization.CultureInfo.InvariantCulture)) })
-            sql.Run($"INSERT INTO profile_data (account, data_key, data_value, updated_at) VALUES ({account}, {key}, {value}, {now})");
+        var contribution = player.Contribution.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        foreach (var (key, value) in new[] { (ProfileDataKeys.AvatarID, player.Avatar), (ContributionKey, contribution) })
+            sql.Run($"""
+                INSERT INTO profile_data (account, data_key, data_value, updated_at) VALUES ({account}, {key}, {value}, {now})
+                """);
         return account;
     }
 

@@ -22,7 +22,9 @@ sealed partial class Clans
     /// <summary>The ranked rows of a board from a place on, at most <paramref name="count"/>.</summary>
     public List<(ClanRow Clan, long Value)> Board(Sql sql, string statistic, int from, int count) =>
         [.. sql.Rows<RankedRow>(statistic == ExperienceStatistic
-                ? (FormattableString)$"SELECT id, experience AS value FROM clans ORDER BY experience DESC, id LIMIT {count} OFFSET {from}"
+                ? (FormattableString)$"""
+                    SELECT id, experience AS value FROM clans ORDER BY experience DESC, id LIMIT {count} OFFSET {from}
+                    """
                 : (FormattableString)$"""
                     SELECT c.id, COALESCE(s.value, 0) AS value FROM clans c
                     LEFT JOIN clan_statistics s ON s.clan = c.id AND s.name = {statistic}
@@ -37,7 +39,9 @@ sealed partial class Clans
             ? clan.Experience
             : sql.Number($"SELECT value FROM clan_statistics WHERE clan = {clan.Id} AND name = {statistic}") ?? 0;
         var above = statistic == ExperienceStatistic
-            ? sql.Number((FormattableString)$"SELECT count(*) FROM clans WHERE experience > {value} OR (experience = {value} AND id < {clan.Id})")
+            ? sql.Number($"""
+                SELECT count(*) FROM clans WHERE experience > {value} OR (experience = {value} AND id < {clan.Id})
+                """)
             : sql.Number($"""
                 SELECT count(*) FROM clans c LEFT JOIN clan_statistics s ON s.clan = c.id AND s.name = {statistic}
                 WHERE COALESCE(s.value, 0) > {value} OR (COALESCE(s.value, 0) = {value} AND c.id < {clan.Id})

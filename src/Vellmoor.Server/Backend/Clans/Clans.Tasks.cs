@@ -78,7 +78,8 @@ sealed partial class Clans
     /// Adds at most the task's <see cref="GuildTaskEntry.MaxAtOnce"/>, up to its steps, and pays its completion when
     /// these points complete it. Seeded players' points are counted apart as well, for their share of the day.
     /// </summary>
-    (TaskProgress State, bool Completed, GrantRewardResult Paid) AddPoints(Sql sql, ClanRow clan, GuildTaskEntry task, long points, bool seeded)
+    (TaskProgress State, bool Completed, GrantRewardResult Paid) AddPoints(
+        Sql sql, ClanRow clan, GuildTaskEntry task, long points, bool seeded)
     {
         var day = Day(Now);
         var before = Progress(sql, clan.Id, day).GetValueOrDefault(task.Id);
@@ -86,7 +87,8 @@ sealed partial class Clans
         if (before.Completed)
             return (before, false, paid);
         var added = Math.Min(Math.Min(points, task.MaxAtOnce), task.Steps - before.Points);
-        var after = new TaskProgress(before.Points + added, before.SeededPoints + (seeded ? added : 0), before.Points + added >= task.Steps);
+        var total = before.Points + added;
+        var after = new TaskProgress(total, before.SeededPoints + (seeded ? added : 0), total >= task.Steps);
         sql.Run($"""
             INSERT INTO clan_tasks (clan, day, task_id, points, seeded_points, completed)
             VALUES ({clan.Id}, {day}, {task.Id}, {after.Points}, {after.SeededPoints}, {(after.Completed ? 1 : 0)})

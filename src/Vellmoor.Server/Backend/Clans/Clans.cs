@@ -10,9 +10,9 @@ namespace Vellmoor.Server.Backend.Clans;
 
 /// <summary>
 /// The guilds (clans to the package): membership, roles and rights, requests and invitations, the guild's own data,
-/// experience and levels, the daily tasks, and the guild's currencies. Every function acts as the session's player, on
-/// the guild that the player is in wherever it changes something, and checks the player's role for it. The rules come
-/// from guilds.json; each file of this class is one topic.
+/// experience and levels, the daily tasks, and the guild's currencies and items. Every function acts as the session's
+/// player, on the guild that the player is in wherever it changes something, and checks the player's role for it. The
+/// rules come from guilds.json; each file of this class is one topic.
 /// </summary>
 sealed partial class Clans
 {
@@ -20,14 +20,16 @@ sealed partial class Clans
     readonly BackendContent content;
     readonly Profiles.Profiles profiles;
     readonly Wallet wallet;
+    readonly Inventory.ItemStore items;
     readonly TimeProvider clock;
     readonly Random random;
     readonly GuildsFile rules;
     readonly Dictionary<string, ClanRolePermission[]> rights;
 
-    public Clans(Database database, BackendContent content, Profiles.Profiles profiles, Wallet wallet, ServerOptions options)
+    public Clans(Database database, Catalogue.Economy economy, Profiles.Profiles profiles, ServerOptions options)
     {
-        (this.database, this.content, this.profiles, this.wallet) = (database, content, profiles, wallet);
+        (this.database, this.profiles) = (database, profiles);
+        (content, wallet, items) = (economy.Content, economy.Wallet, economy.Items);
         (clock, random, rules) = (options.Clock, options.Random, content.Guilds);
         rights = rules.Roles.ToDictionary(
             role => role.Id, role => role.Rights.Select(Enum.Parse<ClanRolePermission>).ToArray(), StringComparer.Ordinal);
@@ -83,6 +85,19 @@ sealed partial class Clans
                 PRIMARY KEY (clan, day, task_id));
             CREATE TABLE seeded_accounts (
                 account {integer} NOT NULL PRIMARY KEY REFERENCES accounts ON DELETE CASCADE)
+            """, """
+            CREATE TABLE clan_inventory (
+                instance_id TEXT NOT NULL PRIMARY KEY,
+                clan {integer} NOT NULL REFERENCES clans ON DELETE CASCADE,
+                item_id TEXT NOT NULL,
+                catalog TEXT NOT NULL,
+                bundle_parent TEXT,
+                remaining_uses {integer},
+                unit_currency TEXT,
+                unit_price {integer} NOT NULL,
+                got_at {integer} NOT NULL,
+                data TEXT NOT NULL);
+            CREATE INDEX clan_inventory_by_clan ON clan_inventory (clan, got_at)
             """);
         profiles.GuildOf = (sql, account) => MembershipOf(sql, account) is { } member && ClanRow(sql, member.Clan) is { } clan
             ? (clan.ClanId, Entity(sql, clan, VyxClanConstraints.Full()))
@@ -99,9 +114,10 @@ sealed partial class Clans
         MapLevels(functions);
         MapTasks(functions);
         MapEconomy(functions);
+        MapInventory(functions);
     }
 
-    /// <summary>What the post-login hands the package of the player's guild: its id, the player's role, and its summary.</summary>
+    /// <summary>What the post-login hands the package of the player's guild: its id, the player's role, its summary.</summary>
     public (string? ClanId, string? RoleId, ClanEntity? Entity) Preload(long account) => database.Transact(sql =>
         MembershipOf(sql, account) is { } member && ClanRow(sql, member.Clan) is { } clan
             ? (clan.ClanId, member.Role, Entity(sql, clan, VyxClanConstraints.Full()))
@@ -179,7 +195,9 @@ sealed partial class Clans
                 "The player is in a guild already: leave it first.");
     }
 
-    /// <summary>A guild's summary, with the parts that the constraints ask for; the visibility always, since rows follow it.</summary>
+    /// <summary>
+    /// A guild's summary, with the parts that the constraints ask for; the visibility always, since rows follow it.
+    /// </summary>
     ClanEntity Entity(Sql sql, ClanRow clan, VyxClanConstraints? constraints)
     {
         constraints ??= VyxClanConstraints.Default();

@@ -42,7 +42,8 @@ sealed partial class BackendContent
                     throw Fault(file, role.Id, $"\"{right}\" is not a right");
         }
         if (guilds.Roles[0].Name != ClanMetaData.DefaultAdminDisplayName)
-            throw Fault(file, ClanMetaData.AdminRoleID, $"the game knows the owners by the name \"{ClanMetaData.DefaultAdminDisplayName}\"");
+            throw Fault(file, ClanMetaData.AdminRoleID,
+                $"the game knows the owners by the name \"{ClanMetaData.DefaultAdminDisplayName}\"");
         if (!guilds.Roles[1].Rights.Contains(nameof(ClanRolePermission.ADD_TASKS_POINTS)))
             throw Fault(file, ClanMetaData.MemberRoleID, "members push the day's task points, so they need ADD_TASKS_POINTS");
 

@@ -51,6 +51,7 @@ static class Rights
         // Guild experience and the day's tasks are earned by play; only a moderator adds or starts them again by hand.
         [CloudFunctions.AddExperienceToClanMethod] = Reach.Moderators,
         [CloudFunctions.ResetClanTasksMethod] = Reach.Moderators,
+        [CloudFunctions.GrantItemsToClanMethod] = Reach.Moderators,
     };
 
     public static Reach Of(string function) => Table.GetValueOrDefault(function, Reach.Own);

@@ -130,17 +130,38 @@ sealed class ItemStore
 
     ItemInstance Make(Sql sql, long account, CatalogEntry entry, string? bundleParent, string? paidIn, uint paid)
     {
-        var instanceId = Convert.ToHexString(RandomNumberGenerator.GetBytes(InstanceIdBytes));
-        var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
-        var uses = (entry as ItemEntry)?.Uses;
-        var catalog = entry is CurrencyPackEntry ? CatalogKeys.CurrencyCatalogID : CatalogKeys.ItemsCatalogID;
-        sql.Run($"""
-            INSERT INTO inventory (instance_id, account, item_id, catalog, bundle_parent, remaining_uses, unit_currency,
-                unit_price, got_at, data)
-            VALUES ({instanceId}, {account}, {entry.Id}, {catalog}, {bundleParent}, {uses}, {paidIn}, {(long)paid}, {now}, {NoData})
-            """);
-        return Read(new Row(instanceId, entry.Id, catalog, bundleParent, uses, paidIn, paid, now, NoData)).Instance;
+        var row = NewRow(entry, bundleParent) with { UnitCurrency = paidIn, UnitPrice = paid };
+        Put(sql, account, row);
+        return Read(row).Instance;
     }
+
+    /// <summary>A new instance of a catalogue entry, stored nowhere yet.</summary>
+    public Row NewRow(CatalogEntry entry, string? bundleParent) => new(
+        Convert.ToHexString(RandomNumberGenerator.GetBytes(InstanceIdBytes)), entry.Id,
+        entry is CurrencyPackEntry ? CatalogKeys.CurrencyCatalogID : CatalogKeys.ItemsCatalogID, bundleParent,
+        (entry as ItemEntry)?.Uses, UnitCurrency: null, UnitPrice: 0, clock.GetUtcNow().ToUnixTimeMilliseconds(), NoData);
+
+    /// <summary>Takes one of the player's instances out of the inventory, as it is, for another owner to keep.</summary>
+    /// <exception cref="FunctionFailure">The player owns no instance of that id.</exception>
+    public Row Take(Sql sql, long account, string? instanceId)
+    {
+        var row = (instanceId is null ? null
+            : sql.Row<Row>($"SELECT {Columns} FROM inventory WHERE account = {account} AND instance_id = {instanceId}"))
+            ?? throw new FunctionFailure(PlatformErrorCode.ItemNotFound, ErrorCode.ITEM_INSTANCE_NOT_FOUND,
+                $"There is no item \"{instanceId}\" in this inventory.");
+        sql.Run($"DELETE FROM inventory WHERE instance_id = {row.InstanceId}");
+        return row;
+    }
+
+    /// <summary>Puts an instance, new or taken from another owner, into the player's inventory.</summary>
+    public void Put(Sql sql, long account, Row row) => sql.Run($"""
+        INSERT INTO inventory (instance_id, account, item_id, catalog, bundle_parent, remaining_uses, unit_currency,
+            unit_price, got_at, data)
+        VALUES ({row.InstanceId}, {account}, {row.ItemId}, {row.Catalog}, {row.BundleParent}, {row.RemainingUses},
+            {row.UnitCurrency}, {row.UnitPrice}, {row.GotAt}, {row.Data})
+        """);
+
+    public ItemInstance Instance(Row row) => Read(row).Instance;
 
     Owned Read(Row row)
     {
@@ -164,9 +185,13 @@ sealed class ItemStore
         }, entry, data, gotAt);
     }
 
-    sealed record Row(
+    /// <summary>An instance as the tables hold it; the guild's inventory keeps the same.</summary>
+    public sealed record Row(
         string InstanceId, string ItemId, string Catalog, string? BundleParent, long? RemainingUses, string? UnitCurrency,
         long UnitPrice, long GotAt, string Data);
+
+    /// <summary>The columns of <see cref="Row"/>, for a table that keeps instances.</summary>
+    public static Code RowColumns => Columns;
 }
 
 /// <summary>An owned instance with its catalogue entry, which is null for an entry that the catalogue no longer has.</summary>

@@ -12,8 +12,21 @@ namespace Vellmoor.Server.Backend.Leaderboards;
 /// player posts or resets a statistic, and every board reads the same at once. Places count from 0, the higher value
 /// first, and of equal values the older entry.
 /// </summary>
-sealed class Boards(Database database, Profiles.Profiles profiles, Clans.Clans clans, TimeProvider clock)
+sealed class Boards
 {
+    readonly Database database;
+    readonly Profiles.Profiles profiles;
+    readonly Clans.Clans clans;
+    readonly TimeProvider clock;
+
+    public Boards(Database database, Profiles.Profiles profiles, Clans.Clans clans, TimeProvider clock)
+    {
+        (this.database, this.profiles, this.clans, this.clock) = (database, profiles, clans, clock);
+        profiles.StatisticsOf = (sql, account) => PlayerRank(sql, account) is var (value, place)
+            ? new(StringComparer.Ordinal) { [PlayerExperience] = new StatisticEntryInfo { Value = (int)value, Position = place } }
+            : [];
+    }
+
     public const string PlayerExperience = "PlayerExp";
 
     const int MaxRows = 100;
@@ -26,10 +39,12 @@ sealed class Boards(Database database, Profiles.Profiles profiles, Clans.Clans c
         functions.Add(CloudFunctions.GetFriendsLeaderboardMethod, call => PlayerBoard(call, around: false, alone: true));
         functions.Add(CloudFunctions.GetClanLeaderboardMethod, call => ClanBoard(call, around: false));
         functions.Add(CloudFunctions.GetLeaderboardAroundClanMethod, call => ClanBoard(call, around: true));
-        functions.Add(CloudFunctions.UpdateStatisticMethod, call => Refuse(call.Argument<FunctionUpdateStatisticRequest>().StatisticName, [PlayerExperience]));
-        functions.Add(CloudFunctions.AddStatisticMethod, call => Refuse(call.Argument<FunctionUpdateStatisticRequest>().StatisticName, [PlayerExperience]));
-        functions.Add(CloudFunctions.AddClanStatisticMethod, call => Refuse(call.Argument<FunctionUpdateClanStatisticRequest>().StatisticName, Clans.Clans.Statistics));
-        functions.Add(CloudFunctions.UpdateClanStatisticMethod, call => Refuse(call.Argument<FunctionUpdateClanStatisticRequest>().StatisticName, Clans.Clans.Statistics));
+        foreach (var function in new[] { CloudFunctions.UpdateStatisticMethod, CloudFunctions.AddStatisticMethod })
+            functions.Add(function, call =>
+                Refuse(call.Argument<FunctionUpdateStatisticRequest>().StatisticName, [PlayerExperience]));
+        foreach (var function in new[] { CloudFunctions.AddClanStatisticMethod, CloudFunctions.UpdateClanStatisticMethod })
+            functions.Add(function, call =>
+                Refuse(call.Argument<FunctionUpdateClanStatisticRequest>().StatisticName, Clans.Clans.Statistics));
         functions.Add(CloudFunctions.ResetProfileStatisticsMethod, _ => throw new FunctionFailure(
             PlatformErrorCode.InvalidRequest, ErrorCode.ACTION_BLOCKED, "A player's statistics mirror their progress: none is reset."));
     }
@@ -63,7 +78,9 @@ sealed class Boards(Database database, Profiles.Profiles profiles, Clans.Clans c
                     .Select((row, index) => (row.Id, row.Value, from + index)).ToList();
             return new FunctionGetLeaderboardResult
             {
-                Leaderboard = [.. rows.Select(row => Row(sql, row.Item1, row.Item2, row.Item3, request.Constraints, now)).OfType<ProfileLeaderboardEntry>()],
+                Leaderboard = [.. rows
+                    .Select(row => Row(sql, row.Item1, row.Item2, row.Item3, request.Constraints, now))
+                    .OfType<ProfileLeaderboardEntry>()],
                 ProfileEntry = Row(sql, call.Target.Account, value, place, request.Constraints, now),
             };
         });

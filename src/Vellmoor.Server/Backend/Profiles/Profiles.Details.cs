@@ -47,6 +47,9 @@ sealed partial class Profiles
     /// <summary>The guild that a player is in, as the guilds' feature tells it: its id and summary, or null.</summary>
     public Func<Sql, long, (string ClanId, ClanEntity Entity)?>? GuildOf { get; set; }
 
+    /// <summary>A player's values and places on the boards, as the boards tell them.</summary>
+    public Func<Sql, long, Dictionary<string, StatisticEntryInfo>>? StatisticsOf { get; set; }
+
     /// <summary>The online state of a player whom the server plays itself, or null for a real player.</summary>
     public Func<Sql, long, long, OnlineStatusData?>? StandInOnline { get; set; }
 
@@ -54,7 +57,6 @@ sealed partial class Profiles
     {
         constraints ??= VyxProfileConstraints.Default();
         var guild = constraints.LoadClan ? GuildOf?.Invoke(sql, account.Id) : null;
-        // TODO(feature): the statistics (LoadStatistics) join once the boards keep statistics of their own.
         return new ProfileEntity
         {
             ClanID = guild?.ClanId,
@@ -70,7 +72,9 @@ sealed partial class Profiles
             {
                 Data = Data(sql, account.Id, []).ToDictionary(pair => pair.Key, pair => pair.Value.Value ?? "", StringComparer.Ordinal),
             } : null,
-            Statistics = constraints.LoadStatistics ? new StatisticsInfo { Statistics = [] } : null,
+            Statistics = constraints.LoadStatistics
+                ? new StatisticsInfo { Statistics = StatisticsOf?.Invoke(sql, account.Id) ?? [] }
+                : null,
         };
     }
 }
