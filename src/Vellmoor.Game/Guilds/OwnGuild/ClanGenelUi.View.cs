@@ -17,7 +17,7 @@ public sealed partial class ClanGenelUi
     public Label requestMenutxt { get; } = Text(TextStyle.Title);
     public Label disbandtext { get; private set; } = null!;
     public Label requesttxt { get; private set; } = null!;
-    public Bar ClanExpSlider { get; } = new(Palette.Gold, height: 44);
+    public Bar ClanExpSlider { get; } = new Bar(Palette.Gold, height: 44).Named("guild-exp");
     public Switch IsOpen { get; } = new Switch().Named("guild-open");
 
     public Widget isjoinarea { get; private set; } = null!;
