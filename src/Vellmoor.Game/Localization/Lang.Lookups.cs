@@ -96,6 +96,12 @@ public abstract partial class Lang
         ["CritChance"] = t => t.CritChance,
         ["AttackSpeed"] = t => t.AttackSpeed,
         ["CritDamage"] = t => t.CritDamage,
+
+        // The guild's perks.
+        ["AttackRange"] = t => t.range,
+        ["HP"] = t => t.Health,
+        ["SilverIncome"] = t => t.silverincome,
+        ["GoldIncome"] = t => t.goldcoinincome,
     };
 
     static readonly Dictionary<string, Text> GearPerks = new()

@@ -1,5 +1,6 @@
 using Vyx.Screens.Clan;
 using Vyx.Screens.Popups;
+using Vyx.Screens.Tasks;
 
 namespace Vellmoor.Game.Localization;
 
@@ -18,8 +19,10 @@ public static class OnlineTexts
         PopupTexts.Cancel = static () => Lang.Get.iptal;
         PopupTexts.Reward = static () => Lang.Get.reward;
         LendGuildTexts();
+        LendTaskTexts();
         ClanRules.Crystals = static () => Currencys.Crystal;
         ClanRules.SpendCrystal = Currencys.SpendCrystal;
+        ClanRules.IsAdmin = static () => Guilds.OwnGuild.ClanGenelUi.IsAdmin;
     }
 
     static void LendGuildTexts()
@@ -41,5 +44,16 @@ public static class OnlineTexts
         ClanTexts.Accept = static () => Lang.Get.accept;
         ClanTexts.Decline = static () => Lang.Get.decline;
         ClanTexts.Expires = static () => Lang.Get.expires;
+    }
+
+    static void LendTaskTexts()
+    {
+        TaskTexts.Title = static title => Lang.GorevTitle(title);
+        TaskTexts.Members = static () => Lang.Get.Members;
+        TaskTexts.Reward = static () => Lang.Get.reward;
+        TaskTexts.NotComplete = static () => Lang.Get.notcomplete;
+        TaskTexts.Complete = static () => Lang.Get.complete;
+        TaskTexts.GuildExp = static () => Lang.Get.guildexp;
+        TaskTexts.ResetIn = static () => Lang.Get.resetin;
     }
 }

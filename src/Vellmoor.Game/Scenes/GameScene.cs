@@ -22,6 +22,8 @@ using Vellmoor.Game.Foundation.Cloud;
 using Vellmoor.Game.Foundation.Prompts;
 using Vellmoor.Game.Foundation.Settings;
 using Vellmoor.Game.Foundation.Stats;
+using Vellmoor.Game.Guilds.Entry;
+using Vellmoor.Game.Guilds.Perks;
 using Vellmoor.Game.Progression.Gear;
 using Vellmoor.Game.Progression.Gear.Merging;
 using Vellmoor.Game.Progression.Heroes;
@@ -94,6 +96,8 @@ public static partial class GameScene
         new HeroController(),
         new TalentManager(),
         new InventoryManager(),
+        new ClanPerks(),
+        new AutoLoginVyx(),
         gameManager,
     ]);
 
@@ -155,6 +159,9 @@ public static partial class GameScene
         new GearDetailPopup().Mount(),
         new MergeUIManager().Mount(),
         new HeroCharacterPage().Mount(),
+        new ClanLogin().Mount(),
+        new VyxisimBelirle().Mount(),
+        new GuildMaintenancePanel().Mount(),
     ];
 
     /// <summary>What opens by itself over any page, and waits under a battle until it is over.</summary>

@@ -8,6 +8,7 @@ using Vellmoor.Game.Foundation.Wallet;
 using Vellmoor.Game.Scenes;
 using Vellmoor.Platform;
 using Vellmoor.Platform.Saving;
+using Vyx.Core.Storage;
 
 namespace Vellmoor.Tools.Driving;
 
@@ -22,6 +23,10 @@ public sealed partial class GameDriver : IDisposable
     static StaticsSnapshot? freshStatics;
 
     readonly DriverOptions options;
+
+    // The online package's files in the game, such as the stored login: a folder of this driver's own that outlives its
+    // restarts, never the machine's data folder, which other games and runs share.
+    string? deviceFolder;
     readonly Random random;
 
     GameDriver(DriverOptions options)
@@ -140,8 +145,11 @@ public sealed partial class GameDriver : IDisposable
     {
         App.Dispose();
         freshStatics!.Restore();
-        if (lobbyFolder is not null)
-            Directory.Delete(lobbyFolder, recursive: true);
+        foreach (var folder in new[] { lobbyFolder, deviceFolder })
+        {
+            if (folder is not null)
+                Directory.Delete(folder, recursive: true);
+        }
         App.ThrowIfFaulted();
     }
 
@@ -169,6 +177,8 @@ public sealed partial class GameDriver : IDisposable
         VellmoorGame.Start();
         if (lobbyFolder is not null)
             OpenLobby();
+        else
+            App.Services.Add(new DeviceFolder(deviceFolder ??= Directory.CreateTempSubdirectory("vellmoor-device-").FullName));
         options.Server?.Connect(App, options.Settings);
         options.Install?.Invoke(App);
         Frames(1);

@@ -23,7 +23,10 @@ public sealed partial class LeaderBoard
 
     public readonly record struct Top10Entry(string? uniqueID, string? nickname, int floors_descended, int player_maincharicon);
 
-    /// <summary>Asks whether the guilds are switched on; a failure changes nothing.</summary>
+    /// <summary>
+    /// Asks whether the guilds are switched on; a failure changes nothing. The guild button reads the switch each time it
+    /// is pressed, and shows the maintenance notice while it is off.
+    /// </summary>
     public IEnumerator<Wait> CheckGuild(string url)
     {
         var reply = Device.Web.Get(url);
@@ -31,7 +34,6 @@ public sealed partial class LeaderBoard
 
         if (reply.Value.Succeeded)
             guildon = reply.Value.Text == "1" && uyumlu;
-        // TODO(online): the guild system's root is hidden from the version gate on, and shown here while guildon
     }
 
     /// <summary>Posts the weekly score, unless it was tampered with or may belong to a week that is over.</summary>

@@ -5,13 +5,15 @@ public sealed partial class CanvasJobs
 {
     const float HintSeconds = 2.2f;
     const float NameplateHeight = 88;
-    const int NicknameLength = 16;
+    /// <summary>The longest nickname, here and wherever the player names themselves.</summary>
+    public const int NicknameLength = 16;
 
     static readonly Picture GoldPile = Picture.Load("shop/gold-2");
     static readonly PanelStyle BarLook = PanelStyle.Window with { Radius = 0, Shadow = 10, RimWidth = 5 };
     static readonly PanelStyle CounterLook = PanelStyle.Well with { Outline = 4, Radius = 26 };
     static readonly PanelStyle PlateLook = PanelStyle.Card with { Rim = Palette.Mist };
-    static readonly LocalText NamePrompt = new("Your name", "이름", "Tu nombre", "Seu nome", "名前", "Dein Name");
+    /// <summary>The hint in an empty name field.</summary>
+    public static readonly LocalText NamePrompt = new("Your name", "이름", "Tu nombre", "Seu nome", "名前", "Dein Name");
 
     readonly Label _para = Text(TextStyle.Strong).Named("gold");
     readonly Label _crystal = Text(TextStyle.Strong).Named("crystals");

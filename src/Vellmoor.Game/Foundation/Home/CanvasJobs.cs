@@ -43,6 +43,13 @@ public sealed partial class CanvasJobs : ViewComponent
         LeaderBoard.Nickname.Value = Find<LeaderBoard>().playerNickname = _inputname.Text;
     }
 
+    /// <summary>Shows the name that the backend has fixed, in a field that no longer takes input.</summary>
+    public void LockName(string name)
+    {
+        _inputname.Text = name;
+        _inputname.ReadOnly = true;
+    }
+
     /// <summary>
     /// Says what the player is short of: 0 gold, 1 gear scrolls, 2 talent scrolls, 3 weapon tokens, 4 crystals.
     /// </summary>

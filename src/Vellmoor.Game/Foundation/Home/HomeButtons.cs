@@ -11,6 +11,7 @@ using Vellmoor.Game.Economy.Piggy;
 using Vellmoor.Game.Economy.Quests;
 using Vellmoor.Game.Economy.Store;
 using Vellmoor.Game.Economy.Wheel;
+using Vellmoor.Game.Guilds.Entry;
 using Vellmoor.Game.Progression.Research;
 
 namespace Vellmoor.Game.Foundation.Home;
@@ -49,7 +50,7 @@ public sealed partial class HomeButtons : ViewComponent
 
         [HomeFeature.Leaderboard] = () => Find<LeaderBoardUi>().OpenLeaders(),
 
-        // TODO(online): [HomeFeature.Guild] = () => open the guild, and show its button
+        [HomeFeature.Guild] = GuildEntrance.Open,
     };
 
     readonly Dictionary<HomeFeature, HomeButton> buttons = [];

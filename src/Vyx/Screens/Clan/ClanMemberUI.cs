@@ -1,6 +1,5 @@
 using SkiaSharp;
 using Vellmoor.Engine;
-using Vellmoor.Engine.Graphics;
 using Vellmoor.Engine.Tree;
 using Vellmoor.Engine.Widgets;
 using Vellmoor.Theme;
@@ -27,9 +26,6 @@ public sealed class ClanMemberUI : ViewComponent, IScrollableItem<ClanMemberUIRe
 {
     public static readonly SKColor OwnTint = new(0, 255, 12, 161);
     public static readonly SKColor OtherTint = new(0, 226, 255, 161);
-
-    /// <summary>The row's card with its tint laid over it, green for the player's own row.</summary>
-    public static readonly PanelStyle OwnLook = Tinted(OwnTint), OtherLook = Tinted(OtherTint);
 
     IClan? clan;
     IProfile? profile;
@@ -86,7 +82,7 @@ public sealed class ClanMemberUI : ViewComponent, IScrollableItem<ClanMemberUIRe
     {
         bool own = !string.IsNullOrEmpty(ProfileID) && ProfileID == Profile.ProfileID;
         KickBtn.Active = !own && ClanRules.IsAdmin();
-        imageBack.Style = own ? OwnLook : OtherLook;
+        imageBack.Style = PanelStyle.Tinted(own ? OwnTint : OtherTint);
     }
 
     public void Kick() => new PopupViewer().ShowYesNoPopup(new YesOrNoPopupRequest(ClanTXTHandler.WarningTitle, ClanTXTHandler.RemoveMemberWarning, () =>
@@ -127,13 +123,11 @@ public sealed class ClanMemberUI : ViewComponent, IScrollableItem<ClanMemberUIRe
         shown++;
     }
 
-    static PanelStyle Tinted(SKColor tint) => PanelStyle.Tinted(Palette.SlateLight.Mix(tint.WithAlpha(255), tint.Alpha / 255f));
-
     protected override Widget BuildView()
     {
         KickBtn.Clicked += Sounds.WithClick(Kick);
         ChangeRoleBtn.Clicked += Sounds.WithClick(ChangeRole);
-        imageBack.Padded(24, 16).FillWidth().Tall(186);
+        imageBack.Padded(24, 16).FillWidth().Tall(190);
         imageBack.Add(Row(gap: 24,
             Avatar.Mount(),
             Column(gap: 4, DisplayName, ClanRole, bugunyaptigikatkitxt).FillWidth(),
