@@ -34,6 +34,7 @@ public sealed class ClanGeneral : ViewComponent
     public RaisedButton InvitationsIcon { get; } = HubButton(ButtonStyle.Neutral, "Invitations", "show-invitations");
     public RaisedButton RequestsIcon { get; } = HubButton(ButtonStyle.Neutral, "Applications", "show-requests");
     public RaisedButton Members { get; } = HubButton(ButtonStyle.Neutral, "Members", "show-members");
+    public RaisedButton Tasks { get; } = HubButton(ButtonStyle.Special, "Tasks", "show-tasks");
     public ClanMetaIcon ClanMeta { get; } = new();
 
     static readonly Picture HallBanner = Picture.Load("online/guild/hall-banner");
@@ -56,12 +57,13 @@ public sealed class ClanGeneral : ViewComponent
     public void ShowRequests() => OnLoadScreen?.Invoke(ClanScreen.REQUESTS);
     public void ShowClanMeta() => OnLoadScreen?.Invoke(ClanScreen.CLAN_META);
     public void ShowClanMembers() => OnLoadScreen?.Invoke(ClanScreen.MEMBERS);
+    public void ShowTasks() => OnLoadScreen?.Invoke(ClanScreen.TASKS);
 
     public void LeaveClanHandler() => Confirm(ClanTXTHandler.LeaveClanWarning, Clan.LeaveClan);
 
     public void DisbandClanHandler() => Confirm(ClanTXTHandler.DisbandClanWarning, Clan.DisbandClan);
 
-    Widget[] InClanButtons => [LeaveIcon, Members, RequestsIcon, ClanMeta.View, Disband];
+    Widget[] InClanButtons => [LeaveIcon, Members, RequestsIcon, ClanMeta.View, Disband, Tasks];
 
     void Confirm(string question, Action<Action<VyxBaseResult>> act) =>
         new PopupViewer().ShowYesNoPopup(new YesOrNoPopupRequest(ClanTXTHandler.WarningTitle, question, () => act(result =>
@@ -79,13 +81,14 @@ public sealed class ClanGeneral : ViewComponent
         InvitationsIcon.Clicked += Sounds.WithClick(ShowInvations);
         RequestsIcon.Clicked += Sounds.WithClick(ShowRequests);
         Members.Clicked += Sounds.WithClick(ShowClanMembers);
+        Tasks.Clicked += Sounds.WithClick(ShowTasks);
         LeaveIcon.Clicked += Sounds.WithClick(LeaveClanHandler);
         Disband.Clicked += Sounds.WithClick(DisbandClanHandler);
         ClanMeta.Clicked = ShowClanMeta;
         return Column(gap: 28,
                 Icon(HallBanner, 420).Named("hall-banner"),
                 ClanMeta.Mount(),
-                Cells(2, 28, CreateIcon, SearchIcon, InvitationsIcon, Members, RequestsIcon, LeaveIcon, Disband).Anchored(Anchor.Center))
+                Cells(2, 28, CreateIcon, SearchIcon, InvitationsIcon, Members, Tasks, RequestsIcon, LeaveIcon, Disband).Anchored(Anchor.Center))
             .FillWidth().Named("clan-hub");
     }
 

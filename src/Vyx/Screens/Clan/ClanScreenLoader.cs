@@ -3,6 +3,7 @@ using Vellmoor.Engine.Widgets;
 using Vellmoor.Theme;
 using Vyx.Core.Config;
 using Vyx.Modules.Profile;
+using Vyx.Screens.Clan.Tasks;
 using Vyx.Screens.Windows;
 using static Vellmoor.Theme.Ui;
 
@@ -25,12 +26,13 @@ public sealed class ClanScreenLoader : ViewComponent
     public ClanRequests RequestsScreen { get; } = new();
     public ClanMetaScreen MetaScreen { get; } = new();
     public ClanMembers MembersScreen { get; } = new();
+    public ClanTasksScreen TasksScreen { get; } = new();
 
     // TODO(chat): the guild chat's screen registers here under CHAT once the chat screens exist.
     // TODO(inventory): the guild inventory's screen registers here under INVENTORY once the inventory screens exist.
     public Dictionary<ClanScreen, IClanScreen> Screens { get; } = [];
 
-    // The members list leaves its visibility to its host, so the window shows and hides its object itself.
+    // The members and task lists leave their visibility to their host, so the window shows and hides each object itself.
     readonly Dictionary<IClanScreen, Widget> objects = [];
 
     public void RegisterScreens()
@@ -41,6 +43,7 @@ public sealed class ClanScreenLoader : ViewComponent
         Add(ClanScreen.REQUESTS, RequestsScreen);
         Add(ClanScreen.CLAN_META, MetaScreen);
         Add(ClanScreen.MEMBERS, MembersScreen);
+        Add(ClanScreen.TASKS, TasksScreen);
         foreach (var screen in Screens.Values)
             screen.OnBack = InitStartScene;
     }
@@ -88,8 +91,16 @@ public sealed class ClanScreenLoader : ViewComponent
             return node;
         }
 
+        // The task list has no back button of its own: the window frames it with one.
+        Widget Tasks()
+        {
+            var node = ClanScreenLayout.Screen("Tasks", TasksScreen.Mount(), () => TasksScreen.OnBack?.Invoke()).Named("clan-tasks").Hidden();
+            objects[TasksScreen] = node;
+            return node;
+        }
+
         var pages = Stack(GeneralScreen.Mount(), Mounted(CreateScreen), Mounted(SearchScreen), Mounted(InvitationsScreen),
-            Mounted(RequestsScreen), Mounted(MetaScreen), Mounted(MembersScreen)).FillWidth().Tall(1500);
+            Mounted(RequestsScreen), Mounted(MetaScreen), Mounted(MembersScreen), Tasks()).FillWidth().Tall(1500);
         return Popup.Titled("Guild", Close, pages).Named("clan-window").Shown(true);
     }
 }

@@ -36,6 +36,10 @@ sealed class OnlineClanTour : Tour
         Shoot("online-clan-members");
         game.Click("clan-members/back");
 
+        game.Click("show-tasks").Wait(1.5);
+        Shoot("online-clan-tasks");
+        game.Click("clan-tasks/back");
+
         game.Click("clan-meta-badge").Wait(1.5);
         Shoot("online-clan-data");
         game.Click("edit-avatar");
