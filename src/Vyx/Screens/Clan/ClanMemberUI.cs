@@ -1,5 +1,6 @@
 using SkiaSharp;
 using Vellmoor.Engine;
+using Vellmoor.Engine.Graphics;
 using Vellmoor.Engine.Tree;
 using Vellmoor.Engine.Widgets;
 using Vellmoor.Theme;
@@ -26,6 +27,9 @@ public sealed class ClanMemberUI : ViewComponent, IScrollableItem<ClanMemberUIRe
 {
     public static readonly SKColor OwnTint = new(0, 255, 12, 161);
     public static readonly SKColor OtherTint = new(0, 226, 255, 161);
+
+    /// <summary>The row's card with its tint laid over it, green for the player's own row.</summary>
+    public static readonly PanelStyle OwnLook = Tinted(OwnTint), OtherLook = Tinted(OtherTint);
 
     IClan? clan;
     IProfile? profile;
@@ -82,7 +86,7 @@ public sealed class ClanMemberUI : ViewComponent, IScrollableItem<ClanMemberUIRe
     {
         bool own = !string.IsNullOrEmpty(ProfileID) && ProfileID == Profile.ProfileID;
         KickBtn.Active = !own && ClanRules.IsAdmin();
-        imageBack.Style = PanelStyle.Tinted(own ? OwnTint : OtherTint);
+        imageBack.Style = own ? OwnLook : OtherLook;
     }
 
     public void Kick() => new PopupViewer().ShowYesNoPopup(new YesOrNoPopupRequest(ClanTXTHandler.WarningTitle, ClanTXTHandler.RemoveMemberWarning, () =>
@@ -122,6 +126,8 @@ public sealed class ClanMemberUI : ViewComponent, IScrollableItem<ClanMemberUIRe
         ProfileID = null;
         shown++;
     }
+
+    static PanelStyle Tinted(SKColor tint) => PanelStyle.Tinted(Palette.SlateLight.Mix(tint.WithAlpha(255), tint.Alpha / 255f));
 
     protected override Widget BuildView()
     {
