@@ -112,6 +112,38 @@ public sealed class ClanListsTests
     }
 
     [Fact]
+    public void An_answered_application_leaves_the_list_and_a_confirmed_leave_turns_the_hub_to_the_guildless_buttons()
+    {
+        using var clan = new ClanScreens(clanID: "C1");
+        var window = UIView.ShowWindow<ClanScreenLoader>(VyxScriptable.Get<ClanPrefabs>().WindowLoader);
+        Assert.False(window.GeneralScreen.CreateIcon.Visible);
+
+        clan.Online.Click("show-requests");
+        clan.Answer("GetClanJoinRequestList", new FunctionGetJoinRequestListResult
+        {
+            RequestList = [new ClanRequestInfo { ProfileID = "P7", ProfileEntity = new ProfileEntity { DisplayName = "Eda" } }],
+        });
+        var row = window.RequestsScreen.Scroller.PoolItems[0];
+        Assert.Contains("Eda", Clicks.Texts(row));
+        clan.Online.Click("accept");
+        clan.Refuse("AcceptClanJoinRequest", "Only the owner may");
+        Assert.True(row.Visible);
+        clan.Online.Click("ok");
+        clan.Online.Click("accept");
+        clan.Answer("AcceptClanJoinRequest", new FunctionAcceptJoinRequestResult { ProfileEntity = new ProfileEntity { ProfileID = "P7" } });
+        Assert.False(row.Active);
+
+        clan.Online.Click("back", window.RequestsScreen.View);
+        clan.Online.Click("leave-clan");
+        clan.Online.Click("yes");
+        clan.Answer("LeaveClan", new object());
+
+        Assert.True(window.GeneralScreen.CreateIcon.Visible);
+        Assert.False(window.GeneralScreen.LeaveIcon.Visible);
+        Assert.False(window.GeneralScreen.Members.Visible);
+    }
+
+    [Fact]
     public void Opening_the_guild_data_sends_no_update_and_a_refused_openness_change_is_put_back_once()
     {
         using var clan = new ClanScreens(clanID: "C1");
