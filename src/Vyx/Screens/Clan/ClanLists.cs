@@ -23,9 +23,3 @@ public sealed class ClanInvitationsScroller : PreloadScroller<ClanInvitationInfo
 {
     public override float DeltaToPreload => 0.75f;
 }
-
-/// <summary>The pooled list of a guild board's rows.</summary>
-public sealed class ClanLeaderboardScroller : PreloadScroller<ClanLeaderboardEntry>
-{
-    public override float DeltaToPreload => 0.75f;
-}

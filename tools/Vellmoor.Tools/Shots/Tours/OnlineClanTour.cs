@@ -2,7 +2,10 @@ using Vellmoor.Tools.Driving;
 
 namespace Vellmoor.Tools.Shots.Tours;
 
-/// <summary>The lobby's guild window: the hub, founding, finding and joining a seeded guild, its members and data.</summary>
+/// <summary>
+/// The lobby's guild window: the hub, founding, finding and joining a seeded guild, its members, tasks and data; then the
+/// boards of players and guilds.
+/// </summary>
 sealed class OnlineClanTour : Tour
 {
     protected override void Walk()
@@ -48,5 +51,13 @@ sealed class OnlineClanTour : Tour
 
         game.Click("leave-clan");
         Shoot("online-clan-leave", after: 1);
+        game.Click("yes-no-popup/no").Click("clan-window/close");
+
+        game.Click("leaderboards-button").Wait(1);
+        Shoot("online-boards-players");
+        game.Click("board-tab-2").Wait(1);
+        Shoot("online-boards-guilds");
+        game.Click("board-tab-3").Wait(1);
+        Shoot("online-boards-my-guild");
     }
 }

@@ -7,12 +7,13 @@ using Vellmoor.Theme;
 using Vyx.Core.Config;
 using Vyx.Modules.Profile;
 using Vyx.Records.Records;
+using Vyx.Screens.Clan;
 using Vyx.Screens.Popups;
 using Vyx.Screens.Scroll;
 using Vyx.Screens.Windows;
 using static Vellmoor.Theme.Ui;
 
-namespace Vyx.Screens.Clan;
+namespace Vyx.Screens.Leaderboard;
 
 /// <summary>A guild board's row: place, emblem, name and value; the player's own guild is picked out.</summary>
 [WindowTemplate(typeof(LeaderboardPrefabs), nameof(LeaderboardPrefabs.LeaderboardClan))]
