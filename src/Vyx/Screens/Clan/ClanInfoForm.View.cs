@@ -19,7 +19,7 @@ public sealed partial class ClanInfoForm : ViewComponent
     public Label jointxt => JoinButton.Caption;
     public ClanAvatarDrawer Avatar { get; } = new(200);
 
-    Widget descriptionWell = null!;
+    Widget descriptionWell = null!, levelPill = null!;
 
     protected override Widget BuildView()
     {
@@ -29,7 +29,7 @@ public sealed partial class ClanInfoForm : ViewComponent
                 Avatar.Mount(),
                 Column(gap: 12,
                     DisplayName,
-                    Row(gap: 30, Pill(Level.Wide(170).Tall(50)), Pill(Row(gap: 10, Icon(Art.Crown, 46), Members.Wide(120).Tall(50))))).FillWidth())
+                    Row(gap: 30, levelPill = Pill(Level.Wide(170).Tall(50)), Pill(Row(gap: 10, Icon(Art.Crown, 46), Members.Wide(120).Tall(50))))).FillWidth())
                 .FillWidth(),
             descriptionWell = Well(Description),
             JoinButton);

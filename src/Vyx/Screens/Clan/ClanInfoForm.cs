@@ -36,7 +36,9 @@ public sealed partial class ClanInfoForm
         Description.Text = clanEntity.Description ?? "";
         descriptionWell.Active = Description.Text.Length > 0;
         Members.Text = $"{clanEntity.MembersCount}/{ClanRules.ShownMemberLimit}";
+        // A guild read without its level, as a search by name gives it, shows none rather than a level 0.
         Level.Text = ClanTexts.Level() + (clanEntity.LevelInfo?.Level ?? 0);
+        levelPill.Active = clanEntity.LevelInfo?.Level is not null;
         JoinButton.Active = !own && !Profile.ExistInClan;
         jointxt.Text = clanEntity.Visibility == ClanVisibility.BY_REQUEST ? ClanTexts.Apply() : ClanTexts.Join();
         Avatar.Load(clanEntity.ClanID, clanEntity.Avatar);

@@ -48,7 +48,7 @@ public sealed partial class ClanMetaScreen : ViewComponent
         return Column(gap: 24,
                 Section("Guild"),
                 Stack(InfoPanel, EditAvatarPanel).FillWidth().Tall(ClanScreenLayout.ListHeight),
-                TextButton(ButtonStyle.Neutral, "Back", Sounds.WithClick(() => OnBack?.Invoke())).Named("back"))
+                IconButton(ButtonStyle.Neutral, Art.Back, Sounds.WithClick(() => OnBack?.Invoke()), 110).Named("back"))
             .FillWidth().Named("clan-meta");
     }
 }

@@ -14,7 +14,7 @@ static class ClanScreenLayout
         Column(gap: 24,
                 Section(heading),
                 Stack([list.Fill(), .. extra]).FillWidth().Tall(ListHeight),
-                TextButton(ButtonStyle.Neutral, "Back", Sounds.WithClick(back)).Named("back"))
+                IconButton(ButtonStyle.Neutral, Art.Back, Sounds.WithClick(back), 110).Named("back"))
             .FillWidth();
 
     /// <summary>A line that tells an empty list from one still loading.</summary>

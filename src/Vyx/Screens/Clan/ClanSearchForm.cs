@@ -65,7 +65,7 @@ public sealed class ClanSearchForm : ViewComponent, IClanScreen
                 title,
                 Row(gap: 20, InputBox(SearchInput).Wide(520), search.Wide(280)).Anchored(Anchor.Center),
                 ClanInfo.Mount(),
-                TextButton(ButtonStyle.Neutral, "Back", Sounds.WithClick(BackHandler)).Named("back"))
+                IconButton(ButtonStyle.Neutral, Art.Back, Sounds.WithClick(BackHandler), 110).Named("back"))
             .FillWidth().Named("clan-search-form");
     }
 }

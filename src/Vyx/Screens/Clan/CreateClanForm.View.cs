@@ -53,7 +53,7 @@ public sealed partial class CreateClanForm : ViewComponent
                 Row(gap: 30, anyonejoin.Wide(560), VisibilityToggle).Anchored(Anchor.Center),
                 AvatarSelector.Mount(),
                 Row(gap: 24,
-                    TextButton(ButtonStyle.Neutral, "Back", Sounds.WithClick(ReturnBack)).Wide(240).Named("back"),
+                    IconButton(ButtonStyle.Neutral, Art.Back, Sounds.WithClick(ReturnBack), 110).Named("back"),
                     Stack(CreateButton, loadingicon.Floating(Anchor.Center).Hidden()),
                     Pill(Row(gap: 8, Icon(Art.Crystal, 56), Text(TextStyle.Strong, ClanRules.CreationPrice.ToString()).Wide(90).Tall(56))))
                     .Anchored(Anchor.Center))

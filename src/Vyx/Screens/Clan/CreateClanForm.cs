@@ -39,10 +39,13 @@ public sealed partial class CreateClanForm : IClanScreen
 
     public void Hide() => View.Hide();
 
-    /// <summary>The button follows the wallet, and the spinner shows only while a founding is on its way.</summary>
+    /// <summary>
+    /// The button follows the wallet and stays off while the player is in a guild, so a founded guild cannot be founded
+    /// twice; the spinner shows only while a founding is on its way.
+    /// </summary>
     public void Refresh()
     {
-        CreateButton.Interactable = !IsCreating && ClanRules.Crystals() >= ClanRules.CreationPrice;
+        CreateButton.Interactable = !IsCreating && !VyxClan.ExistInClan && ClanRules.Crystals() >= ClanRules.CreationPrice;
         loadingicon.Active = IsCreating;
     }
 

@@ -39,7 +39,7 @@ public sealed class ClanFormsTests
     [InlineData(false, "BY_REQUEST")]
     public void A_founding_sends_the_form_and_spends_the_crystals_only_after_the_backend_made_the_guild(bool open, string visibility)
     {
-        using var clan = new ClanScreens(crystals: 200);
+        using var clan = new ClanScreens(crystals: 900);
         var entry = new EntryScreen();
         var form = clan.Mount(new CreateClanForm { clanLogin = entry });
         bool back = false;
