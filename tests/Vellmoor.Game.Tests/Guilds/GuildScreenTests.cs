@@ -1,6 +1,7 @@
 using Vellmoor.Engine.Tree;
 using Vellmoor.Engine.Widgets;
 using Vellmoor.Game.Foundation;
+using Vellmoor.Game.Foundation.Wallet;
 using Vellmoor.Game.Guilds.Entry;
 
 namespace Vellmoor.Game.Tests.Guilds;
@@ -65,6 +66,24 @@ public sealed class GuildScreenTests : IDisposable
 
         Assert.True(game.IsShown("name-form") && game.IsShown("no-guild"));
         Assert.False(game.IsShown("best-guilds-button") || game.IsShown("guild-loading"));
+    }
+
+    [Fact]
+    public void A_founder_owns_the_new_guild_at_once_and_finds_it_again_after_a_restart()
+    {
+        using var game = OpenGuilds(Named.With(() => Currencys.CrystalFitle(200)));
+        game.Click("open-create").Click("clan-name-input").Type("Stonewatch").Click("clan-description-input").Type("We hold.");
+        game.Click("create-clan").WaitUntil(() => game.IsShown("simple-popup/ok"), atMost: 3);
+        Assert.True(game.Shows("Congratulations! You have successfully created a clan"));
+        game.Click("simple-popup/ok").WaitUntil(() => game.IsShown("own-guild") && game.TextOf("quit") == "Disband", atMost: 3);
+
+        Assert.Equal((0, "1/30"), (Currencys.Crystal, game.TextOf("guild-members")));
+        Assert.False(game.IsShown("create-area"));
+        Assert.True(game.CanClick("requests") && game.CanClick("edit-name"));
+
+        game.Restart().Wait(3.1).Click("guild-button");
+        game.WaitUntil(() => game.IsShown("own-guild") && game.TextOf("quit") == "Disband", atMost: 3);
+        Assert.True(game.Shows("Stonewatch"));
     }
 }
 
