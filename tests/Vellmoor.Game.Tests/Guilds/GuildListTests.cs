@@ -75,4 +75,19 @@ public sealed class GuildListTests : IDisposable
 
         Assert.Equal(("Asks", "12/30", "Apply"), (row.DisplayName.Text, row.memberscount.Text, row.applyorjointxt.Text));
     }
+
+    [Theory]
+    [InlineData("C", "A B C")]
+    [InlineData("Z", "A B C Z")]
+    public void The_own_guild_joins_the_best_guilds_only_when_it_ranks_lower(string own, string shown)
+    {
+        var board = new VyxGetClanLeaderboardResult
+        {
+            Leaderboard = [new() { ClanID = "A" }, new() { ClanID = "B" }, new() { ClanID = "C" }],
+            ClanEntry = new() { ClanID = own },
+        };
+
+        Assert.Equal(shown, string.Join(' ', ClanListeleVyx.RowsOf(board).Select(row => row.ClanID)));
+    }
 }
+
