@@ -147,7 +147,8 @@ public sealed partial class GameDriver : IDisposable
         freshStatics!.Restore();
         foreach (var folder in new[] { lobbyFolder, deviceFolder })
         {
-            if (folder is not null)
+            // A driver may be disposed twice.
+            if (folder is not null && Directory.Exists(folder))
                 Directory.Delete(folder, recursive: true);
         }
         App.ThrowIfFaulted();
