@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using SkiaSharp;
 
 namespace Vellmoor.Engine.Text;
 
@@ -54,6 +55,22 @@ sealed partial class TextBlock : IDisposable
             yield return string.Concat(
                 symbols.Skip(line.Start).Take(line.End - line.Start).Where(symbol => symbol.Icon is null).Select(symbol => symbol.Rune));
         }
+    }
+
+    /// <summary>Where the laid-out lines lie in a box, as painting places them; empty for an empty text.</summary>
+    public SKRect Bounds(Vector2 box, float align)
+    {
+        Fit(box);
+        if (symbols.Count == 0)
+            return SKRect.Empty;
+
+        float height = lines.Sum(line => line.Size) * LineHeight * scale, left = box.X, right = 0;
+        foreach (var line in lines)
+        {
+            float start = (box.X - line.Length * scale) * align;
+            (left, right) = (Math.Min(left, start), Math.Max(right, start + line.Length * scale));
+        }
+        return new SKRect(left, (box.Y - height) / 2, Math.Max(left, right), (box.Y + height) / 2);
     }
 
     public float OffsetOf(int index, Vector2 box)

@@ -28,6 +28,12 @@ sealed class TriggerWorld
     /// <summary>A sensor that stops at its first hit is told of that one alone. Off only to compare both ways under test.</summary>
     internal bool ReportsFirstHitsAlone { get; set; } = true;
 
+    /// <summary>
+    /// Colliders that sense nothing are neither swept nor, where nothing senses their tag, looked at. Off only to compare
+    /// both ways under test.
+    /// </summary>
+    internal bool SkipsMereBodies { get; set; } = true;
+
     // A resting sensor sweeps in full now and then all the same, which clears its contacts with colliders that have left.
     const int FullSweepEvery = 32;
 
@@ -86,7 +92,10 @@ sealed class TriggerWorld
         foreach (var group in groups)
         {
             foreach (var member in group.Members)
-                member.LastCenter ??= member.Node.WorldPosition.Ground();
+            {
+                if (member.SensedGroups.Length > 0 || !SkipsMereBodies)
+                    member.LastCenter ??= member.Node.WorldPosition.Ground();
+            }
         }
     }
 
@@ -96,8 +105,12 @@ sealed class TriggerWorld
         foreach (var group in groups)
         {
             group.Changed.Clear();
+            bool everyMember = group.IsSensed || !SkipsMereBodies;
             foreach (var member in group.Members)
-                NoteShape(member, group);
+            {
+                if (everyMember || member.SensedGroups.Length > 0)
+                    NoteShape(member, group);
+            }
             group.Index();
         }
         CollectionsMarshal.SetCount(hits, entries.Count);
@@ -105,7 +118,10 @@ sealed class TriggerWorld
         foreach (var group in groups)
         {
             foreach (var member in group.Members)
-                Sense(member);
+            {
+                if (member.SensedGroups.Length > 0 || !SkipsMereBodies)
+                    Sense(member);
+            }
         }
         SendReports();
     }

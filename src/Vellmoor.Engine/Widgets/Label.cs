@@ -42,6 +42,25 @@ public class Label(Typography style, string text = "") : Widget
         }
     }
 
+    /// <summary>Where the text itself is drawn on the canvas, which is often less than the label's rectangle.</summary>
+    public SKRect CanvasTextRect
+    {
+        get
+        {
+            UpdateLayout();
+            var bounds = Block.Bounds(Size - Padding.Total, Align);
+            if (bounds.IsEmpty)
+                return SKRect.Empty;
+
+            bounds.Offset(Padding.Start.X, Padding.Start.Y);
+            var matrix = CanvasMatrix;
+            var corners = new[] { new Vector2(bounds.Left, bounds.Top), new Vector2(bounds.Right, bounds.Bottom),
+                new Vector2(bounds.Left, bounds.Bottom), new Vector2(bounds.Right, bounds.Top) }
+                .Select(corner => Vector2.Transform(corner, matrix)).ToArray();
+            return new SKRect(corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X), corners.Max(c => c.Y));
+        }
+    }
+
     TextBlock Block => block ??= new TextBlock(Text, Style, Icons ?? Style.Icons, Literal);
 
     /// <summary>How far from the left edge the character at an index of a one-line literal text starts.</summary>

@@ -27,7 +27,8 @@ public static partial class ClanTaskLocal
     /// <summary>Adds <paramref name="adet"/> to a task's counter and saves.</summary>
     public static void ClanTaskPointEkle(ClanTask num, int adet)
     {
-        // Counts of a day that is over must go before today's first one is added to them.
+        // The saved counts are the ones to add to, and those of a day that is over must go before today's first.
+        LoadData();
         CheckForUTCReset();
 
         gorevlerClan.Add(num, adet);

@@ -5,6 +5,11 @@ public sealed partial class Advisor
     const float ArrowSize = 140, ArrowGap = 14, BounceHeight = 36;
     const float ArrowRoom = ArrowSize + ArrowGap + BounceHeight;
     const double ReplaceSeconds = 0.3;
+    const int SlideSteps = 6;
+
+    /// <summary>How far from the middle of its edge a slid arrow may point, as a share of the way to the corner.</summary>
+    const float SlideReach = 0.8f;
+    static readonly float[] ArrowSizes = [ArrowSize, 110, 90];
 
     /// <summary>Where the box ends: above the castle wall or, when the target is up there, above the bottom bar.</summary>
     const float HighBottom = 1010, LowBottom = 1640;
@@ -39,7 +44,7 @@ public sealed partial class Advisor
     protected override Widget BuildView() => Stack(
         spotlight.Covering().OnClick(Tapped).Named("backdrop"),
         Box.Holding(BuildSpeech().Playing(Motion.PopIn)).Wide(1000).Floating(Anchor.Bottom).Named("speech").Hidden(),
-        arrow.Floating(Anchor.TopLeft).Hidden()).Fill().Named("advisor").Hidden();
+        arrow.Floating(Anchor.TopLeft).Named("arrow").Hidden()).Fill().Named("advisor").Hidden();
 
     Flow BuildSpeech() => Column(gap: -46,
         Icon(Portrait, 380).PivotAt(Anchor.Bottom).Playing(Nod).Anchored(Anchor.Left).Margins(left: 30),
@@ -57,28 +62,62 @@ public sealed partial class Advisor
 
         (placedAround, placedAt) = (target, Time.RealNow);
         var texts = TextsAround(target);
-        var (offset, rotation) = ArrowPlaces(target).MinBy(place => CoveredText(ArrowRect(place.Offset), texts));
-        (arrow.Offset, arrow.Rotation) = (offset, rotation);
+        var place = ArrowPlaces(target).MinBy(place => CoveredText(place.Sweep, texts));
+        (arrow.Offset, arrow.Rotation) = (place.Center - new Vector2(ArrowSize / 2), place.Rotation);
+        arrow.SetScale(place.Size / ArrowSize);
     }
 
-    /// <summary>Above the target, pointing down, then below, to the right and to the left, each only where it fits.</summary>
-    static IEnumerable<(Vector2 Offset, float Rotation)> ArrowPlaces(SKRect target)
+    /// <summary>Where the arrow's middle stands, which way it turns, how large it is, and the room its bounce sweeps.</summary>
+    readonly record struct ArrowPlace(Vector2 Center, float Rotation, float Size, SKRect Sweep);
+
+    /// <summary>
+    /// Above the target, pointing down, then below, to the right and to the left, each only where it fits; then the same
+    /// sides with the arrow slid along the edge, still pointing into the target; then all of it with a smaller arrow,
+    /// which fits between the labels of a crowded page.
+    /// </summary>
+    static IEnumerable<ArrowPlace> ArrowPlaces(SKRect target)
     {
-        float middleX = target.MidX - ArrowSize / 2, middleY = target.MidY - ArrowSize / 2;
-        if (target.Top >= ArrowRoom)
-            yield return (new Vector2(middleX, target.Top - ArrowGap - ArrowSize), 0);
-        if (target.Bottom + ArrowRoom <= Stage.Height)
-            yield return (new Vector2(middleX, target.Bottom + ArrowGap), 180);
-        if (target.Right + ArrowRoom <= Stage.Width)
-            yield return (new Vector2(target.Right + ArrowGap, middleY), 90);
-        if (target.Left >= ArrowRoom)
-            yield return (new Vector2(target.Left - ArrowGap - ArrowSize, middleY), -90);
-        yield return (new Vector2(middleX, target.Bottom + ArrowGap), 180);
-    }
+        foreach (float size in ArrowSizes)
+        {
+            float gap = ArrowGap * size / ArrowSize, bounce = BounceHeight * size / ArrowSize, room = size + gap + bounce;
+            for (int slide = 0; slide <= SlideSteps * 2; slide++)
+            {
+                // 0, then +1, -1, +2, -2...: a step a side, nearest the middle first.
+                float shift = (slide + 1) / 2 * (slide % 2 == 0 ? -1 : 1) / (float)SlideSteps;
+                float dx = shift * target.Width * SlideReach / 2, dy = shift * target.Height * SlideReach / 2;
+                if (slide > 0 && dx == 0 && dy == 0)
+                    break;
 
-    // The bounce lifts the arrow, so the room it sweeps reaches that much higher.
-    static SKRect ArrowRect(Vector2 offset) =>
-        new(offset.X, offset.Y - BounceHeight, offset.X + ArrowSize, offset.Y + ArrowSize);
+                float x = target.MidX + dx, y = target.MidY + dy, half = size / 2;
+                if (target.Top >= room)
+                    yield return Place(new Vector2(x, target.Top - gap - half), 0);
+                if (target.Bottom + room <= Stage.Height)
+                    yield return Place(new Vector2(x, target.Bottom + gap + half), 180);
+                if (target.Right + room <= Stage.Width)
+                    yield return Place(new Vector2(target.Right + gap + half, y), 90);
+                if (target.Left >= room)
+                    yield return Place(new Vector2(target.Left - gap - half, y), -90);
+            }
+
+            // The bounce draws the arrow back from its target, so the room it sweeps reaches that much further.
+            ArrowPlace Place(Vector2 center, float rotation)
+            {
+                var box = SKRect.Create(center.X - size / 2, center.Y - size / 2, size, size);
+                var sweep = rotation switch
+                {
+                    0 => box with { Top = box.Top - bounce },
+                    180 => box with { Bottom = box.Bottom + bounce },
+                    90 => box with { Right = box.Right + bounce },
+                    _ => box with { Left = box.Left - bounce },
+                };
+                return new ArrowPlace(center, rotation, size, sweep);
+            }
+        }
+
+        // With no room on any side, the arrow points up from below, over whatever is there.
+        var below = new Vector2(target.MidX, target.Bottom + ArrowGap + ArrowSize / 2);
+        yield return new ArrowPlace(below, 180, ArrowSize, SKRect.Create(below.X - ArrowSize / 2, below.Y - ArrowSize / 2, ArrowSize, ArrowSize));
+    }
 
     /// <summary>How much shown text the arrow would lie over; the first place with the least wins.</summary>
     static float CoveredText(SKRect arrowRect, List<SKRect> texts)
@@ -97,7 +136,7 @@ public sealed partial class Advisor
     [
         .. Stage.Root.SelfAndDescendants().OfType<Label>()
             .Where(label => label is { Visible: true, Text.Length: > 0 } && !IsPartOf(label))
-            .Select(label => label.CanvasRect).Where(rect => !target.Contains(rect)),
+            .Select(label => label.CanvasTextRect).Where(rect => !rect.IsEmpty && !target.Contains(rect)),
     ];
 
     bool IsPartOf(Node node)

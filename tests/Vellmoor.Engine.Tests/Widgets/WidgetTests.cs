@@ -110,6 +110,22 @@ public class WidgetTests : EngineTest
         Assert.NotEqual(number.Trim(), label.Lines.Last().Trim());
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    public void A_label_tells_where_its_text_lies_within_its_box(float align)
+    {
+        var label = Stage.Root.Add(new Label(Style, "Kn") { Align = align }.Sized(600, 200).Anchored(Anchor.TopLeft));
+        var text = label.CanvasTextRect;
+
+        float width = Stage.Root.Add(new Label(Style, "Kn").Anchored(Anchor.TopLeft)).CanvasRect.Width;
+        Assert.Equal((600 - width) * align, text.Left, 1);
+        Assert.Equal(width, text.Width, 1);
+        Assert.InRange(text.Top, 50, 100);
+        Assert.Equal(200, text.Top + text.Bottom, 1);
+    }
+
     [Fact]
     public void A_text_field_edits_whole_characters_at_the_caret_and_keeps_to_its_length()
     {

@@ -2,9 +2,15 @@ using Vellmoor.Engine.Tree;
 using Vellmoor.Engine.Widgets;
 using Vellmoor.Game.Economy.Leaderboard;
 using Vellmoor.Game.Foundation;
+using Vellmoor.Game.Foundation.Stats;
+using Vellmoor.Game.Guilds;
 using Vellmoor.Game.Guilds.Entry;
+using Vellmoor.Game.Guilds.OwnGuild;
+using Vellmoor.Game.Guilds.Perks;
 using Vyx.Core.Wire;
+using Vyx.Modules.Clan;
 using Vyx.Modules.Profile;
+using Vyx.Records.Records;
 
 namespace Vellmoor.Game.Tests.Guilds;
 
@@ -78,19 +84,34 @@ public sealed class OnlineEntryTests : IDisposable
     }
 
     [Fact]
-    public void With_the_guilds_switched_off_the_button_tells_of_maintenance()
+    public void The_server_switches_the_guilds_on_and_without_it_the_button_tells_of_maintenance()
     {
-        using (var online = GameDriver.Start(Saves.AfterTutorial, Online))
-        {
-            online.Wait(3.1).Click("guild-button");
+        using (GameDriver.Start(Saves.AfterTutorial, Online))
             Assert.True(LeaderBoard.guildon);
-            Assert.False(online.IsShown("guild-maintenance"));
-        }
 
         using var offline = GameDriver.Start(Saves.AfterTutorial);
         offline.Wait(3.1).Click("guild-button");
+        Assert.False(LeaderBoard.guildon);
         Assert.True(offline.IsShown("guild-maintenance"));
         offline.Click("guild-maintenance/ok");
         Assert.False(offline.IsShown("guild-maintenance"));
+    }
+    [Fact]
+    public void A_guild_founded_on_the_server_lends_its_perks_and_takes_the_days_counts_until_it_is_disbanded()
+    {
+        using var game = GameDriver.Start(LoggedInBefore, Online);
+        game.WaitUntil(() => ClanLogin.alreadylogin, atMost: 2);
+        var clan = VyxModule.Get<VyxClanModule>();
+        clan.CreateClan(new VyxCreateClanRequest { DisplayName = "Ironhold", Description = "Walls first." }, null);
+        game.WaitUntil(() => Stage.Find<ClanPerks>().ClanLevel == 1, atMost: 2);
+        Assert.Equal(1.05f, PlayerData.clanPerksDatam.GoldIncome);
+
+        ClanTaskLocal.ClanTaskPointEkle(ClanTask.NewSiege, 2);
+        ClanTaskLocal.AddTaskPointsData();
+        game.WaitUntil(() => ClanGenelUi.clankatkisi == 10 + 2, atMost: 2);
+
+        clan.DisbandClan(null);
+        game.WaitUntil(() => Stage.Find<ClanPerks>().ClanLevel == 0, atMost: 2);
+        Assert.Equal(1f, PlayerData.clanPerksDatam.GoldIncome);
     }
 }

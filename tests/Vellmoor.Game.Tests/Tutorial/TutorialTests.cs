@@ -1,5 +1,7 @@
 using System.Numerics;
+using SkiaSharp;
 using Vellmoor.Engine.Tree;
+using Vellmoor.Engine.Widgets;
 using Vellmoor.Game.Battle.Driver;
 using Vellmoor.Game.Battle.Spins;
 using Vellmoor.Game.Battle.Units;
@@ -43,6 +45,32 @@ public class TutorialTests
         Assert.True(TalentManager.Kullaniliyor[TalentFinder.GuidedTalent]);
         Assert.Equal(70, Currencys.Energy);
         AssertNextBattleRuns(game);
+    }
+
+    [Fact]
+    public void The_arrow_lies_over_no_text_at_any_step()
+    {
+        using var game = Fresh();
+        var steps = Enum.GetValues<BattleLesson>()[1..].Select(lesson => (Func<bool>)(() => game.BattleLesson >= lesson))
+            .Concat(Enum.GetValues<HomeLesson>()[1..^1].Select(lesson => (Func<bool>)(() => game.HomeLesson >= lesson)));
+        foreach (var reached in steps)
+        {
+            game.FollowAdvisorUntil(reached).Wait(1);
+            if (!game.IsShown("advisor/arrow"))
+                continue;
+
+            // A bounce takes 0.7 s: look at the arrow through one.
+            for (int look = 0; look < 7; look++, game.Wait(0.1))
+            {
+                var arrow = Screen.Visible(game.Widget<Widget>("advisor/arrow")).Select(part => part.CanvasRect)
+                    .Aggregate(SKRect.Union);
+                var covered = Screen.Visible(Stage.Root).Except(game.Advisor.View.SelfAndDescendants()).OfType<Label>()
+                    .Where(label => label.Text.Length > 0)
+                    .FirstOrDefault(label => label.CanvasTextRect.IntersectsWith(arrow));
+                Assert.True(covered is null,
+                    $"At {game.BattleLesson} / {game.HomeLesson} the arrow lies over \"{covered?.PlainText}\" ({covered?.Path}).");
+            }
+        }
     }
 
     [Fact]

@@ -145,9 +145,9 @@ public sealed partial class GameDriver : IDisposable
     {
         App.Dispose();
         freshStatics!.Restore();
-        // A driver that a test has already disposed is disposed again by its using statement.
         foreach (var folder in new[] { lobbyFolder, deviceFolder })
         {
+            // A driver may be disposed twice.
             if (folder is not null && Directory.Exists(folder))
                 Directory.Delete(folder, recursive: true);
         }

@@ -11,14 +11,16 @@ public sealed partial class CraftAndSell
 
     static readonly Picture Outline = Picture.Load("board/cell-outline");
 
-    readonly Image highlight = new Image(Outline).Sized(InventorySlot.Size.X + 16, InventorySlot.Size.Y + 16);
+    readonly Image highlight =
+        new Image(Outline).Sized(InventorySlot.Size.X + 16, InventorySlot.Size.Y + 16).Named("cell-outline");
     readonly RaisedButton mergebtn = TextButton(ButtonStyle.Confirm).Named("merge-button");
     readonly RaisedButton sellbtn = TextButton(ButtonStyle.Leave).Named("sell-button");
 
-    /// <summary>Two arrows that point at the sell button, and are hidden along with it.</summary>
-    readonly Widget sellbtnarrows = Row(gap: 4, Icon(Art.ArrowDown, 38), Icon(Art.ArrowDown, 38)).Named("sell-arrows");
+    /// <summary>Two arrows beside the sell button that point at it, shown and hidden along with it.</summary>
+    readonly Widget sellbtnarrows =
+        Row(gap: 4, Icon(Art.ArrowDown, 38).Rotated(90), Icon(Art.ArrowDown, 38).Rotated(90)).Named("sell-arrows");
 
-    readonly Panel InfoObj = new(PanelStyle.Window);
+    readonly Panel InfoObj = new Panel(PanelStyle.Window).Named("cell-info");
     readonly Tile icon = new(size: 120);
     readonly Label isim = Text(TextStyle.Heading).AlignLeft(), tipi = Text(TextStyle.Caption);
     readonly Label atk = Text(TextStyle.Strong), artanAtk = Text(TextStyle.Caption).Colored(Palette.Good);
@@ -34,11 +36,11 @@ public sealed partial class CraftAndSell
     /// <summary>The merge button, for the first battle's script to point at.</summary>
     public Widget MergeButton => mergebtn;
 
-    // The outline of the tapped cell comes last, so that it shows over the panel too.
+    // The outline of the tapped cell lies under the panel, which covers most of the board and says itself what is tapped.
     protected override Widget BuildView() => Stack(
         Backdrop(Closeit),
-        BuildInfo().Wide(1040).Floating(Anchor.Top, y: PanelTop).Blocking().Playing(Motion.FadeIn),
-        highlight)
+        highlight,
+        BuildInfo().Wide(1040).Floating(Anchor.Top, y: PanelTop).Blocking().Playing(Motion.FadeIn))
         .Fill().Named("cell-popup").Hidden();
 
     static Widget Stat(Picture picture, string name, params Label[] values) =>
@@ -65,15 +67,15 @@ public sealed partial class CraftAndSell
                 Column(gap: 0, skilltitle.FillWidth(), cdpassive.AlignLeft().FillWidth()).FillWidth()).FillWidth(),
             skillsubtitle.Tall(72).FillWidth()).FillWidth()).Padded(18, 8),
         Row(gap: 0,
-            sellbtn.Sized(280, 88).OnClick(Sell).Holding(sellbtnarrows.Floating(Anchor.Top, y: -24)),
-            Stack().FillWidth(),
+            sellbtn.Sized(280, 88).OnClick(Sell),
+            Stack(sellbtnarrows.Anchored(Anchor.Left).Margins(left: 12)).FillWidth(),
             mergebtn.Sized(280, 88).OnClick(Merge)).FillWidth()).FillWidth());
 
     void ShowActions(InventorySlot cell)
     {
         string coin = cell.rarity == WeaponRarity.Common ? "ZelmSprite" : "ZelmSprite3";
         sellbtn.Text = $"{Lang.Get.sell} <sprite=\"{coin}\" index=7>{satisfiyati[(int)cell.rarity]}";
-        sellbtn.Active = GameManager.GuideDone;
+        sellbtn.Active = sellbtnarrows.Active = GameManager.GuideDone;
         mergebtn.Text = cell.IsMaxRarity ? "Max" : Lang.Get.merge;
         mergebtn.Interactable = cell.CanMerge;
 

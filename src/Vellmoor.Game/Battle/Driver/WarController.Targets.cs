@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Vellmoor.Game.Battle.Enemies;
 
 namespace Vellmoor.Game.Battle.Driver;
@@ -16,7 +15,7 @@ public sealed partial class WarController
     double cacheTime;
 
     /// <summary>The enemies on the lane, in order of arrival.</summary>
-    public List<Enemy> activeEnemies { get; } = [];
+    public EnemyRoster activeEnemies { get; } = new();
 
     /// <summary>The boss on the boss bar, which is the last one spawned.</summary>
     public Enemy? bossvarsa { get; set; }
@@ -24,32 +23,9 @@ public sealed partial class WarController
     /// <summary>The boss bar is showing.</summary>
     public bool bossgeliyor => bossvarsa is not null;
 
-    // The enemy keeps its own mark, so that a spawn need not search the crowd; a death looks for it by reference alone.
-    public void RegisterEnemy(Enemy enemy)
-    {
-        if (enemy.IsRegistered)
-            return;
+    public void RegisterEnemy(Enemy enemy) => activeEnemies.Add(enemy);
 
-        enemy.IsRegistered = true;
-        activeEnemies.Add(enemy);
-    }
-
-    public void UnregisterEnemy(Enemy enemy)
-    {
-        if (!enemy.IsRegistered)
-            return;
-
-        enemy.IsRegistered = false;
-        var enemies = CollectionsMarshal.AsSpan(activeEnemies);
-        for (int i = 0; i < enemies.Length; i++)
-        {
-            if (ReferenceEquals(enemies[i], enemy))
-            {
-                activeEnemies.RemoveAt(i);
-                return;
-            }
-        }
-    }
+    public void UnregisterEnemy(Enemy enemy) => activeEnemies.Remove(enemy);
 
     /// <summary>The enemy in range that is nearest to the castle, wherever the asker stands.</summary>
     public Enemy? GetClosestEnemy(Vector3 position, float discoverRange) => NearestToCastle(discoverRange, except: null);

@@ -168,8 +168,6 @@ public sealed partial class WarController : ViewComponent
         KesilenDusmanSayisi = KesilenBossSayisi = SummonedMysticSayisi = currentWaveIndex = 0;
         (SpindenGelenPara, timerlaststand, secondsIntoWave, highestDamage) = (0, 0, 0, 0);
         (bossvarsa, cachedEnemy) = (null, null);
-        foreach (var enemy in activeEnemies)
-            enemy.IsRegistered = false;
         activeEnemies.Clear();
         FitSilver(silver);
         Fittoken(0);

@@ -22,8 +22,8 @@ public sealed partial class Enemy : Component
 
     Collider body = null!;
 
-    /// <summary>It stands in the battle's list of enemies.</summary>
-    internal bool IsRegistered { get; set; }
+    /// <summary>Its place on the battle's roster of enemies, or -1 while it is not on it.</summary>
+    internal int RosterPlace { get; set; } = -1;
 
     // Where the body stood when the castle line was last looked at, none since it came into play, and whether it touched.
     Vector3? castleFrom;

@@ -10,30 +10,51 @@ sealed partial class BattleHud
     const float HeadRoom = 36;
 
     readonly Widget[] fading = new Widget[4];
+    readonly SKRect[] fadingRects = new SKRect[4];
+    readonly bool[] covered = new bool[4];
 
     void FadeOverEnemies()
     {
+        FindCovered();
         float step = FadeSpeed * Time.UnscaledDeltaTime;
-        foreach (var panel in fading)
+        for (int i = 0; i < fading.Length; i++)
         {
+            var panel = fading[i];
             if (!panel.Visible)
                 continue;
 
-            float target = Covers(panel.CanvasRect) ? SeeThrough : 1;
+            float target = covered[i] ? SeeThrough : 1;
             panel.Alpha = panel.Alpha < target ? MathF.Min(panel.Alpha + step, target) : MathF.Max(panel.Alpha - step, target);
         }
     }
 
-    bool Covers(SKRect panel)
+    // One walk of the crowd for all the panels, which ends once each visible panel has an enemy under it.
+    void FindCovered()
     {
+        int open = 0;
+        for (int i = 0; i < fading.Length; i++)
+        {
+            covered[i] = !fading[i].Visible;
+            if (!covered[i])
+                (fadingRects[i], open) = (fading[i].CanvasRect, open + 1);
+        }
         foreach (var enemy in war.activeEnemies)
         {
+            if (open == 0)
+                return;
+
             var feet = Lane.Camera.ToView(enemy.Position);
             var size = enemy.icon.Size;
-            if (feet.X + size.X / 2 > panel.Left && feet.X - size.X / 2 < panel.Right
-                && feet.Y > panel.Top && feet.Y - size.Y - HeadRoom < panel.Bottom)
-                return true;
+            for (int i = 0; i < fading.Length; i++)
+            {
+                var panel = fadingRects[i];
+                if (!covered[i] && feet.X + size.X / 2 > panel.Left && feet.X - size.X / 2 < panel.Right
+                    && feet.Y > panel.Top && feet.Y - size.Y - HeadRoom < panel.Bottom)
+                {
+                    covered[i] = true;
+                    open--;
+                }
+            }
         }
-        return false;
     }
 }

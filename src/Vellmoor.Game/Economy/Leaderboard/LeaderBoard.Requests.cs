@@ -24,8 +24,8 @@ public sealed partial class LeaderBoard
     public readonly record struct Top10Entry(string? uniqueID, string? nickname, int floors_descended, int player_maincharicon);
 
     /// <summary>
-    /// Asks whether the guilds are switched on; a failure changes nothing. The guild button reads the switch each time it
-    /// is pressed, and shows the maintenance notice while it is off.
+    /// Asks whether the guilds are switched on; a failure changes nothing. While they are off, the guild button shows the
+    /// maintenance notice.
     /// </summary>
     public IEnumerator<Wait> CheckGuild(string url)
     {

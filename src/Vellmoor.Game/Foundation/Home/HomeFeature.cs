@@ -25,16 +25,13 @@ public sealed record HomeButtonData(
 {
     public static readonly IReadOnlyList<HomeButtonData> All = DataFile.Load<HomeButtonData[]>("home-buttons");
 
-    /// <summary>
-    /// The name on the title of the window that the button opens, so that the two agree, unless that title is too long
-    /// for a button. The corner's buttons go without one.
-    /// </summary>
+    /// <summary>The home screen's own labels, which are not the titles of the windows they open. The corner's buttons go without one.</summary>
     public string Caption => Feature switch
     {
-        HomeFeature.Quests => Lang.Get.gunlukGorevTitle,
-        HomeFeature.Wheel => Lang.Get.tavikwheel,
-        HomeFeature.Pass => Lang.Get.passtitle,
-        HomeFeature.Ladder => Lang.Get.merdiventitle,
+        HomeFeature.Quests => Lang.Get.dailygorevler,
+        HomeFeature.Wheel => Lang.Get.spinevent,
+        HomeFeature.Pass => Lang.Get.gamespass,
+        HomeFeature.Ladder => Lang.Get.merdivenevent,
         HomeFeature.Leaderboard => Lang.Get.leaderboardtxt,
         HomeFeature.Guild => Lang.Get.guild,
         HomeFeature.DailyRewards => Lang.Get.dailyrewards,
@@ -44,7 +41,7 @@ public sealed record HomeButtonData(
         HomeFeature.StarterPack => Lang.Get.starterpack,
         HomeFeature.NoAds => Lang.Get.noadspack,
         HomeFeature.DailyWar => Lang.Get.dailywars,
-        HomeFeature.Dungeons => Lang.Get.Dungeon,
+        HomeFeature.Dungeons => Lang.Get.dungeontxt,
         HomeFeature.IdleRewards => Lang.Get.IdleRewardsTitle,
         HomeFeature.Research => Lang.Get.Research,
         _ => "",

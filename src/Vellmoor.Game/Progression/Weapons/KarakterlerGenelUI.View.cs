@@ -17,7 +17,7 @@ public sealed partial class KarakterlerGenelUI
         Illustration(FindNewWeapons.Smithy, 420, Column(gap: 0,
             Text(TextStyle.Title, Lang.Get.Blacksmith),
             new ChestFigure(FindNewWeapons.Chest.Data, 196).Playing(Motion.Pulse),
-            TextButton(ButtonStyle.Buy, Lang.Get.forge, goSummon).Wide(360).Tall(110)
+            TextButton(ButtonStyle.Buy, Lang.Get.Summon, goSummon).Wide(360).Tall(110)
                 .Holding(SummonBadge).Named("forge-button"))),
         Row(gap: 14,
             Column(gap: -2, Text(TextStyle.Heading, Lang.Get.Weapons).AlignLeft(), adet.AlignLeft())

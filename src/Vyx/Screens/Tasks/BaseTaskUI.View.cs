@@ -18,7 +18,7 @@ public abstract partial class BaseTaskUI<T>
     public Label StepsLabel { get; } = Text(TextStyle.Caption);
     public Label NotifyLabel { get; } = Text(TextStyle.Caption).AlignLeft();
     public Label LevelTitle { get; } = Text(TextStyle.Caption);
-    public Label Membersrewardtxt { get; } = Text(TextStyle.Caption with { Size = 28 }).Colored(Palette.Mist);
+    public Label Membersrewardtxt { get; } = Text(TextStyle.Caption with { Size = 28 }).Colored(Palette.Mist).Wrapping();
     public Label rewardnedir { get; } = Text(TextStyle.Strong).Using(Sprites);
     public Label guildexpverilecek { get; } = Text(TextStyle.Caption with { Size = 30 }).Using(Sprites).AlignLeft();
 
@@ -42,7 +42,7 @@ public abstract partial class BaseTaskUI<T>
             Stack(IconImage, IconLock.Floating(Anchor.BottomRight, 8, 8)).Sized(130),
             Column(gap: 8, Title.FillWidth(), StepsSlider.FillWidth(), NotifyLabel.FillWidth(), guildexpverilecek.FillWidth())
                 .FillWidth(),
-            Column(gap: 4, Membersrewardtxt, rewardnedir, Stack(CompleteBtn, LockBtn, RewardBt, LevelIcon).Tall(96)).Wide(220)).Fill());
+            Column(gap: 4, Membersrewardtxt.FillWidth(), rewardnedir, Stack(CompleteBtn, LockBtn, RewardBt, LevelIcon).Tall(96)).Wide(220)).Fill());
         return Plate.Named("task");
     }
 

@@ -1,4 +1,5 @@
 using Vellmoor.Engine.Tree;
+using Vellmoor.Engine.Widgets;
 using Vellmoor.Game.Battle.Board;
 using Vellmoor.Game.Battle.Driver;
 using Vellmoor.Game.Battle.Spins;
@@ -91,6 +92,20 @@ public sealed class BoardTests : IDisposable
 
         game.Click("cell-popup/backdrop");
         Assert.False(game.IsShown("cell-popup") || game.War.range.Active);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(15)]
+    public void The_unit_panel_shows_its_texts_clear_of_the_cell_outline_and_the_sell_arrows(int cell)
+    {
+        game.PlaceUnits([.. Enumerable.Range(0, 16)]).Wait(0.3).Click($"cell-{cell}").Wait(0.3);
+
+        var drawn = Screen.Visible(game.Widget<Widget>("cell-popup"));
+        var (outline, panel) = (game.Widget<Widget>("cell-outline"), game.Widget<Widget>("cell-info"));
+        Assert.True(drawn.IndexOf(outline) < drawn.IndexOf(panel), "The tapped cell's outline is drawn over the panel.");
+        var arrows = game.Widget<Widget>("sell-arrows").CanvasRect;
+        Assert.DoesNotContain(Screen.Visible(panel).OfType<Label>(), label => label.CanvasTextRect.IntersectsWith(arrows));
     }
 
     [Fact]

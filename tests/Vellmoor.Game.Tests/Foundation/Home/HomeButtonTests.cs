@@ -12,16 +12,16 @@ namespace Vellmoor.Game.Tests.Foundation.Home;
 public class HomeButtonTests
 {
     [Fact]
-    public void A_button_and_the_window_that_it_opens_give_the_feature_one_name()
+    public void The_home_buttons_carry_the_home_screens_own_labels_and_open_their_windows()
     {
         using var game = GameDriver.Start(Saves.Veteran);
 
-        foreach (var (button, window, name) in (ReadOnlySpan<(string, string, string)>)
-            [("wheel-button", "wheel", "Tavik Wheel"), ("quests-button", "quests", "Daily Missions"),
-             ("dungeons-button", "dungeon-page", "Depth"), ("ladder-button", "ladder", "Boss Eye")])
+        foreach (var (button, window, label) in (ReadOnlySpan<(string, string, string)>)
+            [("wheel-button", "wheel", "Daily Spin"), ("quests-button", "quests", "Daily Quests"),
+             ("dungeons-button", "dungeon-page", "Dungeons"), ("ladder-button", "ladder", "Eye Event")])
         {
-            Assert.Contains(name, game.TextOf(button));
-            Assert.Contains(name, game.Click(button).TextOf(window));
+            Assert.Contains(label, game.TextOf(button));
+            Assert.True(game.Click(button).IsShown(window));
             game.Restart();
         }
     }
@@ -36,7 +36,7 @@ public class HomeButtonTests
         Assert.Equal("It will be unlocked when you reach Level 2", game.TextOf("lock-hint"));
 
         game.StartBattle().WinBattle().LeaveBattle().Click("new-feature/backdrop");
-        Assert.Contains("Depth", game.TextOf("new-feature"));
+        Assert.Contains("Dungeons", game.TextOf("new-feature"));
 
         game.Wait(1).Click("new-feature/backdrop");
         Assert.True(game.CanClick("dungeons-button"));

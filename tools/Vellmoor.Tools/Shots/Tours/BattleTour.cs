@@ -53,7 +53,7 @@ sealed class BattleTour : Tour
         }
     }
 
-    static void Afflict(List<Enemy> enemies)
+    static void Afflict(IReadOnlyList<Enemy> enemies)
     {
         enemies[0].Freeze(3);
         enemies[1].AddPoisonEffect(30, 3);
