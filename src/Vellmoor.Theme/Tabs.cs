@@ -22,6 +22,15 @@ public sealed class Tabs : Panel
         Selected = 0;
     }
 
+    /// <summary>Rewrites the captions in tab order, for texts that follow the player's language.</summary>
+    public void SetCaptions(params string[] captions)
+    {
+        foreach (var (index, caption) in captions.Index().Take(tabs.Count))
+            tabs[index].Caption.Text = caption;
+    }
+
+    public Label CaptionOf(int index) => tabs[index].Caption;
+
     public int Selected
     {
         get;

@@ -1,8 +1,13 @@
+using Vyx.Screens.Clan;
 using Vyx.Screens.Popups;
+using Vyx.Screens.Tasks;
 
 namespace Vellmoor.Game.Localization;
 
-/// <summary>Lends the online package's popups the player's language for their buttons.</summary>
+/// <summary>
+/// Lends the online package's popups and guild screens the player's language, and the guild screens the game's wallet,
+/// which pays for founding a guild.
+/// </summary>
 public static class OnlineTexts
 {
     public static void Lend()
@@ -13,5 +18,42 @@ public static class OnlineTexts
         PopupTexts.Confirm = static () => Lang.Get.confirm;
         PopupTexts.Cancel = static () => Lang.Get.iptal;
         PopupTexts.Reward = static () => Lang.Get.reward;
+        LendGuildTexts();
+        LendTaskTexts();
+        ClanRules.Crystals = static () => Currencys.Crystal;
+        ClanRules.SpendCrystal = Currencys.SpendCrystal;
+        ClanRules.IsAdmin = static () => Guilds.OwnGuild.ClanGenelUi.IsAdmin;
+    }
+
+    static void LendGuildTexts()
+    {
+        ClanTexts.GuildCreate = static () => Lang.Get.guildcreate;
+        ClanTexts.GuildName = static () => Lang.Get.guildname;
+        ClanTexts.GuildDescription = static () => Lang.Get.guilddescript;
+        ClanTexts.CanAnyoneJoin = static () => Lang.Get.guildcanyoujoin;
+        ClanTexts.Background = static () => Lang.Get.background;
+        ClanTexts.Foreground = static () => Lang.Get.foreground;
+        ClanTexts.Emblem = static () => Lang.Get.emblem;
+        ClanTexts.CreateGuild = static () => Lang.Get.createguild;
+        ClanTexts.Search = static () => Lang.Get.search;
+        ClanTexts.SearchAGuild = static () => Lang.Get.searchaguild;
+        ClanTexts.Apply = static () => Lang.Get.apply;
+        ClanTexts.Join = static () => Lang.Get.joiny;
+        ClanTexts.Level = static () => Lang.Get.lv;
+        ClanTexts.Contribution = static () => Lang.Get.clanakatki;
+        ClanTexts.Accept = static () => Lang.Get.accept;
+        ClanTexts.Decline = static () => Lang.Get.decline;
+        ClanTexts.Expires = static () => Lang.Get.expires;
+    }
+
+    static void LendTaskTexts()
+    {
+        TaskTexts.Title = static title => Lang.GorevTitle(title);
+        TaskTexts.Members = static () => Lang.Get.Members;
+        TaskTexts.Reward = static () => Lang.Get.reward;
+        TaskTexts.NotComplete = static () => Lang.Get.notcomplete;
+        TaskTexts.Complete = static () => Lang.Get.complete;
+        TaskTexts.GuildExp = static () => Lang.Get.guildexp;
+        TaskTexts.ResetIn = static () => Lang.Get.resetin;
     }
 }

@@ -159,6 +159,7 @@ public static partial class GameScene
         new GearDetailPopup().Mount(),
         new MergeUIManager().Mount(),
         new HeroCharacterPage().Mount(),
+        new ClanLogin().Mount(),
         new VyxisimBelirle().Mount(),
         new GuildMaintenancePanel().Mount(),
     ];

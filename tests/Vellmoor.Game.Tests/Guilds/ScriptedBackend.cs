@@ -25,6 +25,11 @@ sealed class ScriptedBackend : IPlatformTransport
 
     public DriverOptions Options => new() { Install = app => Backend.Install(app, new PlatformClient(this, Backend.DefaultTitleId, "device")) };
 
+    /// <summary>Whether a function's answer waits in <see cref="Held"/> until the test lets it go.</summary>
+    public Func<string, JsonElement, bool>? Holds { get; set; }
+
+    public List<Action> Held { get; } = [];
+
     public IEnumerable<JsonElement> CallsOf(string name) => Calls.Where(call => call.Name == name).Select(call => call.Parameter);
 
     public void Send(PlatformCall call, Action<PlatformAnswer> finished)
@@ -46,8 +51,12 @@ sealed class ScriptedBackend : IPlatformTransport
         string? payload = name == FabAuth.PostAuthFunction
             ? Guild is null ? "{}" : $$"""{"ClanID":"{{Guild}}","ClanRoleID":"members"}"""
             : Functions.TryGetValue(name, out var script) ? script(parameter) : null;
-        finished(payload is null
+        var answer = payload is null
             ? PlatformAnswer.Answered(400, """{"Error":1,"ErrorMessage":"Refused by the script"}""")
-            : PlatformAnswer.Answered(200, JsonPlugin.ToJson(new ExecuteFunctionResult { FunctionResult = Compressor.Compress(payload) })));
+            : PlatformAnswer.Answered(200, JsonPlugin.ToJson(new ExecuteFunctionResult { FunctionResult = Compressor.Compress(payload) }));
+        if (Holds?.Invoke(name, parameter) == true)
+            Held.Add(() => finished(answer));
+        else
+            finished(answer);
     }
 }

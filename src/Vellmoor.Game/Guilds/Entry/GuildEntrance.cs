@@ -1,14 +1,17 @@
+using Vellmoor.Game.Economy.Leaderboard;
+
 namespace Vellmoor.Game.Guilds.Entry;
 
-/// <summary>
-/// Where the home screen's guild button leads: a notice that the guilds are closed for maintenance whenever the server
-/// has them off.
-/// </summary>
+/// <summary>Where the home screen's guild button leads: the guilds while the server has them on, else a notice.</summary>
 public static class GuildEntrance
 {
     public static void Open()
     {
-        // TODO(feature): while LeaderBoard.guildon, the guild entry opens here instead: it logs in if no login has succeeded yet, and offers the name form or the guilds
-        Stage.Find<GuildMaintenancePanel>().Open();
+        if (!LeaderBoard.guildon)
+        {
+            Stage.Find<GuildMaintenancePanel>().Open();
+            return;
+        }
+        Stage.Find<ClanLogin>().OpenClose(true);
     }
 }

@@ -53,6 +53,8 @@ public sealed partial class VyxisimBelirle : ViewComponent
         GameManager.NameSettedOnVyx = true;
         Find<CanvasJobs>().LockName(name);
         Close();
-        // TODO(feature): the guild entry's after-login check runs, and the entry shows its best-guilds button
+        var entry = Find<ClanLogin>();
+        entry.LoginSonrasiKontrol();
+        entry.bestguildsBtn.Show();
     }
 }

@@ -22,7 +22,8 @@ public sealed partial class ClanPerksUi
 
     readonly List<PerkRow> rows = [];
 
-    ClanPerks clanPerks = null!;
+    // Found when first needed: the own guild screen refills the rows before the tab was ever shown.
+    ClanPerks clanPerks => field ??= Find<ClanPerks>();
 
     protected override Widget BuildView()
     {
@@ -39,8 +40,6 @@ public sealed partial class ClanPerksUi
             Section(Lang.Get.perketki),
             Scroll(list).Fill()).Fill().Padded(30, 20).Named("guild-perks");
     }
-
-    protected override void OnCreated() => clanPerks = Find<ClanPerks>();
 
     static Picture PerkIcon(string name) => Picture.Load($"online/guild/perks/{name}");
 

@@ -1,6 +1,7 @@
 using Vyx.Core.Config;
 using Vyx.Records.Records;
 using Vyx.Records.Wire;
+using Vyx.Screens.Clan;
 using Vyx.Screens.Windows;
 
 namespace Vyx.Screens.Popups;
@@ -13,7 +14,6 @@ public sealed class PopupViewer
 {
     // TODO(chat): the message actions, sticker and item pickers open from here once the chat screens exist.
     // TODO(chat): the simple chat window (ChatPrefabs.SimpleChatView) shows a given chat instance through UIView once the chat view exists.
-    // TODO(guilds): a guild's info form opens from here once the guild window exists.
     // TODO(profiles): another player's info form opens from here once that form exists.
 
     readonly PopupPrefabs prefabs = VyxScriptable.Get<PopupPrefabs>();
@@ -44,4 +44,16 @@ public sealed class PopupViewer
     public void ShowLoadingPopup() => UIView.ShowWindow(prefabs.LoadingPopup);
 
     public void HideLoadingPopup() => UIView.HideWindow(prefabs.LoadingPopup);
+
+    /// <summary>A guild's info form, once the guild has been read; a failed read shows nothing.</summary>
+    public void ShowClanInfo(string? clanID)
+    {
+        if (string.IsNullOrEmpty(clanID))
+            return;
+        ClanModules.Clan.GetClanEntity(clanID, VyxClanConstraints.Full(), result =>
+        {
+            if (result.IsSuccess && result.ClanEntity is { } clan)
+                UIView.ShowWindow<ClanInfoForm>(prefabs.ClanInfoForm).Display(clan);
+        });
+    }
 }

@@ -1,0 +1,53 @@
+using Vyx.Core.Config;
+using Vyx.Core.Utils;
+using Vyx.Core.Wire;
+using Vyx.Modules.Clan;
+using Vyx.Records.Records;
+using Vyx.Screens.Popups;
+using Vyx.Screens.Scroll;
+using Vyx.Screens.Tasks;
+using Vyx.Screens.Windows;
+
+namespace Vyx.Screens.Clan.Tasks;
+
+/// <summary>The row of one guild task. Its reward is paid by the backend on completion, so the row has no claim.</summary>
+[WindowTemplate(typeof(ClanPrefabs), nameof(ClanPrefabs.ClanTask))]
+public sealed class ClanTaskSlotUI : BaseTaskUI<VyxClanTask>, IScrollableItem<VyxClanTask>
+{
+    IClanTasks? ClanTasks;
+
+    public override string LockText => Task is null ? "" : TasksTXTHandler.GetLockText(Task.LockLevel, Task.LevelFilter);
+
+    public override string NotCompleteText => TasksTXTHandler.NotCompleteText;
+
+    public override string CompleteText => TasksTXTHandler.CompleteText;
+
+    public override void OnInit() => ClanTasks = VyxModule.Get<VyxClanModule>();
+
+    public override void Display(VyxClanTask task)
+    {
+        base.Display(task);
+        ShowLocked(!task.IsAvailable);
+    }
+
+    public override void DrawButtons(bool isLocked, bool isCompleted, bool rewardAvailable)
+    {
+        LockBtn.Active = isLocked && !isCompleted;
+        RewardBt.Active = false;
+        CompleteBtn.Active = isCompleted && !isLocked;
+        LevelIcon.Active = Task?.Type == TaskType.TIERED;
+    }
+
+    public override void OnAddPoint()
+    {
+        if (Task is null)
+            return;
+        ClanTasks!.AddTaskPoint(Task.ID, result =>
+        {
+            if (!result.IsSuccess)
+                new PopupViewer().ShowFabError(result.Error);
+            else if (result.Task is { } updated)
+                Display(updated);
+        });
+    }
+}
