@@ -1,6 +1,7 @@
 using Vellmoor.Tools;
 using Vellmoor.Tools.Autoplay;
 using Vellmoor.Tools.Bench;
+using Vellmoor.Tools.ChatLoad;
 using Vellmoor.Tools.Crashing;
 using Vellmoor.Tools.Monkeying;
 using Vellmoor.Tools.Shots;
@@ -13,6 +14,7 @@ using Vellmoor.Tools.Shots;
     ("autoplay",
         "[--stages N] [--seed S] [--tries N] [--battles AT_LEAST] [--without upgrades|spins|side-battles]",
         AutoplayCommand.Run),
+    ("chat-load", "[--players N] [--seconds S]", ChatLoadCommand.Run),
     ("crash-purchases", "[--kills N] [--seed S] [--windows N]", CrashPurchasesCommand.Run),
 ];
 

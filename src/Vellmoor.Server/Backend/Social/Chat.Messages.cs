@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vellmoor.Server.Backend.Functions;
 using Vellmoor.Server.Storage;
 using Vyx.Records.Platform;
@@ -29,8 +30,8 @@ sealed partial class Chat
             var rows = sql.Rows<MessageRow>($"""
                 SELECT {MessageColumns} FROM chat_messages WHERE chat_id = {place.Id} ORDER BY id DESC LIMIT {count}
                 """);
-            var members = new Dictionary<long, ChatMember>();
-            var kept = rows.Where((row, newest) => newest < keep || ttl < 0 || row.CreatedAt >= now - ttl * 1000L).Reverse();
+            var kept = rows.Where((row, newest) => newest < keep || ttl < 0 || row.CreatedAt >= now - ttl * 1000L).Reverse().ToList();
+            var members = Members(sql, kept.Select(row => row.Sender).Concat(kept.Select(row => row.Tagged).OfType<long>()));
             return new FunctionChatMessagesResult { Messages = [.. kept.Select(row => Message(sql, row, members))] };
         });
     }
@@ -242,6 +243,36 @@ sealed partial class Chat
         ContentRawData = row.State == (long)MessageState.DELETED ? null : row.Body,
         CustomData = row.CustomData,
     };
+
+    /// <summary>
+    /// The members of many messages at once, as one query, so that a poll's cost does not grow with its senders. The ids
+    /// are the table's own row ids, never input.
+    /// </summary>
+    Dictionary<long, ChatMember> Members(Sql sql, IEnumerable<long> accounts)
+    {
+        var members = new Dictionary<long, ChatMember>();
+        var ids = accounts.Distinct().ToArray();
+        if (ids.Length == 0)
+            return members;
+        foreach (var row in sql.Rows<MemberRow>($"""
+            SELECT a.id, a.profile_id AS profileid, a.display_name AS displayname, a.avatar_url AS avatarurl, d.data_value AS avatar
+            FROM accounts a LEFT JOIN profile_data d ON d.account = a.id AND d.data_key = {ProfileDataKeys.AvatarID}
+            WHERE a.id IN ({new Code(string.Join(',', ids.Select(id => id.ToString(CultureInfo.InvariantCulture))))})
+            """))
+            members[row.Id] = new ChatMember
+            {
+                ProfileID = row.ProfileId,
+                DisplayName = row.DisplayName,
+                Avatar = new AvatarInfo
+                {
+                    AvatarURL = row.AvatarUrl,
+                    AvatarID = row.Avatar is { } chosen && content.Avatar(chosen) is not null ? chosen : content.FreeAvatars.First(),
+                },
+            };
+        return members;
+    }
+
+    sealed record MemberRow(long Id, string ProfileId, string? DisplayName, string? AvatarUrl, string? Avatar);
 
     ChatMember Member(Sql sql, long account, Dictionary<long, ChatMember> members)
     {

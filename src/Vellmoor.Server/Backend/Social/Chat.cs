@@ -23,6 +23,7 @@ sealed partial class Chat
     const int MessageIdBytes = 12;
 
     readonly Database database;
+    readonly BackendContent content;
     readonly ChatConfigData rules;
     readonly Profiles.Profiles profiles;
     readonly Inventory.ItemStore items;
@@ -31,7 +32,7 @@ sealed partial class Chat
 
     public Chat(Database database, BackendContent content, Profiles.Profiles profiles, Inventory.ItemStore items, ServerOptions options)
     {
-        (this.database, this.profiles, this.items, rules) = (database, profiles, items, content.ChatRules);
+        (this.database, this.content, this.profiles, this.items, rules) = (database, content, profiles, items, content.ChatRules);
         (clock, moderators) = (options.Clock, options.Moderators);
         database.Migrate("chat", """
             CREATE TABLE chat_messages (
