@@ -20,7 +20,7 @@ public sealed class FunctionTests : IDisposable
         "PickupProfileTaskReward", "ResetProfileTasks", "GetProfileTasksBadge", "PickupCalendarReward",
         "ResetCalendar", "GetCalendar", "GetAllCalendars", "GetCalendarBadge", "GrantCalendar",
         "PreCalendarPurchaseProccess", "GetRouletteTable", "SpinRoulette", "GetVyxEventsMethod", "GetVyxEventByID",
-        "GetEventBadge", 
+        "GetEventBadge",
         "FindMatch", "CloseRoomVisibility", "GetTournamentState",
         "FindAndJoinTournament", "LeaveTournament", "UpdatePlayerTournamentPoint", "AddPlayerTournamentPoint",
         "FinishTournament", "GetTournament", "GetAllTournament", "StartBattlePassInstance", "StopBattlePassInstance",
