@@ -54,6 +54,7 @@ public sealed class ContentTests : IDisposable
         { "guilds.json", "$.clocks.taskResetHourUtc", "24", "guilds.json, \"taskResetHourUtc\": the hour is 0 to 23" },
         { "guild-seeds.json", "$.guilds[2].members[0].avatar", "\"avatar-99\"", "guild-seeds.json, \"Torwen\": the avatar \"avatar-99\" is not in avatars.json" },
         { "guild-seeds.json", "$.guilds[0].randomClan", "100", "guild-seeds.json, \"Iron Wardens\": randomClan is 0 to 99" },
+        { "guild-seeds.json", "$.guilds[0].emblem.colors", "[1, 2]", "guild-seeds.json, \"Iron Wardens\": an emblem has three layers" },
     };
 
     [Theory]

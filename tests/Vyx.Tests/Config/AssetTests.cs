@@ -112,6 +112,20 @@ public sealed class AssetTests : IDisposable
     }
 
     [Fact]
+    public void Every_seeded_guilds_emblem_is_drawn_from_the_emblem_set()
+    {
+        var icons = VyxScriptable.Get<ClanIcons>();
+        var missing = BackendEntries("guild-seeds", "guilds").Select(guild => guild.GetProperty("emblem"))
+            .Where(emblem => icons.GetBackgroundIcon(emblem.GetProperty("background").GetString()) is null
+                || icons.GetForegroundIcon(emblem.GetProperty("foreground").GetString()) is null
+                || icons.GetEmblemIcon(emblem.GetProperty("charge").GetString()) is null
+                || emblem.GetProperty("colors").EnumerateArray().Any(color => color.GetInt32() >= (icons.ColorsToSet?.Count ?? 0)))
+            .Select(emblem => emblem.ToString());
+
+        Assert.Empty(missing);
+    }
+
+    [Fact]
     public void Every_class_that_the_backend_content_names_is_a_class_of_the_package_with_the_same_fields()
     {
         using var file = JsonDocument.Parse(File.ReadAllText(Assets.PathOf("data/backend/classes.json")), Lenient);

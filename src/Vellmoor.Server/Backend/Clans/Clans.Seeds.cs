@@ -24,7 +24,13 @@ sealed partial class Clans
         foreach (var guild in content.GuildSeeds.Guilds)
         {
             var name = FreeName(sql, guild.Name, key => sql.Number($"SELECT count(*) FROM clans WHERE name_key = {key}") > 0);
-            var avatar = new ClanAvatarInfo { SimpleIconID = guild.Emblem };
+            var emblem = guild.Emblem;
+            var avatar = new ClanAvatarInfo
+            {
+                ComplexBackground = new ColorAvatar { AvatarID = emblem.Background, ColorID = emblem.Colors[0] },
+                ComplexForeground = new ColorAvatar { AvatarID = emblem.Foreground, ColorID = emblem.Colors[1] },
+                ComplexEmblem = new ColorAvatar { AvatarID = emblem.Charge, ColorID = emblem.Colors[2] },
+            };
             var visibility = Enum.Parse<ClanVisibility>(guild.Visibility);
             var clan = sql.Number($"""
                 INSERT INTO clans (clan_id, display_name, name_key, description, visibility, avatar, custom_data, experience,

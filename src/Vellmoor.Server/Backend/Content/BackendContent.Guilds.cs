@@ -7,6 +7,9 @@ sealed partial class BackendContent
 {
     const string GuildsFileName = "guilds.json", SeedsFileName = "guild-seeds.json";
 
+    // The same bound as an emblem that a player sets.
+    const int MaxEmblemColor = 63;
+
     /// <summary>The task ids that the game counts and pushes, each of which the guild tasks must hold.</summary>
     public static readonly string[] GameTaskIds =
     [
@@ -101,8 +104,9 @@ sealed partial class BackendContent
                 throw Fault(file, guild.Name, "the experience is 0 to what the last level needs");
             if (guild.RandomClan < 0 || guild.RandomClan > Guilds.RandomClanMax)
                 throw Fault(file, guild.Name, $"randomClan is 0 to {Guilds.RandomClanMax}");
-            if (string.IsNullOrWhiteSpace(guild.Emblem))
-                throw Fault(file, guild.Name, "a guild needs an emblem");
+            if (new[] { guild.Emblem.Background, guild.Emblem.Foreground, guild.Emblem.Charge }.Any(string.IsNullOrWhiteSpace)
+                || guild.Emblem.Colors is not { Length: 3 } colors || colors.Any(color => color is < 0 or > MaxEmblemColor))
+                throw Fault(file, guild.Name, $"an emblem has three layers and three colours of 0 to {MaxEmblemColor}");
             foreach (var member in guild.Members)
                 CheckSeededPlayer(file, member, names);
         }

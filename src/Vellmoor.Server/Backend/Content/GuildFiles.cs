@@ -82,6 +82,18 @@ sealed class GuildSeedsFile
     public required List<SeededPlayerEntry> FreePlayers { get; init; }
 }
 
+sealed class SeededEmblem
+{
+    public required string Background { get; init; }
+
+    public required string Foreground { get; init; }
+
+    public required string Charge { get; init; }
+
+    /// <summary>The colour of the background, the foreground and the charge, as places in the game's colour list.</summary>
+    public required int[] Colors { get; init; }
+}
+
 sealed class SeededGuildEntry
 {
     public required string Name { get; init; }
@@ -91,8 +103,8 @@ sealed class SeededGuildEntry
     /// <summary>"OPEN" or "BY_REQUEST".</summary>
     public required string Visibility { get; init; }
 
-    /// <summary>The id of the guild's one-sprite emblem.</summary>
-    public required string Emblem { get; init; }
+    /// <summary>The guild's emblem: three layers of the game's emblem art, each with a colour of its list.</summary>
+    public required SeededEmblem Emblem { get; init; }
 
     public required int Experience { get; init; }
 
