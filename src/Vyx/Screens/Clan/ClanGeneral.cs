@@ -6,6 +6,7 @@ using Vyx.Core.Utils;
 using Vyx.Modules.Clan;
 using Vyx.Modules.Profile;
 using Vyx.Records.Records;
+using Vyx.Screens.Currency;
 using Vyx.Screens.Popups;
 using static Vellmoor.Theme.Ui;
 
@@ -36,6 +37,9 @@ public sealed class ClanGeneral : ViewComponent
     public RaisedButton Members { get; } = HubButton(ButtonStyle.Neutral, "Members", "show-members");
     public RaisedButton Tasks { get; } = HubButton(ButtonStyle.Special, "Tasks", "show-tasks");
     public ClanMetaIcon ClanMeta { get; } = new();
+
+    /// <summary>The guild's balances, asked again at each showing of the hub.</summary>
+    public ClanCurrencyPanel Balances { get; } = new();
 
     static readonly Picture HallBanner = Picture.Load("online/guild/hall-banner");
 
@@ -86,8 +90,9 @@ public sealed class ClanGeneral : ViewComponent
         Disband.Clicked += Sounds.WithClick(DisbandClanHandler);
         ClanMeta.Clicked = ShowClanMeta;
         return Column(gap: 28,
-                Icon(HallBanner, 420).Named("hall-banner"),
+                Icon(HallBanner, 340).Named("hall-banner"),
                 ClanMeta.Mount(),
+                Balances.Mount(),
                 Cells(2, 28, CreateIcon, SearchIcon, InvitationsIcon, Members, Tasks, RequestsIcon, LeaveIcon, Disband).Anchored(Anchor.Center))
             .FillWidth().Named("clan-hub");
     }

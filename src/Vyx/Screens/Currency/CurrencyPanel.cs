@@ -9,8 +9,6 @@ using static Vellmoor.Theme.Ui;
 
 namespace Vyx.Screens.Currency;
 
-// TODO(guilds): the guild's balances get a panel of their own, refreshed on every show, with the guild window.
-
 /// <summary>
 /// The player's balances along the top of the screen, one row each, kept up to date by the currency module's events.
 /// Rows are made once, at the panel's first frame; a currency that has no row then gets none later.
