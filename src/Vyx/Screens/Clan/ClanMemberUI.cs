@@ -135,7 +135,8 @@ public sealed class ClanMemberUI : ViewComponent, IScrollableItem<ClanMemberUIRe
         ChangeRoleBtn.Clicked += Sounds.WithClick(ChangeRole);
         imageBack.Padded(24, 16).FillWidth().Tall(190);
         imageBack.Add(Row(gap: 24,
-            Avatar.Mount(),
+            // Another member's avatar opens their card; one's own does nothing.
+            TapArea(Sounds.WithClick(Avatar.ClickAvatar), Avatar.Mount()).Named("member-avatar"),
             Column(gap: 4, DisplayName, ClanRole, bugunyaptigikatkitxt).FillWidth(),
             bugunyaptigikatki,
             ChangeRoleBtn,

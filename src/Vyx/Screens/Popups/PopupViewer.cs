@@ -1,7 +1,10 @@
 using Vyx.Core.Config;
+using Vyx.Core.Wire;
+using Vyx.Modules.Profile;
 using Vyx.Records.Records;
 using Vyx.Records.Wire;
 using Vyx.Screens.Clan;
+using Vyx.Screens.Profile;
 using Vyx.Screens.Windows;
 
 namespace Vyx.Screens.Popups;
@@ -14,7 +17,6 @@ public sealed class PopupViewer
 {
     // TODO(chat): the message actions, sticker and item pickers open from here once the chat screens exist.
     // TODO(chat): the simple chat window (ChatPrefabs.SimpleChatView) shows a given chat instance through UIView once the chat view exists.
-    // TODO(profiles): another player's info form opens from here once that form exists.
 
     readonly PopupPrefabs prefabs = VyxScriptable.Get<PopupPrefabs>();
 
@@ -44,6 +46,25 @@ public sealed class PopupViewer
     public void ShowLoadingPopup() => UIView.ShowWindow(prefabs.LoadingPopup);
 
     public void HideLoadingPopup() => UIView.HideWindow(prefabs.LoadingPopup);
+
+    /// <summary>
+    /// Another player's card, once their profile has been read with level, avatar, guild and online state; nothing for
+    /// an empty id or the player's own.
+    /// </summary>
+    public void ShowUserInfo(string? profileID)
+    {
+        var profile = VyxModule.Get<VyxProfileModule>();
+        if (string.IsNullOrEmpty(profileID) || profileID == profile.ProfileID)
+            return;
+        var constraints = new VyxProfileConstraints { LoadLevel = true, LoadAvatar = true, LoadClan = true, LoadOnlineStatus = true };
+        profile.GetProfileDetail(new VyxGetProfileRequest { ProfileID = profileID, Constraints = constraints }, result =>
+        {
+            if (result.IsSuccess)
+                UIView.ShowWindow<UserInfoForm>(prefabs.UserInfoForm).Display(result);
+            else
+                ShowFabError(result.Error);
+        });
+    }
 
     /// <summary>A guild's info form, once the guild has been read; a failed read shows nothing.</summary>
     public void ShowClanInfo(string? clanID)

@@ -4,6 +4,7 @@ using Vellmoor.Engine.Widgets;
 using Vyx.Core.Config;
 using Vyx.Core.Storage;
 using Vyx.Records.Records;
+using Vyx.Screens.Popups;
 
 namespace Vyx.Screens.Profile;
 
@@ -99,10 +100,8 @@ public partial class AvatarDrawer : ViewComponent
         ShowSprite(avatarID);
     }
 
-    public virtual void ClickAvatar()
-    {
-        // TODO(feature): open the user-info popup of ProfileID once that popup exists.
-    }
+    /// <summary>A tap on another player's avatar opens their card; the player's own, or an empty drawer, does nothing.</summary>
+    public virtual void ClickAvatar() => new PopupViewer().ShowUserInfo(ProfileID);
 
     // Every showing starts from the default: it is put back when hidden rather than when shown, because a row or form
     // fills its drawer in its own enabled hook, which runs before the drawer's.

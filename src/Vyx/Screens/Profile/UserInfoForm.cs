@@ -1,0 +1,112 @@
+using Vellmoor.Engine.Widgets;
+using Vyx.Core.Config;
+using Vyx.Core.Wire;
+using Vyx.Modules.Chat;
+using Vyx.Modules.Clan;
+using Vyx.Modules.Friends;
+using Vyx.Modules.Profile;
+using Vyx.Records.Records;
+using Vyx.Screens.Popups;
+using Vyx.Screens.Windows;
+
+namespace Vyx.Screens.Profile;
+
+/// <summary>
+/// Another player's card: level, guild, online state, and the friend, guild and message actions. Friend actions and
+/// their check fail silently; an invitation's failure shows the backend's error.
+/// </summary>
+public sealed partial class UserInfoForm : ViewComponent
+{
+    const string NoGuild = "Not Exist";
+
+    IFriends? friends;
+    IClan? clan;
+    IProfile? profile;
+
+    public VyxGetProfileResult? CurrentInfo { get; private set; }
+
+    public string? ProfileID { get; private set; }
+
+    public ProfileConfigData Config { get; } = VyxScriptable.Get<ProfileConfigData>();
+
+    IFriends Friends => friends ??= VyxModule.Get<VyxFriendsModule>();
+
+    IClan ClanModule => clan ??= VyxModule.Get<VyxClanModule>();
+
+    IProfile Profile => profile ??= VyxModule.Get<VyxProfileModule>();
+
+    [WindowTemplate(typeof(PopupPrefabs), nameof(PopupPrefabs.UserInfoForm))]
+    public static Widget BuildPopup() => new UserInfoForm().Mount();
+
+    public void Display(VyxGetProfileResult result)
+    {
+        CurrentInfo = result;
+        ProfileID = result.ProfileID;
+        DisplayName.Text = result.DisplayName ?? "";
+        Level.Text = $"{result.Level?.Level?.ToString() ?? ""} Level";
+        Exp.Text = result.Level?.Expirience?.ToString() ?? "";
+        ViewClanBtn.Active = !string.IsNullOrEmpty(result.ClanID);
+        Clan.Text = string.IsNullOrEmpty(result.ClanID) ? NoGuild : result.ClanEntity?.DisplayName ?? "";
+        AvatarDrawer.LoadProfileAvatar(ProfileID, result.Avatar);
+        AvatarDrawer.DrawOnlineStatus(result.OnlineStatus);
+        Notification.Text = Config.EnableOnlineStatus && result.OnlineStatus is { } status ? Seen(status) : "";
+        // TODO(feature): the shared friends' list (SharedFriendsLoader) loads for ProfileID here once the friends screens exist.
+        SetFriendship();
+        InviteToClanBtn.Active = Profile.ExistInClan;
+    }
+
+    public void SendFriendsRequest() => Friends.SendFriendsRequest(ProfileID, result => AfterFriendAction(result.IsSuccess));
+
+    public void RemoveFriend() => Friends.RemoveFriend(ProfileID, result => AfterFriendAction(result.IsSuccess));
+
+    public void DeclineFriendRequest() => Friends.DeclineFriendRequest(ProfileID, result => AfterFriendAction(result.IsSuccess));
+
+    public void SendDirectMessage()
+    {
+        var chat = VyxModule.Get<VyxChatModule>().GetOrCreatePrivateChatWithProfile(ProfileID);
+        // TODO(chat): the simple chat view shows this private chat once the chat screens exist.
+        _ = chat;
+    }
+
+    public void InviteToClan() => ClanModule.InviteToClan(ProfileID, result =>
+    {
+        var popups = new PopupViewer();
+        if (result.IsSuccess)
+            popups.ShowSimplePopup(new PopupRequest("Success", "Invite sent. Waiting for accept"));
+        else
+            popups.ShowFabError(result.Error);
+    });
+
+    public void ShowClanInfo() => new PopupViewer().ShowClanInfo(CurrentInfo?.ClanID);
+
+    void AfterFriendAction(bool succeeded)
+    {
+        if (succeeded)
+            SetFriendship();
+    }
+
+    void SetFriendship()
+    {
+        AddToFriendBtn.Active = RemoveFriendBtn.Active = DeclineFriendBtn.Active = false;
+        var asked = ProfileID;
+        Friends.CheckFriendship(asked, result =>
+        {
+            // A check that answers after the card has moved on to someone else is not for this card.
+            if (!result.IsSuccess || asked != ProfileID)
+                return;
+            RemoveFriendBtn.Active = result.ExistAsAcceptedFriend;
+            DeclineFriendBtn.Active = result.ExistAsRequestedFriend;
+            AddToFriendBtn.Active = !result.ExistAsAcceptedFriend && !result.ExistAsRequestedFriend && !result.WaitForProfileAccept;
+        });
+    }
+
+    static string Seen(OnlineStatusData status)
+    {
+        if (status.IsOnline)
+            return "Online";
+        var ago = status.LastSeenOnline();
+        return ago.TotalMinutes < 60 ? $"Last seen {(int)ago.TotalMinutes} min ago"
+            : ago.TotalHours < 24 ? $"Last seen {(int)ago.TotalHours} h ago"
+            : $"Last seen {(int)ago.TotalDays} d ago";
+    }
+}
