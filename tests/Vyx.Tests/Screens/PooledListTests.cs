@@ -143,6 +143,29 @@ public sealed class PooledListTests : IDisposable
         Assert.Equal(list.PoolItems, list.Root.Children);
     }
 
+    [Fact]
+    public void A_plain_list_reuses_its_rows_and_reports_each_shown_one_with_its_index()
+    {
+        var list = new BaseScroller();
+        Stage.Root.Add(list.Mount().Sized(600, ViewHeight));
+        var reported = new List<int>();
+        list.OnSpawn += (row, index) => reported.Add(index);
+
+        list.SpawnItems(Row, 5);
+        var made = list.AllItems.ToArray();
+        reported.Clear();
+        list.SpawnItems(Row, 3);
+
+        Assert.Equal([0, 1, 2], reported);
+        Assert.Equal(made, list.AllItems);
+        Assert.Equal([true, true, true, false, false], list.AllItems.Select(row => row.Active));
+
+        list.Resize(6);
+        Assert.Equal(6, list.AllItems.Count);
+        Assert.Equal(made, list.AllItems.Take(5));
+        Assert.All(list.AllItems, row => Assert.True(row.Active));
+    }
+
     sealed class NumberScroller(float delta) : PreloadScroller<int>
     {
         public override float DeltaToPreload => delta;
