@@ -1,4 +1,3 @@
-using Vellmoor.Engine.Tree;
 using Vyx.Records.Records;
 
 namespace Vyx.Screens.Clan;

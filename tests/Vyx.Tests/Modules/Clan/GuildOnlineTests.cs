@@ -1,4 +1,3 @@
-using Vellmoor.Server;
 using Vyx.Core.Wire;
 using Vyx.Modules.Auth;
 using Vyx.Modules.Clan;
