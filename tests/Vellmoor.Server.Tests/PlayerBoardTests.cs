@@ -72,4 +72,18 @@ public sealed class PlayerBoardTests : IDisposable
         Assert.Null(levels.NextReset);
         Assert.Equal([annName], (await Board(ann, "WeeklyExp", friends: true)).Leaderboard!.Select(row => row.DisplayName));
     }
+
+    [Fact]
+    public async Task The_seeded_players_start_with_experience_of_their_own_and_gain_some_at_each_tick_while_someone_plays()
+    {
+        var ann = await Player("seeded-watcher", 1);
+        Assert.Equal([1, 0, 0], (await Board(ann, "PlayerExp")).Leaderboard!.Select(row => row.StatisticValue));
+
+        server.Clock.Advance(TimeSpan.FromSeconds(5));
+        var levels = await Board(ann, "PlayerExp");
+        var week = await Board(ann, "WeeklyExp");
+        Assert.All(levels.Leaderboard!, row => Assert.InRange(row.StatisticValue, 200, 43_500));
+        Assert.InRange(week.Leaderboard![0].StatisticValue, 10, 160);
+        Assert.Equal(1, week.ProfileEntry!.StatisticValue);
+    }
 }

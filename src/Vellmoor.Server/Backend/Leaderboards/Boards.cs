@@ -73,6 +73,32 @@ sealed class Boards
             PlatformErrorCode.InvalidRequest, ErrorCode.ACTION_BLOCKED, "A player's statistics mirror their progress: none is reset."));
     }
 
+    /// <summary>The seeded players who play at each tick, and the most experience one of them gains at once.</summary>
+    const int PlayersAtATick = 2, MostAtATick = 80;
+
+    /// <summary>
+    /// The seeded players' play, so that the boards move for a lone player: at first each gets an experience of their
+    /// own, and at every tick a few of them gain some, which counts for the week too. Their levels pay no rewards.
+    /// </summary>
+    public void PlaySeeded(Sql sql, List<long> seeded, Random random)
+    {
+        if (seeded.Count == 0)
+            return;
+        var started = sql.Number($"""
+            SELECT count(*) FROM profile_levels WHERE account IN (SELECT account FROM seeded_accounts)
+            """) > 0;
+        if (!started)
+        {
+            foreach (var account in seeded)
+                sql.Run($"""
+                    INSERT INTO profile_levels (account, experience) VALUES ({account}, {random.Next(200, 6000)})
+                    ON CONFLICT (account) DO NOTHING
+                    """);
+        }
+        for (var k = 0; k < PlayersAtATick; k++)
+            profiles.GainExperience(sql, seeded[random.Next(seeded.Count)], random.Next(10, MostAtATick + 1));
+    }
+
     static object Refuse(string? statistic, string[] known) => known.Contains(statistic)
         ? throw new FunctionFailure(PlatformErrorCode.InvalidRequest, ErrorCode.ACTION_BLOCKED,
             $"The server keeps \"{statistic}\" itself: no player posts it.")

@@ -38,6 +38,7 @@ public class FriendUI : ViewComponent, IScrollableItem<ProfileEntity>
         CurrentFriend = profile;
         DisplayName.Text = profile.DisplayName ?? "";
         Notification.Text = FriendTexts.OnlineNote(Config, profile.OnlineStatus);
+        Notification.Active = Notification.Text.Length > 0;
         if (View.Visible)
         {
             Avatar.LoadProfileAvatar(profile.ProfileID, profile.Avatar);

@@ -30,6 +30,6 @@ public sealed partial class FriendsWindow : ViewComponent
                     Plate(PanelStyle.Well, Row(gap: 8, AllTabes.Select(tab =>
                             tab.Mount().Named($"friends-tab-{tab.TabTitle.ToString().ToLowerInvariant()}"))).Fill())
                         .Padded(8).FillWidth().Tall(112),
-                    Stack(AllView.Select(section => section.Mount().Hidden())).FillWidth().Tall(1240)))
+                    Stack(AllView.Select(section => section.Mount().Hidden())).FillWidth().Tall(1040)))
             .Named("friends-window").Shown(true);
 }

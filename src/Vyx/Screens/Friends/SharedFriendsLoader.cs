@@ -29,6 +29,7 @@ public sealed class SharedFriendsLoader : ViewComponent
     {
         int mine = ++asked;
         Scroller.HideAll();
+        Scroller.View.Active = false;
         Title.Text = "Friends in common";
         Friends.GetSharedFriendsWithProfile(profileID, null, result =>
         {
@@ -36,6 +37,7 @@ public sealed class SharedFriendsLoader : ViewComponent
                 return;
             var rows = result.Friends ?? [];
             Title.Text = rows.Count == 0 ? "No friends in common" : $"Friends in common: {rows.Count.ToString(System.Globalization.CultureInfo.InvariantCulture)}";
+            Scroller.View.Active = rows.Count > 0;
             Scroller.Spawn(Prefabs.SharedFriendUI, rows);
         });
     }

@@ -52,7 +52,9 @@ public sealed class LeaderboardUser : ViewComponent, IScrollableItem<ProfileLead
     protected override Widget BuildView()
     {
         Background.Padded(20, 12).FillWidth().Tall(140);
-        Background.Add(Row(gap: 20, Place.Mount(), Avatar.Mount(), DisplayName, Value).Fill());
+        // Another player's avatar opens their card, from which they can be befriended.
+        Background.Add(Row(gap: 20, Place.Mount(), TapArea(Sounds.WithClick(Avatar.ClickAvatar), Avatar.Mount()).Named("board-avatar"),
+            DisplayName, Value).Fill());
         return Background;
     }
 }

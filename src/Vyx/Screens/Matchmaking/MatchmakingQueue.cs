@@ -82,7 +82,8 @@ public sealed class MatchmakingQueue : ViewComponent, IScrollableItem<VyxMatchma
                 modeIcon,
                 Column(gap: 8,
                     NameLabel,
-                    Row(gap: 14, Pill(TeamLabel), Pill(Row(gap: 8, Icon(Art.Hand, 40), CountLabel)))).FillWidth(),
+                    new Flow(Axis.Horizontal, 14) { Justify = 0 }.Holding(Pill(TeamLabel), Pill(Row(gap: 8, Icon(Art.Hand, 40), CountLabel)))
+                        .FillWidth()).FillWidth(),
                 SearchButton.Sized(240, 100)).FillWidth())
             .Named("queue-row");
     }

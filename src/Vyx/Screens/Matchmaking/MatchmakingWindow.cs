@@ -54,6 +54,6 @@ public sealed class MatchmakingWindow : ViewComponent
         Popup.Titled("Find a match", () => View.Hide(),
                 Column(gap: 24,
                     Text(TextStyle.Hint, "Pick a queue: other defenders join it, and the match starts when it is full.").Wrapping().FillWidth().Tall(90),
-                    Scroller.Mount().FillWidth().Tall(1000)))
+                    Scroller.Mount().FillWidth().Tall(720)))
             .Named("matchmaking-window").Shown(true);
 }
