@@ -15,6 +15,9 @@ sealed partial class Profiles
     /// <summary>The most that one call may add, well above what any play gives at once.</summary>
     const int MaxExperienceAtOnce = 100_000;
 
+    /// <summary>Told of each gain of experience, inside its transaction, with the amount that was really added.</summary>
+    public Action<Sql, long, long>? ExperienceAdded { get; set; }
+
     FunctionAddExpirienceResult AddExperience(FunctionCall call)
     {
         var amount = call.Argument<FunctionAddExpRequest>().ExpToAdd;
@@ -29,6 +32,8 @@ sealed partial class Profiles
                 INSERT INTO profile_levels (account, experience) VALUES ({account}, {after})
                 ON CONFLICT (account) DO UPDATE SET experience = excluded.experience
                 """);
+            if (after > before)
+                ExperienceAdded?.Invoke(sql, account, after - before);
             var reached = content.Levels.Levels.Where(level => level.Experience > before && level.Experience <= after).ToList();
             var reward = reached.Aggregate(new RewardObject(), (sum, level) => sum.MergeReward(BackendContent.Reward(level.Reward)));
             var paid = reached.Count > 0 ? Pay(sql, account, reward) : null;
