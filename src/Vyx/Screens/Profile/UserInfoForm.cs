@@ -65,8 +65,8 @@ public sealed partial class UserInfoForm : ViewComponent
     public void SendDirectMessage()
     {
         var chat = VyxModule.Get<VyxChatModule>().GetOrCreatePrivateChatWithProfile(ProfileID);
-        // TODO(chat): the simple chat view shows this private chat once the chat screens exist.
-        _ = chat;
+        new PopupViewer().ShowSimpleChat(chat, CurrentInfo?.DisplayName);
+        View.Hide();
     }
 
     public void InviteToClan() => ClanModule.InviteToClan(ProfileID, result =>
