@@ -33,6 +33,9 @@ public class FriendUI : ViewComponent, IScrollableItem<ProfileEntity>
 
     public IFriends Friends => friends ??= VyxModule.Get<VyxFriendsModule>();
 
+    /// <summary>What the message button does with the row's profile: its section's chat action.</summary>
+    public Action<string?, string?>? ChatAction { get; set; }
+
     public virtual void Display(ProfileEntity profile)
     {
         CurrentFriend = profile;
@@ -52,8 +55,12 @@ public class FriendUI : ViewComponent, IScrollableItem<ProfileEntity>
 
     protected override void OnDisabled() => CurrentFriend = null;
 
-    /// <summary>What the row shows at its right end; a friend's row has an arrow to their card.</summary>
-    protected virtual Widget Actions() => Icon(Art.Next, 64);
+    /// <summary>Opens the private dialog with the row's player.</summary>
+    public void SendMessage() => ChatAction?.Invoke(CurrentFriend?.ProfileID, CurrentFriend?.DisplayName);
+
+    /// <summary>What the row shows at its right end; a friend's row has a button to write to them.</summary>
+    protected virtual Widget Actions() =>
+        IconButton(ButtonStyle.Neutral, Art.Chat, Sounds.WithClick(SendMessage), 96).Named("message-friend");
 
     protected override Widget BuildView() =>
         TapArea(Sounds.WithClick(ShowInfo),

@@ -29,7 +29,7 @@ public abstract class FriendsSection : ViewComponent
 
     public FriendsPrefabs Prefabs => prefabs ??= VyxScriptable.Get<FriendsPrefabs>();
 
-    public Action<string?>? SelectChatAction { get; private set; }
+    public Action<string?, string?>? SelectChatAction { get; private set; }
 
     public FriendsListScroller Scroller { get; } = new();
 
@@ -55,7 +55,7 @@ public abstract class FriendsSection : ViewComponent
 
     public void Hide() => View.Hide();
 
-    public void SetChatAction(Action<string?>? action) => SelectChatAction = action;
+    public void SetChatAction(Action<string?, string?>? action) => SelectChatAction = action;
 
     /// <summary>The answer's handler for the read being started: it fills the list only while it is the last read.</summary>
     protected Action<VyxGetFriendsResult> Reading(Func<VyxGetFriendsResult, IEnumerable<ProfileEntity>> rows)
@@ -72,7 +72,8 @@ public abstract class FriendsSection : ViewComponent
     void Show(List<ProfileEntity> rows)
     {
         Clean();
-        Scroller.Spawn(RowTemplate, rows);
+        foreach (var row in Scroller.Spawn(RowTemplate, rows))
+            row.Get<FriendUI>().ChatAction = SelectChatAction;
         EmptyNote.Text = EmptyText;
         EmptyNote.Active = rows.Count == 0;
     }

@@ -21,6 +21,9 @@ public sealed partial class FriendsWindow : ViewComponent
     /// <summary>The tabs, in their order.</summary>
     public IReadOnlyList<BaseFriendsTab> AllTabes { get; }
 
+    /// <summary>The private dialog with a friend, shown in place of the sections.</summary>
+    public PrivateMessageView PrivateMessages { get; } = new();
+
     /// <summary>The sections; each one's tab is the tab of the same title.</summary>
     public IReadOnlyList<FriendsSection> AllView { get; }
 
@@ -30,6 +33,6 @@ public sealed partial class FriendsWindow : ViewComponent
                     Plate(PanelStyle.Well, Row(gap: 8, AllTabes.Select(tab =>
                             tab.Mount().Named($"friends-tab-{tab.TabTitle.ToString().ToLowerInvariant()}"))).Fill())
                         .Padded(8).FillWidth().Tall(112),
-                    Stack(AllView.Select(section => section.Mount().Hidden())).FillWidth().Tall(1040)))
+                    Stack(AllView.Select(section => section.Mount().Hidden()).Append(PrivateMessages.Mount().Hidden())).FillWidth().Tall(1040)))
             .Named("friends-window").Shown(true);
 }

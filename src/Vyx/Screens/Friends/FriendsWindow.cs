@@ -29,6 +29,7 @@ public sealed partial class FriendsWindow
     /// <summary>Shows the section of that tab, and only that one, reading its list again.</summary>
     public void DisplayView(FriendsTabTitle title)
     {
+        PrivateMessages.View.Hide();
         foreach (var section in AllView)
         {
             section.Clean();
@@ -41,17 +42,23 @@ public sealed partial class FriendsWindow
         shown.Display();
     }
 
-    public void OnChatSelected(string? profileID)
+    /// <summary>Opens the private dialog with that friend in place of the sections; its back button returns to the tab.</summary>
+    public void OnChatSelected(string? profileID) => OnChatSelected(profileID, null);
+
+    public void OnChatSelected(string? profileID, string? displayName)
     {
         foreach (var section in AllView)
         {
             section.Clean();
             section.Hide();
         }
+        PrivateMessages.View.Show();
+        PrivateMessages.Setup(profileID, displayName);
     }
 
     protected override void OnCreated()
     {
+        PrivateMessages.Back += () => DisplayView(CurrentTab);
         foreach (var tab in AllTabes)
         {
             tab.SetSelectAction(OnTabSelected);

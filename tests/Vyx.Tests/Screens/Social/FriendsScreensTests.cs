@@ -7,6 +7,7 @@ using Vyx.Screens.Friends;
 using Vyx.Screens.Profile;
 using Vyx.Screens.Tasks;
 using Vyx.Screens.Windows;
+using Vyx.Tests.Modules.Social;
 using Vyx.Tests.Screens.Clan;
 using Vyx.Tests.Support;
 using static Vyx.Tests.Modules.Economy;
@@ -153,5 +154,25 @@ public sealed class FriendsScreensTests : IDisposable
 
         screens.Online.Click("dialog-row");
         Assert.Equal("P2", opened?.InterlocutorProfile?.ProfileID);
+    }
+
+    [Fact]
+    public void A_friends_message_button_opens_the_private_dialog_in_the_window_which_reads_it_on_opening_and_leaving()
+    {
+        var window = Open();
+        screens.Answer(CloudFunctions.GetFriendsListMethod, List(Friend("P2", true)));
+        screens.Online.Click("message-friend");
+
+        Assert.True(window.PrivateMessages.View.Visible);
+        Assert.False(window.AllView[0].View.Active);
+        Assert.Equal(("P2", "Bo P2"), (window.PrivateMessages.UserID, window.PrivateMessages.Title.Text));
+        Assert.True(window.PrivateMessages.ChatView.IsInited);
+        Assert.Single(screens.Online.Held.Of(CloudFunctions.ClearDialogBadgeMethod));
+
+        screens.Online.Click("back", window.PrivateMessages.View);
+        Assert.False(window.PrivateMessages.View.Active);
+        Assert.False(window.PrivateMessages.ChatView.IsInited);
+        Assert.True(window.AllView[0].View.Visible);
+        Assert.Equal(2, screens.Online.Held.Of(CloudFunctions.ClearDialogBadgeMethod).Count);
     }
 }

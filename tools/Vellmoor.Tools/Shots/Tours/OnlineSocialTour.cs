@@ -3,9 +3,9 @@ using Vellmoor.Tools.Driving;
 namespace Vellmoor.Tools.Shots.Tours;
 
 /// <summary>
-/// The lobby's social screens against the server's seeded players: every board, a player's card and a friend request
-/// from the levels board, a search in each queue with its match, a cancelled search, and the friends window once the
-/// request was accepted.
+/// The lobby's social screens against the server's seeded players: a search in each queue with its match, a cancelled
+/// search, every board, a player's card and a friend request from the levels board, and the friends window once the
+/// request was accepted, and a private line to the new friend with the answer.
 /// </summary>
 sealed class OnlineSocialTour : Tour
 {
@@ -32,18 +32,6 @@ sealed class OnlineSocialTour : Tour
         using var server = new LoopbackServer();
         var game = StartLobby(server).EnterLobby("rampart@example.com", "castle-keep-7", "Rampart");
 
-        game.Click("leaderboards-button");
-        foreach (var (index, board) in Boards.Index())
-        {
-            game.Click($"board-tab-{index}").Wait(1);
-            Shoot($"online-boards-{board}");
-        }
-        game.Click("board-tab-1").Wait(1).Click("board-avatar").WaitUntil(() => game.IsShown("user-info-popup/add-friend"));
-        Shoot("online-social-card", after: 1);
-        game.Click("user-info-popup/add-friend").Wait(1);
-        Shoot("online-social-card-asked");
-        game.Click("user-info-popup/close").Click("leaderboards-window/close");
-
         foreach (var (queue, preview) in new[] { ("duel", "duel-preview"), ("group", "single-preview"), ("team", "team-preview") })
         {
             game.Click("matchmaking-button").WaitUntil(() => game.IsShown($"search-{queue}"));
@@ -63,6 +51,19 @@ sealed class OnlineSocialTour : Tour
         Shoot("online-matchmaking-cancelled", after: 1);
         game.Click("matchmaking-window/close");
 
+        // By now the seeded players have played a few ticks, which the boards show.
+        game.Click("leaderboards-button");
+        foreach (var (index, board) in Boards.Index())
+        {
+            game.Click($"board-tab-{index}").Wait(1);
+            Shoot($"online-boards-{board}");
+        }
+        game.Click("board-tab-1").Wait(1).Click("board-avatar").WaitUntil(() => game.IsShown("user-info-popup/add-friend"));
+        Shoot("online-social-card", after: 1);
+        game.Click("user-info-popup/add-friend").Wait(1);
+        Shoot("online-social-card-asked");
+        game.Click("user-info-popup/close").Click("leaderboards-window/close");
+
         // The seeded player accepts on the server's tick, a little after the request.
         game.Click("friends-button").Wait(1);
         AwaitSeeded(game, () =>
@@ -75,5 +76,13 @@ sealed class OnlineSocialTour : Tour
         Shoot("online-friends-requests", after: 1);
         game.Click("friends-tab-friends").Wait(1).Click("friend-row").WaitUntil(() => game.IsShown("user-info-popup/remove-friend"));
         Shoot("online-friends-card", after: 1);
+        game.Click("user-info-popup/close");
+
+        // A private line to the new friend, who answers a little later.
+        game.Click("message-friend").Wait(1).Fill("private-chat/chat-input", "Hello! Shall we hold the walls together?")
+            .Click("private-chat/send-message");
+        AwaitSeeded(game, () => game.Shows("Hey! Good to hear from you.") || game.Shows("Ha, thanks!") || game.Shows("Sure thing")
+            || game.Shows("Nice one!") || game.Shows("See you in the guild chat!"), seconds: 45);
+        Shoot("online-friends-private", after: 1);
     }
 }
