@@ -38,6 +38,9 @@ public sealed class MatchmakingPreviewPlayer : ViewComponent
     {
         int mine = ++asked;
         ProfileID = player.ProfileID;
+        // A card drawn for an earlier match shows nothing of that player while this one's profile is read.
+        DisplayName.Text = "";
+        Avatar.DisplayDefaultAvatar();
         plate.Style = !string.IsNullOrEmpty(ProfileID) && ProfileID == Profile.ProfileID ? OwnLook : PanelStyle.Card;
         var request = new VyxGetProfileRequest { ProfileID = player.ProfileID, Constraints = new VyxProfileConstraints { LoadAvatar = true } };
         Profile.GetProfileDetail(request, result =>

@@ -97,6 +97,11 @@ public sealed class MatchmakingScreensTests : IDisposable
 
         Online.Click("start-match");
         Assert.False(duel.Visible);
+
+        // The same cards show the next duel, and keep nothing of the last one's players.
+        Search(Queues[0]);
+        Matched(("P1", null), ("P3", null));
+        Assert.Equal(["", ""], duel.Get<DuelPreview>().PlayersPreview.Select(card => card.DisplayName.Text));
     }
 
     [Fact]
