@@ -56,7 +56,7 @@ sealed class OnlineSocialTour : Tour
         foreach (var (index, board) in Boards.Index())
         {
             game.Click($"board-tab-{index}").Wait(1);
-            Shoot($"online-boards-{board}");
+            Shoot($"online-social-board-{board}");
         }
         game.Click("board-tab-1").Wait(1).Click("board-avatar").WaitUntil(() => game.IsShown("user-info-popup/add-friend"));
         Shoot("online-social-card", after: 1);
