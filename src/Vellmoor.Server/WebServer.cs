@@ -123,7 +123,8 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
         var clans = new Clans(database, economy, profiles, options);
         accounts.Leaving = Clans.AccountLeaving;
         clans.Map(functions);
-        new Boards(database, profiles, clans, options.Clock).Map(functions);
+        var boards = new Boards(database, profiles, clans, options.Clock);
+        boards.Map(functions);
         // The seeded players act from the moment the server listens until it stops; a start that fails never starts them.
         ITimer? seeded = null;
         app.Lifetime.ApplicationStarted.Register(() =>
@@ -141,7 +142,7 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
         notifications.Map(functions);
         var matchmaking = new Matchmaking(database, content, options.Clock);
         matchmaking.Map(functions);
-        var people = new SeededPeople(database, content, chat, friends, notifications, matchmaking, options);
+        var people = new SeededPeople(database, content, chat, friends, notifications, matchmaking, options) { Play = boards.PlaySeeded };
         ITimer? peopleTicks = null;
         app.Lifetime.ApplicationStarted.Register(() =>
             peopleTicks = people.Start(app.Services.GetRequiredService<ILogger<SeededPeople>>()));

@@ -33,6 +33,9 @@ public sealed partial class ClanGenelUi
     readonly ClanMembers clanMembers = new() { WithBackButton = false };
     readonly ClanRequests clanRequests = new();
 
+    // The page shows only on the guild panel, which shows only in a guild; the backend reads the chat to members alone.
+    readonly ClanChat clanChat = new() { WithBackButton = false };
+
     public ClanAvatarDrawer Avatar { get; } = new(150);
     readonly ClanPerksUi clanPerksUi = new();
 
@@ -52,8 +55,8 @@ public sealed partial class ClanGenelUi
             .Named("edit-description").Hidden();
         isjoinarea = Row(gap: 16, isjoiningopen.FillWidth(), IsOpen).FillWidth().Named("join-area").Hidden();
 
-        tabs = new Tabs("guild-tab", page => OpenPage(page), Lang.Get.Members, Lang.Get.Perks, Lang.Get.Tasks);
-        _pages = [clanMembers.Mount().Fill(), clanPerksUi.Mount().Fill(), clanTasks.Mount().Fill()];
+        tabs = new Tabs("guild-tab", page => OpenPage(page), Lang.Get.Members, Lang.Get.Perks, Lang.Get.Tasks, Lang.Get.GuildChat);
+        _pages = [clanMembers.Mount().Fill(), clanPerksUi.Mount().Fill(), clanTasks.Mount().Fill(), clanChat.Mount().Fill()];
 
         clanRequests.OnBack = () => RequestOpen(false);
         RequestMenu = Popup.Titled(new Ribbon(requestMenutxt.Text), SoundManager.WithClick(() => RequestOpen(false)),

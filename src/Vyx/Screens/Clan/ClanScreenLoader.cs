@@ -27,8 +27,8 @@ public sealed class ClanScreenLoader : ViewComponent
     public ClanMetaScreen MetaScreen { get; } = new();
     public ClanMembers MembersScreen { get; } = new();
     public ClanTasksScreen TasksScreen { get; } = new();
+    public ClanChat ChatScreen { get; } = new();
 
-    // TODO(chat): the guild chat's screen registers here under CHAT once the chat screens exist.
     // TODO(inventory): the guild inventory's screen registers here under INVENTORY once the inventory screens exist.
     public Dictionary<ClanScreen, IClanScreen> Screens { get; } = [];
 
@@ -44,6 +44,7 @@ public sealed class ClanScreenLoader : ViewComponent
         Add(ClanScreen.CLAN_META, MetaScreen);
         Add(ClanScreen.MEMBERS, MembersScreen);
         Add(ClanScreen.TASKS, TasksScreen);
+        Add(ClanScreen.CHAT, ChatScreen);
         foreach (var screen in Screens.Values)
             screen.OnBack = InitStartScene;
     }
@@ -100,7 +101,7 @@ public sealed class ClanScreenLoader : ViewComponent
         }
 
         var pages = Stack(GeneralScreen.Mount(), Mounted(CreateScreen), Mounted(SearchScreen), Mounted(InvitationsScreen),
-            Mounted(RequestsScreen), Mounted(MetaScreen), Mounted(MembersScreen), Tasks()).FillWidth().Tall(1500);
+            Mounted(RequestsScreen), Mounted(MetaScreen), Mounted(MembersScreen), Tasks(), Mounted(ChatScreen)).FillWidth().Tall(1500);
         return Popup.Titled("Guild", Close, pages).Named("clan-window").Shown(true);
     }
 }
