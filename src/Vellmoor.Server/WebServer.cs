@@ -2,12 +2,14 @@ using System.Security.Cryptography.X509Certificates;
 using Microsoft.AspNetCore.Http.Features;
 using Vellmoor.Server.Backend;
 using Vellmoor.Server.Backend.Accounts;
+using Vellmoor.Server.Backend.Calendars;
 using Vellmoor.Server.Backend.Catalogue;
 using Vellmoor.Server.Backend.Clans;
 using Vellmoor.Server.Backend.Content;
 using Vellmoor.Server.Backend.Functions;
 using Vellmoor.Server.Backend.Leaderboards;
 using Vellmoor.Server.Backend.Profiles;
+using Vellmoor.Server.Backend.ProfileTasks;
 using Vellmoor.Server.Backend.Sessions;
 using Vellmoor.Server.Backend.Social;
 using Vellmoor.Server.CloudSave;
@@ -146,7 +148,16 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
         app.Lifetime.ApplicationStarted.Register(() =>
             peopleTicks = people.Start(app.Services.GetRequiredService<ILogger<SeededPeople>>()));
         app.Lifetime.ApplicationStopping.Register(() => peopleTicks?.Dispose());
-        new PostLogin(database, accounts, profiles, options.Clock, economy, clans) { ChatRights = chat.Rights }.Map(functions);
+        var localClock = new LocalClock(database, options.Clock);
+        var calendars = new Calendars(database, content, economy.Items, localClock);
+        calendars.Map(functions);
+        economy.Purchases.BuyCalendar = calendars.Buy;
+        new ProfileTasks(database, content, economy.Items, localClock, profiles, options.Random).Map(functions);
+        new PostLogin(database, accounts, profiles, options.Clock, economy, clans)
+        {
+            ChatRights = chat.Rights,
+            CalendarCatalog = calendars.CatalogIds,
+        }.Map(functions);
         var door = ActivatorUtilities.CreateInstance<FrontDoor>(app.Services, accounts, sessions, functions, profiles,
             new RecoveryOutbox(options.DataFolder, options.Clock), limits, database, options);
         door.Matchmaking = matchmaking;
