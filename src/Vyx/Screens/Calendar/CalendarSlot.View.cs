@@ -36,7 +36,7 @@ public sealed partial class CalendarSlot
         plate = Plate(OffLook,
             Row(gap: 24,
                 icon,
-                Column(gap: 8, Title.FillWidth(), Active).FillWidth(),
+                Column(gap: 8, Title.FillWidth(), Row(gap: 0, Active, Spacer()).FillWidth()).FillWidth(),
                 Stack(Rewarded, Missed).Wide(170)).Fill().Padded(20, 10));
         Tap = TapArea(() => Toggle.IsOn = true, plate.Fill());
         return Tap.FillWidth().Tall(196).Named("calendar-day");

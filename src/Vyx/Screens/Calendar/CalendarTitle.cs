@@ -24,6 +24,7 @@ public sealed partial class CalendarTitle : ViewComponent, IScrollableItem<Calen
     public void Display(CalendarInstance calendar)
     {
         Title = calendar;
+        View.Name = "calendar-" + calendar.ID;
         DisplayName.Text = calendar.DisplayName ?? "";
         BadgeObject.Active = calendar.BadgeCount > 0;
         Badge.Text = calendar.BadgeCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
