@@ -30,7 +30,10 @@ sealed class ProgressRefusals : RefusalRows
         await Dealt(stage);
         Assert.Null((await stage.Player.Run<object>(CloudFunctions.AddProfileTaskPointsMethod, new FunctionModifyProfileTasksPointsRequest
         {
-            TasksPoolID = Pool, TaskID = Task(stage), Points = 100, Method = ModifyMethod.ADD,
+            TasksPoolID = Pool,
+            TaskID = Task(stage),
+            Points = 100,
+            Method = ModifyMethod.ADD,
         })).Error);
         Assert.Null((await stage.Player.Run<object>(CloudFunctions.PickupProfileTaskRewardMethod,
             new FunctionProfileTasksRequest { TasksPoolID = Pool, TaskID = Task(stage) })).Error);

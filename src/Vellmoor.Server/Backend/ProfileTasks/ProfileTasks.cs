@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Vellmoor.Server.Backend.Calendars;
 using Vellmoor.Server.Backend.Content;
 using Vellmoor.Server.Backend.Functions;

@@ -6,7 +6,6 @@ using Vyx.Modules.Profile;
 using Vyx.Modules.Purchases;
 using Vyx.Records.Platform;
 using Vyx.Records.Records;
-using Vyx.Records.Wire;
 
 namespace Vyx.Modules.Calendar;
 

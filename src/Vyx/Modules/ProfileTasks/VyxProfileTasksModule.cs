@@ -5,7 +5,6 @@ using Vyx.Modules.Inventory;
 using Vyx.Modules.Profile;
 using Vyx.Records.Platform;
 using Vyx.Records.Records;
-using Vyx.Records.Wire;
 
 namespace Vyx.Modules.ProfileTasks;
 

@@ -3,7 +3,6 @@ using Vellmoor.Engine.Widgets;
 using Vyx.Core.Config;
 using Vyx.Core.Utils;
 using Vyx.Records.Records;
-using Vyx.Screens.Popups;
 using Vyx.Screens.Scroll;
 using Vyx.Screens.Tasks;
 using Vyx.Screens.Windows;

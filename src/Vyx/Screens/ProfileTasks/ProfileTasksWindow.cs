@@ -8,7 +8,6 @@ using Vyx.Modules.ProfileTasks;
 using Vyx.Records.Records;
 using Vyx.Screens.Popups;
 using Vyx.Screens.Scroll;
-using Vyx.Screens.Tasks;
 using Vyx.Screens.Windows;
 using static Vellmoor.Theme.Ui;
 

@@ -1,11 +1,11 @@
 using Vyx.Core.Config;
 using Vyx.Records.Platform;
 using Vyx.Records.Records;
+using Vyx.Records.Wire;
 using Vyx.Screens.Calendar;
 using Vyx.Screens.Windows;
 using Vyx.Tests.Modules.Social;
 using Vyx.Tests.Screens.Clan;
-using Vyx.Records.Wire;
 using Vyx.Tests.Support;
 using static Vyx.Tests.Modules.Economy;
 
