@@ -23,7 +23,7 @@ sealed partial class Calendars
         public bool Rewarded(int position) => Done.Contains((Cycle, position));
     }
 
-    sealed record DayRow(long Cycle, long Position);
+    sealed record DayRow(long Lap, long DayIndex);
 
     sealed record StateRow(long DayZero, long Opened, long Collected, long? LastDay);
 
@@ -36,9 +36,9 @@ sealed partial class Calendars
             """);
         var state = row is null ? null : new State(row.DayZero, row.Opened != 0, row.Collected, row.LastDay);
         var done = sql.Rows<DayRow>($"""
-                SELECT cycle, position FROM calendar_days WHERE account = {account} AND calendar_id = {entry.Id}
+                SELECT lap, day_index AS dayindex FROM calendar_days WHERE account = {account} AND calendar_id = {entry.Id}
                 """)
-            .Select(day => (day.Cycle, (int)day.Position)).ToHashSet();
+            .Select(day => (day.Lap, (int)day.DayIndex)).ToHashSet();
         return Compute(entry, state, done, local.Now, offset);
     }
 

@@ -38,10 +38,10 @@ sealed partial class Calendars
             CREATE TABLE calendar_days (
                 account {integer} NOT NULL REFERENCES accounts ON DELETE CASCADE,
                 calendar_id TEXT NOT NULL,
-                cycle {integer} NOT NULL,
-                position {integer} NOT NULL,
+                lap {integer} NOT NULL,
+                day_index {integer} NOT NULL,
                 collected_at {integer} NOT NULL,
-                PRIMARY KEY (account, calendar_id, cycle, position))
+                PRIMARY KEY (account, calendar_id, lap, day_index))
             """);
     }
 
@@ -104,7 +104,7 @@ sealed partial class Calendars
 
             var paid = items.Reward(sql, account, BackendContent.Reward(entry.Days[request.Index])!);
             sql.Run($"""
-                INSERT INTO calendar_days (account, calendar_id, cycle, position, collected_at)
+                INSERT INTO calendar_days (account, calendar_id, lap, day_index, collected_at)
                 VALUES ({account}, {entry.Id}, {look.Cycle}, {request.Index}, {look.Now})
                 """);
             var state = look.State ?? new State(look.DayZero, Opened: false, Collected: 0, LastDay: null);
