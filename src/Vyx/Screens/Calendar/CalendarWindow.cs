@@ -109,6 +109,10 @@ public sealed partial class CalendarWindow
             }
         }
 
+        // A long calendar opens on its day of today, not on its first.
+        if (instance.IsAvailable && cells.Find(cell => cell.Visible && cell.Get<CalendarSlot>().Position?.Active == true) is { } today)
+            PositionScroller.Scroll.ScrollTo(today);
+
         PurchaseBtn.View.Active = needsBuying;
         if (needsBuying)
         {

@@ -104,6 +104,19 @@ public sealed class CalendarScreensTests : IDisposable
     }
 
     [Fact]
+    public void A_long_calendar_opens_scrolled_to_its_day_of_today()
+    {
+        var window = Open(new CalendarInstance
+        {
+            ID = "long",
+            IsAvailable = true,
+            Positions = [.. Enumerable.Range(0, 10).Select(index => Day(index, active: index == 8))],
+        });
+        var today = Days(window)[8].View;
+        Assert.True(window.PositionScroller.Scroll.CanvasRect.Contains(today.CanvasRect));
+    }
+
+    [Fact]
     public void A_day_shows_its_first_currency_with_its_amount_else_its_first_item_without_one()
     {
         var window = Open(new CalendarInstance
