@@ -14,11 +14,13 @@ public sealed class CalendarTests : IDisposable
 
     /// <summary>A clock that may be set back, as a server's may; sessions outlive the days that the tests skip.</summary>
     readonly Clock clock = new();
+    readonly HashSet<string> moderators = [];
 
     public CalendarTests() => server = new TestServer(options =>
     {
         options.Clock = clock;
         options.SessionIdleHours = 24 * 365;
+        options.Moderators = moderators;
     });
 
     sealed class Clock : TimeProvider
@@ -169,5 +171,32 @@ public sealed class CalendarTests : IDisposable
         await Collect(player, "daily-bonus", 0);
         (badge, _) = await player.Run<FunctionBadgeResult>(CloudFunctions.GetCalendarBadgeMethod, new FunctionCalendarRequest());
         Assert.Equal(0, badge!.Count);
+    }
+
+    [Fact]
+    public async Task A_moderator_grants_a_sold_calendar_for_nothing_and_resets_one_to_its_first_day()
+    {
+        var player = await Player("granted");
+        var moderator = await Player("moderator");
+        var (login, _) = await moderator.Run<FunctionPostLoginResult>(CloudFunctions.PostAuthMethod, new FunctionPostLoginRequest());
+        moderators.Add(login!.ProfileID!);
+        var (self, _) = await player.Run<FunctionPostLoginResult>(CloudFunctions.PostAuthMethod, new FunctionPostLoginRequest());
+        var gems = await Balance(player, "GE");
+
+        var (granted, error) = await moderator.Run<CalendarInstance>(CloudFunctions.GrantCalendarMethod,
+            new FunctionCalendarRequest { ProfileID = self!.ProfileID, CalendarID = "royal-fortnight" });
+        Assert.Null(error);
+        Assert.True(granted!.IsAvailable);
+        Assert.Equal(gems, await Balance(player, "GE"));
+        Assert.Null((await Collect(player, "royal-fortnight", 0)).Error);
+        Assert.Null((await Collect(player, "daily-bonus", 0)).Error);
+
+        foreach (var id in new[] { "royal-fortnight", "daily-bonus" })
+        {
+            var (reset, refused) = await moderator.Run<CalendarInstance>(CloudFunctions.ResetCalendarMethod,
+                new FunctionCalendarRequest { ProfileID = self.ProfileID, CalendarID = id });
+            Assert.Null(refused);
+            Assert.True(reset!.IsAvailable && reset.Positions![0].CanBeRewarded && !reset.Positions[0].Rewarded, id);
+        }
     }
 }
