@@ -40,9 +40,9 @@ sealed partial class BackendContent
         ReadGuilds(folder);
         Check();
         CheckGuilds();
+        ReadCalendars(folder);
         Build();
         ReadSocial(folder);
-        ReadProgress(folder);
     }
 
     /// <summary>The folder that ships beside the server, as the game, the tests and the server alone all have it.</summary>

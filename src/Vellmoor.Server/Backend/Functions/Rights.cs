@@ -46,6 +46,9 @@ static class Rights
 
         // A granted avatar is one that nobody paid for.
         [CloudFunctions.GrantProfileAvatarMethod] = Reach.Moderators,
+        // A granted calendar is one that nobody paid for, and a reset one gives its days again.
+        [CloudFunctions.GrantCalendarMethod] = Reach.Moderators,
+        [CloudFunctions.ResetCalendarMethod] = Reach.Moderators,
         [CloudFunctions.BanProfileMethod] = Reach.Moderators,
         [CloudFunctions.RevokeBanProfileMethod] = Reach.Moderators,
         [CloudFunctions.RevokeAllBansProfileMethod] = Reach.Moderators,
@@ -54,9 +57,6 @@ static class Rights
         [CloudFunctions.ResetClanTasksMethod] = Reach.Moderators,
         [CloudFunctions.GrantItemsToClanMethod] = Reach.Moderators,
         [CloudFunctions.BanProfileInChatMethod] = Reach.Moderators,
-        // A granted calendar is one that nobody paid for, and a reset one gives its days again.
-        [CloudFunctions.GrantCalendarMethod] = Reach.Moderators,
-        [CloudFunctions.ResetCalendarMethod] = Reach.Moderators,
         // Force-adding skips the other player's consent, so it is a moderator's, on any two players.
         [CloudFunctions.ForceAddFriendMethod] = Reach.Moderators,
     };
