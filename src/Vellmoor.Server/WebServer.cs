@@ -2,6 +2,7 @@ using System.Security.Cryptography.X509Certificates;
 using Microsoft.AspNetCore.Http.Features;
 using Vellmoor.Server.Backend;
 using Vellmoor.Server.Backend.Accounts;
+using Vellmoor.Server.Backend.BattlePass;
 using Vellmoor.Server.Backend.Catalogue;
 using Vellmoor.Server.Backend.Clans;
 using Vellmoor.Server.Backend.Content;
@@ -124,6 +125,9 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
         accounts.Leaving = Clans.AccountLeaving;
         clans.Map(functions);
         new Boards(database, profiles, clans, options.Clock).Map(functions);
+        var passes = new BattlePasses(database, economy, options.Clock);
+        passes.Map(functions);
+        economy.Purchases.Sell(Vyx.Records.Wire.CatalogKeys.BattlePassCatalogID, passes.BuyTicket);
         // The seeded players act from the moment the server listens until it stops; a start that fails never starts them.
         ITimer? seeded = null;
         app.Lifetime.ApplicationStarted.Register(() =>
