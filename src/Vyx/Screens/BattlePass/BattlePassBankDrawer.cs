@@ -40,7 +40,7 @@ public sealed class BattlePassBankDrawer : ViewComponent
 [WindowTemplate(typeof(BattlePassPrefabs), nameof(BattlePassPrefabs.BankSlot))]
 public sealed class BattlePassBankSlot : ViewComponent, IScrollableItem<BattlePassBankLevel>
 {
-    readonly Flow icons = Row(gap: 12);
+    readonly Flow icons = new Flow(Axis.Horizontal, 12) { Justify = 0 };
 
     public BattlePassBankSlot() => RewardDrawer = new RewardDrawer(icons);
 
@@ -59,7 +59,7 @@ public sealed class BattlePassBankSlot : ViewComponent, IScrollableItem<BattlePa
 
     protected override Widget BuildView() =>
         Card(Row(gap: 20,
-                Column(gap: 10, Title.FillWidth(), icons.Tall(SimpleIcon.Size)).FillWidth(),
-                Stack(Passed, Locked.Floating(Anchor.TopRight)).Sized(110)).FillWidth())
+                Column(gap: 10, Title.FillWidth(), icons.FillWidth().Tall(SimpleIcon.Size)).FillWidth(),
+                Row(gap: 10, Passed, Locked)).FillWidth())
             .With(RewardDrawer).Named("bank-slot");
 }

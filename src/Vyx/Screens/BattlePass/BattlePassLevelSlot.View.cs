@@ -10,13 +10,13 @@ namespace Vyx.Screens.BattlePass;
 
 public sealed partial class BattlePassLevelSlot : ViewComponent
 {
-    const float RowWidth = 260, GroupHeight = 330;
+    const float RowWidth = 260, GroupHeight = 400;
 
     public Panel PremuimGroup { get; } = new Panel(PanelStyle.Tinted(Palette.Purple.Darker(0.25f))).Named("premium-group");
     public Panel DefaultGroup { get; } = new Panel(PanelStyle.Card).Named("default-group");
     public Label LevelLabel { get; } = Text(TextStyle.Heading).Named("level-number");
-    public Label ExpToNextLevel { get; } = Text(TextStyle.Caption with { Size = 26 }).Named("level-exp");
-    public Bar ExpSlider { get; } = new Bar(Palette.Gold, height: 40).Named("level-bar");
+    public Bar ExpSlider { get; } = new Bar(Palette.Gold, height: 44).Named("level-bar");
+    public Label ExpToNextLevel => ExpSlider.Caption;
     public BattlePassRewardDrawer PremiumRewardDrawer { get; }
     public BattlePassRewardDrawer DefaultRewardDrawer { get; }
     public RaisedButton CollectPremiumButton { get; private set; } = null!;
@@ -42,15 +42,17 @@ public sealed partial class BattlePassLevelSlot : ViewComponent
         CollectPremiumButton = TextButton(ButtonStyle.Confirm, "Claim", Sounds.WithClick(GrantPremiumReward)).Sized(200, 84).Named("claim-premium");
         CollectDefaultButton = TextButton(ButtonStyle.Confirm, "Claim", Sounds.WithClick(GrantDefaultReward)).Sized(200, 84).Named("claim-default");
         TimeLocker = Pill(Row(gap: 6, Icon(Art.Clock, 34), TimeLablel)).Named("level-timer").Hidden();
-        PremuimGroup.Holding(Column(gap: 12, premiumIcons.Tall(SimpleIcon.Size), Stack(CollectPremiumButton).Tall(84)).Fill())
+        PremuimGroup.Holding(Column(gap: 12, Text(TextStyle.Caption, "Premium").Colored(Palette.Highlight),
+                premiumIcons.Tall(SimpleIcon.Size), Stack(CollectPremiumButton).Tall(84)).Fill())
             .Padded(10, 16).FillWidth().Tall(GroupHeight);
-        DefaultGroup.Holding(Column(gap: 12, defaultIcons.Tall(SimpleIcon.Size), Stack(CollectDefaultButton).Tall(84)).Fill())
+        DefaultGroup.Holding(Column(gap: 12, Text(TextStyle.Caption, "Free"),
+                defaultIcons.Tall(SimpleIcon.Size), Stack(CollectDefaultButton).Tall(84)).Fill())
             .Padded(10, 16).FillWidth().Tall(GroupHeight);
         var line = Stack(
-            SliderBackground.FillWidth().Tall(56),
-            ExpSlider.FillWidth().Margins(150, 0, 0).Floating(Anchor.Left),
-            Stack(Icon(Art.PassStar, 120), LevelLabel.Floating(Anchor.Center, 0, 6)).Sized(120).Floating(Anchor.Left),
-            ExpToNextLevel.Floating(Anchor.Right, -14, 0)).FillWidth().Tall(120);
+            SliderBackground.FillWidth().Tall(60),
+            Row(gap: 4,
+                Stack(Icon(Art.PassStar, 120), LevelLabel.Floating(Anchor.Center, 0, 6)).Sized(120),
+                ExpSlider.FillWidth().Margins(0, 0, 12)).FillWidth()).FillWidth().Tall(120);
         var view = Column(gap: 12,
             PremuimGroup,
             line,

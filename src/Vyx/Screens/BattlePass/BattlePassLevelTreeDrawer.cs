@@ -140,10 +140,6 @@ public sealed class BattlePassLevelTreeDrawer : ViewComponent
                     Column(gap: 10,
                         ExpButton("+10", Add10Exp).Named("add-10-exp"),
                         ExpButton("+150", Add150Exp).Named("add-150-exp")))).FillWidth(),
-                Row(gap: 0,
-                    Text(TextStyle.Strong, "Premium").Colored(Palette.Highlight),
-                    Spacer(),
-                    Text(TextStyle.Strong, "Free")).FillWidth().Tall(50).Margins(20, 0, 20),
                 Scroller.Mount().Fill())
             .Fill();
 

@@ -75,13 +75,16 @@ public sealed class BattlePassTaskDrawer : ViewComponent
 
     protected override void OnLateUpdate()
     {
+        resetBox.Active = ResetDate is not null;
         if (ResetDate is { } date)
             ResetDateLabel.Text = $"<sprite=4>{TasksTXTHandler.GetNextResetDateNotification(date)}";
     }
 
+    Widget resetBox = null!;
+
     protected override Widget BuildView() =>
         Column(gap: 16,
-            Pill(ResetDateLabel).Named("pass-tasks-reset-box"),
+            resetBox = Pill(ResetDateLabel).Named("pass-tasks-reset-box").Hidden(),
             NotificationLabel.FillWidth(),
             Scroller.Mount().Fill()).Fill().Named("pass-tasks");
 }

@@ -95,9 +95,9 @@ public sealed class BattlePassTaskUI : BaseTaskUI<VyxProfileTask>, IScrollableIt
     protected override Widget BuildView()
     {
         var plate = base.BuildView();
-        AddPointButton = IconButton(ButtonStyle.Confirm, Art.Plus, Sounds.WithClick(OnAddPoint), size: 72)
-            .Floating(Anchor.BottomLeft, 16, -14).Named("add-point");
-        plate.Add(AddPointButton);
+        // Where the claim and the tick stand, which a task that is not complete leaves free.
+        AddPointButton = IconButton(ButtonStyle.Confirm, Art.Plus, Sounds.WithClick(OnAddPoint), size: 84).Named("add-point");
+        RewardBt.Parent!.Add(AddPointButton);
         return plate;
     }
 }
