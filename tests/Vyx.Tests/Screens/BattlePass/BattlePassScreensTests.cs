@@ -25,7 +25,12 @@ public sealed class BattlePassScreensTests : IDisposable
         {
             Instance = new BattlePassInstance
             {
-                ID = "embers", DisplayName = "Season of Embers", IsActive = true, BankEnabled = bank, TasksEnabled = tasks, LevelTree = levels,
+                ID = "embers",
+                DisplayName = "Season of Embers",
+                IsActive = true,
+                BankEnabled = bank,
+                TasksEnabled = tasks,
+                LevelTree = levels,
                 PaidTickets =
                 [
                     new() { ID = "gold", BattlePassID = "embers", DisplayName = "Gold", Price = new() { CurrencyID = "GE", CurrencyValue = 40 } },
@@ -34,7 +39,12 @@ public sealed class BattlePassScreensTests : IDisposable
             },
             ProfileState = new BattlePassUserInfo
             {
-                BattlePassID = "embers", IsActive = true, PlayerLevel = playerLevel, ExpOfCurrentLevel = 40, ExpStep = 100, PurchasedTickets = bought,
+                BattlePassID = "embers",
+                IsActive = true,
+                PlayerLevel = playerLevel,
+                ExpOfCurrentLevel = 40,
+                ExpStep = 100,
+                PurchasedTickets = bought,
             },
         };
 
