@@ -41,9 +41,11 @@ public sealed class StoreTests
         // Tuesday 00:00 UTC, in the wall time of a device two hours east.
         Assert.Equal(new DateTime(2026, 3, 3, 2, 0, 0), sword.Limitation.ResetLimitDate);
 
+        // The server goes down between the purchase and its report: the report still comes, once.
         var bought = await player.Call<PurchaseItemResult>(PlatformRoutes.PurchaseItem, Buy("iron-sword", "CO", 240));
-        var report = await Report(player, "iron-sword");
         stage.Server.Restart();
+        var report = await Report(player, "iron-sword");
+        Assert.Null(await Report(player, "iron-sword"));
 
         Assert.Equal(("iron-sword", "CO", 240u), (bought.Items!.Single().ItemId, bought.Items![0].UnitCurrency, bought.Items![0].UnitPrice));
         Assert.Equal((2, 0), (report!.Limitation!.LeftQuantity, report.PurchasedCurrencies!.Count));
