@@ -29,7 +29,7 @@ public sealed partial class RouletteWindow
 
     public int MinPoolCount { get; init; } = 30;
 
-    public IRoulette Roulette { get; private set; } = null!;
+    public IRoulette Roulette { get; set; } = null!;
 
     public RoulettePrefabs Prefabs { get; private set; } = null!;
 
