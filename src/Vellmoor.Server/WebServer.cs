@@ -2,6 +2,7 @@ using System.Security.Cryptography.X509Certificates;
 using Microsoft.AspNetCore.Http.Features;
 using Vellmoor.Server.Backend;
 using Vellmoor.Server.Backend.Accounts;
+using Vellmoor.Server.Backend.BattlePass;
 using Vellmoor.Server.Backend.Calendars;
 using Vellmoor.Server.Backend.Catalogue;
 using Vellmoor.Server.Backend.Clans;
@@ -126,6 +127,9 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
         accounts.Leaving = Clans.AccountLeaving;
         clans.Map(functions);
         new Boards(database, profiles, clans, options.Clock).Map(functions);
+        var passes = new BattlePasses(database, economy, options.Clock);
+        passes.Map(functions);
+        economy.Purchases.Sell(Vyx.Records.Wire.CatalogKeys.BattlePassCatalogID, passes.BuyTicket);
         // The seeded players act from the moment the server listens until it stops; a start that fails never starts them.
         ITimer? seeded = null;
         app.Lifetime.ApplicationStarted.Register(() =>
@@ -151,7 +155,8 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
         var localClock = new LocalClock(database, options.Clock);
         var calendars = new Calendars(database, content, economy.Items, localClock);
         calendars.Map(functions);
-        economy.Purchases.BuyCalendar = calendars.Buy;
+        // A calendar opens when it is bought: it has no report after its purchase.
+        economy.Purchases.Sell(Vyx.Records.Wire.CatalogKeys.CalendarCatalogID, calendars.Buy);
         new ProfileTasks(database, content, economy.Items, localClock, profiles, options.Random).Map(functions);
         new PostLogin(database, accounts, profiles, options.Clock, economy, clans)
         {

@@ -62,6 +62,10 @@ public sealed class ContentTests : IDisposable
         { "profile-tasks.json", "$.pools[0].tasks[0].steps", null!, "profile-tasks.json, \"daily-tasks, WinBattles\": a STEPS task has steps above 0, and a ONE_SHOT task none" },
         { "profile-tasks.json", "$.pools[0].tasks[1].type", "\"TIERED\"", "profile-tasks.json, \"daily-tasks, SlayEnemies\": a profile task is ONE_SHOT or STEPS" },
         { "profile-tasks.json", "$.pools[0].tasks[3].reward", """{ "currencies": { "HE": 1 } }""", "profile-tasks.json, \"daily-tasks, OpenChest\": its reward pays \"HE\", which only the guild's tasks mint" },
+        { "battle-pass.json", "$.passes[0].levels[2].premium.currencies", """{ "TA": 3 }""", "battle-pass.json, \"embers level 2\": its reward pays \"TA\", which only the guild's tasks mint" },
+        { "battle-pass.json", "$.passes[0].tickets[0].price.currency", "\"XX\"", "battle-pass.json, \"embers ticket gold\": its price names the unknown currency \"XX\"" },
+        { "battle-pass.json", "$.passes[0].levels", "[]", "battle-pass.json, \"embers\": a pass has one level or more" },
+        { "battle-pass.json", "$.passes[0].tasks[1].type", "\"TIERED\"", "battle-pass.json, \"embers task daily-battles\": the type is ONE_SHOT or STEPS" },
     };
 
     [Theory]

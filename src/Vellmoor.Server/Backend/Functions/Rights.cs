@@ -57,6 +57,13 @@ static class Rights
         [CloudFunctions.ResetClanTasksMethod] = Reach.Moderators,
         [CloudFunctions.GrantItemsToClanMethod] = Reach.Moderators,
         [CloudFunctions.BanProfileInChatMethod] = Reach.Moderators,
+        // A pass's tickets are bought, and its claims are kept for good; only a moderator gives or starts them again.
+        [CloudFunctions.GrantTicketMethod] = Reach.Moderators,
+        [CloudFunctions.GrantPremiumAccessToBattlePassMethod] = Reach.Moderators,
+        [CloudFunctions.ResetPlayerStateForBattlePassMethod] = Reach.Moderators,
+        // A store's limit and a special offer are the same for every player; only a moderator gives them again.
+        [CloudFunctions.RevokeStoreItemLimitationMethod] = Reach.Moderators,
+        [CloudFunctions.GrantSpecialOfferToProfileMethod] = Reach.Moderators,
         // Force-adding skips the other player's consent, so it is a moderator's, on any two players.
         [CloudFunctions.ForceAddFriendMethod] = Reach.Moderators,
     };
