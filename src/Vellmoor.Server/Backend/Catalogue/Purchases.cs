@@ -2,6 +2,7 @@ using System.Text.Json;
 using Vellmoor.Server.Backend.Content;
 using Vellmoor.Server.Backend.Functions;
 using Vellmoor.Server.Backend.Inventory;
+using Vellmoor.Server.Backend.Store;
 using Vellmoor.Server.Storage;
 using Vyx.Records.Platform;
 using Vyx.Records.Records;
@@ -20,11 +21,12 @@ sealed class Purchases
     readonly Database database;
     readonly BackendContent content;
     readonly ItemStore items;
+    readonly Stores stores;
     readonly TimeProvider clock;
 
-    public Purchases(Database database, BackendContent content, ItemStore items, TimeProvider clock)
+    public Purchases(Database database, BackendContent content, ItemStore items, Stores stores, TimeProvider clock)
     {
-        (this.database, this.content, this.items, this.clock) = (database, content, items, clock);
+        (this.database, this.content, this.items, this.stores, this.clock) = (database, content, items, stores, clock);
         database.Migrate("purchases", """
             CREATE TABLE purchases (
                 id {id},
@@ -47,13 +49,20 @@ sealed class Purchases
         },
     };
 
-    /// <exception cref="PlatformRefusal">Real money, another price or currency than the catalogue's, an unknown item, a
-    /// store, or too little to pay.</exception>
+    readonly Dictionary<string, Func<Player, PurchaseItemRequest, PurchaseItemResult>> sellers = new(StringComparer.Ordinal);
+
+    /// <summary>Lets a feature sell the items of a catalogue of its own, such as the battle pass's tickets.</summary>
+    public void Sell(string catalog, Func<Player, PurchaseItemRequest, PurchaseItemResult> seller) => sellers.Add(catalog, seller);
+
+    /// <summary>Buys from a catalogue, or, when the request names a store, that store's slot at the slot's price.</summary>
+    /// <exception cref="PlatformRefusal">Real money, another price or currency than the catalogue's or the slot's, an
+    /// unknown item or slot, a used-up limit, or too little to pay.</exception>
     public PurchaseItemResult Buy(Player player, PurchaseItemRequest request)
     {
+        if (request.CatalogVersion is { } catalog && sellers.TryGetValue(catalog, out var seller))
+            return seller(player, request);
         if (!string.IsNullOrEmpty(request.StoreId))
-            // TODO(feature): the store's slots are bought here once the store is built.
-            throw PlatformRefusal.NotBuilt("PurchaseItem in a store");
+            return stores.Buy(player, request);
         if (request.VirtualCurrency == BackendContent.RealMoney)
             throw new PlatformRefusal(PlatformErrorCode.WrongCurrency, "Real money is paid through the store, not here.");
         var entry = (CatalogEntry?)(request.CatalogVersion == CatalogKeys.CurrencyCatalogID

@@ -1,0 +1,39 @@
+using Vellmoor.Tools.Driving;
+
+namespace Vellmoor.Tools.Shots.Tours;
+
+/// <summary>
+/// The lobby's store: a limited, discounted slot bought, a real-money price refused, the second store and the special
+/// offer; then the roulette and a spin to its highlighted prize.
+/// </summary>
+sealed class OnlineStoreTour : Tour
+{
+    protected override void Walk()
+    {
+        using var server = new LoopbackServer();
+        var game = StartLobby(server).EnterLobby();
+
+        game.Click("store-button").WaitUntil(() => game.IsShown("slot-iron-sword/purchase-button"));
+        Shoot("online-store", after: 1);
+
+        game.Click("slot-iron-sword/purchase-button").WaitUntil(() => game.IsShown("simple-popup/ok"));
+        Shoot("online-store-bought");
+
+        game.Click("simple-popup/ok").Wait(1);
+        Shoot("online-store-after-purchase");
+
+        game.Click("store-tab-apothecary").WaitUntil(() => game.IsShown("slot-health-potion/purchase-button"));
+        Shoot("online-store-second", after: 1);
+
+        game.Click("offer-hero-pack").WaitUntil(() => game.IsShown("special-offer-window/purchase-button"));
+        Shoot("online-store-offer", after: 1);
+        game.Click("special-offer-window/close").Click("store-window/close");
+
+        game.Click("roulette-button").WaitUntil(() => game.IsShown("spin"));
+        Shoot("online-roulette", after: 1);
+        game.Click("spin").Wait(0.5);
+        Shoot("online-roulette-spinning", after: 0);
+        game.WaitUntil(() => game.IsShown("roulette-prize")).Wait(0.5);
+        Shoot("online-roulette-prize");
+    }
+}
