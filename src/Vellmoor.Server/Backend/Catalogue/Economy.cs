@@ -30,6 +30,7 @@ sealed class Economy
         [
             new CurrencyFunctions(database, Wallet, content).Map, catalogue.Map,
             new InventoryFunctions(database, Items, content, options).Map, new TitleDataFunctions(content).Map,
+            new Crafting.CraftingFunctions(database, Items, content, Wallet).Map,
         ];
     }
 
