@@ -63,6 +63,7 @@ static class Forge
             },
         },
         Upgrades = new() { Upgrades = new() { ["sword"] = [Level(), Level(ore: 1, gold: 50, attack: 14), Level(ore: 3, attack: 20)] } },
+        LootboxTable = new() { LootBoxDropTable = new() { ["chest"] = new() { ItemID = "chest", TimerLocked = true, LockSeconds = 3600 } } },
     };
 
     public static ItemInstance Held(string instance, string item, int? uses = null, bool equipped = false, int level = 0)
