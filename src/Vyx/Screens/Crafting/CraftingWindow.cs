@@ -60,6 +60,7 @@ public sealed class CraftingWindow : ViewComponent
     void Unload()
     {
         DragAndDropNotification.Show();
+        idle.Show();
         DependencyDrawer.View.Hide();
         CraftButton.Interactable = false;
         DroppedSlot = null;
@@ -78,6 +79,7 @@ public sealed class CraftingWindow : ViewComponent
         slot.SetParent(RootDrop);
         DependencyDrawer.View.Show();
         DragAndDropNotification.Hide();
+        idle.Hide();
         DependencyDrawer.Load(slot.Item?.ItemID, fromCache: false);
         slot.OnStartDrag += Cancel;
     }
@@ -115,6 +117,10 @@ public sealed class CraftingWindow : ViewComponent
 
     void Close() => View.Hide();
 
+    // Where the recipe's panel will be, while the anvil is empty.
+    readonly Label idle = new Label(TextStyle.Hint, "A recipe on the anvil shows here what it makes and what it needs.")
+        .Wrapping().FillWidth().Tall(120).Named("forge-idle");
+
     protected override Widget BuildView()
     {
         CraftButton = TextButton(ButtonStyle.Confirm, "Craft", Sounds.WithClick(CraftItem)).Named("craft");
@@ -122,7 +128,7 @@ public sealed class CraftingWindow : ViewComponent
         return Popup.Titled(new Ribbon("Forge", Palette.Red.Darker(0.15f)), Sounds.WithClick(Close),
                 Column(gap: 24,
                     DropArea.Mount(),
-                    Stack(DependencyDrawer.Mount()).FillWidth().Tall(470),
+                    Stack(idle, DependencyDrawer.Mount()).FillWidth().Tall(540),
                     CraftButton,
                     Section("Your recipes"),
                     Recipes.Mount()))

@@ -70,5 +70,5 @@ public sealed class ItemDependencyDrawer : ViewComponent
 
     public void Draw(CraftStateContainer state) => Scroller.Spawn(CraftPrefabs.DependencySlot, state.GetDependencyList());
 
-    protected override Widget BuildView() => Stack(Scroller.Mount().Fill()).FillWidth().Tall(230).Named("requirements");
+    protected override Widget BuildView() => Stack(Scroller.Mount().Fill()).FillWidth().Tall(DependencySlot.Size + 64).Named("requirements");
 }

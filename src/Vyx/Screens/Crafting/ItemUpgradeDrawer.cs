@@ -62,7 +62,7 @@ public sealed class ItemUpgradeDrawer : ViewComponent
 
     protected override Widget BuildView()
     {
-        DependencyContainer = Column(gap: 10, Text(TextStyle.Caption, "Needs").AlignLeft().FillWidth(), DependencyDrawer.Mount())
+        DependencyContainer = Column(gap: 10, Text(TextStyle.Strong, "Needs").AlignLeft().FillWidth().Tall(50), DependencyDrawer.Mount())
             .FillWidth().Hidden();
         return Card(Column(gap: 12, UpgradeTitle.FillWidth(), UpgradeData.FillWidth(), DependencyContainer).FillWidth())
             .Named("upgrade-panel");

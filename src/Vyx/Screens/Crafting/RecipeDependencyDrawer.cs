@@ -64,9 +64,9 @@ public sealed class RecipeDependencyDrawer : ViewComponent
     {
         var tile = new Tile(size: 170, color: Palette.Gold.Darker(0.2f));
         TargetIcon = tile.Image;
-        TargetContainer = Card(Row(gap: 24, tile, Column(gap: 6, Text(TextStyle.Caption, "Makes").AlignLeft().FillWidth(),
+        TargetContainer = Card(Row(gap: 24, tile, Column(gap: 6, Text(TextStyle.Caption, "Makes").AlignLeft().FillWidth().Tall(40),
             TargetTitle.FillWidth(), TargetDescription.FillWidth()).FillWidth())).Hidden();
-        DependencyContainer = Column(gap: 10, Text(TextStyle.Caption, "Needs").AlignLeft().FillWidth(), DependencyDrawer.Mount())
+        DependencyContainer = Column(gap: 10, Text(TextStyle.Strong, "Needs").AlignLeft().FillWidth().Tall(50), DependencyDrawer.Mount())
             .FillWidth().Hidden();
         return Column(gap: 16, TargetContainer, DependencyContainer).FillWidth().Named("recipe-panel");
     }

@@ -9,7 +9,7 @@ namespace Vyx.Screens.Inventory;
 
 public sealed partial class InventoryWindow
 {
-    const float TabsWidth = 960;
+    const float TabsWidth = 900, MinTabWidth = 190;
 
     public BaseScroller CategoryScroller { get; } = new() { Direction = ScrollerSide.HORISONTAL, Spacing = 12 };
 
@@ -22,7 +22,7 @@ public sealed partial class InventoryWindow
     protected override Widget BuildView() =>
         Popup.Titled(new Ribbon("Inventory", Palette.Blue.Darker(0.1f)), Sounds.WithClick(Close),
                 Column(gap: 22,
-                    Stack(CategoryScroller.Mount().Fill()).Wide(TabsWidth).Tall(100),
+                    Stack(CategoryScroller.Mount().Fill()).Wide(TabsWidth).Tall(104),
                     Stack(ItemsScroller.Mount().Fill(), Empty).FillWidth().Tall(860),
                     Section("Equipped"),
                     Equipment.Mount()))

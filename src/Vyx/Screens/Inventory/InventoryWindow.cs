@@ -90,9 +90,12 @@ public sealed partial class InventoryWindow : ViewComponent
             tabs.Add(tab);
             tab.Toggle.In(CategoryGroup);
         }
-        row.Wide((TabsWidth - CategoryScroller.Spacing * (CurrentCategories.Length - 1)) / CurrentCategories.Length);
+        // An equal share of the strip, but never too narrow to read: a long strip scrolls.
+        float share = (TabsWidth - CategoryScroller.Spacing * (CurrentCategories.Length - 1)) / CurrentCategories.Length;
+        row.Wide(Math.Max(share, MinTabWidth));
         tab.Toggle.IsOn = false;
         tab.TabObject = CurrentCategories[index];
+        tab.Title.Text = Caption(CurrentCategories[index]);
         tab.SetSelectAction(OnCategorySelected);
         row.Name = "category-" + CurrentCategories[index];
     }
@@ -161,6 +164,10 @@ public sealed partial class InventoryWindow : ViewComponent
         if (item.InstanceID is not null && SlotCache.TryGetValue(item.InstanceID, out var slot))
             slot.UpdateItem(item);
     }
+
+    /// <summary>A category as a tab shows it: the catalogue's tag with a capital.</summary>
+    static string Caption(string category) =>
+        category.Length == 0 ? category : char.ToUpperInvariant(category[0]) + category[1..];
 
     void Close() => View.Hide();
 }

@@ -31,6 +31,7 @@ public sealed class LootBoxSlot : ViewComponent
     public TabToggle Toggle { get; } = new();
 
     Tile tile = null!;
+    Widget tap = null!;
     TabGroup? group;
 
     protected override void OnCreated() => Toggle.Changed += OnToggle;
@@ -41,6 +42,7 @@ public sealed class LootBoxSlot : ViewComponent
     {
         Box = box;
         Icon.Picture = ItemIcons.GetSprite(box.ItemID);
+        tap.Name = "box-" + box.ItemID;
         if (group != toggleGroup)
             Toggle.In(group = toggleGroup);
         Locker.Active = box.LockedByTimer;
@@ -74,8 +76,9 @@ public sealed class LootBoxSlot : ViewComponent
         Icon = tile.Image;
         Locker = new Panel(PanelStyle.Tinted(Palette.Ink) with { Radius = 200 }).Holding(Ui.Icon(Art.Lock, 50)).Sized(70)
             .Floating(Anchor.TopRight, 6, -6).Named("box-lock");
+        tap = TapArea(Sounds.WithClick(() => Toggle.IsOn = true), tile, Locker).Sized(Size).Named("box-slot");
         return Column(gap: 6,
-                TapArea(Sounds.WithClick(() => Toggle.IsOn = true), tile, Locker).Sized(Size).Named("box-slot"),
+                tap,
                 TimerLabel.Wide(Size + 30).Tall(44))
             .Named("lootbox-slot");
     }

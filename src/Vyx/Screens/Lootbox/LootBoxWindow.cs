@@ -89,6 +89,13 @@ public sealed class LootBoxWindow : ViewComponent
         boxName.Text = box.DisplayName ?? box.ItemID ?? "";
     }
 
+    // A lock that runs out while its chest is chosen turns Unlock into Open at once.
+    protected override void OnLateUpdate()
+    {
+        if (SelectedBox is { } box && SelectedSlot is { } slot && UnlockBtn.Active != box.LockedByTimer)
+            OnBoxSelected(box, slot);
+    }
+
     public void OpenLootBox()
     {
         if (SelectedBox is not { } box)
