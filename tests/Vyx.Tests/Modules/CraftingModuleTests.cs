@@ -103,7 +103,10 @@ public sealed class CraftingModuleTests : IDisposable
         crafting.UpgradeItemToNextLevel("s1", result => answer = result);
         online.Held.Last.Answer(Reply(new FunctionUpgradeItemResult
         {
-            ProfileID = "P1", UpgradedLevelIndex = 1, UpgradedItem = Held("s1", "sword", level: 1), SpendedInstanesIDs = ["o1"],
+            ProfileID = "P1",
+            UpgradedLevelIndex = 1,
+            UpgradedItem = Held("s1", "sword", level: 1),
+            SpendedInstanesIDs = ["o1"],
         }));
         online.Frame();
 

@@ -23,7 +23,11 @@ static class Forge
             ItemClass = nameof(VyxDefaultData),
             CustomData = JsonPlugin.ToJson(new VyxDefaultData
             {
-                ItemType = type, IsConsumable = consumable, IsEquippable = equippable, IsRecipe = recipe, IsStackable = !consumable,
+                ItemType = type,
+                IsConsumable = consumable,
+                IsEquippable = equippable,
+                IsRecipe = recipe,
+                IsStackable = !consumable,
             }),
             Consumable = consumable ? new() { UsageCount = 5 } : null,
             Container = type == ItemType.LOOT_BOXES ? new() { ItemContents = ["ore"] } : null,

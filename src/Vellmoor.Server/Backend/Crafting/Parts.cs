@@ -25,7 +25,10 @@ sealed class Parts(ItemStore items, Currency.Wallet wallet)
         foreach (var (id, count) in needs.ItemsDependencies ?? [])
             state.ItemsState[id] = new ItemDependencyState
             {
-                ID = id, NeedCount = (int)count, PresentCount = Present(usable, id), Type = ItemDependencyType.ITEM,
+                ID = id,
+                NeedCount = (int)count,
+                PresentCount = Present(usable, id),
+                Type = ItemDependencyType.ITEM,
             };
         var balances = wallet.Balances(sql, account);
         foreach (var (code, amount) in needs.CurrencyDependecies ?? [])

@@ -1,5 +1,5 @@
-using Vellmoor.Engine.Tree;
 using Vellmoor.Engine.Graphics;
+using Vellmoor.Engine.Tree;
 using Vellmoor.Engine.Widgets;
 using Vellmoor.Theme;
 using static Vellmoor.Theme.Ui;

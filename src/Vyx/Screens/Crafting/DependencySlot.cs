@@ -1,7 +1,6 @@
-using Vellmoor.Engine.Graphics;
-using Vellmoor.Engine.Tree;
-using SkiaSharp;
 using System.Globalization;
+using SkiaSharp;
+using Vellmoor.Engine.Tree;
 using Vellmoor.Engine.Widgets;
 using Vellmoor.Theme;
 using Vyx.Core.Config;

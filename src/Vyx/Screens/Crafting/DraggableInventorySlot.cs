@@ -1,4 +1,3 @@
-using Vellmoor.Engine.Graphics;
 using System.Numerics;
 using Vellmoor.Engine;
 using Vellmoor.Engine.Tree;

@@ -1,6 +1,5 @@
-using Vellmoor.Engine.Graphics;
-using Vellmoor.Engine.Tree;
 using SkiaSharp;
+using Vellmoor.Engine.Tree;
 using Vellmoor.Engine.Widgets;
 using Vellmoor.Theme;
 using Vyx.Core.Utils;

@@ -1,5 +1,3 @@
-using Vellmoor.Engine.Graphics;
-using Vellmoor.Engine.Tree;
 using Vellmoor.Engine.Widgets;
 using Vellmoor.Theme;
 using Vyx.Core.Config;
@@ -18,7 +16,7 @@ public partial class InventorySlot : ViewComponent
 {
     // Marked on a method, not on the class, so that the draggable kind does not inherit the template.
     [WindowTemplate(typeof(InventoryPrefabs), nameof(InventoryPrefabs.InventorySlot))]
-    static Widget Build() => new InventorySlot().Mount();
+    internal static Widget Build() => new InventorySlot().Mount();
 
     public VyxInventoryItem? Item { get; private set; }
 

@@ -85,7 +85,9 @@ public sealed class ItemScreensTests : IDisposable
         Assert.Equal("r2", Call(CloudFunctions.CraftItemFromRecipeMethod).Function().Request.GetProperty("ID").GetString());
         Answer(CloudFunctions.CraftItemFromRecipeMethod, new FunctionCraftFromRecipeResult
         {
-            CraftedInstance = Held("b1", "blade"), SpendedInstanesIDs = ["r2", "o1"], SpendedCurrencies = new() { ["CO"] = 100 },
+            CraftedInstance = Held("b1", "blade"),
+            SpendedInstanesIDs = ["r2", "o1"],
+            SpendedCurrencies = new() { ["CO"] = 100 },
         });
 
         var popup = UIView.GetInstance(VyxScriptable.Get<PopupPrefabs>().ItemPopup)!.Get<ItemPopup>();
@@ -159,7 +161,8 @@ public sealed class ItemScreensTests : IDisposable
         Assert.Equal("c1", Call(CloudFunctions.UnlockContainerMethod).Function().Request.GetProperty("ItemInstanceID").GetString());
         Answer(CloudFunctions.UnlockContainerMethod, new FunctionGrantItemsResult
         {
-            GrantedInstances = [Held("o1", "ore"), Held("o2", "ore")], GrantedCurrencies = new() { ["CO"] = 40 },
+            GrantedInstances = [Held("o1", "ore"), Held("o2", "ore")],
+            GrantedCurrencies = new() { ["CO"] = 40 },
         });
 
         var result = UIView.GetInstance(VyxScriptable.Get<LootboxPrefabs>().LootBoxResult)!.Get<LootBoxResult>();
