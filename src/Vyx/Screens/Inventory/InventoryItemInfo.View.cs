@@ -34,7 +34,7 @@ public sealed partial class InventoryItemInfo
     {
         var ribbon = new Ribbon("");
         Name = ribbon.Title;
-        Icon = Ui.Icon(null, 230).Named("item-picture");
+        Icon = Ui.Icon(null, 200).Named("item-picture");
         CountContainer = Pill(Row(gap: 10, Text(TextStyle.Caption, "Uses left"), CountLabel)).Named("item-uses-box");
         UpgradeLevelContainer = Pill(Row(gap: 10, Text(TextStyle.Caption, "Level"), UpgradeLevelLabel)).Named("item-level-box");
         RecipeContainer = RecipeDrawer.Mount();
@@ -48,7 +48,7 @@ public sealed partial class InventoryItemInfo
 
         return Popup.Titled(ribbon, Sounds.WithClick(ClickClose),
                 Column(gap: 22,
-                    Row(gap: 28, Showcase(Icon, 260),
+                    Row(gap: 28, Showcase(Icon, 210).Margins(left: 40, top: 20),
                         Column(gap: 14, Description.FillWidth(), Row(gap: 14, CountContainer, UpgradeLevelContainer)).FillWidth()).FillWidth(),
                     CustomData.FillWidth(),
                     RecipeContainer,

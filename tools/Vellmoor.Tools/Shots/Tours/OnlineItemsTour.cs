@@ -37,6 +37,11 @@ sealed class OnlineItemsTour : Tour
 
         game.Click("inventory-button").WaitUntil(() => game.IsShown("slot-runed-bow"));
         Shoot("online-inventory", after: 1);
+        game.Click("slot-knight-helm-recipe").WaitUntil(() => game.IsShown("needs-iron-ore"));
+        Shoot("online-item-recipe", after: 1);
+        game.Click("item-info/close").Click("slot-health-potion");
+        Shoot("online-item-potion", after: 1);
+        game.Click("item-info/close");
         game.Click("category-weapons");
         Shoot("online-inventory-weapons", after: 1);
         game.Click("slot-runed-bow").WaitUntil(() => game.IsShown("upgrade-panel"));
