@@ -30,9 +30,14 @@ public sealed class ItemScreensTests : IDisposable
     HeldTransport.Held Call(string function) =>
         online.Held.Calls.Last(held => held.Call.Route == PlatformRoutes.ExecuteFunction && held.Function().Function == function);
 
+    readonly HashSet<HeldTransport.Held> answered = [];
+
+    /// <summary>Answers every call to the function that has not been answered yet, as the backend would.</summary>
     void Answer(string function, object payload)
     {
-        Call(function).Answer(Reply(payload));
+        foreach (var held in online.Held.Calls.Where(held => held.Call.Route == PlatformRoutes.ExecuteFunction
+            && held.Function().Function == function && answered.Add(held)).ToList())
+            held.Answer(Reply(payload));
         online.Frame();
     }
 
@@ -133,6 +138,32 @@ public sealed class ItemScreensTests : IDisposable
 
         Assert.True(row.Visible);
         Assert.Equal(["s1"], inventory.SlotCache.Keys);
+    }
+
+    [Fact]
+    public void An_item_equipped_from_its_card_closes_the_card_and_leaves_the_list_and_a_failed_throw_out_says_why()
+    {
+        var sword = Held("s1", "sword");
+        SignIn(online, sword, Held("o1", "ore"));
+        var inventory = Window<InventoryWindow>(VyxScriptable.Get<InventoryPrefabs>().Inventory);
+        Answer(CloudFunctions.GetProfileInventoryMethod, new FunctionGetInventoryResult { Instances = [sword, Held("o1", "ore")] });
+
+        online.Click("slot-sword");
+        var card = UIView.GetInstance(VyxScriptable.Get<InventoryPrefabs>().ItemInfo)!;
+        // Its next level needs one ore and 50 gold, which the caches hold.
+        Assert.True(Clicks.Find<Vellmoor.Theme.RaisedButton>("upgrade", card).Interactable);
+        online.Click("equip", card);
+        Answer(CloudFunctions.SetItemEquipStateMethod, new FunctionEquipResult { ItemInstance = Held("s1", "sword", equipped: true), IsEquip = true });
+        Assert.False(card.Visible);
+        Answer(CloudFunctions.GetProfileInventoryMethod, new FunctionGetInventoryResult { Instances = [Held("s1", "sword", equipped: true), Held("o1", "ore")] });
+        Assert.Equal(["o1"], inventory.CurrentItems.Select(item => item.InstanceID));
+
+        online.Click("slot-ore");
+        online.Click("throw-out", card);
+        Call(CloudFunctions.RemoveInventoryItemsFromProfileMethod).Answer(Refusal(ErrorCode.ITEM_INSTANCE_NOT_FOUND, "Gone already"));
+        online.Frame();
+        Assert.False(card.Visible);
+        Assert.Contains("Gone already", Clicks.Texts(UIView.GetInstance(VyxScriptable.Get<PopupPrefabs>().SimplePopup)!));
     }
 
     [Fact]
