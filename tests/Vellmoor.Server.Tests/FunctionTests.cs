@@ -8,8 +8,7 @@ public sealed class FunctionTests : IDisposable
     /// <summary>The functions whose features are still to come. Each answers an error that names it; the list only shrinks.</summary>
     static readonly string[] NotBuiltYet =
     [
-        "GetRecipeDependencyState", "CraftItemFromRecipe",
-        "CraftItemWithoutRecipe", "GetItemNextUpgradeState", "UpgradeItemWithNextState", "GetProfileAchievements",
+        "GetProfileAchievements",
         "AddAchievementPoints", "PickupAchievementReward", "ResetAchievement", "GetAchievementsBadge",
         "GetVyxEventsMethod", "GetVyxEventByID",
         "GetEventBadge",
