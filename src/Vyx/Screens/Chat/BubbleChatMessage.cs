@@ -149,7 +149,7 @@ public sealed class BubbleChatMessage : ViewComponent, IScrollableItem<ChatMessa
         name.Animates = false;
         var header = Row(gap: 16, name, Date);
         header.Justify = 0;
-        var column = Column(gap: 4, header.FillWidth(), Bubble).FillWidth();
+        var column = Column(gap: 4, header.FillWidth(), Bubble.Anchored(Anchor.TopLeft)).FillWidth();
         var line = Row(gap: 16, Avatar.Mount().Anchored(Anchor.TopLeft), column);
         LongClick.OnLongClick += OnLongPress;
         var row = new Button { Animates = false }.OnClick(OnClickSlot).Holding(line.FillWidth()).FillWidth().Named("chat-bubble");

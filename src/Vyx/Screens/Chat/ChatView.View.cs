@@ -21,7 +21,7 @@ public sealed partial class ChatView : ViewComponent
                 IconButton(ButtonStyle.Special, Sticker, Sounds.WithClick(OpenStickerUI), 100).Named("open-stickers"),
                 IconButton(ButtonStyle.Neutral, Art.Backpack, Sounds.WithClick(OpenItemUI), 100).Named("open-items"),
                 InputBox(MessageInput).Fill(),
-                IconButton(ButtonStyle.Confirm, Art.Next, Sounds.WithClick(SendMessage), 100).Named("send-message"))
+                IconButton(ButtonStyle.Confirm, Art.Next, Sounds.WithClick(SendMessage), 100).Named("chat-send"))
             .FillWidth();
         return Column(gap: 14,
                 Well(Scroller.Mount().Fill()).Padded(12, 8).Fill(),
