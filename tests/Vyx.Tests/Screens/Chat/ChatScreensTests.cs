@@ -237,6 +237,20 @@ public sealed class ChatScreensTests : IDisposable
     }
 
     [Fact]
+    public void A_players_card_opens_the_private_chat_with_them_in_its_own_window()
+    {
+        var card = UIView.ShowWindow<Vyx.Screens.Profile.UserInfoForm>(screens.Popups.UserInfoForm);
+        card.Display(new VyxGetProfileResult { IsSuccess = true, ProfileID = "P7", DisplayName = "Torwen" });
+        Online.Click("send-message", card.View);
+
+        var window = UIView.GetInstance(VyxScriptable.Get<ChatPrefabs>().SimpleChatView)!.Get<SimpleChatWindow>();
+        Assert.True(window.View.Visible);
+        Assert.False(card.View.Visible);
+        Assert.Equal("Torwen", window.Title.Title.Text);
+        Assert.Equal("P1P7", Reads(100)[^1].Function().Request.Text("ChatID"));
+    }
+
+    [Fact]
     public void Every_sticker_of_the_backends_pack_has_a_picture()
     {
         var file = Path.Combine(AppContext.BaseDirectory, "assets", "data", "backend", "social.json");
