@@ -90,5 +90,5 @@ public sealed class NotificationSlot : ViewComponent, IScrollableItem<Notificati
 static class ChatTemplates
 {
     [WindowTemplate(typeof(ChatPrefabs), nameof(ChatPrefabs.DialogSlot))]
-    static Widget DialogSlot() => new DialogUI().Mount();
+    internal static Widget DialogSlot() => new DialogUI().Mount();
 }

@@ -1,6 +1,5 @@
 using Vyx.Core.Config;
 using Vyx.Records.Records;
-using Vyx.Records.Wire;
 using Vyx.Screens.Notifications;
 using Vyx.Screens.Windows;
 using Vyx.Tests.Modules.Social;

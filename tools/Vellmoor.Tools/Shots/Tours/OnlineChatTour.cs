@@ -1,8 +1,8 @@
 using Vellmoor.Engine.Tree;
+using Vellmoor.Engine.Widgets;
 using Vellmoor.Game.Foundation;
 using Vellmoor.Game.Guilds.Entry;
 using Vellmoor.Theme;
-using Vellmoor.Engine.Widgets;
 using Vellmoor.Tools.Driving;
 
 namespace Vellmoor.Tools.Shots.Tours;
