@@ -87,6 +87,7 @@ public sealed partial class ChatView : IDisposable
     public void Dispose()
     {
         Scroller.HideAll();
+        EmptyHint.Hide();
         IsInited = false;
         if (Chat is { } chat)
         {
@@ -137,9 +138,14 @@ public sealed partial class ChatView : IDisposable
             if (row.TryGet<ITagAction>() is { } tagged)
                 tagged.TagAction = TagProfile;
         }
+        EmptyHint.Active = history.Count == 0;
     }
 
-    void OnNewMessageAdded(ChatMessage message) => Scroller.PushNewMessage(message);
+    void OnNewMessageAdded(ChatMessage message)
+    {
+        EmptyHint.Hide();
+        Scroller.PushNewMessage(message);
+    }
 
     protected override void OnDisabled() => Dispose();
 }

@@ -12,6 +12,9 @@ public sealed partial class NotificationWindow : ViewComponent
     Widget messagesPage = null!, privatePage = null!;
     Label emptyMessages = null!, emptyDialogs = null!;
 
+    /// <summary>Where the chosen dialog opens, until one is chosen.</summary>
+    public Label PickDialogHint { get; } = new Label(TextStyle.Hint, "Pick a dialog to read and answer it").FillWidth().Tall(120).Named("pick-dialog");
+
     public NotificationWindow()
     {
         MessagesTab = new NotificationTab(NotificationMenu.MESSAGES);
@@ -49,7 +52,7 @@ public sealed partial class NotificationWindow : ViewComponent
             .FillWidth();
         privatePage = Column(gap: 24,
                 Stack(DialogScroller.Mount().Fill(), emptyDialogs).FillWidth().Tall(400),
-                ChatView.Mount().FillWidth().Tall(900).Hidden())
+                Stack(ChatView.Mount().Fill().Hidden(), PickDialogHint).FillWidth().Tall(900))
             .FillWidth().Hidden();
         var column = Column(gap: 24,
             Row(gap: 16, MessagesTab.Mount(), PrivateTab.Mount()).FillWidth().Tall(96),

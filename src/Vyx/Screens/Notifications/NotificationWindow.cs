@@ -57,6 +57,7 @@ public sealed partial class NotificationWindow
         privatePage.Active = tab == NotificationMenu.PRIVATE;
         ChatView.Dispose();
         ChatView.View.Hide();
+        PickDialogHint.Hide();
 
         if (tab == NotificationMenu.MESSAGES)
         {
@@ -85,6 +86,7 @@ public sealed partial class NotificationWindow
             ClearContent();
             var dialogs = result.DialogList ?? [];
             emptyDialogs.Active = dialogs.Count == 0;
+            PickDialogHint.Active = dialogs.Count > 0;
             DialogScroller.Spawn(ChatPrefabs.DialogSlot, dialogs.Select(entry => new DialogSlotRequest(entry, DialogGroup, OnSelectDialog)));
         });
     }
@@ -122,6 +124,7 @@ public sealed partial class NotificationWindow
     public void OnSelectDialog(ChatDialogEntry entry)
     {
         string? with = entry.InterlocutorProfile?.ProfileID;
+        PickDialogHint.Hide();
         ChatView.View.Show();
         ChatView.Dispose();
         ChatView.Init(VyxChat.GetOrCreatePrivateChatWithProfile(with));
