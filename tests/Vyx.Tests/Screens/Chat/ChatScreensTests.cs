@@ -186,6 +186,18 @@ public sealed class ChatScreensTests : IDisposable
         Online.Frame();
         Assert.Equal(3, Reads(100).Count);
         Assert.Equal(VyxConstants.ChatDefaultServer, Reads(100)[^1].Function().Request.Text("ChatID"));
+
+        // After a logout the window's chat is one that the module keeps, so that the next logout stops it too.
+        UIView.HideWindow(template);
+        var module = VyxModule.Get<VyxChatModule>();
+        module.LogoutProcces();
+        UIView.ShowWindow(template);
+        Online.Frame();
+        AnswerHistory();
+        var shown = (ChatInstance)window.ActiveChat!;
+        Assert.True(shown.IsPolling);
+        module.LogoutProcces();
+        Assert.False(shown.IsPolling);
     }
 
     public static TheoryData<bool, bool, string> Rights => new()
