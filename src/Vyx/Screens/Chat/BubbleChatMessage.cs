@@ -57,7 +57,7 @@ public sealed class BubbleChatMessage : ViewComponent, IScrollableItem<ChatMessa
     /// <summary>The colour the bubble is drawn in.</summary>
     public SKColor BubbleColor { get; private set; } = SKColors.White;
 
-    Widget slot = null!;
+    Widget slot = null!, claimHint = null!;
 
     public void Display(ChatMessage message)
     {
@@ -80,6 +80,7 @@ public sealed class BubbleChatMessage : ViewComponent, IScrollableItem<ChatMessa
                 break;
         }
         Body.Active = Body.Text.Length > 0;
+        claimHint.Active = ChatRows.Claimable(message, Profile.ProfileID);
     }
 
     public void ClickNickName()
@@ -143,7 +144,8 @@ public sealed class BubbleChatMessage : ViewComponent, IScrollableItem<ChatMessa
 
     protected override Widget BuildView()
     {
-        slot = Stack(SlotDrawer.Fill()).Sized(SlotSize).Named("bubble-slot");
+        claimHint = ChatRows.ClaimHint();
+        slot = Stack(SlotDrawer.Fill(), claimHint).Sized(SlotSize).Named("bubble-slot");
         Bubble.Holding(Column(gap: 6, Body.Wrapping().FillWidth(), slot).FillWidth()).Padded(26, 16);
         var name = TapArea(ClickNickName, Nickname).Named("bubble-name-tap");
         name.Animates = false;

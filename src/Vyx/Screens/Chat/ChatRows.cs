@@ -1,6 +1,10 @@
 using System.Globalization;
 using SkiaSharp;
 using Vellmoor.Engine.Graphics;
+using Vellmoor.Engine.Tree;
+using Vellmoor.Engine.Widgets;
+using Vellmoor.Theme;
+using static Vellmoor.Theme.Ui;
 using Vyx.Core.Wire;
 using Vyx.Modules.Chat;
 using Vyx.Records.Records;
@@ -25,6 +29,14 @@ static class ChatRows
         MessageContent.ITEM when ChatUtils.GetItem(message) is { } item => AvatarUtils.GetSprite(item),
         _ => null,
     };
+
+    /// <summary>An item that another player gave, still there to be taken by a tap.</summary>
+    public static bool Claimable(ChatMessage message, string? own) =>
+        message is { ContentType: MessageContent.ITEM, State: not MessageState.DELETED } && message.Sender?.ProfileID != own;
+
+    /// <summary>The caption over an item that can be taken.</summary>
+    public static Widget ClaimHint() =>
+        Pill(Text(TextStyle.Caption with { Size = 22 }, "Tap to take")).Padded(14, 4).Floating(Anchor.Bottom, 0, 8).Named("claim-hint").Hidden();
 
     /// <summary>
     /// Claims the item of a message, once while a claim is out: <paramref name="pending"/> tells and sets whether one is.

@@ -47,7 +47,7 @@ public sealed class SimpleChatMessage : ViewComponent, IScrollableItem<ChatMessa
     public Action<ChatMember>? TagAction { get; set; }
 
     Label nameProbe = null!;
-    Widget slot = null!;
+    Widget slot = null!, claimHint = null!;
 
     public void Display(ChatMessage message)
     {
@@ -67,6 +67,7 @@ public sealed class SimpleChatMessage : ViewComponent, IScrollableItem<ChatMessa
                 (Body.Text, nameProbe.Text) = ("", "");
                 break;
         }
+        claimHint.Active = ChatRows.Claimable(message, Profile.ProfileID);
         slot.Sized(message.ContentType == MessageContent.STICKER ? StickerSize : ItemSize);
         SlotDrawer.Sized(slot.Width ?? ItemSize);
     }
@@ -129,7 +130,8 @@ public sealed class SimpleChatMessage : ViewComponent, IScrollableItem<ChatMessa
         nameProbe = new Label(Body.Style) { Alpha = 0 };
         ClickableArea = TapArea(ClickNickName, nameProbe).Floating(Anchor.TopLeft).Named("message-name");
         ClickableArea.Animates = false;
-        slot = Stack(SlotDrawer.Fill()).Sized(ItemSize).Named("message-slot");
+        claimHint = ChatRows.ClaimHint();
+        slot = Stack(SlotDrawer.Fill(), claimHint).Sized(ItemSize).Named("message-slot");
         var line = Row(gap: 6, Body, slot).FillWidth();
         line.Justify = 0;
         LongClick.OnLongClick += OnLongPress;

@@ -153,6 +153,7 @@ public sealed class ChatScreensTests : IDisposable
         var gift = Line(1, JsonPlugin.ToJson(Economy.Owned("I1", "health-potion")));
         gift.ContentType = MessageContent.ITEM;
         row.Display(gift);
+        Assert.True(Clicks.Find<Widget>("claim-hint", row.View).Visible);
         row.OnClickSlot();
         row.OnClickSlot();
         Assert.Equal(1, screens.Count("ClaimItemFormMessage"));

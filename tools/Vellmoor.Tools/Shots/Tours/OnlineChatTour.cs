@@ -65,6 +65,14 @@ sealed class OnlineChatTour : Tour
         Shoot("online-guild-chat");
         game.Fill("clan-chat/chat-input", "Hello, keep!").Click("clan-chat/chat-send").Wait(2);
         Shoot("online-guild-chat-sent", after: 1);
+        game.Click("clan-chat/open-items").Wait(1.5);
+        Shoot("online-chat-items");
+        if (game.IsShown("items-popup/item-slot"))
+            game.Click("items-popup/item-slot").Click("items-popup/send-selected").Wait(2);
+        else
+            game.Click("items-popup/close");
+        game.Click("clan-chat/open-stickers").Wait(1.5).Click("sticker-slot").Click("send-selected").Wait(2);
+        Shoot("online-guild-chat-sticker", after: 1);
         game.Click("clan-chat/back").Click("show-members").Wait(1.5);
         game.Click(OtherMembersAvatar("Herald")).WaitUntil(() => game.IsShown("user-info-popup/send-message"), atMost: 10).Wait(1);
         game.Click("user-info-popup/send-message").Wait(1.5);
