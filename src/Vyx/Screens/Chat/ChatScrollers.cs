@@ -24,9 +24,8 @@ public sealed class ChatScroller : PreloadScroller<ChatMessage>
     /// <summary>Shows a history with its newest records in the pool, and glides to the bottom.</summary>
     public List<Widget> SpawnNewest(string template, IEnumerable<ChatMessage> history)
     {
-        var rows = Spawn(template, history);
-        while (PoolIndex + PoolCount < List.Count)
-            MoveNext();
+        var list = history as IReadOnlyCollection<ChatMessage> ?? [.. history];
+        var rows = SpawnFrom(template, list, list.Count - PoolCount);
         SetScrollPosition(0);
         return rows;
     }

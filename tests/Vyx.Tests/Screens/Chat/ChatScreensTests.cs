@@ -78,6 +78,10 @@ public sealed class ChatScreensTests : IDisposable
         Assert.Equal(["m41"], rows.Skip(rows.Count - 1).Select(row => row.Message!.MessageID));
         Assert.Single(rows, row => row.Message!.MessageID == "m40");
         Assert.Equal(view.Scroller.Scroll.ScrollRange, view.Scroller.Scroll.ScrollOffset, 1f);
+
+        // The older lines are still there to scroll back to.
+        view.Scroller.MovePrev();
+        Assert.Equal("m11", view.Scroller.PoolItems[0].Get<SimpleChatMessage>().Message!.MessageID);
     }
 
     [Fact]
