@@ -4,11 +4,11 @@ using Vellmoor.Engine.Graphics;
 using Vellmoor.Engine.Tree;
 using Vellmoor.Engine.Widgets;
 using Vellmoor.Theme;
-using static Vellmoor.Theme.Ui;
 using Vyx.Core.Wire;
 using Vyx.Modules.Chat;
 using Vyx.Records.Records;
 using Vyx.Screens.Popups;
+using static Vellmoor.Theme.Ui;
 
 namespace Vyx.Screens.Chat;
 
