@@ -245,12 +245,42 @@ public sealed class ChatScreensTests : IDisposable
         screens.Answer("ModifyChatMessage", new FunctionModifyChatMessageResult { ModifiedMessage = changed });
         Assert.EndsWith("fixed", Plain(row.Body));
 
+        row.OnLongPress();
+        Online.Click("delete-message");
+        changed.State = MessageState.DELETED;
+        screens.Answer("DeleteChatMessage", new FunctionModifyChatMessageResult { ModifiedMessage = changed });
+        Assert.EndsWith("This message has been deleted", Plain(row.Body));
+        Assert.False(UIView.GetInstance(screens.Popups.MessagePopup)!.Visible);
+
         new PopupViewer().ShowMessagePopup(Line(2, sender: "P2"), null);
         Online.Click("ban-sender");
         Clicks.Find<TextField>("ban-hours-input").Text = "3h";
         Online.Click("confirm-ban");
         var ban = screens.Call("BanProfileInChat").Function().Request;
         Assert.Equal(("P2", 0, "Chat rule violation"), (ban.Text("ProfileIDForBan"), ban.GetProperty("BanHours").GetInt32(), ban.Text("Reason")));
+    }
+
+    [Fact]
+    public void A_sticker_is_sent_only_once_picked_and_keeps_the_tag()
+    {
+        var view = Panel();
+        AnswerHistory(Line(1, sender: "P7", name: "Torwen"));
+        Rows(view)[0].ClickNickName();
+        Online.Click("open-stickers");
+        var picker = UIView.GetInstance(screens.Popups.StickersPopup)!.Get<SelectStickerPopup>();
+        screens.Answer("GetChatStickersPack", new FunctionGetStickersPackResult { Stickers = [new() { ID = "sticker-cheer" }, new() { ID = "sticker-crown" }] });
+        Assert.False(picker.SendButton.Visible);
+        picker.SelectHandler();
+        Assert.Equal(0, screens.Count("SendMessageToChat"));
+
+        var rows = picker.Scroller.PoolItems.Where(row => row.Visible).ToList();
+        Assert.Equal(2, rows.Count);
+        Online.Click("sticker-slot", rows[1]);
+        Online.Click("send-selected");
+        var request = screens.Call("SendMessageToChat").Function().Request;
+        Assert.Equal(("sticker-crown", "STICKER", "P7"), (request.Text("StickerID"), request.Text("ContentType"), request.Text("ReceiverProfileID")));
+        Assert.False(picker.View.Visible);
+        Assert.Equal("P7", view.TagDrawer.TagProfileID);
     }
 
     [Fact]
