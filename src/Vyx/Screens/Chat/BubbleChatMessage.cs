@@ -54,6 +54,8 @@ public sealed class BubbleChatMessage : ViewComponent, IScrollableItem<ChatMessa
 
     public Action<ChatMember>? TagAction { get; set; }
 
+    public Action<ChatMessage>? ModifiedAction { get; set; }
+
     /// <summary>The colour the bubble is drawn in.</summary>
     public SKColor BubbleColor { get; private set; } = SKColors.White;
 
@@ -99,7 +101,11 @@ public sealed class BubbleChatMessage : ViewComponent, IScrollableItem<ChatMessa
         new PopupViewer().ShowMessagePopup(Message, OnModifyMessage);
     }
 
-    public void OnModifyMessage(ChatMessage changed) => Display(changed);
+    public void OnModifyMessage(ChatMessage changed)
+    {
+        Display(changed);
+        ModifiedAction?.Invoke(changed);
+    }
 
     void DrawDefault(ChatMessage message)
     {

@@ -30,6 +30,14 @@ public sealed class ChatScroller : PreloadScroller<ChatMessage>
         return rows;
     }
 
+    /// <summary>Keeps a changed message in the list, so that a row that shows it again shows the change.</summary>
+    public void Replace(ChatMessage changed)
+    {
+        int at = List.FindIndex(message => message.MessageID == changed.MessageID);
+        if (at >= 0)
+            List[at] = changed;
+    }
+
     public void PushNewMessage(ChatMessage message)
     {
         PushNew(message);

@@ -18,6 +18,9 @@ public enum ChatDisplayMode
 public interface ITagAction
 {
     Action<ChatMember>? TagAction { get; set; }
+
+    /// <summary>Told of the message as the player's edit or deletion left it, after the row has drawn it.</summary>
+    Action<ChatMessage>? ModifiedAction { get; set; }
 }
 
 /// <summary>
@@ -136,7 +139,7 @@ public sealed partial class ChatView : IDisposable
         foreach (var row in Scroller.SpawnNewest(MessagePrefab, history))
         {
             if (row.TryGet<ITagAction>() is { } tagged)
-                tagged.TagAction = TagProfile;
+                (tagged.TagAction, tagged.ModifiedAction) = (TagProfile, Scroller.Replace);
         }
         EmptyHint.Active = history.Count == 0;
     }

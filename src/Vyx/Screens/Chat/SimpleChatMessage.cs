@@ -46,6 +46,8 @@ public sealed class SimpleChatMessage : ViewComponent, IScrollableItem<ChatMessa
 
     public Action<ChatMember>? TagAction { get; set; }
 
+    public Action<ChatMessage>? ModifiedAction { get; set; }
+
     Label nameProbe = null!;
     Widget slot = null!, claimHint = null!;
 
@@ -88,7 +90,11 @@ public sealed class SimpleChatMessage : ViewComponent, IScrollableItem<ChatMessa
         new PopupViewer().ShowMessagePopup(Message, OnModifyMessage);
     }
 
-    public void OnModifyMessage(ChatMessage changed) => Display(changed);
+    public void OnModifyMessage(ChatMessage changed)
+    {
+        Display(changed);
+        ModifiedAction?.Invoke(changed);
+    }
 
     void DrawDefault(ChatMessage message)
     {

@@ -85,6 +85,18 @@ public sealed class ChatScreensTests : IDisposable
     }
 
     [Fact]
+    public void An_edited_line_stays_edited_when_its_row_is_drawn_again()
+    {
+        var view = Panel();
+        AnswerHistory([.. Enumerable.Range(1, 40).Select(n => Line(n))]);
+        var last = Rows(view)[^1];
+        last.OnModifyMessage(Line(40, "edited"));
+        view.Scroller.MovePrev();
+        view.Scroller.MoveNext();
+        Assert.Equal("[Bo][11:00:40] edited", Plain(Rows(view)[^1].Body));
+    }
+
+    [Fact]
     public void A_send_clears_the_input_and_the_tag_and_addresses_the_tagged_member_but_the_own_name_tags_nobody()
     {
         var view = Panel();
