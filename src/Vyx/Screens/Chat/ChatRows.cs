@@ -39,11 +39,11 @@ static class ChatRows
         Pill(Text(TextStyle.Caption with { Size = 22 }, "Tap to take")).Padded(14, 4).Floating(Anchor.Bottom, 0, 8).Named("claim-hint").Hidden();
 
     /// <summary>
-    /// Claims the item of a message, once while a claim is out: <paramref name="pending"/> tells and sets whether one is.
+    /// Claims the item of a message that is not deleted, once while a claim is out: <paramref name="pending"/> tells and sets whether one is.
     /// </summary>
     public static void Claim(ChatMessage? message, Func<bool> pending, Action<bool> setPending)
     {
-        if (message is not { ContentType: MessageContent.ITEM } || pending())
+        if (message is not { ContentType: MessageContent.ITEM, State: not MessageState.DELETED } || pending())
             return;
         setPending(true);
         VyxModule.Get<VyxChatModule>().ClaimItemFromChat(message.ChatID, message.MessageID, result =>

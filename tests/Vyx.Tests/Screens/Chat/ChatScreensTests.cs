@@ -179,6 +179,19 @@ public sealed class ChatScreensTests : IDisposable
         Assert.Equal("Success", popup.Title.Text);
         row.OnClickSlot();
         Assert.Equal(2, screens.Count("ClaimItemFormMessage"));
+        screens.Answer("ClaimItemFormMessage", new TransferItemResult { Item = Economy.Owned("I1", "health-potion"), OwnerID = "P2" });
+
+        // A deleted line's item is gone: neither a long press, which opens no menu there, nor its release claims it.
+        UIView.HideAll();
+        gift.State = MessageState.DELETED;
+        row.Display(gift);
+        var point = row.View.CanvasCenter;
+        Vellmoor.Engine.App.Current.Pointer.Press(point);
+        Online.Seconds(1);
+        Vellmoor.Engine.App.Current.Pointer.Release(point);
+        Online.Frame(2);
+        Assert.Null(UIView.GetInstance(screens.Popups.MessagePopup));
+        Assert.Equal(2, screens.Count("ClaimItemFormMessage"));
     }
 
     [Fact]
