@@ -81,6 +81,13 @@ sealed class OnlineChatTour : Tour
         server.ClockLead += TimeSpan.FromSeconds(20);
         WaitReally(game, () => Screen.Visible(Stage.Root).Count(widget => widget.Name == "chat-bubble") >= 2, seconds: 12);
         Shoot("online-private-chat", after: 1);
+        var answerer = Screen.Visible(Stage.Root).FirstOrDefault(widget => widget.Name == "bubble-name-tap"
+            && Screen.Visible(widget).OfType<Label>().Any(label => label.PlainText != "Herald"));
+        if (answerer is not null)
+        {
+            game.Click(answerer);
+            Shoot("online-private-chat-tag");
+        }
         game.Click("simple-chat/close").Click("clan-members/back").Click("clan-window/close");
 
         // The mail: everyone's letters with their rewards, one claimed; then the private dialogs.
