@@ -8,10 +8,7 @@ public sealed class FunctionTests : IDisposable
     /// <summary>The functions whose features are still to come. Each answers an error that names it; the list only shrinks.</summary>
     static readonly string[] NotBuiltYet =
     [
-        "GetPlayerBattlePassStates", "GetBattlePassFullInformation", "AddBattlePassExpirience",
-        "GetRewardFromBattlePassInstance", "GrantPremiumAccessToBattlePass", "ResetPlayerStateForBattlePass",
-        "PreTicketPurchaseProccess", "PostTicketPurchaseProccess", "GrantTicket", "GetBattlePassTasks",
-        "AddBattlePassTasksPoints", "PickupBattlePassTaskReward", "GetRecipeDependencyState", "CraftItemFromRecipe",
+        "GetRecipeDependencyState", "CraftItemFromRecipe",
         "CraftItemWithoutRecipe", "GetItemNextUpgradeState", "UpgradeItemWithNextState", "GetAllStores",
         "GetAllStoreTitles", "GetStoreByID", "PostStorePurchaseProccess", "PreStorePurchaseProccess",
         "RevokeStoreItemLimitation", "GetSpecialOffers", "GrantSpecialOfferToProfile", "GetProfileAchievements",
