@@ -9,14 +9,12 @@ public sealed class FunctionTests : IDisposable
     static readonly string[] NotBuiltYet =
     [
         "GetRecipeDependencyState", "CraftItemFromRecipe",
-        "CraftItemWithoutRecipe", "GetItemNextUpgradeState", "UpgradeItemWithNextState", "GetAllStores",
-        "GetAllStoreTitles", "GetStoreByID", "PostStorePurchaseProccess", "PreStorePurchaseProccess",
-        "RevokeStoreItemLimitation", "GetSpecialOffers", "GrantSpecialOfferToProfile", "GetProfileAchievements",
+        "CraftItemWithoutRecipe", "GetItemNextUpgradeState", "UpgradeItemWithNextState", "GetProfileAchievements",
         "AddAchievementPoints", "PickupAchievementReward", "ResetAchievement", "GetAchievementsBadge",
         "GetProfileTasksPool", "GetTasksForProfile", "AddProfileTaskPoints", "AddProfileMuliplyTaskPoints",
         "PickupProfileTaskReward", "ResetProfileTasks", "GetProfileTasksBadge", "PickupCalendarReward",
         "ResetCalendar", "GetCalendar", "GetAllCalendars", "GetCalendarBadge", "GrantCalendar",
-        "PreCalendarPurchaseProccess", "GetRouletteTable", "SpinRoulette", "GetVyxEventsMethod", "GetVyxEventByID",
+        "PreCalendarPurchaseProccess", "GetVyxEventsMethod", "GetVyxEventByID",
         "GetEventBadge",
         "FindMatch", "CloseRoomVisibility", "GetTournamentState",
         "FindAndJoinTournament", "LeaveTournament", "UpdatePlayerTournamentPoint", "AddPlayerTournamentPoint",

@@ -144,9 +144,9 @@ public sealed class BattlePassScreensTests : IDisposable
         Open(Pass([Level(Gold(200))], bought: ["vyxbp.embers.gold", "royal"]));
         screens.Online.Click("pass-tab-3");
 
-        Assert.False(Clicks.Find<Vellmoor.Engine.Widgets.Button>("purchase-button", Clicks.Find<Vellmoor.Engine.Widgets.Widget>("ticket-gold")).Interactable);
+        Assert.False(Clicks.Find<Vellmoor.Engine.Widgets.Button>("price-GE", Clicks.Find<Vellmoor.Engine.Widgets.Widget>("ticket-gold")).Interactable);
         int calls = screens.Online.Held.Calls.Count;
-        screens.Online.Click("purchase-button", Clicks.Find<Vellmoor.Engine.Widgets.Widget>("ticket-royal"));
+        screens.Online.Click("price-RM", Clicks.Find<Vellmoor.Engine.Widgets.Widget>("ticket-royal"));
         screens.Answer(CloudFunctions.PreTicketPurchaseProccessMethod, Pass([Level(Gold(200))]).Instance!);
 
         Assert.Equal(calls + 1, screens.Online.Held.Calls.Count);

@@ -89,7 +89,7 @@ public sealed class StoreRoadTests : IDisposable
         Assert.Contains("-20%", Clicks.Texts(slot));
         Assert.Contains("Available today : 3", Clicks.Texts(slot));
 
-        online.Click("purchase-button", slot);
+        online.Click("price-CO", slot);
         Until(() => Clicks.Texts(Stage.Root).Contains(StoreTexts.SuccessTitle) && Gold == 760);
         Assert.Contains(StoreTexts.SuccessText, Clicks.Texts(Stage.Root));
         online.Click("ok");
@@ -111,7 +111,7 @@ public sealed class StoreRoadTests : IDisposable
         online.Frame(5);
         Assert.Contains("1.99$", Clicks.Texts(bow));
 
-        online.Click("purchase-button", bow);
+        online.Click("price-RM", bow);
         Until(() => Clicks.Texts(Stage.Root).Contains("Error"));
 
         Assert.Contains(Vyx.Records.Wire.VyxError.IAPNotEnabledError().Message, Clicks.Texts(Stage.Root));
