@@ -1,5 +1,4 @@
 using Vellmoor.Server.Backend.Content;
-using Vyx.Records.Records;
 
 namespace Vellmoor.Server.Backend.BattlePass;
 

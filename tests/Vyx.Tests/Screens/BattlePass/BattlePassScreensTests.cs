@@ -1,3 +1,4 @@
+using Vellmoor.Engine.Tree;
 using Vyx.Core.Config;
 using Vyx.Records.Records;
 using Vyx.Records.Wire;
@@ -151,5 +152,32 @@ public sealed class BattlePassScreensTests : IDisposable
 
         Assert.Equal(calls + 1, screens.Online.Held.Calls.Count);
         Assert.Contains("Vyx In App Purchase not enabled. Go to Vyx Configurator and enable it.", screens.Popup());
+    }
+
+    [Fact]
+    public void Two_passes_give_two_frames_the_second_first_and_a_claimed_reward_reads_them_again()
+    {
+        var strip = Vellmoor.Theme.Ui.Column(gap: 10);
+        Vyx.Screens.Windows.UIView.RootCanvas.Add(strip.With(new BattlePassFrameLoader()));
+        screens.Online.Frame();
+        screens.Answer(CloudFunctions.GetProfileBattlePassStatesMethod, new FunctionBattlePassStatesResult
+        {
+            ProfileStates =
+            [
+                new() { BattlePassID = "embers", BattlePassName = "Embers", IsActive = true, PlayerLevel = 0, RewardBadgeCount = 2, ExpStep = 100 },
+                new() { BattlePassID = "frost", BattlePassName = "Frost", IsActive = false, ExpStep = 0 },
+            ],
+        });
+        var frames = strip.Children.Select(child => ((Vellmoor.Engine.Widgets.Widget)child).Get<BattlePassFrame>()).ToList();
+
+        Assert.Equal(["frost", "embers"], frames.Select(frame => frame.BattlePassID));
+        Assert.Equal(("0", "0/100", true, "2"), (frames[1].CurrentLevel.Text, frames[1].CurrentExp.Text, frames[1].Badge.Back.Active, frames[1].Badge.Count.Text));
+        Assert.Equal((true, false, 0f), (frames[0].LockBlock.Active, frames[0].Badge.Back.Active, frames[0].Exp.Value));
+
+        int reads = screens.Count(CloudFunctions.GetProfileBattlePassStatesMethod);
+        Vyx.Core.Wire.VyxModule.Get<Vyx.Modules.BattlePass.VyxBattlePassModule>().GrantAwardToProfile("embers", 0, false, null);
+        screens.Answer(CloudFunctions.GetRewardFromBattlePassInstanceMethod,
+            new FunctionBattlePassGrantRewardResult { InstanceID = "embers", RewardResult = new() });
+        Assert.Equal(reads + 1, screens.Count(CloudFunctions.GetProfileBattlePassStatesMethod));
     }
 }
