@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vellmoor.Tools.Driving;
 
 namespace Vellmoor.Tools.Shots.Tours;
@@ -43,6 +44,9 @@ sealed class OnlinePassTour : Tour
 
         game.Click("pass-tab-0");
         Shoot("online-pass-premium", after: 1);
+        for (int drag = 0; drag < 4; drag++)
+            game.Drag(new(950, 1500), new(100, 1500));
+        Shoot("online-pass-extra-levels", after: 1);
         game.Click("pass-window/close");
         Shoot("online-pass-frame-after", after: 1);
     }
