@@ -1,4 +1,3 @@
-using System.Numerics;
 using Vellmoor.Tools.Driving;
 
 namespace Vellmoor.Tools.Shots.Tours;
