@@ -36,20 +36,19 @@ sealed partial class BattlePasses
         var now = Now;
         foreach (var pass in content.Passes)
         {
-            var bankTickets = pass.Tickets.Where(ticket => ticket.Bank).Select(ticket => ticket.Id).ToHashSet(StringComparer.Ordinal);
-            if (bankTickets.Count == 0)
-                continue;
-            var owed = database.Transact(sql => sql.Rows<BankRow>($"""
-                SELECT DISTINCT t.account, t.season, t.ticket_id AS ticketid FROM battle_pass_tickets t
-                WHERE t.pass_id = {pass.Id} AND NOT EXISTS (
-                    SELECT 1 FROM battle_pass_banks b WHERE b.account = t.account AND b.pass_id = t.pass_id AND b.season = t.season)
-                """));
-            foreach (var (account, number) in owed.Where(row => bankTickets.Contains(row.TicketId))
-                         .Select(row => (row.Account, (int)row.Season)).Distinct())
+            foreach (var ticket in pass.Tickets.Where(ticket => ticket.Bank))
             {
-                var season = SeasonNumber(pass, number, now);
-                if (season.End <= now)
-                    database.Transact(sql => PayBank(sql, new Player(account, ""), season));
+                var owed = database.Transact(sql => sql.Rows<BankRow>($"""
+                    SELECT DISTINCT t.account, t.season FROM battle_pass_tickets t
+                    WHERE t.pass_id = {pass.Id} AND t.ticket_id = {ticket.Id} AND NOT EXISTS (
+                        SELECT 1 FROM battle_pass_banks b WHERE b.account = t.account AND b.pass_id = t.pass_id AND b.season = t.season)
+                    """));
+                foreach (var row in owed)
+                {
+                    var season = SeasonNumber(pass, (int)row.Season, now);
+                    if (season.End <= now)
+                        database.Transact(sql => PayBank(sql, new Player(row.Account, ""), season));
+                }
             }
         }
     }
@@ -70,5 +69,5 @@ sealed partial class BattlePasses
         return true;
     }
 
-    sealed record BankRow(long Account, long Season, string TicketId);
+    sealed record BankRow(long Account, long Season);
 }
