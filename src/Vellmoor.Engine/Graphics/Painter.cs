@@ -126,15 +126,16 @@ public sealed class Painter : IDisposable
             return;
 
         // A turned or scaled picture is copied from a raster kept at a step of angle and a whole size in pixels, which
-        // blits as fast as an upright one; the steps are too fine to see.
+        // blits as fast as an upright one; the steps are too fine to see. One whose copy is not kept yet is drawn exactly.
         int drawnWidth = (int)MathF.Round(drawn.X), drawnHeight = (int)MathF.Round(drawn.Y);
+        int turn = (int)MathF.Round(MathF.Atan2(across.Y, across.X) * (RasterCache.Turns / MathF.Tau));
         if (!drawsExactly && IsTurnedOrScaled(across, down) && drawnWidth >= 1 && drawnHeight >= 1
-            && drawnWidth * drawnHeight <= LargestTurned)
+            && drawnWidth * drawnHeight <= LargestTurned
+            && RasterCache.GetTurned(picture, width, height, rasterTint, drawnWidth, drawnHeight, turn) is { } copy)
         {
-            int turn = (int)MathF.Round(MathF.Atan2(across.Y, across.X) * (RasterCache.Turns / MathF.Tau));
-            var copy = RasterCache.GetTurned(picture, width, height, rasterTint, drawnWidth, drawnHeight, turn);
-            var corner = Vector2.Round(center - new Vector2(copy.Width, copy.Height) / 2);
-            Blit(copy, SKRect.Create(corner.X, corner.Y, copy.Width, copy.Height), drawnTint, alpha);
+            var corner = Vector2.Round(center - new Vector2(copy.Size.Width, copy.Size.Height) / 2);
+            var target = SKRect.Create(corner.X + copy.Corner.X, corner.Y + copy.Corner.Y, copy.Image.Width, copy.Image.Height);
+            Blit(copy.Image, target, drawnTint, alpha);
         }
         else
         {
