@@ -126,7 +126,7 @@ public sealed class Painter : IDisposable
             return;
 
         // A turned or scaled picture is copied from a raster kept at a step of angle and a whole size in pixels, which
-        // blits as fast as an upright one; the steps are too fine to see. One whose copy is not kept yet is drawn exactly.
+        // blits as fast as an upright one; the steps are too fine to see. One whose copy is not kept is drawn exactly.
         int drawnWidth = (int)MathF.Round(drawn.X), drawnHeight = (int)MathF.Round(drawn.Y);
         int turn = (int)MathF.Round(MathF.Atan2(across.Y, across.X) * (RasterCache.Turns / MathF.Tau));
         if (!drawsExactly && IsTurnedOrScaled(across, down) && drawnWidth >= 1 && drawnHeight >= 1

@@ -19,6 +19,9 @@ static class RasterCache
     // The table of copies is made large enough once, so that it never grows while a battle is drawn.
     const int MostTurned = 1 << 14;
 
+    // A shot in flight asks for the same copy at every frame; a spinning spark, seldom more than twice.
+    const int AsksBeforeCopy = 5;
+
     static readonly Dictionary<(Picture, int, int, Tint), Entry> Entries = [];
     static readonly Dictionary<TurnedKey, TurnedEntry> TurnedEntries = new(MostTurned);
     static readonly SeenOnce Doorkeeper = new(1 << 13);
@@ -47,9 +50,9 @@ static class RasterCache
 
     /// <summary>
     /// The picture's raster of that size, turned by some steps of angle and scaled to a size in pixels, with the picture at
-    /// the middle of the copy; or null the first time that copy is asked for. Most turned
-    /// copies are seen once, since what spins and shrinks seldom comes back to the same angle and size: making each of them
-    /// would cost more than drawing it, so a copy is made only when it is asked for again.
+    /// the middle of the copy; or null until that copy has been asked for a few times. Most turned copies are seen once or
+    /// twice, since what spins and shrinks seldom comes back to the same angle and size: making each of them would cost
+    /// more than drawing it, and each new image leaves the collector some garbage.
     /// </summary>
     public static TurnedCopy? GetTurned(Picture picture, int width, int height, Tint tint, int drawnWidth, int drawnHeight, int turn)
     {
@@ -197,17 +200,19 @@ static class RasterCache
     sealed class SeenOnce(int size)
     {
         readonly int[] hashes = new int[size];
+        readonly byte[] asks = new byte[size];
 
-        /// <summary>The key was asked for before; if not, it is noted.</summary>
+        /// <summary>The key was asked for often enough to be kept; if not, the ask is counted.</summary>
         public bool Admits(int hash)
         {
             // Zero marks an empty place.
             hash |= 1;
-            ref int place = ref hashes[hash & (hashes.Length - 1)];
-            if (place == hash)
-                return true;
-            place = hash;
-            return false;
+            int at = hash & (hashes.Length - 1);
+            if (hashes[at] != hash)
+                (hashes[at], asks[at]) = (hash, 0);
+            if (asks[at] < AsksBeforeCopy)
+                asks[at]++;
+            return asks[at] == AsksBeforeCopy;
         }
     }
 
