@@ -71,11 +71,14 @@ public sealed class Painter : IDisposable
         Canvas.DrawRect(rect, boxPaint);
     }
 
-    public void RoundRect(SKRect rect, float radius, SKColor color) => Canvas.DrawRoundRect(rect, radius, radius, Fill(color));
+    public void RoundRect(SKRect rect, float radius, SKColor color) => RoundRect(rect, radius, color, color);
 
     /// <summary>A rounded rectangle shaded from top to bottom.</summary>
     public void RoundRect(SKRect rect, float radius, SKColor top, SKColor bottom)
     {
+        if (!drawsExactly && IsUpright(State.Matrix) && BlitShape(rect, radius, top, bottom))
+            return;
+
         // A flat colour fills far quicker than a gradient.
         var paint = Fill(top == bottom ? top : SKColors.White);
         paint.Shader = top == bottom ? null : Gradient(top, bottom, rect.Top, rect.Bottom);
@@ -212,6 +215,36 @@ public sealed class Painter : IDisposable
         CanvasWith(exact ? Matrix3x2.Identity : State.Matrix).DrawImage(image, rect, exact ? Exact : Smooth, imagePaint);
         return rect;
     }
+
+    /// <summary>
+    /// Copies a rounded rectangle from the cache, where it is kept at its place within a pixel to a sixteenth, which is too
+    /// fine to see. Returns false if it is not kept.
+    /// </summary>
+    bool BlitShape(SKRect rect, float radius, SKColor top, SKColor bottom)
+    {
+        const int Steps = ShapeKey.Steps;
+        var corner = Vector2.Transform(new Vector2(rect.Left, rect.Top), State.Matrix) * Steps;
+        var (shiftX, shiftY) = ((int)MathF.Round(corner.X), (int)MathF.Round(corner.Y));
+        var (left, topPixel) = (FloorDivide(shiftX, Steps), FloorDivide(shiftY, Steps));
+        int width = (int)MathF.Round(rect.Width * PixelScale * Steps), height = (int)MathF.Round(rect.Height * PixelScale * Steps);
+        if (width <= 0 || height <= 0)
+            return false;
+
+        var key = new ShapeKey(width, height, (int)MathF.Round(Math.Max(radius, 0) * PixelScale * Steps),
+            shiftX - left * Steps, shiftY - topPixel * Steps, (uint)top, (uint)bottom);
+        var target = SKRect.Create(left, topPixel, (key.ShiftX + width) / (float)Steps + 1, (key.ShiftY + height) / (float)Steps + 1);
+        if (!screen.IntersectsWith(target))
+            return true;
+        if (RasterCache.GetShape(key) is not { } image)
+            return false;
+
+        Blit(image, SKRect.Create(left, topPixel, image.Width, image.Height), default, 1);
+        return true;
+    }
+
+    static int FloorDivide(int value, int divisor) => value >= 0 ? value / divisor : -((-value + divisor - 1) / divisor);
+
+    bool IsUpright(Matrix3x2 matrix) => matrix.M12 == 0 && matrix.M21 == 0 && matrix.M11 == PixelScale && matrix.M22 == PixelScale;
 
     /// <summary>Copies an image pixel for pixel to a rectangle of its size on the canvas.</summary>
     void Blit(SKImage image, SKRect target, Tint tint, float alpha)

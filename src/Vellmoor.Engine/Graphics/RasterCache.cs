@@ -9,7 +9,7 @@ namespace Vellmoor.Engine.Graphics;
 readonly record struct TurnedCopy(SKImage Image, SKSizeI Size, SKPointI Corner);
 
 /// <summary>Keeps pictures rasterised at the sizes and in the tints in use, within a memory budget.</summary>
-static class RasterCache
+static partial class RasterCache
 {
     /// <summary>Steps of angle in a turn, a power of two.</summary>
     public const int Turns = 128;
@@ -24,7 +24,7 @@ static class RasterCache
 
     static readonly Dictionary<(Picture, int, int, Tint), Entry> Entries = [];
     static readonly Dictionary<TurnedKey, TurnedEntry> TurnedEntries = new(MostTurned);
-    static readonly SeenOnce Doorkeeper = new(1 << 13);
+    static readonly SeenOnce Doorkeeper = new(1 << 13, AsksBeforeCopy);
     static readonly List<TurnedKey> Stale = [];
     static readonly SKPaint TurnedPaint = new();
 
@@ -75,6 +75,8 @@ static class RasterCache
             DropStalest();
         if (turnedBytes > TurnedBudget || TurnedEntries.Count > MostTurned * 3 / 4)
             DropStaleTurned();
+        if (shapeBytes > ShapeBudget)
+            DropStaleShapes();
     }
 
     /// <summary>The size of the copy of a picture drawn at that size in pixels and turned by some steps of angle.</summary>
@@ -197,7 +199,7 @@ static class RasterCache
     /// Remembers which keys were asked for lately, by their hash, in a table of fixed size: a key that another one pushed
     /// out is taken for new, which only costs a later copy.
     /// </summary>
-    sealed class SeenOnce(int size)
+    sealed class SeenOnce(int size, int asksBeforeCopy)
     {
         readonly int[] hashes = new int[size];
         readonly byte[] asks = new byte[size];
@@ -210,9 +212,9 @@ static class RasterCache
             int at = hash & (hashes.Length - 1);
             if (hashes[at] != hash)
                 (hashes[at], asks[at]) = (hash, 0);
-            if (asks[at] < AsksBeforeCopy)
+            if (asks[at] < asksBeforeCopy)
                 asks[at]++;
-            return asks[at] == AsksBeforeCopy;
+            return asks[at] == asksBeforeCopy;
         }
     }
 
