@@ -18,7 +18,7 @@ public readonly record struct DrawnPicture(Picture Picture, int Width, int Heigh
 public sealed class Painter : IDisposable
 {
     const int MostGradients = 256;
-    const float LargestKeptTinted = 180 * 180;
+    const float LargestKeptTinted = 420 * 420;
 
     // Larger pictures seldom turn, and a copy for each step would take too much memory.
     const int LargestTurned = 256 * 256;
@@ -104,7 +104,8 @@ public sealed class Painter : IDisposable
         if (width < 1 || height < 1)
             return;
 
-        // Tinting while drawing is far slower than copying, so small pictures, which come by the hundred, are kept tinted.
+        // Tinting while drawing is far slower than copying, so pictures up to the size of a skill's mark on the ground, which
+        // come by the hundred or spin in many colours, are kept tinted; only large art, a backdrop or a card, is tinted as drawn.
         bool keptTinted = rect.Width * rect.Height <= LargestKeptTinted;
         var (rasterTint, drawnTint) = keptTinted ? (tint, default(Tint)) : (default(Tint), tint);
 
