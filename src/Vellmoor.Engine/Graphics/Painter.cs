@@ -245,6 +245,9 @@ public sealed class Painter : IDisposable
 
     static int FloorDivide(int value, int divisor) => value >= 0 ? value / divisor : -((-value + divisor - 1) / divisor);
 
+    /// <summary>What is drawn now is neither turned nor scaled, so that a raster at the pixel scale is copied as it is.</summary>
+    internal bool IsUpright() => IsUpright(State.Matrix);
+
     bool IsUpright(Matrix3x2 matrix) => matrix.M12 == 0 && matrix.M21 == 0 && matrix.M11 == PixelScale && matrix.M22 == PixelScale;
 
     /// <summary>Copies an image pixel for pixel to a rectangle of its size on the canvas.</summary>
