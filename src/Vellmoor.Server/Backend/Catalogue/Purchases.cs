@@ -87,10 +87,7 @@ sealed class Purchases
                     made = items.Give(sql, player.Account, entry, currencies, code, price);
                 // Packs of either catalogue are reported afterwards; a plain item's purchase is the whole of it.
                 if (entry is PackEntry or CurrencyPackEntry)
-                    sql.Run($"""
-                        INSERT INTO purchases (account, item_id, currencies, made_at)
-                        VALUES ({player.Account}, {entry.Id}, {JsonSerializer.Serialize(currencies)}, {clock.GetUtcNow().ToUnixTimeMilliseconds()})
-                        """);
+                    Record(sql, player.Account, entry.Id, currencies);
                 return new PurchaseItemResult { Items = made };
             });
         }
@@ -104,17 +101,32 @@ sealed class Purchases
     public object Report(FunctionCall call)
     {
         var itemId = call.Argument<FunctionPostPurchaseRequest>().ItemID;
-        var paid = database.Transact(sql =>
-        {
-            var purchase = sql.Row<Purchase>($"""
-                SELECT id, currencies FROM purchases WHERE account = {call.Target.Account} AND item_id = {itemId}
-                ORDER BY id LIMIT 1
-                """) ?? throw new FunctionFailure(PlatformErrorCode.ItemNotFound, ErrorCode.ALREADY_REWARDED,
-                    $"No purchase of \"{itemId}\" waits for its report: each is reported once.");
-            sql.Run($"DELETE FROM purchases WHERE id = {purchase.Id}");
-            return JsonSerializer.Deserialize<Dictionary<string, uint>>(purchase.Currencies);
-        });
+        var paid = database.Transact(sql => TakeReport(sql, call.Target.Account, itemId)
+            ?? throw new FunctionFailure(PlatformErrorCode.ItemNotFound, ErrorCode.ALREADY_REWARDED,
+                $"No purchase of \"{itemId}\" waits for its report: each is reported once."));
         return new FunctionPostPurchaseResult { PurchasedCurrencies = paid };
+    }
+
+    /// <summary>
+    /// Writes down, in the purchase's own transaction, a purchase whose report comes afterwards, with what it paid
+    /// beside its items. Any catalogue's purchase with a report of its own (a pass's ticket too) is written here, under
+    /// an id that no other catalogue uses.
+    /// </summary>
+    public void Record(Sql sql, long account, string itemId, Dictionary<string, uint> currencies) => sql.Run($"""
+        INSERT INTO purchases (account, item_id, currencies, made_at)
+        VALUES ({account}, {itemId}, {JsonSerializer.Serialize(currencies)}, {clock.GetUtcNow().ToUnixTimeMilliseconds()})
+        """);
+
+    /// <summary>Takes the oldest unreported purchase of the item and what it paid; none when every one was reported.</summary>
+    public Dictionary<string, uint>? TakeReport(Sql sql, long account, string? itemId)
+    {
+        var purchase = sql.Row<Purchase>($"""
+            SELECT id, currencies FROM purchases WHERE account = {account} AND item_id = {itemId} ORDER BY id LIMIT 1
+            """);
+        if (purchase is null)
+            return null;
+        sql.Run($"DELETE FROM purchases WHERE id = {purchase.Id}");
+        return JsonSerializer.Deserialize<Dictionary<string, uint>>(purchase.Currencies) ?? [];
     }
 
     sealed record Purchase(long Id, string Currencies);

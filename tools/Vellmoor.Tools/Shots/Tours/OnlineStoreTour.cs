@@ -13,19 +13,28 @@ sealed class OnlineStoreTour : Tour
         using var server = new LoopbackServer();
         var game = StartLobby(server).EnterLobby();
 
-        game.Click("store-button").WaitUntil(() => game.IsShown("slot-iron-sword/purchase-button"));
+        game.Click("store-button").WaitUntil(() => game.IsShown("slot-iron-sword/price-CO"));
         Shoot("online-store", after: 1);
 
-        game.Click("slot-iron-sword/purchase-button").WaitUntil(() => game.IsShown("simple-popup/ok"));
+        game.Click("slot-iron-sword/price-CO").WaitUntil(() => game.IsShown("simple-popup/ok"));
         Shoot("online-store-bought");
 
         game.Click("simple-popup/ok").Wait(1);
         Shoot("online-store-after-purchase");
 
-        game.Click("store-tab-apothecary").WaitUntil(() => game.IsShown("slot-health-potion/purchase-button"));
+        // Two more use up the day's limit: the slot counts down to its reset and its button is grey.
+        for (int i = 0; i < 2; i++)
+            game.Click("slot-iron-sword/price-CO").WaitUntil(() => game.IsShown("simple-popup/ok")).Click("simple-popup/ok");
+        Shoot("online-store-sold-out", after: 1);
+
+        game.Click("slot-runed-bow/price-RM").WaitUntil(() => game.IsShown("simple-popup/ok"));
+        Shoot("online-store-real-money");
+        game.Click("simple-popup/ok");
+
+        game.Click("store-tab-apothecary").WaitUntil(() => game.IsShown("slot-health-potion/price-CO"));
         Shoot("online-store-second", after: 1);
 
-        game.Click("offer-hero-pack").WaitUntil(() => game.IsShown("special-offer-window/purchase-button"));
+        game.Click("offer-hero-pack").WaitUntil(() => game.IsShown("special-offer-window/price-GE"));
         Shoot("online-store-offer", after: 1);
         game.Click("special-offer-window/close").Click("store-window/close");
 
