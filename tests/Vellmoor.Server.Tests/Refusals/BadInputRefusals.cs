@@ -42,6 +42,15 @@ sealed class BadInputRefusals : RefusalRows
         stage.Notes["message"] = sent!.Message!.MessageID!;
     }
 
+    /// <summary>The player is given a bow, noted as "item".</summary>
+    static async Task Given(Stage stage)
+    {
+        var (granted, error) = await stage.Player.Run<FunctionGrantItemsResult>(
+            CloudFunctions.GrantItemsToProfileMethod, new GrantItemsToProfileRequest { ItemsIDs = ["runed-bow"] });
+        Assert.Null(error);
+        stage.Notes["item"] = granted!.GrantedInstances![0].ItemInstanceId!;
+    }
+
     static FunctionSendChatMessageRequest Line(string text) =>
         new() { ChatID = VyxConstants.ChatGlobalID, ContentType = MessageContent.MESSAGE, MessageBody = text };
 
@@ -98,6 +107,10 @@ sealed class BadInputRefusals : RefusalRows
             _ => Line("Hold!").With(request => request.CustomData = Text(1025)), null),
         ("A chat id one character too long", CloudFunctions.GetMessagesFromChatMethod,
             _ => new GetChatMessagesRequest { ChatID = Text(65), Count = 10 }, null),
+        ("An item's data key one character too long", CloudFunctions.UpdateInventoryItemDataMethod,
+            stage => new FunctionUpdateItemDataRequest { InventoryItemID = Noted(stage, "item"), DataKey = Text(65), DataValue = "keen" }, Given),
+        ("An item's data value one character too long", CloudFunctions.UpdateInventoryItemDataMethod,
+            stage => new FunctionUpdateItemDataRequest { InventoryItemID = Noted(stage, "item"), DataKey = "rune", DataValue = Text(1001) }, Given),
         ("A notification's title one character too long", CloudFunctions.SendNotificationToProfileMethod,
             stage => Note(stage, Text(81), "Hello"), null),
         ("A notification's message one character too long", CloudFunctions.SendNotificationToProfileMethod,
