@@ -132,6 +132,10 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
         var passes = new BattlePasses(database, economy, options.Clock);
         passes.Map(functions);
         economy.Purchases.Sell(Vyx.Records.Wire.CatalogKeys.BattlePassCatalogID, passes.BuyTicket);
+        ITimer? banks = null;
+        app.Lifetime.ApplicationStarted.Register(() =>
+            banks = passes.StartBankDelivery(app.Services.GetRequiredService<ILogger<BattlePasses>>()));
+        app.Lifetime.ApplicationStopping.Register(() => banks?.Dispose());
         // The seeded players act from the moment the server listens until it stops; a start that fails never starts them.
         ITimer? seeded = null;
         app.Lifetime.ApplicationStarted.Register(() =>
