@@ -55,6 +55,9 @@ public sealed class ContentTests : IDisposable
         { "guild-seeds.json", "$.guilds[2].members[0].avatar", "\"avatar-99\"", "guild-seeds.json, \"Torwen\": the avatar \"avatar-99\" is not in avatars.json" },
         { "guild-seeds.json", "$.guilds[0].randomClan", "100", "guild-seeds.json, \"Iron Wardens\": randomClan is 0 to 99" },
         { "guild-seeds.json", "$.guilds[0].emblem.colors", "[1, 2]", "guild-seeds.json, \"Iron Wardens\": an emblem has three layers" },
+        { "achievements.json", "$.achievements[0].tiers[0].reward.currencies", """{ "CR": 5 }""", "achievements.json, \"goblin-bane\": its reward pays \"CR\", which only the guild's tasks mint" },
+        { "achievements.json", "$.achievements[1].tiers[1].steps", "3", "achievements.json, \"wall-keeper\": tier 2 needs 3 points, not more than the tier before it" },
+        { "events.json", "$.events[0].cron", "\"0 */6 * *\"", "events.json, \"goblin-raid\": its cron \"0 */6 * *\" does not read" },
     };
 
     [Theory]

@@ -54,6 +54,8 @@ static class Rights
         [CloudFunctions.ResetClanTasksMethod] = Reach.Moderators,
         [CloudFunctions.GrantItemsToClanMethod] = Reach.Moderators,
         [CloudFunctions.BanProfileInChatMethod] = Reach.Moderators,
+        // Starting an achievement over would let its tiers be paid again.
+        [CloudFunctions.ResetAchievementMethod] = Reach.Moderators,
         // Force-adding skips the other player's consent, so it is a moderator's, on any two players.
         [CloudFunctions.ForceAddFriendMethod] = Reach.Moderators,
     };
