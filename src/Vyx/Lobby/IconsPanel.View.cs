@@ -12,7 +12,7 @@ public sealed partial class IconsPanel
 
     protected override Widget BuildView()
     {
-        var features = Available.Select(entry => MenuButton(entry.Name, entry.Icon, entry.Caption, () => Show(entry)))
+        var features = Available.Select(entry => MenuButton(entry.Name, entry.Icon, entry.Caption, () => Show(entry), BadgeFor(entry)))
             .Append(MenuButton("examples", Art.Info, "Examples", ShowExamples));
         var panel = Plate(PanelStyle.Window, Column(gap: 30,
                 Cells(columns: 5, gap: 18, features),
@@ -21,8 +21,9 @@ public sealed partial class IconsPanel
         return Stack(panel.Floating(Anchor.Bottom, y: -40)).Fill().Named("icons-panel");
     }
 
-    static Widget MenuButton(string name, Picture icon, string caption, Action onClick) =>
+    static Widget MenuButton(string name, Picture icon, string caption, Action onClick, Widget? badge = null) =>
         Column(gap: 6,
-            IconButton(ButtonStyle.Neutral, icon, Sounds.WithClick(onClick), IconSize).Named(name + "-button"),
+            Stack([IconButton(ButtonStyle.Neutral, icon, Sounds.WithClick(onClick), IconSize).Named(name + "-button"),
+                .. badge is null ? Array.Empty<Node>() : [badge.Floating(Anchor.TopRight, 14, -14)]]).Sized(IconSize),
             Text(TextStyle.Caption, caption));
 }

@@ -10,6 +10,10 @@ public sealed partial class AchievementUI
 {
     public Label Description { get; } = Text(TextStyle.Hint with { Size = 28 }).AlignLeft();
 
+    public Image RewardIcon { get; } = Icon(null, 56);
+
+    public Label RewardAmount { get; } = Text(TextStyle.Strong).Named("reward-amount");
+
     public Widget AddPointButton { get; private set; } = null!;
 
     public Widget ResetButton { get; private set; } = null!;
@@ -30,7 +34,7 @@ public sealed partial class AchievementUI
                 StepsSlider.FillWidth(),
                 NotifyLabel.FillWidth()).FillWidth(),
             Column(gap: 8,
-                Row(gap: 8, rewardnedir,
+                Row(gap: 8, RewardIcon, RewardAmount,
                     IconButton(ButtonStyle.Neutral, Art.ChestKey, Sounds.WithClick(ShowRewards), 70).Named("rewards")),
                 Stack(CompleteBtn, LockBtn, RewardBt).Tall(96),
                 Row(gap: 10, AddPointButton, ResetButton)).Wide(230)).Fill());

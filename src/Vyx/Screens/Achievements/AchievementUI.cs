@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vyx.Core.Config;
 using Vyx.Core.Utils;
 using Vyx.Core.Wire;
@@ -31,8 +32,27 @@ public sealed partial class AchievementUI : BaseTaskUI<VyxTask>, IScrollableItem
     public override void Display(VyxTask task)
     {
         base.Display(task);
+        // A pooled row goes by the achievement it shows.
+        View.Name = "achievement-" + task.ID;
         Description.Text = task.Description ?? "";
+        ShowReward(task.Reward);
         ShowLocked(!task.IsAvailable);
+    }
+
+    /// <summary>
+    /// The tier's reward by the backend's own icons: its first currency, else its first item or lootbox. The reward
+    /// button beside it shows the whole of it.
+    /// </summary>
+    void ShowReward(RewardObject? reward)
+    {
+        var (picture, amount) = reward?.BundledVirtualCurrencies is { Count: > 0 } currencies
+            ? (VyxScriptable.Get<CurrencyIcons>().GetSprite(currencies.First().Key), currencies.First().Value.ToString(CultureInfo.InvariantCulture))
+            : ((reward?.BundledItems ?? []).Concat(reward?.Lootboxes ?? []).FirstOrDefault() is { } item
+                ? (VyxScriptable.Get<ItemsIcons>().GetSprite(item), "x1")
+                : (null, ""));
+        RewardIcon.Picture = picture;
+        RewardIcon.Active = picture is not null;
+        RewardAmount.Text = amount;
     }
 
     public override void DrawButtons(bool isLocked, bool isCompleted, bool rewardAvailable)

@@ -24,6 +24,8 @@ public sealed partial class EventSlot : IScrollableItem<VyxEvent>
     public void Display(VyxEvent data)
     {
         Event = data;
+        // A pooled row goes by the event it shows.
+        View.Name = "event-" + data.ID;
         DisplayName.Text = data.DisplayName ?? "";
         ActiveBack.Active = data.IsRunning;
         InactiveBack.Active = Locker.Active = !data.IsRunning;
