@@ -1,3 +1,4 @@
+using Vyx.Records.Platform;
 using Vyx.Records.Records;
 using Vyx.Records.Wire;
 
@@ -81,6 +82,10 @@ public sealed class WalletTests : IDisposable
         Assert.Equal(3, answers.Count(a => a.Error is null));
         Assert.All(answers.Where(a => a.Error is not null), a => Assert.Equal(ErrorCode.INSUFFICIENT_FUNDS, a.Error!.VyxCode));
         Assert.Equal(100, (await Balances())["CO"].Value);
+        // The running total of what the player took grows with each subtraction made, and with no refused one.
+        var (data, _) = await client.Run<GetUserDataResult>(CloudFunctions.GetProfilesDataMethod,
+            new FunctionKeysRequest { Keys = [VyxConstants.CurrencyTakenDataKey] });
+        Assert.Equal("""{"CO":900}""", data!.Data![VyxConstants.CurrencyTakenDataKey].Value);
     }
 
     [Fact]

@@ -31,4 +31,11 @@ public static class VyxConstants
     public const string StringEqualityRuleName = "VyxStringEquality";
     public const string LevelDifferenceRuleName = "VyxLevelDifference";
     public const string ValueDifferenceRuleName = "VyxValueDifference";
+
+    /// <summary>
+    /// The player's data key under which the backend keeps, per currency code, all that the player has ever taken from
+    /// their own balance, as a JSON object of whole numbers. It grows in the same transaction as each subtraction, so a
+    /// game that lost a subtraction's reply can tell from it whether the subtraction happened.
+    /// </summary>
+    public const string CurrencyTakenDataKey = "VyxCurrencyTaken";
 }

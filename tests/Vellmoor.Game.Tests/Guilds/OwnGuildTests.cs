@@ -68,27 +68,86 @@ public sealed class OwnGuildTests : IDisposable
         Assert.False(game.IsShown("requests") || game.IsShown("join-area") || game.IsShown("edit-name"));
     }
 
+    /// <summary>
+    /// A backend wallet as the server keeps it: balances, and the running total of what the player took from them, which
+    /// grows with each subtraction that the backend makes, whether or not its answer reaches the game.
+    /// </summary>
+    sealed class ScriptedWallet
+    {
+        public Dictionary<string, int> Balances { get; } = new() { ["CR"] = 0, ["TA"] = 5, ["HE"] = -1, ["CO"] = 900 };
+        public Dictionary<string, long> Taken { get; } = [];
+
+        public void Serve(ScriptedBackend backend)
+        {
+            backend.Functions["GetProfileVirtualCurrency"] = _ => JsonSerializer.Serialize(new
+            {
+                Currencies = Balances.ToDictionary(pair => pair.Key, pair => new { Code = pair.Key, pair.Value }),
+            });
+            backend.Functions["SubtractProfileVirtualCurrency"] = call =>
+            {
+                var (code, amount) = (call.GetProperty("Code").GetString()!, call.GetProperty("Amount").GetInt32());
+                if (Balances[code] < amount)
+                    return null;
+                Balances[code] -= amount;
+                Taken[code] = Taken.GetValueOrDefault(code) + amount;
+                return JsonSerializer.Serialize(new { UpdatedCurrency = new { Code = code, Value = Balances[code] }, BalanceChange = -amount });
+            };
+            backend.Functions["GetProfilesData"] = _ => JsonSerializer.Serialize(new
+            {
+                Data = new Dictionary<string, object> { ["VyxCurrencyTaken"] = new { Value = JsonSerializer.Serialize(Taken) } },
+            });
+        }
+    }
+
     [Fact]
     public void Guild_rewards_move_into_the_wallet_once_each_only_after_the_backend_took_them()
     {
-        backend.Functions["GetProfileVirtualCurrency"] = _ => """
-            {"Currencies":{"CR":{"Code":"CR","Value":0},"TA":{"Code":"TA","Value":5},"HE":{"Code":"HE","Value":-1},"CO":{"Code":"CO","Value":900}}}
-            """;
-        backend.Functions["SubtractProfileVirtualCurrency"] = _ => """{"UpdatedCurrency":{"Code":"TA","Value":0},"BalanceChange":-5}""";
-        int scrolls = -1;
+        var wallet = new ScriptedWallet();
+        wallet.Serve(backend);
         using var game = GameDriver.Start(Member, Options);
-        scrolls = Currencys.TalentScroll;
+        int scrolls = Currencys.TalentScroll;
         game.WaitUntil(() => ClanLogin.alreadylogin, atMost: 2).Wait(3.1).Click("guild-button");
-        game.WaitUntil(() => !game.IsShown("guild-refreshing") && game.IsShown("own-guild"), atMost: 3).Frames(3);
+        game.WaitUntil(() => !game.IsShown("guild-refreshing") && game.IsShown("own-guild"), atMost: 3).Frames(5);
 
         Assert.Equal(["TA 5"], backend.CallsOf("SubtractProfileVirtualCurrency").Select(Change));
         Assert.Equal(scrolls + 5, Currencys.TalentScroll);
 
-        // A refused subtraction credits nothing.
+        // A refused subtraction credits nothing; a later refresh pays nothing twice.
+        wallet.Balances["TA"] = 3;
         backend.Functions["SubtractProfileVirtualCurrency"] = _ => null;
         game.Wait(6).Click("guild-tab-1").WaitUntil(() => backend.CallsOf("SubtractProfileVirtualCurrency").Count() == 2, atMost: 2);
         game.Frames(3);
         Assert.Equal(scrolls + 5, Currencys.TalentScroll);
+    }
+
+    [Fact]
+    public void A_reward_taken_by_the_backend_whose_answer_died_with_the_game_is_credited_once_at_the_next_run()
+    {
+        var wallet = new ScriptedWallet();
+        wallet.Serve(backend);
+        // The backend takes the scrolls, and the game dies before its answer comes.
+        backend.Holds = (name, _) => name == "SubtractProfileVirtualCurrency";
+        var game = GameDriver.Start(Member, Options);
+        int scrolls = Currencys.TalentScroll;
+        game.WaitUntil(() => ClanLogin.alreadylogin, atMost: 2).Wait(3.1).Click("guild-button");
+        game.WaitUntil(() => backend.Held.Count == 1, atMost: 3).Frames(3);
+        Assert.Equal(0, wallet.Balances["TA"]);
+        Assert.Equal(scrolls, Currencys.TalentScroll);
+
+        backend.Holds = null;
+        backend.Held.Clear();
+        using var again = game.KillAndRestart();
+        again.WaitUntil(() => ClanLogin.alreadylogin, atMost: 2).Wait(3.1).Click("guild-button");
+        again.WaitUntil(() => !again.IsShown("guild-refreshing") && again.IsShown("own-guild"), atMost: 3).Frames(5);
+        Assert.Equal(scrolls + 5, Currencys.TalentScroll);
+
+        // Another refresh, and another run, find nothing more to pay.
+        again.Wait(6).Click("guild-tab-1").Frames(10);
+        using var third = again.Restart();
+        third.WaitUntil(() => ClanLogin.alreadylogin, atMost: 2).Wait(3.1).Click("guild-button");
+        third.WaitUntil(() => !third.IsShown("guild-refreshing") && third.IsShown("own-guild"), atMost: 3).Frames(5);
+        Assert.Equal(scrolls + 5, Currencys.TalentScroll);
+        Assert.Single(backend.CallsOf("SubtractProfileVirtualCurrency"));
     }
 
     [Fact]

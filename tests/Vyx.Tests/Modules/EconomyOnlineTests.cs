@@ -1,4 +1,3 @@
-using Vellmoor.Server;
 using Vyx.Core.Wire;
 using Vyx.Modules.Auth;
 using Vyx.Modules.Currency;
@@ -11,29 +10,8 @@ using Vyx.Tests.Support;
 namespace Vyx.Tests.Modules;
 
 /// <summary>The economy modules against the server that the game embeds, over real HTTP on loopback.</summary>
-public sealed class EconomyOnlineTests : IDisposable
+public sealed class EconomyOnlineTests() : EmbeddedServerTests("vyx-economy-")
 {
-    readonly string folder = Directory.CreateTempSubdirectory("vyx-economy-").FullName;
-    readonly WebServer server;
-    readonly HttpPlatformTransport transport;
-    readonly OnlineApp online;
-
-    public EconomyOnlineTests()
-    {
-        server = Task.Run(() => WebServer.StartAsync(ServerOptions.Embedded(folder))).GetAwaiter().GetResult();
-        transport = new HttpPlatformTransport(server.Address);
-        online = new OnlineApp(transport, dataDir: folder);
-        Economy.FreshModules();
-    }
-
-    public void Dispose()
-    {
-        online.Dispose();
-        transport.Dispose();
-        server.Dispose();
-        Directory.Delete(folder, recursive: true);
-    }
-
     [Fact]
     public void A_login_fills_every_cache_and_a_bought_chest_opens_into_items_and_gold_as_a_fresh_read_finds()
     {
@@ -77,16 +55,6 @@ public sealed class EconomyOnlineTests : IDisposable
         var owned = read!.VyxInstances!.Select(item => item.InstanceID!).ToHashSet();
         Assert.DoesNotContain(chest.InstanceID!, owned);
         Assert.Subset(owned, opened.GrantedItems!.Select(item => item.InstanceID!).ToHashSet());
-    }
-
-    void AnswerUntil(Func<bool> done)
-    {
-        for (var frame = 0; frame < 200 && !done(); frame++)
-        {
-            transport.WaitForAnswers();
-            online.Frame();
-        }
-        Assert.True(done());
     }
 
     public sealed class LobbySettings : TitleCustomData

@@ -36,6 +36,7 @@ public sealed partial class CraftAndSell : ViewComponent
             return;
 
         closetimer = warController.craftandsellopentimer = 0;
+        warController.QuietSilver(true);
         ShowActions(cell);
         OpenInfo(cell.commanders[0].sourceCommander);
     }
@@ -68,6 +69,7 @@ public sealed partial class CraftAndSell : ViewComponent
         if (closetimer > ShortestShowing)
             View.Hide();
         InfoObj.Hide();
+        warController.QuietSilver(false);
         warController.range.Hide();
     }
 
@@ -90,6 +92,7 @@ public sealed partial class CraftAndSell : ViewComponent
     protected override void OnDisabled()
     {
         View.Hide();
+        warController.QuietSilver(false);
         warController.range.Hide();
     }
 }

@@ -36,8 +36,25 @@ public sealed partial class WarController
         return text;
     }
 
-    /// <summary>Floats an amount of silver up from its counter.</summary>
-    public void AddedCoinEffect(float added) => addedCoin.Show("", MathF.Truncate(added), Vector3.Zero);
+    /// <summary>
+    /// Floats an amount of silver up from its counter, except while the cell popup lies over the board, whose buttons the
+    /// rising numbers would cross.
+    /// </summary>
+    public void AddedCoinEffect(float added)
+    {
+        if (!silverQuiet)
+            addedCoin.Show("", MathF.Truncate(added), Vector3.Zero);
+    }
+
+    bool silverQuiet;
+
+    /// <summary>Stops the rising silver, and takes away what is rising, for as long as the cell popup shows.</summary>
+    public void QuietSilver(bool quiet)
+    {
+        silverQuiet = quiet;
+        if (quiet)
+            addedCoin.Clear();
+    }
 
     /// <summary>Shows a line at the top of the field for a moment.</summary>
     public void InfoVer(string durum) => hud.ShowInfo(durum);

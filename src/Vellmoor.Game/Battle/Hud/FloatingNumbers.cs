@@ -54,6 +54,13 @@ sealed class FloatingNumbers : Node
         return slot.Text.At(position).Shown(true);
     }
 
+    /// <summary>Takes away every number showing.</summary>
+    public void Clear()
+    {
+        foreach (var slot in slots)
+            slot.Text.Hide();
+    }
+
     bool FindPlace(ref Slot slot)
     {
         float degrees = Rng.Cosmetic.Between(0, 360), edge = Stage.Width / 2 - slot.HalfSize.X;

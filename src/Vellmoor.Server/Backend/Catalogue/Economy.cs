@@ -28,7 +28,7 @@ sealed class Economy
         catalogue = new CatalogueFunctions(database, content, Items, Purchases);
         functionMaps =
         [
-            new CurrencyFunctions(database, Wallet, content).Map, catalogue.Map,
+            new CurrencyFunctions(database, Wallet, content, options.Clock).Map, catalogue.Map,
             new InventoryFunctions(database, Items, content, options).Map, new TitleDataFunctions(content).Map,
         ];
     }

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Vellmoor.Server.Backend.Content;
 using Vellmoor.Server.Backend.Functions;
 using Vellmoor.Server.Storage;
@@ -11,7 +12,7 @@ namespace Vellmoor.Server.Backend.Currency;
 /// The currency functions: balances, adding and taking away, and the currency packs, which are bought with another
 /// backend currency at the catalogue's price in one transaction. Packs priced in real money only the store sells.
 /// </summary>
-sealed class CurrencyFunctions(Database database, Wallet wallet, BackendContent content)
+sealed class CurrencyFunctions(Database database, Wallet wallet, BackendContent content, TimeProvider clock)
 {
     public void Map(FunctionTable functions)
     {
@@ -31,15 +32,32 @@ sealed class CurrencyFunctions(Database database, Wallet wallet, BackendContent 
     FunctionChangeCurrencyResult Change(FunctionCall call, bool add)
     {
         var request = call.Argument<FunctionChangeCurrencyRequest>();
-        var updated = database.Transact(sql => add
-            ? wallet.Add(sql, call.Target.Account, request.Code, request.Amount)
-            : wallet.Spend(sql, call.Target.Account, request.Code, request.Amount));
+        var updated = database.Transact(sql =>
+        {
+            if (add)
+                return wallet.Add(sql, call.Target.Account, request.Code, request.Amount);
+            var spent = wallet.Spend(sql, call.Target.Account, request.Code, request.Amount);
+            if (call.OnOwnProfile)
+                CountTaken(sql, call.Player.Account, spent.Code ?? "", request.Amount);
+            return spent;
+        });
         return new FunctionChangeCurrencyResult
         {
             TargetID = call.Target.ProfileId,
             BalanceChange = add ? request.Amount : -request.Amount,
             UpdatedCurrency = updated,
         };
+    }
+
+    /// <summary>Adds what the player took from their own balance to the running total that the player's data shows.</summary>
+    void CountTaken(Sql sql, long account, string code, int amount)
+    {
+        var totals = Profiles.Profiles.Value(sql, account, VyxConstants.CurrencyTakenDataKey) is { } stored
+            ? JsonSerializer.Deserialize<Dictionary<string, long>>(stored) ?? []
+            : [];
+        totals[code] = totals.GetValueOrDefault(code) + amount;
+        Profiles.Profiles.SetValue(sql, account, VyxConstants.CurrencyTakenDataKey, JsonSerializer.Serialize(totals),
+            clock.GetUtcNow().ToUnixTimeMilliseconds());
     }
 
     FunctionCatalogItemsResult Packs(FunctionCall call)

@@ -75,7 +75,7 @@ sealed partial class Profiles
     }
 
     /// <summary>Writes one key, the backend's own ones too; a null value removes it.</summary>
-    static void SetValue(Sql sql, long account, string key, string? value, long now)
+    internal static void SetValue(Sql sql, long account, string key, string? value, long now)
     {
         if (value is null)
         {
@@ -88,7 +88,7 @@ sealed partial class Profiles
             """);
     }
 
-    static string? Value(Sql sql, long account, string key) =>
+    internal static string? Value(Sql sql, long account, string key) =>
         sql.Row<string>($"SELECT data_value FROM profile_data WHERE account = {account} AND data_key = {key}");
 
     sealed record DataRow(string DataKey, string DataValue, long UpdatedAt);

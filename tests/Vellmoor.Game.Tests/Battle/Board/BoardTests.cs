@@ -70,6 +70,20 @@ public sealed class BoardTests : IDisposable
     }
 
     [Fact]
+    public void No_silver_rises_across_the_cell_popup_and_it_rises_again_once_the_popup_is_closed()
+    {
+        static int Rising() =>
+            Stage.Root.SelfAndDescendants().OfType<Vellmoor.Engine.Text.QuickText>().Count(text => text.Visible && text.Icon == Vellmoor.Theme.Art.Silver);
+        game.PlaceUnits(0).OpenCell(0);
+        game.War.AddedCoinEffect(5);
+        Assert.Equal(0, Rising());
+
+        game.Click("sell-button").Frames(30);
+        game.War.AddedCoinEffect(5);
+        Assert.Equal(1, Rising());
+    }
+
+    [Fact]
     public void A_cell_that_was_emptied_under_the_popup_pays_nothing()
     {
         game.PlaceUnits(2).OpenCell(0);

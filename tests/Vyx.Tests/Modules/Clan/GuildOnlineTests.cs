@@ -1,4 +1,3 @@
-using Vellmoor.Server;
 using Vyx.Core.Wire;
 using Vyx.Modules.Auth;
 using Vyx.Modules.Clan;
@@ -11,29 +10,8 @@ using Vyx.Tests.Support;
 namespace Vyx.Tests.Modules.Clan;
 
 /// <summary>The guild and leaderboard modules against the server that the game embeds, over real HTTP on loopback.</summary>
-public sealed class GuildOnlineTests : IDisposable
+public sealed class GuildOnlineTests() : EmbeddedServerTests("vyx-guild-")
 {
-    readonly string folder = Directory.CreateTempSubdirectory("vyx-guild-").FullName;
-    readonly WebServer server;
-    readonly HttpPlatformTransport transport;
-    readonly OnlineApp online;
-
-    public GuildOnlineTests()
-    {
-        server = Task.Run(() => WebServer.StartAsync(ServerOptions.Embedded(folder))).GetAwaiter().GetResult();
-        transport = new HttpPlatformTransport(server.Address);
-        online = new OnlineApp(transport, dataDir: folder);
-        Economy.FreshModules();
-    }
-
-    public void Dispose()
-    {
-        online.Dispose();
-        transport.Dispose();
-        server.Dispose();
-        Directory.Delete(folder, recursive: true);
-    }
-
     [Fact]
     public void A_founded_guild_is_joined_its_task_pays_the_member_the_boards_rank_it_and_the_next_login_finds_it()
     {
@@ -96,23 +74,5 @@ public sealed class GuildOnlineTests : IDisposable
         auth.Logout(null);
         LogIn(auth, "vyx-guild-founder");
         Assert.Equal((founded.ClanID, ClanMetaData.AdminRoleID, "Ironhold"), (clan.CurrentClanID, clan.CurrentRoleID, clan.CurrentClanEntity?.DisplayName));
-    }
-
-    void LogIn(VyxAuthModule auth, string id)
-    {
-        VyxLoginResult? login = null;
-        auth.LoginWithCustomID(id, result => login = result);
-        AnswerUntil(() => login is not null);
-        Assert.True(login!.IsSuccess, login.Error?.Message);
-    }
-
-    void AnswerUntil(Func<bool> done)
-    {
-        for (var frame = 0; frame < 200 && !done(); frame++)
-        {
-            transport.WaitForAnswers();
-            online.Frame();
-        }
-        Assert.True(done());
     }
 }

@@ -1,4 +1,3 @@
-using Vellmoor.Server;
 using Vyx.Core.Wire;
 using Vyx.Modules.Auth;
 using Vyx.Modules.Chat;
@@ -11,29 +10,8 @@ using Vyx.Tests.Support;
 namespace Vyx.Tests.Modules.Social;
 
 /// <summary>The chat, friends and matchmaking modules against the server that the game embeds, over real HTTP on loopback.</summary>
-public sealed class SocialOnlineTests : IDisposable
+public sealed class SocialOnlineTests() : EmbeddedServerTests("vyx-social-")
 {
-    readonly string folder = Directory.CreateTempSubdirectory("vyx-social-").FullName;
-    readonly WebServer server;
-    readonly HttpPlatformTransport transport;
-    readonly OnlineApp online;
-
-    public SocialOnlineTests()
-    {
-        server = Task.Run(() => WebServer.StartAsync(ServerOptions.Embedded(folder))).GetAwaiter().GetResult();
-        transport = new HttpPlatformTransport(server.Address);
-        online = new OnlineApp(transport, dataDir: folder);
-        Economy.FreshModules();
-    }
-
-    public void Dispose()
-    {
-        online.Dispose();
-        transport.Dispose();
-        server.Dispose();
-        Directory.Delete(folder, recursive: true);
-    }
-
     [Fact]
     public void A_line_polled_back_shows_once_as_typed_an_edit_reaches_the_next_load_a_request_is_accepted_and_a_search_cancels()
     {
@@ -110,26 +88,5 @@ public sealed class SocialOnlineTests : IDisposable
         matchmaking.CancelMatch(queues.Queues[0].QueueName, result => canceled = result);
         AnswerUntil(() => canceled is not null);
         Assert.Equal((true, MatchmakingStatus.None), (canceled!.IsSuccess, matchmaking.Status));
-    }
-
-    void LogIn(VyxAuthModule auth, string id)
-    {
-        VyxLoginResult? login = null;
-        auth.LoginWithCustomID(id, result => login = result);
-        AnswerUntil(() => login is not null);
-        Assert.True(login!.IsSuccess, login.Error?.Message);
-    }
-
-    void Step()
-    {
-        transport.WaitForAnswers();
-        online.Frame();
-    }
-
-    void AnswerUntil(Func<bool> done, int frames = 200)
-    {
-        for (var frame = 0; frame < frames && !done(); frame++)
-            Step();
-        Assert.True(done());
     }
 }
