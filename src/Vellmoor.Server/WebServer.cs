@@ -141,7 +141,7 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
         friends.Map(functions);
         var notifications = new Notifications(database, content, economy.Items, options.Clock);
         notifications.Map(functions);
-        new Achievements(database, content, economy.Items, account => profiles.Level(account).CurrentLevel).Map(functions);
+        new Achievements(database, content, economy.Items, notifications, account => profiles.Level(account).CurrentLevel).Map(functions);
         new LiveEvents(database, content, options.Clock).Map(functions);
         var matchmaking = new Matchmaking(database, content, options.Clock);
         matchmaking.Map(functions);

@@ -37,6 +37,8 @@ public sealed class ProgressTests : IDisposable
     async Task<long> Gold() =>
         (await Ok<FunctionCurrenciesResult>(CloudFunctions.GetProfileCurrencyMethod, new FunctionBaseRequest())).Currencies!["CO"].Value;
 
+    async Task<int> Mail() => (await Ok<FunctionBadgeResult>(CloudFunctions.GetNotificationBadgeMethod)).Count;
+
     async Task<int> Badge() => (await Ok<FunctionBadgeResult>(CloudFunctions.GetAchievementsBadgeMethod)).Count;
 
     async Task<VyxError?> Claim(string id) =>
@@ -46,6 +48,7 @@ public sealed class ProgressTests : IDisposable
     public async Task An_achievement_advances_completes_a_tier_and_pays_it_once_even_when_the_claim_is_sent_twice_at_once()
     {
         var gold = await Gold();
+        var mail = await Mail();
         Assert.Equal(ErrorCode.TASK_NOT_COMPLETE, (await Claim("goblin-bane"))!.VyxCode);
 
         var partway = await Add("goblin-bane", 4);
@@ -55,6 +58,7 @@ public sealed class ProgressTests : IDisposable
         Assert.Equal((11, 50, 1, true, false, true), (tier.Task!.CurrentStep, tier.Task.Steps, tier.Task.TierIndex,
             tier.CompleteTier, tier.CompleteTask, tier.Task.IsRewardAvailable()));
         Assert.Equal(1, await Badge());
+        Assert.Equal(mail + 1, await Mail());
 
         var claims = await Task.WhenAll(Claim("goblin-bane"), Claim("goblin-bane"));
         Assert.Single(claims, error => error is null);
@@ -74,6 +78,11 @@ public sealed class ProgressTests : IDisposable
         Assert.Equal((600u, 10u), (paid.RewardResult!.GrantedCurrencies!["CO"], paid.RewardResult.GrantedCurrencies["GE"]));
         Assert.Equal(gold + 800, await Gold());
         Assert.False(paid.Task!.IsRewardAvailable());
+        var told = (await Ok<FunctionGetNotificationsResult>(CloudFunctions.GetNotificationsMethod, new FunctionGetNotificationsRequest { Category = "achievement" }))
+            .Notifications!.Select(n => n.Message);
+        Assert.Equal(["Goblin Bane, tier 3, is complete. Its reward waits for you in the achievements window.",
+            "Goblin Bane, tier 2, is complete. Its reward waits for you in the achievements window.",
+            "Goblin Bane, tier 1, is complete. Its reward waits for you in the achievements window."], told);
     }
 
     public static TheoryData<string, int, ModifyMethod, ErrorCode> Refusals => new()

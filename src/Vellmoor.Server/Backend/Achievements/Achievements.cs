@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vellmoor.Server.Backend.Content;
 using Vellmoor.Server.Backend.Functions;
 using Vellmoor.Server.Storage;
@@ -9,7 +10,7 @@ namespace Vellmoor.Server.Backend.Achievements;
 
 /// <summary>
 /// The achievements of achievements.json. The player's play pushes points, a few at a time; the server alone works out
-/// which tiers they pass, and pays a passed tier once, when the player claims it. A claim pays every tier passed and
+/// which tiers they pass, tells the player's inbox of each, and pays a passed tier once, when the player claims it. A claim pays every tier passed and
 /// not yet paid, in the transaction that marks them paid, so that a claim sent twice pays once. Only a moderator starts
 /// an achievement over.
 /// </summary>
@@ -19,10 +20,12 @@ sealed class Achievements
     readonly AchievementsFile content;
     readonly Inventory.ItemStore items;
     readonly Func<long, int> levelOf;
+    readonly Social.Notifications inbox;
 
-    public Achievements(Database database, BackendContent content, Inventory.ItemStore items, Func<long, int> levelOf)
+    public Achievements(
+        Database database, BackendContent content, Inventory.ItemStore items, Social.Notifications inbox, Func<long, int> levelOf)
     {
-        (this.database, this.content, this.items, this.levelOf) = (database, content.Achievements, items, levelOf);
+        (this.database, this.content, this.items, this.inbox, this.levelOf) = (database, content.Achievements, items, inbox, levelOf);
         database.Migrate("achievements", """
             CREATE TABLE achievement_progress (
                 account {integer} NOT NULL REFERENCES accounts ON DELETE CASCADE,
@@ -102,6 +105,12 @@ sealed class Achievements
                 ON CONFLICT (account, achievement) DO UPDATE SET points = excluded.points
                 """);
             int passedBefore = before.Passed(achievement), passedAfter = after.Passed(achievement);
+            var told = content.TierNotification;
+            // A tier passed again after a lower total, and paid already, is not news.
+            for (var tier = Math.Max(passedBefore, (int)before.PaidTiers) + 1; tier <= passedAfter; tier++)
+                inbox.Write(sql, account, told.Title, told.Message.Replace("{title}", achievement.Title, StringComparison.Ordinal)
+                    .Replace("{tier}", tier.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal),
+                    "achievement", null, null, seeded: false);
             return new FunctionModifyTaskResult<VyxTask>
             {
                 Task = Task(achievement, after, level),

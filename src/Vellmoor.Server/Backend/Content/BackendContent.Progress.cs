@@ -24,6 +24,8 @@ sealed partial class BackendContent
     {
         if (Achievements.MaxPointsAtOnce <= 0)
             throw new ContentException($"{file}: maxPointsAtOnce must be above 0.");
+        if (string.IsNullOrWhiteSpace(Achievements.TierNotification.Title) || string.IsNullOrWhiteSpace(Achievements.TierNotification.Message))
+            throw new ContentException($"{file}: tierNotification needs a title and a message.");
         var ids = new HashSet<string>(StringComparer.Ordinal);
         foreach (var achievement in Achievements.Achievements)
         {
@@ -77,6 +79,9 @@ sealed class AchievementsFile
     /// <summary>The most points that one call may move an achievement on by.</summary>
     public required int MaxPointsAtOnce { get; init; }
 
+    /// <summary>What the player's inbox gets when a tier is complete; "{title}" and "{tier}" name the achievement and tier.</summary>
+    public required TierNotificationEntry TierNotification { get; init; }
+
     public required List<AchievementEntry> Achievements { get; init; }
 }
 
@@ -93,6 +98,13 @@ sealed class AchievementEntry
     public int? MinLevel { get; init; }
 
     public required List<TierEntry> Tiers { get; init; }
+}
+
+sealed class TierNotificationEntry
+{
+    public required string Title { get; init; }
+
+    public required string Message { get; init; }
 }
 
 sealed class TierEntry
