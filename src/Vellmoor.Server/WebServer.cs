@@ -3,6 +3,7 @@ using Microsoft.AspNetCore.Http.Features;
 using Vellmoor.Server.Backend;
 using Vellmoor.Server.Backend.Accounts;
 using Vellmoor.Server.Backend.Achievements;
+using Vellmoor.Server.Backend.BattlePass;
 using Vellmoor.Server.Backend.Catalogue;
 using Vellmoor.Server.Backend.Clans;
 using Vellmoor.Server.Backend.Content;
@@ -126,6 +127,9 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
         accounts.Leaving = Clans.AccountLeaving;
         clans.Map(functions);
         new Boards(database, profiles, clans, options.Clock).Map(functions);
+        var passes = new BattlePasses(database, economy, options.Clock);
+        passes.Map(functions);
+        economy.Purchases.Sell(Vyx.Records.Wire.CatalogKeys.BattlePassCatalogID, passes.BuyTicket);
         // The seeded players act from the moment the server listens until it stops; a start that fails never starts them.
         ITimer? seeded = null;
         app.Lifetime.ApplicationStarted.Register(() =>

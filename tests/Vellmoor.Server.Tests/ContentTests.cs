@@ -58,6 +58,10 @@ public sealed class ContentTests : IDisposable
         { "achievements.json", "$.achievements[0].tiers[0].reward.currencies", """{ "CR": 5 }""", "achievements.json, \"goblin-bane\": its reward pays \"CR\", which only the guild's tasks mint" },
         { "achievements.json", "$.achievements[1].tiers[1].steps", "3", "achievements.json, \"wall-keeper\": tier 2 needs 3 points, not more than the tier before it" },
         { "events.json", "$.events[0].cron", "\"0 */6 * *\"", "events.json, \"goblin-raid\": its cron \"0 */6 * *\" does not read" },
+        { "battle-pass.json", "$.passes[0].levels[2].premium.currencies", """{ "TA": 3 }""", "battle-pass.json, \"embers level 2\": its reward pays \"TA\", which only the guild's tasks mint" },
+        { "battle-pass.json", "$.passes[0].tickets[0].price.currency", "\"XX\"", "battle-pass.json, \"embers ticket gold\": its price names the unknown currency \"XX\"" },
+        { "battle-pass.json", "$.passes[0].levels", "[]", "battle-pass.json, \"embers\": a pass has one level or more" },
+        { "battle-pass.json", "$.passes[0].tasks[1].type", "\"TIERED\"", "battle-pass.json, \"embers task daily-battles\": the type is ONE_SHOT or STEPS" },
     };
 
     [Theory]

@@ -47,10 +47,17 @@ sealed class Purchases
         },
     };
 
+    readonly Dictionary<string, Func<Player, PurchaseItemRequest, PurchaseItemResult>> sellers = new(StringComparer.Ordinal);
+
+    /// <summary>Lets a feature sell the items of a catalogue of its own, such as the battle pass's tickets.</summary>
+    public void Sell(string catalog, Func<Player, PurchaseItemRequest, PurchaseItemResult> seller) => sellers.Add(catalog, seller);
+
     /// <exception cref="PlatformRefusal">Real money, another price or currency than the catalogue's, an unknown item, a
     /// store, or too little to pay.</exception>
     public PurchaseItemResult Buy(Player player, PurchaseItemRequest request)
     {
+        if (request.CatalogVersion is { } catalog && sellers.TryGetValue(catalog, out var seller))
+            return seller(player, request);
         if (!string.IsNullOrEmpty(request.StoreId))
             // TODO(feature): the store's slots are bought here once the store is built.
             throw PlatformRefusal.NotBuilt("PurchaseItem in a store");

@@ -43,6 +43,7 @@ sealed partial class BackendContent
         Build();
         ReadSocial(folder);
         ReadProgress(folder);
+        ReadBattlePasses(folder);
     }
 
     /// <summary>The folder that ships beside the server, as the game, the tests and the server alone all have it.</summary>

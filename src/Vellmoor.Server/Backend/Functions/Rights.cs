@@ -56,6 +56,10 @@ static class Rights
         [CloudFunctions.BanProfileInChatMethod] = Reach.Moderators,
         // Starting an achievement over would let its tiers be paid again.
         [CloudFunctions.ResetAchievementMethod] = Reach.Moderators,
+        // A pass's tickets are bought, and its claims are kept for good; only a moderator gives or starts them again.
+        [CloudFunctions.GrantTicketMethod] = Reach.Moderators,
+        [CloudFunctions.GrantPremiumAccessToBattlePassMethod] = Reach.Moderators,
+        [CloudFunctions.ResetPlayerStateForBattlePassMethod] = Reach.Moderators,
         // Force-adding skips the other player's consent, so it is a moderator's, on any two players.
         [CloudFunctions.ForceAddFriendMethod] = Reach.Moderators,
     };
