@@ -4,6 +4,7 @@ using Vellmoor.Server.Backend;
 using Vellmoor.Server.Backend.Accounts;
 using Vellmoor.Server.Backend.Achievements;
 using Vellmoor.Server.Backend.BattlePass;
+using Vellmoor.Server.Backend.Calendars;
 using Vellmoor.Server.Backend.Catalogue;
 using Vellmoor.Server.Backend.Clans;
 using Vellmoor.Server.Backend.Content;
@@ -11,6 +12,7 @@ using Vellmoor.Server.Backend.Events;
 using Vellmoor.Server.Backend.Functions;
 using Vellmoor.Server.Backend.Leaderboards;
 using Vellmoor.Server.Backend.Profiles;
+using Vellmoor.Server.Backend.ProfileTasks;
 using Vellmoor.Server.Backend.Sessions;
 using Vellmoor.Server.Backend.Social;
 using Vellmoor.Server.CloudSave;
@@ -154,7 +156,16 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
         app.Lifetime.ApplicationStarted.Register(() =>
             peopleTicks = people.Start(app.Services.GetRequiredService<ILogger<SeededPeople>>()));
         app.Lifetime.ApplicationStopping.Register(() => peopleTicks?.Dispose());
-        new PostLogin(database, accounts, profiles, options.Clock, economy, clans) { ChatRights = chat.Rights }.Map(functions);
+        var localClock = new LocalClock(database, options.Clock);
+        var calendars = new Calendars(database, content, economy.Items, localClock);
+        calendars.Map(functions);
+        economy.Purchases.BuyCalendar = calendars.Buy;
+        new ProfileTasks(database, content, economy.Items, localClock, profiles, options.Random).Map(functions);
+        new PostLogin(database, accounts, profiles, options.Clock, economy, clans)
+        {
+            ChatRights = chat.Rights,
+            CalendarCatalog = calendars.CatalogIds,
+        }.Map(functions);
         var door = ActivatorUtilities.CreateInstance<FrontDoor>(app.Services, accounts, sessions, functions, profiles,
             new RecoveryOutbox(options.DataFolder, options.Clock), limits, database, options);
         door.Matchmaking = matchmaking;

@@ -19,8 +19,8 @@ public sealed partial class IconsPanel
         ["achievements"] = () => new AchievementsBadge(),
         ["notifications"] = () => new NotificationBadge(),
         ["events"] = () => new EventsBadge(),
-        // TODO(feature): the daily-bonus button's badge counts the calendars' rewards to collect (CalendarBadge)
-        // TODO(feature): the daily-tasks button's badge counts the profile tasks' rewards to claim (ProfileTasksBadge)
+        ["daily-bonus"] = () => new CalendarBadge(),
+        ["daily-tasks"] = () => new ProfileTasksBadge(),
     };
 
     readonly List<(Entry Entry, BaseBadge Badge)> badges = [];

@@ -1,141 +1,146 @@
-using Vyx.Records.Utils;
+using System.Text.Json.Serialization;
+using Vyx.Records.Records;
 
 namespace Vellmoor.Server.Backend.Content;
 
-// The achievements with their tiers and the live events with their schedules, checked like the rest: a fault names its
-// file and entry.
+// The reward calendars and the profile task pools, checked like the rest: a fault names its file and entry.
 sealed partial class BackendContent
 {
-    const string AchievementsFileName = "achievements.json", EventsFileName = "events.json";
+    const string CalendarsFileName = "calendars.json", TasksFileName = "profile-tasks.json";
 
-    public AchievementsFile Achievements { get; private set; } = null!;
+    public IReadOnlyList<CalendarEntry> Calendars { get; private set; } = [];
 
-    public IReadOnlyList<LiveEventEntry> LiveEvents { get; private set; } = null!;
+    public IReadOnlyList<TaskPoolEntry> TaskPools { get; private set; } = [];
+
+    public CalendarEntry? Calendar(string? id) => Calendars.FirstOrDefault(calendar => calendar.Id == id);
+
+    public TaskPoolEntry? TaskPool(string? id) => TaskPools.FirstOrDefault(pool => pool.Id == id);
 
     void ReadProgress(string folder)
     {
-        Achievements = Read<AchievementsFile>(folder, AchievementsFileName);
-        CheckAchievements(AchievementsFileName);
-        LiveEvents = Read<EventsFile>(folder, EventsFileName).Events;
-        CheckEvents(EventsFileName);
-    }
-
-    void CheckAchievements(string file)
-    {
-        if (Achievements.MaxPointsAtOnce <= 0)
-            throw new ContentException($"{file}: maxPointsAtOnce must be above 0.");
-        if (string.IsNullOrWhiteSpace(Achievements.TierNotification.Title) || string.IsNullOrWhiteSpace(Achievements.TierNotification.Message))
-            throw new ContentException($"{file}: tierNotification needs a title and a message.");
+        Calendars = Read<CalendarsFile>(folder, CalendarsFileName).Calendars;
+        TaskPools = Read<TaskPoolsFile>(folder, TasksFileName).Pools;
         var ids = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var achievement in Achievements.Achievements)
+        foreach (var calendar in Calendars)
         {
-            var id = achievement.Id;
-            if (string.IsNullOrWhiteSpace(id) || !ids.Add(id))
-                throw Fault(file, id, "the id is empty or used by another achievement");
-            if (string.IsNullOrWhiteSpace(achievement.Title))
-                throw Fault(file, id, "it has no title");
-            if (achievement.MinLevel is < 1)
-                throw Fault(file, id, "its minLevel is below 1");
-            if (achievement.Tiers.Count == 0)
-                throw Fault(file, id, "it has no tiers");
-            var target = 0;
-            foreach (var (tier, index) in achievement.Tiers.Select((tier, index) => (tier, index)))
+            const string file = CalendarsFileName;
+            if (!ids.Add(calendar.Id))
+                throw Fault(file, calendar.Id, "the id is used by another calendar");
+            if (calendar.Days.Count == 0)
+                throw Fault(file, calendar.Id, "the calendar has no days");
+            if (calendar.Price is { } price)
             {
-                if (tier.Steps <= target)
-                    throw Fault(file, id, $"tier {index + 1} needs {tier.Steps} points, not more than the tier before it");
-                target = tier.Steps;
-                if (tier.Reward is not { } reward || BackendContent.Reward(reward)!.IsEmpty())
-                    throw Fault(file, id, $"tier {index + 1} pays nothing");
-                CheckReward(file, id, reward);
+                // A calendar may be sold for real money, which only the store could take: it then answers "not enabled".
+                if (price.Currency != RealMoney)
+                    NeedCurrency(file, calendar.Id, price.Currency, "its price");
+                if (price.Value <= 0)
+                    throw Fault(file, calendar.Id, "its price is not above 0");
+            }
+            for (var day = 0; day < calendar.Days.Count; day++)
+            {
+                if (Reward(calendar.Days[day]) is not { } reward || reward.IsEmpty())
+                    throw Fault(file, calendar.Id, $"day {day + 1} pays nothing");
+                CheckReward(file, $"{calendar.Id}, day {day + 1}", calendar.Days[day]);
             }
         }
-    }
-
-    void CheckEvents(string file)
-    {
-        var ids = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var entry in LiveEvents)
+        ids.Clear();
+        foreach (var pool in TaskPools)
         {
-            if (string.IsNullOrWhiteSpace(entry.Id) || !ids.Add(entry.Id))
-                throw Fault(file, entry.Id, "the id is empty or used by another event");
-            if (string.IsNullOrWhiteSpace(entry.DisplayName) || string.IsNullOrWhiteSpace(entry.Category))
-                throw Fault(file, entry.Id, "it needs a displayName and a category");
-            if (entry.DurationMinutes <= 0)
-                throw Fault(file, entry.Id, "its durationMinutes is not above 0");
-            try
+            const string file = TasksFileName;
+            if (!ids.Add(pool.Id))
+                throw Fault(file, pool.Id, "the id is used by another pool");
+            if (pool.Dealt <= 0 || pool.Dealt > pool.Tasks.Count)
+                throw Fault(file, pool.Id, "a deal holds 1 task or more, and no more than the pool has");
+            var taskIds = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var task in pool.Tasks)
             {
-                entry.Schedule = CronSchedule.Parse(entry.Cron);
-            }
-            catch (FormatException fault)
-            {
-                throw Fault(file, entry.Id, $"its cron \"{entry.Cron}\" does not read: {fault.Message}");
+                var entry = $"{pool.Id}, {task.Id}";
+                if (!taskIds.Add(task.Id))
+                    throw Fault(file, entry, "the id is used by another task of the pool");
+                if (task.Type is not (TaskType.ONE_SHOT or TaskType.STEPS))
+                    throw Fault(file, entry, "a profile task is ONE_SHOT or STEPS");
+                if (task.Type == TaskType.STEPS ? task.Steps is not > 0 : task.Steps is not null)
+                    throw Fault(file, entry, "a STEPS task has steps above 0, and a ONE_SHOT task none");
+                if (task.Weight <= 0)
+                    throw Fault(file, entry, "its weight is not above 0");
+                if (task.Level is { At: < 1 })
+                    throw Fault(file, entry, "a level lock is at level 1 or above");
+                if (Reward(task.Reward) is not { } reward || reward.IsEmpty())
+                    throw Fault(file, entry, "the task pays nothing");
+                CheckReward(file, entry, task.Reward);
             }
         }
     }
 }
 
-sealed class AchievementsFile
+sealed class CalendarsFile
 {
-    /// <summary>The most points that one call may move an achievement on by.</summary>
-    public required int MaxPointsAtOnce { get; init; }
-
-    /// <summary>What the player's inbox gets when a tier is complete; "{title}" and "{tier}" name the achievement and tier.</summary>
-    public required TierNotificationEntry TierNotification { get; init; }
-
-    public required List<AchievementEntry> Achievements { get; init; }
+    public required List<CalendarEntry> Calendars { get; init; }
 }
 
-/// <summary>An achievement: tiers of rising point totals, each paying its reward once, when the player claims it.</summary>
-sealed class AchievementEntry
+/// <summary>
+/// A calendar of daily rewards. With a price it opens by purchase, from the day it was bought. One that
+/// <see cref="AdvancesOnCollect"/> offers its next day each day until it is collected; the others move on with the
+/// days, and a day not collected in time is missed.
+/// </summary>
+sealed class CalendarEntry
+{
+    public required string Id { get; init; }
+
+    public required string Name { get; init; }
+
+    public required string Description { get; init; }
+
+    public PriceEntry? Price { get; init; }
+
+    public required bool AdvancesOnCollect { get; init; }
+
+    /// <summary>After its last day it starts again; otherwise it is over, and one bought may be bought again.</summary>
+    public required bool Looped { get; init; }
+
+    public required List<RewardEntry> Days { get; init; }
+}
+
+sealed class TaskPoolsFile
+{
+    public required List<TaskPoolEntry> Pools { get; init; }
+}
+
+/// <summary>A pool from which each player is dealt <see cref="Dealt"/> tasks, by weight, anew each local day.</summary>
+sealed class TaskPoolEntry
+{
+    public required string Id { get; init; }
+
+    public required int Dealt { get; init; }
+
+    public required List<ProfileTaskEntry> Tasks { get; init; }
+}
+
+sealed class ProfileTaskEntry
 {
     public required string Id { get; init; }
 
     public required string Title { get; init; }
 
-    public string? Description { get; init; }
+    public required string Description { get; init; }
 
-    /// <summary>The level from which the achievement counts; from the start when absent.</summary>
-    public int? MinLevel { get; init; }
+    [JsonConverter(typeof(JsonStringEnumConverter<TaskType>))]
+    public required TaskType Type { get; init; }
 
-    public required List<TierEntry> Tiers { get; init; }
-}
+    public int? Steps { get; init; }
 
-sealed class TierNotificationEntry
-{
-    public required string Title { get; init; }
+    public int Weight { get; init; } = 1;
 
-    public required string Message { get; init; }
-}
-
-sealed class TierEntry
-{
-    /// <summary>The point total that completes the tier, counted from the achievement's start.</summary>
-    public required int Steps { get; init; }
+    public LevelLockEntry? Level { get; init; }
 
     public required RewardEntry Reward { get; init; }
 }
 
-sealed class EventsFile
+/// <summary>The task is open to players whose level meets <see cref="At"/> by the filter.</summary>
+sealed class LevelLockEntry
 {
-    public required List<LiveEventEntry> Events { get; init; }
-}
+    public required int At { get; init; }
 
-/// <summary>A live event: it starts at each time that its cron names, in UTC, and runs for its duration.</summary>
-sealed class LiveEventEntry
-{
-    public required string Id { get; init; }
-
-    public required string DisplayName { get; init; }
-
-    public string? Description { get; init; }
-
-    public required string Category { get; init; }
-
-    public required string Cron { get; init; }
-
-    public required int DurationMinutes { get; init; }
-
-    /// <summary>The schedule that <see cref="Cron"/> reads as, set by the checks.</summary>
-    [System.Text.Json.Serialization.JsonIgnore]
-    public CronSchedule Schedule { get; set; } = null!;
+    [JsonConverter(typeof(JsonStringEnumConverter<IntFilter>))]
+    public required IntFilter Filter { get; init; }
 }

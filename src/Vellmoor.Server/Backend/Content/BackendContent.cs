@@ -42,8 +42,9 @@ sealed partial class BackendContent
         CheckGuilds();
         Build();
         ReadSocial(folder);
-        ReadProgress(folder);
+        ReadAchievements(folder);
         ReadBattlePasses(folder);
+        ReadProgress(folder);
     }
 
     /// <summary>The folder that ships beside the server, as the game, the tests and the server alone all have it.</summary>

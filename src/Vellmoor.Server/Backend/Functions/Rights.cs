@@ -60,6 +60,9 @@ static class Rights
         [CloudFunctions.GrantTicketMethod] = Reach.Moderators,
         [CloudFunctions.GrantPremiumAccessToBattlePassMethod] = Reach.Moderators,
         [CloudFunctions.ResetPlayerStateForBattlePassMethod] = Reach.Moderators,
+        // A granted calendar is one that nobody paid for, and a reset one gives its days again.
+        [CloudFunctions.GrantCalendarMethod] = Reach.Moderators,
+        [CloudFunctions.ResetCalendarMethod] = Reach.Moderators,
         // Force-adding skips the other player's consent, so it is a moderator's, on any two players.
         [CloudFunctions.ForceAddFriendMethod] = Reach.Moderators,
     };

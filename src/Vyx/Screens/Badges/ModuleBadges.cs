@@ -282,3 +282,80 @@ public sealed class UnreadMessageBadge : BaseBadge
             UpdateCount(result.Count);
     });
 }
+
+/// <summary>Calendar rewards waiting to be collected; it listens while shown.</summary>
+public sealed class CalendarBadge : BaseBadge
+{
+    public Modules.Calendar.ICalendar Calendar { get; private set; } = null!;
+
+    protected override void OnCreated() => Calendar = VyxModule.Get<Modules.Calendar.VyxCalendarModule>();
+
+    protected override void OnEnabled()
+    {
+        Calendar.OnRewardCollected += OnChange;
+        Calendar.OnCalendarGranted += OnChange;
+        Calendar.OnCalendarPurchased += OnChange;
+        Calendar.OnCalendarReseted += OnChange;
+        UpdateCount(0);
+        Ask();
+    }
+
+    protected override void OnDisabled()
+    {
+        Calendar.OnRewardCollected -= OnChange;
+        Calendar.OnCalendarGranted -= OnChange;
+        Calendar.OnCalendarPurchased -= OnChange;
+        Calendar.OnCalendarReseted -= OnChange;
+    }
+
+    void OnChange<T>(T _) => Ask();
+
+    void Ask() => Calendar.GetCalendarBadge(result =>
+    {
+        if (result.IsSuccess)
+            UpdateCount(result.Count);
+    });
+}
+
+/// <summary>
+/// Profile tasks with a reward to claim, of the pool that the profile-tasks window shows; it listens from creation to
+/// destruction.
+/// </summary>
+public sealed class ProfileTasksBadge : BaseBadge
+{
+    public Modules.ProfileTasks.IProfileTasks VyxProfileTasks { get; private set; } = null!;
+
+    public Core.Config.ProfileTasksPrefabs TasksPrefabs { get; private set; } = null!;
+
+    public string TasksPoolID { get; private set; } = "";
+
+    protected override void OnCreated()
+    {
+        VyxProfileTasks = VyxModule.Get<Modules.ProfileTasks.VyxProfileTasksModule>();
+        TasksPrefabs = Core.Config.VyxScriptable.Get<Core.Config.ProfileTasksPrefabs>();
+        TasksPoolID = ProfileTasks.ProfileTasksWindow.TemplatePoolID;
+        VyxProfileTasks.OnCompleteTask += OnChange;
+        VyxProfileTasks.OnCompleteTaskTier += OnChange;
+        VyxProfileTasks.OnRewardGranted += OnChange;
+        VyxProfileTasks.OnTasksReseted += OnChange;
+        UpdateCount(0);
+    }
+
+    protected override void OnDestroyed()
+    {
+        VyxProfileTasks.OnCompleteTask -= OnChange;
+        VyxProfileTasks.OnCompleteTaskTier -= OnChange;
+        VyxProfileTasks.OnRewardGranted -= OnChange;
+        VyxProfileTasks.OnTasksReseted -= OnChange;
+    }
+
+    protected override void OnEnabled() => Ask();
+
+    void OnChange<T>(T _) => Ask();
+
+    void Ask() => VyxProfileTasks.GetTasksBadge(TasksPoolID, result =>
+    {
+        if (result.IsSuccess)
+            UpdateCount(result.Count);
+    });
+}

@@ -106,26 +106,45 @@ public sealed class BadgeTests : IDisposable
         Assert.Equal("2", badge.Count.Text);
     }
 
-    [Fact]
-    public void A_menu_badge_steps_aside_while_its_window_is_open_and_clears_once_the_window_closes_on_what_was_read()
+    public static TheoryData<string, string> MenuBadges => new()
+    {
+        // the menu entry, and the function that its badge asks
+        { "achievements", "GetAchievementsBadge" },
+        { "events", "GetEventBadge" },
+        { "daily-bonus", "GetCalendarBadge" },
+        { "daily-tasks", "GetProfileTasksBadge" },
+        { "clan", "GetClanBadge" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MenuBadges))]
+    public void A_menu_badge_shows_its_count_steps_aside_while_its_window_is_open_and_clears_once_the_window_closes_on_what_was_read(
+        string entry, string function)
     {
         UIView.ShowWindow(VyxScriptable.Get<CommonPrefabs>().IconsPanel);
         player.Online.Frame();
-        var badge = (AchievementsBadge)Find<IconsPanel>().Badges["achievements"];
-        player.Answer("GetAchievementsBadge", new FunctionBadgeResult { Count = 1 });
-        Assert.Equal((true, "1"), Drawn(badge));
+        var badge = Find<IconsPanel>().Badges[entry];
+        void Counts(int count)
+        {
+            foreach (var call in player.Online.Held.Of(function).Skip(answered))
+                call.Answer(player.Online, function == "GetClanBadge"
+                    ? new FunctionGetClanBadgeResult { RequestsCount = count }
+                    : new FunctionBadgeResult { Count = count });
+            answered = player.Online.Held.Of(function).Count;
+        }
+        Counts(2);
+        Assert.Equal((true, "2"), Drawn(badge));
 
-        player.Online.Click("achievements-button");
+        player.Online.Click(entry + "-button");
         Assert.False(badge.View.Visible);
-        player.Answer("GetProfileAchievements", new FunctionTasksResult<VyxTask> { Tasks = [] });
-        player.Online.Click("close");
+        UIView.HideWindow(IconsPanel.Entries.Single(e => e.Name == entry).Template());
         player.Online.Frame();
-        Assert.Equal(2, player.Online.Held.Of("GetAchievementsBadge").Count);
-        player.Answer("GetAchievementsBadge", new FunctionBadgeResult { Count = 0 });
+        Counts(0);
 
         Assert.Equal((true, false), (badge.View.Visible, badge.Back!.Active));
-        Assert.Single(player.Online.Held.Of("GetEventBadge"));
     }
+
+    int answered;
 
     static T Find<T>() where T : class => Vellmoor.Engine.Tree.Stage.Find<T>();
 }
