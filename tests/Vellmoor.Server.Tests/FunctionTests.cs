@@ -9,9 +9,7 @@ public sealed class FunctionTests : IDisposable
     static readonly string[] NotBuiltYet =
     [
         "GetRecipeDependencyState", "CraftItemFromRecipe", "CraftItemWithoutRecipe", "GetItemNextUpgradeState",
-        "UpgradeItemWithNextState", "GetAllStores", "GetAllStoreTitles", "GetStoreByID", "PostStorePurchaseProccess",
-        "PreStorePurchaseProccess", "RevokeStoreItemLimitation", "GetSpecialOffers", "GrantSpecialOfferToProfile",
-        "GetRouletteTable", "SpinRoulette",
+        "UpgradeItemWithNextState",
         "FindMatch", "CloseRoomVisibility", "GetTournamentState",
         "FindAndJoinTournament", "LeaveTournament", "UpdatePlayerTournamentPoint", "AddPlayerTournamentPoint",
         "FinishTournament", "GetTournament", "GetAllTournament", "StartBattlePassInstance", "StopBattlePassInstance",

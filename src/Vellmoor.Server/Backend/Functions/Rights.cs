@@ -63,6 +63,9 @@ static class Rights
         // A granted calendar is one that nobody paid for, and a reset one gives its days again.
         [CloudFunctions.GrantCalendarMethod] = Reach.Moderators,
         [CloudFunctions.ResetCalendarMethod] = Reach.Moderators,
+        // A store's limit and a special offer are the same for every player; only a moderator gives them again.
+        [CloudFunctions.RevokeStoreItemLimitationMethod] = Reach.Moderators,
+        [CloudFunctions.GrantSpecialOfferToProfileMethod] = Reach.Moderators,
         // Force-adding skips the other player's consent, so it is a moderator's, on any two players.
         [CloudFunctions.ForceAddFriendMethod] = Reach.Moderators,
     };

@@ -14,9 +14,14 @@ public abstract partial class PreloadScroller<T> : ViewComponent
     /// <summary>The rows' content, under which the rows are made.</summary>
     public Widget Root { get; private set; } = null!;
 
-    public int PoolCount { get; init; } = 8;
+    /// <summary>How many rows the list makes; a larger count set later makes the missing rows at the next spawn.</summary>
+    public int PoolCount { get; set; } = 8;
 
-    public ScrollerSide Direction { get; init; } = ScrollerSide.VERTICAL;
+    /// <summary>
+    /// Which way the list was built to scroll, and recycles; set to <see cref="ScrollerSide.NONE"/> later, it keeps its
+    /// axis and stops recycling.
+    /// </summary>
+    public ScrollerSide Direction { get; set; } = ScrollerSide.VERTICAL;
 
     /// <summary>The room between two rows.</summary>
     public float Spacing { get; init; } = 16;
@@ -86,7 +91,7 @@ public abstract partial class PreloadScroller<T> : ViewComponent
 
     public void ResetSroll()
     {
-        (PoolIndex, IsDragging) = (0, false);
+        (PoolIndex, IsDragging, pendingMove) = (0, false, false);
         Scroll.ScrollOffset = 0;
     }
 
@@ -97,13 +102,16 @@ public abstract partial class PreloadScroller<T> : ViewComponent
     void Init()
     {
         if (IsInited)
-        {
             HideAll();
-            return;
-        }
         IsInited = true;
-        for (int k = 0; k < PoolCount; k++)
+        while (PoolItems.Count < PoolCount)
             PoolItems.Add(Root.Add(TemplateRegistry.Instantiate(UIPrefab!)).Hidden());
+        // Rows beyond a smaller pool would be recycled with the others, so they go.
+        while (PoolItems.Count > PoolCount)
+        {
+            PoolItems[^1].Destroy();
+            PoolItems.RemoveAt(PoolItems.Count - 1);
+        }
     }
 
     static void DisplayIn(Widget row, T record) => row.TryGet<IScrollableItem<T>>()?.Display(record);

@@ -19,9 +19,11 @@ public partial class PurchaseButton : ViewComponent
     protected override Widget BuildView()
     {
         Content = Row(gap: 8, ContentParts()).Fill();
-        Button = new RaisedButton(ButtonStyle.Buy).Wide(260).Holding(Content);
+        Button = new RaisedButton(ButtonStyle.Buy).Wide(ButtonWidth).Holding(Content);
         return Button.Named("purchase-button");
     }
+
+    protected virtual float ButtonWidth => 260;
 
     /// <summary>What the button holds, in order.</summary>
     protected virtual IEnumerable<Widget> ContentParts() => [CurrencyIcon, CurrencyValue];

@@ -43,6 +43,8 @@ public partial class PurchaseButton
         (Code, Value, OnPress) = (code, value, onPress);
         CurrencyIcon.Picture = CurrencyIcons.GetSprite(code);
         CurrencyValue.Text = PlatformUtils.CurrencyValueToString(code, value);
+        // Named by its currency, so that a slot's buttons can be told apart.
+        Button.Name = "price-" + code;
     }
 
     public void Display(VyxPrice price, Action<string, int>? onPress) =>

@@ -29,7 +29,7 @@ public sealed class PurchaseButtonTests : IDisposable
         (string, int)? pressed = null;
 
         button.Display(code, value, (c, v) => pressed = (c, v));
-        online.Click("purchase-button");
+        online.Click("price-" + code);
 
         Assert.Equal(shown, button.CurrencyValue.Text);
         Assert.Equal((code, value), pressed);
@@ -45,12 +45,12 @@ public sealed class PurchaseButtonTests : IDisposable
         Assert.Equal(("-15%", true), (button.DiscountLabel.Text, button.DiscountObject.Active));
 
         button.SetPurchaseActivity(false);
-        Assert.Throws<InvalidOperationException>(() => online.Click("purchase-button"));
+        Assert.Throws<InvalidOperationException>(() => online.Click("price-CO"));
         Assert.Equal(0, presses);
 
         button.Display("GE", 30, (_, _) => presses++);
         button.SetActivity(true);
-        online.Click("purchase-button");
+        online.Click("price-GE");
         Assert.Equal((false, 1), (button.DiscountObject.Active, presses));
     }
 }
