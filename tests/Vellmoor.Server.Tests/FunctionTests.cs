@@ -5,11 +5,12 @@ namespace Vellmoor.Server.Tests;
 
 public sealed class FunctionTests : IDisposable
 {
-    /// <summary>The functions whose features are still to come. Each answers an error that names it; the list only shrinks.</summary>
-    static readonly string[] NotBuiltYet =
+    /// <summary>
+    /// The functions for the backend's own use (its timers, queues, tournaments and administration), which the package
+    /// never sends: the only ones without a handler, each answering an error that names it.
+    /// </summary>
+    static readonly string[] BackendOwn =
     [
-        "GetRecipeDependencyState", "CraftItemFromRecipe", "CraftItemWithoutRecipe", "GetItemNextUpgradeState",
-        "UpgradeItemWithNextState",
         "FindMatch", "CloseRoomVisibility", "GetTournamentState",
         "FindAndJoinTournament", "LeaveTournament", "UpdatePlayerTournamentPoint", "AddPlayerTournamentPoint",
         "FinishTournament", "GetTournament", "GetAllTournament", "StartBattlePassInstance", "StopBattlePassInstance",
@@ -51,7 +52,7 @@ public sealed class FunctionTests : IDisposable
     }
 
     [Fact]
-    public async Task Every_function_whose_feature_is_not_built_answers_an_error_that_names_it()
+    public async Task Every_function_that_the_package_sends_is_built_and_only_the_backends_own_answer_an_error_that_names_them()
     {
         // As a moderator, whom no function refuses for want of rights.
         moderators.Add((await client.LogIn("curious")).PlayerId!);
@@ -68,6 +69,8 @@ public sealed class FunctionTests : IDisposable
             }
         }
 
-        Assert.Equal(NotBuiltYet, notBuilt);
+        Assert.Equal(BackendOwn, notBuilt);
+        // They are the table's last part, after every function that the package sends.
+        Assert.Equal(BackendOwn, CloudFunctions.AllMethods.SkipWhile(name => name != BackendOwn[0]));
     }
 }

@@ -1,5 +1,6 @@
 using Vellmoor.Game.Guilds.Perks;
 using Vyx.Screens.Clan;
+using Vyx.Screens.Clan.Inventory;
 using Vyx.Screens.Clan.Tasks;
 
 namespace Vellmoor.Game.Guilds.OwnGuild;
@@ -32,6 +33,7 @@ public sealed partial class ClanGenelUi
     readonly ClanTasksScreen clanTasks = new();
     readonly ClanMembers clanMembers = new() { WithBackButton = false };
     readonly ClanRequests clanRequests = new();
+    readonly ClanInventoryScreen clanInventory = new() { WithBackButton = false };
 
     public ClanAvatarDrawer Avatar { get; } = new(150);
     readonly ClanPerksUi clanPerksUi = new();
@@ -52,8 +54,8 @@ public sealed partial class ClanGenelUi
             .Named("edit-description").Hidden();
         isjoinarea = Row(gap: 16, isjoiningopen.FillWidth(), IsOpen).FillWidth().Named("join-area").Hidden();
 
-        tabs = new Tabs("guild-tab", page => OpenPage(page), Lang.Get.Members, Lang.Get.Perks, Lang.Get.Tasks);
-        _pages = [clanMembers.Mount().Fill(), clanPerksUi.Mount().Fill(), clanTasks.Mount().Fill()];
+        tabs = new Tabs("guild-tab", page => OpenPage(page), Lang.Get.Members, Lang.Get.Perks, Lang.Get.Tasks, Lang.Get.inventory);
+        _pages = [clanMembers.Mount().Fill(), clanPerksUi.Mount().Fill(), clanTasks.Mount().Fill(), Ui.Scroll(clanInventory.Mount())];
 
         clanRequests.OnBack = () => RequestOpen(false);
         RequestMenu = Popup.Titled(new Ribbon(requestMenutxt.Text), SoundManager.WithClick(() => RequestOpen(false)),

@@ -35,6 +35,7 @@ sealed class Economy
             new CurrencyFunctions(database, Wallet, content, options.Clock).Map, catalogue.Map,
             new InventoryFunctions(database, Items, content, options).Map, new TitleDataFunctions(content).Map,
             Stores.Map, new RouletteWheel(database, content, Items, options.Random).Map,
+            new Crafting.CraftingFunctions(database, Items, content, Wallet).Map,
         ];
     }
 

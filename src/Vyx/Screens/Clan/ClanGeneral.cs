@@ -36,6 +36,7 @@ public sealed class ClanGeneral : ViewComponent
     public RaisedButton RequestsIcon { get; } = HubButton(ButtonStyle.Neutral, "Applications", "show-requests");
     public RaisedButton Members { get; } = HubButton(ButtonStyle.Neutral, "Members", "show-members");
     public RaisedButton Tasks { get; } = HubButton(ButtonStyle.Special, "Tasks", "show-tasks");
+    public RaisedButton Inventory { get; } = HubButton(ButtonStyle.Neutral, "Inventory", "show-inventory");
     public ClanMetaIcon ClanMeta { get; } = new();
 
     /// <summary>The guild's balances, asked again at each showing of the hub.</summary>
@@ -44,7 +45,6 @@ public sealed class ClanGeneral : ViewComponent
     static readonly Picture HallBanner = Picture.Load("online/guild/hall-banner");
 
     // TODO(chat): the guild chat's button shows here, in a guild, once the chat screens exist.
-    // TODO(inventory): the guild inventory's button shows here, in a guild, once the inventory screens exist.
 
     public void Load(bool existInClan)
     {
@@ -62,12 +62,13 @@ public sealed class ClanGeneral : ViewComponent
     public void ShowClanMeta() => OnLoadScreen?.Invoke(ClanScreen.CLAN_META);
     public void ShowClanMembers() => OnLoadScreen?.Invoke(ClanScreen.MEMBERS);
     public void ShowTasks() => OnLoadScreen?.Invoke(ClanScreen.TASKS);
+    public void ShowInventory() => OnLoadScreen?.Invoke(ClanScreen.INVENTORY);
 
     public void LeaveClanHandler() => Confirm(ClanTXTHandler.LeaveClanWarning, Clan.LeaveClan);
 
     public void DisbandClanHandler() => Confirm(ClanTXTHandler.DisbandClanWarning, Clan.DisbandClan);
 
-    Widget[] InClanButtons => [LeaveIcon, Members, RequestsIcon, ClanMeta.View, Disband, Tasks];
+    Widget[] InClanButtons => [LeaveIcon, Members, RequestsIcon, ClanMeta.View, Disband, Tasks, Inventory];
 
     void Confirm(string question, Action<Action<VyxBaseResult>> act) =>
         new PopupViewer().ShowYesNoPopup(new YesOrNoPopupRequest(ClanTXTHandler.WarningTitle, question, () => act(result =>
@@ -86,6 +87,7 @@ public sealed class ClanGeneral : ViewComponent
         RequestsIcon.Clicked += Sounds.WithClick(ShowRequests);
         Members.Clicked += Sounds.WithClick(ShowClanMembers);
         Tasks.Clicked += Sounds.WithClick(ShowTasks);
+        Inventory.Clicked += Sounds.WithClick(ShowInventory);
         LeaveIcon.Clicked += Sounds.WithClick(LeaveClanHandler);
         Disband.Clicked += Sounds.WithClick(DisbandClanHandler);
         ClanMeta.Clicked = ShowClanMeta;
@@ -93,7 +95,8 @@ public sealed class ClanGeneral : ViewComponent
                 Icon(HallBanner, 340).Named("hall-banner"),
                 ClanMeta.Mount(),
                 Balances.Mount(),
-                Cells(2, 28, CreateIcon, SearchIcon, InvitationsIcon, Members, Tasks, RequestsIcon, LeaveIcon, Disband).Anchored(Anchor.Center))
+                Cells(2, 28, CreateIcon, SearchIcon, InvitationsIcon, Members, Tasks, Inventory, RequestsIcon, LeaveIcon, Disband)
+                    .Anchored(Anchor.Center))
             .FillWidth().Named("clan-hub");
     }
 
