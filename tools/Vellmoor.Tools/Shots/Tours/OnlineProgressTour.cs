@@ -25,10 +25,16 @@ sealed class OnlineProgressTour : Tour
 
         game.Click("achievements-button").Wait(1).Click("achievement-good-company/claim").Wait(0.5);
         Shoot("online-achievements-claimed");
+        game.Click("achievements-window/close").Wait(1);
+        Shoot("online-progress-menu-cleared", after: 0.5);
+
+        // The rest of its tiers: complete, with two tiers' rewards to claim at once.
+        game.Click("achievements-button").Wait(1);
+        for (var point = 0; point < 9; point++)
+            game.Click("achievement-good-company/add-point").Wait(0.3);
         game.Click("achievements-tab-2").Wait(1);
         Shoot("online-achievements-completed");
         game.Click("achievements-window/close").Wait(1);
-        Shoot("online-progress-menu-cleared", after: 0.5);
 
         game.Click("events-button").Wait(1);
         Shoot("online-events");
