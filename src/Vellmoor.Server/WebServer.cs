@@ -128,7 +128,8 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
         var clans = new Clans(database, economy, profiles, options);
         accounts.Leaving = Clans.AccountLeaving;
         clans.Map(functions);
-        new Boards(database, profiles, clans, options.Clock).Map(functions);
+        var boards = new Boards(database, profiles, clans, options.Clock);
+        boards.Map(functions);
         var passes = new BattlePasses(database, economy, options.Clock);
         passes.Map(functions);
         economy.Purchases.Sell(Vyx.Records.Wire.CatalogKeys.BattlePassCatalogID, passes.BuyTicket);
@@ -151,7 +152,7 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
         new LiveEvents(database, content, options.Clock).Map(functions);
         var matchmaking = new Matchmaking(database, content, options.Clock);
         matchmaking.Map(functions);
-        var people = new SeededPeople(database, content, chat, friends, notifications, matchmaking, options);
+        var people = new SeededPeople(database, content, chat, friends, notifications, matchmaking, options) { Play = boards.PlaySeeded };
         ITimer? peopleTicks = null;
         app.Lifetime.ApplicationStarted.Register(() =>
             peopleTicks = people.Start(app.Services.GetRequiredService<ILogger<SeededPeople>>()));
@@ -159,7 +160,8 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
         var localClock = new LocalClock(database, options.Clock);
         var calendars = new Calendars(database, content, economy.Items, localClock);
         calendars.Map(functions);
-        economy.Purchases.BuyCalendar = calendars.Buy;
+        // A calendar opens when it is bought: it has no report after its purchase.
+        economy.Purchases.Sell(Vyx.Records.Wire.CatalogKeys.CalendarCatalogID, calendars.Buy);
         new ProfileTasks(database, content, economy.Items, localClock, profiles, options.Random).Map(functions);
         new PostLogin(database, accounts, profiles, options.Clock, economy, clans)
         {

@@ -103,12 +103,18 @@ public sealed class BattlePassTests
         var (sold, _) = await Ticket<BattlePassInstance>(player, CloudFunctions.PreTicketPurchaseProccessMethod, "gold");
         await player.Call<PurchaseItemResult>(PlatformRoutes.PurchaseItem, new PurchaseItemRequest
         {
-            CatalogVersion = CatalogKeys.BattlePassCatalogID, ItemId = "vyxbp.embers.gold", VirtualCurrency = "GE", Price = 40,
+            CatalogVersion = CatalogKeys.BattlePassCatalogID,
+            ItemId = "vyxbp.embers.gold",
+            VirtualCurrency = "GE",
+            Price = 40,
         });
         var (report, _) = await Ticket<FunctionPostPurchaseTicketResult>(player, CloudFunctions.PostTicketPurchaseProccessMethod, "gold");
         var again = await player.Post(PlatformRoutes.PurchaseItem, new PurchaseItemRequest
         {
-            CatalogVersion = CatalogKeys.BattlePassCatalogID, ItemId = "vyxbp.embers.gold", VirtualCurrency = "GE", Price = 40,
+            CatalogVersion = CatalogKeys.BattlePassCatalogID,
+            ItemId = "vyxbp.embers.gold",
+            VirtualCurrency = "GE",
+            Price = 40,
         });
         var (state, _) = await State(player);
         var premium = await Claim(player, 0, premium: true);

@@ -58,10 +58,6 @@ public sealed class ContentTests : IDisposable
         { "achievements.json", "$.achievements[0].tiers[0].reward.currencies", """{ "CR": 5 }""", "achievements.json, \"goblin-bane\": its reward pays \"CR\", which only the guild's tasks mint" },
         { "achievements.json", "$.achievements[1].tiers[1].steps", "3", "achievements.json, \"wall-keeper\": tier 2 needs 3 points, not more than the tier before it" },
         { "events.json", "$.events[0].cron", "\"0 */6 * *\"", "events.json, \"goblin-raid\": its cron \"0 */6 * *\" does not read" },
-        { "battle-pass.json", "$.passes[0].levels[2].premium.currencies", """{ "TA": 3 }""", "battle-pass.json, \"embers level 2\": its reward pays \"TA\", which only the guild's tasks mint" },
-        { "battle-pass.json", "$.passes[0].tickets[0].price.currency", "\"XX\"", "battle-pass.json, \"embers ticket gold\": its price names the unknown currency \"XX\"" },
-        { "battle-pass.json", "$.passes[0].levels", "[]", "battle-pass.json, \"embers\": a pass has one level or more" },
-        { "battle-pass.json", "$.passes[0].tasks[1].type", "\"TIERED\"", "battle-pass.json, \"embers task daily-battles\": the type is ONE_SHOT or STEPS" },
         { "calendars.json", "$.calendars[0].days[1].currencies", """{ "CR": 5 }""", "calendars.json, \"daily-bonus, day 2\": its reward pays \"CR\", which only the guild's tasks mint" },
         { "calendars.json", "$.calendars[1].price.currency", "\"XX\"", "calendars.json, \"royal-fortnight\": its price names the unknown currency \"XX\"" },
         { "calendars.json", "$.calendars[0].days", "[]", "calendars.json, \"daily-bonus\": the calendar has no days" },
@@ -69,6 +65,10 @@ public sealed class ContentTests : IDisposable
         { "profile-tasks.json", "$.pools[0].tasks[0].steps", null!, "profile-tasks.json, \"daily-tasks, WinBattles\": a STEPS task has steps above 0, and a ONE_SHOT task none" },
         { "profile-tasks.json", "$.pools[0].tasks[1].type", "\"TIERED\"", "profile-tasks.json, \"daily-tasks, SlayEnemies\": a profile task is ONE_SHOT or STEPS" },
         { "profile-tasks.json", "$.pools[0].tasks[3].reward", """{ "currencies": { "HE": 1 } }""", "profile-tasks.json, \"daily-tasks, OpenChest\": its reward pays \"HE\", which only the guild's tasks mint" },
+        { "battle-pass.json", "$.passes[0].levels[2].premium.currencies", """{ "TA": 3 }""", "battle-pass.json, \"embers level 2\": its reward pays \"TA\", which only the guild's tasks mint" },
+        { "battle-pass.json", "$.passes[0].tickets[0].price.currency", "\"XX\"", "battle-pass.json, \"embers ticket gold\": its price names the unknown currency \"XX\"" },
+        { "battle-pass.json", "$.passes[0].levels", "[]", "battle-pass.json, \"embers\": a pass has one level or more" },
+        { "battle-pass.json", "$.passes[0].tasks[1].type", "\"TIERED\"", "battle-pass.json, \"embers task daily-battles\": the type is ONE_SHOT or STEPS" },
     };
 
     [Theory]

@@ -26,8 +26,28 @@ sealed class TestServer : IDisposable, ILoggerProvider, ILogger
 
     readonly string? database;
 
+    // A server that shares another's database leaves the folder and the database to the other.
+    readonly bool owner = true;
+
+    /// <summary>A second server on the database of <paramref name="first"/>, with its clock, as a second process would be.</summary>
+    public TestServer(TestServer first)
+    {
+        owner = false;
+        (Folder, Clock) = (first.Folder, first.Clock);
+        options = new ServerOptions
+        {
+            DataFolder = first.Folder,
+            CloudApiKey = ApiKey,
+            Clock = Clock,
+            PostgreSql = first.PostgreSql,
+            Logging = logging => logging.SetMinimumLevel(LogLevel.Trace).AddProvider(this),
+        };
+        server = Start();
+    }
+
     public TestServer(Action<ServerOptions>? configure = null)
     {
+        Folder = Directory.CreateTempSubdirectory("vellmoor-server-").FullName;
         options = new ServerOptions
         {
             DataFolder = Folder,
@@ -41,7 +61,7 @@ sealed class TestServer : IDisposable, ILoggerProvider, ILogger
         server = Start();
     }
 
-    public string Folder { get; } = Directory.CreateTempSubdirectory("vellmoor-server-").FullName;
+    public string Folder { get; }
 
     public FakeTimeProvider Clock { get; } = new(WeekStart);
 
@@ -78,6 +98,8 @@ sealed class TestServer : IDisposable, ILoggerProvider, ILogger
     {
         http.Dispose();
         server.Dispose();
+        if (!owner)
+            return;
         Directory.Delete(Folder, recursive: true);
         if (database is not null)
             Admin(Environment.GetEnvironmentVariable(PostgreSqlSetting)!, $"DROP DATABASE {database} WITH (FORCE)");

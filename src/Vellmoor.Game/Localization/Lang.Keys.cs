@@ -568,6 +568,7 @@ public abstract partial class Lang
     public abstract string Members { get; }
     public abstract string Perks { get; }
     public abstract string Tasks { get; }
+    public abstract string GuildChat { get; }
     public abstract string Requests { get; }
     public abstract string Disband { get; }
     public abstract string Quit { get; }

@@ -582,6 +582,7 @@ public sealed class LangEN : Lang
     public override string Members => "Members";
     public override string Perks => "Perks";
     public override string Tasks => "Tasks";
+    public override string GuildChat => "Chat";
     public override string Requests => "Requests";
     public override string Disband => "Disband";
     public override string Quit => "Quit";

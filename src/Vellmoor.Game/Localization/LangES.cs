@@ -592,6 +592,7 @@ public sealed class LangES : Lang
     public override string Members => "Miembros";
     public override string Perks => "Bonos";
     public override string Tasks => "Tareas";
+    public override string GuildChat => "Chat";
     public override string Requests => "Solicitudes";
     public override string Disband => "Disolver";
     public override string Quit => "Salir";

@@ -583,6 +583,7 @@ public sealed class LangGR : Lang
     public override string Members => "Mitglieder";
     public override string Perks => "Vorteile";
     public override string Tasks => "Aufgaben";
+    public override string GuildChat => "Chat";
     public override string Requests => "Anfragen";
     public override string Disband => "Auflösen";
     public override string Quit => "Austreten";

@@ -567,6 +567,7 @@ public sealed class LangJP : Lang
     public override string Members => "メンバー";
     public override string Perks => "特典";
     public override string Tasks => "タスク";
+    public override string GuildChat => "チャット";
     public override string Requests => "申請";
     public override string Disband => "解散";
     public override string Quit => "脱退";

@@ -568,6 +568,7 @@ public sealed class LangKR : Lang
     public override string Members => "길드원";
     public override string Perks => "특전";
     public override string Tasks => "임무";
+    public override string GuildChat => "채팅";
     public override string Requests => "가입 신청";
     public override string Disband => "해체";
     public override string Quit => "탈퇴";

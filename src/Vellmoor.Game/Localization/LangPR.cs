@@ -580,6 +580,7 @@ public sealed class LangPR : Lang
     public override string Members => "Membros";
     public override string Perks => "Vantagens";
     public override string Tasks => "Tarefas";
+    public override string GuildChat => "Bate-papo";
     public override string Requests => "Pedidos";
     public override string Disband => "Dissolver";
     public override string Quit => "Sair";

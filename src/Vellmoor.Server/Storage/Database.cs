@@ -16,6 +16,9 @@ sealed class Database : IDisposable
 
     readonly Dialect dialect;
 
+    // Held by the one writer of a database that takes one at a time; the others wait here, woken as it finishes.
+    readonly Lock writer = new();
+
     public Database(ServerOptions options)
     {
         if (options.PostgreSql is { Length: > 0 } connectionString)
@@ -53,6 +56,37 @@ sealed class Database : IDisposable
 
     /// <summary>Runs the work as one transaction: if it throws, nothing has changed. It may run again after a conflict.</summary>
     public T Transact<T>(Func<Sql, T> work)
+    {
+        if (!dialect.OneWriterAtATime)
+            return Attempt(work);
+        lock (writer)
+            return Attempt(work);
+    }
+
+    /// <summary>
+    /// Runs work that only reads, on one snapshot of the database, beside the writers rather than after them: a poll
+    /// that many players make every second does not wait for, or hold up, the calls that write.
+    /// </summary>
+    public T Read<T>(Func<Sql, T> work)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            using var connection = dialect.Open();
+            using var transaction = dialect.BeginRead(connection);
+            try
+            {
+                var result = work(new Sql(connection, transaction));
+                transaction.Commit();
+                return result;
+            }
+            catch (DbException error) when (attempt < MostAttempts && dialect.IsConflict(error))
+            {
+                // Tried again on a fresh connection.
+            }
+        }
+    }
+
+    T Attempt<T>(Func<Sql, T> work)
     {
         for (var attempt = 1; ; attempt++)
         {

@@ -19,6 +19,15 @@ abstract class Dialect
 
     public abstract DbConnection Open();
 
+    /// <summary>A transaction that only reads: it sees one snapshot and waits for no writer.</summary>
+    public abstract DbTransaction BeginRead(DbConnection connection);
+
+    /// <summary>
+    /// The database takes one writer at a time, and the process lines its writers up itself: the database's own waiting
+    /// is sleeping and trying again, which serves the waiters in no order and lets some wait far too long.
+    /// </summary>
+    public virtual bool OneWriterAtATime => false;
+
     /// <summary>Another transaction got in the way, so the work may simply be tried again.</summary>
     public abstract bool IsConflict(DbException error);
 
@@ -65,6 +74,12 @@ abstract class Dialect
         // Transactions begin IMMEDIATE, so writers queue for the file rather than fail.
         public override bool IsConflict(DbException error) => false;
 
+        // A deferred transaction that only reads takes no lock on the file: in WAL mode it reads its snapshot.
+        public override DbTransaction BeginRead(DbConnection connection) =>
+            ((SqliteConnection)connection).BeginTransaction(System.Data.IsolationLevel.Serializable, deferred: true);
+
+        public override bool OneWriterAtATime => true;
+
         public override void Fill(Sql sql, string table, string column, string keyColumn, byte[] key, long size, Stream contents)
         {
             // The row gets room for the contents, which then go into that room piece by piece.
@@ -98,6 +113,9 @@ abstract class Dialect
         protected override string BytesType => "BYTEA";
 
         public override DbConnection Open() => source.OpenConnection();
+
+        public override DbTransaction BeginRead(DbConnection connection) =>
+            connection.BeginTransaction(System.Data.IsolationLevel.RepeatableRead);
 
         // Two servers that insert the same new key at once: the loser tries again and finds the winner's row.
         public override bool IsConflict(DbException error) =>

@@ -10,7 +10,7 @@ namespace Vyx.Tests.Screens;
 
 public sealed class LeaderboardWindowTests
 {
-    const string GuildsTop = "board-tab-2", GuildsAround = "board-tab-3", Friends = "board-tab-4";
+    const string GuildsTop = "board-tab-3", GuildsAround = "board-tab-4", Friends = "board-tab-5";
 
     static ClanLeaderboardEntry Guild(string id, int place) => new() { ClanID = id, DisplayName = id, StatisticPosition = place, StatisticValue = 100 - place };
 
@@ -87,5 +87,29 @@ public sealed class LeaderboardWindowTests
         var rows = window.ProfileScroller.PoolItems.Where(row => row.Visible).Select(row => row.Get<LeaderboardUser>()).ToList();
         Assert.Equal(["Bo", "Me"], rows.Select(row => row.DisplayName.Text));
         Assert.Equal([false, true], rows.Select(row => row.IsOwn));
+    }
+
+    [Fact]
+    public void An_answer_that_comes_after_the_player_moved_to_another_tab_or_closed_the_window_fills_nothing()
+    {
+        using var clan = new ClanScreens();
+        var window = Open(clan, Friends);
+        clan.Online.Click(GuildsTop);
+        var now = clan.Online.Clock.GetUtcNow().UtcDateTime;
+        clan.Answer("GetFriendsLeaderboard", new FunctionGetLeaderboardResult
+        {
+            Leaderboard = [new ProfileLeaderboardEntry { ProfileID = "P2", DisplayName = "Bo" }],
+            NextReset = now.AddHours(1),
+        });
+
+        Assert.DoesNotContain(window.ProfileScroller.PoolItems, row => row.Visible);
+        Assert.False(window.TimerContainer.Active);
+        clan.Answer("GetClansLeaderboard", new FunctionGetClanLeaderboardResult { Leaderboard = [Guild("C1", 0)] });
+        Assert.Equal(["C1"], Shown(window));
+
+        clan.Online.Click(GuildsAround);
+        window.View.Hide();
+        clan.Answer("GetClansLeaderboard", new FunctionGetClanLeaderboardResult { Leaderboard = [Guild("C7", 0)] });
+        Assert.DoesNotContain(window.ClanScroller.PoolItems, row => row.Active);
     }
 }

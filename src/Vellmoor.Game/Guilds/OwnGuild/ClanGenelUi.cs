@@ -36,7 +36,7 @@ public sealed partial class ClanGenelUi : ViewComponent
     /// <summary>Seconds since the last refresh; far enough at start that the first opening loads everything.</summary>
     public float timeCheck { get; private set; } = FirstOpening;
 
-    /// <summary>Shows a tab: 0 members, 1 perks, 2 tasks, 3 the guild's inventory.</summary>
+    /// <summary>Shows a tab: 0 members, 1 perks, 2 tasks, 3 the guild's chat, 4 the guild's inventory.</summary>
     public void OpenPage(int page)
     {
         for (int i = 0; i < _pages.Length; i++)
@@ -57,6 +57,9 @@ public sealed partial class ClanGenelUi : ViewComponent
                 clanTasks.Show();
                 break;
             case 3:
+                clanChat.Show();
+                break;
+            case 4:
                 clanInventory.Show();
                 break;
         }

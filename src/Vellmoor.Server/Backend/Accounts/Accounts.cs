@@ -150,7 +150,7 @@ sealed partial class Accounts
     public static Account? Row(Sql sql, long id) => sql.Row<Account>($"SELECT {Columns} FROM accounts WHERE id = {id}");
 
     public Account? Find(long id) =>
-        database.Transact(sql => sql.Row<Account>($"SELECT {Columns} FROM accounts WHERE id = {id}"));
+        database.Read(sql => sql.Row<Account>($"SELECT {Columns} FROM accounts WHERE id = {id}"));
 
     public Account? FindByProfileId(string profileId) =>
         database.Transact(sql => sql.Row<Account>($"SELECT {Columns} FROM accounts WHERE profile_id = {profileId}"));

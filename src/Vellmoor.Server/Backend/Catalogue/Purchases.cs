@@ -38,9 +38,6 @@ sealed class Purchases
             """);
     }
 
-    /// <summary>Buys a calendar of the calendar catalogue, which opens it: calendars have no report after their purchase.</summary>
-    public Func<Player, PurchaseItemRequest, PurchaseItemResult>? BuyCalendar { get; set; }
-
     /// <summary>A catalogue's entries; a catalogue that this server does not keep has none.</summary>
     public GetCatalogItemsResult Catalog(GetCatalogItemsRequest request) => new()
     {
@@ -71,8 +68,6 @@ sealed class Purchases
             return stores.Buy(player, request);
         if (request.VirtualCurrency == BackendContent.RealMoney)
             throw new PlatformRefusal(PlatformErrorCode.WrongCurrency, "Real money is paid through the store, not here.");
-        if (request.CatalogVersion == CatalogKeys.CalendarCatalogID && BuyCalendar is { } buyCalendar)
-            return buyCalendar(player, request);
         var entry = (CatalogEntry?)(request.CatalogVersion == CatalogKeys.CurrencyCatalogID
                 ? content.CurrencyPack(request.ItemId)
                 : request.CatalogVersion == CatalogKeys.ItemsCatalogID ? content.Entry(request.ItemId) : null)

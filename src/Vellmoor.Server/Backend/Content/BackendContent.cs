@@ -40,12 +40,12 @@ sealed partial class BackendContent
         ReadGuilds(folder);
         Check();
         CheckGuilds();
+        ReadCalendars(folder);
         Build();
         ReadSocial(folder);
-        ReadAchievements(folder);
-        ReadBattlePasses(folder);
-        ReadProgress(folder);
         ReadStores(folder);
+        ReadBattlePasses(folder);
+        ReadAchievements(folder);
     }
 
     /// <summary>The folder that ships beside the server, as the game, the tests and the server alone all have it.</summary>

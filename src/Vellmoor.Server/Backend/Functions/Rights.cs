@@ -46,6 +46,9 @@ static class Rights
 
         // A granted avatar is one that nobody paid for.
         [CloudFunctions.GrantProfileAvatarMethod] = Reach.Moderators,
+        // A granted calendar is one that nobody paid for, and a reset one gives its days again.
+        [CloudFunctions.GrantCalendarMethod] = Reach.Moderators,
+        [CloudFunctions.ResetCalendarMethod] = Reach.Moderators,
         [CloudFunctions.BanProfileMethod] = Reach.Moderators,
         [CloudFunctions.RevokeBanProfileMethod] = Reach.Moderators,
         [CloudFunctions.RevokeAllBansProfileMethod] = Reach.Moderators,
@@ -60,9 +63,6 @@ static class Rights
         [CloudFunctions.GrantTicketMethod] = Reach.Moderators,
         [CloudFunctions.GrantPremiumAccessToBattlePassMethod] = Reach.Moderators,
         [CloudFunctions.ResetPlayerStateForBattlePassMethod] = Reach.Moderators,
-        // A granted calendar is one that nobody paid for, and a reset one gives its days again.
-        [CloudFunctions.GrantCalendarMethod] = Reach.Moderators,
-        [CloudFunctions.ResetCalendarMethod] = Reach.Moderators,
         // A store's limit and a special offer are the same for every player; only a moderator gives them again.
         [CloudFunctions.RevokeStoreItemLimitationMethod] = Reach.Moderators,
         [CloudFunctions.GrantSpecialOfferToProfileMethod] = Reach.Moderators,

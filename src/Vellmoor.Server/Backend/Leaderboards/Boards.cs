@@ -8,9 +8,10 @@ namespace Vellmoor.Server.Backend.Leaderboards;
 
 /// <summary>
 /// The backend's boards of players and of guilds. Every statistic on them mirrors what the server keeps itself: a
-/// player's experience is "PlayerExp", a guild's is "ClanExp", and "randomclan" is drawn when a guild is founded. So no
-/// player posts or resets a statistic, and every board reads the same at once. Places count from 0, the higher value
-/// first, and of equal values the older entry.
+/// player's experience is "PlayerExp", the experience gained since Monday 00:00 UTC is "WeeklyExp", a guild's is
+/// "ClanExp", and "randomclan" is drawn when a guild is founded. So no player posts or resets a statistic, and every
+/// board reads the same at once. Places count from 0, the higher value first, and of equal values the older entry.
+/// The weekly board starts again each Monday: its version is the week's number and its next reset that of the next.
 /// </summary>
 sealed class Boards
 {
@@ -22,12 +23,36 @@ sealed class Boards
     public Boards(Database database, Profiles.Profiles profiles, Clans.Clans clans, TimeProvider clock)
     {
         (this.database, this.profiles, this.clans, this.clock) = (database, profiles, clans, clock);
-        profiles.StatisticsOf = (sql, account) => PlayerRank(sql, account, friends: false) is var (value, place)
+        database.Migrate("boards", """
+            CREATE TABLE weekly_experience (
+                account {integer} NOT NULL REFERENCES accounts ON DELETE CASCADE,
+                week {integer} NOT NULL,
+                experience {integer} NOT NULL,
+                PRIMARY KEY (account, week))
+            """);
+        profiles.StatisticsOf = (sql, account) => PlayerRank(sql, account, friends: false, week: null) is var (value, place)
             ? new(StringComparer.Ordinal) { [PlayerExperience] = new StatisticEntryInfo { Value = (int)value, Position = place } }
             : [];
+        profiles.ExperienceAdded = (sql, account, amount) => sql.Run($"""
+            INSERT INTO weekly_experience (account, week, experience) VALUES ({account}, {WeekOf(Now)}, {amount})
+            ON CONFLICT (account, week) DO UPDATE SET experience = weekly_experience.experience + excluded.experience
+            """);
     }
 
-    public const string PlayerExperience = "PlayerExp";
+    public const string PlayerExperience = "PlayerExp", WeeklyExperience = "WeeklyExp";
+
+    const long WeekMilliseconds = 7 * 24 * 3600 * 1000L;
+
+    // The first Monday of Unix time, 1970-01-05, where week 0 starts.
+    const long FirstMonday = 4 * 24 * 3600 * 1000L;
+
+    long Now => clock.GetUtcNow().ToUnixTimeMilliseconds();
+
+    /// <summary>The number of the week, Monday to Sunday in UTC, that holds the moment.</summary>
+    public static long WeekOf(long unixMilliseconds) => (unixMilliseconds - FirstMonday) / WeekMilliseconds;
+
+    /// <summary>When the week starts, in UTC.</summary>
+    public static DateTime WeekStart(long week) => DateTime.UnixEpoch.AddMilliseconds(FirstMonday + week * WeekMilliseconds);
 
     const int MaxRows = 100;
 
@@ -40,12 +65,38 @@ sealed class Boards
         functions.Add(CloudFunctions.GetLeaderboardAroundClanMethod, call => ClanBoard(call, around: true));
         foreach (var function in new[] { CloudFunctions.UpdateStatisticMethod, CloudFunctions.AddStatisticMethod })
             functions.Add(function, call =>
-                Refuse(call.Argument<FunctionUpdateStatisticRequest>().StatisticName, [PlayerExperience]));
+                Refuse(call.Argument<FunctionUpdateStatisticRequest>().StatisticName, [PlayerExperience, WeeklyExperience]));
         foreach (var function in new[] { CloudFunctions.AddClanStatisticMethod, CloudFunctions.UpdateClanStatisticMethod })
             functions.Add(function, call =>
                 Refuse(call.Argument<FunctionUpdateClanStatisticRequest>().StatisticName, Clans.Clans.Statistics));
         functions.Add(CloudFunctions.ResetProfileStatisticsMethod, _ => throw new FunctionFailure(
             PlatformErrorCode.InvalidRequest, ErrorCode.ACTION_BLOCKED, "A player's statistics mirror their progress: none is reset."));
+    }
+
+    /// <summary>The seeded players who play at each tick, and the most experience one of them gains at once.</summary>
+    const int PlayersAtATick = 2, MostAtATick = 80;
+
+    /// <summary>
+    /// The seeded players' play, so that the boards move for a lone player: at first each gets an experience of their
+    /// own, and at every tick a few of them gain some, which counts for the week too. Their levels pay no rewards.
+    /// </summary>
+    public void PlaySeeded(Sql sql, List<long> seeded, Random random)
+    {
+        if (seeded.Count == 0)
+            return;
+        var started = sql.Number($"""
+            SELECT count(*) FROM profile_levels WHERE account IN (SELECT account FROM seeded_accounts)
+            """) > 0;
+        if (!started)
+        {
+            foreach (var account in seeded)
+                sql.Run($"""
+                    INSERT INTO profile_levels (account, experience) VALUES ({account}, {random.Next(200, 6000)})
+                    ON CONFLICT (account) DO NOTHING
+                    """);
+        }
+        for (var k = 0; k < PlayersAtATick; k++)
+            profiles.GainExperience(sql, seeded[random.Next(seeded.Count)], random.Next(10, MostAtATick + 1));
     }
 
     static object Refuse(string? statistic, string[] known) => known.Contains(statistic)
@@ -59,29 +110,39 @@ sealed class Boards
     FunctionGetLeaderboardResult PlayerBoard(FunctionCall call, bool around, bool friends = false)
     {
         var request = call.Argument<FunctionGetLeaderboardRequest>();
-        if (request.StatisticName != PlayerExperience)
+        if (request.StatisticName is not (PlayerExperience or WeeklyExperience))
             throw NoBoard(request.StatisticName);
         var (from, count) = Window(request.MaxCount, request.StartPostion);
-        var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
+        var now = Now;
+        long? week = request.StatisticName == WeeklyExperience ? WeekOf(now) : null;
         return database.Transact(sql =>
         {
-            var (value, place) = PlayerRank(sql, call.Target.Account, friends);
+            var account = call.Target.Account;
+            var (value, place) = PlayerRank(sql, account, friends, week);
             if (around)
                 from = Math.Max(0, place - (count - 1) / 2);
-            var rows = sql.Rows<RankedRow>($"""
-                    SELECT a.id, COALESCE(l.experience, 0) AS value FROM accounts a
-                    LEFT JOIN profile_levels l ON l.account = a.id
-                    WHERE {friends} = FALSE OR a.id = {call.Target.Account}
-                        OR a.id IN (SELECT friend FROM friends WHERE account = {call.Target.Account})
-                    ORDER BY COALESCE(l.experience, 0) DESC, a.id LIMIT {count} OFFSET {from}
-                    """)
+            var rows = sql.Rows<RankedRow>(week is { } current
+                    ? (FormattableString)$"""
+                        SELECT a.id, COALESCE(w.experience, 0) AS value FROM accounts a
+                        LEFT JOIN weekly_experience w ON w.account = a.id AND w.week = {current}
+                        WHERE {friends} = FALSE OR a.id = {account} OR a.id IN (SELECT friend FROM friends WHERE account = {account})
+                        ORDER BY COALESCE(w.experience, 0) DESC, a.id LIMIT {count} OFFSET {from}
+                        """
+                    : (FormattableString)$"""
+                        SELECT a.id, COALESCE(l.experience, 0) AS value FROM accounts a
+                        LEFT JOIN profile_levels l ON l.account = a.id
+                        WHERE {friends} = FALSE OR a.id = {account} OR a.id IN (SELECT friend FROM friends WHERE account = {account})
+                        ORDER BY COALESCE(l.experience, 0) DESC, a.id LIMIT {count} OFFSET {from}
+                        """)
                 .Select((row, index) => (row.Id, row.Value, from + index)).ToList();
             return new FunctionGetLeaderboardResult
             {
                 Leaderboard = [.. rows
                     .Select(row => Row(sql, row.Item1, row.Item2, row.Item3, request.Constraints, now))
                     .OfType<ProfileLeaderboardEntry>()],
-                ProfileEntry = Row(sql, call.Target.Account, value, place, request.Constraints, now),
+                ProfileEntry = Row(sql, account, value, place, request.Constraints, now),
+                NextReset = week is { } shown ? WeekStart(shown + 1) : null,
+                Version = (int)(week ?? 0),
             };
         });
     }
@@ -91,14 +152,23 @@ sealed class Boards
             ? ProfileLeaderboardEntry.FromProfileEntity(profiles.Entity(sql, found, constraints, now), place, (int)value)
             : null;
 
-    static (long Value, int Place) PlayerRank(Sql sql, long account, bool friends)
+    /// <summary>A player's value and place on the all-time board, or on that week's.</summary>
+    static (long Value, int Place) PlayerRank(Sql sql, long account, bool friends, long? week)
     {
-        var value = sql.Number($"SELECT experience FROM profile_levels WHERE account = {account}") ?? 0;
-        var above = sql.Number($"""
-            SELECT count(*) FROM accounts a LEFT JOIN profile_levels l ON l.account = a.id
-            WHERE (COALESCE(l.experience, 0) > {value} OR (COALESCE(l.experience, 0) = {value} AND a.id < {account}))
-                AND ({friends} = FALSE OR a.id IN (SELECT friend FROM friends WHERE account = {account}))
-            """) ?? 0;
+        var value = (week is { } shown
+            ? sql.Number($"SELECT experience FROM weekly_experience WHERE account = {account} AND week = {shown}")
+            : sql.Number($"SELECT experience FROM profile_levels WHERE account = {account}")) ?? 0;
+        var above = (week is { } current
+            ? sql.Number($"""
+                SELECT count(*) FROM accounts a LEFT JOIN weekly_experience w ON w.account = a.id AND w.week = {current}
+                WHERE (COALESCE(w.experience, 0) > {value} OR (COALESCE(w.experience, 0) = {value} AND a.id < {account}))
+                    AND ({friends} = FALSE OR a.id IN (SELECT friend FROM friends WHERE account = {account}))
+                """)
+            : sql.Number($"""
+                SELECT count(*) FROM accounts a LEFT JOIN profile_levels l ON l.account = a.id
+                WHERE (COALESCE(l.experience, 0) > {value} OR (COALESCE(l.experience, 0) = {value} AND a.id < {account}))
+                    AND ({friends} = FALSE OR a.id IN (SELECT friend FROM friends WHERE account = {account}))
+                """)) ?? 0;
         return (value, (int)above);
     }
 

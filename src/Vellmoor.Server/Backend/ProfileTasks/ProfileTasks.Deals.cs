@@ -16,9 +16,11 @@ sealed partial class ProfileTasks
     DealRow? Current(Sql sql, long account, TaskPoolEntry pool)
     {
         var row = sql.Row<StoredDeal>($"SELECT ends_at AS endsat, tasks FROM task_deals WHERE account = {account} AND pool = {pool.Id}");
-        return row is null || row.EndsAt <= local.Now
-            ? null
-            : new DealRow(row.EndsAt, JsonSerializer.Deserialize<List<string>>(row.Tasks) ?? []);
+        if (row is null || row.EndsAt <= local.Now)
+            return null;
+        // A task that the pool no longer holds leaves the deal with it.
+        var dealt = JsonSerializer.Deserialize<List<string>>(row.Tasks) ?? [];
+        return new DealRow(row.EndsAt, [.. dealt.Where(id => pool.Tasks.Exists(task => task.Id == id))]);
     }
 
     /// <summary>

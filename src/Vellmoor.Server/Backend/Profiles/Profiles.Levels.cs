@@ -15,6 +15,9 @@ sealed partial class Profiles
     /// <summary>The most that one call may add, well above what any play gives at once.</summary>
     const int MaxExperienceAtOnce = 100_000;
 
+    /// <summary>Told of each gain of experience, inside its transaction, with the amount that was really added.</summary>
+    public Action<Sql, long, long>? ExperienceAdded { get; set; }
+
     FunctionAddExpirienceResult AddExperience(FunctionCall call)
     {
         var amount = call.Argument<FunctionAddExpRequest>().ExpToAdd;
@@ -23,17 +26,27 @@ sealed partial class Profiles
         var account = call.Player.Account;
         return database.Transact(sql =>
         {
-            var before = Experience(sql, account);
-            var after = Math.Min(before + amount, content.Levels.Levels[^1].Experience);
-            sql.Run($"""
-                INSERT INTO profile_levels (account, experience) VALUES ({account}, {after})
-                ON CONFLICT (account) DO UPDATE SET experience = excluded.experience
-                """);
+            var (before, after) = GainExperience(sql, account, amount);
             var reached = content.Levels.Levels.Where(level => level.Experience > before && level.Experience <= after).ToList();
             var reward = reached.Aggregate(new RewardObject(), (sum, level) => sum.MergeReward(BackendContent.Reward(level.Reward)));
             var paid = reached.Count > 0 ? Pay(sql, account, reward) : null;
             return LevelOf(after, call.Player.ProfileId).ToAddExpResult(reached.Count > 0, paid);
         });
+    }
+
+    /// <summary>Adds experience, up to what the last level needs, and tells of the gain; pays nothing.</summary>
+    /// <returns>The experience before and after.</returns>
+    public (long Before, long After) GainExperience(Sql sql, long account, long amount)
+    {
+        var before = Experience(sql, account);
+        var after = Math.Min(before + amount, content.Levels.Levels[^1].Experience);
+        sql.Run($"""
+            INSERT INTO profile_levels (account, experience) VALUES ({account}, {after})
+            ON CONFLICT (account) DO UPDATE SET experience = excluded.experience
+            """);
+        if (after > before)
+            ExperienceAdded?.Invoke(sql, account, after - before);
+        return (before, after);
     }
 
     LevelInfo Level(Sql sql, long account) =>

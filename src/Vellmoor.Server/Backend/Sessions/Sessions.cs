@@ -52,16 +52,14 @@ sealed class Sessions
         if (string.IsNullOrEmpty(ticket) || ticket.Length > 2 * TicketBytes)
             return null;
         var digest = Credential.Digest(ticket);
-        return database.Transact(sql =>
-        {
-            var now = Now;
-            var session = sql.Row<SessionRow>($"SELECT account, used_at AS usedat FROM sessions WHERE ticket = {digest}");
-            if (session is null || session.UsedAt < now - idleMilliseconds)
-                return null;
-            if (session.UsedAt < now - TouchMilliseconds)
-                sql.Run($"UPDATE sessions SET used_at = {now} WHERE ticket = {digest}");
-            return (long?)session.Account;
-        });
+        var now = Now;
+        // Every call asks this, so it only reads; the write of a touch comes once a minute.
+        var session = database.Read(sql => sql.Row<SessionRow>($"SELECT account, used_at AS usedat FROM sessions WHERE ticket = {digest}"));
+        if (session is null || session.UsedAt < now - idleMilliseconds)
+            return null;
+        if (session.UsedAt < now - TouchMilliseconds)
+            database.Run($"UPDATE sessions SET used_at = {now} WHERE ticket = {digest} AND used_at < {now}");
+        return session.Account;
     }
 
     /// <summary>Ends one session; the account's others go on.</summary>

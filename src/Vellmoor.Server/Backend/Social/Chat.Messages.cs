@@ -20,7 +20,8 @@ sealed partial class Chat
     {
         var request = call.Argument<GetChatMessagesRequest>();
         var count = Math.Clamp(request.Count, 1, VyxConstants.MaxChatHistory);
-        return database.Transact(sql =>
+        // Polls write nothing, so they read beside the senders.
+        return database.Read(sql =>
         {
             var place = Place(sql, request.ChatID);
             NeedReader(sql, place, call.Player.Account);

@@ -54,6 +54,9 @@ sealed class SeededPeople(
 
     long Now => clock.GetUtcNow().ToUnixTimeMilliseconds();
 
+    /// <summary>What the seeded players' play gains them at each tick, on the boards.</summary>
+    public Action<Sql, List<long>, Random>? Play { get; set; }
+
     /// <summary>One tick's work as the clock has it now.</summary>
     public void Tick() => database.Transact(sql =>
     {
@@ -71,6 +74,7 @@ sealed class SeededPeople(
         TakeRequests(sql, now);
         AnswerMessages(sql, now);
         matchmaking.Fill(sql, seeded, random, now);
+        Play?.Invoke(sql, seeded, random);
         if (now >= nextGift)
         {
             SendGifts(sql, present, seeded);

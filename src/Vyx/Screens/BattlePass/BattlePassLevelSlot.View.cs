@@ -1,6 +1,6 @@
+using SkiaSharp;
 using Vellmoor.Engine.Graphics;
 using Vellmoor.Engine.Tree;
-using SkiaSharp;
 using Vellmoor.Engine.Widgets;
 using Vellmoor.Theme;
 using Vyx.Screens.Popups;

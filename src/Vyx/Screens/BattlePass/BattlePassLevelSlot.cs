@@ -1,7 +1,6 @@
-using Vellmoor.Engine.Graphics;
-using Vellmoor.Engine.Tree;
 using System.Globalization;
 using SkiaSharp;
+using Vellmoor.Engine.Graphics;
 using Vyx.Core.Config;
 using Vyx.Core.Wire;
 using Vyx.Modules.BattlePass;

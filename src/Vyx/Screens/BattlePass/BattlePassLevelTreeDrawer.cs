@@ -1,12 +1,10 @@
-using Vellmoor.Engine.Graphics;
-using Vellmoor.Engine.Tree;
 using System.Globalization;
 using Vellmoor.Engine;
 using Vellmoor.Engine.Routines;
+using Vellmoor.Engine.Tree;
 using Vellmoor.Engine.Widgets;
 using Vellmoor.Theme;
 using Vyx.Core.Config;
-using Vyx.Core.Utils;
 using Vyx.Core.Wire;
 using Vyx.Modules.BattlePass;
 using Vyx.Records.Records;

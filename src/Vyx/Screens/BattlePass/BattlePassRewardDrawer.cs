@@ -1,4 +1,3 @@
-using Vellmoor.Engine.Graphics;
 using Vellmoor.Engine.Tree;
 using Vellmoor.Engine.Widgets;
 using Vellmoor.Theme;

@@ -1,6 +1,4 @@
-using Vellmoor.Engine.Graphics;
 using Vellmoor.Engine.Tree;
-using Vellmoor.Engine.Widgets;
 using Vellmoor.Theme;
 using Vyx.Records.Records;
 

@@ -1,6 +1,6 @@
-using Vellmoor.Engine.Tree;
 using Vellmoor.Engine.Graphics;
 using Vellmoor.Engine.Text;
+using Vellmoor.Engine.Tree;
 using Vellmoor.Engine.Widgets;
 using Vellmoor.Theme;
 using Vyx.Core.Config;

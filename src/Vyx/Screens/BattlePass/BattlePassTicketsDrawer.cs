@@ -1,14 +1,11 @@
-using Vellmoor.Engine.Graphics;
 using Vellmoor.Engine.Tree;
 using Vellmoor.Engine.Widgets;
-using Vellmoor.Theme;
 using Vyx.Core.Config;
 using Vyx.Core.Wire;
 using Vyx.Modules.BattlePass;
 using Vyx.Records.Records;
 using Vyx.Screens.Popups;
 using Vyx.Screens.Scroll;
-using static Vellmoor.Theme.Ui;
 
 namespace Vyx.Screens.BattlePass;
 

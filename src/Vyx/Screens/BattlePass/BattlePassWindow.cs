@@ -1,5 +1,3 @@
-using Vellmoor.Engine.Graphics;
-using Vellmoor.Engine.Tree;
 using Vyx.Core.Config;
 using Vyx.Core.Wire;
 using Vyx.Modules.BattlePass;

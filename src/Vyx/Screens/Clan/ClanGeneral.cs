@@ -36,6 +36,8 @@ public sealed class ClanGeneral : ViewComponent
     public RaisedButton RequestsIcon { get; } = HubButton(ButtonStyle.Neutral, "Applications", "show-requests");
     public RaisedButton Members { get; } = HubButton(ButtonStyle.Neutral, "Members", "show-members");
     public RaisedButton Tasks { get; } = HubButton(ButtonStyle.Special, "Tasks", "show-tasks");
+    public RaisedButton ChatIcon { get; } = HubButton(ButtonStyle.Confirm, "Guild chat", "show-chat");
+
     public RaisedButton Inventory { get; } = HubButton(ButtonStyle.Neutral, "Inventory", "show-inventory");
     public ClanMetaIcon ClanMeta { get; } = new();
 
@@ -44,7 +46,6 @@ public sealed class ClanGeneral : ViewComponent
 
     static readonly Picture HallBanner = Picture.Load("online/guild/hall-banner");
 
-    // TODO(chat): the guild chat's button shows here, in a guild, once the chat screens exist.
 
     public void Load(bool existInClan)
     {
@@ -62,13 +63,15 @@ public sealed class ClanGeneral : ViewComponent
     public void ShowClanMeta() => OnLoadScreen?.Invoke(ClanScreen.CLAN_META);
     public void ShowClanMembers() => OnLoadScreen?.Invoke(ClanScreen.MEMBERS);
     public void ShowTasks() => OnLoadScreen?.Invoke(ClanScreen.TASKS);
+    public void ShowChat() => OnLoadScreen?.Invoke(ClanScreen.CHAT);
+
     public void ShowInventory() => OnLoadScreen?.Invoke(ClanScreen.INVENTORY);
 
     public void LeaveClanHandler() => Confirm(ClanTXTHandler.LeaveClanWarning, Clan.LeaveClan);
 
     public void DisbandClanHandler() => Confirm(ClanTXTHandler.DisbandClanWarning, Clan.DisbandClan);
 
-    Widget[] InClanButtons => [LeaveIcon, Members, RequestsIcon, ClanMeta.View, Disband, Tasks, Inventory];
+    Widget[] InClanButtons => [LeaveIcon, Members, RequestsIcon, ClanMeta.View, Disband, Tasks, ChatIcon, Inventory];
 
     void Confirm(string question, Action<Action<VyxBaseResult>> act) =>
         new PopupViewer().ShowYesNoPopup(new YesOrNoPopupRequest(ClanTXTHandler.WarningTitle, question, () => act(result =>
@@ -87,6 +90,7 @@ public sealed class ClanGeneral : ViewComponent
         RequestsIcon.Clicked += Sounds.WithClick(ShowRequests);
         Members.Clicked += Sounds.WithClick(ShowClanMembers);
         Tasks.Clicked += Sounds.WithClick(ShowTasks);
+        ChatIcon.Clicked += Sounds.WithClick(ShowChat);
         Inventory.Clicked += Sounds.WithClick(ShowInventory);
         LeaveIcon.Clicked += Sounds.WithClick(LeaveClanHandler);
         Disband.Clicked += Sounds.WithClick(DisbandClanHandler);
@@ -95,8 +99,8 @@ public sealed class ClanGeneral : ViewComponent
                 Icon(HallBanner, 340).Named("hall-banner"),
                 ClanMeta.Mount(),
                 Balances.Mount(),
-                Cells(2, 28, CreateIcon, SearchIcon, InvitationsIcon, Members, Tasks, Inventory, RequestsIcon, LeaveIcon, Disband)
-                    .Anchored(Anchor.Center))
+                Cells(2, 28, CreateIcon, SearchIcon, InvitationsIcon, Members, Tasks, ChatIcon, Inventory, RequestsIcon, LeaveIcon,
+                    Disband).Anchored(Anchor.Center))
             .FillWidth().Named("clan-hub");
     }
 

@@ -28,9 +28,9 @@ public sealed class ClanScreenLoader : ViewComponent
     public ClanMetaScreen MetaScreen { get; } = new();
     public ClanMembers MembersScreen { get; } = new();
     public ClanTasksScreen TasksScreen { get; } = new();
+    public ClanChat ChatScreen { get; } = new();
     public ClanInventoryScreen InventoryScreen { get; } = new();
 
-    // TODO(chat): the guild chat's screen registers here under CHAT once the chat screens exist.
     public Dictionary<ClanScreen, IClanScreen> Screens { get; } = [];
 
     // The members and task lists leave their visibility to their host, so the window shows and hides each object itself.
@@ -45,6 +45,7 @@ public sealed class ClanScreenLoader : ViewComponent
         Add(ClanScreen.CLAN_META, MetaScreen);
         Add(ClanScreen.MEMBERS, MembersScreen);
         Add(ClanScreen.TASKS, TasksScreen);
+        Add(ClanScreen.CHAT, ChatScreen);
         Add(ClanScreen.INVENTORY, InventoryScreen);
         foreach (var screen in Screens.Values)
             screen.OnBack = InitStartScene;
@@ -102,8 +103,8 @@ public sealed class ClanScreenLoader : ViewComponent
         }
 
         var pages = Stack(GeneralScreen.Mount(), Mounted(CreateScreen), Mounted(SearchScreen), Mounted(InvitationsScreen),
-            Mounted(RequestsScreen), Mounted(MetaScreen), Mounted(MembersScreen), Tasks(), Mounted(InventoryScreen))
-            .FillWidth().Tall(1500);
+            Mounted(RequestsScreen), Mounted(MetaScreen), Mounted(MembersScreen), Tasks(), Mounted(ChatScreen),
+            Mounted(InventoryScreen)).FillWidth().Tall(1500);
         return Popup.Titled("Guild", Close, pages).Named("clan-window").Shown(true);
     }
 }

@@ -34,11 +34,20 @@ public sealed class ItemUpgradeDrawer : ViewComponent
         UpgradeTitle.Text = ItemTXTHandler.GetUpgradeTitle(item.UpgradeIndex + 1, item.IsMaxUpgrade());
         UpgradeData.Text = TextUtils.GetNextUpgradeCustomDataAsReadableText(item, CustomDataTitleColor, CustomDataValueColor);
         UpgradeData.Active = UpgradeData.Text.Length > 0;
+        // Only the answer to the latest load is drawn: an earlier item's must not pass for this one's.
+        int load = ++loads;
+        void Answered(VyxGetNextUpgradeStateResult result)
+        {
+            if (load == loads)
+                OnState(result);
+        }
         if (fromCache)
-            Crafting.GetItemNextUpgradeStateFromCache(item.InstanceID, OnState);
+            Crafting.GetItemNextUpgradeStateFromCache(item.InstanceID, Answered);
         else
-            Crafting.GetItemNextUpgradeState(item.InstanceID, OnState);
+            Crafting.GetItemNextUpgradeState(item.InstanceID, Answered);
     }
+
+    int loads;
 
     void OnState(VyxGetNextUpgradeStateResult result)
     {

@@ -32,14 +32,23 @@ public sealed class RecipeDependencyDrawer : ViewComponent
     public IVyxItems Items => items ??= VyxModule.Get<VyxItemsModule>();
     ItemsIcons Icons { get; } = VyxScriptable.Get<ItemsIcons>();
 
+    int loads;
+
     public void Load(string? itemID, bool fromCache)
     {
         TargetContainer.Hide();
         DependencyContainer.Hide();
+        // Only the answer to the latest load is drawn: an earlier recipe's must not pass for this one's.
+        int load = ++loads;
+        void Answered(VyxGetRecipeDependencyStateResult result)
+        {
+            if (load == loads)
+                OnState(result);
+        }
         if (fromCache)
-            Crafting.GetRecipeDependencyStateFromCache(itemID, OnState);
+            Crafting.GetRecipeDependencyStateFromCache(itemID, Answered);
         else
-            Crafting.GetRecipeDependencyState(itemID, OnState);
+            Crafting.GetRecipeDependencyState(itemID, Answered);
     }
 
     void OnState(VyxGetRecipeDependencyStateResult result)

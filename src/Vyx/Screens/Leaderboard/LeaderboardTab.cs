@@ -19,7 +19,8 @@ public sealed record LeaderboardTab(LeaderboardTabType TabType, LeaderboardView 
     /// <summary>The window's tabs, in their order.</summary>
     public static readonly IReadOnlyList<LeaderboardTab> All =
     [
-        new(LeaderboardTabType.PLAYERS, LeaderboardView.TOP, "PlayerExp", "Players", 20),
+        new(LeaderboardTabType.PLAYERS, LeaderboardView.TOP, "WeeklyExp", "Week", 20),
+        new(LeaderboardTabType.PLAYERS, LeaderboardView.TOP, "PlayerExp", "Levels", 20),
         new(LeaderboardTabType.PLAYERS, LeaderboardView.AROUND, "PlayerExp", "Near me", 10),
         new(LeaderboardTabType.CLANS, LeaderboardView.TOP, "ClanExp", "Guilds", 20),
         new(LeaderboardTabType.CLANS, LeaderboardView.AROUND, "ClanExp", "My guild", 10),

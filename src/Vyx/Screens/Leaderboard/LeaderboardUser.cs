@@ -24,6 +24,7 @@ public sealed class LeaderboardUser : ViewComponent, IScrollableItem<ProfileLead
     public static readonly SKColor ActiveColor = Palette.Gold.Darker(0.15f);
 
     IProfile? profile;
+    Widget avatarButton = null!;
 
     IProfile Profile => profile ??= VyxModule.Get<VyxProfileModule>();
 
@@ -47,12 +48,15 @@ public sealed class LeaderboardUser : ViewComponent, IScrollableItem<ProfileLead
         Avatar.LoadProfileAvatar(entry.ProfileID, entry.Avatar);
         Avatar.DrawOnlineStatus(entry.OnlineStatus);
         Avatar.ProfileID = entry.ProfileID;
+        avatarButton.Name = IsOwn ? "own-avatar" : "board-avatar";
     }
 
     protected override Widget BuildView()
     {
         Background.Padded(20, 12).FillWidth().Tall(140);
-        Background.Add(Row(gap: 20, Place.Mount(), Avatar.Mount(), DisplayName, Value).Fill());
+        // Another player's avatar opens their card, from which they can be befriended.
+        avatarButton = TapArea(Sounds.WithClick(Avatar.ClickAvatar), Avatar.Mount()).Named("board-avatar");
+        Background.Add(Row(gap: 20, Place.Mount(), avatarButton, DisplayName, Value).Fill());
         return Background;
     }
 }

@@ -12,13 +12,17 @@ namespace Vyx.Screens.Leaderboard;
 /// <summary>
 /// The boards: players, guilds or friends, from the top or around the player or the player's guild, with the board's
 /// version and the time to its next reset. The player's own row is added at the end when the backend gives it apart.
-/// Each showing and each tab reads the board again; an answer fills its list whenever it comes.
+/// Each showing and each tab reads the board again, and only the last read's answer fills the lists: an answer that
+/// comes after the player has moved to another tab, or closed the window, would show one board under another's tab.
 /// </summary>
 [WindowTemplate(typeof(LeaderboardPrefabs), nameof(LeaderboardPrefabs.LeaderboardsWindow))]
 public sealed partial class LeaderboardWindow
 {
     ILeaderboard? leaderboard;
     IProfile? profile;
+
+    // Counts the reads; an answer to any but the last is dropped.
+    int reading;
 
     public ILeaderboard Leaderboard => leaderboard ??= VyxModule.Get<VyxLeaderboardModule>();
 
@@ -34,6 +38,17 @@ public sealed partial class LeaderboardWindow
 
     public void LoadTab(LeaderboardTab tab)
     {
+        int mine = ++reading;
+        Action<VyxGetLeaderboardResult> onPlayers = result =>
+        {
+            if (mine == reading)
+                ShowPlayers(result);
+        };
+        Action<VyxGetClanLeaderboardResult> onClans = result =>
+        {
+            if (mine == reading)
+                ShowClans(result);
+        };
         ResetDate = null;
         TimerContainer.Hide();
         ProfileScroller.HideAll();
@@ -47,24 +62,24 @@ public sealed partial class LeaderboardWindow
         switch (tab.TabType)
         {
             case LeaderboardTabType.FRIENDS:
-                Leaderboard.GetFriendsLeadearboard(request, OnPlayers);
+                Leaderboard.GetFriendsLeadearboard(request, onPlayers);
                 break;
             case LeaderboardTabType.PLAYERS when tab.TabView == LeaderboardView.AROUND:
-                Leaderboard.GetLeadearboardAround(request, OnPlayers);
+                Leaderboard.GetLeadearboardAround(request, onPlayers);
                 break;
             case LeaderboardTabType.PLAYERS:
-                Leaderboard.GetLeadearboard(request, OnPlayers);
+                Leaderboard.GetLeadearboard(request, onPlayers);
                 break;
             case LeaderboardTabType.CLANS when tab.TabView == LeaderboardView.AROUND && Profile.ExistInClan:
-                Leaderboard.GetLeaderboardAroundClan(Profile.ClanID, clanRequest, OnClans);
+                Leaderboard.GetLeaderboardAroundClan(Profile.ClanID, clanRequest, onClans);
                 break;
             case LeaderboardTabType.CLANS:
-                Leaderboard.GetClanLeaderboard(clanRequest, OnClans);
+                Leaderboard.GetClanLeaderboard(clanRequest, onClans);
                 break;
         }
     }
 
-    void OnPlayers(VyxGetLeaderboardResult result)
+    void ShowPlayers(VyxGetLeaderboardResult result)
     {
         if (!result.IsSuccess)
         {
@@ -78,7 +93,7 @@ public sealed partial class LeaderboardWindow
         ProfileScroller.Spawn(Prefabs.LeaderboardUser, rows);
     }
 
-    void OnClans(VyxGetClanLeaderboardResult result)
+    void ShowClans(VyxGetClanLeaderboardResult result)
     {
         if (!result.IsSuccess)
         {
@@ -100,6 +115,8 @@ public sealed partial class LeaderboardWindow
     }
 
     protected override void OnEnabled() => LoadTab(ActiveTab);
+
+    protected override void OnDisabled() => reading++;
 
     // The label has no set width, so it takes the width of its text.
     protected override void OnLateUpdate()

@@ -1,8 +1,10 @@
 using Vyx.Core.Config;
 using Vyx.Core.Wire;
+using Vyx.Modules.Chat;
 using Vyx.Modules.Profile;
 using Vyx.Records.Records;
 using Vyx.Records.Wire;
+using Vyx.Screens.Chat;
 using Vyx.Screens.Clan;
 using Vyx.Screens.Profile;
 using Vyx.Screens.Windows;
@@ -15,9 +17,6 @@ namespace Vyx.Screens.Popups;
 /// </summary>
 public sealed class PopupViewer
 {
-    // TODO(chat): the message actions, sticker and item pickers open from here once the chat screens exist.
-    // TODO(chat): the simple chat window (ChatPrefabs.SimpleChatView) shows a given chat instance through UIView once the chat view exists.
-
     readonly PopupPrefabs prefabs = VyxScriptable.Get<PopupPrefabs>();
 
     public void ShowSimplePopup(PopupRequest request) =>
@@ -42,6 +41,20 @@ public sealed class PopupViewer
 
     public void ShowRewardPopup(RewardObject? reward) =>
         UIView.ShowWindow<RewardPopup>(prefabs.RewardPopup).Display(reward);
+
+    /// <summary>What can be done with a chat message; the action hears of an edit or a deletion.</summary>
+    public void ShowMessagePopup(ChatMessage message, Action<ChatMessage>? onModify) =>
+        UIView.ShowWindow<MessagePopup>(prefabs.MessagePopup).Show(message, onModify);
+
+    public void ShowStickersPopup(Action<ChatSticker>? onSelect) =>
+        UIView.ShowWindow<SelectStickerPopup>(prefabs.StickersPopup).Show(onSelect);
+
+    public void ShowItemsPopup(Action<VyxInventoryItem>? onSelect) =>
+        UIView.ShowWindow<SelectItemPopup>(prefabs.ItemsPopup).Show(onSelect);
+
+    /// <summary>The window of one chat, bound to the chat given in place of the one it showed.</summary>
+    public void ShowSimpleChat(IChat chat, string? title = null) =>
+        UIView.ShowWindow<SimpleChatWindow>(VyxScriptable.Get<ChatPrefabs>().SimpleChatView).Show(chat, title);
 
     public void ShowLoadingPopup() => UIView.ShowWindow(prefabs.LoadingPopup);
 

@@ -1,6 +1,7 @@
 using Vellmoor.Engine.Tree;
 using Vellmoor.Engine.Widgets;
 using Vellmoor.Theme;
+using Vyx.Screens.Friends;
 using static Vellmoor.Theme.Ui;
 
 namespace Vyx.Screens.Profile;
@@ -14,6 +15,7 @@ public sealed partial class UserInfoForm
     public Label Exp { get; } = new Label(TextStyle.Strong).Tall(50).Named("user-exp");
     public Label Clan { get; } = new Label(TextStyle.Strong) { Literal = true, Align = 0 }.FillWidth().Tall(56).Named("user-guild");
     public AvatarDrawer AvatarDrawer { get; } = new(220);
+    public SharedFriendsLoader FriendsLoader { get; } = new();
     public RaisedButton AddToFriendBtn { get; private set; } = null!;
     public RaisedButton RemoveFriendBtn { get; private set; } = null!;
     public RaisedButton DeclineFriendBtn { get; private set; } = null!;
@@ -37,8 +39,9 @@ public sealed partial class UserInfoForm
                         Row(gap: 20, Pill(Level.Wide(190)), Pill(Row(gap: 8, Icon(Art.Star, 40), Exp.Wide(150))))).FillWidth())
                     .FillWidth(),
                 Well(Row(gap: 16, Icon(Art.Shield, 56), Clan, ViewClanBtn).FillWidth()),
+                FriendsLoader.Mount(),
                 Cells(2, 20, AddToFriendBtn, RemoveFriendBtn, DeclineFriendBtn, InviteToClanBtn, message).Anchored(Anchor.Center)))
-            .Named("user-info-popup");
+            .Named("user-info-popup").Shown(true);
     }
 
     static RaisedButton Action(ButtonStyle style, string caption, Action action, string name) =>

@@ -6,6 +6,7 @@ using Vyx.Modules.Clan;
 using Vyx.Modules.Friends;
 using Vyx.Modules.Profile;
 using Vyx.Records.Records;
+using Vyx.Screens.Friends;
 using Vyx.Screens.Popups;
 using Vyx.Screens.Windows;
 
@@ -49,8 +50,8 @@ public sealed partial class UserInfoForm : ViewComponent
         Clan.Text = string.IsNullOrEmpty(result.ClanID) ? NoGuild : result.ClanEntity?.DisplayName ?? "";
         AvatarDrawer.LoadProfileAvatar(ProfileID, result.Avatar);
         AvatarDrawer.DrawOnlineStatus(result.OnlineStatus);
-        Notification.Text = Config.EnableOnlineStatus && result.OnlineStatus is { } status ? Seen(status) : "";
-        // TODO(feature): the shared friends' list (SharedFriendsLoader) loads for ProfileID here once the friends screens exist.
+        Notification.Text = FriendTexts.OnlineNote(Config, result.OnlineStatus);
+        FriendsLoader.LoadFriends(ProfileID);
         SetFriendship();
         InviteToClanBtn.Active = Profile.ExistInClan;
     }
@@ -64,8 +65,8 @@ public sealed partial class UserInfoForm : ViewComponent
     public void SendDirectMessage()
     {
         var chat = VyxModule.Get<VyxChatModule>().GetOrCreatePrivateChatWithProfile(ProfileID);
-        // TODO(chat): the simple chat view shows this private chat once the chat screens exist.
-        _ = chat;
+        new PopupViewer().ShowSimpleChat(chat, CurrentInfo?.DisplayName);
+        View.Hide();
     }
 
     public void InviteToClan() => ClanModule.InviteToClan(ProfileID, result =>
@@ -98,15 +99,5 @@ public sealed partial class UserInfoForm : ViewComponent
             DeclineFriendBtn.Active = result.ExistAsRequestedFriend;
             AddToFriendBtn.Active = !result.ExistAsAcceptedFriend && !result.ExistAsRequestedFriend && !result.WaitForProfileAccept;
         });
-    }
-
-    static string Seen(OnlineStatusData status)
-    {
-        if (status.IsOnline)
-            return "Online";
-        var ago = status.LastSeenOnline();
-        return ago.TotalMinutes < 60 ? $"Last seen {(int)ago.TotalMinutes} min ago"
-            : ago.TotalHours < 24 ? $"Last seen {(int)ago.TotalHours} h ago"
-            : $"Last seen {(int)ago.TotalDays} d ago";
     }
 }

@@ -25,7 +25,12 @@ public sealed class BattlePassScreensTests : IDisposable
         {
             Instance = new BattlePassInstance
             {
-                ID = "embers", DisplayName = "Season of Embers", IsActive = true, BankEnabled = bank, TasksEnabled = tasks, LevelTree = levels,
+                ID = "embers",
+                DisplayName = "Season of Embers",
+                IsActive = true,
+                BankEnabled = bank,
+                TasksEnabled = tasks,
+                LevelTree = levels,
                 PaidTickets =
                 [
                     new() { ID = "gold", BattlePassID = "embers", DisplayName = "Gold", Price = new() { CurrencyID = "GE", CurrencyValue = 40 } },
@@ -34,7 +39,12 @@ public sealed class BattlePassScreensTests : IDisposable
             },
             ProfileState = new BattlePassUserInfo
             {
-                BattlePassID = "embers", IsActive = true, PlayerLevel = playerLevel, ExpOfCurrentLevel = 40, ExpStep = 100, PurchasedTickets = bought,
+                BattlePassID = "embers",
+                IsActive = true,
+                PlayerLevel = playerLevel,
+                ExpOfCurrentLevel = 40,
+                ExpStep = 100,
+                PurchasedTickets = bought,
             },
         };
 
@@ -134,9 +144,9 @@ public sealed class BattlePassScreensTests : IDisposable
         Open(Pass([Level(Gold(200))], bought: ["vyxbp.embers.gold", "royal"]));
         screens.Online.Click("pass-tab-3");
 
-        Assert.False(Clicks.Find<Vellmoor.Engine.Widgets.Button>("buy", Clicks.Find<Vellmoor.Engine.Widgets.Widget>("ticket-gold")).Interactable);
+        Assert.False(Clicks.Find<Vellmoor.Engine.Widgets.Button>("price-GE", Clicks.Find<Vellmoor.Engine.Widgets.Widget>("ticket-gold")).Interactable);
         int calls = screens.Online.Held.Calls.Count;
-        screens.Online.Click("buy", Clicks.Find<Vellmoor.Engine.Widgets.Widget>("ticket-royal"));
+        screens.Online.Click("price-RM", Clicks.Find<Vellmoor.Engine.Widgets.Widget>("ticket-royal"));
         screens.Answer(CloudFunctions.PreTicketPurchaseProccessMethod, Pass([Level(Gold(200))]).Instance!);
 
         Assert.Equal(calls + 1, screens.Online.Held.Calls.Count);

@@ -79,13 +79,18 @@ public sealed class ItemScreensTests : IDisposable
         DragTo(first.View, forge.DropArea.View);
         Assert.Equal(first, forge.DroppedSlot);
         Assert.Equal("blade-recipe", Call(CloudFunctions.GetRecipeDependencyStateMethod).Function().Request.GetProperty("ID").GetString());
-        Answer(CloudFunctions.GetRecipeDependencyStateMethod, Needs(oreHeld: 1));
-        Assert.False(forge.CraftButton.Interactable);
-        Assert.Contains("blade", Clicks.Texts(forge.View));
 
         DragTo(second.View, forge.DropArea.View);
         Assert.Equal(forge.Recipes.ItemsScroller.Root, first.View.Parent);
-        Answer(CloudFunctions.GetRecipeDependencyStateMethod, Needs(oreHeld: 2));
+        var asked = online.Held.Calls.Where(held => held.Call.Route == PlatformRoutes.ExecuteFunction
+            && held.Function().Function == CloudFunctions.GetRecipeDependencyStateMethod).ToList();
+        asked[1].Answer(Reply(Needs(oreHeld: 2)));
+        online.Frame();
+        // The first recipe's answer comes late, short of ore: it no longer counts.
+        asked[0].Answer(Reply(Needs(oreHeld: 1)));
+        online.Frame();
+        Assert.True(forge.CraftButton.Interactable);
+        Assert.Contains("blade", Clicks.Texts(forge.View));
         online.Click("craft");
         Assert.Equal("r2", Call(CloudFunctions.CraftItemFromRecipeMethod).Function().Request.GetProperty("ID").GetString());
         Answer(CloudFunctions.CraftItemFromRecipeMethod, new FunctionCraftFromRecipeResult
@@ -103,7 +108,7 @@ public sealed class ItemScreensTests : IDisposable
     }
 
     [Fact]
-    public void A_recipe_let_go_off_the_anvil_goes_back_to_its_place_in_the_list()
+    public void A_recipe_short_of_parts_cannot_be_crafted_and_one_let_go_off_the_anvil_goes_back_to_its_place_in_the_list()
     {
         SignIn(online, Held("r1", "blade-recipe"));
         var forge = Window<CraftingWindow>(VyxScriptable.Get<CraftPrefabs>().CraftWindow);
@@ -111,14 +116,19 @@ public sealed class ItemScreensTests : IDisposable
         online.Frame(20);
         var slot = forge.Recipes.SlotCache["r1"];
         DragTo(slot.View, forge.DropArea.View);
+        Answer(CloudFunctions.GetRecipeDependencyStateMethod, Needs(oreHeld: 1));
+        Assert.False(forge.CraftButton.Interactable);
+        DragTo(slot.View, forge.CraftButton);
+        Assert.Equal(forge.Recipes.ItemsScroller.Root, slot.View.Parent);
+        Assert.True(forge.DragAndDropNotification.Visible);
+
+        DragTo(slot.View, forge.DropArea.View);
         Answer(CloudFunctions.GetRecipeDependencyStateMethod, Needs(oreHeld: 2));
         Assert.True(forge.CraftButton.Interactable);
-
         DragTo(slot.View, forge.CraftButton);
 
         Assert.Equal(forge.Recipes.ItemsScroller.Root, slot.View.Parent);
         Assert.False(forge.CraftButton.Interactable);
-        Assert.True(forge.DragAndDropNotification.Visible);
     }
 
     [Fact]

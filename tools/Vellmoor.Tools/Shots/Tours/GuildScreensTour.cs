@@ -30,6 +30,8 @@ sealed class GuildScreensTour : Tour
         game.Click("guild-tab-2").WaitUntil(() => !game.IsShown("tasks-loading"), atMost: 3);
         Shoot("guild-own-tasks", after: 1);
         game.Click("guild-tab-3");
+        Shoot("guild-own-chat", after: 1.5);
+        game.Click("guild-tab-4");
         Shoot("guild-own-inventory", after: 1.5);
 
         // The guilds are switched on at start; the server goes away before the first opening's login.

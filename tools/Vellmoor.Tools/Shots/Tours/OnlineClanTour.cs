@@ -55,9 +55,9 @@ sealed class OnlineClanTour : Tour
 
         game.Click("leaderboards-button").Wait(1);
         Shoot("online-boards-players");
-        game.Click("board-tab-2").Wait(1);
-        Shoot("online-boards-guilds");
         game.Click("board-tab-3").Wait(1);
+        Shoot("online-boards-guilds");
+        game.Click("board-tab-4").Wait(1);
         Shoot("online-boards-my-guild");
     }
 }

@@ -16,7 +16,7 @@ sealed partial class BackendContent
 
     public TaskPoolEntry? TaskPool(string? id) => TaskPools.FirstOrDefault(pool => pool.Id == id);
 
-    void ReadProgress(string folder)
+    void ReadCalendars(string folder)
     {
         Calendars = Read<CalendarsFile>(folder, CalendarsFileName).Calendars;
         TaskPools = Read<TaskPoolsFile>(folder, TasksFileName).Pools;

@@ -4,7 +4,7 @@ using Vyx.Records.Wire;
 namespace Vellmoor.Server.Tests.Refusals;
 
 /// <summary>The refusal table's rows for the reward calendars and the profile task pools.</summary>
-sealed class ProgressRefusals : RefusalRows
+sealed class CalendarTaskRefusals : RefusalRows
 {
     const string Daily = "daily-bonus", Paid = "royal-fortnight", Pool = "daily-tasks";
 

@@ -1,0 +1,140 @@
+using Vellmoor.Engine.Tree;
+using Vellmoor.Engine.Widgets;
+using Vellmoor.Theme;
+using Vyx.Core.Config;
+using Vyx.Core.Utils;
+using Vyx.Core.Wire;
+using Vyx.Modules.Profile;
+using Vyx.Records.Records;
+using Vyx.Screens.Popups;
+using Vyx.Screens.Scroll;
+using Vyx.Screens.Windows;
+using static Vellmoor.Theme.Ui;
+
+namespace Vyx.Screens.Chat;
+
+/// <summary>
+/// A message on one line: the sender's bracketed name, the time, the addressed member and the words, all in the
+/// sender's colour; a sticker or an item shows as a picture after the name. Tapping the name addresses the sender; a
+/// long press opens the message's actions; tapping an item claims it.
+/// </summary>
+[WindowTemplate(typeof(ChatPrefabs), nameof(ChatPrefabs.SimpleChatMessage))]
+public sealed class SimpleChatMessage : ViewComponent, IScrollableItem<ChatMessage>, ITagAction
+{
+    IProfile? profile;
+
+    public float StickerSize { get; init; } = 120;
+
+    public float ItemSize { get; init; } = 110;
+
+    public Label Body { get; } = new Label(TextStyle.Body with { Size = 34 }).AlignLeft().Named("message-body");
+
+    /// <summary>Over the sender's name: it takes the name's tap, as wide as the name.</summary>
+    public Button ClickableArea { get; private set; } = null!;
+
+    public Image SlotDrawer { get; } = new Image().Sized(120);
+
+    public LongClickTrigger LongClick { get; } = new();
+
+    public IProfile Profile => profile ??= VyxModule.Get<VyxProfileModule>();
+
+    public ChatLocalConfig ChatConfig { get; } = VyxScriptable.Get<ChatLocalConfig>();
+
+    public ChatMessage? Message { get; private set; }
+
+    public bool IsSlotRequest { get; private set; }
+
+    public Action<ChatMember>? TagAction { get; set; }
+
+    Label nameProbe = null!;
+    Widget slot = null!;
+
+    public void Display(ChatMessage message)
+    {
+        Message = message;
+        IsSlotRequest = false;
+        SlotDrawer.Picture = null;
+        slot.Active = message.ContentType != MessageContent.MESSAGE;
+        switch (message.Target)
+        {
+            case ChatTarget.SYSTEM:
+                DrawSystem(message);
+                break;
+            case ChatTarget.DEFAULT:
+                DrawDefault(message);
+                break;
+            default:
+                (Body.Text, nameProbe.Text) = ("", "");
+                break;
+        }
+        slot.Sized(message.ContentType == MessageContent.STICKER ? StickerSize : ItemSize);
+        SlotDrawer.Sized(slot.Width ?? ItemSize);
+    }
+
+    public void ClickNickName()
+    {
+        if (Message is { Target: not ChatTarget.SYSTEM, Sender: { } sender })
+            TagAction?.Invoke(sender);
+    }
+
+    /// <summary>A tap on the row: an item message's item is claimed.</summary>
+    public void OnClickSlot() => ChatRows.Claim(Message, () => IsSlotRequest, pending => IsSlotRequest = pending);
+
+    public void OnLongPress()
+    {
+        if (Message is null || Message.State == MessageState.DELETED)
+            return;
+        new PopupViewer().ShowMessagePopup(Message, OnModifyMessage);
+    }
+
+    public void OnModifyMessage(ChatMessage changed) => Display(changed);
+
+    void DrawDefault(ChatMessage message)
+    {
+        string name = ChatUtils.MarkNickName(ChatRows.Typed(message.Sender?.DisplayName));
+        nameProbe.Text = name;
+        string prefix = name;
+        if (ChatConfig.ShowDate)
+            prefix += ChatUtils.MarkDate(message.CreationDateUTC);
+        if (message.TaggedProfile is { } tagged)
+            prefix += ChatRows.AddColorTag(ChatColorFactory.GetTagColor(), ChatUtils.MarkNickName(ChatRows.Typed(tagged.DisplayName)));
+
+        var color = ChatColorFactory.GetProfileColor(message.Sender?.ProfileID ?? "");
+        if (message.State == MessageState.DELETED)
+        {
+            slot.Active = false;
+            Body.Text = ChatRows.AddColorTag(color, prefix + " " + ChatUtils.MarkAsItalic(ChatUtils.DeletedMessageText));
+            return;
+        }
+        if (message.ContentType == MessageContent.MESSAGE)
+        {
+            Body.Text = ChatRows.AddColorTag(color, prefix + " " + ChatRows.Typed(message.ContentRawData));
+            return;
+        }
+        Body.Text = ChatRows.AddColorTag(color, prefix + " ");
+        SlotDrawer.Picture = ChatRows.SlotPicture(message);
+    }
+
+    void DrawSystem(ChatMessage message)
+    {
+        string name = ChatUtils.MarkNickName(ChatUtils.SystemMessageTitle);
+        nameProbe.Text = name;
+        string prefix = ChatConfig.ShowDate ? name + ChatUtils.MarkDate(message.CreationDateUTC) : name;
+        Body.Text = ChatRows.AddColorTag(ChatConfig.SystemTextColor, prefix + " " + ChatUtils.MarkAsItalic(ChatRows.Typed(message.ContentRawData)));
+        SlotDrawer.Picture = ChatRows.SlotPicture(message);
+    }
+
+    protected override Widget BuildView()
+    {
+        nameProbe = new Label(Body.Style) { Alpha = 0 };
+        ClickableArea = TapArea(ClickNickName, nameProbe).Floating(Anchor.TopLeft).Named("message-name");
+        ClickableArea.Animates = false;
+        slot = Stack(SlotDrawer.Fill()).Sized(ItemSize).Named("message-slot");
+        var line = Row(gap: 6, Body, slot).FillWidth();
+        line.Justify = 0;
+        LongClick.OnLongClick += OnLongPress;
+        var row = new Button { Animates = false }.OnClick(OnClickSlot).Holding(line, ClickableArea).FillWidth().Named("chat-message");
+        row.Attach(LongClick);
+        return row;
+    }
+}
