@@ -1,7 +1,6 @@
 using Vellmoor.Engine.Tree;
 using Vellmoor.Engine.Widgets;
 using Vellmoor.Theme;
-using Vyx.Screens.Tasks;
 using static Vellmoor.Theme.Ui;
 
 namespace Vyx.Screens.Achievements;
