@@ -16,7 +16,7 @@ public sealed partial class RouletteWindow : ViewComponent
         SpinButton = TextButton(ButtonStyle.Buy, "Spin", Sounds.WithClick(OnSpinClick)).Wide(420).Tall(140).Named("spin");
         var pointer = Column(gap: 0,
                 Ui.Icon(Art.ArrowDown, 70),
-                new Widget().Sized(10, 250),
+                new Widget().Sized(10, 200),
                 Ui.Icon(Art.ArrowUp, 70))
             .Floating(Anchor.Center);
         var strip = Plate(PanelStyle.Well, Scroller.Mount().Fill().Clipped(24), pointer).Padded(12).FillWidth().Tall(380);

@@ -25,7 +25,7 @@ public sealed partial class RouletteWindow
     public int AnimationCircleCount { get; init; } = 2;
 
     /// <summary>Canvas units a second while rolling.</summary>
-    public float AnimationSpeed { get; init; } = 2600;
+    public float AnimationSpeed { get; init; } = 4000;
 
     public int MinPoolCount { get; init; } = 30;
 

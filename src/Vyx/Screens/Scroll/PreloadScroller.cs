@@ -52,15 +52,22 @@ public abstract partial class PreloadScroller<T> : ViewComponent
     public bool NeedToExtend() => PoolCount < List.Count;
 
     /// <summary>Shows a new list from its start, and returns the rows.</summary>
-    public List<Widget> Spawn(string template, IEnumerable<T> records)
+    public List<Widget> Spawn(string template, IEnumerable<T> records) => SpawnFrom(template, records, 0);
+
+    /// <summary>
+    /// Shows a new list with its pool on the records from an index on, as far as the list lets it, and returns the rows;
+    /// the records before stay reachable by scrolling back.
+    /// </summary>
+    public List<Widget> SpawnFrom(string template, IEnumerable<T> records, int firstIndex)
     {
-        (List, UIPrefab, PoolIndex) = ([.. records], template, 0);
+        (List, UIPrefab) = ([.. records], template);
         Init();
         ResetSroll();
+        PoolIndex = Math.Clamp(firstIndex, 0, Math.Max(List.Count - PoolCount, 0));
         for (int k = 0; k < Math.Min(List.Count, PoolCount); k++)
         {
             PoolItems[k].Show();
-            DisplayIn(PoolItems[k], List[k]);
+            DisplayIn(PoolItems[k], List[PoolIndex + k]);
         }
         return PoolItems;
     }

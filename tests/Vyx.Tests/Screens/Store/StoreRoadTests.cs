@@ -7,7 +7,9 @@ using Vyx.Modules.Auth;
 using Vyx.Modules.Currency;
 using Vyx.Modules.Inventory;
 using Vyx.Modules.Roulette;
+using Vyx.Modules.Store;
 using Vyx.Records.Records;
+using Vyx.Records.Wire;
 using Vyx.Screens.Roulette;
 using Vyx.Screens.Store;
 using Vyx.Screens.Windows;
@@ -23,6 +25,9 @@ public sealed class StoreRoadTests : IDisposable
     WebServer server;
     HttpPlatformTransport transport;
     OnlineApp online;
+
+    /// <summary>The functions whose answers the game never hears: the server has run them when the line goes.</summary>
+    readonly HashSet<string> lost = [];
 
     public StoreRoadTests()
     {
@@ -49,7 +54,7 @@ public sealed class StoreRoadTests : IDisposable
     {
         VyxModule.Modules = [];
         FabExecuter.Modules = [];
-        var app = new OnlineApp(transport, dataDir: Path.Combine(folder, "game"));
+        var app = new OnlineApp(new Losing(transport, lost), dataDir: Path.Combine(folder, "game"));
         bool? loggedIn = null;
         VyxModule.Get<VyxAuthModule>().LoginWithDevice(result => loggedIn = result.IsSuccess);
         Until(() => loggedIn is not null, app);
@@ -150,6 +155,54 @@ public sealed class StoreRoadTests : IDisposable
         Assert.Equal(granted, lit);
         window.OnCloseWindow();
         Assert.False(window.View.Visible);
+    }
+
+    [Fact]
+    public void A_purchase_and_a_spin_whose_answers_never_came_have_paid_exactly_once_at_the_next_start()
+    {
+        RouletteTable? table = null;
+        VyxModule.Get<VyxRouletteModule>().GetRouletteTable(result => table = result.Table);
+        VyxModule.Get<VyxCurrencyModule>().GetProfileCurrencies(_ => { });
+        Until(() => table is not null && Gold == 1000);
+        var before = Wallet();
+        var owned = VyxModule.Get<VyxInventoryModule>().InventoryCache.Values.Select(item => item.ItemID).ToList();
+
+        lost.UnionWith([CloudFunctions.PostStorePurchaseProccessMethod, CloudFunctions.SpinRouletteMethod]);
+        var answers = new List<bool>();
+        VyxModule.Get<VyxStoreModule>().PurchaseStoreItem("iron-sword", "armoury", "CO", 240, result => answers.Add(result.IsSuccess));
+        VyxModule.Get<VyxRouletteModule>().Spin(result => answers.Add(result.IsSuccess));
+        Until(() => answers.Count == 2);
+        Assert.Equal([false, false], answers);
+
+        lost.Clear();
+        RestartEverything();
+        VyxModule.Get<VyxCurrencyModule>().GetProfileCurrencies(_ => { });
+        Until(() => VyxModule.Get<VyxCurrencyModule>().CacheCurrencies is not null);
+        var gained = VyxModule.Get<VyxInventoryModule>().InventoryCache.Values.Select(item => item.ItemID).ToList();
+        foreach (var id in owned)
+            gained.Remove(id);
+        Assert.True(gained.Remove("iron-sword"));
+        var after = Wallet();
+        after["CO"] += 240 + 100;
+
+        // What is left is exactly one position's reward, paid once.
+        Assert.Single(table!.Positions!, position =>
+            (position.Reward!.BundledItems ?? []).Concat(position.Reward.Lootboxes ?? []).Order().SequenceEqual(gained.Order())
+            && before.All(pair => after[pair.Key] - pair.Value == (int)(position.Reward.BundledVirtualCurrencies?.GetValueOrDefault(pair.Key) ?? 0)));
+        var slot = OpenStore();
+        Assert.Contains("Available today : 2", Clicks.Texts(slot));
+    }
+
+    static Dictionary<string, int> Wallet() =>
+        VyxModule.Get<VyxCurrencyModule>().CacheCurrencies!.ToDictionary(pair => pair.Key, pair => pair.Value.Value);
+
+    /// <summary>Passes every call on; for the named functions, the server runs the call and its answer is lost.</summary>
+    sealed class Losing(IPlatformTransport inner, HashSet<string> lost) : IPlatformTransport
+    {
+        public void Send(PlatformCall call, Action<PlatformAnswer> finished) => inner.Send(call, answer =>
+            finished(lost.Any(name => call.Body.Contains($"\"FunctionName\":\"{name}\"", StringComparison.Ordinal))
+                ? PlatformAnswer.NoAnswer("The line went dead.")
+                : answer));
     }
 
     /// <summary>Hands the window the module's answers, noting the position that the server drew in each.</summary>

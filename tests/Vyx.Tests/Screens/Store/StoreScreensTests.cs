@@ -1,6 +1,10 @@
 using Vellmoor.Engine.Tree;
 using Vyx.Core.Config;
+using Vyx.Core.Wire;
+using Vyx.Modules.Store;
+using Vyx.Records.Platform;
 using Vyx.Records.Records;
+using Vyx.Records.Wire;
 using Vyx.Screens.Roulette;
 using Vyx.Screens.Store;
 using Vyx.Screens.Windows;
@@ -76,6 +80,82 @@ public sealed class StoreScreensTests : IDisposable
 
         online.Clock.Advance(new TimeSpan(2, 5, 4, 3));
         online.Frame();
+        Assert.False(frame.View.Active);
+    }
+
+    void Answer(object payload)
+    {
+        online.Held.Last.Answer(Economy.Reply(payload));
+        online.Frame();
+    }
+
+    /// <summary>Answers the latest call of the function, wherever it stands among the calls held.</summary>
+    System.Text.Json.JsonElement AnswerTo(string function, object payload)
+    {
+        var held = online.Held.Calls.Last(call => call.Call.Body.Contains("FunctionName") && call.Function().Function == function);
+        held.Answer(Economy.Reply(payload));
+        online.Frame();
+        return held.Function().Request;
+    }
+
+    [Fact]
+    public void Each_showing_asks_again_and_reloads_the_first_store_even_when_its_tab_is_still_on()
+    {
+        var window = new StoreWindow();
+        Stage.Root.Add(window.Mount());
+        online.Frame();
+        for (int showing = 0; showing < 2; showing++)
+        {
+            AnswerTo(CloudFunctions.GetAllStoreTitlesMethod,
+                new FunctionGetStoreTitlesResult { StoreTitles = [new() { ID = "armoury", DisplayName = "Armoury" }, new() { ID = "apothecary" }] });
+            var asked = AnswerTo(CloudFunctions.GetStoreByIDMethod, new VyxStore { ID = "armoury", Items = [Slot("iron-sword", null, limited: false)] });
+            Assert.Equal("armoury", asked.GetProperty("StoreID").GetString());
+            Assert.Equal(["iron-sword"], window.ContentScroller.PoolItems.Where(row => row.Active).Select(row => row.Get<StoreItem>().Item!.ItemID));
+            window.View.Hide();
+            online.Frame();
+            window.View.Show();
+            online.Frame();
+        }
+        int Asked(string function) => online.Held.Calls.Count(call => call.Call.Body.Contains($"\"FunctionName\":\"{function}\""));
+        Assert.Equal((3, 2), (Asked(CloudFunctions.GetAllStoreTitlesMethod), Asked(CloudFunctions.GetStoreByIDMethod)));
+    }
+
+    [Fact]
+    public void All_stores_at_once_with_none_shows_no_tabs_and_no_rows_and_says_nothing()
+    {
+        var window = new StoreWindow { LoadType = StoreLoad.LOAD_ALL_AT_ONCE };
+        Stage.Root.Add(window.Mount());
+        online.Frame();
+        int calls = online.Held.Calls.Count;
+
+        AnswerTo(CloudFunctions.GetAllStoresMethod, new FunctionGetStoresResult { Stores = [] });
+
+        Assert.Equal(calls, online.Held.Calls.Count);
+        Assert.DoesNotContain(window.TitleScroller.PoolItems, row => row.Active);
+        Assert.DoesNotContain(window.ContentScroller.PoolItems, row => row.Active);
+        Assert.DoesNotContain("Error", Clicks.Texts(Stage.Root));
+    }
+
+    [Fact]
+    public void A_bought_offer_hides_its_frame_in_the_strip()
+    {
+        var strip = new SpecialOfferFrameLoader();
+        Stage.Root.Add(strip.Mount());
+        online.Frame();
+        var end = online.Clock.GetUtcNow().UtcDateTime.AddHours(5);
+        Answer(new FunctionSpecialOffersResult
+        {
+            Offers = [new() { ItemID = "hero-pack", StoreID = StoresContainer.GLOBAL_OFFER_STORE_ID, OfferEndDate = end, Prices = new() { ["GE"] = 30 } }],
+        });
+        var frame = strip.FramePool[0];
+        Assert.Equal("05:00:00", frame.Label.Text);
+
+        VyxModule.Get<VyxStoreModule>().PurchaseStoreItem("hero-pack", StoresContainer.GLOBAL_OFFER_STORE_ID, "GE", 30, null);
+        Answer(new FunctionPreStorePurchaseResult { Available = true });
+        online.Held.Last.Answer(JsonPlugin.ToJson(new PurchaseItemResult { Items = [Economy.Owned("h1", "hero-pack")] }));
+        online.Frame();
+        Answer(new FunctionPostStorePurchaseResult());
+
         Assert.False(frame.View.Active);
     }
 
