@@ -20,6 +20,8 @@ public sealed partial class BadInputWalkTests
         [(CloudFunctions.SetProfilesMultiplyDataMethod, "sql in a list")] = Stored,
         [(CloudFunctions.SetProfilesMultiplyDataMethod, "rich text in a key")] = Stored,
         [(CloudFunctions.SetProfilesMultiplyDataMethod, "sql in a key")] = Stored,
+        [(CloudFunctions.SetProfilesDataMethod, "rich text")] = Stored,
+        [(CloudFunctions.SetProfilesDataMethod, "sql")] = Stored,
         [(PlatformRoutes.Logout, "*")] = "ends the session of the header; its body is empty",
     };
 

@@ -48,13 +48,29 @@ static class BadInputs
         yield return new("no record", "", null);
         yield return new("not a record", "", JsonValue.Create("{\"ProfileID\":"));
         yield return new("not a record", "", new JsonArray(1, 2));
-        foreach (var field in Members(record))
+        var members = Members(record).ToList();
+        foreach (var field in members)
         {
             foreach (var (kind, value) in Values(field.Type))
             {
                 var parameter = new JsonObject { [nameof(FunctionBaseRequest.ProfileID)] = ownProfile };
                 parameter[field.Name] = value?.DeepClone();
                 yield return new(kind, field.Name, parameter);
+            }
+        }
+        // Then each kind in every member at once, so that no empty member is refused before the spoilt one is read.
+        foreach (var kind in members.SelectMany(field => Values(field.Type)).Select(value => value.Kind).Distinct())
+        {
+            var parameter = new JsonObject();
+            foreach (var field in members)
+            {
+                if (Values(field.Type).FirstOrDefault(value => value.Kind == kind) is { Kind: not null } value)
+                    parameter[field.Name] = value.Value?.DeepClone();
+            }
+            if (members.Count > 1 && parameter.Count > 1)
+            {
+                parameter[nameof(FunctionBaseRequest.ProfileID)] = ownProfile;
+                yield return new(kind, "every member", parameter);
             }
         }
     }
