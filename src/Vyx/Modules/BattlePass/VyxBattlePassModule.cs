@@ -4,8 +4,8 @@ using Vyx.Modules.Currency;
 using Vyx.Modules.Inventory;
 using Vyx.Modules.Profile;
 using Vyx.Modules.Purchases;
-using Vyx.Records.Platform;
 using Vyx.Records.Records;
+using static Vyx.Modules.ModuleReplies;
 
 namespace Vyx.Modules.BattlePass;
 
@@ -117,23 +117,4 @@ public sealed partial class VyxBattlePassModule : VyxModule, IBattlePass
         if (reward.GrantedInstances is { Count: > 0 } instances)
             Get<VyxInventoryModule>().AddRequest(instances.ConvertAll(PlatformUtils.ToVyxInventoryItem));
     }
-
-    /// <summary>
-    /// Answers a reply: its error, or the result that <paramref name="build"/> reads from the payload. On success
-    /// <paramref name="before"/> runs ahead of the callback; a failure changes nothing.
-    /// </summary>
-    static Action<ExecuteFunctionResult> Reply<TReply, TResult>(
-        Func<TReply, TResult> build, Action<TResult>? callback, Action<TResult>? before = null)
-        where TReply : new()
-        where TResult : VyxBaseResult, new() =>
-        reply =>
-        {
-            var result = FunctionUtils.Read(reply, build);
-            if (result.IsSuccess)
-                before?.Invoke(result);
-            callback?.Invoke(result);
-        };
-
-    static Action<PlatformError> Fail<TResult>(Action<TResult>? callback) where TResult : VyxBaseResult, new() =>
-        error => FunctionUtils.Fail(error, callback);
 }

@@ -4,8 +4,8 @@ using Vyx.Modules.Currency;
 using Vyx.Modules.Inventory;
 using Vyx.Modules.Profile;
 using Vyx.Modules.Purchases;
-using Vyx.Records.Platform;
 using Vyx.Records.Records;
+using static Vyx.Modules.ModuleReplies;
 
 namespace Vyx.Modules.Calendar;
 
@@ -96,7 +96,4 @@ public sealed partial class VyxCalendarModule : VyxModule, ICalendar
         if (reward.GrantedInstances is { Count: > 0 } instances)
             Get<VyxInventoryModule>().AddRequest(instances.ConvertAll(PlatformUtils.ToVyxInventoryItem));
     }
-
-    static Action<PlatformError> Fail<TResult>(Action<TResult>? callback) where TResult : VyxBaseResult, new() =>
-        error => FunctionUtils.Fail(error, callback);
 }

@@ -85,27 +85,8 @@ public sealed partial class VyxClanModule : VyxModule, IClan, IClanEconomy, ICla
     string OwnClan => Profile.ClanID;
 
     /// <summary>
-    /// Answers a reply: its error, or the result that <paramref name="build"/> reads from the payload. On success
-    /// <paramref name="before"/> runs ahead of the callback and <paramref name="after"/> behind it; a failure changes
-    /// nothing.
-    /// </summary>
-    static Action<ExecuteFunctionResult> Reply<TReply, TResult>(
-        Func<TReply, TResult> build, Action<TResult>? callback, Action<TResult>? before = null, Action<TResult>? after = null)
-        where TReply : new()
-        where TResult : VyxBaseResult, new() =>
-        reply =>
-        {
-            var result = FunctionUtils.Read(reply, build);
-            if (result.IsSuccess)
-                before?.Invoke(result);
-            callback?.Invoke(result);
-            if (result.IsSuccess)
-                after?.Invoke(result);
-        };
-
-    /// <summary>
     /// Answers a reply whose payload is not read, only checked for an error, with the same order as
-    /// <see cref="Reply"/>.
+    /// <see cref="ModuleReplies.Reply"/>.
     /// </summary>
     static Action<ExecuteFunctionResult> Done(Action<VyxBaseResult>? callback, Action<VyxBaseResult>? before = null) =>
         reply =>
@@ -119,9 +100,6 @@ public sealed partial class VyxClanModule : VyxModule, IClan, IClanEconomy, ICla
             before?.Invoke(result);
             callback?.Invoke(result);
         };
-
-    static Action<PlatformError> Fail<TResult>(Action<TResult>? callback) where TResult : VyxBaseResult, new() =>
-        error => FunctionUtils.Fail(error, callback);
 
     VyxCurrencyModule Currency => Get<VyxCurrencyModule>();
 

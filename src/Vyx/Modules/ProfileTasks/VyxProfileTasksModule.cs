@@ -3,8 +3,8 @@ using Vyx.Core.Wire.Executers;
 using Vyx.Modules.Currency;
 using Vyx.Modules.Inventory;
 using Vyx.Modules.Profile;
-using Vyx.Records.Platform;
 using Vyx.Records.Records;
+using static Vyx.Modules.ModuleReplies;
 
 namespace Vyx.Modules.ProfileTasks;
 
@@ -158,7 +158,4 @@ public sealed class VyxProfileTasksModule : VyxModule, IProfileTasks
         if (reward.GrantedInstances is { Count: > 0 } instances)
             Get<VyxInventoryModule>().AddRequest(instances.ConvertAll(PlatformUtils.ToVyxInventoryItem));
     }
-
-    static Action<PlatformError> Fail<TResult>(Action<TResult>? callback) where TResult : VyxBaseResult, new() =>
-        error => FunctionUtils.Fail(error, callback);
 }
