@@ -1,11 +1,10 @@
 using Vyx.Core.Wire;
 using Vyx.Core.Wire.Executers;
-using Vyx.Modules.Currency;
-using Vyx.Modules.Inventory;
 using Vyx.Modules.Profile;
 using Vyx.Modules.Purchases;
 using Vyx.Records.Records;
 using static Vyx.Modules.ModuleReplies;
+using static Vyx.Modules.RewardCaches;
 
 namespace Vyx.Modules.BattlePass;
 
@@ -100,21 +99,7 @@ public sealed partial class VyxBattlePassModule : VyxModule, IBattlePass
     /// <summary>What a grant paid: the currencies in the grant's order, then its items, when there are any.</summary>
     static void TakeReward(GrantRewardResult? reward)
     {
-        if (reward is null)
-            return;
-        RefreshCurrencies(reward);
-        AddItems(reward);
-    }
-
-    static void RefreshCurrencies(GrantRewardResult reward)
-    {
-        if (reward.GrantedCurrencies is { } currencies)
-            Get<VyxCurrencyModule>().ChangeRequest(VyxCurrencyModule.Codes(currencies));
-    }
-
-    static void AddItems(GrantRewardResult reward)
-    {
-        if (reward.GrantedInstances is { Count: > 0 } instances)
-            Get<VyxInventoryModule>().AddRequest(instances.ConvertAll(PlatformUtils.ToVyxInventoryItem));
+        if (reward is not null)
+            RewardCaches.Take(reward);
     }
 }

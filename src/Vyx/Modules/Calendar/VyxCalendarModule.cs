@@ -1,7 +1,5 @@
 using Vyx.Core.Wire;
 using Vyx.Core.Wire.Executers;
-using Vyx.Modules.Currency;
-using Vyx.Modules.Inventory;
 using Vyx.Modules.Profile;
 using Vyx.Modules.Purchases;
 using Vyx.Records.Records;
@@ -89,11 +87,7 @@ public sealed partial class VyxCalendarModule : VyxModule, ICalendar
     /// </summary>
     static void TakeReward(GrantRewardResult? reward)
     {
-        if (reward?.OriginReward is null)
-            return;
-        if (reward.GrantedCurrencies is { } currencies)
-            Get<VyxCurrencyModule>().ChangeRequest(VyxCurrencyModule.Codes(currencies));
-        if (reward.GrantedInstances is { Count: > 0 } instances)
-            Get<VyxInventoryModule>().AddRequest(instances.ConvertAll(PlatformUtils.ToVyxInventoryItem));
+        if (reward?.OriginReward is not null)
+            RewardCaches.Take(reward);
     }
 }
