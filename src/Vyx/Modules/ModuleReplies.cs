@@ -26,6 +26,27 @@ static class ModuleReplies
                 after?.Invoke(result);
         };
 
+    /// <summary>
+    /// Answers a reply whose payload is not read: its error, or the result that <paramref name="build"/> makes, with
+    /// the same order of cache changes, callback and events as <see cref="Reply{TReply, TResult}"/>.
+    /// </summary>
+    public static Action<ExecuteFunctionResult> Checked<TResult>(
+        Func<TResult> build, Action<TResult>? callback, Action<TResult>? before = null, Action<TResult>? after = null)
+        where TResult : VyxBaseResult, new() =>
+        reply =>
+        {
+            if (FunctionUtils.GetVyxError(reply) is { } error)
+            {
+                callback?.Invoke(VyxBaseResult.Failed<TResult>(error));
+                return;
+            }
+            var result = build();
+            result.IsSuccess = true;
+            before?.Invoke(result);
+            callback?.Invoke(result);
+            after?.Invoke(result);
+        };
+
     /// <summary>Answers the caller once with a failed platform call.</summary>
     public static Action<PlatformError> Fail<TResult>(Action<TResult>? callback) where TResult : VyxBaseResult, new() =>
         error => FunctionUtils.Fail(error, callback);

@@ -6,6 +6,7 @@ using Vyx.Modules.Items;
 using Vyx.Modules.Profile;
 using Vyx.Records.Platform;
 using Vyx.Records.Records;
+using static Vyx.Modules.ModuleReplies;
 
 namespace Vyx.Modules.Clan;
 
@@ -84,22 +85,9 @@ public sealed partial class VyxClanModule : VyxModule, IClan, IClanEconomy, ICla
 
     string OwnClan => Profile.ClanID;
 
-    /// <summary>
-    /// Answers a reply whose payload is not read, only checked for an error, with the same order as
-    /// <see cref="ModuleReplies.Reply"/>.
-    /// </summary>
+    /// <summary>Answers a reply whose payload is not read, only checked for an error.</summary>
     static Action<ExecuteFunctionResult> Done(Action<VyxBaseResult>? callback, Action<VyxBaseResult>? before = null) =>
-        reply =>
-        {
-            if (FunctionUtils.GetVyxError(reply) is { } error)
-            {
-                callback?.Invoke(VyxBaseResult.Failed<VyxBaseResult>(error));
-                return;
-            }
-            var result = new VyxBaseResult { IsSuccess = true };
-            before?.Invoke(result);
-            callback?.Invoke(result);
-        };
+        Checked(() => new VyxBaseResult(), callback, before);
 
     VyxCurrencyModule Currency => Get<VyxCurrencyModule>();
 
