@@ -111,6 +111,12 @@ sealed class Database : IDisposable
         return 0;
     });
 
+    public void Read(Action<Sql> work) => Read(sql =>
+    {
+        work(sql);
+        return 0;
+    });
+
     /// <summary>Runs one statement as its own transaction.</summary>
     public void Run(FormattableString statement) => Transact(sql => sql.Run(statement));
 
