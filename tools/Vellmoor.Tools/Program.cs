@@ -4,6 +4,7 @@ using Vellmoor.Tools.Bench;
 using Vellmoor.Tools.ChatLoad;
 using Vellmoor.Tools.Crashing;
 using Vellmoor.Tools.Monkeying;
+using Vellmoor.Tools.Online;
 using Vellmoor.Tools.Shots;
 
 (string Name, string Usage, Func<Arguments, int> Run)[] commands =
@@ -16,6 +17,7 @@ using Vellmoor.Tools.Shots;
         AutoplayCommand.Run),
     ("chat-load", "[--players N] [--seconds S]", ChatLoadCommand.Run),
     ("crash-purchases", "[--kills N] [--seed S] [--windows N]", CrashPurchasesCommand.Run),
+    ("crash-server", "[--kills N] [--players N] [--seed S] [--database CONNECTION]", CrashServerCommand.Run),
 ];
 
 try

@@ -27,6 +27,9 @@ sealed class OnlineClient(HttpClient http, string customId)
 {
     public string CustomId { get; } = customId;
 
+    /// <summary>The connections that the calls go over; a server started again gets fresh ones.</summary>
+    public HttpClient Http { get; set; } = http;
+
     public string? Ticket { get; private set; }
 
     public string? ProfileId { get; private set; }
@@ -71,7 +74,7 @@ sealed class OnlineClient(HttpClient http, string customId)
             };
             if (session && Ticket is { } ticket)
                 message.Headers.Add(PlatformRoutes.SessionHeader, ticket);
-            using var answer = await http.SendAsync(message);
+            using var answer = await Http.SendAsync(message);
             if (!answer.IsSuccessStatusCode)
             {
                 var refusal = await answer.Content.ReadFromJsonAsync<PlatformError>(JsonPlugin.Options);
