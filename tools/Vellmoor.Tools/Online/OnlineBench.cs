@@ -95,7 +95,7 @@ static class OnlineBench
             var players = everybody[..size];
             await Settle(server);
 
-            var latencies = new ConcurrentBag<(string Name, double Milliseconds)>();
+            var latencies = new ConcurrentBag<(string Name, double At, double Milliseconds)>();
             var failed = 0;
             var cpuBefore = server.ProcessorSeconds;
             var watch = Stopwatch.StartNew();
@@ -111,6 +111,13 @@ static class OnlineBench
                     var ordered = calls.Select(call => call.Milliseconds).Order().ToArray();
                     Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
                         $"{calls.Key}: {ordered.Length} calls, p50 {Share(ordered, 0.5):0.#} ms, p99 {Share(ordered, 0.99):0.#} ms"));
+                }
+                // Each tenth of the day apart, to tell a rush or a stall from the steady load.
+                foreach (var tenth in latencies.GroupBy(call => (int)(call.At / (daySeconds * 100.0))).OrderBy(tenth => tenth.Key))
+                {
+                    var ordered = tenth.Select(call => call.Milliseconds).Order().ToArray();
+                    Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                        $"tenth {tenth.Key}: {ordered.Length} calls, p99 {Share(ordered, 0.99):0.#} ms, max {ordered[^1]:0.#} ms"));
                 }
             }
             return new Day(sorted.Length, seconds, Percentile(0.5), Percentile(0.99), server.PeakMegabytes, cpu, failed);
@@ -194,7 +201,7 @@ static class OnlineBench
 
     /// <summary>Makes the calls one after another, each at its moment or at once when the last one ran late.</summary>
     static async Task Play(LoadPlayer player, List<(double At, string Name, Func<LoadPlayer, Task<bool>> Call)> plan,
-        ConcurrentBag<(string Name, double Milliseconds)> latencies, Action failed)
+        ConcurrentBag<(string Name, double At, double Milliseconds)> latencies, Action failed)
     {
         var start = Stopwatch.GetTimestamp();
         foreach (var (at, name, call) in plan)
@@ -204,7 +211,7 @@ static class OnlineBench
                 await Task.Delay(TimeSpan.FromMilliseconds(wait));
             var began = Stopwatch.GetTimestamp();
             var ok = await call(player);
-            latencies.Add((name, Stopwatch.GetElapsedTime(began).TotalMilliseconds));
+            latencies.Add((name, at, Stopwatch.GetElapsedTime(began).TotalMilliseconds));
             if (!ok)
                 failed();
         }
