@@ -20,6 +20,7 @@ sealed class ServerProcess : IDisposable
     readonly string? database;
     readonly int port = FreePort();
     Process? process;
+    bool failing;
 
     public ServerProcess(string assembly, string folder, string? database)
     {
@@ -47,6 +48,12 @@ sealed class ServerProcess : IDisposable
         {
             if (line.Data?.Contains("listening on", StringComparison.Ordinal) == true)
                 listening.TrySetResult();
+            // The server's own errors, with the lines of their stack that follow them.
+            if (line.Data is { } text && (text.StartsWith("fail:", StringComparison.Ordinal)
+                || text.StartsWith("crit:", StringComparison.Ordinal) || text.StartsWith("      ", StringComparison.Ordinal) && failing))
+                Console.Error.WriteLine($"server: {text}");
+            failing = line.Data is { } said && (said.StartsWith("fail:", StringComparison.Ordinal)
+                || said.StartsWith("crit:", StringComparison.Ordinal) || said.StartsWith("      ", StringComparison.Ordinal) && failing);
         };
         process.ErrorDataReceived += (_, line) =>
         {
