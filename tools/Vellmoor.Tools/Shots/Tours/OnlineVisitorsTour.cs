@@ -1,10 +1,9 @@
 using Vellmoor.Engine.Tree;
 using Vellmoor.Engine.Widgets;
-using Vellmoor.Tools.Driving;
 using Vellmoor.Theme;
+using Vellmoor.Tools.Driving;
 using Vyx.Core.Config;
 using Vyx.Records.Records;
-using Vyx.Records.Wire;
 using Vyx.Screens.Clan;
 using Vyx.Screens.Friends;
 using Vyx.Screens.Tasks;
