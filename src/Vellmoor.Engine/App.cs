@@ -89,6 +89,7 @@ public sealed class App : IDisposable
         if (IsSuspended)
             return;
 
+        Time.BeginFrame();
         for (int waiting = mailbox.Count; waiting > 0 && mailbox.TryDequeue(out var answer); waiting--)
             Guard(answer);
 

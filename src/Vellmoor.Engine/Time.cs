@@ -20,6 +20,9 @@ public static class Time
     /// <summary>Real seconds since the app started, stalls and suspensions left out.</summary>
     public static double RealNow { get; private set; }
 
+    /// <summary>Displayed frames since the app started; code run between two frames counts with the one before.</summary>
+    public static long FrameCount { get; private set; }
+
     internal static long StepCount { get; private set; }
     internal static float EffectiveScale => holds > 0 ? 0 : Math.Max(Scale, 0);
 
@@ -37,9 +40,11 @@ public static class Time
         StepCount++;
     }
 
+    internal static void BeginFrame() => FrameCount++;
+
     internal static void Reset()
     {
         (Scale, holds) = (1, 0);
-        (DeltaTime, UnscaledDeltaTime, Now, RealNow, StepCount) = (0, 0, 0, 0, 0);
+        (DeltaTime, UnscaledDeltaTime, Now, RealNow, StepCount, FrameCount) = (0, 0, 0, 0, 0, 0);
     }
 }

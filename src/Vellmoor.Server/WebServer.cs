@@ -2,12 +2,15 @@ using System.Security.Cryptography.X509Certificates;
 using Microsoft.AspNetCore.Http.Features;
 using Vellmoor.Server.Backend;
 using Vellmoor.Server.Backend.Accounts;
+using Vellmoor.Server.Backend.BattlePass;
+using Vellmoor.Server.Backend.Calendars;
 using Vellmoor.Server.Backend.Catalogue;
 using Vellmoor.Server.Backend.Clans;
 using Vellmoor.Server.Backend.Content;
 using Vellmoor.Server.Backend.Functions;
 using Vellmoor.Server.Backend.Leaderboards;
 using Vellmoor.Server.Backend.Profiles;
+using Vellmoor.Server.Backend.ProfileTasks;
 using Vellmoor.Server.Backend.Sessions;
 using Vellmoor.Server.Backend.Social;
 using Vellmoor.Server.CloudSave;
@@ -125,6 +128,9 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
         clans.Map(functions);
         var boards = new Boards(database, profiles, clans, options.Clock);
         boards.Map(functions);
+        var passes = new BattlePasses(database, economy, options.Clock);
+        passes.Map(functions);
+        economy.Purchases.Sell(Vyx.Records.Wire.CatalogKeys.BattlePassCatalogID, passes.BuyTicket);
         // The seeded players act from the moment the server listens until it stops; a start that fails never starts them.
         ITimer? seeded = null;
         app.Lifetime.ApplicationStarted.Register(() =>
@@ -147,7 +153,17 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
         app.Lifetime.ApplicationStarted.Register(() =>
             peopleTicks = people.Start(app.Services.GetRequiredService<ILogger<SeededPeople>>()));
         app.Lifetime.ApplicationStopping.Register(() => peopleTicks?.Dispose());
-        new PostLogin(database, accounts, profiles, options.Clock, economy, clans) { ChatRights = chat.Rights }.Map(functions);
+        var localClock = new LocalClock(database, options.Clock);
+        var calendars = new Calendars(database, content, economy.Items, localClock);
+        calendars.Map(functions);
+        // A calendar opens when it is bought: it has no report after its purchase.
+        economy.Purchases.Sell(Vyx.Records.Wire.CatalogKeys.CalendarCatalogID, calendars.Buy);
+        new ProfileTasks(database, content, economy.Items, localClock, profiles, options.Random).Map(functions);
+        new PostLogin(database, accounts, profiles, options.Clock, economy, clans)
+        {
+            ChatRights = chat.Rights,
+            CalendarCatalog = calendars.CatalogIds,
+        }.Map(functions);
         var door = ActivatorUtilities.CreateInstance<FrontDoor>(app.Services, accounts, sessions, functions, profiles,
             new RecoveryOutbox(options.DataFolder, options.Clock), limits, database, options);
         door.Matchmaking = matchmaking;

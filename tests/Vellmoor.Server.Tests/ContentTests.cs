@@ -55,6 +55,17 @@ public sealed class ContentTests : IDisposable
         { "guild-seeds.json", "$.guilds[2].members[0].avatar", "\"avatar-99\"", "guild-seeds.json, \"Torwen\": the avatar \"avatar-99\" is not in avatars.json" },
         { "guild-seeds.json", "$.guilds[0].randomClan", "100", "guild-seeds.json, \"Iron Wardens\": randomClan is 0 to 99" },
         { "guild-seeds.json", "$.guilds[0].emblem.colors", "[1, 2]", "guild-seeds.json, \"Iron Wardens\": an emblem has three layers" },
+        { "calendars.json", "$.calendars[0].days[1].currencies", """{ "CR": 5 }""", "calendars.json, \"daily-bonus, day 2\": its reward pays \"CR\", which only the guild's tasks mint" },
+        { "calendars.json", "$.calendars[1].price.currency", "\"XX\"", "calendars.json, \"royal-fortnight\": its price names the unknown currency \"XX\"" },
+        { "calendars.json", "$.calendars[0].days", "[]", "calendars.json, \"daily-bonus\": the calendar has no days" },
+        { "profile-tasks.json", "$.pools[0].dealt", "7", "profile-tasks.json, \"daily-tasks\": a deal holds 1 task or more, and no more than the pool has" },
+        { "profile-tasks.json", "$.pools[0].tasks[0].steps", null!, "profile-tasks.json, \"daily-tasks, WinBattles\": a STEPS task has steps above 0, and a ONE_SHOT task none" },
+        { "profile-tasks.json", "$.pools[0].tasks[1].type", "\"TIERED\"", "profile-tasks.json, \"daily-tasks, SlayEnemies\": a profile task is ONE_SHOT or STEPS" },
+        { "profile-tasks.json", "$.pools[0].tasks[3].reward", """{ "currencies": { "HE": 1 } }""", "profile-tasks.json, \"daily-tasks, OpenChest\": its reward pays \"HE\", which only the guild's tasks mint" },
+        { "battle-pass.json", "$.passes[0].levels[2].premium.currencies", """{ "TA": 3 }""", "battle-pass.json, \"embers level 2\": its reward pays \"TA\", which only the guild's tasks mint" },
+        { "battle-pass.json", "$.passes[0].tickets[0].price.currency", "\"XX\"", "battle-pass.json, \"embers ticket gold\": its price names the unknown currency \"XX\"" },
+        { "battle-pass.json", "$.passes[0].levels", "[]", "battle-pass.json, \"embers\": a pass has one level or more" },
+        { "battle-pass.json", "$.passes[0].tasks[1].type", "\"TIERED\"", "battle-pass.json, \"embers task daily-battles\": the type is ONE_SHOT or STEPS" },
     };
 
     [Theory]

@@ -8,18 +8,9 @@ public sealed class FunctionTests : IDisposable
     /// <summary>The functions whose features are still to come. Each answers an error that names it; the list only shrinks.</summary>
     static readonly string[] NotBuiltYet =
     [
-        "GetPlayerBattlePassStates", "GetBattlePassFullInformation", "AddBattlePassExpirience",
-        "GetRewardFromBattlePassInstance", "GrantPremiumAccessToBattlePass", "ResetPlayerStateForBattlePass",
-        "PreTicketPurchaseProccess", "PostTicketPurchaseProccess", "GrantTicket", "GetBattlePassTasks",
-        "AddBattlePassTasksPoints", "PickupBattlePassTaskReward", "GetRecipeDependencyState", "CraftItemFromRecipe",
-        "CraftItemWithoutRecipe", "GetItemNextUpgradeState", "UpgradeItemWithNextState", "GetAllStores",
-        "GetAllStoreTitles", "GetStoreByID", "PostStorePurchaseProccess", "PreStorePurchaseProccess",
-        "RevokeStoreItemLimitation", "GetSpecialOffers", "GrantSpecialOfferToProfile", "GetProfileAchievements",
+        "GetProfileAchievements",
         "AddAchievementPoints", "PickupAchievementReward", "ResetAchievement", "GetAchievementsBadge",
-        "GetProfileTasksPool", "GetTasksForProfile", "AddProfileTaskPoints", "AddProfileMuliplyTaskPoints",
-        "PickupProfileTaskReward", "ResetProfileTasks", "GetProfileTasksBadge", "PickupCalendarReward",
-        "ResetCalendar", "GetCalendar", "GetAllCalendars", "GetCalendarBadge", "GrantCalendar",
-        "PreCalendarPurchaseProccess", "GetRouletteTable", "SpinRoulette", "GetVyxEventsMethod", "GetVyxEventByID",
+        "GetVyxEventsMethod", "GetVyxEventByID",
         "GetEventBadge",
         "FindMatch", "CloseRoomVisibility", "GetTournamentState",
         "FindAndJoinTournament", "LeaveTournament", "UpdatePlayerTournamentPoint", "AddPlayerTournamentPoint",

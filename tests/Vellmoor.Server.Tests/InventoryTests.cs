@@ -146,7 +146,7 @@ public sealed class InventoryTests : IDisposable
         Assert.Equal(["health-potion", "iron-sword"], payload.UserInventory!.Select(i => i.ItemId).Order());
         var lobby = new TitleDataContainer(payload.TitleData).TitleData!["LobbySettings"];
         Assert.Equal(("TitleDataExample1", """{"ExtremeMode":false,"ActiveTasksPoolID":"daily"}"""), (lobby.CustomDataClassName, lobby.CustomRawData));
-        Assert.Equal(17, single.ItemsResult!.Catalog!.Count);
+        Assert.Equal(19, single.ItemsResult!.Catalog!.Count);
         Assert.Null(separate.ItemsResult);
         Assert.Equal(["gold-pouch", "gem-pile", "energy-flask"], separate.CurrencyPacksIDs);
         Assert.Equal(3, separate.CategoriesResult!.Count);

@@ -114,7 +114,7 @@ public sealed class PurchaseTests
 
         var entries = all!.ItemsResult!.Catalog!;
         Assert.Equal(entries.Select(e => e.ItemId), catalog.Select(e => e.ItemId));
-        Assert.Equal((12, 2, 3), (entries.Count(PlatformUtils.IsItem), entries.Count(PlatformUtils.IsPack), entries.Count(PlatformUtils.IsLootbox)));
+        Assert.Equal((14, 2, 3), (entries.Count(PlatformUtils.IsItem), entries.Count(PlatformUtils.IsPack), entries.Count(PlatformUtils.IsLootbox)));
         var byId = entries.ToDictionary(e => e.ItemId!);
         var sword = PlatformUtils.ToVyxItem(byId["iron-sword"], null, null);
         var potion = PlatformUtils.ToVyxItem(byId["health-potion"], null, null);

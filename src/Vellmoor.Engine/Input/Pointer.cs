@@ -11,8 +11,9 @@ public sealed class Pointer
 
     readonly App app;
     ScrollView? scroller;
+    DragSource? carried;
     Vector2 pressedAt;
-    bool isDragging;
+    bool isDragging, isCarrying;
 
     internal Pointer(App app) => this.app = app;
 
@@ -37,7 +38,17 @@ public sealed class Pointer
     {
         var motion = position - Position;
         Position = position;
-        if (IsDown && !isDragging && scroller is not null && Vector2.Distance(position, pressedAt) > DragThreshold)
+        if (IsDown && !isDragging && !isCarrying && carried is not null && Vector2.Distance(position, pressedAt) > DragThreshold)
+        {
+            // A source picked up takes the press from the buttons in it and the list around it.
+            (isCarrying, Pressed) = (true, null);
+            scroller?.LetGo();
+            scroller = null;
+            carried.Begin(position);
+        }
+        if (isCarrying)
+            carried!.Move(position);
+        else if (IsDown && !isDragging && scroller is not null && Vector2.Distance(position, pressedAt) > DragThreshold)
         {
             // From here on the press belongs to the scroll view: a drag never clicks.
             (isDragging, Pressed) = (true, null);
@@ -58,6 +69,7 @@ public sealed class Pointer
         Pressed = Hovered is { Interactable: true } ? Hovered : null;
         scroller = hit?.Closest<ScrollView>();
         scroller?.Grab();
+        carried = hit?.Closest<DragSource>() is { Draggable: true } source ? source : null;
         app.Keyboard.Focus(hit?.Closest<TextField>(), position);
     }
 
@@ -65,8 +77,11 @@ public sealed class Pointer
     {
         Move(position);
         var clicked = Pressed == Hovered ? Pressed : null;
+        var dropped = isCarrying ? carried : null;
+        (isCarrying, carried) = (false, null);
         Cancel();
         clicked?.Click();
+        dropped?.Drop(position);
     }
 
     /// <summary>Ends a press without a click, as when the window loses the mouse.</summary>
@@ -75,7 +90,9 @@ public sealed class Pointer
         scroller?.LetGo();
         if (isDragging)
             scroller?.EndDrag();
-        (IsDown, isDragging, Pressed, scroller) = (false, false, null, null);
+        var dropped = isCarrying ? carried : null;
+        (IsDown, isDragging, isCarrying, Pressed, scroller, carried) = (false, false, false, null, null, null);
+        dropped?.Cancel();
     }
 
     /// <param name="notches">Positive away from the player, which scrolls toward the start.</param>
@@ -85,7 +102,7 @@ public sealed class Pointer
             view.ScrollOffset -= notches * WheelStep;
     }
 
-    internal void RefreshHover() => Hovered = isDragging ? null : WidgetAt(Position)?.Closest<Button>();
+    internal void RefreshHover() => Hovered = isDragging || isCarrying ? null : WidgetAt(Position)?.Closest<Button>();
 
     internal void EndStep() => WentDown = false;
 }

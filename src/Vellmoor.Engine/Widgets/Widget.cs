@@ -20,6 +20,9 @@ public partial class Widget : Node
     /// <summary>The pointer stops here instead of reaching what lies beneath.</summary>
     public bool BlocksInput { get; set; }
 
+    /// <summary>The pointer goes through it and everything under it, as through a picture carried by a drag.</summary>
+    public bool PassesPointer { get; set; }
+
     /// <summary>It paints all of its rectangle solidly. While that is the whole canvas, nothing beneath it is drawn.</summary>
     public bool IsOpaque { get; init; }
 
@@ -74,7 +77,7 @@ public partial class Widget : Node
     /// <summary>The topmost widget that blocks the pointer at a point of the parent's space.</summary>
     internal Widget? HitTest(Vector2 point)
     {
-        if (!Active || !Matrix3x2.Invert(LocalMatrix, out var toLocal))
+        if (!Active || PassesPointer || !Matrix3x2.Invert(LocalMatrix, out var toLocal))
             return null;
 
         point = Vector2.Transform(point, toLocal);

@@ -46,6 +46,13 @@ public abstract partial class Lang
     /// <summary>A quest's title.</summary>
     public static string GorevTitle(string? Num) => Find(QuestTitles, Num);
 
+    /// <summary>
+    /// The name that a task row shows: a guild task's key is named in the player's language, any other title (an
+    /// achievement's, a profile or pass task's, written by whoever made it) is shown as it is.
+    /// </summary>
+    public static string TaskTitle(string? title) =>
+        title is not null && QuestTitles.ContainsKey(title) ? GorevTitle(title) : title ?? "";
+
     /// <summary>A weapon skill's description, showing the damage in <see cref="WeaponSkillHasar"/>.</summary>
     public static string WeaponSkillSubtitles(string? Num) => Find(SkillSubtitles, Num);
 

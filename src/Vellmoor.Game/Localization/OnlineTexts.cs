@@ -48,7 +48,7 @@ public static class OnlineTexts
 
     static void LendTaskTexts()
     {
-        TaskTexts.Title = static title => Lang.GorevTitle(title);
+        TaskTexts.Title = static title => Lang.TaskTitle(title);
         TaskTexts.Members = static () => Lang.Get.Members;
         TaskTexts.Reward = static () => Lang.Get.reward;
         TaskTexts.NotComplete = static () => Lang.Get.notcomplete;

@@ -3,6 +3,7 @@ using Vellmoor.Engine.Tree;
 using Vellmoor.Engine.Widgets;
 using Vellmoor.Theme;
 using Vyx.Screens.Auth;
+using Vyx.Screens.BattlePass;
 using Vyx.Screens.Windows;
 using static Vellmoor.Theme.Ui;
 
@@ -36,6 +37,8 @@ public static class LobbyScene
     public static Node Build(string loginScene) => Stack(
             new Image(Sky) { IsOpaque = true, Fit = ImageFit.Cover }.Covering(),
             Stack(Islands.Select(BuildIsland)).Fill().Named("islands"),
+            // The pass frames are the only way into the pass window; they stand beside the profile badge.
+            Column(gap: 16).Named("pass-frames").Floating(Anchor.TopRight, -24, 150).With(new BattlePassFrameLoader()),
             new Widget().Named("canvas").Fill().With(new CanvasRoot()),
             new Node("lobby-context").With(new LobbyContext { LoginScene = loginScene }))
         .Fill();

@@ -68,6 +68,41 @@ public class WidgetTests : EngineTest
         Assert.Equal(100, view.ScrollOffset);
     }
 
+    [Fact]
+    public void A_source_picked_up_in_a_list_is_dragged_instead_of_scrolled_or_clicked_and_lets_the_pointer_through()
+    {
+        var source = new DragSource().Sized(100).Holding(NewButton("inside"));
+        var list = new Flow(Axis.Vertical, gap: 0).Holding([source, .. Enumerable.Range(0, 10).Select(row => NewButton($"row {row}"))]);
+        var view = Stage.Root.Add(new ScrollView(list).Sized(100, 300).Floating(Anchor.TopLeft));
+        var target = Stage.Root.Add(NewButton("target").Sized(100).Floating(Anchor.TopLeft, 300, 0));
+        source.DragBegan += at => Journal.Add($"began {at.X}");
+        source.Dragged += at =>
+        {
+            source.PassesPointer = true;
+            Journal.Add(App.Pointer.WidgetAt(at) == target ? "over target" : "over list");
+        };
+        source.Dropped += at => Journal.Add($"dropped {at.X}");
+        source.DragCancelled += () => Journal.Add("cancelled");
+        var (from, to) = (source.CanvasCenter, target.CanvasCenter);
+
+        App.Pointer.Press(from);
+        App.Pointer.Move(from + new Vector2(40, 0));
+        App.Pointer.Move(to);
+        App.Pointer.Release(to);
+        Assert.Equal(0, view.ScrollOffset);
+        Expect("began 90", "over list", "over target", "over target", "dropped 350");
+
+        source.PassesPointer = false;
+        App.Pointer.Press(from);
+        App.Pointer.Move(to);
+        App.Pointer.Cancel();
+        Expect("began 350", "over target", "cancelled");
+
+        (source.Draggable, source.PassesPointer) = (false, false);
+        Click(source);
+        Expect("inside");
+    }
+
     [Theory]
     [InlineData("ゴールドはあらゆる強化に使います。", 16, "ゴールドはあらゆる強化に")]
     [InlineData("新しい伝説の武器をお持ちしました。", 12, "新しい伝説の武器を")]

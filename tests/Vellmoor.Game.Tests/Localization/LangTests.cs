@@ -85,6 +85,14 @@ public sealed class LangTests : IDisposable
         Assert.Equal(expected, Lang.GorevTitle(key));
 
     [Theory]
+    [InlineData("EnemyKill", "Kill Monster")]
+    [InlineData("Win 3 battles", "Win 3 battles")]
+    [InlineData("login", "login")]
+    [InlineData(null, "")]
+    public void A_task_row_names_guild_tasks_and_shows_any_other_title_as_written(string? title, string expected) =>
+        Assert.Equal(expected, Lang.TaskTitle(title));
+
+    [Theory]
     [InlineData("MaceEpicTitle", "Frozen Fury")]
     [InlineData("Mistik4Title", "Inferno")]
     [InlineData("Mistik14BTitle", "Skull Barrage")]

@@ -107,7 +107,7 @@ public sealed class AssetTests : IDisposable
             .Concat(currencies.Where(code => currencyIcons.GetSprite(code) is null))
             .Concat(avatars.Where(id => avatarIcons.GetSprite(id) is null));
 
-        Assert.Equal((20, 8), (items.Length, avatars.Length));
+        Assert.Equal((22, 8), (items.Length, avatars.Length));
         Assert.Empty(missing);
     }
 

@@ -100,6 +100,26 @@ public sealed class PooledListTests : IDisposable
     }
 
     [Fact]
+    public void Moves_by_code_recycle_one_row_a_frame_and_a_second_in_the_same_frame_waits_for_the_next()
+    {
+        var list = Show();
+        list.Spawn(Row, Enumerable.Range(0, 20));
+        online.Frame();
+
+        list.Scroll.ScrollOffset = Range * 0.5f;
+        var afterFirst = Shown(list);
+        list.Scroll.ScrollOffset = Range * 0.5f + 1;
+        Assert.Equal(1, list.PoolIndex);
+        Assert.Equal(afterFirst, Shown(list));
+
+        online.Frame();
+        Assert.Equal(2, list.PoolIndex);
+        Assert.Equal(Enumerable.Range(2, Pool), Shown(list));
+        online.Frame();
+        Assert.Equal(2, list.PoolIndex);
+    }
+
+    [Fact]
     public void No_row_is_recycled_while_the_player_drags_and_recycling_resumes_after()
     {
         var list = Show();

@@ -1,5 +1,6 @@
 using Vellmoor.Game.Guilds.Perks;
 using Vyx.Screens.Clan;
+using Vyx.Screens.Clan.Inventory;
 using Vyx.Screens.Clan.Tasks;
 
 namespace Vellmoor.Game.Guilds.OwnGuild;
@@ -32,6 +33,7 @@ public sealed partial class ClanGenelUi
     readonly ClanTasksScreen clanTasks = new();
     readonly ClanMembers clanMembers = new() { WithBackButton = false };
     readonly ClanRequests clanRequests = new();
+    readonly ClanInventoryScreen clanInventory = new() { WithBackButton = false };
 
     // The page shows only on the guild panel, which shows only in a guild; the backend reads the chat to members alone.
     readonly ClanChat clanChat = new() { WithBackButton = false };
@@ -55,8 +57,13 @@ public sealed partial class ClanGenelUi
             .Named("edit-description").Hidden();
         isjoinarea = Row(gap: 16, isjoiningopen.FillWidth(), IsOpen).FillWidth().Named("join-area").Hidden();
 
-        tabs = new Tabs("guild-tab", page => OpenPage(page), Lang.Get.Members, Lang.Get.Perks, Lang.Get.Tasks, Lang.Get.GuildChat);
-        _pages = [clanMembers.Mount().Fill(), clanPerksUi.Mount().Fill(), clanTasks.Mount().Fill(), clanChat.Mount().Fill()];
+        tabs = new Tabs("guild-tab", page => OpenPage(page),
+            Lang.Get.Members, Lang.Get.Perks, Lang.Get.Tasks, Lang.Get.GuildChat, Lang.Get.inventory);
+        _pages =
+        [
+            clanMembers.Mount().Fill(), clanPerksUi.Mount().Fill(), clanTasks.Mount().Fill(), clanChat.Mount().Fill(),
+            Ui.Scroll(clanInventory.Mount()),
+        ];
 
         clanRequests.OnBack = () => RequestOpen(false);
         RequestMenu = Popup.Titled(new Ribbon(requestMenutxt.Text), SoundManager.WithClick(() => RequestOpen(false)),

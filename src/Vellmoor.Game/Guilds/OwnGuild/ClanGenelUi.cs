@@ -10,7 +10,7 @@ using Vyx.Records.Records;
 namespace Vellmoor.Game.Guilds.OwnGuild;
 
 /// <summary>
-/// The page of a player in a guild ("genel" means "general"): the guild's name, emblem, level and members, its three
+/// The page of a player in a guild ("genel" means "general"): the guild's name, emblem, level and members, its four
 /// tabs, and the owner's controls. It refreshes on throttled timers, and each refresh pushes the day's task counters,
 /// publishes the contribution and moves the guild's rewards into the game's wallet.
 /// </summary>
@@ -36,7 +36,7 @@ public sealed partial class ClanGenelUi : ViewComponent
     /// <summary>Seconds since the last refresh; far enough at start that the first opening loads everything.</summary>
     public float timeCheck { get; private set; } = FirstOpening;
 
-    /// <summary>Shows a tab: 0 members, 1 perks, 2 tasks, 3 the guild's chat.</summary>
+    /// <summary>Shows a tab: 0 members, 1 perks, 2 tasks, 3 the guild's chat, 4 the guild's inventory.</summary>
     public void OpenPage(int page)
     {
         for (int i = 0; i < _pages.Length; i++)
@@ -58,6 +58,9 @@ public sealed partial class ClanGenelUi : ViewComponent
                 break;
             case 3:
                 clanChat.Show();
+                break;
+            case 4:
+                clanInventory.Show();
                 break;
         }
     }

@@ -39,6 +39,9 @@ sealed class PostLogin
             """);
     }
 
+    /// <summary>The ids of the calendars that the calendar catalogue sells.</summary>
+    public IReadOnlyList<string>? CalendarCatalog { get; init; }
+
     /// <summary>The player's chat rights, which the reply hands the package at every login.</summary>
     public Func<Player, ProfileChatData>? ChatRights { get; init; }
 
@@ -64,7 +67,7 @@ sealed class PostLogin
             displayName = accounts.NameIfNameless(
                 player.Account, Enumerable.Range(0, NameTries).Select(_ => RandomName(request.RandomNamePrefix)));
 
-        // TODO(feature): the calendar and ticket catalogues join this reply as their features are built.
+        // TODO(feature): the ticket catalogue joins this reply once the battle pass is built.
         var reply = new FunctionPostLoginResult
         {
             ProfileID = player.ProfileId,
@@ -73,6 +76,7 @@ sealed class PostLogin
             PlayerLevelInfo = request.PreloadPlayerLevel ? profiles.Level(player.Account) : null,
             AvatarID = request.PreloadAccountData ? profiles.AvatarId(player.Account) : null,
             ProfileChatData = ChatRights?.Invoke(player),
+            CalendarCatalogIDs = CalendarCatalog is { } calendars ? [.. calendars] : null,
         };
         if (request.PreloadClan)
             (reply.ClanID, reply.ClanRoleID, reply.ClanEntity) = clans.Preload(player.Account);

@@ -2,6 +2,8 @@ using Vellmoor.Server.Backend.Content;
 using Vellmoor.Server.Backend.Currency;
 using Vellmoor.Server.Backend.Functions;
 using Vellmoor.Server.Backend.Inventory;
+using Vellmoor.Server.Backend.Roulette;
+using Vellmoor.Server.Backend.Store;
 using Vellmoor.Server.Storage;
 using Vyx.Records.Config;
 using Vyx.Records.Platform;
@@ -10,7 +12,8 @@ using Vyx.Records.Records;
 namespace Vellmoor.Server.Backend.Catalogue;
 
 /// <summary>
-/// The backend's economy as one piece: the content, the wallet, the inventory and the purchases, with their functions
+/// The backend's economy as one piece: the content, the wallet, the inventory, the purchases, the stores and the
+/// roulette, with their functions
 /// and what the login and its post-process hand the package from them.
 /// </summary>
 sealed class Economy
@@ -24,12 +27,15 @@ sealed class Economy
         Content = content;
         Wallet = new Wallet(database, content, options.Clock);
         Items = new ItemStore(database, content, Wallet, options.Clock);
-        Purchases = new Purchases(database, content, Items, options.Clock);
+        Stores = new Stores(database, content, Items, options.Clock);
+        Purchases = new Purchases(database, content, Items, Stores, options.Clock);
         catalogue = new CatalogueFunctions(database, content, Items, Purchases);
         functionMaps =
         [
             new CurrencyFunctions(database, Wallet, content, options.Clock).Map, catalogue.Map,
             new InventoryFunctions(database, Items, content, options).Map, new TitleDataFunctions(content).Map,
+            Stores.Map, new RouletteWheel(database, content, Items, options.Random).Map,
+            new Crafting.CraftingFunctions(database, Items, content, Wallet).Map,
         ];
     }
 
@@ -42,6 +48,8 @@ sealed class Economy
     public ItemStore Items { get; }
 
     public Purchases Purchases { get; }
+
+    public Stores Stores { get; }
 
     public void Map(FunctionTable functions)
     {

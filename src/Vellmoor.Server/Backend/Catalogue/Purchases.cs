@@ -2,6 +2,7 @@ using System.Text.Json;
 using Vellmoor.Server.Backend.Content;
 using Vellmoor.Server.Backend.Functions;
 using Vellmoor.Server.Backend.Inventory;
+using Vellmoor.Server.Backend.Store;
 using Vellmoor.Server.Storage;
 using Vyx.Records.Platform;
 using Vyx.Records.Records;
@@ -20,11 +21,12 @@ sealed class Purchases
     readonly Database database;
     readonly BackendContent content;
     readonly ItemStore items;
+    readonly Stores stores;
     readonly TimeProvider clock;
 
-    public Purchases(Database database, BackendContent content, ItemStore items, TimeProvider clock)
+    public Purchases(Database database, BackendContent content, ItemStore items, Stores stores, TimeProvider clock)
     {
-        (this.database, this.content, this.items, this.clock) = (database, content, items, clock);
+        (this.database, this.content, this.items, this.stores, this.clock) = (database, content, items, stores, clock);
         database.Migrate("purchases", """
             CREATE TABLE purchases (
                 id {id},
@@ -47,13 +49,20 @@ sealed class Purchases
         },
     };
 
-    /// <exception cref="PlatformRefusal">Real money, another price or currency than the catalogue's, an unknown item, a
-    /// store, or too little to pay.</exception>
+    readonly Dictionary<string, Func<Player, PurchaseItemRequest, PurchaseItemResult>> sellers = new(StringComparer.Ordinal);
+
+    /// <summary>Lets a feature sell the items of a catalogue of its own, such as the battle pass's tickets.</summary>
+    public void Sell(string catalog, Func<Player, PurchaseItemRequest, PurchaseItemResult> seller) => sellers.Add(catalog, seller);
+
+    /// <summary>Buys from a catalogue, or, when the request names a store, that store's slot at the slot's price.</summary>
+    /// <exception cref="PlatformRefusal">Real money, another price or currency than the catalogue's or the slot's, an
+    /// unknown item or slot, a used-up limit, or too little to pay.</exception>
     public PurchaseItemResult Buy(Player player, PurchaseItemRequest request)
     {
+        if (request.CatalogVersion is { } catalog && sellers.TryGetValue(catalog, out var seller))
+            return seller(player, request);
         if (!string.IsNullOrEmpty(request.StoreId))
-            // TODO(feature): the store's slots are bought here once the store is built.
-            throw PlatformRefusal.NotBuilt("PurchaseItem in a store");
+            return stores.Buy(player, request);
         if (request.VirtualCurrency == BackendContent.RealMoney)
             throw new PlatformRefusal(PlatformErrorCode.WrongCurrency, "Real money is paid through the store, not here.");
         var entry = (CatalogEntry?)(request.CatalogVersion == CatalogKeys.CurrencyCatalogID
@@ -78,10 +87,7 @@ sealed class Purchases
                     made = items.Give(sql, player.Account, entry, currencies, code, price);
                 // Packs of either catalogue are reported afterwards; a plain item's purchase is the whole of it.
                 if (entry is PackEntry or CurrencyPackEntry)
-                    sql.Run($"""
-                        INSERT INTO purchases (account, item_id, currencies, made_at)
-                        VALUES ({player.Account}, {entry.Id}, {JsonSerializer.Serialize(currencies)}, {clock.GetUtcNow().ToUnixTimeMilliseconds()})
-                        """);
+                    Record(sql, player.Account, entry.Id, currencies);
                 return new PurchaseItemResult { Items = made };
             });
         }
@@ -95,17 +101,32 @@ sealed class Purchases
     public object Report(FunctionCall call)
     {
         var itemId = call.Argument<FunctionPostPurchaseRequest>().ItemID;
-        var paid = database.Transact(sql =>
-        {
-            var purchase = sql.Row<Purchase>($"""
-                SELECT id, currencies FROM purchases WHERE account = {call.Target.Account} AND item_id = {itemId}
-                ORDER BY id LIMIT 1
-                """) ?? throw new FunctionFailure(PlatformErrorCode.ItemNotFound, ErrorCode.ALREADY_REWARDED,
-                    $"No purchase of \"{itemId}\" waits for its report: each is reported once.");
-            sql.Run($"DELETE FROM purchases WHERE id = {purchase.Id}");
-            return JsonSerializer.Deserialize<Dictionary<string, uint>>(purchase.Currencies);
-        });
+        var paid = database.Transact(sql => TakeReport(sql, call.Target.Account, itemId)
+            ?? throw new FunctionFailure(PlatformErrorCode.ItemNotFound, ErrorCode.ALREADY_REWARDED,
+                $"No purchase of \"{itemId}\" waits for its report: each is reported once."));
         return new FunctionPostPurchaseResult { PurchasedCurrencies = paid };
+    }
+
+    /// <summary>
+    /// Writes down, in the purchase's own transaction, a purchase whose report comes afterwards, with what it paid
+    /// beside its items. Any catalogue's purchase with a report of its own (a pass's ticket too) is written here, under
+    /// an id that no other catalogue uses.
+    /// </summary>
+    public void Record(Sql sql, long account, string itemId, Dictionary<string, uint> currencies) => sql.Run($"""
+        INSERT INTO purchases (account, item_id, currencies, made_at)
+        VALUES ({account}, {itemId}, {JsonSerializer.Serialize(currencies)}, {clock.GetUtcNow().ToUnixTimeMilliseconds()})
+        """);
+
+    /// <summary>Takes the oldest unreported purchase of the item and what it paid; none when every one was reported.</summary>
+    public Dictionary<string, uint>? TakeReport(Sql sql, long account, string? itemId)
+    {
+        var purchase = sql.Row<Purchase>($"""
+            SELECT id, currencies FROM purchases WHERE account = {account} AND item_id = {itemId} ORDER BY id LIMIT 1
+            """);
+        if (purchase is null)
+            return null;
+        sql.Run($"DELETE FROM purchases WHERE id = {purchase.Id}");
+        return JsonSerializer.Deserialize<Dictionary<string, uint>>(purchase.Currencies) ?? [];
     }
 
     sealed record Purchase(long Id, string Currencies);

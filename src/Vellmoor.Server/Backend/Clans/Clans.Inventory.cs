@@ -11,8 +11,8 @@ namespace Vellmoor.Server.Backend.Clans;
 
 /// <summary>
 /// The guild's inventory: items that members put in from their own, and that a member whose role may take from it
-/// takes into theirs. An item moves as it is, with its id, uses and data, in one transaction. Only a moderator grants
-/// new items to a guild, since a grant is paid by nobody.
+/// takes into theirs. An item moves as it is, with its id, uses and data, in one transaction; an equipped item or one in
+/// trading does not move. Only a moderator grants new items to a guild, since a grant is paid by nobody.
 /// </summary>
 sealed partial class Clans
 {
@@ -82,6 +82,7 @@ sealed partial class Clans
             if (toClan)
             {
                 NeedRight(member, ClanRolePermission.PUT_TO_CLAN_INVENTORY);
+                NotInUse(items.One(sql, call.Player.Account, request.ItemInstanceID));
                 Keep(sql, clan.Id, items.Take(sql, call.Player.Account, request.ItemInstanceID));
             }
             else
@@ -104,6 +105,21 @@ sealed partial class Clans
                 TransferID = Convert.ToHexString(RandomNumberGenerator.GetBytes(8)),
             };
         });
+    }
+
+    /// <summary>
+    /// An item that the player wears or offers in trade stays with the player: the guild's lists show neither kind, so
+    /// in the guild's inventory it would be out of everyone's reach.
+    /// </summary>
+    /// <exception cref="FunctionFailure">The item is equipped or in trading.</exception>
+    static void NotInUse(Owned item)
+    {
+        foreach (var (key, what) in new[] { (ItemDataKeys.InventoryEquippedKey, "equipped"), (ItemDataKeys.InventoryTradeKey, "in trading") })
+        {
+            if (item.Data.TryGetValue(key, out var flag) && bool.TryParse(flag?.Trim(), out var set) && set)
+                throw new FunctionFailure(PlatformErrorCode.InvalidRequest, ErrorCode.ITEM_NOT_AVAILABLE,
+                    $"{item.Entry?.Name ?? "The item"} is {what}: it stays in its owner's inventory.");
+        }
     }
 
     static List<ItemStore.Row> Stored(Sql sql, long clan) =>

@@ -143,6 +143,8 @@ sealed partial class BackendContent
         if (item.Recipe is { } recipe)
         {
             NeedPlainItem(file, item.Id, recipe.Makes, "its recipe makes");
+            if (recipe.Makes == item.Id || recipe.Items.ContainsKey(item.Id))
+                throw Fault(file, item.Id, "its recipe makes or needs itself");
             if (recipe.Items.Count == 0 && recipe.Currencies is not { Count: > 0 })
                 throw Fault(file, item.Id, "its recipe needs nothing");
             CheckCosts(file, item.Id, recipe.Items, recipe.Currencies, "its recipe");

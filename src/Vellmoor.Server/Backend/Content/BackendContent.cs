@@ -9,8 +9,8 @@ sealed class ContentException(string message, Exception? cause = null) : Invalid
 
 /// <summary>
 /// What the backend offers, read once at start from its data files and checked: currencies, the level table, avatars,
-/// the item catalogue with its packs, lootboxes, recipes and upgrades, the currency packs, the title data, and the guilds'
-/// rules and seeds. A file that does not load or check stops the start. Nothing here changes after loading.
+/// the item catalogue with its packs, lootboxes, recipes and upgrades, the currency packs, the title data, the guilds'
+/// rules and seeds, the stores and the roulette. A file that does not load or check stops the start. Nothing here changes after loading.
 /// </summary>
 sealed partial class BackendContent
 {
@@ -40,8 +40,11 @@ sealed partial class BackendContent
         ReadGuilds(folder);
         Check();
         CheckGuilds();
+        ReadCalendars(folder);
         Build();
         ReadSocial(folder);
+        ReadStores(folder);
+        ReadBattlePasses(folder);
     }
 
     /// <summary>The folder that ships beside the server, as the game, the tests and the server alone all have it.</summary>

@@ -46,6 +46,9 @@ static class Rights
 
         // A granted avatar is one that nobody paid for.
         [CloudFunctions.GrantProfileAvatarMethod] = Reach.Moderators,
+        // A granted calendar is one that nobody paid for, and a reset one gives its days again.
+        [CloudFunctions.GrantCalendarMethod] = Reach.Moderators,
+        [CloudFunctions.ResetCalendarMethod] = Reach.Moderators,
         [CloudFunctions.BanProfileMethod] = Reach.Moderators,
         [CloudFunctions.RevokeBanProfileMethod] = Reach.Moderators,
         [CloudFunctions.RevokeAllBansProfileMethod] = Reach.Moderators,
@@ -54,6 +57,13 @@ static class Rights
         [CloudFunctions.ResetClanTasksMethod] = Reach.Moderators,
         [CloudFunctions.GrantItemsToClanMethod] = Reach.Moderators,
         [CloudFunctions.BanProfileInChatMethod] = Reach.Moderators,
+        // A pass's tickets are bought, and its claims are kept for good; only a moderator gives or starts them again.
+        [CloudFunctions.GrantTicketMethod] = Reach.Moderators,
+        [CloudFunctions.GrantPremiumAccessToBattlePassMethod] = Reach.Moderators,
+        [CloudFunctions.ResetPlayerStateForBattlePassMethod] = Reach.Moderators,
+        // A store's limit and a special offer are the same for every player; only a moderator gives them again.
+        [CloudFunctions.RevokeStoreItemLimitationMethod] = Reach.Moderators,
+        [CloudFunctions.GrantSpecialOfferToProfileMethod] = Reach.Moderators,
         // Force-adding skips the other player's consent, so it is a moderator's, on any two players.
         [CloudFunctions.ForceAddFriendMethod] = Reach.Moderators,
     };

@@ -1,6 +1,5 @@
 using SkiaSharp;
 using Vellmoor.Engine.Graphics;
-using Vellmoor.Engine.Tree;
 using Vellmoor.Engine.Widgets;
 using Vellmoor.Theme;
 using Vyx.Core.Config;
@@ -9,10 +8,8 @@ using Vyx.Core.Wire;
 using Vyx.Modules.Profile;
 using Vyx.Records.Records;
 using Vyx.Screens.Popups;
-using Vyx.Screens.Profile;
 using Vyx.Screens.Scroll;
 using Vyx.Screens.Windows;
-using static Vellmoor.Theme.Ui;
 
 namespace Vyx.Screens.Chat;
 
@@ -22,27 +19,13 @@ namespace Vyx.Screens.Chat;
 /// deleted message's too; tapping an item claims it.
 /// </summary>
 [WindowTemplate(typeof(ChatPrefabs), nameof(ChatPrefabs.BubbleChatMessage))]
-public sealed class BubbleChatMessage : ViewComponent, IScrollableItem<ChatMessage>, ITagAction
+public sealed partial class BubbleChatMessage : ViewComponent, IScrollableItem<ChatMessage>, ITagAction
 {
     const string DateFormat = "MM/dd/yyyy H:mm";
 
     IProfile? profile;
 
     public float SlotSize { get; init; } = 130;
-
-    public Label Body { get; } = new Label(TextStyle.Body with { Size = 34 }).AlignLeft().Named("bubble-body");
-
-    public Label Nickname { get; } = new Label(TextStyle.Caption).AlignLeft().Named("bubble-name");
-
-    public Label Date { get; } = new Label(TextStyle.Caption with { Size = 24 }).Colored(Palette.Mist).Named("bubble-date");
-
-    public Panel Bubble { get; } = new(PanelStyle.Card);
-
-    public AvatarDrawer Avatar { get; } = new(100);
-
-    public Image SlotDrawer { get; } = new Image().Sized(130);
-
-    public LongClickTrigger LongClick { get; } = new();
 
     public ChatLocalConfig ChatConfig { get; } = VyxScriptable.Get<ChatLocalConfig>();
 
@@ -54,10 +37,10 @@ public sealed class BubbleChatMessage : ViewComponent, IScrollableItem<ChatMessa
 
     public Action<ChatMember>? TagAction { get; set; }
 
+    public Action<ChatMessage>? ModifiedAction { get; set; }
+
     /// <summary>The colour the bubble is drawn in.</summary>
     public SKColor BubbleColor { get; private set; } = SKColors.White;
-
-    Widget slot = null!;
 
     public void Display(ChatMessage message)
     {
@@ -80,6 +63,7 @@ public sealed class BubbleChatMessage : ViewComponent, IScrollableItem<ChatMessa
                 break;
         }
         Body.Active = Body.Text.Length > 0;
+        claimHint.Active = ChatRows.Claimable(message, Profile.ProfileID);
     }
 
     public void ClickNickName()
@@ -98,7 +82,11 @@ public sealed class BubbleChatMessage : ViewComponent, IScrollableItem<ChatMessa
         new PopupViewer().ShowMessagePopup(Message, OnModifyMessage);
     }
 
-    public void OnModifyMessage(ChatMessage changed) => Display(changed);
+    public void OnModifyMessage(ChatMessage changed)
+    {
+        Display(changed);
+        ModifiedAction?.Invoke(changed);
+    }
 
     void DrawDefault(ChatMessage message)
     {
@@ -140,22 +128,6 @@ public sealed class BubbleChatMessage : ViewComponent, IScrollableItem<ChatMessa
     }
 
     static string LocalDate(DateTime utc) => ChatDates.Local(utc).ToString(DateFormat, System.Globalization.CultureInfo.InvariantCulture);
-
-    protected override Widget BuildView()
-    {
-        slot = Stack(SlotDrawer.Fill()).Sized(SlotSize).Named("bubble-slot");
-        Bubble.Holding(Column(gap: 6, Body.Wrapping().FillWidth(), slot).FillWidth()).Padded(26, 16);
-        var name = TapArea(ClickNickName, Nickname).Named("bubble-name-tap");
-        name.Animates = false;
-        var header = Row(gap: 16, name, Date);
-        header.Justify = 0;
-        var column = Column(gap: 4, header.FillWidth(), Bubble).FillWidth();
-        var line = Row(gap: 16, Avatar.Mount().Anchored(Anchor.TopLeft), column);
-        LongClick.OnLongClick += OnLongPress;
-        var row = new Button { Animates = false }.OnClick(OnClickSlot).Holding(line.FillWidth()).FillWidth().Named("chat-bubble");
-        row.Attach(LongClick);
-        return row;
-    }
 }
 
 /// <summary>The chat's times on the device's own clock.</summary>

@@ -1,10 +1,14 @@
 using System.Globalization;
 using SkiaSharp;
 using Vellmoor.Engine.Graphics;
+using Vellmoor.Engine.Tree;
+using Vellmoor.Engine.Widgets;
+using Vellmoor.Theme;
 using Vyx.Core.Wire;
 using Vyx.Modules.Chat;
 using Vyx.Records.Records;
 using Vyx.Screens.Popups;
+using static Vellmoor.Theme.Ui;
 
 namespace Vyx.Screens.Chat;
 
@@ -26,12 +30,20 @@ static class ChatRows
         _ => null,
     };
 
+    /// <summary>An item that another player gave, still there to be taken by a tap.</summary>
+    public static bool Claimable(ChatMessage message, string? own) =>
+        message is { ContentType: MessageContent.ITEM, State: not MessageState.DELETED } && message.Sender?.ProfileID != own;
+
+    /// <summary>The caption over an item that can be taken.</summary>
+    public static Widget ClaimHint() =>
+        Pill(Text(TextStyle.Caption with { Size = 22 }, "Tap to take")).Padded(14, 4).Floating(Anchor.Bottom, 0, 8).Named("claim-hint").Hidden();
+
     /// <summary>
-    /// Claims the item of a message, once while a claim is out: <paramref name="pending"/> tells and sets whether one is.
+    /// Claims the item of a message that is not deleted, once while a claim is out: <paramref name="pending"/> tells and sets whether one is.
     /// </summary>
     public static void Claim(ChatMessage? message, Func<bool> pending, Action<bool> setPending)
     {
-        if (message is not { ContentType: MessageContent.ITEM } || pending())
+        if (message is not { ContentType: MessageContent.ITEM, State: not MessageState.DELETED } || pending())
             return;
         setPending(true);
         VyxModule.Get<VyxChatModule>().ClaimItemFromChat(message.ChatID, message.MessageID, result =>

@@ -24,11 +24,18 @@ public sealed class ChatScroller : PreloadScroller<ChatMessage>
     /// <summary>Shows a history with its newest records in the pool, and glides to the bottom.</summary>
     public List<Widget> SpawnNewest(string template, IEnumerable<ChatMessage> history)
     {
-        var rows = Spawn(template, history);
-        while (PoolIndex + PoolCount < List.Count)
-            MoveNext();
+        var list = history as IReadOnlyCollection<ChatMessage> ?? [.. history];
+        var rows = SpawnFrom(template, list, list.Count - PoolCount);
         SetScrollPosition(0);
         return rows;
+    }
+
+    /// <summary>Keeps a changed message in the list, so that a row that shows it again shows the change.</summary>
+    public void Replace(ChatMessage changed)
+    {
+        int at = List.FindIndex(message => message.MessageID == changed.MessageID);
+        if (at >= 0)
+            List[at] = changed;
     }
 
     public void PushNewMessage(ChatMessage message)

@@ -13,6 +13,9 @@ public sealed partial class ChatView : ViewComponent
     public TextField MessageInput { get; } = new TextField(TextStyle.Body, "Write a message") { MaxLength = MaxMessageLength }
         .Named("chat-input");
 
+    /// <summary>Shows while a loaded chat has no line yet.</summary>
+    public Label EmptyHint { get; } = new Label(TextStyle.Hint, "No messages yet. Say hello!").Floating(Anchor.Center).Named("chat-empty").Hidden();
+
     protected override Widget BuildView()
     {
         MessageInput.Submitted += _ => SendMessage();
@@ -21,10 +24,10 @@ public sealed partial class ChatView : ViewComponent
                 IconButton(ButtonStyle.Special, Sticker, Sounds.WithClick(OpenStickerUI), 100).Named("open-stickers"),
                 IconButton(ButtonStyle.Neutral, Art.Backpack, Sounds.WithClick(OpenItemUI), 100).Named("open-items"),
                 InputBox(MessageInput).Fill(),
-                IconButton(ButtonStyle.Confirm, Art.Next, Sounds.WithClick(SendMessage), 100).Named("send-message"))
+                IconButton(ButtonStyle.Confirm, Art.Next, Sounds.WithClick(SendMessage), 100).Named("chat-send"))
             .FillWidth();
         return Column(gap: 14,
-                Well(Scroller.Mount().Fill()).Padded(12, 8).Fill(),
+                Well(Scroller.Mount().Fill(), EmptyHint).Padded(12, 8).Fill(),
                 TagDrawer.Mount(),
                 input)
             .Fill().Named("chat-view");

@@ -18,6 +18,9 @@ public enum ChatDisplayMode
 public interface ITagAction
 {
     Action<ChatMember>? TagAction { get; set; }
+
+    /// <summary>Told of the message as the player's edit or deletion left it, after the row has drawn it.</summary>
+    Action<ChatMessage>? ModifiedAction { get; set; }
 }
 
 /// <summary>
@@ -87,6 +90,7 @@ public sealed partial class ChatView : IDisposable
     public void Dispose()
     {
         Scroller.HideAll();
+        EmptyHint.Hide();
         IsInited = false;
         if (Chat is { } chat)
         {
@@ -135,11 +139,16 @@ public sealed partial class ChatView : IDisposable
         foreach (var row in Scroller.SpawnNewest(MessagePrefab, history))
         {
             if (row.TryGet<ITagAction>() is { } tagged)
-                tagged.TagAction = TagProfile;
+                (tagged.TagAction, tagged.ModifiedAction) = (TagProfile, Scroller.Replace);
         }
+        EmptyHint.Active = history.Count == 0;
     }
 
-    void OnNewMessageAdded(ChatMessage message) => Scroller.PushNewMessage(message);
+    void OnNewMessageAdded(ChatMessage message)
+    {
+        EmptyHint.Hide();
+        Scroller.PushNewMessage(message);
+    }
 
     protected override void OnDisabled() => Dispose();
 }

@@ -71,8 +71,12 @@ public sealed class GlobalChatWindow : ViewComponent
                 Tabs[0].Toggle.IsOn = true;
             return;
         }
+        // The module hands back the same chat, or after a logout a new one that the next logout stops too.
         if (ActiveChat is not null)
+        {
+            ActiveChat = VyxChat.GetOrCreateChat(SelectedChat);
             ChatUI.Init(ActiveChat);
+        }
     }
 
     void Close() => View.Hide();

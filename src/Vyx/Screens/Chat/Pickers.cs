@@ -139,6 +139,8 @@ public sealed class SelectItemPopup() : SelectPopup<VyxInventoryItem>("Send an i
 
     protected override string EmptyText => "No items to give";
 
+    protected override float ListHeight => 560;
+
     public void SelectItemHandler() => SelectHandler();
 
     protected override void Request(Action<List<VyxInventoryItem>?, VyxError?> answer) =>

@@ -1,6 +1,4 @@
-using Vellmoor.Engine.Tree;
 using Vellmoor.Engine.Widgets;
-using Vellmoor.Theme;
 using Vyx.Core.Config;
 using Vyx.Core.Utils;
 using Vyx.Core.Wire;
@@ -9,7 +7,6 @@ using Vyx.Records.Records;
 using Vyx.Screens.Popups;
 using Vyx.Screens.Scroll;
 using Vyx.Screens.Windows;
-using static Vellmoor.Theme.Ui;
 
 namespace Vyx.Screens.Chat;
 
@@ -19,22 +16,13 @@ namespace Vyx.Screens.Chat;
 /// long press opens the message's actions; tapping an item claims it.
 /// </summary>
 [WindowTemplate(typeof(ChatPrefabs), nameof(ChatPrefabs.SimpleChatMessage))]
-public sealed class SimpleChatMessage : ViewComponent, IScrollableItem<ChatMessage>, ITagAction
+public sealed partial class SimpleChatMessage : ViewComponent, IScrollableItem<ChatMessage>, ITagAction
 {
     IProfile? profile;
 
     public float StickerSize { get; init; } = 120;
 
     public float ItemSize { get; init; } = 110;
-
-    public Label Body { get; } = new Label(TextStyle.Body with { Size = 34 }).AlignLeft().Named("message-body");
-
-    /// <summary>Over the sender's name: it takes the name's tap, as wide as the name.</summary>
-    public Button ClickableArea { get; private set; } = null!;
-
-    public Image SlotDrawer { get; } = new Image().Sized(120);
-
-    public LongClickTrigger LongClick { get; } = new();
 
     public IProfile Profile => profile ??= VyxModule.Get<VyxProfileModule>();
 
@@ -46,8 +34,7 @@ public sealed class SimpleChatMessage : ViewComponent, IScrollableItem<ChatMessa
 
     public Action<ChatMember>? TagAction { get; set; }
 
-    Label nameProbe = null!;
-    Widget slot = null!;
+    public Action<ChatMessage>? ModifiedAction { get; set; }
 
     public void Display(ChatMessage message)
     {
@@ -67,6 +54,7 @@ public sealed class SimpleChatMessage : ViewComponent, IScrollableItem<ChatMessa
                 (Body.Text, nameProbe.Text) = ("", "");
                 break;
         }
+        claimHint.Active = ChatRows.Claimable(message, Profile.ProfileID);
         slot.Sized(message.ContentType == MessageContent.STICKER ? StickerSize : ItemSize);
         SlotDrawer.Sized(slot.Width ?? ItemSize);
     }
@@ -87,7 +75,11 @@ public sealed class SimpleChatMessage : ViewComponent, IScrollableItem<ChatMessa
         new PopupViewer().ShowMessagePopup(Message, OnModifyMessage);
     }
 
-    public void OnModifyMessage(ChatMessage changed) => Display(changed);
+    public void OnModifyMessage(ChatMessage changed)
+    {
+        Display(changed);
+        ModifiedAction?.Invoke(changed);
+    }
 
     void DrawDefault(ChatMessage message)
     {
@@ -122,19 +114,5 @@ public sealed class SimpleChatMessage : ViewComponent, IScrollableItem<ChatMessa
         string prefix = ChatConfig.ShowDate ? name + ChatUtils.MarkDate(message.CreationDateUTC) : name;
         Body.Text = ChatRows.AddColorTag(ChatConfig.SystemTextColor, prefix + " " + ChatUtils.MarkAsItalic(ChatRows.Typed(message.ContentRawData)));
         SlotDrawer.Picture = ChatRows.SlotPicture(message);
-    }
-
-    protected override Widget BuildView()
-    {
-        nameProbe = new Label(Body.Style) { Alpha = 0 };
-        ClickableArea = TapArea(ClickNickName, nameProbe).Floating(Anchor.TopLeft).Named("message-name");
-        ClickableArea.Animates = false;
-        slot = Stack(SlotDrawer.Fill()).Sized(ItemSize).Named("message-slot");
-        var line = Row(gap: 6, Body, slot).FillWidth();
-        line.Justify = 0;
-        LongClick.OnLongClick += OnLongPress;
-        var row = new Button { Animates = false }.OnClick(OnClickSlot).Holding(line, ClickableArea).FillWidth().Named("chat-message");
-        row.Attach(LongClick);
-        return row;
     }
 }

@@ -37,6 +37,8 @@ public sealed class ClanGeneral : ViewComponent
     public RaisedButton Members { get; } = HubButton(ButtonStyle.Neutral, "Members", "show-members");
     public RaisedButton Tasks { get; } = HubButton(ButtonStyle.Special, "Tasks", "show-tasks");
     public RaisedButton ChatIcon { get; } = HubButton(ButtonStyle.Confirm, "Guild chat", "show-chat");
+
+    public RaisedButton Inventory { get; } = HubButton(ButtonStyle.Neutral, "Inventory", "show-inventory");
     public ClanMetaIcon ClanMeta { get; } = new();
 
     /// <summary>The guild's balances, asked again at each showing of the hub.</summary>
@@ -44,7 +46,6 @@ public sealed class ClanGeneral : ViewComponent
 
     static readonly Picture HallBanner = Picture.Load("online/guild/hall-banner");
 
-    // TODO(inventory): the guild inventory's button shows here, in a guild, once the inventory screens exist.
 
     public void Load(bool existInClan)
     {
@@ -64,11 +65,13 @@ public sealed class ClanGeneral : ViewComponent
     public void ShowTasks() => OnLoadScreen?.Invoke(ClanScreen.TASKS);
     public void ShowChat() => OnLoadScreen?.Invoke(ClanScreen.CHAT);
 
+    public void ShowInventory() => OnLoadScreen?.Invoke(ClanScreen.INVENTORY);
+
     public void LeaveClanHandler() => Confirm(ClanTXTHandler.LeaveClanWarning, Clan.LeaveClan);
 
     public void DisbandClanHandler() => Confirm(ClanTXTHandler.DisbandClanWarning, Clan.DisbandClan);
 
-    Widget[] InClanButtons => [LeaveIcon, Members, RequestsIcon, ClanMeta.View, Disband, Tasks, ChatIcon];
+    Widget[] InClanButtons => [LeaveIcon, Members, RequestsIcon, ClanMeta.View, Disband, Tasks, ChatIcon, Inventory];
 
     void Confirm(string question, Action<Action<VyxBaseResult>> act) =>
         new PopupViewer().ShowYesNoPopup(new YesOrNoPopupRequest(ClanTXTHandler.WarningTitle, question, () => act(result =>
@@ -88,6 +91,7 @@ public sealed class ClanGeneral : ViewComponent
         Members.Clicked += Sounds.WithClick(ShowClanMembers);
         Tasks.Clicked += Sounds.WithClick(ShowTasks);
         ChatIcon.Clicked += Sounds.WithClick(ShowChat);
+        Inventory.Clicked += Sounds.WithClick(ShowInventory);
         LeaveIcon.Clicked += Sounds.WithClick(LeaveClanHandler);
         Disband.Clicked += Sounds.WithClick(DisbandClanHandler);
         ClanMeta.Clicked = ShowClanMeta;
@@ -95,7 +99,8 @@ public sealed class ClanGeneral : ViewComponent
                 Icon(HallBanner, 340).Named("hall-banner"),
                 ClanMeta.Mount(),
                 Balances.Mount(),
-                Cells(2, 28, CreateIcon, SearchIcon, InvitationsIcon, Members, Tasks, ChatIcon, RequestsIcon, LeaveIcon, Disband).Anchored(Anchor.Center))
+                Cells(2, 28, CreateIcon, SearchIcon, InvitationsIcon, Members, Tasks, ChatIcon, Inventory, RequestsIcon, LeaveIcon,
+                    Disband).Anchored(Anchor.Center))
             .FillWidth().Named("clan-hub");
     }
 

@@ -3,6 +3,7 @@ using Vellmoor.Engine.Widgets;
 using Vellmoor.Theme;
 using Vyx.Core.Config;
 using Vyx.Modules.Profile;
+using Vyx.Screens.Clan.Inventory;
 using Vyx.Screens.Clan.Tasks;
 using Vyx.Screens.Windows;
 using static Vellmoor.Theme.Ui;
@@ -28,8 +29,8 @@ public sealed class ClanScreenLoader : ViewComponent
     public ClanMembers MembersScreen { get; } = new();
     public ClanTasksScreen TasksScreen { get; } = new();
     public ClanChat ChatScreen { get; } = new();
+    public ClanInventoryScreen InventoryScreen { get; } = new();
 
-    // TODO(inventory): the guild inventory's screen registers here under INVENTORY once the inventory screens exist.
     public Dictionary<ClanScreen, IClanScreen> Screens { get; } = [];
 
     // The members and task lists leave their visibility to their host, so the window shows and hides each object itself.
@@ -45,6 +46,7 @@ public sealed class ClanScreenLoader : ViewComponent
         Add(ClanScreen.MEMBERS, MembersScreen);
         Add(ClanScreen.TASKS, TasksScreen);
         Add(ClanScreen.CHAT, ChatScreen);
+        Add(ClanScreen.INVENTORY, InventoryScreen);
         foreach (var screen in Screens.Values)
             screen.OnBack = InitStartScene;
     }
@@ -101,7 +103,8 @@ public sealed class ClanScreenLoader : ViewComponent
         }
 
         var pages = Stack(GeneralScreen.Mount(), Mounted(CreateScreen), Mounted(SearchScreen), Mounted(InvitationsScreen),
-            Mounted(RequestsScreen), Mounted(MetaScreen), Mounted(MembersScreen), Tasks(), Mounted(ChatScreen)).FillWidth().Tall(1500);
+            Mounted(RequestsScreen), Mounted(MetaScreen), Mounted(MembersScreen), Tasks(), Mounted(ChatScreen),
+            Mounted(InventoryScreen)).FillWidth().Tall(1500);
         return Popup.Titled("Guild", Close, pages).Named("clan-window").Shown(true);
     }
 }

@@ -18,6 +18,9 @@ public class BaseScroller : ViewComponent
     /// <summary>The room between two rows.</summary>
     public float Spacing { get; init; } = 16;
 
+    /// <summary>Above 0, a vertical list lays its rows out as a grid of that many columns, row by row.</summary>
+    public int Columns { get; init; }
+
     /// <summary>Every row made so far, shown or hidden, in order.</summary>
     public List<Widget> AllItems { get; } = [];
 
@@ -61,7 +64,7 @@ public class BaseScroller : ViewComponent
     protected override Widget BuildView()
     {
         var axis = Direction == ScrollerSide.HORISONTAL ? Axis.Horizontal : Axis.Vertical;
-        Root = new Flow(axis, Spacing) { Justify = 0 };
+        Root = Columns > 0 && axis == Axis.Vertical ? new Grid(Columns, Spacing) : new Flow(axis, Spacing) { Justify = 0 };
         Root = axis == Axis.Vertical ? Root.FillWidth() : Root.FillHeight();
         return new ScrollView(Root, axis).Fill();
     }

@@ -14,9 +14,14 @@ public abstract partial class PreloadScroller<T> : ViewComponent
     /// <summary>The rows' content, under which the rows are made.</summary>
     public Widget Root { get; private set; } = null!;
 
-    public int PoolCount { get; init; } = 8;
+    /// <summary>How many rows the list makes; a larger count set later makes the missing rows at the next spawn.</summary>
+    public int PoolCount { get; set; } = 8;
 
-    public ScrollerSide Direction { get; init; } = ScrollerSide.VERTICAL;
+    /// <summary>
+    /// Which way the list was built to scroll, and recycles; set to <see cref="ScrollerSide.NONE"/> later, it keeps its
+    /// axis and stops recycling.
+    /// </summary>
+    public ScrollerSide Direction { get; set; } = ScrollerSide.VERTICAL;
 
     /// <summary>The room between two rows.</summary>
     public float Spacing { get; init; } = 16;
@@ -47,15 +52,22 @@ public abstract partial class PreloadScroller<T> : ViewComponent
     public bool NeedToExtend() => PoolCount < List.Count;
 
     /// <summary>Shows a new list from its start, and returns the rows.</summary>
-    public List<Widget> Spawn(string template, IEnumerable<T> records)
+    public List<Widget> Spawn(string template, IEnumerable<T> records) => SpawnFrom(template, records, 0);
+
+    /// <summary>
+    /// Shows a new list with its pool on the records from an index on, as far as the list lets it, and returns the rows;
+    /// the records before stay reachable by scrolling back.
+    /// </summary>
+    public List<Widget> SpawnFrom(string template, IEnumerable<T> records, int firstIndex)
     {
-        (List, UIPrefab, PoolIndex) = ([.. records], template, 0);
+        (List, UIPrefab) = ([.. records], template);
         Init();
         ResetSroll();
+        PoolIndex = Math.Clamp(firstIndex, 0, Math.Max(List.Count - PoolCount, 0));
         for (int k = 0; k < Math.Min(List.Count, PoolCount); k++)
         {
             PoolItems[k].Show();
-            DisplayIn(PoolItems[k], List[k]);
+            DisplayIn(PoolItems[k], List[PoolIndex + k]);
         }
         return PoolItems;
     }
@@ -86,7 +98,7 @@ public abstract partial class PreloadScroller<T> : ViewComponent
 
     public void ResetSroll()
     {
-        (PoolIndex, IsDragging) = (0, false);
+        (PoolIndex, IsDragging, pendingMove) = (0, false, false);
         Scroll.ScrollOffset = 0;
     }
 
@@ -97,13 +109,16 @@ public abstract partial class PreloadScroller<T> : ViewComponent
     void Init()
     {
         if (IsInited)
-        {
             HideAll();
-            return;
-        }
         IsInited = true;
-        for (int k = 0; k < PoolCount; k++)
+        while (PoolItems.Count < PoolCount)
             PoolItems.Add(Root.Add(TemplateRegistry.Instantiate(UIPrefab!)).Hidden());
+        // Rows beyond a smaller pool would be recycled with the others, so they go.
+        while (PoolItems.Count > PoolCount)
+        {
+            PoolItems[^1].Destroy();
+            PoolItems.RemoveAt(PoolItems.Count - 1);
+        }
     }
 
     static void DisplayIn(Widget row, T record) => row.TryGet<IScrollableItem<T>>()?.Display(record);

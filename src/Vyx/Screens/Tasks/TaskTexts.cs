@@ -6,8 +6,8 @@ namespace Vyx.Screens.Tasks;
 /// </summary>
 public static class TaskTexts
 {
-    /// <summary>The name of a task title; "Unknown" for a title that the game does not know.</summary>
-    public static Func<string?, string> Title { get; set; } = static title => "Unknown";
+    /// <summary>The name of a task title: the game's own name for a key it knows, else the title as it stands.</summary>
+    public static Func<string?, string> Title { get; set; } = static title => title ?? "";
 
     public static Func<string> Members { get; set; } = static () => "Members";
     public static Func<string> Reward { get; set; } = static () => "Reward";

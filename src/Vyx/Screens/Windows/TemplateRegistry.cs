@@ -9,9 +9,9 @@ namespace Vyx.Screens.Windows;
 /// <summary>
 /// Marks what builds a template: a view component with a constructor that takes nothing, whose mounted view is the
 /// template's instance, or a static method that takes nothing and returns the instance. The template's id is the value
-/// of a holder asset's field, so that ids live in the data alone.
+/// of a holder asset's field, so that ids live in the data alone. A subclass builds only the templates it marks itself.
 /// </summary>
-[AttributeUsage(AttributeTargets.Class | AttributeTargets.Method, AllowMultiple = true)]
+[AttributeUsage(AttributeTargets.Class | AttributeTargets.Method, AllowMultiple = true, Inherited = false)]
 public sealed class WindowTemplateAttribute(Type holder, string field) : Attribute
 {
     /// <summary>The holder asset, a <see cref="VyxScriptable"/> such as <see cref="PopupPrefabs"/>.</summary>

@@ -6,7 +6,7 @@ using Vellmoor.Tools.Driving;
 
 namespace Vellmoor.Tools.Shots.Tours;
 
-/// <summary>The guild lists, the best guilds, joining one, the own guild's three tabs, and the screen with no server.</summary>
+/// <summary>The guild lists, the best guilds, joining one, the own guild's four tabs, and the screen with no server.</summary>
 sealed class GuildScreensTour : Tour
 {
     protected override void Walk()
@@ -29,6 +29,10 @@ sealed class GuildScreensTour : Tour
         Shoot("guild-own-perks");
         game.Click("guild-tab-2").WaitUntil(() => !game.IsShown("tasks-loading"), atMost: 3);
         Shoot("guild-own-tasks", after: 1);
+        game.Click("guild-tab-3");
+        Shoot("guild-own-chat", after: 1.5);
+        game.Click("guild-tab-4");
+        Shoot("guild-own-inventory", after: 1.5);
 
         // The guilds are switched on at start; the server goes away before the first opening's login.
         game = Start(Saves.AfterTutorial, new DriverOptions { Server = server });

@@ -1,0 +1,44 @@
+using Vellmoor.Engine.Tree;
+using Vellmoor.Engine.Widgets;
+using Vellmoor.Theme;
+using Vyx.Screens.Popups;
+using Vyx.Screens.Profile;
+using static Vellmoor.Theme.Ui;
+
+namespace Vyx.Screens.Chat;
+
+public sealed partial class BubbleChatMessage
+{
+    public Label Body { get; } = new Label(TextStyle.Body with { Size = 34 }).AlignLeft().Named("bubble-body");
+
+    public Label Nickname { get; } = new Label(TextStyle.Caption).AlignLeft().Named("bubble-name");
+
+    public Label Date { get; } = new Label(TextStyle.Caption with { Size = 24 }).Colored(Palette.Mist).Named("bubble-date");
+
+    public Panel Bubble { get; } = new(PanelStyle.Card);
+
+    public AvatarDrawer Avatar { get; } = new(100);
+
+    public Image SlotDrawer { get; } = new Image().Sized(130);
+
+    public LongClickTrigger LongClick { get; } = new();
+
+    Widget slot = null!, claimHint = null!;
+
+    protected override Widget BuildView()
+    {
+        claimHint = ChatRows.ClaimHint();
+        slot = Stack(SlotDrawer.Fill(), claimHint).Sized(SlotSize).Named("bubble-slot");
+        Bubble.Holding(Column(gap: 6, Body.Wrapping().FillWidth(), slot).FillWidth()).Padded(26, 16);
+        var name = TapArea(ClickNickName, Nickname).Named("bubble-name-tap");
+        name.Animates = false;
+        var header = Row(gap: 16, name, Date);
+        header.Justify = 0;
+        var column = Column(gap: 4, header.FillWidth(), Bubble.Anchored(Anchor.TopLeft)).FillWidth();
+        var line = Row(gap: 16, Avatar.Mount().Anchored(Anchor.TopLeft), column);
+        LongClick.OnLongClick += OnLongPress;
+        var row = new Button { Animates = false }.OnClick(OnClickSlot).Holding(line.FillWidth()).FillWidth().Named("chat-bubble");
+        row.Attach(LongClick);
+        return row;
+    }
+}

@@ -1,0 +1,38 @@
+using Vellmoor.Engine.Tree;
+using Vellmoor.Engine.Widgets;
+using Vellmoor.Theme;
+using Vyx.Screens.Popups;
+using static Vellmoor.Theme.Ui;
+
+namespace Vyx.Screens.Chat;
+
+public sealed partial class SimpleChatMessage
+{
+    public Label Body { get; } = new Label(TextStyle.Body with { Size = 34 }).AlignLeft().Named("message-body");
+
+    /// <summary>Over the sender's name: it takes the name's tap, as wide as the name.</summary>
+    public Button ClickableArea { get; private set; } = null!;
+
+    public Image SlotDrawer { get; } = new Image().Sized(120);
+
+    public LongClickTrigger LongClick { get; } = new();
+
+    Label nameProbe = null!;
+
+    Widget slot = null!, claimHint = null!;
+
+    protected override Widget BuildView()
+    {
+        nameProbe = new Label(Body.Style) { Alpha = 0 };
+        ClickableArea = TapArea(ClickNickName, nameProbe).Floating(Anchor.TopLeft).Named("message-name");
+        ClickableArea.Animates = false;
+        claimHint = ChatRows.ClaimHint();
+        slot = Stack(SlotDrawer.Fill(), claimHint).Sized(ItemSize).Named("message-slot");
+        var line = Row(gap: 6, Body, slot).FillWidth();
+        line.Justify = 0;
+        LongClick.OnLongClick += OnLongPress;
+        var row = new Button { Animates = false }.OnClick(OnClickSlot).Holding(line, ClickableArea).FillWidth().Named("chat-message");
+        row.Attach(LongClick);
+        return row;
+    }
+}
