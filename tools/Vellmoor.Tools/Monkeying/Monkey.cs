@@ -11,6 +11,7 @@ public sealed partial class Monkey : IDisposable
     const int ActionsBetweenHomeChecks = 250;
     const int SeedSpacing = 100_003;
     const int MinutesInAYear = 365 * 24 * 60;
+    const int LobbyEvery = 3;
 
     readonly Random dice;
     readonly Coverage coverage;
@@ -22,16 +23,29 @@ public sealed partial class Monkey : IDisposable
     {
         dice = new Random(unchecked(seed * SeedSpacing + round));
         this.coverage = coverage;
-        (SaveName, var save) = MonkeySaves.All[round % MonkeySaves.All.Length];
         var usual = new DriverOptions();
-        game = GameDriver.Start(save, usual with
+        var options = usual with
         {
             Seed = dice.Next(),
             Now = usual.Now.AddMinutes(dice.Next(MinutesInAYear)),
             Server = server,
             WaitsForBoot = false,
-        });
+        };
+
+        // Every so many rounds begins in the online package's lobby, logged in, from where the game is a click away.
+        if (round % LobbyEvery == LobbyEvery - 1)
+        {
+            SaveName = "lobby";
+            InLobbyRound = true;
+            game = GameDriver.StartLobby(server, options).EnterLobby($"monkey{round}@example.com", "castle-keep-7", $"Monkey{round}");
+            return;
+        }
+        (SaveName, var save) = MonkeySaves.All[round % MonkeySaves.All.Length];
+        game = GameDriver.Start(save, options);
     }
+
+    /// <summary>Whether this round plays from the lobby, to which every restart of its game returns.</summary>
+    public bool InLobbyRound { get; }
 
     public string SaveName { get; }
     public int ActionsDone { get; private set; }
@@ -47,6 +61,7 @@ public sealed partial class Monkey : IDisposable
         while (ActionsDone < actions)
         {
             ActionsDone++;
+            BringServerBackInTime();
             Draw(Actions, action => action.Weight).Do(this);
             CheckNothingLingersAtHome();
             CheckLogAndBalances();
@@ -66,6 +81,9 @@ public sealed partial class Monkey : IDisposable
         using (server)
             game.Dispose();
     }
+
+    /// <summary>Whether the lobby's menu is up with nothing over it.</summary>
+    bool IsLobbyHome => InLobbyRound && game.InLobby && game.CanClick("play-game");
 
     void Note(string step) => trail.Add($"{ActionsDone}: {step}");
 

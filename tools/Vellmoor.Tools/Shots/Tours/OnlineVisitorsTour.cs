@@ -55,7 +55,7 @@ sealed class OnlineVisitorsTour : Tour
         game.Click("clan-info-popup/close").Click("user-info-popup/add-friend").Wait(1)
             .Click("user-info-popup/send-message").Wait(1.5);
         Shoot("online-card-private-chat");
-        game.Fill("chat-input", "Welcome to the walls!").Click("send-message").Wait(1.5);
+        game.Fill("chat-input", "Welcome to the walls!").Click("chat-send").Wait(1.5);
         Shoot("online-card-private-sent");
 
         // Out of the guild again, so that the founder can invite the visitor back.

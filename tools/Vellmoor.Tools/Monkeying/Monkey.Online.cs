@@ -1,0 +1,61 @@
+using Vellmoor.Engine.Widgets;
+using Vellmoor.Tools.Driving;
+using Vyx.Core.Wire;
+using Vyx.Modules.Currency;
+
+namespace Vellmoor.Tools.Monkeying;
+
+// The online half: a server that dies and comes back at random, and the lobby's own promises.
+public sealed partial class Monkey
+{
+    const int MostActionsOffline = 60;
+
+    /// <summary>The actions left until the killed server starts again; zero while it runs.</summary>
+    int serverBackIn;
+
+    void KillServer()
+    {
+        if (serverBackIn > 0)
+            return;
+        serverBackIn = dice.Next(1, MostActionsOffline);
+        Note($"kill the server for {serverBackIn} actions");
+        server.Stop();
+    }
+
+    void BringServerBackInTime()
+    {
+        if (serverBackIn == 0 || --serverBackIn > 0)
+            return;
+        Note("start the server again");
+        server.Start();
+    }
+
+    /// <summary>The backend balances that the lobby shows are never below zero.</summary>
+    static void CheckBackendBalances()
+    {
+        foreach (var (code, currency) in VyxModule.Get<VyxCurrencyModule>().CacheCurrencies ?? [])
+            Require(currency.Value >= 0, $"The backend balance of {code} reads {currency.Value}.");
+    }
+
+    /// <summary>
+    /// A restart of a lobby round: with the server up, the stored login brings the lobby straight back, and the balances
+    /// that it shows are those the server keeps, which a kill cannot have changed.
+    /// </summary>
+    void CheckLobbySurvives(Action restart)
+    {
+        bool wasIn = game.InLobby || HasBooted;
+        restart();
+        if (serverBackIn > 0 || !wasIn)
+            return;
+        game.WaitUntil(() => game.InLobby, atMost: 5);
+        CheckBackendBalances();
+    }
+
+    /// <summary>At the lobby, one of the menu's windows opens, and the menu's buttons answer.</summary>
+    void CheckLobbyHome()
+    {
+        var button = Pick([.. Screen.Foreground().OfType<Button>().Where(button => button.Name.EndsWith("-button", StringComparison.Ordinal) && game.CanClick(button))]);
+        Press(button);
+        Require(!game.Wait(1).CanClick(button), $"In the lobby, {button.Name} opens nothing.");
+    }
+}
