@@ -28,11 +28,11 @@ sealed class OnlinePassTour : Tour
         game.Click("pass-tab-2").WaitUntil(() => game.Shows("Purchase ticket"));
         Shoot("online-pass-tasks-shut");
 
-        game.Click("pass-tab-3").WaitUntil(() => game.IsShown("ticket-royal/purchase-button"));
+        game.Click("pass-tab-3").WaitUntil(() => PriceIn("ticket-royal") is not null);
         Shoot("online-pass-tickets", after: 1);
-        game.Click("ticket-royal/purchase-button").WaitUntil(() => game.IsShown("simple-popup/ok"));
+        game.Click(PriceIn("ticket-royal")!).WaitUntil(() => game.IsShown("simple-popup/ok"));
         Shoot("online-pass-real-money");
-        game.Click("simple-popup/ok").Click("ticket-gold/purchase-button").WaitUntil(() => game.IsShown("simple-popup/ok"));
+        game.Click("simple-popup/ok").Click(PriceIn("ticket-gold")!).WaitUntil(() => game.IsShown("simple-popup/ok"));
         Shoot("online-pass-ticket-bought", after: 1);
 
         game.Click("simple-popup/ok").Click("pass-tab-2").WaitUntil(() => game.IsShown("pass-task-daily-visit/add-point"));

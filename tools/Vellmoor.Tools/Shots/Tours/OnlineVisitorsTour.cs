@@ -6,6 +6,7 @@ using Vyx.Core.Config;
 using Vyx.Records.Records;
 using Vyx.Screens.Clan;
 using Vyx.Screens.Friends;
+using Vyx.Screens.Store;
 using Vyx.Screens.Tasks;
 using Vyx.Screens.Windows;
 using static Vellmoor.Theme.Ui;
@@ -83,8 +84,9 @@ sealed class OnlineVisitorsTour : Tour
     }
 
     /// <summary>
-    /// Two rows that no screen lists by itself yet: a private dialog (no window lists dialogs) and a friend in common
-    /// (which takes a third player). Here they stand alone, filled as their lists would fill them.
+    /// Three templates that no screen shows by itself yet: a private dialog's row (no window lists dialogs), a friend in
+    /// common (which takes a third player) and the plain price button (the screens use the store's). Here they stand
+    /// alone, filled as their holders would fill them.
     /// </summary>
     void ShowLoneRows()
     {
@@ -96,9 +98,11 @@ sealed class OnlineVisitorsTour : Tour
             new TabGroup(), null));
         var shared = TemplateRegistry.Instantiate(prefabs.SharedFriendUI);
         shared.Get<SharedFriendUI>().Display(new ProfileEntity { ProfileID = "founder", DisplayName = "Founder" });
-        Stage.Root.Add(Popup.FullScreen(new Ribbon("Friends"), () => { },
-            Column(gap: 30, dialog.FillWidth(), shared).FillWidth())).Show();
-        Shoot("online-friends-lone-rows", after: 1);
+        var price = TemplateRegistry.Instantiate(VyxScriptable.Get<CommonPrefabs>().PurchaseButton);
+        price.Get<PurchaseButton>().Display("GE", 120, null);
+        Stage.Root.Add(Popup.FullScreen(new Ribbon("Pieces"), () => { },
+            Column(gap: 30, dialog.FillWidth(), shared, price).FillWidth())).Show();
+        Shoot("online-lone-templates", after: 1);
     }
 
     GameDriver LogIn(LoopbackServer server, string mail) => StartLobby(server).LogInByMail(mail, Password);
