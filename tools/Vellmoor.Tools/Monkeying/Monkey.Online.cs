@@ -13,6 +13,13 @@ public sealed partial class Monkey
     /// <summary>The actions left until the killed server starts again; zero while it runs.</summary>
     int serverBackIn;
 
+    /// <summary>
+    /// The weekly board logs a failed request as an error, as it is meant to. A refused connection on loopback means the
+    /// server is down, which this monkey brings about, so that line is no fault.
+    /// </summary>
+    static bool IsOfflineError(string line) =>
+        line.StartsWith("Network error:", StringComparison.Ordinal) && line.Contains("Connection refused", StringComparison.Ordinal);
+
     void KillServer()
     {
         if (serverBackIn > 0)

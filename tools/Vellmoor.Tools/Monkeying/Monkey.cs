@@ -38,10 +38,13 @@ public sealed partial class Monkey : IDisposable
             SaveName = "lobby";
             InLobbyRound = true;
             game = GameDriver.StartLobby(server, options).EnterLobby($"monkey{round}@example.com", "castle-keep-7", $"Monkey{round}");
-            return;
         }
-        (SaveName, var save) = MonkeySaves.All[round % MonkeySaves.All.Length];
-        game = GameDriver.Start(save, options);
+        else
+        {
+            (SaveName, var save) = MonkeySaves.All[round % MonkeySaves.All.Length];
+            game = GameDriver.Start(save, options);
+        }
+        game.Log.Excused = IsOfflineError;
     }
 
     /// <summary>Whether this round plays from the lobby, to which every restart of its game returns.</summary>
