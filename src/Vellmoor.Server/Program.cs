@@ -55,7 +55,7 @@ static class Program
             Certificate = switches["certificate"],
             CertificatePassword = settings["CERTIFICATE_PASSWORD"],
             CloudApiKey = settings["CLOUD_API_KEY"],
-            PostgreSql = settings["POSTGRESQL"],
+            PostgreSql = Database(switches, settings),
             Logging = logging => logging.AddSimpleConsole(),
         };
         if (switches["content"] is { } content)
@@ -75,6 +75,20 @@ static class Program
             options.Moderators = moderators.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
                 .ToHashSet(StringComparer.Ordinal);
         return options;
+    }
+
+    /// <summary>
+    /// The PostgreSQL connection string, from `--database` or the environment; one that carries a password only from
+    /// the environment, where other users of the machine cannot read it.
+    /// </summary>
+    static string? Database(IConfiguration switches, IConfiguration settings)
+    {
+        if (switches["database"] is not { Length: > 0 } given)
+            return settings["POSTGRESQL"];
+        var parts = new System.Data.Common.DbConnectionStringBuilder { ConnectionString = given };
+        return parts.ContainsKey("password")
+            ? throw new FormatException("A connection string with a password goes in VELLMOOR_POSTGRESQL, not on the command line.")
+            : given;
     }
 
     static T Number<T>(IConfiguration switches, string name, T fallback) where T : struct, INumber<T> =>

@@ -2,6 +2,7 @@ using System.Security.Cryptography.X509Certificates;
 using Microsoft.AspNetCore.Http.Features;
 using Vellmoor.Server.Backend;
 using Vellmoor.Server.Backend.Accounts;
+using Vellmoor.Server.Backend.Administration;
 using Vellmoor.Server.Backend.BattlePass;
 using Vellmoor.Server.Backend.Calendars;
 using Vellmoor.Server.Backend.Catalogue;
@@ -131,6 +132,10 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
         var passes = new BattlePasses(database, economy, options.Clock);
         passes.Map(functions);
         economy.Purchases.Sell(Vyx.Records.Wire.CatalogKeys.BattlePassCatalogID, passes.BuyTicket);
+        ITimer? banks = null;
+        app.Lifetime.ApplicationStarted.Register(() =>
+            banks = passes.StartBankDelivery(app.Services.GetRequiredService<ILogger<BattlePasses>>()));
+        app.Lifetime.ApplicationStopping.Register(() => banks?.Dispose());
         // The seeded players act from the moment the server listens until it stops; a start that fails never starts them.
         ITimer? seeded = null;
         app.Lifetime.ApplicationStarted.Register(() =>
@@ -146,6 +151,7 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
         friends.Map(functions);
         var notifications = new Notifications(database, content, economy.Items, options.Clock);
         notifications.Map(functions);
+        new Operations(database, content, accounts, notifications, options).Map(functions);
         var matchmaking = new Matchmaking(database, content, options.Clock);
         matchmaking.Map(functions);
         var people = new SeededPeople(database, content, chat, friends, notifications, matchmaking, options) { Play = boards.PlaySeeded };

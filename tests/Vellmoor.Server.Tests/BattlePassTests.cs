@@ -191,4 +191,31 @@ public sealed class BattlePassTests
         Assert.Equal(80, state!.PlayerExp);
         Assert.All(nextDay!.Tasks!, task => Assert.Equal(0, task.CurrentStep));
     }
+
+    [Fact]
+    public async Task A_bank_ticket_holder_is_paid_the_bank_of_the_levels_reached_once_the_season_has_ended_and_only_once()
+    {
+        using var stage = await Stage.Open();
+        var (player, other) = (stage.Player, stage.Other);
+        await stage.Moderator.Run<FunctionGrantTicketResult>(CloudFunctions.GrantTicketMethod,
+            new FunctionTicketRequest { ProfileID = stage.PlayerId, BattlePassID = Pass, TicketID = "gold" });
+        await AddExp(player, 300);
+        await AddExp(other, 300);
+        var (gems, gold, othersGold) = (await Balance(player, "GE"), await Balance(player, "CO"), await Balance(other, "CO"));
+
+        stage.Server.Clock.Advance(TimeSpan.FromDays(27));
+        await player.LogIn("player");
+        var midSeason = await Balance(player, "CO");
+        stage.Server.Clock.Advance(TimeSpan.FromDays(1) + TimeSpan.FromHours(1));
+        await player.LogIn("player");
+        await other.LogIn("other");
+        var paid = (await Balance(player, "GE"), await Balance(player, "CO"));
+        stage.Server.Clock.Advance(TimeSpan.FromHours(3));
+
+        // Levels 1 and 3 of the bank are reached at level 3: 20 gems and 1500 gold.
+        Assert.Equal(gold, midSeason);
+        Assert.Equal((gems + 20, gold + 1500), paid);
+        Assert.Equal(paid, (await Balance(player, "GE"), await Balance(player, "CO")));
+        Assert.Equal(othersGold, await Balance(other, "CO"));
+    }
 }

@@ -12,14 +12,6 @@ public sealed class FunctionTests : IDisposable
         "AddAchievementPoints", "PickupAchievementReward", "ResetAchievement", "GetAchievementsBadge",
         "GetVyxEventsMethod", "GetVyxEventByID",
         "GetEventBadge",
-        "FindMatch", "CloseRoomVisibility", "GetTournamentState",
-        "FindAndJoinTournament", "LeaveTournament", "UpdatePlayerTournamentPoint", "AddPlayerTournamentPoint",
-        "FinishTournament", "GetTournament", "GetAllTournament", "StartBattlePassInstance", "StopBattlePassInstance",
-        "GetStoreItemByID", "StartSpecialOffer", "StopSpecialOffer", "UpdateMatchmakingQueue",
-        "RemoveMatchmakingQueue", "StartDurableTask", "DurableContextProcess", "DurabaleTaskEnd", "SendNotification",
-        "GetModeratorsList", "AddToModeratorList", "RemoveFromModeratorList", "GetEventQueueContainer",
-        "StartVyxEventHandle", "StopVyxEventHandle", "ExecuteVyxEventHandle", "RevokeVyxEventHandle",
-        "GetVyxEventsLogList", "CheckHealth", "ExampleTest",
     ];
 
     readonly HashSet<string> moderators = [];

@@ -32,6 +32,13 @@ sealed partial class BattlePasses
 
     static long FloorDiv(long value, long by) => (long)Math.Floor((double)value / by);
 
+    /// <summary>A season by its number, running or not.</summary>
+    static Season SeasonNumber(PassEntry pass, int number, long now)
+    {
+        long length = pass.DurationInHours * 3600 * 1000L, start = pass.Start.ToUnixTimeMilliseconds() + number * length;
+        return new(pass, number, start, start + length, start <= now && now < start + length);
+    }
+
     Season SeasonOf(PassEntry pass)
     {
         long start = pass.Start.ToUnixTimeMilliseconds(), length = pass.DurationInHours * 3600 * 1000L, now = Now;
@@ -66,9 +73,11 @@ sealed partial class BattlePasses
         public int Level => (int)Math.Min(Experience / Season.Pass.ExpStep, MaxLevel);
     }
 
-    Standing StandingOf(Sql sql, Player player, PassEntry pass)
+    Standing StandingOf(Sql sql, Player player, PassEntry pass) => StandingOf(sql, player, SeasonOf(pass));
+
+    Standing StandingOf(Sql sql, Player player, Season season)
     {
-        var season = SeasonOf(pass);
+        var pass = season.Pass;
         var experience = sql.Number($"""
             SELECT experience FROM battle_pass_progress
             WHERE account = {player.Account} AND pass_id = {pass.Id} AND season = {season.Number}

@@ -60,7 +60,13 @@ sealed partial class BattlePasses
                 task_id TEXT NOT NULL,
                 points {integer} NOT NULL,
                 rewarded {integer} NOT NULL,
-                PRIMARY KEY (account, pass_id, season, day, task_id))
+                PRIMARY KEY (account, pass_id, season, day, task_id));
+            CREATE TABLE battle_pass_banks (
+                account {integer} NOT NULL REFERENCES accounts ON DELETE CASCADE,
+                pass_id TEXT NOT NULL,
+                season {integer} NOT NULL,
+                paid_at {integer} NOT NULL,
+                PRIMARY KEY (account, pass_id, season))
             """);
     }
 

@@ -25,14 +25,16 @@ sealed class FunctionCall(Player player, Player target, bool isModerator, JsonEl
     public bool OnOwnProfile => Target.Account == Player.Account;
 
     /// <summary>The request record, or an empty one when none came.</summary>
-    /// <exception cref="FunctionFailure">The parameter is not a record of this type.</exception>
+    /// <exception cref="FunctionFailure">The parameter is not a record of this type, or an enumeration of it names no value.</exception>
     public T Argument<T>() where T : new()
     {
         try
         {
-            return parameter is { ValueKind: JsonValueKind.Object } value
+            var record = parameter is { ValueKind: JsonValueKind.Object } value
                 ? value.Deserialize<T>(JsonPlugin.Options) ?? new T()
                 : new T();
+            Enumerations.Check(record);
+            return record;
         }
         catch (JsonException)
         {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using SkiaSharp;
 using Vellmoor.Engine.Graphics;
+using Vellmoor.Engine.Widgets;
 using Vyx.Core.Config;
 using Vyx.Core.Wire;
 using Vyx.Modules.BattlePass;
@@ -75,7 +76,7 @@ public sealed partial class BattlePassLevelSlot : IScrollableItem<BattlePassLeve
     /// even what the row showed for the level before.
     /// </summary>
     void DrawKind(BattlePassLevelInfo info, BattlePassRewardType kind, RewardObject? reward,
-        Vellmoor.Engine.Widgets.Widget group, BattlePassRewardDrawer drawer, Vellmoor.Engine.Widgets.Widget claim)
+        Widget group, BattlePassRewardDrawer drawer, Widget claim)
     {
         if (reward is null || reward.IsEmpty())
         {

@@ -60,7 +60,8 @@ public sealed partial class BattlePassWindow
         PassInstance = instance;
         IsLoaded = true;
         TabListener.SetActiveTitles(instance);
-        // Every page is shown once before it is drawn.
+        // Every page is shown once before it is drawn; the tasks page reads its tasks only once it is shown for itself.
+        TasksDrawer.BattlePassID = null;
         foreach (var title in (ReadOnlySpan<BattlePassTitle>)[BattlePassTitle.BANK, BattlePassTitle.TICKETS, BattlePassTitle.TASKS, BattlePassTitle.LEVELS])
             EnableTitle(title);
 

@@ -16,11 +16,13 @@ public partial class PurchaseButton : ViewComponent
     /// <summary>The row of what the button shows, whose alignment the store's buttons change.</summary>
     public Flow Content { get; private set; } = null!;
 
+    const string UnnamedButton = "purchase-button", PricePrefix = "price-";
+
     protected override Widget BuildView()
     {
         Content = Row(gap: 8, ContentParts()).Fill();
         Button = new RaisedButton(ButtonStyle.Buy).Wide(ButtonWidth).Holding(Content);
-        return Button.Named("purchase-button");
+        return Button.Named(UnnamedButton);
     }
 
     protected virtual float ButtonWidth => 260;

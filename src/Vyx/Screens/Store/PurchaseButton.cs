@@ -43,8 +43,9 @@ public partial class PurchaseButton
         (Code, Value, OnPress) = (code, value, onPress);
         CurrencyIcon.Picture = CurrencyIcons.GetSprite(code);
         CurrencyValue.Text = PlatformUtils.CurrencyValueToString(code, value);
-        // Named by its currency, so that a slot's buttons can be told apart.
-        Button.Name = "price-" + code;
+        // Named by its currency, so that a slot's buttons can be told apart; one that its screen named keeps that name.
+        if (Button.Name is UnnamedButton || Button.Name.StartsWith(PricePrefix, StringComparison.Ordinal))
+            Button.Name = PricePrefix + code;
     }
 
     public void Display(VyxPrice price, Action<string, int>? onPress) =>

@@ -28,11 +28,11 @@ sealed class OnlinePassTour : Tour
         game.Click("pass-tab-2").WaitUntil(() => game.Shows("Purchase ticket"));
         Shoot("online-pass-tasks-shut");
 
-        game.Click("pass-tab-3").WaitUntil(() => PriceIn("ticket-royal") is not null);
+        game.Click("pass-tab-3").WaitUntil(() => game.IsShown("ticket-royal/price-RM"));
         Shoot("online-pass-tickets", after: 1);
-        game.Click(PriceIn("ticket-royal")!).WaitUntil(() => game.IsShown("simple-popup/ok"));
+        game.Click("ticket-royal/price-RM").WaitUntil(() => game.IsShown("simple-popup/ok"));
         Shoot("online-pass-real-money");
-        game.Click("simple-popup/ok").Click(PriceIn("ticket-gold")!).WaitUntil(() => game.IsShown("simple-popup/ok"));
+        game.Click("simple-popup/ok").Click("ticket-gold/price-GE").WaitUntil(() => game.IsShown("simple-popup/ok"));
         Shoot("online-pass-ticket-bought", after: 1);
 
         game.Click("simple-popup/ok").Click("pass-tab-2").WaitUntil(() => game.IsShown("pass-task-daily-visit/add-point"));
@@ -43,6 +43,9 @@ sealed class OnlinePassTour : Tour
 
         game.Click("pass-tab-0");
         Shoot("online-pass-premium", after: 1);
+        for (int drag = 0; drag < 4; drag++)
+            game.Drag(new(950, 1500), new(100, 1500));
+        Shoot("online-pass-extra-levels", after: 1);
         game.Click("pass-window/close");
         Shoot("online-pass-frame-after", after: 1);
     }
