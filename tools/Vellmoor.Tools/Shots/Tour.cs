@@ -47,15 +47,6 @@ abstract class Tour
         return game = GameDriver.StartLobby(server, options);
     }
 
-    /// <summary>
-    /// The shown price button inside the widget of that name, if any. A price button is named by its currency once it
-    /// shows a price, whatever its holder called it.
-    /// </summary>
-    protected static Vellmoor.Engine.Widgets.Widget? PriceIn(string holder) =>
-        Screen.Visible(Vellmoor.Engine.Tree.Stage.Root).Where(widget => widget.Name == holder)
-            .SelectMany(widget => Screen.Visible(widget))
-            .FirstOrDefault(widget => widget is Vellmoor.Engine.Widgets.Button && widget.Name.StartsWith("price-", StringComparison.Ordinal));
-
     /// <summary>Lets the screen settle, then checks it and writes its picture.</summary>
     protected void Shoot(string name, double after = SettleSeconds, int? width = null)
     {

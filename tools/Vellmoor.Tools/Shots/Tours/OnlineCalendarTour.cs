@@ -15,9 +15,9 @@ sealed class OnlineCalendarTour : Tour
         game.Click("calendar-window/collect").WaitUntil(() => !game.IsShown("calendar-window/collect"));
         Shoot("online-calendar-collected", after: 1);
 
-        game.Click("calendar-royal-fortnight").WaitUntil(() => PriceIn("calendar-window") is not null);
+        game.Click("calendar-royal-fortnight").WaitUntil(() => game.IsShown("calendar-window/buy-calendar"));
         Shoot("online-calendar-paid", after: 1);
-        game.Click(PriceIn("calendar-window")!).WaitUntil(() => game.IsShown("calendar-window/collect"));
+        game.Click("calendar-window/buy-calendar").WaitUntil(() => game.IsShown("calendar-window/collect"));
         Shoot("online-calendar-bought", after: 1);
         game.Click("calendar-window/close");
 
