@@ -9,6 +9,10 @@ namespace Vellmoor.Tools.Monkeying;
 public sealed partial class Monkey
 {
     const int MostActionsOffline = 60;
+    const string Password = "castle-keep-7", LoginButton = "login-form/login";
+
+    /// <summary>The lobby round's account, registered when the round starts.</summary>
+    string mail = "";
 
     /// <summary>The actions left until the killed server starts again; zero while it runs.</summary>
     int serverBackIn;
@@ -37,6 +41,20 @@ public sealed partial class Monkey
         server.Start();
     }
 
+    /// <summary>
+    /// A lobby round starts as a member of a seeded guild, since the lobby has no crystals of the game's to found one
+    /// with, and a typed guild name is what random play would never find.
+    /// </summary>
+    void JoinSeededGuild()
+    {
+        Note("join the seeded guild Oakshield Keep");
+        game.Click("clan-button").WaitUntil(() => game.IsShown("show-search")).Click("show-search")
+            .Fill("clan-search-input", "Oakshield Keep").Click("search")
+            .WaitUntil(() => game.IsShown("clan-info/join")).Click("clan-info/join")
+            .WaitUntil(() => game.IsShown("clan-search-form/back")).Click("clan-search-form/back").Wait(1)
+            .Click("clan-window/close").Wait(0.5);
+    }
+
     /// <summary>The backend balances that the lobby shows are never below zero.</summary>
     static void CheckBackendBalances()
     {
@@ -58,9 +76,21 @@ public sealed partial class Monkey
         CheckBackendBalances();
     }
 
-    /// <summary>At the lobby, one of the menu's windows opens, and the menu's buttons answer.</summary>
+    /// <summary>
+    /// At the lobby, one of the menu's windows opens. At the login form, which a logout leads to, the round's account
+    /// logs in again whenever the server is up.
+    /// </summary>
     void CheckLobbyHome()
     {
+        if (game.CanClick(LoginButton))
+        {
+            if (serverBackIn > 0)
+                return;
+            Note("log in again");
+            game.LogInByMail(mail, Password);
+            return;
+        }
+
         var button = Pick([.. Screen.Foreground().OfType<Button>().Where(button => button.Name.EndsWith("-button", StringComparison.Ordinal) && game.CanClick(button))]);
         Press(button);
         Require(!game.Wait(1).CanClick(button), $"In the lobby, {button.Name} opens nothing.");

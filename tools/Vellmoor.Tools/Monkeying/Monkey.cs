@@ -37,7 +37,8 @@ public sealed partial class Monkey : IDisposable
         {
             SaveName = "lobby";
             InLobbyRound = true;
-            game = GameDriver.StartLobby(server, options).EnterLobby($"monkey{round}@example.com", "castle-keep-7", $"Monkey{round}");
+            mail = $"monkey{round}@example.com";
+            game = GameDriver.StartLobby(server, options).EnterLobby(mail, Password, $"Monkey{round}");
         }
         else
         {
@@ -61,6 +62,8 @@ public sealed partial class Monkey : IDisposable
     /// <summary>Acts so many times, and throws at the first fault.</summary>
     public void Play(int actions)
     {
+        if (InLobbyRound && ActionsDone == 0)
+            JoinSeededGuild();
         while (ActionsDone < actions)
         {
             ActionsDone++;
@@ -85,8 +88,8 @@ public sealed partial class Monkey : IDisposable
             game.Dispose();
     }
 
-    /// <summary>Whether the lobby's menu is up with nothing over it.</summary>
-    bool IsLobbyHome => InLobbyRound && game.InLobby && game.CanClick("play-game");
+    /// <summary>Whether the lobby's menu, or after a logout its login form, is up with nothing over it.</summary>
+    bool IsLobbyHome => InLobbyRound && (game.InLobby && game.CanClick("play-game") || game.CanClick(LoginButton));
 
     void Note(string step) => trail.Add($"{ActionsDone}: {step}");
 
