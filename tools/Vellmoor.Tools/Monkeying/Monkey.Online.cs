@@ -12,7 +12,7 @@ public sealed partial class Monkey
     const string Password = "castle-keep-7", LoginButton = "login-form/login";
 
     /// <summary>The lobby round's account, registered when the round starts.</summary>
-    string mail = "";
+    readonly string mail = "";
 
     /// <summary>The actions left until the killed server starts again; zero while it runs.</summary>
     int serverBackIn;
