@@ -4,6 +4,7 @@ using Vellmoor.Tools.Bench;
 using Vellmoor.Tools.ChatLoad;
 using Vellmoor.Tools.Crashing;
 using Vellmoor.Tools.Monkeying;
+using Vellmoor.Tools.Remote;
 using Vellmoor.Tools.Shots;
 
 (string Name, string Usage, Func<Arguments, int> Run)[] commands =
@@ -16,6 +17,7 @@ using Vellmoor.Tools.Shots;
         AutoplayCommand.Run),
     ("chat-load", "[--players N] [--seconds S]", ChatLoadCommand.Run),
     ("crash-purchases", "[--kills N] [--seed S] [--windows N]", CrashPurchasesCommand.Run),
+    ("drive", "--server URL --key KEY [--player ID] [--seed S]  (verbs on standard input)", DriveCommand.Run),
 ];
 
 try

@@ -57,6 +57,8 @@ static class Rights
         [CloudFunctions.ResetClanTasksMethod] = Reach.Moderators,
         [CloudFunctions.GrantItemsToClanMethod] = Reach.Moderators,
         [CloudFunctions.BanProfileInChatMethod] = Reach.Moderators,
+        // Starting an achievement over would let its tiers be paid again.
+        [CloudFunctions.ResetAchievementMethod] = Reach.Moderators,
         // A pass's tickets are bought, and its claims are kept for good; only a moderator gives or starts them again.
         [CloudFunctions.GrantTicketMethod] = Reach.Moderators,
         [CloudFunctions.GrantPremiumAccessToBattlePassMethod] = Reach.Moderators,
