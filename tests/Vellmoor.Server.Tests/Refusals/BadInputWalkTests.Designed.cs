@@ -22,6 +22,7 @@ public sealed partial class BadInputWalkTests
         [(CloudFunctions.SetProfilesMultiplyDataMethod, "sql in a key")] = Stored,
         [(CloudFunctions.SetProfilesDataMethod, "rich text")] = Stored,
         [(CloudFunctions.SetProfilesDataMethod, "sql")] = Stored,
+        [(CloudFunctions.GetVyxEventsMethod, "*")] = "marks the running events it lists as seen by the player, which clears the events badge",
         [(PlatformRoutes.Logout, "*")] = "ends the session of the header; its body is empty",
     };
 

@@ -1,7 +1,5 @@
 using Vyx.Core.Wire;
 using Vyx.Core.Wire.Executers;
-using Vyx.Modules.Currency;
-using Vyx.Modules.Inventory;
 using Vyx.Modules.Profile;
 using Vyx.Records.Records;
 
@@ -39,12 +37,7 @@ public sealed class VyxRouletteModule : VyxModule, IRoulette
                 Position = payload.DroppedPosition,
             });
             if (result.IsSuccess && result.RewardResult is { } granted)
-            {
-                if (granted.GrantedCurrencies is { } currencies)
-                    Get<VyxCurrencyModule>().ChangeRequest(VyxCurrencyModule.Codes(currencies));
-                if (granted.GrantedInstances is { Count: > 0 } instances)
-                    Get<VyxInventoryModule>().AddRequest([.. instances.Select(PlatformUtils.ToVyxInventoryItem)]);
-            }
+                RewardCaches.Take(granted);
             callback?.Invoke(result);
         }, error => FunctionUtils.Fail(error, callback));
 }
