@@ -36,8 +36,9 @@ public sealed class AchievementsOnlineTests() : EmbeddedServerTests("vyx-achieve
         AnswerUntil(() => claims.Count == 2);
         AnswerUntil(() => currency.CacheCurrencies!["GE"].Value != gems);
 
-        Assert.Equal([true, false], claims.Select(claim => claim.IsSuccess));
-        Assert.Equal(ErrorCode.ALREADY_REWARDED, claims[1].Error!.VyxCode);
+        // The two claims race, and either may land first: one pays, the other is refused.
+        Assert.Single(claims, claim => claim.IsSuccess);
+        Assert.Equal(ErrorCode.ALREADY_REWARDED, claims.Single(claim => !claim.IsSuccess).Error!.VyxCode);
         Assert.Equal(gems + 3, currency.CacheCurrencies!["GE"].Value);
         Assert.Equal(["tier good-company", "rewarded GE"], heard);
     }
