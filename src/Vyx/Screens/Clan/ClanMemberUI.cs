@@ -89,29 +89,46 @@ public sealed class ClanMemberUI : ViewComponent, IScrollableItem<ClanMemberUIRe
         imageBack.Style = own ? OwnLook : OtherLook;
     }
 
-    public void Kick() => new PopupViewer().ShowYesNoPopup(new YesOrNoPopupRequest(ClanTXTHandler.WarningTitle, ClanTXTHandler.RemoveMemberWarning, () =>
-        Clan.KickClanMember(ProfileID, result =>
-        {
-            if (result.IsSuccess)
-                View.Hide();
-            else
-                new PopupViewer().ShowFabError(result.Error);
-        })));
-
-    public void ChangeRole() => new PopupViewer().ShowChangeRolePopup(new ChangeRolePopupRequest(RoleID, Roles, roleID =>
-        Clan.ChangeMemberRole(ProfileID, roleID, result =>
-        {
-            if (!result.IsSuccess)
+    /// <summary>
+    /// Asks, then removes the member that the row showed when the button was pressed: a refresh while the question is
+    /// open may give the row to another member.
+    /// </summary>
+    public void Kick()
+    {
+        string? member = ProfileID;
+        int asked = shown;
+        new PopupViewer().ShowYesNoPopup(new YesOrNoPopupRequest(ClanTXTHandler.WarningTitle, ClanTXTHandler.RemoveMemberWarning, () =>
+            Clan.KickClanMember(member, result =>
             {
-                new PopupViewer().ShowFabError(result.Error);
-                return;
-            }
-            var role = result.NewRole ?? Roles.Find(r => r.RoleID == roleID);
-            ClanRole.Text = role?.DisplayName ?? "";
-            RoleID = role?.RoleID ?? roleID;
-            if (ClanMember is { } member)
-                (member.RoleName, member.RoleID) = (role?.DisplayName, RoleID);
-        })));
+                if (!result.IsSuccess)
+                    new PopupViewer().ShowFabError(result.Error);
+                else if (asked == shown)
+                    View.Hide();
+            })));
+    }
+
+    /// <summary>Gives the member that the row showed when the button was pressed another role.</summary>
+    public void ChangeRole()
+    {
+        string? member = ProfileID;
+        int asked = shown;
+        new PopupViewer().ShowChangeRolePopup(new ChangeRolePopupRequest(RoleID, Roles, roleID =>
+            Clan.ChangeMemberRole(member, roleID, result =>
+            {
+                if (!result.IsSuccess)
+                {
+                    new PopupViewer().ShowFabError(result.Error);
+                    return;
+                }
+                if (asked != shown)
+                    return;
+                var role = result.NewRole ?? Roles.Find(r => r.RoleID == roleID);
+                ClanRole.Text = role?.DisplayName ?? "";
+                RoleID = role?.RoleID ?? roleID;
+                if (ClanMember is { } shownMember)
+                    (shownMember.RoleName, shownMember.RoleID) = (role?.DisplayName, RoleID);
+            })));
+    }
 
     protected override void OnCreated()
     {

@@ -88,6 +88,24 @@ public sealed class ClanListsTests
     }
 
     [Fact]
+    public void A_kick_removes_the_member_the_row_showed_when_pressed_though_a_refresh_gave_the_row_to_another()
+    {
+        using var clan = new ClanScreens(clanID: "C1", admin: true);
+        var members = clan.Mount(new ClanMembers());
+        members.Show();
+        clan.Answer("GetClanMembers", new FunctionGetClanMembersResult { AvailableRoles = Roles, Members = [Member("P2", "Bo")] });
+        var row = members.Scroller.PoolItems[0].Get<ClanMemberUI>();
+
+        clan.Online.Click("kick");
+        row.Display(new ClanMemberUIRequest(Member("P3", "Cy"), Roles));
+        clan.Online.Click("yes");
+        clan.Answer("KickClanMember", new object());
+
+        Assert.Equal("P2", clan.Call("KickClanMember").Function().Request.GetProperty("ProfileIDToKick").GetString());
+        Assert.True(row.View.Active);
+    }
+
+    [Fact]
     public void An_accepted_invitation_hides_its_row_before_the_popup_whose_button_goes_back_to_the_hub()
     {
         using var clan = new ClanScreens();
