@@ -100,6 +100,31 @@ public class TriggerTests : EngineTest
         }
     }
 
+    [Theory]
+    [InlineData("moves its grandparent")]
+    [InlineData("joins a parent elsewhere")]
+    public void A_collider_follows_the_nodes_above_it(string how)
+    {
+        var group = Stage.Root.Add(new Node("group"));
+        var holder = group.Add(new Node("holder"));
+        var enemy = holder.Add(new Node("a").With(Collider.Circle("Enemy", 0.5f)));
+        var elsewhere = Stage.Root.Add(new Node("elsewhere").At(new Vector3(0, 0, 8)));
+        Sensor(Collider.Circle("Shot", 1, "Enemy")).Node.Position = new Vector3(0, 0, 8);
+        Frames(1);
+        Expect();
+
+        if (how == "moves its grandparent")
+            group.Position = new Vector3(0, 0, 8);
+        else
+            elsewhere.Add(holder);
+        Frames(1);
+        Expect("+a");
+
+        enemy.Position = new Vector3(5, 0, 0);
+        Frames(1);
+        Expect("-a");
+    }
+
     static Node Enemy(string name, float x, float z) =>
         Stage.Root.Add(new Node(name).At(new Vector3(x, 0, z)).With(Collider.Circle("Enemy", 0.5f)));
 

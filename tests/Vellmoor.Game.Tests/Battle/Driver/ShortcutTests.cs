@@ -18,6 +18,8 @@ public class ShortcutTests
     [InlineData("ReportsFirstHitsAlone", 2, Lane.StopZ, Lane.StopZ + 6)]
     [InlineData("SkipsMereBodies", 1, 0f, 8f)]
     [InlineData("SkipsMereBodies", 2, Lane.StopZ, Lane.StopZ + 6)]
+    [InlineData("TracksMoves", 1, 0f, 8f)]
+    [InlineData("TracksMoves", 2, Lane.StopZ, Lane.StopZ + 6)]
     [InlineData("ZonesFindEnemies", 1, 0f, 8f)]
     [InlineData("ZonesFindEnemies", 2, Lane.StopZ - 2, Lane.StopZ + 6)]
     public void A_seeded_battle_plays_alike_with_and_without_each_shortcut(string shortcut, int seed, float nearZ, float farZ)
@@ -64,7 +66,7 @@ public class ShortcutTests
     {
         const BindingFlags Hidden = BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
         object world = typeof(App).GetProperty("Triggers", Hidden)!.GetValue(app)!;
-        foreach (string name in (string[])["KeepsRestingContacts", "ReportsFirstHitsAlone", "SkipsMereBodies"])
+        foreach (string name in (string[])["KeepsRestingContacts", "ReportsFirstHitsAlone", "SkipsMereBodies", "TracksMoves"])
             world.GetType().GetProperty(name, Hidden)!.SetValue(world, name != shortcut);
         typeof(Lane).GetProperty("ZonesFindEnemies", Hidden)!.SetValue(null, shortcut != "ZonesFindEnemies");
     }
