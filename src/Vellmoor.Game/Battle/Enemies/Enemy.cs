@@ -172,11 +172,19 @@ public sealed partial class Enemy : Component
             return;
 
         var now = Node.WorldPosition;
-        bool touching = body.Touched(castle, castleFrom ?? now);
+        bool touching = Lane.CastleIsADepth ? ReachesCastle(castle, castleFrom ?? now, now) : body.Touched(castle, castleFrom ?? now);
         castleFrom = now;
         if (touching && !touchesCastle)
             Touch(castle);
         touchesCastle = touching;
+    }
+
+    // The castle's face is wider than the lane, and an enemy only walks toward it, so whether its body touched the face on
+    // the way here is a matter of how near it came along the lane.
+    bool ReachesCastle(Collider castle, Vector3 from, Vector3 now)
+    {
+        float reach = castle.HalfSize.Y * MathF.Abs(castle.Node.Scale.Y) + body.HalfSize.X * MathF.Abs(Node.Scale.X);
+        return MathF.Min(from.Z, now.Z) - castle.Center.Y <= reach;
     }
 
     internal void Touch(Collider other)
