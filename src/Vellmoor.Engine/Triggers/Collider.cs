@@ -83,6 +83,13 @@ public sealed class Collider : Component
     /// <summary>Once for each contact.</summary>
     public event Action<Collider>? Entered;
 
+    /// <summary>
+    /// Takes the place of <see cref="Entered"/>: the contacts that begin at one step come in one call, in the order in which
+    /// they would have been told of one by one, each still in play when it is reached. A blast that catches a crowd can then
+    /// sound and show itself once.
+    /// </summary>
+    public Action<Arrivals>? EnteredTogether { get; set; }
+
     public event Action<Collider>? Exited;
 
     public static Collider Circle(string tag, float radius, params string[] senses) => new(tag, false, new(radius), senses);

@@ -165,12 +165,32 @@ sealed class TriggerWorld
         SendReports();
     }
 
+    /// <summary>Contacts that begin at one step reach a sensor that takes them together in one call. Off only to compare both ways under test.</summary>
+    internal bool SendsArrivalsTogether { get; set; } = true;
+
+    Arrivals? arrivals;
+
+    /// <summary>The collider that a queued report of a contact's beginning names, if it and its sensor are in play.</summary>
+    internal Collider? Arrival(int report)
+    {
+        var (sensor, other, _, _, _) = reports[report];
+        if (LiveCollider(sensor) is null)
+            return null;
+        return LiveCollider(other);
+    }
+
     void SendReports()
     {
-        foreach (var (sensor, other, entered, first, count) in CollectionsMarshal.AsSpan(reports))
+        for (int i = 0; i < reports.Count; i++)
         {
+            var (sensor, other, entered, first, count) = reports[i];
             if (LiveCollider(sensor) is not { } listener)
                 continue;
+            if (entered && count == 0 && listener.EnteredTogether is { } together && SendsArrivalsTogether)
+            {
+                i = SendTogether(listener, together, i) - 1;
+                continue;
+            }
             if ((count > 0 ? EarliestInPlay(listener, first, count) : LiveCollider(other)) is not { } touched)
                 continue;
 
@@ -185,6 +205,28 @@ sealed class TriggerWorld
         }
         reports.Clear();
         candidates.Clear();
+    }
+
+    // Sends the run of beginnings for one sensor that starts at a report, and returns where the run ends.
+    int SendTogether(Collider listener, Action<Arrivals> together, int first)
+    {
+        var sensor = reports[first].Sensor;
+        int end = first + 1;
+        while (end < reports.Count && reports[end] is { Entered: true, Count: 0 } next && next.Sensor == sensor)
+            end++;
+
+        arrivals ??= new Arrivals(this);
+        arrivals.Cover(first, end - first);
+        try
+        {
+            together(arrivals);
+        }
+        catch (Exception exception)
+        {
+            App.Current.Report(exception, listener.Node);
+        }
+        arrivals.Cover(0, 0);
+        return end;
     }
 
     Collider? LiveCollider(Contact contact) => Entries[contact.Id].Life == contact.Life ? Entries[contact.Id].Collider : null;

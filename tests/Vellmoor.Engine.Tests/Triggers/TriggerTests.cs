@@ -125,6 +125,35 @@ public class TriggerTests : EngineTest
         Expect("-a");
     }
 
+    [Theory]
+    [InlineData("", "+a +b +c")]
+    [InlineData("a hides b", "+a +c")]
+    [InlineData("a hides the blast", "+a")]
+    public void A_blast_takes_the_contacts_of_a_step_together_and_skips_those_gone_before_their_turn(string handler, string told)
+    {
+        var (a, b) = (Enemy("a", -1, 0), Enemy("b", 0, 0));
+        Enemy("c", 1, 0);
+        var blast = Sensor(Collider.Circle("Blast", 2, "Enemy"));
+        int calls = 0;
+        blast.EnteredTogether = arrivals =>
+        {
+            calls++;
+            while (arrivals.Next(out var other))
+            {
+                Journal.Add($"+{other.Node.Name}");
+                if (other.Node == a && handler == "a hides b")
+                    b.Hide();
+                if (other.Node == a && handler == "a hides the blast")
+                    blast.Node.Hide();
+            }
+        };
+
+        Frames(2);
+
+        Assert.Equal(1, calls);
+        Expect(told.Split(' '));
+    }
+
     static Node Enemy(string name, float x, float z) =>
         Stage.Root.Add(new Node(name).At(new Vector3(x, 0, z)).With(Collider.Circle("Enemy", 0.5f)));
 

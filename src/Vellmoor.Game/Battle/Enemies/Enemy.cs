@@ -63,11 +63,7 @@ public sealed partial class Enemy : Component
     public void TakeDamage(
         long damage, bool anakaraktervurdu = false, DamageKind damagetype = DamageKind.Plain, Element element = Element.None)
     {
-        damage = PlayerData.researchDatas.RaiseDamage(damage, element);
-        if (unitData.frozen)
-            damage = Raised(damage, PlayerData.KiyafetData.StunOlanDusmanlarSaldiriArtisi);
-        unitData.health -= damage;
-
+        damage = Wounded(damage, element);
         var war = warController;
         war.SwordSesVer();
         if (damage >= 1 && !MenuGeneralSettings.CloseTextObjects)
@@ -76,6 +72,19 @@ public sealed partial class Enemy : Component
             figure.Flash();
         if (unitData.health <= 0 && !dead)
             Die();
+    }
+
+    /// <summary>
+    /// A blow of a blast, which sounds and shows its number once for all the enemies it catches. Returns the damage dealt.
+    /// </summary>
+    public long TakeBlastDamage(long damage, DamageKind damagetype, Element element)
+    {
+        damage = Wounded(damage, element);
+        if (damagetype is DamageKind.Plain or DamageKind.Critical)
+            figure.Flash();
+        if (unitData.health <= 0 && !dead)
+            Die();
+        return damage;
     }
 
     /// <summary>One blow on the castle.</summary>
@@ -130,6 +139,15 @@ public sealed partial class Enemy : Component
         if (!WarController.StopGame && !isAtCastle)
             Move(seconds);
         UpdateEffects(seconds);
+    }
+
+    long Wounded(long damage, Element element)
+    {
+        damage = PlayerData.researchDatas.RaiseDamage(damage, element);
+        if (unitData.frozen)
+            damage = Raised(damage, PlayerData.KiyafetData.StunOlanDusmanlarSaldiriArtisi);
+        unitData.health -= damage;
+        return damage;
     }
 
     static long Raised(long amount, int percent) => percent > 0 ? amount + (long)(percent * amount / 100f) : amount;

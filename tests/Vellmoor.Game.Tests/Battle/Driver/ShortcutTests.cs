@@ -22,6 +22,8 @@ public class ShortcutTests
     [InlineData("TracksMoves", 2, Lane.StopZ, Lane.StopZ + 6)]
     [InlineData("ZonesFindEnemies", 1, 0f, 8f)]
     [InlineData("ZonesFindEnemies", 2, Lane.StopZ - 2, Lane.StopZ + 6)]
+    [InlineData("SendsArrivalsTogether", 1, 0f, 8f)]
+    [InlineData("SendsArrivalsTogether", 2, Lane.StopZ, Lane.StopZ + 6)]
     [InlineData("CastleIsADepth", 1, Lane.StopZ, Lane.StopZ + 12)]
     [InlineData("CastleIsADepth", 2, Lane.StopZ - 2, Lane.StopZ + 6)]
     public void A_seeded_battle_plays_alike_with_and_without_each_shortcut(string shortcut, int seed, float nearZ, float farZ)
@@ -68,7 +70,7 @@ public class ShortcutTests
     {
         const BindingFlags Hidden = BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
         object world = typeof(App).GetProperty("Triggers", Hidden)!.GetValue(app)!;
-        foreach (string name in (string[])["KeepsRestingContacts", "ReportsFirstHitsAlone", "SkipsMereBodies", "TracksMoves"])
+        foreach (string name in (string[])["KeepsRestingContacts", "ReportsFirstHitsAlone", "SkipsMereBodies", "TracksMoves", "SendsArrivalsTogether"])
             world.GetType().GetProperty(name, Hidden)!.SetValue(world, name != shortcut);
         foreach (string name in (string[])["ZonesFindEnemies", "CastleIsADepth"])
             typeof(Lane).GetProperty(name, Hidden)!.SetValue(null, name != shortcut);
