@@ -8,7 +8,18 @@ public partial class Node
     /// <summary>Shifts the picture by canvas units (y down) without moving the node in play or in a layout.</summary>
     public Vector2 Offset { get; set; }
 
-    public Vector2 Scale { get; set; } = Vector2.One;
+    /// <summary>Grows the node's picture, and any collider on the node itself.</summary>
+    public Vector2 Scale
+    {
+        get;
+        set
+        {
+            bool grows = ownColliders > 0 && field != value;
+            field = value;
+            if (grows)
+                ReshapeColliders();
+        }
+    } = Vector2.One;
 
     /// <summary>Degrees, clockwise on screen.</summary>
     public float Rotation { get; set; }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vellmoor.Engine.Triggers;
 
 namespace Vellmoor.Engine.Tree;
 
@@ -34,7 +35,17 @@ public partial class Node(string name = "")
     public bool Visible { get; private set; }
 
     /// <summary>Where the node stands relative to its parent: world units under a world view, canvas units elsewhere.</summary>
-    public Vector3 Position { get; set; }
+    public Vector3 Position
+    {
+        get;
+        set
+        {
+            bool moves = collidersBelow > 0 && field != value;
+            field = value;
+            if (moves)
+                MoveColliders();
+        }
+    }
 
     /// <summary>The sum of the positions up the tree. Offset, scale and rotation are looks, and do not count.</summary>
     public Vector3 WorldPosition
@@ -74,6 +85,7 @@ public partial class Node(string name = "")
         children.Insert(Math.Min(index, children.Count), child);
         childrenVersion++;
         child.Parent = this;
+        child.Relinked();
         child.OnStructureChanged();
         child.RefreshVisibility();
         return child;
@@ -84,6 +96,8 @@ public partial class Node(string name = "")
     {
         component.Bind(this);
         components.Add(component);
+        if (component is Collider collider)
+            Tracked(collider);
         component.Sync();
         return component;
     }
@@ -168,6 +182,7 @@ public partial class Node(string name = "")
         OnStructureChanged();
         Parent.children.Remove(this);
         Parent.childrenVersion++;
+        CountColliders(Parent, -collidersBelow);
         Parent = null;
     }
 

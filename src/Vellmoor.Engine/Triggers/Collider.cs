@@ -15,10 +15,26 @@ public sealed class Collider : Component
     public string Tag { get; }
 
     /// <summary>Half the extent along x and z; a circle's radius in both.</summary>
-    public Vector2 HalfSize { get; set; }
+    public Vector2 HalfSize
+    {
+        get;
+        set
+        {
+            field = value;
+            Reshaped();
+        }
+    }
 
     /// <summary>The direction of a box's first axis, as a unit vector in (x, z).</summary>
-    public Vector2 Axis { get; set; } = Vector2.UnitX;
+    public Vector2 Axis
+    {
+        get;
+        set
+        {
+            field = value;
+            Reshaped();
+        }
+    } = Vector2.UnitX;
 
     /// <summary>Switching a collider off ends its contacts without an exit event, as hiding its node does.</summary>
     public bool Enabled
@@ -67,6 +83,13 @@ public sealed class Collider : Component
     /// <summary>Once for each contact.</summary>
     public event Action<Collider>? Entered;
 
+    /// <summary>
+    /// Takes the place of <see cref="Entered"/>: the contacts that begin at one step come in one call, in the order in which
+    /// they would have been told of one by one, each still in play when it is reached. A blast that catches a crowd can then
+    /// sound and show itself once.
+    /// </summary>
+    public Action<Arrivals>? EnteredTogether { get; set; }
+
     public event Action<Collider>? Exited;
 
     public static Collider Circle(string tag, float radius, params string[] senses) => new(tag, false, new(radius), senses);
@@ -78,7 +101,12 @@ public sealed class Collider : Component
         App.Current.Triggers.Overlap(new Shape(center.Ground(), new Vector2(radius), Vector2.UnitX, false), tag, results);
 
     /// <summary>Call after moving the node by a jump, so that the way between is not swept.</summary>
-    public void Teleported() => LastCenter = null;
+    public void Teleported()
+    {
+        LastCenter = null;
+        if (Slot >= 0)
+            App.Current.Triggers.Placed(this);
+    }
 
     /// <summary>
     /// Whether the collider, come from a point to where it stands now, touched another on the way, by the trigger world's
@@ -90,7 +118,33 @@ public sealed class Collider : Component
         return shape.Sweep(shape.Center - from.Ground(), other.CurrentShape) is not null;
     }
 
-    internal Shape CurrentShape => new(Node.WorldPosition.Ground(), HalfSize * Vector2.Abs(Node.Scale), Axis, IsBox);
+    /// <summary>Where the collider's node stands on the ground, from the place of its parent that the tree keeps for it.</summary>
+    public Vector2 Center => (Node.Position + parentPlace).Ground();
+
+    internal Shape CurrentShape =>
+        new(IsTracked ? Center : Node.WorldPosition.Ground(), HalfSize * Vector2.Abs(Node.Scale), Axis, IsBox);
+
+    /// <summary>Its shape follows the moves that the tree reports, rather than being looked up at every step.</summary>
+    internal bool IsTracked { get; set; }
+
+    /// <summary>It is on the trigger world's list of those that moved since the last step.</summary>
+    internal bool HasMoved { get; set; }
+
+    // The world position of the node's parent.
+    Vector3 parentPlace;
+
+    internal void FollowParent(Vector3 place)
+    {
+        parentPlace = place;
+        Reshaped();
+    }
+
+    /// <summary>The node moved or grew, or the collider itself changed.</summary>
+    internal void Reshaped()
+    {
+        if (Slot >= 0)
+            App.Current.Triggers.Moved(this);
+    }
 
     internal void UpdateShape() => Shape = CurrentShape;
 

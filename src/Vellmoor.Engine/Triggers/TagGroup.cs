@@ -35,6 +35,12 @@ sealed class TagGroup
     Vector2 changedReach;
 
     public List<Collider> Members { get; } = [];
+
+    /// <summary>The shape of each member as last noted, in the order of the members.</summary>
+    public Shape[] Shapes => shapes;
+
+    Shape[] shapes = new Shape[Lanes];
+
     public bool IsSensed { get; set; }
 
     /// <summary>The members that moved, turned, grew or came into play at this step.</summary>
@@ -43,28 +49,54 @@ sealed class TagGroup
     /// <summary>Few enough members changed at this step for a resting sensor to look at them alone.</summary>
     public bool KnowsChanges { get; private set; }
 
+    public void Add(Collider member)
+    {
+        member.Slot = Members.Count;
+        Members.Add(member);
+        if (Shapes.Length < Members.Count)
+            Array.Resize(ref shapes, 2 * Members.Count);
+    }
+
+    public void Remove(Collider member)
+    {
+        var last = Members[^1];
+        Members[member.Slot] = last;
+        Shapes[member.Slot] = Shapes[last.Slot];
+        last.Slot = member.Slot;
+        Members.RemoveAt(Members.Count - 1);
+        member.Slot = -1;
+    }
+
+    /// <summary>Puts the changed members in the order of the members, as a resting sensor meets them.</summary>
+    public void ChangedInMemberOrder()
+    {
+        if (IsSensed && Changed.Count > 1 && Changed.Count * 2 <= Members.Count)
+            Changed.Sort(static (first, second) => first.Slot.CompareTo(second.Slot));
+    }
+
     /// <summary>Takes note of where the members are now.</summary>
     public void Index()
     {
         if (!IsSensed)
             return;
 
-        FitGrid();
+        var noted = shapes.AsSpan(0, Members.Count);
+        FitGrid(noted);
         var starts = cellStarts.AsSpan(0, columns * rows + 1);
         starts.Clear();
-        foreach (var member in Members)
-            starts[CellIndex(member.Shape.Center)]++;
+        foreach (ref readonly var shape in noted)
+            starts[CellIndex(shape.Center)]++;
         for (int cell = 1; cell < starts.Length; cell++)
             starts[cell] += starts[cell - 1];
 
         // Each cell is filled from its end, which leaves its count at its start.
         MakeRoom();
-        for (int i = Members.Count - 1; i >= 0; i--)
+        for (int i = noted.Length - 1; i >= 0; i--)
         {
-            var member = Members[i];
-            int at = --starts[CellIndex(member.Shape.Center)];
-            bodies[at] = new Body(member.Shape, member.Shape.Extent, member.Id);
-            (xs[at], ys[at], radii[at]) = (member.Shape.Center.X, member.Shape.Center.Y, member.Shape.OuterRadius);
+            ref readonly var shape = ref noted[i];
+            int at = --starts[CellIndex(shape.Center)];
+            bodies[at] = new Body(shape, shape.Extent, Members[i].Id);
+            (xs[at], ys[at], radii[at]) = (shape.Center.X, shape.Center.Y, shape.OuterRadius);
         }
         IndexChanges();
     }
@@ -178,14 +210,14 @@ sealed class TagGroup
         (bodies, xs, ys, radii) = (new Body[room], new float[room], new float[room], new float[room]);
     }
 
-    void FitGrid()
+    void FitGrid(ReadOnlySpan<Shape> shapes)
     {
         (lowestCenter, highestCenter, largestExtent) = (Vector2.PositiveInfinity, Vector2.NegativeInfinity, Vector2.Zero);
-        foreach (var member in Members)
+        foreach (ref readonly var shape in shapes)
         {
-            lowestCenter = Vector2.MinNative(lowestCenter, member.Shape.Center);
-            highestCenter = Vector2.MaxNative(highestCenter, member.Shape.Center);
-            largestExtent = Vector2.MaxNative(largestExtent, member.Shape.Extent);
+            lowestCenter = Vector2.MinNative(lowestCenter, shape.Center);
+            highestCenter = Vector2.MaxNative(highestCenter, shape.Center);
+            largestExtent = Vector2.MaxNative(largestExtent, shape.Extent);
         }
 
         var span = Members.Count > FewEnough ? highestCenter - lowestCenter : Vector2.Zero;

@@ -34,6 +34,15 @@ sealed class TriggerWorld
     /// </summary>
     internal bool SkipsMereBodies { get; set; } = true;
 
+    /// <summary>
+    /// Shapes are noted for the colliders that the tree says have moved, and are otherwise kept from the last step. Off only
+    /// to compare both ways under test, when every shape is looked up at every step.
+    /// </summary>
+    internal bool TracksMoves { get; set; } = true;
+
+    // The colliders that moved or came into play since the last step, and those whose sweep begins anew.
+    readonly List<Collider> moved = [], placed = [];
+
     // A resting sensor sweeps in full now and then all the same, which clears its contacts with colliders that have left.
     const int FullSweepEvery = 32;
 
@@ -48,9 +57,10 @@ sealed class TriggerWorld
             foreach (var sensed in collider.SensedGroups)
                 sensed.IsSensed = true;
         }
-        collider.Slot = collider.Group.Members.Count;
-        collider.Group.Members.Add(collider);
-        (collider.IsNewcomer, collider.RestedLastStep) = (true, false);
+        collider.Group.Add(collider);
+        (collider.IsNewcomer, collider.RestedLastStep, collider.IsTracked) = (true, false, TracksMoves);
+        Moved(collider);
+        Placed(collider);
 
         if (!freeIds.TryPop(out int id))
         {
@@ -63,12 +73,7 @@ sealed class TriggerWorld
 
     public void Remove(Collider collider)
     {
-        var members = collider.Group!.Members;
-        var last = members[^1];
-        members[collider.Slot] = last;
-        last.Slot = collider.Slot;
-        members.RemoveAt(members.Count - 1);
-        collider.Slot = -1;
+        collider.Group!.Remove(collider);
 
         ref var entry = ref Entries[collider.Id];
         (entry.Collider, entry.Life) = (null, entry.Life + 1);
@@ -86,9 +91,37 @@ sealed class TriggerWorld
         }
     }
 
+    /// <summary>The tree moved a collider's node, or the collider changed, or came into play.</summary>
+    public void Moved(Collider collider)
+    {
+        if (!TracksMoves || collider.HasMoved)
+            return;
+
+        collider.HasMoved = true;
+        moved.Add(collider);
+    }
+
+    /// <summary>The collider came into play or jumped, so its next sweep begins where it stands when the next step begins.</summary>
+    public void Placed(Collider collider)
+    {
+        if (TracksMoves)
+            placed.Add(collider);
+    }
+
     /// <summary>Notes where newcomers stand before anything moves, so that their first move is swept too.</summary>
     public void BeginStep()
     {
+        if (TracksMoves)
+        {
+            foreach (var member in CollectionsMarshal.AsSpan(placed))
+            {
+                if (member.Slot >= 0 && (member.SensedGroups.Length > 0 || !SkipsMereBodies))
+                    member.LastCenter ??= member.Center;
+            }
+            placed.Clear();
+            return;
+        }
+
         foreach (var group in groups)
         {
             foreach (var member in group.Members)
@@ -103,13 +136,19 @@ sealed class TriggerWorld
     {
         step++;
         foreach (var group in groups)
-        {
             group.Changed.Clear();
-            bool everyMember = group.IsSensed || !SkipsMereBodies;
-            foreach (var member in group.Members)
+        if (TracksMoves)
+            NoteMoves();
+        foreach (var group in groups)
+        {
+            if (!TracksMoves)
             {
-                if (everyMember || member.SensedGroups.Length > 0)
-                    NoteShape(member, group);
+                bool everyMember = group.IsSensed || !SkipsMereBodies;
+                foreach (var member in group.Members)
+                {
+                    if (everyMember || member.SensedGroups.Length > 0)
+                        NoteShape(member, group);
+                }
             }
             group.Index();
         }
@@ -126,12 +165,32 @@ sealed class TriggerWorld
         SendReports();
     }
 
+    /// <summary>Contacts that begin at one step reach a sensor that takes them together in one call. Off only to compare both ways under test.</summary>
+    internal bool SendsArrivalsTogether { get; set; } = true;
+
+    Arrivals? arrivals;
+
+    /// <summary>The collider that a queued report of a contact's beginning names, if it and its sensor are in play.</summary>
+    internal Collider? Arrival(int report)
+    {
+        var (sensor, other, _, _, _) = reports[report];
+        if (LiveCollider(sensor) is null)
+            return null;
+        return LiveCollider(other);
+    }
+
     void SendReports()
     {
-        foreach (var (sensor, other, entered, first, count) in CollectionsMarshal.AsSpan(reports))
+        for (int i = 0; i < reports.Count; i++)
         {
+            var (sensor, other, entered, first, count) = reports[i];
             if (LiveCollider(sensor) is not { } listener)
                 continue;
+            if (entered && count == 0 && listener.EnteredTogether is { } together && SendsArrivalsTogether)
+            {
+                i = SendTogether(listener, together, i) - 1;
+                continue;
+            }
             if ((count > 0 ? EarliestInPlay(listener, first, count) : LiveCollider(other)) is not { } touched)
                 continue;
 
@@ -148,11 +207,48 @@ sealed class TriggerWorld
         candidates.Clear();
     }
 
+    // Sends the run of beginnings for one sensor that starts at a report, and returns where the run ends.
+    int SendTogether(Collider listener, Action<Arrivals> together, int first)
+    {
+        var sensor = reports[first].Sensor;
+        int end = first + 1;
+        while (end < reports.Count && reports[end] is { Entered: true, Count: 0 } next && next.Sensor == sensor)
+            end++;
+
+        arrivals ??= new Arrivals(this);
+        arrivals.Cover(first, end - first);
+        try
+        {
+            together(arrivals);
+        }
+        catch (Exception exception)
+        {
+            App.Current.Report(exception, listener.Node);
+        }
+        arrivals.Cover(0, 0);
+        return end;
+    }
+
     Collider? LiveCollider(Contact contact) => Entries[contact.Id].Life == contact.Life ? Entries[contact.Id].Collider : null;
+
+    // Every collider in play has its shape noted, sensed or not, since one that is not may be sensed later.
+    void NoteMoves()
+    {
+        foreach (var member in CollectionsMarshal.AsSpan(moved))
+        {
+            member.HasMoved = false;
+            if (member.Slot >= 0)
+                NoteShape(member, member.Group!);
+        }
+        moved.Clear();
+        foreach (var group in groups)
+            group.ChangedInMemberOrder();
+    }
 
     void NoteShape(Collider member, TagGroup group)
     {
         member.UpdateShape();
+        group.Shapes[member.Slot] = member.Shape;
         if (member.IsNewcomer)
         {
             (member.ArrivedAt, member.ChangedAt, member.IsNewcomer) = (step, step, false);

@@ -38,6 +38,12 @@ public static class Lane
     /// </summary>
     internal static bool ZonesFindEnemies { get; set; } = true;
 
+    /// <summary>
+    /// Enemies tell whether they reached the castle's face by their depth alone, not by a sweep against its box. Off only to
+    /// compare both ways under test.
+    /// </summary>
+    internal static bool CastleIsADepth { get; set; } = true;
+
     /// <summary>The castle's face, and the kill zone around the field.</summary>
     internal static IEnumerable<Node> Volumes()
     {

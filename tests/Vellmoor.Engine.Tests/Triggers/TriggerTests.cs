@@ -100,6 +100,60 @@ public class TriggerTests : EngineTest
         }
     }
 
+    [Theory]
+    [InlineData("moves its grandparent")]
+    [InlineData("joins a parent elsewhere")]
+    public void A_collider_follows_the_nodes_above_it(string how)
+    {
+        var group = Stage.Root.Add(new Node("group"));
+        var holder = group.Add(new Node("holder"));
+        var enemy = holder.Add(new Node("a").With(Collider.Circle("Enemy", 0.5f)));
+        var elsewhere = Stage.Root.Add(new Node("elsewhere").At(new Vector3(0, 0, 8)));
+        Sensor(Collider.Circle("Shot", 1, "Enemy")).Node.Position = new Vector3(0, 0, 8);
+        Frames(1);
+        Expect();
+
+        if (how == "moves its grandparent")
+            group.Position = new Vector3(0, 0, 8);
+        else
+            elsewhere.Add(holder);
+        Frames(1);
+        Expect("+a");
+
+        enemy.Position = new Vector3(5, 0, 0);
+        Frames(1);
+        Expect("-a");
+    }
+
+    [Theory]
+    [InlineData("", "+a +b +c")]
+    [InlineData("a hides b", "+a +c")]
+    [InlineData("a hides the blast", "+a")]
+    public void A_blast_takes_the_contacts_of_a_step_together_and_skips_those_gone_before_their_turn(string handler, string told)
+    {
+        var (a, b) = (Enemy("a", -1, 0), Enemy("b", 0, 0));
+        Enemy("c", 1, 0);
+        var blast = Sensor(Collider.Circle("Blast", 2, "Enemy"));
+        int calls = 0;
+        blast.EnteredTogether = arrivals =>
+        {
+            calls++;
+            while (arrivals.Next(out var other))
+            {
+                Journal.Add($"+{other.Node.Name}");
+                if (other.Node == a && handler == "a hides b")
+                    b.Hide();
+                if (other.Node == a && handler == "a hides the blast")
+                    blast.Node.Hide();
+            }
+        };
+
+        Frames(2);
+
+        Assert.Equal(1, calls);
+        Expect(told.Split(' '));
+    }
+
     static Node Enemy(string name, float x, float z) =>
         Stage.Root.Add(new Node(name).At(new Vector3(x, 0, z)).With(Collider.Circle("Enemy", 0.5f)));
 

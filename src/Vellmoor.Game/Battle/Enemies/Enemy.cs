@@ -63,11 +63,7 @@ public sealed partial class Enemy : Component
     public void TakeDamage(
         long damage, bool anakaraktervurdu = false, DamageKind damagetype = DamageKind.Plain, Element element = Element.None)
     {
-        damage = PlayerData.researchDatas.RaiseDamage(damage, element);
-        if (unitData.frozen)
-            damage = Raised(damage, PlayerData.KiyafetData.StunOlanDusmanlarSaldiriArtisi);
-        unitData.health -= damage;
-
+        damage = Wounded(damage, element);
         var war = warController;
         war.SwordSesVer();
         if (damage >= 1 && !MenuGeneralSettings.CloseTextObjects)
@@ -76,6 +72,19 @@ public sealed partial class Enemy : Component
             figure.Flash();
         if (unitData.health <= 0 && !dead)
             Die();
+    }
+
+    /// <summary>
+    /// A blow of a blast, which sounds and shows its number once for all the enemies it catches. Returns the damage dealt.
+    /// </summary>
+    public long TakeBlastDamage(long damage, DamageKind damagetype, Element element)
+    {
+        damage = Wounded(damage, element);
+        if (damagetype is DamageKind.Plain or DamageKind.Critical)
+            figure.Flash();
+        if (unitData.health <= 0 && !dead)
+            Die();
+        return damage;
     }
 
     /// <summary>One blow on the castle.</summary>
@@ -132,6 +141,15 @@ public sealed partial class Enemy : Component
         UpdateEffects(seconds);
     }
 
+    long Wounded(long damage, Element element)
+    {
+        damage = PlayerData.researchDatas.RaiseDamage(damage, element);
+        if (unitData.frozen)
+            damage = Raised(damage, PlayerData.KiyafetData.StunOlanDusmanlarSaldiriArtisi);
+        unitData.health -= damage;
+        return damage;
+    }
+
     static long Raised(long amount, int percent) => percent > 0 ? amount + (long)(percent * amount / 100f) : amount;
 
     static void CountBossKill(WarController war)
@@ -172,11 +190,19 @@ public sealed partial class Enemy : Component
             return;
 
         var now = Node.WorldPosition;
-        bool touching = body.Touched(castle, castleFrom ?? now);
+        bool touching = Lane.CastleIsADepth ? ReachesCastle(castle, castleFrom ?? now, now) : body.Touched(castle, castleFrom ?? now);
         castleFrom = now;
         if (touching && !touchesCastle)
             Touch(castle);
         touchesCastle = touching;
+    }
+
+    // The castle's face is wider than the lane, and an enemy only walks toward it, so whether its body touched the face on
+    // the way here is a matter of how near it came along the lane.
+    bool ReachesCastle(Collider castle, Vector3 from, Vector3 now)
+    {
+        float reach = castle.HalfSize.Y * MathF.Abs(castle.Node.Scale.Y) + body.HalfSize.X * MathF.Abs(Node.Scale.X);
+        return MathF.Min(from.Z, now.Z) - castle.Center.Y <= reach;
     }
 
     internal void Touch(Collider other)

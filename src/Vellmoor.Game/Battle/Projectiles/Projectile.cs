@@ -1,4 +1,5 @@
 using Vellmoor.Engine.Triggers;
+using Vellmoor.Game.Battle.Driver;
 using Vellmoor.Game.Battle.Enemies;
 using Vellmoor.Game.Battle.Pooling;
 using Vellmoor.Game.Battle.Skills;
@@ -83,9 +84,12 @@ public sealed partial class Projectile(ShotData data) : Component
         UpdateRotation();
     }
 
+    WarController war => field ??= Find<WarController>();
+
     protected override void OnCreated()
     {
         coll.Entered += Touch;
+        coll.EnteredTogether = TouchAll;
         coll.StopsAtFirstHit = !data.Explodes && !icindenGecForSkill;
     }
 
@@ -160,6 +164,43 @@ public sealed partial class Projectile(ShotData data) : Component
             targetPosition = null;
         DealDamage(other.Enemy());
         HitEffect();
+    }
+
+    /// <summary>
+    /// As <see cref="Touch"/> for each of the enemies met at one step, in one pass: a blast may catch a hundred, and sounds
+    /// once and shows the number of its hardest hit alone.
+    /// </summary>
+    void TouchAll(Arrivals arrivals)
+    {
+        var (hits, shown, kind, place) = (0, 0L, DamageKind.Plain, Vector3.Zero);
+        while (arrivals.Next(out var other))
+        {
+            if (other.Tag == Tags.Death)
+            {
+                Node.Hide();
+                continue;
+            }
+
+            if (other.Node == targetPosition)
+                targetPosition = null;
+            var enemy = other.Enemy();
+            bool critical = critChance >= Rng.Range(0, 100);
+            if (critical)
+                attackDamage = (long)(critMultipler * attackDamage / 100);
+            var damageKind = critical ? DamageKind.Critical : DamageKind.Plain;
+            long dealt = enemy.TakeBlastDamage(attackDamage, damageKind, data.Element);
+            Effect.Afflict(enemy, attackDamage);
+            Effect = default;
+            if (hits++ == 0 || dealt > shown)
+                (shown, kind, place) = (dealt, damageKind, enemy.Position);
+            HitEffect();
+        }
+
+        if (hits == 0)
+            return;
+        war.SwordSesVer();
+        if (shown >= 1 && !MenuGeneralSettings.CloseTextObjects)
+            war.TextVer(shown, place, kind);
     }
 
     /// <summary>Rolls for a critical hit and hurts the enemy.</summary>

@@ -18,8 +18,14 @@ public class ShortcutTests
     [InlineData("ReportsFirstHitsAlone", 2, Lane.StopZ, Lane.StopZ + 6)]
     [InlineData("SkipsMereBodies", 1, 0f, 8f)]
     [InlineData("SkipsMereBodies", 2, Lane.StopZ, Lane.StopZ + 6)]
+    [InlineData("TracksMoves", 1, 0f, 8f)]
+    [InlineData("TracksMoves", 2, Lane.StopZ, Lane.StopZ + 6)]
     [InlineData("ZonesFindEnemies", 1, 0f, 8f)]
     [InlineData("ZonesFindEnemies", 2, Lane.StopZ - 2, Lane.StopZ + 6)]
+    [InlineData("SendsArrivalsTogether", 1, 0f, 8f)]
+    [InlineData("SendsArrivalsTogether", 2, Lane.StopZ, Lane.StopZ + 6)]
+    [InlineData("CastleIsADepth", 1, Lane.StopZ, Lane.StopZ + 12)]
+    [InlineData("CastleIsADepth", 2, Lane.StopZ - 2, Lane.StopZ + 6)]
     public void A_seeded_battle_plays_alike_with_and_without_each_shortcut(string shortcut, int seed, float nearZ, float farZ)
     {
         var quick = Play(seed, nearZ, farZ, without: null);
@@ -64,8 +70,9 @@ public class ShortcutTests
     {
         const BindingFlags Hidden = BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
         object world = typeof(App).GetProperty("Triggers", Hidden)!.GetValue(app)!;
-        foreach (string name in (string[])["KeepsRestingContacts", "ReportsFirstHitsAlone", "SkipsMereBodies"])
+        foreach (string name in (string[])["KeepsRestingContacts", "ReportsFirstHitsAlone", "SkipsMereBodies", "TracksMoves", "SendsArrivalsTogether"])
             world.GetType().GetProperty(name, Hidden)!.SetValue(world, name != shortcut);
-        typeof(Lane).GetProperty("ZonesFindEnemies", Hidden)!.SetValue(null, shortcut != "ZonesFindEnemies");
+        foreach (string name in (string[])["ZonesFindEnemies", "CastleIsADepth"])
+            typeof(Lane).GetProperty(name, Hidden)!.SetValue(null, name != shortcut);
     }
 }
