@@ -9,7 +9,8 @@ namespace Vyx.Modules.Roulette;
 
 /// <summary>
 /// The roulette module. The backend holds the table and draws every spin; the module reads the table afresh each time,
-/// and after a spin brings the balances and the inventory in line with what the backend granted.
+/// and after a spin brings the balances in line with what the backend took and granted, and the inventory with what it
+/// granted.
 /// </summary>
 public sealed class VyxRouletteModule : VyxModule, IRoulette
 {
@@ -38,11 +39,15 @@ public sealed class VyxRouletteModule : VyxModule, IRoulette
                 RewardResult = payload.RewardResult,
                 Position = payload.DroppedPosition,
             });
-            if (result.IsSuccess && result.RewardResult is { } granted)
+            if (result.IsSuccess)
             {
-                if (granted.GrantedCurrencies is { } currencies)
-                    Get<VyxCurrencyModule>().ChangeRequest(VyxCurrencyModule.Codes(currencies));
-                if (granted.GrantedInstances is { Count: > 0 } instances)
+                // The backend alone knows the spin's price, so every balance is read again: the one that paid as
+                // well as those that the prize filled.
+                var wallet = Get<VyxCurrencyModule>();
+                var granted = result.RewardResult;
+                string[] held = wallet.CacheCurrencies is { } cache ? [.. cache.Keys] : [];
+                wallet.ChangeRequest([.. held.Union(VyxCurrencyModule.Codes(granted?.GrantedCurrencies))]);
+                if (granted?.GrantedInstances is { Count: > 0 } instances)
                     Get<VyxInventoryModule>().AddRequest([.. instances.Select(PlatformUtils.ToVyxInventoryItem)]);
             }
             callback?.Invoke(result);
