@@ -11,6 +11,10 @@ if [[ "${1:-}" == bench && " $* " == *" --window "* ]]; then
   need_packages "${window_packages[@]}" xvfb
   set -- "$@" --game "$(build_program src/Vellmoor.Desktop)"
 fi
+# The online bench and the server's kill loop run the standalone server in processes of their own.
+if [[ ( "${1:-}" == bench && " $* " == *" --online "* ) || "${1:-}" == crash-server ]]; then
+  set -- "$@" --server "$(build_program src/Vellmoor.Server)"
+fi
 if [[ "${1:-}" == crash-purchases ]]; then
   # It plays the real game in windows on virtual displays.
   need_packages "${window_packages[@]}" xvfb xdotool

@@ -11,8 +11,14 @@ static class Program
 {
     const string DefaultUrl = "http://127.0.0.1:5270";
 
+    // Each call holds its thread while it waits for the database, so a moment of slow disk writes may hold many at
+    // once; the pool keeps this many ready, rather than adding a thread or two a second while every call waits.
+    const int ReadyThreads = 256;
+
     static async Task<int> Main(string[] args)
     {
+        ThreadPool.GetMinThreads(out var workers, out var completions);
+        ThreadPool.SetMinThreads(Math.Max(workers, ReadyThreads), completions);
         var stopped = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);

@@ -5,23 +5,6 @@ namespace Vellmoor.Server.Tests;
 
 public sealed class FunctionTests : IDisposable
 {
-    /// <summary>The functions whose features are still to come. Each answers an error that names it; the list only shrinks.</summary>
-    static readonly string[] NotBuiltYet =
-    [
-        "GetProfileAchievements",
-        "AddAchievementPoints", "PickupAchievementReward", "ResetAchievement", "GetAchievementsBadge",
-        "GetVyxEventsMethod", "GetVyxEventByID",
-        "GetEventBadge",
-        "FindMatch", "CloseRoomVisibility", "GetTournamentState",
-        "FindAndJoinTournament", "LeaveTournament", "UpdatePlayerTournamentPoint", "AddPlayerTournamentPoint",
-        "FinishTournament", "GetTournament", "GetAllTournament", "StartBattlePassInstance", "StopBattlePassInstance",
-        "GetStoreItemByID", "StartSpecialOffer", "StopSpecialOffer", "UpdateMatchmakingQueue",
-        "RemoveMatchmakingQueue", "StartDurableTask", "DurableContextProcess", "DurabaleTaskEnd", "SendNotification",
-        "GetModeratorsList", "AddToModeratorList", "RemoveFromModeratorList", "GetEventQueueContainer",
-        "StartVyxEventHandle", "StopVyxEventHandle", "ExecuteVyxEventHandle", "RevokeVyxEventHandle",
-        "GetVyxEventsLogList", "CheckHealth", "ExampleTest",
-    ];
-
     readonly HashSet<string> moderators = [];
     readonly TestServer server;
     readonly PlatformClient client;
@@ -53,7 +36,7 @@ public sealed class FunctionTests : IDisposable
     }
 
     [Fact]
-    public async Task Every_function_whose_feature_is_not_built_answers_an_error_that_names_it()
+    public async Task Every_function_of_the_name_table_is_built()
     {
         // As a moderator, whom no function refuses for want of rights.
         moderators.Add((await client.LogIn("curious")).PlayerId!);
@@ -64,12 +47,10 @@ public sealed class FunctionTests : IDisposable
         {
             var (_, error) = await client.Run<object>(name, new FunctionBaseRequest());
             if (error is { FabCode: Vyx.Records.Platform.PlatformErrorCode.FunctionNotAvailable })
-            {
-                Assert.Contains(name, error.Message, StringComparison.Ordinal);
                 notBuilt.Add(name);
-            }
         }
 
-        Assert.Equal(NotBuiltYet, notBuilt);
+        Assert.Equal(206, CloudFunctions.AllMethods.Count);
+        Assert.Empty(notBuilt);
     }
 }

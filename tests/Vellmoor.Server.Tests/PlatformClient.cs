@@ -8,6 +8,8 @@ namespace Vellmoor.Server.Tests;
 /// <summary>Speaks the backend's platform calls to a test server: JSON records over HTTP, the session in a header.</summary>
 sealed class PlatformClient(TestServer server) : IDisposable
 {
+    public TestServer Server => server;
+
     readonly HttpClient http = new(new SocketsHttpHandler { UseProxy = false });
 
     /// <summary>The ticket sent with each call, once a login has set it.</summary>

@@ -4,18 +4,22 @@ using Vellmoor.Tools.Bench;
 using Vellmoor.Tools.ChatLoad;
 using Vellmoor.Tools.Crashing;
 using Vellmoor.Tools.Monkeying;
+using Vellmoor.Tools.Online;
+using Vellmoor.Tools.Remote;
 using Vellmoor.Tools.Shots;
 
 (string Name, string Usage, Func<Arguments, int> Run)[] commands =
 [
     ("shots", "DIR [--language en|ko|es|pt|ja|de] [--only TOUR] [--width PIXELS]", ShotsCommand.Run),
-    ("bench", "[--horde field|wall|none] [--rounds N] [--picture FILE] [--window]", BenchCommand.Run),
+    ("bench", "[--horde field|wall|none] [--rounds N] [--picture FILE] [--window] | --online [--players N] [--day-seconds S] [--database CONNECTION] [--detail]", BenchCommand.Run),
     ("monkey", "[--actions N] [--seed S] [--round R] [--pictures DIR]", MonkeyCommand.Run),
     ("autoplay",
         "[--stages N] [--seed S] [--tries N] [--battles AT_LEAST] [--without upgrades|spins|side-battles]",
         AutoplayCommand.Run),
     ("chat-load", "[--players N] [--seconds S]", ChatLoadCommand.Run),
     ("crash-purchases", "[--kills N] [--seed S] [--windows N]", CrashPurchasesCommand.Run),
+    ("drive", "--server URL --key KEY [--player ID] [--seed S]  (verbs on standard input)", DriveCommand.Run),
+    ("crash-server", "[--kills N] [--players N] [--seed S] [--database CONNECTION]", CrashServerCommand.Run),
 ];
 
 try

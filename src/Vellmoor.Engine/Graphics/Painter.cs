@@ -18,7 +18,7 @@ public readonly record struct DrawnPicture(Picture Picture, int Width, int Heigh
 public sealed class Painter : IDisposable
 {
     const int MostGradients = 256;
-    const float LargestKeptTinted = 180 * 180;
+    const float LargestKeptTinted = 420 * 420;
 
     // Larger pictures seldom turn, and a copy for each step would take too much memory.
     const int LargestTurned = 256 * 256;
@@ -71,11 +71,14 @@ public sealed class Painter : IDisposable
         Canvas.DrawRect(rect, boxPaint);
     }
 
-    public void RoundRect(SKRect rect, float radius, SKColor color) => Canvas.DrawRoundRect(rect, radius, radius, Fill(color));
+    public void RoundRect(SKRect rect, float radius, SKColor color) => RoundRect(rect, radius, color, color);
 
     /// <summary>A rounded rectangle shaded from top to bottom.</summary>
     public void RoundRect(SKRect rect, float radius, SKColor top, SKColor bottom)
     {
+        if (!drawsExactly && IsUpright(State.Matrix) && BlitShape(rect, radius, top, bottom))
+            return;
+
         // A flat colour fills far quicker than a gradient.
         var paint = Fill(top == bottom ? top : SKColors.White);
         paint.Shader = top == bottom ? null : Gradient(top, bottom, rect.Top, rect.Bottom);
@@ -101,7 +104,8 @@ public sealed class Painter : IDisposable
         if (width < 1 || height < 1)
             return;
 
-        // Tinting while drawing is far slower than copying, so small pictures, which come by the hundred, are kept tinted.
+        // Tinting while drawing is far slower than copying, so pictures up to the size of a skill's mark on the ground, which
+        // come by the hundred or spin in many colours, are kept tinted; only large art, a backdrop or a card, is tinted as drawn.
         bool keptTinted = rect.Width * rect.Height <= LargestKeptTinted;
         var (rasterTint, drawnTint) = keptTinted ? (tint, default(Tint)) : (default(Tint), tint);
 
@@ -126,15 +130,16 @@ public sealed class Painter : IDisposable
             return;
 
         // A turned or scaled picture is copied from a raster kept at a step of angle and a whole size in pixels, which
-        // blits as fast as an upright one; the steps are too fine to see.
+        // blits as fast as an upright one; the steps are too fine to see. One whose copy is not kept is drawn exactly.
         int drawnWidth = (int)MathF.Round(drawn.X), drawnHeight = (int)MathF.Round(drawn.Y);
+        int turn = (int)MathF.Round(MathF.Atan2(across.Y, across.X) * (RasterCache.Turns / MathF.Tau));
         if (!drawsExactly && IsTurnedOrScaled(across, down) && drawnWidth >= 1 && drawnHeight >= 1
-            && drawnWidth * drawnHeight <= LargestTurned)
+            && drawnWidth * drawnHeight <= LargestTurned
+            && RasterCache.GetTurned(picture, width, height, rasterTint, drawnWidth, drawnHeight, turn) is { } copy)
         {
-            int turn = (int)MathF.Round(MathF.Atan2(across.Y, across.X) * (RasterCache.Turns / MathF.Tau));
-            var copy = RasterCache.GetTurned(picture, width, height, rasterTint, drawnWidth, drawnHeight, turn);
-            var corner = Vector2.Round(center - new Vector2(copy.Width, copy.Height) / 2);
-            Blit(copy, SKRect.Create(corner.X, corner.Y, copy.Width, copy.Height), drawnTint, alpha);
+            var corner = Vector2.Round(center - new Vector2(copy.Size.Width, copy.Size.Height) / 2);
+            var target = SKRect.Create(corner.X + copy.Corner.X, corner.Y + copy.Corner.Y, copy.Image.Width, copy.Image.Height);
+            Blit(copy.Image, target, drawnTint, alpha);
         }
         else
         {
@@ -211,6 +216,39 @@ public sealed class Painter : IDisposable
         CanvasWith(exact ? Matrix3x2.Identity : State.Matrix).DrawImage(image, rect, exact ? Exact : Smooth, imagePaint);
         return rect;
     }
+
+    /// <summary>
+    /// Copies a rounded rectangle from the cache, where it is kept at its place within a pixel to a sixteenth, which is too
+    /// fine to see. Returns false if it is not kept.
+    /// </summary>
+    bool BlitShape(SKRect rect, float radius, SKColor top, SKColor bottom)
+    {
+        const int Steps = ShapeKey.Steps;
+        var corner = Vector2.Transform(new Vector2(rect.Left, rect.Top), State.Matrix) * Steps;
+        var (shiftX, shiftY) = ((int)MathF.Round(corner.X), (int)MathF.Round(corner.Y));
+        var (left, topPixel) = (FloorDivide(shiftX, Steps), FloorDivide(shiftY, Steps));
+        int width = (int)MathF.Round(rect.Width * PixelScale * Steps), height = (int)MathF.Round(rect.Height * PixelScale * Steps);
+        if (width <= 0 || height <= 0)
+            return false;
+
+        var key = new ShapeKey(width, height, (int)MathF.Round(Math.Max(radius, 0) * PixelScale * Steps),
+            shiftX - left * Steps, shiftY - topPixel * Steps, (uint)top, (uint)bottom);
+        var target = SKRect.Create(left, topPixel, (key.ShiftX + width) / (float)Steps + 1, (key.ShiftY + height) / (float)Steps + 1);
+        if (!screen.IntersectsWith(target))
+            return true;
+        if (RasterCache.GetShape(key) is not { } image)
+            return false;
+
+        Blit(image, SKRect.Create(left, topPixel, image.Width, image.Height), default, 1);
+        return true;
+    }
+
+    static int FloorDivide(int value, int divisor) => value >= 0 ? value / divisor : -((-value + divisor - 1) / divisor);
+
+    /// <summary>What is drawn now is neither turned nor scaled, so that a raster at the pixel scale is copied as it is.</summary>
+    internal bool IsUpright() => IsUpright(State.Matrix);
+
+    bool IsUpright(Matrix3x2 matrix) => matrix.M12 == 0 && matrix.M21 == 0 && matrix.M11 == PixelScale && matrix.M22 == PixelScale;
 
     /// <summary>Copies an image pixel for pixel to a rectangle of its size on the canvas.</summary>
     void Blit(SKImage image, SKRect target, Tint tint, float alpha)

@@ -15,7 +15,9 @@ public sealed class QuickText(Typography style) : Drawable
     /// <summary>Letters are rasterised larger than they are shown, since such numbers pop.</summary>
     const float Oversampling = 1.4f;
 
-    static readonly Dictionary<(Typography, char, uint), Stamp> Stamps = [];
+    // Letters that are neither growing nor shrinking, as a number is for most of its life, are copied from stamps made at the
+    // scale of the pixels, which blit; the others are drawn smoothly from the larger stamps.
+    static readonly Dictionary<(Typography, char, uint, bool Sharp), Stamp> Stamps = [];
     static float stampedAtScale;
 
     readonly char[] characters = new char[Capacity];
@@ -52,11 +54,13 @@ public sealed class QuickText(Typography style) : Drawable
         if (Icon is not null)
             painter.Picture(Icon, SKRect.Create(x, -iconSide / 2, iconSide, iconSide));
         x += iconSide;
+        bool sharp = painter.IsUpright();
         foreach (char character in Text)
         {
-            if (!Stamps.TryGetValue((style, character, (uint)Color), out var stamp))
-                Stamps[(style, character, (uint)Color)] = stamp = CreateStamp(character);
-            painter.Image(stamp.Image, stamp.Rect with { Left = stamp.Rect.Left + x, Right = stamp.Rect.Right + x }, default, 1);
+            var key = (style, character, (uint)Color, sharp);
+            if (!Stamps.TryGetValue(key, out var stamp))
+                Stamps[key] = stamp = CreateStamp(character, sharp ? 1 : Oversampling);
+            painter.Image(stamp.Image, stamp.Rect with { Left = stamp.Rect.Left + x, Right = stamp.Rect.Right + x }, default, 1, exact: sharp);
             x += Advance(character);
         }
     }
@@ -72,17 +76,20 @@ public sealed class QuickText(Typography style) : Drawable
     // A little wider than the font has it, as each letter brings its own outline.
     float Advance(char character) => style.Size * (style.Font.GlyphFor(character).Advance + style.Outline * 0.4f);
 
-    Stamp CreateStamp(char character)
+    Stamp CreateStamp(char character, float oversampling)
     {
         var font = style.Font.GlyphFor(character).Font;
         font.Size = style.Size;
         font.MeasureText([character], out var rect);
         rect.Inflate(style.Size * style.Outline + 2, style.Size * style.Outline + 2);
 
-        float density = stampedAtScale * Oversampling;
+        float density = stampedAtScale * oversampling;
         var pixels = new SKImageInfo((int)MathF.Ceiling(rect.Width * density), (int)MathF.Ceiling(rect.Height * density));
         using var surface = SKSurface.Create(pixels);
-        surface.Canvas.Scale(pixels.Width / rect.Width, pixels.Height / rect.Height);
+        // A sharp stamp is copied at its size in pixels, so its letter keeps the true scale; a smooth one is stretched back over
+        // its rectangle.
+        bool sharp = oversampling == 1;
+        surface.Canvas.Scale(sharp ? density : pixels.Width / rect.Width, sharp ? density : pixels.Height / rect.Height);
         using var paint =
             new SKPaint { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round, StrokeWidth = style.Size * style.Outline * 2 };
         foreach (var (mode, color) in new[] { (SKPaintStyle.Stroke, style.OutlineColor), (SKPaintStyle.Fill, Color) })

@@ -180,7 +180,7 @@ sealed partial class FrontDoor(
         routes.MapPost(route, http => Serve(http, route, async () =>
         {
             var ticket = http.Request.Headers[PlatformRoutes.SessionHeader] is [{ } one] ? one : null;
-            var player = sessions.AccountOf(ticket) is { } id && accounts.Find(id) is { } account
+            var player = sessions.Find(ticket, Accounts.Accounts.Row) is { } account
                 ? account.Player
                 : throw new PlatformRefusal(PlatformErrorCode.InvalidSessionTicket,
                     "The session is missing, unknown or over: log in again.", StatusCodes.Status401Unauthorized);

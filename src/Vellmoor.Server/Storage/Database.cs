@@ -12,7 +12,10 @@ sealed class Database : IDisposable
 {
     public const string FileName = "server.db";
 
-    const int MostAttempts = 8;
+    const int MostAttempts = 12;
+
+    // The longest pause between two attempts, as a power of 2 in milliseconds.
+    const int LongestPauseShift = 6;
 
     readonly Dialect dialect;
 
@@ -57,10 +60,23 @@ sealed class Database : IDisposable
     /// <summary>Runs the work as one transaction: if it throws, nothing has changed. It may run again after a conflict.</summary>
     public T Transact<T>(Func<Sql, T> work)
     {
-        if (!dialect.OneWriterAtATime)
-            return Attempt(work);
+        if (dialect.OneWriterAtATime)
+        {
+            lock (writer)
+                return Attempt(work, first: 1);
+        }
+        // A database that takes writers side by side: a transaction that got in another's way lines up with this
+        // process's other retries, so that those of one server no longer meet each other; another server's may still.
+        try
+        {
+            return Attempt(work, first: MostAttempts);
+        }
+        catch (DbException error) when (dialect.IsConflict(error))
+        {
+            PauseAfterConflict(1);
+        }
         lock (writer)
-            return Attempt(work);
+            return Attempt(work, first: 2);
     }
 
     /// <summary>
@@ -82,13 +98,15 @@ sealed class Database : IDisposable
             catch (DbException error) when (attempt < MostAttempts && dialect.IsConflict(error))
             {
                 // Tried again on a fresh connection.
+                PauseAfterConflict(attempt);
             }
         }
     }
 
-    T Attempt<T>(Func<Sql, T> work)
+    /// <param name="first">The number of the first attempt: those after it go on up to <see cref="MostAttempts"/>.</param>
+    T Attempt<T>(Func<Sql, T> work, int first)
     {
-        for (var attempt = 1; ; attempt++)
+        for (var attempt = first; ; attempt++)
         {
             using var connection = dialect.Open();
             using var transaction = connection.BeginTransaction(IsolationLevel.Serializable);
@@ -101,11 +119,24 @@ sealed class Database : IDisposable
             catch (DbException error) when (attempt < MostAttempts && dialect.IsConflict(error))
             {
                 // Tried again on a fresh connection.
+                PauseAfterConflict(attempt);
             }
         }
     }
 
+    /// <summary>
+    /// Waits a moment that grows with the attempts and differs between the rivals, so that transactions that got in each
+    /// other's way under load do not meet again at once, again and again, until they give up.
+    /// </summary>
+    static void PauseAfterConflict(int attempt) => Thread.Sleep(Random.Shared.Next(1 << Math.Min(attempt, LongestPauseShift)));
+
     public void Transact(Action<Sql> work) => Transact(sql =>
+    {
+        work(sql);
+        return 0;
+    });
+
+    public void Read(Action<Sql> work) => Read(sql =>
     {
         work(sql);
         return 0;

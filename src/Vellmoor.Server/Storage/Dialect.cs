@@ -1,4 +1,5 @@
 using System.Data.Common;
+using System.Runtime.CompilerServices;
 using Microsoft.Data.Sqlite;
 using Npgsql;
 using NpgsqlTypes;
@@ -61,13 +62,21 @@ abstract class Dialect
 
         protected override string BytesType => "BLOB";
 
+        // The pool hands out the same native connections again, which keep their settings: each is set up once.
+        static readonly ConditionalWeakTable<object, object> SetUp = [];
+        static readonly object Done = new();
+
         public override DbConnection Open()
         {
             var connection = new SqliteConnection(address);
             connection.Open();
+            var handle = (object?)connection.Handle ?? throw new InvalidOperationException("The database did not open.");
+            if (SetUp.TryGetValue(handle, out _))
+                return connection;
             using var settings = connection.CreateCommand();
             settings.CommandText = "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; PRAGMA foreign_keys = ON";
             settings.ExecuteNonQuery();
+            SetUp.AddOrUpdate(handle, Done);
             return connection;
         }
 

@@ -21,11 +21,62 @@ public class TurnedPictureTests : EngineTest
         var sprite = Stage.Root.Add(new Sprite(Picture.Load("fx/spark"), 40) { Rotation = degrees }.At(new Vector3(540.3f, 960.6f, 0)));
         sprite.SetScale(scale);
 
+        // The first drawings of a copy are exact; the copy is made once it has been asked for a few times.
+        for (int i = 0; i < 9; i++)
+            Draw(exactly: false);
         var (cached, exact) = (Draw(exactly: false), Draw(exactly: true));
 
         var (cachedMiddle, exactMiddle) = (Middle(cached), Middle(exact));
         Assert.True(Vector2.Distance(cachedMiddle, exactMiddle) < 0.5f, $"Drawn about {cachedMiddle}, not {exactMiddle}.");
         Assert.True(Decibels(cached, exact) > 30, $"Only {Decibels(cached, exact):0.#} dB alike.");
+    }
+
+    [Fact]
+    public void A_turn_seen_once_is_drawn_exactly_and_from_its_copy_when_it_keeps_coming_back()
+    {
+        var sprite = (Sprite)Stage.Root.Add(new Sprite(Picture.Load("fx/spark"), 40) { Rotation = 23 }.At(new Vector3(540.3f, 960.6f, 0)));
+        var exact = Draw(exactly: true);
+
+        Assert.Equal(exact, Draw(exactly: false));
+        int draws = 1;
+        while (draws < 10 && Draw(exactly: false).AsSpan().SequenceEqual(exact))
+            draws++;
+        Assert.InRange(draws, 2, 9);
+        Assert.True(Decibels(Draw(exactly: false), exact) > 30, $"Only {Decibels(Draw(exactly: false), exact):0.#} dB alike.");
+
+        // A new angle is new again.
+        sprite.Rotation = 61;
+        Assert.Equal(Draw(exactly: true), Draw(exactly: false));
+    }
+
+    [Fact]
+    public void A_crowd_turning_to_ever_new_angles_leaves_the_collector_little()
+    {
+        const int Width = 540, Height = 960;
+        var picture = Picture.Load("fx/spark");
+        var sprites = new List<Sprite>();
+        for (int i = 0; i < 60; i++)
+            sprites.Add((Sprite)Stage.Root.Add(new Sprite(picture, 120).At(new Vector3(90 + i % 6 * 180, 100 + i / 6 * 180, 0))));
+        using var surface = SKSurface.Create(new SKImageInfo(Width, Height));
+
+        // Each copy is asked for ten times, so that every one of them is made, and far more than the cache holds.
+        const int Asks = 10;
+        long allocated = 0;
+        for (int frame = 0; frame < 60 * Asks; frame++)
+        {
+            for (int i = 0; i < sprites.Count; i++)
+            {
+                sprites[i].Rotation = frame / Asks * 2.9f + i * 37;
+                sprites[i].SetScale(0.8f + (frame / Asks + i) % 40 * 0.01f);
+            }
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            App.Draw(surface.Canvas, Width, Height);
+            if (frame >= 30 * Asks)
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        // A copy is an image of its own, of a hundred bytes or so: what is left over is the table's growth.
+        Assert.True(allocated / 30 < 60 * 130, $"Drawing made {allocated / 30} bytes of garbage for each new set of copies.");
     }
 
     [Fact]

@@ -92,11 +92,12 @@ public sealed class WindowManagerTests : IDisposable
     }
 
     [Fact]
-    public void Every_template_that_a_feature_marks_builds_a_window()
+    public void Every_template_that_a_feature_marks_builds_a_window_that_knows_its_template()
     {
         Assert.Contains(VyxScriptable.Get<CommonPrefabs>().Canvas, TemplateRegistry.Ids);
         foreach (string id in TemplateRegistry.Ids)
-            Assert.NotNull(TemplateRegistry.Instantiate(id));
+            Assert.Equal(id, TemplateRegistry.TemplateOf(TemplateRegistry.Instantiate(id)));
+        Assert.Null(TemplateRegistry.TemplateOf(Note()));
     }
 
     static Widget Note() =>

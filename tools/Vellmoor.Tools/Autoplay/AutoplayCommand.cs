@@ -25,8 +25,9 @@ static class AutoplayCommand
             _ => throw new UsageException("--without takes upgrades, spins or side-battles."),
         };
 
-        var device = new DriverOptions { Seed = arguments.Number("seed", 1), FramesPerSecond = 30 };
-        using var game = GameDriver.Start(Saves.Fresh, device);
+        using var server = new LoopbackServer();
+        var device = new DriverOptions { Seed = arguments.Number("seed", 1), FramesPerSecond = 30, Server = server };
+        var game = GameDriver.Start(Saves.Fresh, device);
         var player = new Player(game, habits);
 
         Console.WriteLine("battle  minute  where        result    wave  length  castle  pressed  spins  mystics"
@@ -42,7 +43,40 @@ static class AutoplayCommand
         }
 
         Console.WriteLine($"Cleared {GameManager.Level} of {stages} stages in {played} battles.");
-        return GameManager.Level >= stages ? 0 : 1;
+        bool guilded = PlayInGuild(game, player, arguments.Number("guild-battles", 2));
+        game.Dispose();
+        return GameManager.Level >= stages && guilded ? 0 : 1;
+    }
+
+    /// <summary>
+    /// Joins a guild, plays on between visits to it, then quits and visits once more: each visit must credit exactly what
+    /// the guild's ledger counts, and the guild's first day must pay something.
+    /// </summary>
+    static bool PlayInGuild(GameDriver game, Player player, int battles)
+    {
+        try
+        {
+            player.VisitGuild();
+            foreach (var report in player.Play().Take(battles))
+                Print(0, report, player);
+            // The guild's day turns at midnight UTC; the first member in after it completes the day's login task.
+            var now = game.Clock.GetUtcNow();
+            game.Skip(now.Date.AddDays(1).AddMinutes(10) - now.UtcDateTime);
+            player.VisitGuild();
+            game.Restart();
+            player.VisitGuild();
+        }
+        catch (DriverException fault)
+        {
+            Console.WriteLine($"In the guild: {fault.Message}");
+            return false;
+        }
+        string credited = string.Join(", ", player.GuildCredited.Select(pair => $"{pair.Value} {pair.Key}"));
+        Console.WriteLine($"The guild credited {credited}, each once.");
+        if (player.GuildCredited.Values.Sum() > 0)
+            return true;
+        Console.WriteLine("No guild reward arrived.");
+        return false;
     }
 
     static void Print(int number, BattleReport report, Player player)

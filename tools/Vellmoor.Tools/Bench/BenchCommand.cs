@@ -38,6 +38,8 @@ sealed class BenchCommand : IDisposable
 
     public static int Run(Arguments arguments)
     {
+        if (arguments.Flag("online"))
+            return Online.OnlineBench.Run(arguments);
         // "none" leaves only the windowed game to measure.
         string? only = arguments.Text("horde");
         var hordes = Horde.All.Where(horde => horde.Name == (only ?? horde.Name)).ToList();

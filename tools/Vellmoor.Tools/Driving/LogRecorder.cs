@@ -18,8 +18,11 @@ public sealed class LogRecorder : ILogger
         }
     }
 
-    /// <summary>The first line logged as an error, however long ago.</summary>
+    /// <summary>The first line logged as an error, however long ago, that is not excused.</summary>
     public string? FirstError { get; private set; }
+
+    /// <summary>Which error lines are what the game is meant to log in the circumstances, such as a server that is gone.</summary>
+    public Func<string, bool>? Excused { get; set; }
 
     public bool Contains(string text) => Lines.Any(line => line.Message.Contains(text));
 
@@ -32,9 +35,10 @@ public sealed class LogRecorder : ILogger
     {
         lock (lines)
         {
-            lines.Enqueue((logLevel, formatter(state, exception)));
-            if (logLevel >= LogLevel.Error)
-                FirstError ??= formatter(state, exception);
+            string message = formatter(state, exception);
+            lines.Enqueue((logLevel, message));
+            if (logLevel >= LogLevel.Error && Excused?.Invoke(message) != true)
+                FirstError ??= message;
             if (lines.Count > Kept)
                 lines.Dequeue();
         }

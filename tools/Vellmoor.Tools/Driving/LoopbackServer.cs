@@ -9,15 +9,19 @@ namespace Vellmoor.Tools.Driving;
 /// <summary>The real server on a loopback port, with a throwaway database and the clock of the game that is connected.</summary>
 public sealed class LoopbackServer : IDisposable
 {
-    readonly ServerOptions options = ServerOptions.Embedded(Directory.CreateTempSubdirectory("vellmoor-").FullName);
+    readonly ServerOptions options;
     readonly FollowingClock clock = new();
     readonly Uri address;
+
+    // A server of another process: this one only connects games to it.
+    readonly bool elsewhere;
     WebServer? running;
     HttpWebClient? client;
     HttpPlatformTransport? platform;
 
     public LoopbackServer(Action<ServerOptions>? configure = null)
     {
+        options = ServerOptions.Embedded(Directory.CreateTempSubdirectory("vellmoor-").FullName);
         options.Clock = clock;
         configure?.Invoke(options);
         Start();
@@ -25,11 +29,26 @@ public sealed class LoopbackServer : IDisposable
         options.Url = address.ToString();
     }
 
+    /// <summary>A server that runs elsewhere, such as in the process of a test that drives several games on it.</summary>
+    public static LoopbackServer At(Uri address, string cloudApiKey) => new(address, cloudApiKey);
+
+    LoopbackServer(Uri address, string cloudApiKey)
+    {
+        elsewhere = true;
+        this.address = address;
+        options = new ServerOptions { DataFolder = "", CloudApiKey = cloudApiKey, Url = address.ToString() };
+    }
+
+    /// <summary>The key that the games send with their cloud saves.</summary>
+    public string CloudApiKey => options.CloudApiKey!;
+
+    public Uri Address => address;
+
     /// <summary>How far the server's clock is ahead of the game's.</summary>
     public TimeSpan ClockLead { get => clock.Lead; set => clock.Lead = value; }
 
     /// <summary>Starts listening again after <see cref="Stop"/>, on the same port and database.</summary>
-    public void Start() => running ??= Task.Run(() => WebServer.StartAsync(options)).GetAwaiter().GetResult();
+    public void Start() => running ??= elsewhere ? null : Task.Run(() => WebServer.StartAsync(options)).GetAwaiter().GetResult();
 
     public void Stop()
     {
@@ -42,7 +61,8 @@ public sealed class LoopbackServer : IDisposable
         Stop();
         client?.Dispose();
         platform?.Dispose();
-        Directory.Delete(options.DataFolder, recursive: true);
+        if (!elsewhere)
+            Directory.Delete(options.DataFolder, recursive: true);
     }
 
     internal void Connect(App app, GameSettings settings)

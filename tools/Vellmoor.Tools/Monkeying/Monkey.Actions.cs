@@ -14,6 +14,9 @@ public sealed partial class Monkey
 {
     const int MostLingerSpells = 45, SecondsPerLingerSpell = 10;
 
+    /// <summary>The lobby's way into the game, from which only a restart leads back: taken seldom, to stay a while.</summary>
+    const string LeaveLobby = "play-game";
+
     static readonly (double Weight, Action<Monkey> Do)[] Actions =
     [
         (70, monkey => monkey.PressSomething(twice: false)),
@@ -35,6 +38,7 @@ public sealed partial class Monkey
         (0.2, monkey => monkey.Restart()),
         (0.2, monkey => monkey.Kill()),
         (0.5, monkey => monkey.Look()),
+        (0.3, monkey => monkey.KillServer()),
     ];
 
     static readonly string[] Texts =
@@ -89,7 +93,7 @@ public sealed partial class Monkey
 
     /// <summary>Favours what has seldom been pressed, and is slow to leave a page.</summary>
     double Curiosity(Button button, string name) =>
-        (WaysOut.Contains(button.Name) ? 0.2 : LikingFor(Coverage.FamilyOf(name)))
+        (WaysOut.Contains(button.Name) ? 0.2 : button.Name == LeaveLobby ? 0.05 : LikingFor(Coverage.FamilyOf(name)))
         / Math.Sqrt(1 + presses.GetValueOrDefault(name));
 
     double LikingFor(string family) =>
@@ -237,7 +241,10 @@ public sealed partial class Monkey
     {
         var away = AnyAbsence();
         Note($"kill the game, and return after {away}");
-        game.KillAndRestart(away);
+        if (InLobbyRound)
+            CheckLobbySurvives(() => game.KillAndRestart(away));
+        else
+            game.KillAndRestart(away);
     }
 
     void Look()

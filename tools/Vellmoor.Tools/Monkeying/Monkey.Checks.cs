@@ -18,7 +18,8 @@ public sealed partial class Monkey
     const double SecondsPerStepHome = 0.4;
 
     static readonly string[] WaysOut =
-        ["close", "cancel", "decline", "store-cancel", "backdrop", "claim", "exit", "pause-button", $"tab-{BottomPages.Home}"];
+        ["close", "cancel", "decline", "store-cancel", "backdrop", "claim", "exit", "pause-button", $"tab-{BottomPages.Home}",
+            "back", "ok", "no", "back-to-lobby"];
 
     static readonly string[] HomeLandmarks = ["battle-button", "menu-button", $"tab-{BottomPages.Shop}"];
 
@@ -37,7 +38,7 @@ public sealed partial class Monkey
         : WarController.savastayim || WarController.Dungeondayim || WarController.DailyWardayim ? "a battle still counts as on"
         : null;
 
-    bool IsHome => HasBooted && HomeLandmarks.All(game.CanClick) && !game.IsShown("gate");
+    bool IsHome => IsLobbyHome || HasBooted && HomeLandmarks.All(game.CanClick) && !game.IsShown("gate");
 
     static void Require(bool holds, string otherwise)
     {
@@ -61,6 +62,7 @@ public sealed partial class Monkey
     {
         game.App.ThrowIfFaulted();
         Require(game.Log.FirstError is null, $"The game logged an error: {game.Log.FirstError}");
+        CheckBackendBalances();
         if (!HasBooted)
             return;
 
@@ -72,6 +74,11 @@ public sealed partial class Monkey
 
     void CheckSavingsSurvive(Action restart)
     {
+        if (InLobbyRound)
+        {
+            CheckLobbySurvives(restart);
+            return;
+        }
         // A locked save has just been replaced by the cloud's copy, which may well be poorer.
         var before =
             HasBooted && !SaveFile.IsLocked ? Savings.ToDictionary(currency => currency, currency => currency.Owned) : [];
@@ -107,6 +114,11 @@ public sealed partial class Monkey
         Note("head for home");
         GoHome();
         CheckNothingLingersAtHome();
+        if (IsLobbyHome)
+        {
+            CheckLobbyHome();
+            return;
+        }
 
         var button = Pick([.. Screen.Foreground().OfType<HomeButton>().Where(game.CanClick), game.Widget<Button>("menu-button")]);
         Press(button);

@@ -11,6 +11,7 @@ public sealed partial class Monkey : IDisposable
     const int ActionsBetweenHomeChecks = 250;
     const int SeedSpacing = 100_003;
     const int MinutesInAYear = 365 * 24 * 60;
+    const int LobbyEvery = 3;
 
     readonly Random dice;
     readonly Coverage coverage;
@@ -22,16 +23,33 @@ public sealed partial class Monkey : IDisposable
     {
         dice = new Random(unchecked(seed * SeedSpacing + round));
         this.coverage = coverage;
-        (SaveName, var save) = MonkeySaves.All[round % MonkeySaves.All.Length];
         var usual = new DriverOptions();
-        game = GameDriver.Start(save, usual with
+        var options = usual with
         {
             Seed = dice.Next(),
             Now = usual.Now.AddMinutes(dice.Next(MinutesInAYear)),
             Server = server,
             WaitsForBoot = false,
-        });
+        };
+
+        // Every so many rounds begins in the online package's lobby, logged in, from where the game is a click away.
+        if (round % LobbyEvery == LobbyEvery - 1)
+        {
+            SaveName = "lobby";
+            InLobbyRound = true;
+            mail = $"monkey{round}@example.com";
+            game = GameDriver.StartLobby(server, options).EnterLobby(mail, Password, $"Monkey{round}");
+        }
+        else
+        {
+            (SaveName, var save) = MonkeySaves.All[round % MonkeySaves.All.Length];
+            game = GameDriver.Start(save, options);
+        }
+        game.Log.Excused = IsOfflineError;
     }
+
+    /// <summary>Whether this round plays from the lobby, to which every restart of its game returns.</summary>
+    public bool InLobbyRound { get; }
 
     public string SaveName { get; }
     public int ActionsDone { get; private set; }
@@ -44,9 +62,12 @@ public sealed partial class Monkey : IDisposable
     /// <summary>Acts so many times, and throws at the first fault.</summary>
     public void Play(int actions)
     {
+        if (InLobbyRound && ActionsDone == 0)
+            JoinSeededGuild();
         while (ActionsDone < actions)
         {
             ActionsDone++;
+            BringServerBackInTime();
             Draw(Actions, action => action.Weight).Do(this);
             CheckNothingLingersAtHome();
             CheckLogAndBalances();
@@ -66,6 +87,9 @@ public sealed partial class Monkey : IDisposable
         using (server)
             game.Dispose();
     }
+
+    /// <summary>Whether the lobby's menu, or after a logout its login form, is up with nothing over it.</summary>
+    bool IsLobbyHome => InLobbyRound && (game.InLobby && game.CanClick("play-game") || game.CanClick(LoginButton));
 
     void Note(string step) => trail.Add($"{ActionsDone}: {step}");
 

@@ -8,10 +8,12 @@ sealed class Album(string folder, string language, int width)
     public string Language => language;
     public int Passed { get; private set; }
     public int Failed { get; private set; }
+    public TemplateCoverage Templates { get; } = new();
 
     public void Add(GameDriver game, string name, int? ownWidth)
     {
         game.Screenshot(Path.Combine(folder, $"{name}.png"), ownWidth ?? width);
+        Templates.Survey();
         var faults = Screen.Faults().Distinct().ToList();
         if (faults.Count == 0)
             Passed++;

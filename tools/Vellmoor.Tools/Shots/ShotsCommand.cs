@@ -24,6 +24,17 @@ static class ShotsCommand
         foreach (var tour in tours)
             ((Tour)Activator.CreateInstance(tour)!).Run(album);
 
+        // Only a walk of every tour can tell which templates none of them reaches; a few tours just list them.
+        var missed = album.Templates.Missed();
+        if (only.Length == 0)
+        {
+            foreach (string template in missed)
+                album.Fail($"template {template}", ["is registered, yet no picture shows it"]);
+        }
+        else if (missed.Count > 0)
+            Console.WriteLine($"Templates that these tours do not show: {string.Join(", ", missed)}");
+        Console.WriteLine($"shots: {album.Templates.Shot.Count} registered templates on screen");
+
         Console.WriteLine($"shots: {album.Passed} passed, {album.Failed} failed");
         return album.Failed == 0 ? 0 : 1;
     }

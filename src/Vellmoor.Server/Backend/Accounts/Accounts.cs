@@ -153,7 +153,7 @@ sealed partial class Accounts
         database.Read(sql => sql.Row<Account>($"SELECT {Columns} FROM accounts WHERE id = {id}"));
 
     public Account? FindByProfileId(string profileId) =>
-        database.Transact(sql => sql.Row<Account>($"SELECT {Columns} FROM accounts WHERE profile_id = {profileId}"));
+        database.Read(sql => sql.Row<Account>($"SELECT {Columns} FROM accounts WHERE profile_id = {profileId}"));
 
     public Account? FindByMail(string mail) =>
         database.Transact(sql =>

@@ -62,7 +62,7 @@ sealed class Economy
     {
         if (wanted is null)
             return;
-        database.Transact(sql =>
+        database.Read(sql =>
         {
             if (wanted.GetUserVirtualCurrency)
                 (payload.UserVirtualCurrency, payload.UserVirtualCurrencyRechargeTimes) = Wallet.Payload(sql, account);

@@ -54,7 +54,10 @@ sealed class Purchases
     /// <summary>Lets a feature sell the items of a catalogue of its own, such as the battle pass's tickets.</summary>
     public void Sell(string catalog, Func<Player, PurchaseItemRequest, PurchaseItemResult> seller) => sellers.Add(catalog, seller);
 
-    /// <summary>Buys from a catalogue, or, when the request names a store, that store's slot at the slot's price.</summary>
+    /// <summary>
+    /// Buys from a catalogue, from a feature's own catalogue through its seller, or, when the request names a store,
+    /// that store's slot at the slot's price.
+    /// </summary>
     /// <exception cref="PlatformRefusal">Real money, another price or currency than the catalogue's or the slot's, an
     /// unknown item or slot, a used-up limit, or too little to pay.</exception>
     public PurchaseItemResult Buy(Player player, PurchaseItemRequest request)

@@ -22,18 +22,18 @@ sealed partial class Clans
         functions.Add(CloudFunctions.FindClanMethod, call =>
         {
             var name = call.Argument<FunctionIDRequest>().ID;
-            return database.Transact(sql => new FunctionGetClanEntityResult { ClanEntity = Entity(sql, Find(sql, name), null) });
+            return database.Read(sql => new FunctionGetClanEntityResult { ClanEntity = Entity(sql, Find(sql, name), null) });
         });
         functions.Add(CloudFunctions.GetClanEntityMethod, call =>
         {
             var request = call.Argument<GetClanEntityRequest>();
-            return database.Transact(sql =>
+            return database.Read(sql =>
                 new FunctionGetClanEntityResult { ClanEntity = Entity(sql, NeedClan(sql, request.ClanID), request.Constraints) });
         });
         functions.Add(CloudFunctions.GetClanOfProfileMethod, call =>
         {
             var request = call.Argument<GetClanEntityRequest>();
-            return database.Transact(sql => new FunctionGetClanEntityResult
+            return database.Read(sql => new FunctionGetClanEntityResult
             {
                 ClanEntity = MembershipOf(sql, call.Target.Account) is { } member && ClanRow(sql, member.Clan) is { } clan
                     ? Entity(sql, clan, request.Constraints)
@@ -43,7 +43,7 @@ sealed partial class Clans
         functions.Add(CloudFunctions.GetClanFullInformationMethod, call =>
         {
             var clanId = call.Argument<FunctionClanRequest>().ClanID;
-            return database.Transact(sql =>
+            return database.Read(sql =>
                 new VyxGetClanFullInfoResult { IsSuccess = true, Info = FullInfo(sql, NeedClan(sql, clanId)) });
         });
         functions.Add(CloudFunctions.JoinToClanMethod, Join);

@@ -23,7 +23,7 @@ sealed partial class Clans
         functions.Add(CloudFunctions.GetTasksForClanMethod, call =>
         {
             var clanId = call.Argument<FunctionClanTasksRequest>().ClanID;
-            return database.Transact(sql => Tasks(sql, OwnClan(sql, call.Player.Account, clanId).Clan));
+            return database.Read(sql => Tasks(sql, OwnClan(sql, call.Player.Account, clanId).Clan));
         });
         functions.Add(CloudFunctions.AddClanTaskPointsMethod, AddTaskPoints);
         // A moderator's reset starts the day's tasks again, so that they may be done and paid once more.

@@ -45,6 +45,7 @@ sealed partial class BackendContent
         ReadSocial(folder);
         ReadStores(folder);
         ReadBattlePasses(folder);
+        ReadAchievements(folder);
     }
 
     /// <summary>The folder that ships beside the server, as the game, the tests and the server alone all have it.</summary>

@@ -26,7 +26,7 @@ sealed class CurrencyFunctions(Database database, Wallet wallet, BackendContent 
     FunctionCurrenciesResult Balances(FunctionCall call) => new()
     {
         TargetID = call.Target.ProfileId,
-        Currencies = database.Transact(sql => wallet.Balances(sql, call.Target.Account)),
+        Currencies = database.Read(sql => wallet.Balances(sql, call.Target.Account)),
     };
 
     FunctionChangeCurrencyResult Change(FunctionCall call, bool add)

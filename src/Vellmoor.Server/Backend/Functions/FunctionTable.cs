@@ -12,7 +12,7 @@ delegate object? FunctionHandler(FunctionCall call);
 /// The call of one cloud function: who runs it, whom it acts on, and its request record as it came. The function table
 /// has checked the rights before the handler runs, so <see cref="Target"/> is a player the caller may reach this way.
 /// </summary>
-sealed class FunctionCall(Player player, Player target, bool isModerator, JsonElement? parameter)
+sealed class FunctionCall(Player player, Player target, bool isModerator, JsonElement? parameter, Action<Type>? reading = null)
 {
     /// <summary>The session's player, who made the call.</summary>
     public Player Player { get; } = player;
@@ -25,14 +25,17 @@ sealed class FunctionCall(Player player, Player target, bool isModerator, JsonEl
     public bool OnOwnProfile => Target.Account == Player.Account;
 
     /// <summary>The request record, or an empty one when none came.</summary>
-    /// <exception cref="FunctionFailure">The parameter is not a record of this type.</exception>
+    /// <exception cref="FunctionFailure">The parameter is not a record of this type, or an enumeration of it names no value.</exception>
     public T Argument<T>() where T : new()
     {
+        reading?.Invoke(typeof(T));
         try
         {
-            return parameter is { ValueKind: JsonValueKind.Object } value
+            var record = parameter is { ValueKind: JsonValueKind.Object } value
                 ? value.Deserialize<T>(JsonPlugin.Options) ?? new T()
                 : new T();
+            Enumerations.Check(record);
+            return record;
         }
         catch (JsonException)
         {
@@ -99,7 +102,7 @@ sealed class FunctionTable(Accounts.Accounts accounts, ServerOptions options, IL
         var result = new ExecuteFunctionResult { FunctionName = name };
         try
         {
-            var call = Checked(name, player, parameter);
+            var call = Checked(name, player, parameter, record => log.LogDebug("{Name} reads a {Record}", name, record.Name));
             result.FunctionResult = handlers.TryGetValue(name, out var handler)
                 ? handler(call) is { } reply ? JsonPlugin.ToJsonCompress(reply) : null
                 : Failed(FunctionFailure.Error(
@@ -124,7 +127,7 @@ sealed class FunctionTable(Accounts.Accounts accounts, ServerOptions options, IL
     }
 
     /// <summary>The call as the function's rights allow it, or the refusal.</summary>
-    FunctionCall Checked(string name, Player player, JsonElement? parameter)
+    FunctionCall Checked(string name, Player player, JsonElement? parameter, Action<Type> reading)
     {
         var reach = Rights.Of(name);
         var moderator = options.Moderators.Contains(player.ProfileId);
@@ -133,13 +136,13 @@ sealed class FunctionTable(Accounts.Accounts accounts, ServerOptions options, IL
 
         var named = NamedProfile(parameter);
         if (string.IsNullOrEmpty(named) || named == player.ProfileId)
-            return new FunctionCall(player, player, moderator, parameter);
+            return new FunctionCall(player, player, moderator, parameter, reading);
         if (reach == Reach.Own || reach == Reach.OthersForModerators && !moderator)
             throw FunctionFailure.NotAllowed(reach == Reach.Own
                 ? $"{name} acts only on the session's own player."
                 : $"{name} acts on another player only for a moderator.");
         var target = accounts.FindByProfileId(named) ?? throw FunctionFailure.NoSuchPlayer();
-        return new FunctionCall(player, target.Player, moderator, parameter);
+        return new FunctionCall(player, target.Player, moderator, parameter, reading);
     }
 
     /// <summary>The profile that a request record names, if any.</summary>

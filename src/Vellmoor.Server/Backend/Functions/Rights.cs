@@ -57,6 +57,8 @@ static class Rights
         [CloudFunctions.ResetClanTasksMethod] = Reach.Moderators,
         [CloudFunctions.GrantItemsToClanMethod] = Reach.Moderators,
         [CloudFunctions.BanProfileInChatMethod] = Reach.Moderators,
+        // Starting an achievement over would let its tiers be paid again.
+        [CloudFunctions.ResetAchievementMethod] = Reach.Moderators,
         // A pass's tickets are bought, and its claims are kept for good; only a moderator gives or starts them again.
         [CloudFunctions.GrantTicketMethod] = Reach.Moderators,
         [CloudFunctions.GrantPremiumAccessToBattlePassMethod] = Reach.Moderators,
@@ -66,6 +68,27 @@ static class Rights
         [CloudFunctions.GrantSpecialOfferToProfileMethod] = Reach.Moderators,
         // Force-adding skips the other player's consent, so it is a moderator's, on any two players.
         [CloudFunctions.ForceAddFriendMethod] = Reach.Moderators,
+        // The backend's own functions, which the game never sends: the server's administration is a moderator's.
+        [CloudFunctions.GetModeratorsListMethod] = Reach.Moderators,
+        [CloudFunctions.AddToModeratorListMethod] = Reach.Moderators,
+        [CloudFunctions.RemoveFromModeratorListMethod] = Reach.Moderators,
+        [CloudFunctions.SendNotificationMethod] = Reach.Moderators,
+        [CloudFunctions.StartBattlePassInstanceMethod] = Reach.Moderators,
+        [CloudFunctions.StopBattlePassInstanceMethod] = Reach.Moderators,
+        [CloudFunctions.StartSpecialOfferMethod] = Reach.Moderators,
+        [CloudFunctions.StopSpecialOfferMethod] = Reach.Moderators,
+        [CloudFunctions.UpdateMatchmakingQueueMethod] = Reach.Moderators,
+        [CloudFunctions.RemoveMatchmakingQueueMethod] = Reach.Moderators,
+        [CloudFunctions.StartDurableTaskMethod] = Reach.Moderators,
+        [CloudFunctions.DurableContextProcessMethod] = Reach.Moderators,
+        [CloudFunctions.DurabaleTaskEndMethod] = Reach.Moderators,
+        [CloudFunctions.GetEventQueueContainerMethod] = Reach.Moderators,
+        [CloudFunctions.GetVyxEventsLogListMethod] = Reach.Moderators,
+        [CloudFunctions.StartVyxEventHandlerMethod] = Reach.Moderators,
+        [CloudFunctions.StopVyxEventHandlerMethod] = Reach.Moderators,
+        [CloudFunctions.ExecuteVyxEventHandlerMethod] = Reach.Moderators,
+        [CloudFunctions.RevokeVyxEventHandlerMethod] = Reach.Moderators,
+        [CloudFunctions.FinishTournamentMethod] = Reach.Moderators,
     };
 
     public static Reach Of(string function) => Table.GetValueOrDefault(function, Reach.Own);

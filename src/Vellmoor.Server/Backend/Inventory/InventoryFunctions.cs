@@ -38,13 +38,13 @@ sealed partial class InventoryFunctions(Database database, ItemStore items, Back
 
     FunctionGetInventoryResult Inventory(FunctionCall call) => new()
     {
-        Instances = database.Transact(sql => items.All(sql, call.Target.Account)).Select(o => o.Instance).ToList(),
+        Instances = database.Read(sql => items.All(sql, call.Target.Account)).Select(o => o.Instance).ToList(),
     };
 
     FunctionGetInventoryItemResult One(FunctionCall call)
     {
         var key = call.Argument<FunctionKeyRequest>().Key;
-        return new() { Instance = database.Transact(sql => items.One(sql, call.Target.Account, key)).Instance };
+        return new() { Instance = database.Read(sql => items.One(sql, call.Target.Account, key)).Instance };
     }
 
     /// <summary>Spends uses; an item whose last use is spent is gone, and the reply has no instance.</summary>

@@ -115,7 +115,7 @@ sealed class Boards
         var (from, count) = Window(request.MaxCount, request.StartPostion);
         var now = Now;
         long? week = request.StatisticName == WeeklyExperience ? WeekOf(now) : null;
-        return database.Transact(sql =>
+        return database.Read(sql =>
         {
             var account = call.Target.Account;
             var (value, place) = PlayerRank(sql, account, friends, week);
@@ -180,7 +180,7 @@ sealed class Boards
             throw NoBoard(request.StatisticName);
         var statistic = request.StatisticName!;
         var (from, count) = Window(request.MaxCount, request.StartPostion);
-        return database.Transact(sql =>
+        return database.Read(sql =>
         {
             var own = string.IsNullOrEmpty(request.ClanID)
                 ? null

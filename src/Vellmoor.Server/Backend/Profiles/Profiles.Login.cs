@@ -8,13 +8,13 @@ namespace Vellmoor.Server.Backend.Profiles;
 /// <summary>What the login's payload and its post-process take from the profile.</summary>
 sealed partial class Profiles
 {
-    public LevelInfo Level(long account) => database.Transact(sql => Level(sql, account));
+    public LevelInfo Level(long account) => database.Read(sql => Level(sql, account));
 
-    public string AvatarId(long account) => database.Transact(sql => SelectedAvatar(sql, account));
+    public string AvatarId(long account) => database.Read(sql => SelectedAvatar(sql, account));
 
-    public Dictionary<string, UserDataRecord> UserData(long account) => database.Transact(sql => Data(sql, account, []));
+    public Dictionary<string, UserDataRecord> UserData(long account) => database.Read(sql => Data(sql, account, []));
 
-    public bool IsBanned(long account) => database.Transact(sql => Bans.ActiveUntil(sql, account, Now) is not null);
+    public bool IsBanned(long account) => database.Read(sql => Bans.ActiveUntil(sql, account, Now) is not null);
 
     /// <summary>
     /// Pays the content's registration prize, if it gives one, to an account that has not had it, inside the caller's
@@ -30,5 +30,10 @@ sealed partial class Profiles
             Pay(sql, account, prize);
     }
 
-    public void SettleRegistrationPrize(long account) => database.Transact(sql => SettleRegistrationPrize(sql, account));
+    /// <summary>Pays the prize when it is still owed; a returning player's login only reads that it was paid.</summary>
+    public void SettleRegistrationPrize(long account)
+    {
+        if (database.Read(sql => sql.Number($"SELECT registration_prize_paid FROM accounts WHERE id = {account}")) is null)
+            database.Transact(sql => SettleRegistrationPrize(sql, account));
+    }
 }

@@ -47,19 +47,28 @@ sealed class Sessions
     }
 
     /// <summary>The account of a live session, or null for a ticket that is missing, unknown or ended.</summary>
-    public long? AccountOf(string? ticket)
+    public long? AccountOf(string? ticket) => Find(ticket, (_, account) => (long?)account);
+
+    /// <summary>
+    /// What <paramref name="read"/> finds of the account of a live session, read on the same snapshot as the session,
+    /// or null for a ticket that is missing, unknown or ended.
+    /// </summary>
+    public T? Find<T>(string? ticket, Func<Sql, long, T?> read)
     {
         if (string.IsNullOrEmpty(ticket) || ticket.Length > 2 * TicketBytes)
-            return null;
+            return default;
         var digest = Credential.Digest(ticket);
         var now = Now;
         // Every call asks this, so it only reads; the write of a touch comes once a minute.
-        var session = database.Read(sql => sql.Row<SessionRow>($"SELECT account, used_at AS usedat FROM sessions WHERE ticket = {digest}"));
+        var (session, found) = database.Read<(SessionRow? Session, T? Found)>(sql =>
+            sql.Row<SessionRow>($"SELECT account, used_at AS usedat FROM sessions WHERE ticket = {digest}") is { } row
+                ? (row, read(sql, row.Account))
+                : (null, default));
         if (session is null || session.UsedAt < now - idleMilliseconds)
-            return null;
+            return default;
         if (session.UsedAt < now - TouchMilliseconds)
             database.Run($"UPDATE sessions SET used_at = {now} WHERE ticket = {digest} AND used_at < {now}");
-        return session.Account;
+        return found;
     }
 
     /// <summary>Ends one session; the account's others go on.</summary>

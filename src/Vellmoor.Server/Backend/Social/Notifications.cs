@@ -62,7 +62,7 @@ sealed class Notifications
         functions.Add(CloudFunctions.ClaimNotificationRewardMethod, Claim);
         functions.Add(CloudFunctions.GetNotificationBadgeMethod, call => new FunctionBadgeResult
         {
-            Count = database.Transact(sql => All(sql, call.Player.Account).Count(n => !n.ReadAndRewarded())),
+            Count = database.Read(sql => All(sql, call.Player.Account).Count(n => !n.ReadAndRewarded())),
         });
         functions.Add(CloudFunctions.SendNotificationToProfileMethod, Send);
     }
@@ -74,7 +74,7 @@ sealed class Notifications
         var request = call.Argument<FunctionGetNotificationsRequest>();
         var most = request.MaxCount <= 0 ? settings.MaxPerPlayer : Math.Min(request.MaxCount, settings.MaxPerPlayer);
         var target = request.Request == NotificationRequest.GLOBAL ? NotificationTarget.GLOBAL : NotificationTarget.PROFILE;
-        return database.Transact(sql => new FunctionGetNotificationsResult
+        return database.Read(sql => new FunctionGetNotificationsResult
         {
             Notifications = [.. All(sql, call.Player.Account)
                 .Where(n => n.Target == target && (string.IsNullOrEmpty(request.Category) || n.Category == request.Category))

@@ -44,6 +44,7 @@ sealed partial class Stores
         functions.Add(CloudFunctions.GetAllStoresMethod, All);
         functions.Add(CloudFunctions.GetAllStoreTitlesMethod, _ => Titles());
         functions.Add(CloudFunctions.GetStoreByIDMethod, ById);
+        functions.Add(CloudFunctions.GetStoreItemByIDMethod, OneSlot);
         functions.Add(CloudFunctions.PreStorePurchaseProccessMethod, Check);
         functions.Add(CloudFunctions.PostStorePurchaseProccessMethod, Report);
         functions.Add(CloudFunctions.RevokeStoreItemLimitationMethod, Revoke);

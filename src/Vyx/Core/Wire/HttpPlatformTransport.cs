@@ -73,6 +73,8 @@ public sealed class HttpPlatformTransport : IPlatformTransport, IDisposable
         Task.WaitAll(waiting);
     }
 
+    public const string Unreachable = "The online services are not reachable.";
+
     public void Dispose() => http.Dispose();
 
     async Task<PlatformAnswer> Exchange(PlatformCall call)
@@ -90,8 +92,12 @@ public sealed class HttpPlatformTransport : IPlatformTransport, IDisposable
         }
         catch (Exception error)
         {
-            // Every failure becomes an answer: a caller is waiting for one.
-            return PlatformAnswer.NoAnswer(deadline.IsCancellationRequested ? "The request timed out." : error.Message);
+            // Every failure becomes an answer: a caller is waiting for one. Its text reaches the player's error popup,
+            // so a refused or broken connection says so plainly rather than with the socket's own words and address.
+            return PlatformAnswer.NoAnswer(
+                deadline.IsCancellationRequested ? "The request timed out."
+                : error is HttpRequestException or IOException ? Unreachable
+                : error.Message);
         }
     }
 }

@@ -3,6 +3,7 @@ using Vyx.Modules.Currency;
 using Vyx.Records.Platform;
 using Vyx.Records.Records;
 using Vyx.Records.Wire;
+using static Vyx.Modules.ModuleReplies;
 
 namespace Vyx.Modules.BattlePass;
 

@@ -1,11 +1,10 @@
 using Vyx.Core.Wire;
 using Vyx.Core.Wire.Executers;
-using Vyx.Modules.Currency;
-using Vyx.Modules.Inventory;
 using Vyx.Modules.Profile;
 using Vyx.Modules.Purchases;
-using Vyx.Records.Platform;
 using Vyx.Records.Records;
+using static Vyx.Modules.ModuleReplies;
+using static Vyx.Modules.RewardCaches;
 
 namespace Vyx.Modules.BattlePass;
 
@@ -100,40 +99,7 @@ public sealed partial class VyxBattlePassModule : VyxModule, IBattlePass
     /// <summary>What a grant paid: the currencies in the grant's order, then its items, when there are any.</summary>
     static void TakeReward(GrantRewardResult? reward)
     {
-        if (reward is null)
-            return;
-        RefreshCurrencies(reward);
-        AddItems(reward);
+        if (reward is not null)
+            RewardCaches.Take(reward);
     }
-
-    static void RefreshCurrencies(GrantRewardResult reward)
-    {
-        if (reward.GrantedCurrencies is { } currencies)
-            Get<VyxCurrencyModule>().ChangeRequest(VyxCurrencyModule.Codes(currencies));
-    }
-
-    static void AddItems(GrantRewardResult reward)
-    {
-        if (reward.GrantedInstances is { Count: > 0 } instances)
-            Get<VyxInventoryModule>().AddRequest(instances.ConvertAll(PlatformUtils.ToVyxInventoryItem));
-    }
-
-    /// <summary>
-    /// Answers a reply: its error, or the result that <paramref name="build"/> reads from the payload. On success
-    /// <paramref name="before"/> runs ahead of the callback; a failure changes nothing.
-    /// </summary>
-    static Action<ExecuteFunctionResult> Reply<TReply, TResult>(
-        Func<TReply, TResult> build, Action<TResult>? callback, Action<TResult>? before = null)
-        where TReply : new()
-        where TResult : VyxBaseResult, new() =>
-        reply =>
-        {
-            var result = FunctionUtils.Read(reply, build);
-            if (result.IsSuccess)
-                before?.Invoke(result);
-            callback?.Invoke(result);
-        };
-
-    static Action<PlatformError> Fail<TResult>(Action<TResult>? callback) where TResult : VyxBaseResult, new() =>
-        error => FunctionUtils.Fail(error, callback);
 }

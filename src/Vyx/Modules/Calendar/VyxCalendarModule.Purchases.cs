@@ -2,6 +2,7 @@ using Vyx.Core.Wire;
 using Vyx.Modules.Currency;
 using Vyx.Records.Records;
 using Vyx.Records.Wire;
+using static Vyx.Modules.ModuleReplies;
 
 namespace Vyx.Modules.Calendar;
 

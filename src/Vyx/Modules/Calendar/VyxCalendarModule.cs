@@ -1,11 +1,9 @@
 using Vyx.Core.Wire;
 using Vyx.Core.Wire.Executers;
-using Vyx.Modules.Currency;
-using Vyx.Modules.Inventory;
 using Vyx.Modules.Profile;
 using Vyx.Modules.Purchases;
-using Vyx.Records.Platform;
 using Vyx.Records.Records;
+using static Vyx.Modules.ModuleReplies;
 
 namespace Vyx.Modules.Calendar;
 
@@ -89,14 +87,7 @@ public sealed partial class VyxCalendarModule : VyxModule, ICalendar
     /// </summary>
     static void TakeReward(GrantRewardResult? reward)
     {
-        if (reward?.OriginReward is null)
-            return;
-        if (reward.GrantedCurrencies is { } currencies)
-            Get<VyxCurrencyModule>().ChangeRequest(VyxCurrencyModule.Codes(currencies));
-        if (reward.GrantedInstances is { Count: > 0 } instances)
-            Get<VyxInventoryModule>().AddRequest(instances.ConvertAll(PlatformUtils.ToVyxInventoryItem));
+        if (reward?.OriginReward is not null)
+            RewardCaches.Take(reward);
     }
-
-    static Action<PlatformError> Fail<TResult>(Action<TResult>? callback) where TResult : VyxBaseResult, new() =>
-        error => FunctionUtils.Fail(error, callback);
 }

@@ -1,4 +1,5 @@
 using Vyx.Records.Records;
+using static Vyx.Modules.ModuleReplies;
 
 namespace Vyx.Modules.Chat;
 
@@ -53,6 +54,6 @@ public sealed partial class VyxChatModule
 
     void Send(FunctionSendChatMessageRequest message, Action<VyxSendChatMessageResult>? callback) =>
         FabChat.SendMessage(message,
-            Answer<FunctionSendChatMessageResult, VyxSendChatMessageResult>(reply => new() { Message = reply.Message }, callback),
+            Reply<FunctionSendChatMessageResult, VyxSendChatMessageResult>(reply => new() { Message = reply.Message }, callback),
             Fail(callback));
 }

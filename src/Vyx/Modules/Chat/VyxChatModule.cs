@@ -4,6 +4,7 @@ using Vyx.Modules.Profile;
 using Vyx.Records.Platform;
 using Vyx.Records.Records;
 using Vyx.Records.Wire;
+using static Vyx.Modules.ModuleReplies;
 
 namespace Vyx.Modules.Chat;
 
@@ -105,12 +106,12 @@ public sealed partial class VyxChatModule : VyxModule, IVyxChat
 
     public void GetProfileDialogList(Action<VyxGetDialogListResult>? callback) =>
         FabChat.GetDialogList(Profile.ProfileID,
-            Answer<FunctionGetDialogListResult, VyxGetDialogListResult>(reply => new() { DialogList = reply.DialogList }, callback),
+            Reply<FunctionGetDialogListResult, VyxGetDialogListResult>(reply => new() { DialogList = reply.DialogList }, callback),
             Fail(callback));
 
     public void GetProfileDialogBadge(Action<VyxBadgeResult>? callback) =>
         FabChat.GetDialogBadge(Profile.ProfileID,
-            Answer<FunctionBadgeResult, VyxBadgeResult>(reply => new() { Count = reply.Count }, callback), Fail(callback));
+            Reply<FunctionBadgeResult, VyxBadgeResult>(reply => new() { Count = reply.Count }, callback), Fail(callback));
 
     public void ClearDialogBadgeWithProfile(string? withProfileID, Action<VyxClearDialogBadgeResult>? callback) =>
         FabChat.ClearDialogEntryBadge(Profile.ProfileID, withProfileID, reply =>
@@ -123,7 +124,7 @@ public sealed partial class VyxChatModule : VyxModule, IVyxChat
 
     public void GetMessagesFromChat(string? chatID, int maxCount, Action<VyxGetMessagesFromChatResult>? callback) =>
         FabChat.GetMessages(chatID, maxCount,
-            Answer<FunctionChatMessagesResult, VyxGetMessagesFromChatResult>(reply => new()
+            Reply<FunctionChatMessagesResult, VyxGetMessagesFromChatResult>(reply => new()
             {
                 ChatID = chatID,
                 Messages = reply.Messages ?? [],
@@ -137,29 +138,21 @@ public sealed partial class VyxChatModule : VyxModule, IVyxChat
 
     public void BanProfile(string? profileIDForBan, string? chatID, string? reason, int banHours, Action<VyxBanProfileInChatResult>? callback) =>
         FabChat.BanProfileInChat(Profile.ProfileID, profileIDForBan, chatID, banHours, reason,
-            Answer<ChatBanDetail, VyxBanProfileInChatResult>(ban => new() { BanDetail = ban }, callback), Fail(callback));
+            Reply<ChatBanDetail, VyxBanProfileInChatResult>(ban => new() { BanDetail = ban }, callback), Fail(callback));
 
     public void GetStickersPack(Action<VyxGetStickersResult>? callback) =>
         FabChat.GetStickersPack(
-            Answer<FunctionGetStickersPackResult, VyxGetStickersResult>(reply => new() { Stickers = reply.Stickers ?? [] }, callback),
+            Reply<FunctionGetStickersPackResult, VyxGetStickersResult>(reply => new() { Stickers = reply.Stickers ?? [] }, callback),
             Fail(callback));
 
     public void ClaimItemFromChat(string? chatID, string? messageID, Action<VyxClaimItemFromMessageResult>? callback) =>
         FabChat.ClaimItemFromMessage(Profile.ProfileID, messageID, chatID,
-            Answer<TransferItemResult, VyxClaimItemFromMessageResult>(reply => new()
+            Reply<TransferItemResult, VyxClaimItemFromMessageResult>(reply => new()
             {
                 SenderProfileID = reply.OwnerID,
                 GrantedItem = reply.Item is { } item ? PlatformUtils.ToVyxInventoryItem(item) : null,
             }, callback), Fail(callback));
 
     static Action<ExecuteFunctionResult> Modified(Action<VyxModifyMessageResult>? callback) =>
-        Answer<FunctionModifyChatMessageResult, VyxModifyMessageResult>(reply => new() { ModifiedMessage = reply.ModifiedMessage }, callback);
-
-    static Action<ExecuteFunctionResult> Answer<TReply, TResult>(Func<TReply, TResult> build, Action<TResult>? callback)
-        where TReply : new()
-        where TResult : VyxBaseResult, new() =>
-        reply => FunctionUtils.Answer(reply, build, callback);
-
-    static Action<PlatformError> Fail<TResult>(Action<TResult>? callback) where TResult : VyxBaseResult, new() =>
-        error => FunctionUtils.Fail(error, callback);
+        Reply<FunctionModifyChatMessageResult, VyxModifyMessageResult>(reply => new() { ModifiedMessage = reply.ModifiedMessage }, callback);
 }

@@ -1,6 +1,7 @@
 using Vyx.Modules.Currency;
 using Vyx.Records.Platform;
 using Vyx.Records.Records;
+using static Vyx.Modules.ModuleReplies;
 
 namespace Vyx.Modules.Clan;
 

@@ -6,6 +6,7 @@ using Vyx.Modules.Items;
 using Vyx.Modules.Profile;
 using Vyx.Records.Platform;
 using Vyx.Records.Records;
+using static Vyx.Modules.ModuleReplies;
 
 namespace Vyx.Modules.Clan;
 
@@ -84,44 +85,9 @@ public sealed partial class VyxClanModule : VyxModule, IClan, IClanEconomy, ICla
 
     string OwnClan => Profile.ClanID;
 
-    /// <summary>
-    /// Answers a reply: its error, or the result that <paramref name="build"/> reads from the payload. On success
-    /// <paramref name="before"/> runs ahead of the callback and <paramref name="after"/> behind it; a failure changes
-    /// nothing.
-    /// </summary>
-    static Action<ExecuteFunctionResult> Reply<TReply, TResult>(
-        Func<TReply, TResult> build, Action<TResult>? callback, Action<TResult>? before = null, Action<TResult>? after = null)
-        where TReply : new()
-        where TResult : VyxBaseResult, new() =>
-        reply =>
-        {
-            var result = FunctionUtils.Read(reply, build);
-            if (result.IsSuccess)
-                before?.Invoke(result);
-            callback?.Invoke(result);
-            if (result.IsSuccess)
-                after?.Invoke(result);
-        };
-
-    /// <summary>
-    /// Answers a reply whose payload is not read, only checked for an error, with the same order as
-    /// <see cref="Reply"/>.
-    /// </summary>
+    /// <summary>Answers a reply whose payload is not read, only checked for an error.</summary>
     static Action<ExecuteFunctionResult> Done(Action<VyxBaseResult>? callback, Action<VyxBaseResult>? before = null) =>
-        reply =>
-        {
-            if (FunctionUtils.GetVyxError(reply) is { } error)
-            {
-                callback?.Invoke(VyxBaseResult.Failed<VyxBaseResult>(error));
-                return;
-            }
-            var result = new VyxBaseResult { IsSuccess = true };
-            before?.Invoke(result);
-            callback?.Invoke(result);
-        };
-
-    static Action<PlatformError> Fail<TResult>(Action<TResult>? callback) where TResult : VyxBaseResult, new() =>
-        error => FunctionUtils.Fail(error, callback);
+        Checked(() => new VyxBaseResult(), callback, before);
 
     VyxCurrencyModule Currency => Get<VyxCurrencyModule>();
 

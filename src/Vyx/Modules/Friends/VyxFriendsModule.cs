@@ -4,6 +4,7 @@ using Vyx.Core.Wire.Executers;
 using Vyx.Modules.Profile;
 using Vyx.Records.Platform;
 using Vyx.Records.Records;
+using static Vyx.Modules.ModuleReplies;
 
 namespace Vyx.Modules.Friends;
 
@@ -102,7 +103,4 @@ public sealed class VyxFriendsModule : VyxModule, IFriends
                 raise?.Invoke(result.FriendID);
             callback?.Invoke(result);
         };
-
-    static Action<PlatformError> Fail<TResult>(Action<TResult>? callback) where TResult : VyxBaseResult, new() =>
-        error => FunctionUtils.Fail(error, callback);
 }

@@ -4,6 +4,7 @@ using Vyx.Core.Wire.Executers;
 using Vyx.Modules.Profile;
 using Vyx.Records.Platform;
 using Vyx.Records.Records;
+using static Vyx.Modules.ModuleReplies;
 
 namespace Vyx.Modules.Leaderboard;
 
@@ -75,7 +76,7 @@ public sealed class VyxLeaderboardModule : VyxModule, ILeaderboard
     void ClanBoard(string? clanID, VyxGetClanLeaderboardRequest request, Action<VyxGetClanLeaderboardResult>? callback, bool around)
     {
         request.Constraints ??= new VyxClanConstraints { LoadAvatar = true };
-        var answer = Answer<FunctionGetClanLeaderboardResult, VyxGetClanLeaderboardResult>(board => new()
+        var answer = Reply<FunctionGetClanLeaderboardResult, VyxGetClanLeaderboardResult>(board => new()
         {
             Leaderboard = board.Leaderboard,
             ClanEntry = board.ClanEntry,
@@ -96,7 +97,7 @@ public sealed class VyxLeaderboardModule : VyxModule, ILeaderboard
 
     public void ResetAllProfileStatistics(Action<VyxBaseResult>? callback) =>
         FabLeaderboard.ResetProfileLeaderboards(Profile.ProfileID,
-            Answer<FunctionEmptyResult, VyxBaseResult>(_ => new VyxBaseResult(), callback), Fail(callback));
+            Reply<FunctionEmptyResult, VyxBaseResult>(_ => new VyxBaseResult(), callback), Fail(callback));
 
     public void AddClanStatisticPoint(string? statisticName, int value, Action<VyxUpdateClanStatisticResult>? callback) =>
         FabLeaderboard.AddClanStatisticPoint(Profile.ProfileID, Profile.ClanID, statisticName, value, ClanStatisticPosted(callback), Fail(callback));
@@ -108,7 +109,7 @@ public sealed class VyxLeaderboardModule : VyxModule, ILeaderboard
     VyxProfileConstraints DefaultProfileConstraints() => new() { LoadAvatar = true, LoadOnlineStatus = ProfileConfig.EnableOnlineStatus };
 
     static Action<ExecuteFunctionResult> ProfileBoard(Action<VyxGetLeaderboardResult>? callback) =>
-        Answer<FunctionGetLeaderboardResult, VyxGetLeaderboardResult>(board => new()
+        Reply<FunctionGetLeaderboardResult, VyxGetLeaderboardResult>(board => new()
         {
             Leaderboard = board.Leaderboard,
             ProfileEntry = board.ProfileEntry,
@@ -117,7 +118,7 @@ public sealed class VyxLeaderboardModule : VyxModule, ILeaderboard
         }, callback);
 
     static Action<ExecuteFunctionResult> StatisticPosted(Action<VyxUpdateStatisticResult>? callback) =>
-        Answer<FunctionUpdateStatisticResult, VyxUpdateStatisticResult>(posted => new()
+        Reply<FunctionUpdateStatisticResult, VyxUpdateStatisticResult>(posted => new()
         {
             ProfileID = posted.ProfileID,
             StatisticName = posted.StatisticName,
@@ -126,19 +127,11 @@ public sealed class VyxLeaderboardModule : VyxModule, ILeaderboard
         }, callback);
 
     static Action<ExecuteFunctionResult> ClanStatisticPosted(Action<VyxUpdateClanStatisticResult>? callback) =>
-        Answer<FunctionUpdateClanStatisticResult, VyxUpdateClanStatisticResult>(posted => new()
+        Reply<FunctionUpdateClanStatisticResult, VyxUpdateClanStatisticResult>(posted => new()
         {
             ClanID = posted.ClanID,
             StatisticName = posted.StatisticName,
             StatisticValue = posted.StatisticValue,
             StatisticPosition = posted.StatisticPosition,
         }, callback);
-
-    static Action<ExecuteFunctionResult> Answer<TReply, TResult>(Func<TReply, TResult> build, Action<TResult>? callback)
-        where TReply : new()
-        where TResult : VyxBaseResult, new() =>
-        reply => FunctionUtils.Answer(reply, build, callback);
-
-    static Action<PlatformError> Fail<TResult>(Action<TResult>? callback) where TResult : VyxBaseResult, new() =>
-        error => FunctionUtils.Fail(error, callback);
 }

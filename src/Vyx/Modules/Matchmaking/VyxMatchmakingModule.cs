@@ -6,6 +6,7 @@ using Vyx.Modules.Profile;
 using Vyx.Records.Platform;
 using Vyx.Records.Records;
 using Vyx.Records.Wire;
+using static Vyx.Modules.ModuleReplies;
 
 namespace Vyx.Modules.Matchmaking;
 
@@ -197,7 +198,4 @@ public sealed partial class VyxMatchmakingModule : VyxModule, IMatchmaking
     static VyxError Canceled() => new() { FabCode = PlatformErrorCode.Unknown, VyxCode = ErrorCode.ACTION_BLOCKED, Message = SearchCanceledMessage };
 
     static void Failed(PlatformError error, Action<VyxFindMatchResult>? callback) => FunctionUtils.Fail(error, callback);
-
-    static Action<PlatformError> Fail<TResult>(Action<TResult>? callback) where TResult : VyxBaseResult, new() =>
-        error => FunctionUtils.Fail(error, callback);
 }

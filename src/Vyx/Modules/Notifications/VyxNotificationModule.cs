@@ -5,6 +5,7 @@ using Vyx.Modules.Inventory;
 using Vyx.Modules.Profile;
 using Vyx.Records.Platform;
 using Vyx.Records.Records;
+using static Vyx.Modules.ModuleReplies;
 
 namespace Vyx.Modules.Notifications;
 
@@ -97,7 +98,4 @@ public sealed class VyxNotificationModule : VyxModule, INotificationCenter
     static VyxModifyNotificationResult Modified(ExecuteFunctionResult reply) =>
         FunctionUtils.Read<FunctionModifyNotificationResult, VyxModifyNotificationResult>(reply,
             changed => new() { Notification = changed.Notification });
-
-    static Action<PlatformError> Fail<TResult>(Action<TResult>? callback) where TResult : VyxBaseResult, new() =>
-        error => FunctionUtils.Fail(error, callback);
 }

@@ -1,5 +1,6 @@
 using Vyx.Records.Records;
 using Vyx.Records.Wire;
+using static Vyx.Modules.ModuleReplies;
 
 namespace Vyx.Modules.Profile;
 

@@ -1,4 +1,5 @@
 using Vyx.Records.Records;
+using static Vyx.Modules.ModuleReplies;
 
 namespace Vyx.Modules.Profile;
 

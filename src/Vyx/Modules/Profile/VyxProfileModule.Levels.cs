@@ -1,5 +1,6 @@
 using Vyx.Core.Wire;
 using Vyx.Records.Records;
+using static Vyx.Modules.ModuleReplies;
 
 namespace Vyx.Modules.Profile;
 

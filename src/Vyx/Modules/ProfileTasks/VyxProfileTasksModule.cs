@@ -1,10 +1,9 @@
 using Vyx.Core.Wire;
 using Vyx.Core.Wire.Executers;
-using Vyx.Modules.Currency;
-using Vyx.Modules.Inventory;
 using Vyx.Modules.Profile;
-using Vyx.Records.Platform;
 using Vyx.Records.Records;
+using static Vyx.Modules.ModuleReplies;
+using static Vyx.Modules.RewardCaches;
 
 namespace Vyx.Modules.ProfileTasks;
 
@@ -146,19 +145,4 @@ public sealed class VyxProfileTasksModule : VyxModule, IProfileTasks
         if (result.CompleteTier)
             OnCompleteTaskTier?.Invoke(result.Task);
     }
-
-    static void RefreshCurrencies(GrantRewardResult reward)
-    {
-        if (reward.GrantedCurrencies is { } currencies)
-            Get<VyxCurrencyModule>().ChangeRequest(VyxCurrencyModule.Codes(currencies));
-    }
-
-    static void AddItems(GrantRewardResult reward)
-    {
-        if (reward.GrantedInstances is { Count: > 0 } instances)
-            Get<VyxInventoryModule>().AddRequest(instances.ConvertAll(PlatformUtils.ToVyxInventoryItem));
-    }
-
-    static Action<PlatformError> Fail<TResult>(Action<TResult>? callback) where TResult : VyxBaseResult, new() =>
-        error => FunctionUtils.Fail(error, callback);
 }

@@ -1,7 +1,6 @@
 using Vyx.Core.Wire;
 using Vyx.Core.Wire.Executers;
 using Vyx.Modules.Currency;
-using Vyx.Modules.Inventory;
 using Vyx.Modules.Profile;
 using Vyx.Records.Records;
 
@@ -47,8 +46,8 @@ public sealed class VyxRouletteModule : VyxModule, IRoulette
                 var granted = result.RewardResult;
                 string[] held = wallet.CacheCurrencies is { } cache ? [.. cache.Keys] : [];
                 wallet.ChangeRequest([.. held.Union(VyxCurrencyModule.Codes(granted?.GrantedCurrencies))]);
-                if (granted?.GrantedInstances is { Count: > 0 } instances)
-                    Get<VyxInventoryModule>().AddRequest([.. instances.Select(PlatformUtils.ToVyxInventoryItem)]);
+                if (granted is not null)
+                    RewardCaches.AddItems(granted);
             }
             callback?.Invoke(result);
         }, error => FunctionUtils.Fail(error, callback));

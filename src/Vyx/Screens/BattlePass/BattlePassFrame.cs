@@ -5,27 +5,11 @@ using Vellmoor.Engine.Widgets;
 using Vellmoor.Theme;
 using Vyx.Core.Config;
 using Vyx.Records.Records;
+using Vyx.Screens.Badges;
 using Vyx.Screens.Windows;
 using static Vellmoor.Theme.Ui;
 
 namespace Vyx.Screens.BattlePass;
-
-/// <summary>The counter on a pass frame: the rewards waiting to be claimed, shown only when there are some.</summary>
-public sealed class BattlePassBadge
-{
-    public Label Count { get; } = Text(TextStyle.Caption).Named("badge-count");
-
-    public Widget Back { get; }
-
-    public BattlePassBadge() =>
-        Back = Plate(PanelStyle.Tinted(Palette.Red) with { Radius = 30 }, Count.Margins(10, 0, 10)).Tall(56).Named("pass-badge").Hidden();
-
-    public void UpdatePassBadge(int count)
-    {
-        Back.Active = count > 0;
-        Count.Text = count.ToString(CultureInfo.InvariantCulture);
-    }
-}
 
 /// <summary>
 /// A small card of one of the player's passes: its name, level, experience, waiting rewards and end countdown. A tap
@@ -38,6 +22,7 @@ public sealed class BattlePassFrame : ViewComponent
     public Label Time { get; } = Text(TextStyle.Caption with { Size = 24 }).AlignLeft().Named("frame-time");
     public Label CurrentLevel { get; } = Text(TextStyle.Heading).Colored(Palette.Highlight).Named("frame-level");
     public Bar Exp { get; } = new Bar(Palette.Gold, height: 38).Named("frame-exp");
+    /// <summary>The rewards waiting to be claimed, shown only when there are some.</summary>
     public BattlePassBadge Badge { get; } = new();
     public Widget LockBlock { get; } = Plate(PanelStyle.Tinted(Palette.Night) with { Radius = 30 }, Icon(Art.Lock, 90))
         .Covering().Faded(0.85f).Named("frame-lock").Hidden();
@@ -78,7 +63,7 @@ public sealed class BattlePassFrame : ViewComponent
                 Plate(PanelStyle.Tinted(Palette.Purple.Darker(0.2f)), Row(gap: 14,
                     Stack(Icon(Art.PassStar, 120), CurrentLevel.Floating(Anchor.Center, 0, 6)).Sized(120),
                     Column(gap: 6, Title.FillWidth(), Exp.FillWidth(), Time.FillWidth()).FillWidth())).Padded(16, 14).Fill(),
-                Badge.Back.Floating(Anchor.TopRight, -6, -14),
+                Badge.Mount().Floating(Anchor.TopRight, -6, -14).Named("pass-badge"),
                 LockBlock)
             .Sized(420, 170).Named("pass-frame");
 }

@@ -4,12 +4,9 @@ using Vellmoor.Engine.Tree;
 using Vellmoor.Engine.Widgets;
 using Vellmoor.Theme;
 using Vyx.Core.Config;
-using Vyx.Core.Utils;
 using Vyx.Core.Wire;
 using Vyx.Modules.BattlePass;
 using Vyx.Records.Records;
-using Vyx.Screens.Popups;
-using Vyx.Screens.Scroll;
 using Vyx.Screens.Tasks;
 using Vyx.Screens.Windows;
 using static Vellmoor.Theme.Ui;
@@ -21,7 +18,7 @@ namespace Vyx.Screens.BattlePass;
 /// both as the pass has them.
 /// </summary>
 [WindowTemplate(typeof(BattlePassPrefabs), nameof(BattlePassPrefabs.TaskSlot))]
-public sealed class BattlePassTaskUI : BaseTaskUI<VyxProfileTask>, IScrollableItem<VyxProfileTask>
+public sealed class BattlePassTaskUI : PlayerTaskUI
 {
     const int PassStarSprite = 6, GoldSprite = 0, EnergySprite = 3, GemSprite = 13;
 
@@ -31,8 +28,6 @@ public sealed class BattlePassTaskUI : BaseTaskUI<VyxProfileTask>, IScrollableIt
 
     public IBattlePass? BattlePass { get; private set; }
     public string? BattlePassID { get; private set; }
-
-    public override string LockText => Task is null ? "" : TasksTXTHandler.GetLockText(Task.LockLevel, Task.LevelFilter);
 
     public override string NotCompleteText => "Task not yet completed";
 
@@ -50,8 +45,6 @@ public sealed class BattlePassTaskUI : BaseTaskUI<VyxProfileTask>, IScrollableIt
     public override void Display(VyxProfileTask task)
     {
         base.Display(task);
-        ShowLocked(!task.IsAvailable);
-        Membersrewardtxt.Text = TaskTexts.Reward();
         if (task.Reward?.BundledVirtualCurrencies is { Count: > 0 } currencies)
         {
             var (code, amount) = currencies.First();
@@ -82,14 +75,6 @@ public sealed class BattlePassTaskUI : BaseTaskUI<VyxProfileTask>, IScrollableIt
     {
         if (Task is not null)
             BattlePass?.PickupBattlePassTaskReward(BattlePassID, Task.ID, OnAnswer);
-    }
-
-    void OnAnswer(VyxModifyProfileTaskPointsResult result)
-    {
-        if (!result.IsSuccess)
-            new PopupViewer().ShowFabError(result.Error);
-        else if (result.Task is { } updated)
-            Display(updated);
     }
 
     protected override Widget BuildView()

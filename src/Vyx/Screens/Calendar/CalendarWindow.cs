@@ -118,6 +118,8 @@ public sealed partial class CalendarWindow
         {
             CollectBtn.Hide();
             PurchaseBtn.Display(instance.Price?.CurrencyID ?? "", instance.Price?.CurrencyValue ?? 0, PurchaseRequest);
+            // The price button names itself by its currency; here it is the calendar's one way to be bought.
+            PurchaseBtn.Button.Name = "buy-calendar";
         }
     }
 

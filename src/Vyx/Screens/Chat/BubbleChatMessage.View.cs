@@ -1,7 +1,6 @@
 using Vellmoor.Engine.Tree;
 using Vellmoor.Engine.Widgets;
 using Vellmoor.Theme;
-using Vyx.Screens.Popups;
 using Vyx.Screens.Profile;
 using static Vellmoor.Theme.Ui;
 
@@ -21,14 +20,12 @@ public sealed partial class BubbleChatMessage
 
     public Image SlotDrawer { get; } = new Image().Sized(130);
 
-    public LongClickTrigger LongClick { get; } = new();
-
     Widget slot = null!, claimHint = null!;
 
     protected override Widget BuildView()
     {
         claimHint = ChatRows.ClaimHint();
-        slot = Stack(SlotDrawer.Fill(), claimHint).Sized(SlotSize).Named("bubble-slot");
+        slot = SlotView(SlotDrawer, claimHint, SlotSize, "bubble-slot");
         Bubble.Holding(Column(gap: 6, Body.Wrapping().FillWidth(), slot).FillWidth()).Padded(26, 16);
         var name = TapArea(ClickNickName, Nickname).Named("bubble-name-tap");
         name.Animates = false;
@@ -36,9 +33,6 @@ public sealed partial class BubbleChatMessage
         header.Justify = 0;
         var column = Column(gap: 4, header.FillWidth(), Bubble.Anchored(Anchor.TopLeft)).FillWidth();
         var line = Row(gap: 16, Avatar.Mount().Anchored(Anchor.TopLeft), column);
-        LongClick.OnLongClick += OnLongPress;
-        var row = new Button { Animates = false }.OnClick(OnClickSlot).Holding(line.FillWidth()).FillWidth().Named("chat-bubble");
-        row.Attach(LongClick);
-        return row;
+        return MessageButton("chat-bubble", line.FillWidth());
     }
 }

@@ -1,14 +1,9 @@
 using SkiaSharp;
 using Vellmoor.Engine.Graphics;
-using Vellmoor.Engine.Widgets;
 using Vellmoor.Theme;
 using Vyx.Core.Config;
 using Vyx.Core.Utils;
-using Vyx.Core.Wire;
-using Vyx.Modules.Profile;
 using Vyx.Records.Records;
-using Vyx.Screens.Popups;
-using Vyx.Screens.Scroll;
 using Vyx.Screens.Windows;
 
 namespace Vyx.Screens.Chat;
@@ -19,30 +14,18 @@ namespace Vyx.Screens.Chat;
 /// deleted message's too; tapping an item claims it.
 /// </summary>
 [WindowTemplate(typeof(ChatPrefabs), nameof(ChatPrefabs.BubbleChatMessage))]
-public sealed partial class BubbleChatMessage : ViewComponent, IScrollableItem<ChatMessage>, ITagAction
+public sealed partial class BubbleChatMessage : ChatMessageRow
 {
     const string DateFormat = "MM/dd/yyyy H:mm";
 
-    IProfile? profile;
-
     public float SlotSize { get; init; } = 130;
 
-    public ChatLocalConfig ChatConfig { get; } = VyxScriptable.Get<ChatLocalConfig>();
-
-    public IProfile Profile => profile ??= VyxModule.Get<VyxProfileModule>();
-
-    public ChatMessage? Message { get; private set; }
-
-    public bool IsSlotRequest { get; private set; }
-
-    public Action<ChatMember>? TagAction { get; set; }
-
-    public Action<ChatMessage>? ModifiedAction { get; set; }
+    protected override bool DeletedHasActions => true;
 
     /// <summary>The colour the bubble is drawn in.</summary>
     public SKColor BubbleColor { get; private set; } = SKColors.White;
 
-    public void Display(ChatMessage message)
+    public override void Display(ChatMessage message)
     {
         Message = message;
         Body.Color = ChatConfig.BubbleTextColor;
@@ -64,28 +47,6 @@ public sealed partial class BubbleChatMessage : ViewComponent, IScrollableItem<C
         }
         Body.Active = Body.Text.Length > 0;
         claimHint.Active = ChatRows.Claimable(message, Profile.ProfileID);
-    }
-
-    public void ClickNickName()
-    {
-        if (Message is { Target: not ChatTarget.SYSTEM, Sender: { } sender })
-            TagAction?.Invoke(sender);
-    }
-
-    /// <summary>A tap on the row: an item message's item is claimed.</summary>
-    public void OnClickSlot() => ChatRows.Claim(Message, () => IsSlotRequest, pending => IsSlotRequest = pending);
-
-    public void OnLongPress()
-    {
-        if (Message is null)
-            return;
-        new PopupViewer().ShowMessagePopup(Message, OnModifyMessage);
-    }
-
-    public void OnModifyMessage(ChatMessage changed)
-    {
-        Display(changed);
-        ModifiedAction?.Invoke(changed);
     }
 
     void DrawDefault(ChatMessage message)

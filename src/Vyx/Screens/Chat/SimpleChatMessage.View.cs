@@ -1,7 +1,6 @@
 using Vellmoor.Engine.Tree;
 using Vellmoor.Engine.Widgets;
 using Vellmoor.Theme;
-using Vyx.Screens.Popups;
 using static Vellmoor.Theme.Ui;
 
 namespace Vyx.Screens.Chat;
@@ -15,8 +14,6 @@ public sealed partial class SimpleChatMessage
 
     public Image SlotDrawer { get; } = new Image().Sized(120);
 
-    public LongClickTrigger LongClick { get; } = new();
-
     Label nameProbe = null!;
 
     Widget slot = null!, claimHint = null!;
@@ -27,12 +24,9 @@ public sealed partial class SimpleChatMessage
         ClickableArea = TapArea(ClickNickName, nameProbe).Floating(Anchor.TopLeft).Named("message-name");
         ClickableArea.Animates = false;
         claimHint = ChatRows.ClaimHint();
-        slot = Stack(SlotDrawer.Fill(), claimHint).Sized(ItemSize).Named("message-slot");
+        slot = SlotView(SlotDrawer, claimHint, ItemSize, "message-slot");
         var line = Row(gap: 6, Body, slot).FillWidth();
         line.Justify = 0;
-        LongClick.OnLongClick += OnLongPress;
-        var row = new Button { Animates = false }.OnClick(OnClickSlot).Holding(line, ClickableArea).FillWidth().Named("chat-message");
-        row.Attach(LongClick);
-        return row;
+        return MessageButton("chat-message", line, ClickableArea);
     }
 }

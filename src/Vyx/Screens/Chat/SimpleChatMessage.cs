@@ -1,11 +1,7 @@
 using Vellmoor.Engine.Widgets;
 using Vyx.Core.Config;
 using Vyx.Core.Utils;
-using Vyx.Core.Wire;
-using Vyx.Modules.Profile;
 using Vyx.Records.Records;
-using Vyx.Screens.Popups;
-using Vyx.Screens.Scroll;
 using Vyx.Screens.Windows;
 
 namespace Vyx.Screens.Chat;
@@ -16,27 +12,15 @@ namespace Vyx.Screens.Chat;
 /// long press opens the message's actions; tapping an item claims it.
 /// </summary>
 [WindowTemplate(typeof(ChatPrefabs), nameof(ChatPrefabs.SimpleChatMessage))]
-public sealed partial class SimpleChatMessage : ViewComponent, IScrollableItem<ChatMessage>, ITagAction
+public sealed partial class SimpleChatMessage : ChatMessageRow
 {
-    IProfile? profile;
-
     public float StickerSize { get; init; } = 120;
 
     public float ItemSize { get; init; } = 110;
 
-    public IProfile Profile => profile ??= VyxModule.Get<VyxProfileModule>();
+    protected override bool DeletedHasActions => false;
 
-    public ChatLocalConfig ChatConfig { get; } = VyxScriptable.Get<ChatLocalConfig>();
-
-    public ChatMessage? Message { get; private set; }
-
-    public bool IsSlotRequest { get; private set; }
-
-    public Action<ChatMember>? TagAction { get; set; }
-
-    public Action<ChatMessage>? ModifiedAction { get; set; }
-
-    public void Display(ChatMessage message)
+    public override void Display(ChatMessage message)
     {
         Message = message;
         IsSlotRequest = false;
@@ -57,28 +41,6 @@ public sealed partial class SimpleChatMessage : ViewComponent, IScrollableItem<C
         claimHint.Active = ChatRows.Claimable(message, Profile.ProfileID);
         slot.Sized(message.ContentType == MessageContent.STICKER ? StickerSize : ItemSize);
         SlotDrawer.Sized(slot.Width ?? ItemSize);
-    }
-
-    public void ClickNickName()
-    {
-        if (Message is { Target: not ChatTarget.SYSTEM, Sender: { } sender })
-            TagAction?.Invoke(sender);
-    }
-
-    /// <summary>A tap on the row: an item message's item is claimed.</summary>
-    public void OnClickSlot() => ChatRows.Claim(Message, () => IsSlotRequest, pending => IsSlotRequest = pending);
-
-    public void OnLongPress()
-    {
-        if (Message is null || Message.State == MessageState.DELETED)
-            return;
-        new PopupViewer().ShowMessagePopup(Message, OnModifyMessage);
-    }
-
-    public void OnModifyMessage(ChatMessage changed)
-    {
-        Display(changed);
-        ModifiedAction?.Invoke(changed);
     }
 
     void DrawDefault(ChatMessage message)

@@ -1,55 +1,24 @@
-using System.Globalization;
-using SkiaSharp;
-using Vellmoor.Engine.Graphics;
-using Vellmoor.Engine.Tree;
 using Vellmoor.Engine.Widgets;
-using Vellmoor.Theme;
 using Vyx.Core.Config;
-using Vyx.Modules.Profile;
 using Vyx.Records.Records;
 using Vyx.Screens.Clan;
-using Vyx.Screens.Popups;
 using Vyx.Screens.Scroll;
 using Vyx.Screens.Windows;
-using static Vellmoor.Theme.Ui;
 
 namespace Vyx.Screens.Leaderboard;
 
 /// <summary>A guild board's row: place, emblem, name and value; the player's own guild is picked out.</summary>
 [WindowTemplate(typeof(LeaderboardPrefabs), nameof(LeaderboardPrefabs.LeaderboardClan))]
-public sealed class LeaderboardClan : ViewComponent, IScrollableItem<ClanLeaderboardEntry>
+public sealed class LeaderboardClan : LeaderboardRow, IScrollableItem<ClanLeaderboardEntry>
 {
-    public static readonly SKColor DefaultColor = Palette.SlateLight;
-    public static readonly SKColor ActiveColor = Palette.Gold.Darker(0.15f);
-
-    IProfile? profile;
-
-    IProfile Profile => profile ??= ClanModules.Profile;
-
-    public Panel Background { get; } = new Panel(PanelStyle.Tinted(DefaultColor)).Named("board-row");
-    public Label DisplayName { get; } = new Label(TextStyle.Body) { Literal = true }.AlignLeft().FillWidth().Tall(60).Named("board-name");
-    public Label Value { get; } = new Label(TextStyle.Body).AlignRight().Wide(200).Tall(60).Named("board-value");
-    public PlaceDrawer Place { get; } = new();
     public ClanAvatarDrawer Avatar { get; } = new(110);
-
-    public bool IsOwn { get; private set; }
 
     public void Display(ClanLeaderboardEntry entry)
     {
-        IsOwn = !string.IsNullOrEmpty(entry.ClanID) && entry.ClanID == Profile.ClanID;
-        DisplayName.Text = entry.DisplayName ?? "";
-        Place.Draw(entry.StatisticPosition);
-        Value.Text = entry.StatisticValue.ToString(CultureInfo.InvariantCulture);
-        var style = IsOwn ? TextStyle.Strong : TextStyle.Body;
-        (DisplayName.Style, Value.Style) = (style with { Wraps = false }, style with { Wraps = false });
-        Background.Style = PanelStyle.Tinted(IsOwn ? ActiveColor : DefaultColor);
+        ShowRow(!string.IsNullOrEmpty(entry.ClanID) && entry.ClanID == Profile.ClanID,
+            entry.DisplayName, entry.StatisticPosition, entry.StatisticValue);
         Avatar.Load(entry.ClanID, entry.Avatar);
     }
 
-    protected override Widget BuildView()
-    {
-        Background.Padded(20, 12).FillWidth().Tall(140);
-        Background.Add(Row(gap: 20, Place.Mount(), Avatar.Mount(), DisplayName, Value).Fill());
-        return Background;
-    }
+    protected override Widget BuildAvatar() => Avatar.Mount();
 }

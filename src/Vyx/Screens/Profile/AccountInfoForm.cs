@@ -80,19 +80,5 @@ public sealed partial class AccountInfoForm
         DrawAvatar();
     }
 
-    void DrawAvatar()
-    {
-        switch (ProfileConfig.AvatarDisplay)
-        {
-            case AvatarDisplayOptions.LOAD_AVATAR_URL:
-                Avatar.LoadAvatarFromUrl(Profile.Avatar?.AvatarURL, Profile.ProfileID);
-                break;
-            case AvatarDisplayOptions.LOAD_AVATAR_SPRITE:
-                Avatar.DisplaySpriteAvatar(Profile.Avatar?.AvatarID);
-                break;
-            default:
-                Avatar.DisplayDefaultAvatar();
-                break;
-        }
-    }
+    void DrawAvatar() => Avatar.ShowOwnAvatar(ProfileConfig.AvatarDisplay, Profile);
 }

@@ -1,4 +1,5 @@
 using Vyx.Core.Config;
+using Vyx.Modules.Profile;
 using Vyx.Records.Records;
 
 namespace Vyx.Screens.Profile;
@@ -32,6 +33,23 @@ public partial class AvatarDrawer
                 break;
             default:
                 ShowDefault();
+                break;
+        }
+    }
+
+    /// <summary>The player's own avatar, as the profile module holds it, in the given way of showing avatars.</summary>
+    public void ShowOwnAvatar(AvatarDisplayOptions option, IProfile own)
+    {
+        switch (option)
+        {
+            case AvatarDisplayOptions.LOAD_AVATAR_URL:
+                LoadAvatarFromUrl(own.Avatar?.AvatarURL, own.ProfileID);
+                break;
+            case AvatarDisplayOptions.LOAD_AVATAR_SPRITE:
+                DisplaySpriteAvatar(own.Avatar?.AvatarID);
+                break;
+            default:
+                DisplayDefaultAvatar();
                 break;
         }
     }

@@ -58,19 +58,5 @@ public sealed partial class ProfileIcon
 
     void DrawLevel() => LevelView.Draw(Profile.CachedLevelInfo, LevelLabel, ExpSlider);
 
-    void DrawAvatar()
-    {
-        switch (DisplayOption)
-        {
-            case AvatarDisplayOptions.LOAD_AVATAR_URL:
-                Avatar.LoadAvatarFromUrl(Profile.Avatar?.AvatarURL, Profile.ProfileID);
-                break;
-            case AvatarDisplayOptions.LOAD_AVATAR_SPRITE:
-                Avatar.DisplaySpriteAvatar(Profile.Avatar?.AvatarID);
-                break;
-            default:
-                Avatar.DisplayDefaultAvatar();
-                break;
-        }
-    }
+    void DrawAvatar() => Avatar.ShowOwnAvatar(DisplayOption, Profile);
 }

@@ -9,8 +9,6 @@ using Vyx.Core.Utils;
 using Vyx.Core.Wire;
 using Vyx.Modules.ProfileTasks;
 using Vyx.Records.Records;
-using Vyx.Screens.Popups;
-using Vyx.Screens.Scroll;
 using Vyx.Screens.Tasks;
 using Vyx.Screens.Windows;
 using static Vellmoor.Theme.Ui;
@@ -22,13 +20,11 @@ namespace Vyx.Screens.ProfileTasks;
 /// again from the task that the backend returns, without reading the list again.
 /// </summary>
 [WindowTemplate(typeof(ProfileTasksPrefabs), nameof(ProfileTasksPrefabs.TaskSlot))]
-public sealed class ProfileTasksUI : BaseTaskUI<VyxProfileTask>, IScrollableItem<VyxProfileTask>
+public sealed class ProfileTasksUI : PlayerTaskUI
 {
     public IProfileTasks? ProfileTask { get; private set; }
 
     public RaisedButton AddPointBtn { get; private set; } = null!;
-
-    public override string LockText => Task is null ? "" : TasksTXTHandler.GetLockText(Task.LockLevel, Task.LevelFilter);
 
     public override string NotCompleteText => TasksTXTHandler.NotCompleteText;
 
@@ -43,8 +39,6 @@ public sealed class ProfileTasksUI : BaseTaskUI<VyxProfileTask>, IScrollableItem
     public override void Display(VyxProfileTask task)
     {
         base.Display(task);
-        ShowLocked(!task.IsAvailable);
-        Membersrewardtxt.Text = TaskTexts.Reward();
         guildexpverilecek.Hide();
         DrawReward(task.Reward);
         AddPointBtn.Active = task.IsAvailable && !task.IsComplete;
@@ -60,14 +54,6 @@ public sealed class ProfileTasksUI : BaseTaskUI<VyxProfileTask>, IScrollableItem
     {
         if (Task is { } task)
             ProfileTask!.PickupTaskReward(task.PoolID, task.ID, OnAnswer);
-    }
-
-    void OnAnswer(VyxModifyProfileTaskPointsResult result)
-    {
-        if (!result.IsSuccess)
-            new PopupViewer().ShowFabError(result.Error);
-        else if (result.Task is { } updated)
-            Display(updated);
     }
 
     /// <summary>The reward's last currency with its amount, as the task rows show one; else its first item or chest.</summary>

@@ -28,10 +28,10 @@ public abstract partial class BaseTaskUI<T>
     public Widget IconLock { get; } = Icon(Art.Lock, 64);
     public Widget CompleteBtn { get; } = Icon(Art.Check, 84);
     public Widget LockBtn { get; } = Icon(Art.Lock, 72);
-    public Widget RewardBt { get; private set; } = null!;
-    public Widget LevelIcon { get; private set; } = null!;
+    public Widget RewardBt { get; protected set; } = null!;
+    public Widget LevelIcon { get; protected set; } = null!;
 
-    protected Panel Plate { get; private set; } = null!;
+    protected Panel Plate { get; set; } = null!;
 
     protected override Widget BuildView()
     {

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Runtime.ExceptionServices;
 using Vellmoor.Engine.Widgets;
 using Vyx.Core.Config;
@@ -30,6 +31,9 @@ public static class TemplateRegistry
     static readonly HashSet<Assembly> Scanned = [];
     static readonly Lock Gate = new();
 
+    // Which template each live instance came from, for tools that check what has been on screen.
+    static readonly ConditionalWeakTable<Widget, string> Origins = [];
+
     /// <summary>Whether a builder is known for the id.</summary>
     public static bool Has(string? templateId)
     {
@@ -53,8 +57,13 @@ public static class TemplateRegistry
             if (string.IsNullOrEmpty(templateId) || !Builders.TryGetValue(templateId, out build))
                 throw new ArgumentException($"No template \"{templateId}\" is registered.", nameof(templateId));
         }
-        return build();
+        var instance = build();
+        Origins.AddOrUpdate(instance, templateId);
+        return instance;
     }
+
+    /// <summary>The id of the template that the widget is an instance of; none for any other widget.</summary>
+    public static string? TemplateOf(Widget widget) => Origins.TryGetValue(widget, out string? id) ? id : null;
 
     /// <summary>
     /// Adds a builder by hand, for a template that no holder names (a tool's or a test's). An id that is taken keeps its

@@ -1,9 +1,4 @@
-using Vellmoor.Engine.Tree;
-using Vellmoor.Engine.Widgets;
-using Vellmoor.Theme;
 using Vyx.Core.Config;
-using Vyx.Core.Wire;
-using Vyx.Modules.BattlePass;
 using Vyx.Records.Records;
 using Vyx.Records.Wire;
 using Vyx.Screens.BattlePass;
@@ -130,8 +125,8 @@ public sealed class BattlePassScreensTests : IDisposable
     {
         var window = Open(Pass([Level(Gold(200))], bank: false, tasks: true));
 
-        Assert.False(Clicks.Find<Widget>("pass-tab-0").Parent is null);
-        Assert.Throws<InvalidOperationException>(() => Clicks.Find<Widget>("pass-tab-1"));
+        Assert.False(Clicks.Find<Vellmoor.Engine.Widgets.Widget>("pass-tab-0").Parent is null);
+        Assert.Throws<InvalidOperationException>(() => Clicks.Find<Vellmoor.Engine.Widgets.Widget>("pass-tab-1"));
         window.EnableTitle(BattlePassTitle.BANK);
         Assert.False(window.BankDrawer.View.Active);
 
@@ -149,39 +144,12 @@ public sealed class BattlePassScreensTests : IDisposable
         Open(Pass([Level(Gold(200))], bought: ["vyxbp.embers.gold", "royal"]));
         screens.Online.Click("pass-tab-3");
 
-        Assert.False(Clicks.Find<Button>("price-GE", Clicks.Find<Widget>("ticket-gold")).Interactable);
+        Assert.False(Clicks.Find<Vellmoor.Engine.Widgets.Button>("price-GE", Clicks.Find<Vellmoor.Engine.Widgets.Widget>("ticket-gold")).Interactable);
         int calls = screens.Online.Held.Calls.Count;
-        screens.Online.Click("price-RM", Clicks.Find<Widget>("ticket-royal"));
+        screens.Online.Click("price-RM", Clicks.Find<Vellmoor.Engine.Widgets.Widget>("ticket-royal"));
         screens.Answer(CloudFunctions.PreTicketPurchaseProccessMethod, Pass([Level(Gold(200))]).Instance!);
 
         Assert.Equal(calls + 1, screens.Online.Held.Calls.Count);
         Assert.Contains("Vyx In App Purchase not enabled. Go to Vyx Configurator and enable it.", screens.Popup());
-    }
-
-    [Fact]
-    public void Two_passes_give_two_frames_the_second_first_and_a_claimed_reward_reads_them_again()
-    {
-        var strip = Ui.Column(gap: 10);
-        UIView.RootCanvas.Add(strip.With(new BattlePassFrameLoader()));
-        screens.Online.Frame();
-        screens.Answer(CloudFunctions.GetProfileBattlePassStatesMethod, new FunctionBattlePassStatesResult
-        {
-            ProfileStates =
-            [
-                new() { BattlePassID = "embers", BattlePassName = "Embers", IsActive = true, PlayerLevel = 0, RewardBadgeCount = 2, ExpStep = 100 },
-                new() { BattlePassID = "frost", BattlePassName = "Frost", IsActive = false, ExpStep = 0 },
-            ],
-        });
-        var frames = strip.Children.Select(child => ((Widget)child).Get<BattlePassFrame>()).ToList();
-
-        Assert.Equal(["frost", "embers"], frames.Select(frame => frame.BattlePassID));
-        Assert.Equal(("0", "0/100", true, "2"), (frames[1].CurrentLevel.Text, frames[1].CurrentExp.Text, frames[1].Badge.Back.Active, frames[1].Badge.Count.Text));
-        Assert.Equal((true, false, 0f), (frames[0].LockBlock.Active, frames[0].Badge.Back.Active, frames[0].Exp.Value));
-
-        int reads = screens.Count(CloudFunctions.GetProfileBattlePassStatesMethod);
-        VyxModule.Get<VyxBattlePassModule>().GrantAwardToProfile("embers", 0, false, null);
-        screens.Answer(CloudFunctions.GetRewardFromBattlePassInstanceMethod,
-            new FunctionBattlePassGrantRewardResult { InstanceID = "embers", RewardResult = new() });
-        Assert.Equal(reads + 1, screens.Count(CloudFunctions.GetProfileBattlePassStatesMethod));
     }
 }

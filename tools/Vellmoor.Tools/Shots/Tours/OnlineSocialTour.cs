@@ -80,7 +80,7 @@ sealed class OnlineSocialTour : Tour
 
         // A private line to the new friend, who answers a little later.
         game.Click("message-friend").Wait(1).Fill("private-chat/chat-input", "Hello! Shall we hold the walls together?")
-            .Click("private-chat/send-message");
+            .Click("private-chat/chat-send");
         AwaitSeeded(game, () => game.Shows("Hey! Good to hear from you.") || game.Shows("Ha, thanks!") || game.Shows("Sure thing")
             || game.Shows("Nice one!") || game.Shows("See you in the guild chat!"), seconds: 45);
         Shoot("online-friends-private", after: 1);

@@ -1,0 +1,68 @@
+using Vyx.Records.Platform;
+using Vyx.Records.Records;
+using Vyx.Records.Wire;
+
+namespace Vellmoor.Server.Tests;
+
+/// <summary>
+/// Players who write at the same moment: on a database that takes writers side by side, transactions that get in each
+/// other's way are tried again until they pass, so no call fails for the load alone and none counts twice.
+/// </summary>
+public sealed class ContentionTests : IDisposable
+{
+    const int Players = 16, Rounds = 16, PotionPrice = 50;
+
+    readonly TestServer server = new();
+    readonly List<PlatformClient> clients = [];
+
+    public void Dispose()
+    {
+        foreach (var client in clients)
+            client.Dispose();
+        server.Dispose();
+    }
+
+    [Fact]
+    public async Task Pushes_and_purchases_of_many_players_at_once_all_pass_and_each_pays_once()
+    {
+        var players = await Task.WhenAll(Enumerable.Range(0, Players).Select(async i =>
+        {
+            var client = new PlatformClient(server);
+            lock (clients)
+                clients.Add(client);
+            await client.LogIn($"rush-{i}");
+            var (founded, error) = await client.Run<FunctionCreateClanResult>(CloudFunctions.CreateClanMethod,
+                new FunctionCreateClanRequest { DisplayName = $"Rush {i}", Visibility = ClanVisibility.OPEN });
+            Assert.Null(error);
+            return (client, clanId: founded!.ClanID);
+        }));
+
+        await Task.WhenAll(players.Select(async player =>
+        {
+            for (var round = 0; round < Rounds; round++)
+            {
+                var (_, pushed) = await player.client.Run<FunctionModifyTaskResult<VyxClanTask>>(CloudFunctions.AddClanTaskPointsMethod,
+                    new FunctionModifyClanTasksPointsRequest { ClanID = player.clanId, TaskID = "FindTalent", Points = 1, Method = ModifyMethod.ADD });
+                Assert.Null(pushed);
+                await player.client.Call<PurchaseItemResult>(PlatformRoutes.PurchaseItem, new PurchaseItemRequest
+                {
+                    CatalogVersion = CatalogKeys.ItemsCatalogID,
+                    ItemId = "health-potion",
+                    VirtualCurrency = "CO",
+                    Price = PotionPrice,
+                });
+            }
+        }));
+
+        foreach (var (client, clanId) in players)
+        {
+            var (tasks, _) = await client.Run<FunctionClanTasksResult>(CloudFunctions.GetTasksForClanMethod, new FunctionClanTasksRequest { ClanID = clanId });
+            var talent = tasks!.Tasks!.Single(task => task.ID == "FindTalent");
+            Assert.Equal((Math.Min(Rounds, talent.Steps), true), (talent.TaskState!.CurrentStep, talent.TaskState.IsComplete));
+            var (wallet, _) = await client.Run<FunctionCurrenciesResult>(CloudFunctions.GetProfileCurrencyMethod, new FunctionBaseRequest());
+            // The task's reward, paid once on completion, and the gold that the potions cost.
+            Assert.Equal(talent.Reward!.BundledVirtualCurrencies!["TA"], (uint)wallet!.Currencies!["TA"].Value);
+            Assert.Equal(1000 - Rounds * PotionPrice, wallet.Currencies["CO"].Value);
+        }
+    }
+}
