@@ -112,6 +112,19 @@ public sealed class AssetTests : IDisposable
     }
 
     [Fact]
+    public void Every_item_a_store_or_the_offer_sells_has_a_store_icon()
+    {
+        var icons = VyxScriptable.Get<StoreIcons>();
+        var sold = BackendEntries("stores", "stores").SelectMany(store => store.GetProperty("slots").EnumerateArray())
+            .Concat(BackendEntries("stores", "offers"))
+            .Select(slot => slot.GetProperty("item").GetString()!);
+
+        var missing = sold.Where(id => icons.GetSprite(id) is null).ToList();
+
+        Assert.Empty(missing);
+    }
+
+    [Fact]
     public void Every_seeded_guilds_emblem_is_drawn_from_the_emblem_set()
     {
         var icons = VyxScriptable.Get<ClanIcons>();

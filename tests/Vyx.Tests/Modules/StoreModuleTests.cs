@@ -1,4 +1,5 @@
 using Vyx.Core.Wire;
+using Vyx.Modules.Currency;
 using Vyx.Modules.Inventory;
 using Vyx.Modules.Roulette;
 using Vyx.Modules.Store;
@@ -79,12 +80,14 @@ public sealed class StoreModuleTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, false, new[] { "GetProfileVirtualCurrency" }, new string[0])]
-    [InlineData(false, true, new string[0], new[] { "added iron-sword" })]
-    [InlineData(false, false, new string[0], new string[0])]
-    public void A_spin_refreshes_the_balances_it_paid_and_adds_the_items_it_gave_before_the_caller_hears(
-        bool currencies, bool items, string[] calls, string[] told)
+    [InlineData(true, false, new[] { "balance CO 1150" })]
+    [InlineData(false, true, new[] { "added iron-sword", "balance CO 900" })]
+    [InlineData(false, false, new[] { "balance CO 900" })]
+    public void A_spin_reads_the_balance_that_paid_it_again_and_adds_the_items_it_gave_before_the_caller_hears(
+        bool currencies, bool items, string[] told)
     {
+        var wallet = VyxModule.Get<VyxCurrencyModule>();
+        wallet.OnCurrencyUpdated += balance => heard.Add($"balance {balance.Code} {balance.Value}");
         int from = online.Held.Calls.Count;
         VyxSpinRouletteResult? result = null;
         VyxModule.Get<VyxRouletteModule>().Spin(answer => result = answer);
@@ -97,9 +100,15 @@ public sealed class StoreModuleTests : IDisposable
                 GrantedInstances = items ? [Economy.Owned("r1", "iron-sword")] : [],
             },
         }));
-
         Assert.Equal(("gold-pouch", true), (result!.Position!.ID, result.IsSuccess));
-        Assert.Equal(["SpinRoulette", .. calls], Functions(from));
+        // The spin cost 100 gold, which its answer does not tell: only the fresh balances show it.
+        Answer(Economy.Reply(new FunctionCurrenciesResult
+        {
+            Currencies = new() { ["CO"] = Economy.Balance("CO", currencies ? 1150 : 900) },
+        }));
+
+        Assert.Equal(["SpinRoulette", "GetProfileVirtualCurrency"], Functions(from));
         Assert.Equal(told, heard);
+        Assert.Equal(currencies ? 1150 : 900, wallet.GetFromCache("CO").Value);
     }
 }

@@ -1,5 +1,6 @@
 using Vyx.Core.Wire;
 using Vyx.Core.Wire.Executers;
+using Vyx.Modules.Currency;
 using Vyx.Modules.Profile;
 using Vyx.Records.Records;
 
@@ -7,7 +8,8 @@ namespace Vyx.Modules.Roulette;
 
 /// <summary>
 /// The roulette module. The backend holds the table and draws every spin; the module reads the table afresh each time,
-/// and after a spin brings the balances and the inventory in line with what the backend granted.
+/// and after a spin brings the balances in line with what the backend took and granted, and the inventory with what it
+/// granted.
 /// </summary>
 public sealed class VyxRouletteModule : VyxModule, IRoulette
 {
@@ -36,8 +38,17 @@ public sealed class VyxRouletteModule : VyxModule, IRoulette
                 RewardResult = payload.RewardResult,
                 Position = payload.DroppedPosition,
             });
-            if (result.IsSuccess && result.RewardResult is { } granted)
-                RewardCaches.Take(granted);
+            if (result.IsSuccess)
+            {
+                // The backend alone knows the spin's price, so every balance is read again: the one that paid as
+                // well as those that the prize filled.
+                var wallet = Get<VyxCurrencyModule>();
+                var granted = result.RewardResult;
+                string[] held = wallet.CacheCurrencies is { } cache ? [.. cache.Keys] : [];
+                wallet.ChangeRequest([.. held.Union(VyxCurrencyModule.Codes(granted?.GrantedCurrencies))]);
+                if (granted is not null)
+                    RewardCaches.AddItems(granted);
+            }
             callback?.Invoke(result);
         }, error => FunctionUtils.Fail(error, callback));
 }

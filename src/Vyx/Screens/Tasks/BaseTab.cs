@@ -35,17 +35,27 @@ public class BaseTab<T> : ViewComponent
 
     public void SetSelectAction(Action<T>? action) => selectAction = action;
 
-    protected override void OnCreated() => Toggle.Changed += OnToggle;
+    // A window turns its tab on as it is shown, which is before its tabs are created: the look follows that state.
+    protected override void OnCreated()
+    {
+        Toggle.Changed += OnToggle;
+        Look(Toggle.IsOn);
+    }
 
     protected override void OnDestroyed() => Toggle.Changed -= OnToggle;
 
     // Only a tab turning on runs its action; one turning off says nothing.
     void OnToggle(bool isOn)
     {
-        plate.Style = isOn ? OnLook : OffLook;
-        Title.Color = isOn ? Palette.White : Palette.Mist.Darker(0.2f);
+        Look(isOn);
         if (isOn && selectAction is not null && TabObject is { } value)
             selectAction(value);
+    }
+
+    void Look(bool isOn)
+    {
+        plate.Style = isOn ? OnLook : OffLook;
+        Title.Color = isOn ? Palette.White : Palette.Mist.Darker(0.2f);
     }
 
     protected override Widget BuildView()

@@ -1,3 +1,4 @@
+using Vellmoor.Theme;
 using Vyx.Core.Config;
 using Vyx.Core.Wire;
 using Vyx.Modules.Chat;
@@ -50,6 +51,7 @@ public sealed class FriendsScreensTests : IDisposable
     public void Each_tab_reads_its_list_the_window_keeps_its_tab_and_the_online_tab_is_offered_only_with_online_status()
     {
         var window = Open();
+        Assert.Equal([true, false], window.AllTabes.Take(2).Select(tab => tab.Title.Color == Palette.White));
         Assert.False(window.ProfileConfig.EnableOnlineStatus);
         Assert.False(window.AllTabes[2].View.Active);
         screens.Answer(CloudFunctions.GetFriendsListMethod, List(Friend("P2", true), Friend("P3", false, 90)));
