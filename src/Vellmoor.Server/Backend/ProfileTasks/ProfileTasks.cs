@@ -50,28 +50,8 @@ sealed partial class ProfileTasks
     {
         functions.Add(CloudFunctions.GetProfileTasksPoolMethod, call =>
             new FunctionTasksPoolResult { Tasks = [.. Pool(call.Argument<FunctionProfileTasksRequest>().TasksPoolID).Tasks.Select(task => Task(Pool(task), task, state: null))] });
-        functions.Add(CloudFunctions.GetTasksForProfileMethod, call =>
-        {
-            var request = call.Argument<FunctionProfileTasksRequest>();
-            var pool = Pool(request.TasksPoolID);
-            var level = Level(call);
-            return database.Transact(sql =>
-            {
-                var offset = local.Remember(sql, call.Target.Account, request.TimeZone);
-                return Dealt(sql, call.Target.Account, pool, Deal(sql, call.Target.Account, pool, offset, redeal: false), level, offset);
-            });
-        });
-        functions.Add(CloudFunctions.ResetProfileTasksMethod, call =>
-        {
-            var request = call.Argument<FunctionProfileTasksRequest>();
-            var pool = Pool(request.TasksPoolID);
-            var level = Level(call);
-            return database.Transact(sql =>
-            {
-                var offset = local.Remember(sql, call.Target.Account, request.TimeZone);
-                return Dealt(sql, call.Target.Account, pool, Deal(sql, call.Target.Account, pool, offset, redeal: true), level, offset);
-            });
-        });
+        functions.Add(CloudFunctions.GetTasksForProfileMethod, call => DealtFor(call, redeal: false));
+        functions.Add(CloudFunctions.ResetProfileTasksMethod, call => DealtFor(call, redeal: true));
         functions.Add(CloudFunctions.AddProfileTaskPointsMethod, call =>
         {
             var request = call.Argument<FunctionModifyProfileTasksPointsRequest>();
@@ -117,6 +97,19 @@ sealed partial class ProfileTasks
                     Count = deal.Tasks.Count(id => progress.TryGetValue(id, out var state) && Complete(pool, id, state) && !state.Rewarded),
                 };
             });
+        });
+    }
+
+    /// <summary>The player's running deal of a pool (dealt anew when <paramref name="redeal"/>), in the zone the call gives.</summary>
+    FunctionProfileTasksResult DealtFor(FunctionCall call, bool redeal)
+    {
+        var request = call.Argument<FunctionProfileTasksRequest>();
+        var pool = Pool(request.TasksPoolID);
+        var level = Level(call);
+        return database.Transact(sql =>
+        {
+            var offset = local.Remember(sql, call.Target.Account, request.TimeZone);
+            return Dealt(sql, call.Target.Account, pool, Deal(sql, call.Target.Account, pool, offset, redeal), level, offset);
         });
     }
 
