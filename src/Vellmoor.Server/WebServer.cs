@@ -177,6 +177,7 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
         var door = ActivatorUtilities.CreateInstance<FrontDoor>(app.Services, accounts, sessions, functions, profiles,
             new RecoveryOutbox(options.DataFolder, options.Clock), limits, database, options);
         door.Matchmaking = matchmaking;
+        door.Statistics = boards.PlayerStatistics;
         door.Map(app);
     }
 

@@ -1,3 +1,4 @@
+using Vyx.Records.Platform;
 using Vyx.Records.Records;
 using Vyx.Records.Wire;
 
@@ -85,5 +86,35 @@ public sealed class PlayerBoardTests : IDisposable
         Assert.All(levels.Leaderboard!, row => Assert.InRange(row.StatisticValue, 200, 43_500));
         Assert.InRange(week.Leaderboard![0].StatisticValue, 10, 160);
         Assert.Equal(1, week.ProfileEntry!.StatisticValue);
+    }
+
+    static async Task<List<(string?, int, uint)>> LoggedInStatistics(PlatformClient client, string id)
+    {
+        var login = await client.Call<LoginResult>(PlatformRoutes.LoginWithCustomID, new LoginWithCustomIDRequest
+        {
+            CustomId = id,
+            CreateAccount = true,
+            InfoRequestParameters = new() { GetPlayerStatistics = true },
+        });
+        client.Ticket = login.SessionTicket;
+        return [.. login.InfoResultPayload!.PlayerStatistics!.Select(entry => (entry.StatisticName, entry.Value, entry.Version))];
+    }
+
+    [Fact]
+    public async Task A_login_returns_the_players_statistics_of_the_boards_with_their_versions()
+    {
+        var newcomer = new PlatformClient(server);
+        clients.Add(newcomer);
+        Assert.Empty(await LoggedInStatistics(newcomer, "stats-newcomer"));
+
+        var ann = await Player("stats-ann", 300);
+        var week = (uint)(await Board(ann, "WeeklyExp")).Version;
+        Assert.Equal([("PlayerExp", 300, 0u), ("WeeklyExp", 300, week)], await LoggedInStatistics(ann, "stats-ann"));
+
+        // In the next week the weekly statistic is gone until the player gains again.
+        server.Clock.Advance(TimeSpan.FromDays(7));
+        Assert.Equal([("PlayerExp", 300, 0u)], await LoggedInStatistics(ann, "stats-ann"));
+        await Gain(ann, 20);
+        Assert.Equal([("PlayerExp", 320, 0u), ("WeeklyExp", 20, week + 1)], await LoggedInStatistics(ann, "stats-ann"));
     }
 }

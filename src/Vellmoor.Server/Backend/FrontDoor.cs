@@ -133,10 +133,12 @@ sealed partial class FrontDoor(
             payload.PlayerProfile = Profile(account);
         if (wanted?.GetUserData == true)
             payload.UserData = profiles.UserData(account.Id);
-        // TODO(feature): the player's statistics fill this list once leaderboards keep them.
         if (wanted?.GetPlayerStatistics == true)
-            payload.PlayerStatistics = [];
+            payload.PlayerStatistics = database.Read(sql => Statistics(sql, account.Id));
     }
+
+    /// <summary>A player's statistics, as the boards keep them.</summary>
+    public Func<Storage.Sql, long, List<StatisticValue>> Statistics { get; set; } = null!;
 
     static EntityTokenResponse Entity(Account account) =>
         new() { Entity = new EntityKey { Id = account.ProfileId, Type = EntityType } };

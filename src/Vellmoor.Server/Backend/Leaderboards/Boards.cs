@@ -73,6 +73,22 @@ sealed class Boards
             PlatformErrorCode.InvalidRequest, ErrorCode.ACTION_BLOCKED, "A player's statistics mirror their progress: none is reset."));
     }
 
+    /// <summary>
+    /// The player's own statistics, as a login returns them: each board that keeps a value for the player, with the
+    /// board's version, that is 0 for the all-time board and the week's number for the weekly one. A player who has
+    /// gained no experience has none yet, and one who has gained none this week has no weekly statistic.
+    /// </summary>
+    public List<StatisticValue> PlayerStatistics(Sql sql, long account)
+    {
+        var statistics = new List<StatisticValue>();
+        if (sql.Number($"SELECT experience FROM profile_levels WHERE account = {account}") is { } experience)
+            statistics.Add(new StatisticValue { StatisticName = PlayerExperience, Value = (int)experience, Version = 0 });
+        var week = WeekOf(Now);
+        if (sql.Number($"SELECT experience FROM weekly_experience WHERE account = {account} AND week = {week}") is { } weekly)
+            statistics.Add(new StatisticValue { StatisticName = WeeklyExperience, Value = (int)weekly, Version = (uint)week });
+        return statistics;
+    }
+
     /// <summary>The seeded players who play at each tick, and the most experience one of them gains at once.</summary>
     const int PlayersAtATick = 2, MostAtATick = 80;
 

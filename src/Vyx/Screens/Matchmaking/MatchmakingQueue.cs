@@ -82,7 +82,7 @@ public sealed class MatchmakingQueue : ViewComponent, IScrollableItem<VyxMatchma
                 modeIcon,
                 Column(gap: 8,
                     NameLabel,
-                    new Flow(Axis.Horizontal, 14) { Justify = 0 }.Holding(Pill(TeamLabel), Pill(Row(gap: 8, Icon(Art.Hand, 40), CountLabel)))
+                    new Flow(Axis.Horizontal, 14) { Justify = 0 }.Holding(Pill(TeamLabel), Pill(Row(gap: 8, CountLabel, Text(TextStyle.Caption, "players").Tall(44))))
                         .FillWidth()).FillWidth(),
                 SearchButton.Sized(240, 100)).FillWidth())
             .Named("queue-row");
