@@ -43,6 +43,11 @@ static class CrashServerCommand
 
         public int Faults => faults;
 
+        /// <summary>The answered calls of each kind, and those whose answer a kill took.</summary>
+        public System.Collections.Concurrent.ConcurrentDictionary<string, int> Answered { get; } = new(StringComparer.Ordinal);
+
+        public System.Collections.Concurrent.ConcurrentDictionary<string, int> Lost { get; } = new(StringComparer.Ordinal);
+
         public void Fault(string what)
         {
             Interlocked.Increment(ref faults);
@@ -51,7 +56,9 @@ static class CrashServerCommand
 
         public string Summary => string.Create(CultureInfo.InvariantCulture,
             $"{Kills} kills survived by {Players} players' ledgers over {Calls} answered calls; {LostHappened + LostNot} answers lost, "
-            + $"of which {LostHappened} had taken effect and {LostNot} had not; slowest start {SlowestStartSeconds:0.0} s; {Faults} faults");
+            + $"of which {LostHappened} had taken effect and {LostNot} had not; slowest start {SlowestStartSeconds:0.0} s; {Faults} faults")
+            + Environment.NewLine + "answered (lost) by kind: "
+            + string.Join(", ", LedgerAccount.Calls.Select(call => $"{call.Name} {Answered.GetValueOrDefault(call.Name)} ({Lost.GetValueOrDefault(call.Name)})"));
     }
 
     public static async Task<Tally> Loop(string assembly, string? database, int kills, int count, int seed)
@@ -86,9 +93,15 @@ static class CrashServerCommand
                 {
                     while (!stop.IsCancellationRequested)
                     {
-                        var step = await Pick(randoms[i]).Call(player);
+                        var (name, _, call) = Pick(randoms[i]);
+                        var step = await call(player);
                         if (step == Step.Done)
+                        {
                             Interlocked.Increment(ref calls);
+                            tally.Answered.AddOrUpdate(name, 1, (_, count) => count + 1);
+                        }
+                        if (step == Step.Lost)
+                            tally.Lost.AddOrUpdate(name, 1, (_, count) => count + 1);
                         if (step == Step.Lost)
                             return;
                     }

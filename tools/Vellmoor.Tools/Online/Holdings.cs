@@ -32,6 +32,14 @@ sealed record Holdings(
         return this;
     }
 
+    /// <summary>What a reward of the content pays: its items and chests by id, and its currencies.</summary>
+    public Holdings Pay(Vyx.Records.Records.RewardObject? reward)
+    {
+        foreach (var item in (reward?.BundledItems ?? []).Concat(reward?.Lootboxes ?? []))
+            Add(item);
+        return Pay(reward?.BundledVirtualCurrencies);
+    }
+
     public Holdings Add(string item, int count = 1)
     {
         var left = Items.GetValueOrDefault(item) + count;

@@ -23,7 +23,7 @@ sealed record Doubt(string Call, Holdings IfDone, Func<Holdings, Holdings, bool>
 /// lost, if any, and the counts of the purchases whose reports are fetched afterwards. The ledger is compared with what
 /// the server says the player holds after each restart.
 /// </summary>
-sealed class LedgerAccount(OnlineClient client, Action<string> fault)
+sealed partial class LedgerAccount(OnlineClient client, Action<string> fault)
 {
     public const string Chest = "wooden-chest", Pouch = "gold-pouch";
 
@@ -61,6 +61,15 @@ sealed class LedgerAccount(OnlineClient client, Action<string> fault)
         ("report-pouch", 1, account => account.Report()),
         ("claim", 1, account => account.Claim()),
         ("task-push", 4, account => account.Push()),
+        ("buy-slot", 2, account => account.BuySlot()),
+        ("buy-ore", 3, account => account.Buy(CatalogKeys.ItemsCatalogID, Ore, "CO", OrePrice)),
+        ("craft", 2, account => account.Craft()),
+        ("spin", 2, account => account.Spin()),
+        ("claim-day", 1, account => account.ClaimDay()),
+        ("pass-experience", 1, account => account.AddPassExperience()),
+        ("claim-pass-level", 1, account => account.ClaimPassLevel()),
+        ("achievement-point", 1, account => account.AddAchievementPoint()),
+        ("claim-achievement-tier", 1, account => account.ClaimAchievementTier()),
     ];
 
     /// <summary>Whether the player has spent what it had: it then makes way for a new one.</summary>
@@ -83,6 +92,8 @@ sealed class LedgerAccount(OnlineClient client, Action<string> fault)
             new FunctionGetNotificationsRequest { Request = NotificationRequest.GLOBAL })).Value?.Notifications, "the notifications");
         foreach (var note in notes.Where(note => note.HasReward && note.Reward?.BundledVirtualCurrencies is not null))
             rewards[note.InstanceID!] = note.Reward!.BundledVirtualCurrencies!;
+        await BeginEconomy();
+        await BeginClaims();
         Expected = await Read();
     }
 
@@ -144,6 +155,8 @@ sealed class LedgerAccount(OnlineClient client, Action<string> fault)
             new FunctionGetNotificationsRequest { Request = NotificationRequest.GLOBAL })).Value?.Notifications, "the notifications");
         foreach (var note in notes.Where(note => note.Rewarded))
             holdings.Claimed.Add(note.InstanceID!);
+        await ReadEconomy(holdings, items);
+        await ReadClaims(holdings);
         return holdings;
     }
 

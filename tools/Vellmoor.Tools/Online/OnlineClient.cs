@@ -23,7 +23,7 @@ readonly record struct Reply<T>(Outcome Outcome, T? Value, VyxError? Error, doub
 /// One simulated player on the wire: its session and the platform and cloud function calls it makes. A call that gets
 /// no answer, because the server went away, is <see cref="Outcome.Lost"/> rather than an exception.
 /// </summary>
-sealed class OnlineClient(HttpClient http, string customId)
+sealed partial class OnlineClient(HttpClient http, string customId)
 {
     public string CustomId { get; } = customId;
 

@@ -11,7 +11,8 @@ public sealed partial class ItemPopup
 
     protected override Widget BuildView()
     {
-        var ribbon = new Ribbon("");
+        // Wide, so that the longer titles, such as a craft's, stay on one line of the banner.
+        var ribbon = new Ribbon("") { Width = 900 };
         var button = TextButton(ButtonStyle.Confirm, onClick: Sounds.WithClick(OnOk)).Named("ok");
         (Title, ItemIcon, ok) = (ribbon.Title, Icon(null, 260).Named("item-icon"), button.Caption);
         return Popup.Titled(ribbon, onClose: null, Column(gap: 44, Showcase(ItemIcon, 260), button))
