@@ -148,6 +148,25 @@ public sealed class BadgeTests : IDisposable
         Assert.Equal((true, false), (badge.View.Visible, badge.Back!.Active));
     }
 
+    [Fact]
+    public void Once_a_window_closes_every_badge_of_the_menu_asks_again_for_what_it_may_have_changed()
+    {
+        UIView.ShowWindow(VyxScriptable.Get<CommonPrefabs>().IconsPanel);
+        player.Online.Frame();
+        player.Answer("GetNotificationBadge", new FunctionBadgeResult { Count = 3 });
+        var mail = Find<IconsPanel>().Badges["notifications"];
+
+        player.Online.Click("achievements-button");
+        player.Online.Frame();
+        Assert.Single(player.Online.Held.Of("GetNotificationBadge"));
+        UIView.HideWindow(VyxScriptable.Get<AchievementsPrefabs>().AchievementsWindow);
+        player.Online.Frame();
+        player.Answer("GetNotificationBadge", new FunctionBadgeResult { Count = 5 });
+
+        Assert.Equal(2, player.Online.Held.Of("GetNotificationBadge").Count);
+        Assert.Equal((true, "5"), Drawn(mail));
+    }
+
     int answered;
 
     static T Find<T>() where T : class => Vellmoor.Engine.Tree.Stage.Find<T>();
