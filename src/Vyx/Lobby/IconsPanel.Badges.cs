@@ -11,10 +11,12 @@ namespace Vyx.Lobby;
 // on the menu asks again.
 public sealed partial class IconsPanel
 {
-    /// <summary>The badge of each menu entry that has one, by the entry's name.</summary>
+    /// <summary>
+    /// The badge of each menu entry that has one, by the entry's name. The private messages are read in the mail, so
+    /// their count is on the mail (with the letters) and on its private tab, not on the chat's button.
+    /// </summary>
     static readonly Dictionary<string, Func<BaseBadge>> BadgeKinds = new(StringComparer.Ordinal)
     {
-        ["chat"] = () => new UnreadMessageBadge(),
         ["friends"] = () => new FriendsBadge { UpdateLogic = BadgeUpdateType.UPDATE_WITH_INTERVAL, IntervalMiliseconds = 3000 },
         ["clan"] = () => new ClanBadge { DisplayMode = ClanBadgeMode.ALL },
         ["lootboxes"] = () => new LootBoxBadge(),

@@ -114,7 +114,6 @@ public sealed class BadgeTests : IDisposable
         { "daily-bonus", "GetCalendarBadge" },
         { "daily-tasks", "GetProfileTasksBadge" },
         { "clan", "GetClanBadge" },
-        { "chat", "GetDialogDialogBadge" },
         { "friends", "GetFriendsBadge" },
         { "notifications", "GetNotificationBadge" },
         { "lootboxes", "GetLootboxesBadge" },
