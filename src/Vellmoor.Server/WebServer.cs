@@ -173,6 +173,7 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
         {
             ChatRights = chat.Rights,
             CalendarCatalog = calendars.CatalogIds,
+            TicketCatalog = passes.TicketCatalogIds,
         }.Map(functions);
         var door = ActivatorUtilities.CreateInstance<FrontDoor>(app.Services, accounts, sessions, functions, profiles,
             new RecoveryOutbox(options.DataFolder, options.Clock), limits, database, options);

@@ -42,6 +42,9 @@ sealed class PostLogin
     /// <summary>The ids of the calendars that the calendar catalogue sells.</summary>
     public IReadOnlyList<string>? CalendarCatalog { get; init; }
 
+    /// <summary>The catalogue ids of the battle-pass tickets, "vyxbp.&lt;pass&gt;.&lt;ticket&gt;".</summary>
+    public IReadOnlyList<string>? TicketCatalog { get; init; }
+
     /// <summary>The player's chat rights, which the reply hands the package at every login.</summary>
     public Func<Player, ProfileChatData>? ChatRights { get; init; }
 
@@ -67,7 +70,6 @@ sealed class PostLogin
             displayName = accounts.NameIfNameless(
                 player.Account, Enumerable.Range(0, NameTries).Select(_ => RandomName(request.RandomNamePrefix)));
 
-        // TODO(feature): the ticket catalogue joins this reply once the battle pass is built.
         var reply = new FunctionPostLoginResult
         {
             ProfileID = player.ProfileId,
@@ -77,6 +79,7 @@ sealed class PostLogin
             AvatarID = request.PreloadAccountData ? profiles.AvatarId(player.Account) : null,
             ProfileChatData = ChatRights?.Invoke(player),
             CalendarCatalogIDs = CalendarCatalog is { } calendars ? [.. calendars] : null,
+            TicketsCatalogIDs = TicketCatalog is { } tickets ? [.. tickets] : null,
         };
         if (request.PreloadClan)
             (reply.ClanID, reply.ClanRoleID, reply.ClanEntity) = clans.Preload(player.Account);

@@ -23,6 +23,10 @@ sealed partial class BattlePasses
             request => NeedPass(request.BattlePassID).Tickets.FirstOrDefault(ticket => ticket.Premium)?.Id));
     }
 
+    /// <summary>The catalogue id of every ticket of every pass, as the login names them to the package.</summary>
+    public List<string> TicketCatalogIds =>
+        [.. content.Passes.SelectMany(pass => pass.Tickets.Select(ticket => Ticket(pass, ticket).GetCatalogID()))];
+
     BattlePassInstance PreTicket(FunctionCall call)
     {
         var request = call.Argument<FunctionTicketRequest>();

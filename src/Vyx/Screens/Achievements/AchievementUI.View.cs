@@ -34,7 +34,7 @@ public sealed partial class AchievementUI
                 NotifyLabel.FillWidth()).FillWidth(),
             Column(gap: 8,
                 Row(gap: 8, RewardIcon, RewardAmount,
-                    IconButton(ButtonStyle.Neutral, Art.ChestKey, Sounds.WithClick(ShowRewards), 70).Named("rewards")),
+                    IconButton(ButtonStyle.Neutral, Art.ChestKey, Sounds.WithClick(ShowOfferedRewards), 70).Named("rewards")),
                 Stack(CompleteBtn, LockBtn, RewardBt).Tall(96),
                 Row(gap: 10, AddPointButton, ResetButton)).Wide(230)).Fill());
         Plate = plate;

@@ -35,12 +35,20 @@ public sealed partial class AchievementUI : BaseTaskUI<VyxTask>, IScrollableItem
         // A pooled row goes by the achievement it shows.
         View.Name = "achievement-" + task.ID;
         Description.Text = task.Description ?? "";
-        ShowReward(task.Reward);
+        ShowReward(Offered);
         ShowLocked(!task.IsAvailable);
     }
 
     /// <summary>
-    /// The tier's reward by the backend's own icons: its first currency, else its first item or lootbox. The reward
+    /// What the claim pays while one waits (the tiers passed and not paid), else the reward of the tier under way, so
+    /// that the reward beside the claim button is the one it gives.
+    /// </summary>
+    public RewardObject? Offered => Task is { } task && task.IsRewardAvailable() ? task.GetNotRewardedObject() : Task?.Reward;
+
+    public void ShowOfferedRewards() => new PopupViewer().ShowRewardPopup(Offered);
+
+    /// <summary>
+    /// The reward by the backend's own icons: its first currency, else its first item or lootbox. The reward
     /// button beside it shows the whole of it.
     /// </summary>
     void ShowReward(RewardObject? reward)

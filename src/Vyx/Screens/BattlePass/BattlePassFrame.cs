@@ -62,7 +62,7 @@ public sealed class BattlePassFrame : ViewComponent
         TapArea(Sounds.WithClick(OpenPassWindow),
                 Plate(PanelStyle.Tinted(Palette.Purple.Darker(0.2f)), Row(gap: 14,
                     Stack(Icon(Art.PassStar, 120), CurrentLevel.Floating(Anchor.Center, 0, 6)).Sized(120),
-                    Column(gap: 6, Title.FillWidth(), Exp.FillWidth(), Time.FillWidth()).FillWidth())).Padded(16, 14).Fill(),
+                    Column(gap: 6, Title.FillWidth().Margins(right: 36), Exp.FillWidth(), Time.FillWidth()).FillWidth())).Padded(16, 14).Fill(),
                 Badge.Mount().Floating(Anchor.TopRight, -6, -14).Named("pass-badge"),
                 LockBlock)
             .Sized(420, 170).Named("pass-frame");

@@ -4,6 +4,7 @@ using Vellmoor.Engine.Graphics;
 using Vellmoor.Engine.Tree;
 using Vellmoor.Engine.Widgets;
 using Vellmoor.Theme;
+using Vyx.Screens.Badges;
 using Vyx.Screens.Tasks;
 using static Vellmoor.Theme.Ui;
 
@@ -37,6 +38,12 @@ public sealed class NotificationTab(NotificationMenu tabType) : ViewComponent
     /// <summary>The count of what waits on this tab; the window sets it.</summary>
     public MessagesBadge Badge { get; } = new();
 
+    /// <summary>
+    /// On the private tab, the private messages not yet read, which asks the chat module itself; reading a dialog here
+    /// clears it.
+    /// </summary>
+    public UnreadMessageBadge? UnreadBadge { get; } = tabType == NotificationMenu.PRIVATE ? new() : null;
+
     public NotificationMenu GetTabType() => TabType;
 
     public void DrawState(bool isOn)
@@ -54,7 +61,10 @@ public sealed class NotificationTab(NotificationMenu tabType) : ViewComponent
     protected override Widget BuildView()
     {
         plate = new Panel(OffLook).Covering();
-        return TapArea(Sounds.WithClick(() => Toggle.IsOn = true), plate, Title.Fill().Margins(12, 0, 12), Badge.Mount())
+        var badge = UnreadBadge is { } unread
+            ? unread.Mount().Floating(Anchor.TopRight, 8, -12).Named("unread-badge")
+            : Badge.Mount();
+        return TapArea(Sounds.WithClick(() => Toggle.IsOn = true), plate, Title.Fill().Margins(12, 0, 12), badge)
             .Tall(96).Fill().Named("notification-tab-" + TabType.ToString().ToLowerInvariant());
     }
 }

@@ -1,5 +1,6 @@
 using Vellmoor.Server;
 using Vyx.Core.Wire;
+using Vyx.Core.Wire.Executers;
 using Vyx.Modules.Auth;
 using Vyx.Modules.BattlePass;
 using Vyx.Modules.Currency;
@@ -87,6 +88,21 @@ public sealed class BattlePassOnlineTests : IDisposable
         Assert.Equal(3, open.Tasks!.Count);
         Assert.NotNull(open.ResetDate);
         Assert.Equal(["vyxbp.embers.gold"], Assert.Single(states.States!).PurchasedTickets!);
+    }
+
+    [Fact]
+    public void The_login_names_each_ticket_by_the_catalogue_id_that_is_bought_and_then_counted_as_held()
+    {
+        FunctionPostLoginResult? reply = null;
+        FabExecuter.Get<FabAuth>().LoginWithCustomID("vyx-pass", (_, post) => reply = post, error => Assert.Fail(error.Message));
+        AnswerUntil(() => reply is not null);
+        var info = Await<VyxGetBattlePassFullInformationResult>(done => pass.GetBattlePassFullInformation("embers", done));
+        Await<VyxPurchaseTicketResult>(done => pass.PurchaseTicket("embers", "gold", done));
+        var state = Assert.Single(Await<VyxGetPlayerBattlePassStatesResult>(pass.GetBattlePassStates).States!);
+
+        Assert.Equal(["vyxbp.embers.gold", "vyxbp.embers.explorer", "vyxbp.embers.royal"], reply!.TicketsCatalogIDs!);
+        Assert.Equal(reply.TicketsCatalogIDs, info.Instance!.GetPaidTickets().Select(ticket => ticket.GetCatalogID()));
+        Assert.Equal(["vyxbp.embers.gold"], reply.TicketsCatalogIDs!.Intersect(state.PurchasedTickets!));
     }
 
     void AnswerUntil(Func<bool> done)

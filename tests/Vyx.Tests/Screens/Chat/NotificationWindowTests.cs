@@ -117,10 +117,17 @@ public sealed class NotificationWindowTests : IDisposable
             DialogList = [new ChatDialogEntry { InterlocutorProfile = new ChatMember { ProfileID = "P7", DisplayName = "Torwen" }, BadgeCount = 2 }],
         });
 
+        screens.Answer("GetDialogDialogBadge", new FunctionBadgeResult { Count = 2 });
+        Assert.Equal((true, "2"), (window.PrivateTab.UnreadBadge!.Back!.Active, window.PrivateTab.UnreadBadge.Count.Text));
+
         screens.Online.Click("dialog-row");
         Assert.True(window.ChatView.IsInited);
         Assert.Equal("P1P7", screens.Call("GetMessagesFromChat").Function().Request.Text("ChatID"));
         Assert.Equal("P7", screens.Call("ClearDialogBadge").Function().Request.Text("ID"));
+        // The dialog read, the tab's count of unread messages asks again and clears.
+        screens.Answer("ClearDialogBadge", new ChatDialogEntry { InterlocutorProfile = new ChatMember { ProfileID = "P7" } });
+        screens.Answer("GetDialogDialogBadge", new FunctionBadgeResult { Count = 0 });
+        Assert.False(window.PrivateTab.UnreadBadge.Back.Active);
 
         UIView.HideWindow(VyxScriptable.Get<NotificationPrefabs>().NotificationWindow);
         Assert.False(window.ChatView.IsInited);

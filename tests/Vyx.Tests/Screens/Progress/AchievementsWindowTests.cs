@@ -75,13 +75,14 @@ public sealed class AchievementsWindowTests : IDisposable
         player.Answer(Table, new FunctionTasksResult<VyxTask> { Tasks = [Achievement("a", 6)] });
         var row = Rows(window).Single();
         Assert.True(row.RewardBt.Visible);
-        Assert.Equal(("5", "1", "6/10"), (row.RewardAmount.Text, row.LevelTitle.Text, row.StepsLabel.Text));
+        // Beside the claim, what it pays: the first tier's coins, not the gems of the tier under way.
+        Assert.Equal(("100", "1", "6/10"), (row.RewardAmount.Text, row.LevelTitle.Text, row.StepsLabel.Text));
 
         player.Online.Click("claim", row.View);
         Assert.Equal("a", player.Call("PickupAchievementReward").Function().Request.GetProperty("ID").GetString());
         player.Answer("PickupAchievementReward", new FunctionModifyTaskResult<VyxTask> { Task = Achievement("a", 6, paid: 1) });
         Assert.False(row.RewardBt.Visible);
-        Assert.Equal("6/10", row.StepsLabel.Text);
+        Assert.Equal(("5", "6/10"), (row.RewardAmount.Text, row.StepsLabel.Text));
 
         row.GetRewards();
         player.Refuse("PickupAchievementReward", "Claimed already");

@@ -114,7 +114,6 @@ public sealed class BadgeTests : IDisposable
         { "daily-bonus", "GetCalendarBadge" },
         { "daily-tasks", "GetProfileTasksBadge" },
         { "clan", "GetClanBadge" },
-        { "chat", "GetDialogDialogBadge" },
         { "friends", "GetFriendsBadge" },
         { "notifications", "GetNotificationBadge" },
         { "lootboxes", "GetLootboxesBadge" },
@@ -146,6 +145,25 @@ public sealed class BadgeTests : IDisposable
         Counts(0);
 
         Assert.Equal((true, false), (badge.View.Visible, badge.Back!.Active));
+    }
+
+    [Fact]
+    public void Once_a_window_closes_every_badge_of_the_menu_asks_again_for_what_it_may_have_changed()
+    {
+        UIView.ShowWindow(VyxScriptable.Get<CommonPrefabs>().IconsPanel);
+        player.Online.Frame();
+        player.Answer("GetNotificationBadge", new FunctionBadgeResult { Count = 3 });
+        var mail = Find<IconsPanel>().Badges["notifications"];
+
+        player.Online.Click("achievements-button");
+        player.Online.Frame();
+        Assert.Single(player.Online.Held.Of("GetNotificationBadge"));
+        UIView.HideWindow(VyxScriptable.Get<AchievementsPrefabs>().AchievementsWindow);
+        player.Online.Frame();
+        player.Answer("GetNotificationBadge", new FunctionBadgeResult { Count = 5 });
+
+        Assert.Equal(2, player.Online.Held.Of("GetNotificationBadge").Count);
+        Assert.Equal((true, "5"), Drawn(mail));
     }
 
     int answered;
