@@ -14,7 +14,7 @@ using Vellmoor.Tools.Shots;
     ("bench", "[--horde field|wall|none] [--rounds N] [--picture FILE] [--window] | --online [--players N] [--day-seconds S] [--database CONNECTION] [--detail]", BenchCommand.Run),
     ("monkey", "[--actions N] [--seed S] [--round R] [--pictures DIR]", MonkeyCommand.Run),
     ("autoplay",
-        "[--stages N] [--seed S] [--tries N] [--battles AT_LEAST] [--without upgrades|spins|side-battles]",
+        "[--stages N] [--seed S] [--tries N] [--battles AT_LEAST] [--without upgrades|spins|side-battles | --newcomer]",
         AutoplayCommand.Run),
     ("chat-load", "[--players N] [--seconds S]", ChatLoadCommand.Run),
     ("crash-purchases", "[--kills N] [--seed S] [--windows N]", CrashPurchasesCommand.Run),
@@ -26,13 +26,24 @@ using Vellmoor.Tools.Shots;
 
 try
 {
+    // Asking for help never starts the command, which may run for many minutes.
+    if (args.Any(word => word is "--help" or "-h"))
+    {
+        PrintUsage(Console.Out);
+        return 0;
+    }
     var command = commands.FirstOrDefault(command => command.Name == args.FirstOrDefault());
     return command.Run?.Invoke(new Arguments(args[1..])) ?? throw new UsageException("Name one of these commands.");
 }
 catch (UsageException problem)
 {
     Console.Error.WriteLine(problem.Message);
-    foreach (var command in commands)
-        Console.Error.WriteLine($"  ./tool {command.Name} {command.Usage}");
+    PrintUsage(Console.Error);
     return 2;
+}
+
+void PrintUsage(TextWriter writer)
+{
+    foreach (var command in commands)
+        writer.WriteLine($"  ./tool {command.Name} {command.Usage}");
 }

@@ -73,7 +73,8 @@ public sealed partial class GameDriver
         }).WaitForEndScreen();
     }
 
-    public GameDriver WaitForEndScreen() => WaitUntil(() => EndScreens.Any(IsShown)).Wait(0.3);
+    /// <summary>Waits until an end screen shows and takes taps.</summary>
+    public GameDriver WaitForEndScreen() => WaitUntil(() => EndScreens.Any(IsShown)).WaitUntil(() => !IsShown("end-shield"));
 
     /// <summary>Claims or continues on whichever end screen is open, and waits for the home screen.</summary>
     public GameDriver LeaveBattle() =>

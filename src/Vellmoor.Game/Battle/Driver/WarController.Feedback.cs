@@ -1,4 +1,5 @@
 using Vellmoor.Game.Battle.Enemies;
+using Vellmoor.Game.Battle.Spins;
 using Vellmoor.Game.Progression.Heroes;
 using Vellmoor.Game.Progression.Weapons;
 
@@ -56,8 +57,8 @@ public sealed partial class WarController
             addedCoin.Clear();
     }
 
-    /// <summary>Shows a line at the top of the field for a moment.</summary>
-    public void InfoVer(string durum) => hud.ShowInfo(durum);
+    /// <summary>Shows a notice over the board for a moment, above the luck page while that is open.</summary>
+    public void InfoVer(string durum) => hud.ShowInfo(durum, raised: Find<LuckPage>().View.Active);
 
     /// <summary>The sound of a hit, at most five times a second.</summary>
     public void SwordSesVer()

@@ -9,6 +9,7 @@ sealed class ResultScreen(string name, Action onContinue) : ViewComponent
     readonly Label subtitle = Text(TextStyle.Title with { Size = 52 }).Wrapping();
     readonly Label prizeLine = Text(TextStyle.Title).Using(IconSheets.Main.With((4, Art.ArrowUp)));
     readonly Panel prizePlate = Plate(PanelStyle.Window).Padded(64, 40);
+    readonly Widget shield = EndShield.Make();
 
     /// <param name="prize">What the result brings; empty for nothing.</param>
     public void Open(bool win, string title, string comment, string prize)
@@ -17,12 +18,13 @@ sealed class ResultScreen(string name, Action onContinue) : ViewComponent
         (subtitle.Text, prizeLine.Text) = (comment, prize);
         prizePlate.Active = prize.Length > 0;
         View.Show();
+        shield.Show();
     }
 
     protected override Widget BuildView() => Popup.Over(onContinue,
             Column(gap: 44, verdict, subtitle, prizePlate.Holding(prizeLine)).Margins(70, 0, 70, 220).Playing(Motion.PopIn),
             Text(TextStyle.Heading, Lang.Get.taptocontinue).Floating(Anchor.Bottom, y: -380).Playing(Motion.Pulse))
-        .With(new PausingPage()).Named(name);
+        .Holding(shield).With(new PausingPage()).Named(name);
 
     /// <summary>Dresses the screen for a win or a loss.</summary>
     void DungeonWinLoseUIDuzenle(bool win, string title)

@@ -12,6 +12,7 @@ sealed class StoryEndScreen(WarController war) : ViewComponent
     readonly Verdict verdict = new(pictureSize: 300);
     readonly Label highestWave = Text(TextStyle.Heading).Named("highest-wave");
     readonly Flow currencies = Row(gap: 18).Named("loot"), scrolls = Row(gap: 14), items = Row(gap: 14);
+    readonly Widget shield = EndShield.Make();
 
     public void Open(bool win, int wave, Loot loot, IEnumerable<GearInstance> gear)
     {
@@ -28,6 +29,7 @@ sealed class StoryEndScreen(WarController war) : ViewComponent
         Deal(scrolls, loot.GearScrolls.Select((amount, slot) => RewardTile(Currency.HeadScroll + slot, amount, SmallTile)));
         Deal(items, gear.Select(item => new GearTile(SmallTile).Showing(item)));
         View.Show();
+        shield.Show();
 
         void Deal(Flow row, IEnumerable<Tile> tiles)
         {
@@ -48,7 +50,7 @@ sealed class StoryEndScreen(WarController war) : ViewComponent
                     .Holding(Column(gap: -4,
                         Text(TextStyle.Heading, Lang.Get.Claim + " x2"),
                         Text(TextStyle.Caption, "<sprite=2>" + Lang.Get.izle)))).Margins(top: 24)).Playing(Motion.PopIn))
-        .With(new PausingPage()).Named("story-end");
+        .Holding(shield).With(new PausingPage()).Named("story-end");
 
     static Clip PopAfter(float delay) =>
         new Clip("deal", delay + 0.25f).Track(Property.Scale, (delay, 0), (delay + 0.25f, 1, Ease.OutBack));

@@ -7,8 +7,9 @@ sealed partial class BattleHud
     // On the face of the wall, under the hero's feet.
     const float CastleBarTop = 1108;
 
-    // The banners and notices lie over the board, below the wall: the field above stays in sight.
-    const float BannerTop = 1190, NoticeTop = 1420;
+    // The banners and notices lie over the board, below the wall: the field above stays in sight. While the luck page
+    // covers the lower board, a notice rises to just under the wall, above the page.
+    const float BannerTop = 1190, NoticeTop = 1420, RaisedNoticeTop = 1180;
 
     static readonly Clip Sweep = new Clip("sweep", 2)
         .Track(Property.ScaleY, (0, 0.1f), (0.25f, 1, Ease.OutBack), (1.75f, 1), (2, 0.1f))

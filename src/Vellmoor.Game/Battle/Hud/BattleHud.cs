@@ -22,9 +22,11 @@ sealed partial class BattleHud(WarController war) : ViewComponent
 
     public void HideBanners() => TopInfoObj.Active = bossComing.Active = bossDestroyedObj.Active = false;
 
-    public void ShowInfo(string line)
+    /// <param name="raised">Above a page that covers the lower board.</param>
+    public void ShowInfo(string line, bool raised = false)
     {
         topInfo.Text = line;
+        TopInfoObj.Shifted(0, raised ? RaisedNoticeTop : NoticeTop);
         TopInfoObj.Hidden().Show();
     }
 

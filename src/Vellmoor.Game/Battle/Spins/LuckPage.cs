@@ -26,11 +26,12 @@ public sealed class LuckPage : ViewComponent
     Panel BuildSheet() =>
         Plate(PanelStyle.Window,
             Row(gap: 20, Spinners.Select(spinner => spinner.Mount())),
-            new Ribbon(Lang.Get.Luck + "!", Palette.Green.Darker(0.12f)).Wide(520).Floating(Anchor.Top, y: -56),
+            new Ribbon(Lang.Get.Luck + "!", Palette.Green.Darker(0.12f)).Wide(520).Floating(Anchor.Top, y: -56)
+                .Named("luck-ribbon"),
             tokens.Wide(190).Floating(Anchor.TopLeft, 44, -20),
             Close.Floating(Anchor.TopRight, -36, -44))
         .Padded(24, 88, 24, 84).FillWidth().Anchored(Anchor.Bottom).Margins(bottom: -50)
-        .Blocking().Playing(SlideUp);
+        .Blocking().Playing(SlideUp).Named("luck-sheet");
 
     void Leave()
     {

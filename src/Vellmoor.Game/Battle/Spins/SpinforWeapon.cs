@@ -72,6 +72,8 @@ public sealed partial class SpinforWeapon(WeaponRarity currentRarity, int fiyat)
     protected override void OnUpdate()
     {
         SpinButton.Interactable = CanSpin;
+        // A full board takes no prize: the press still says why.
+        SpinButton.LooksDisabled = commanderSpawner.IsFull();
         idletimer += Time.DeltaTime;
         if (idletimer <= IdleSeconds || spining)
             return;

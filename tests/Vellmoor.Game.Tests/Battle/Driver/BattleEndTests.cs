@@ -1,5 +1,7 @@
+using System.Numerics;
 using Vellmoor.Engine;
 using Vellmoor.Engine.Tree;
+using Vellmoor.Engine.Widgets;
 using Vellmoor.Game.Battle.Driver;
 using Vellmoor.Game.Battle.Dungeons;
 using Vellmoor.Game.Foundation;
@@ -38,6 +40,28 @@ public class BattleEndTests
         Assert.Equal(1020, WarController.lastcollectedcoin, 0.01);
         Assert.Equal((269 * times, 140 * times), (Currencys.TalentScroll, Currencys.WeaponToken));
         Assert.Equal(scrolls.Select(amount => amount * times), Currencys.GearScroll);
+    }
+
+    [Theory]
+    [InlineData("story-end/claim-double")]
+    [InlineData("dungeon-end/backdrop")]
+    public void A_tap_as_the_end_screen_opens_is_taken_by_nothing_and_a_later_one_acts(string target)
+    {
+        using var game = GameDriver.Start(Saves.AfterTutorial);
+        (target.StartsWith("dungeon", StringComparison.Ordinal) ? game.StartDungeon(0) : game.StartBattle()).Wait(2);
+        game.WithoutWaves().War.currentWaveIndex = game.War.TotalWaves;
+        while (game.War.activeEnemies is [var enemy, ..])
+            enemy.Die();
+        string screen = target.Split('/')[0];
+
+        // A tap meant for the board, just after the screen has popped up over it.
+        game.WaitUntil(() => game.IsShown(screen)).Wait(0.35);
+        var spot = game.Widget<Widget>(target.Split('/')[1]).CanvasRect;
+        game.ClickAt(new Vector2(spot.MidX, spot.MidY)).Frames(2);
+        Assert.True(game.IsShown(screen) && !game.IsShown("ad-panel"));
+
+        game.WaitForEndScreen().Click(target).Frames(2);
+        Assert.True(game.IsShown("ad-panel") || !game.IsShown(screen));
     }
 
     [Theory]

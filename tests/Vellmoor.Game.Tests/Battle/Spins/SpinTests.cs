@@ -1,9 +1,11 @@
 using Vellmoor.Engine.Tree;
+using Vellmoor.Engine.Widgets;
 using Vellmoor.Game.Battle.Board;
 using Vellmoor.Game.Battle.Spins;
 using Vellmoor.Game.Battle.Units;
 using Vellmoor.Game.Foundation;
 using Vellmoor.Game.Foundation.Stats;
+using Vellmoor.Theme;
 using static Vellmoor.Game.Battle.Spins.SlotMachine.Type;
 
 namespace Vellmoor.Game.Tests.Battle.Spins;
@@ -65,14 +67,26 @@ public sealed class SpinTests : IDisposable
     }
 
     [Fact]
-    public void A_full_board_refuses_both_spins_at_no_cost()
+    public void A_full_board_refuses_both_spins_at_no_cost_and_says_why_above_the_luck_page()
     {
         game.War.Addtoken(4);
         game.PlaceUnits([.. Enumerable.Range(0, 20)]).Click("spin-button").Wait(1);
         Assert.True(game.Shows("20/20 Inventory Full!"));
+        Assert.True(game.Widget<RaisedButton>("spin-button").LooksDisabled);
 
-        game.Click("luck-button").Wait(0.4).Click("spinner-rare/token-spin").Wait(1);
+        game.Click("luck-button").Wait(0.4);
+        Assert.True(game.Widget<RaisedButton>("spinner-rare/token-spin").LooksDisabled);
+        game.Click("spinner-rare/token-spin").Wait(0.5);
         Assert.Equal((30, 12, 4, 20), (game.War.Silver, Machine.SpinFiyat(), game.War.token, Board.currentCommanderCount));
+
+        var notice = game.Widget<Widget>("battle-notice").CanvasRect;
+        Assert.Contains("20/20 Inventory Full!", game.TextOf("battle-notice"));
+        Assert.All(["luck-sheet", "luck-ribbon", "castle-bar"],
+            cover => Assert.False(notice.IntersectsWith(game.Widget<Widget>(cover).CanvasRect), cover));
+
+        // Without the page, the notice goes back down, near the spin button.
+        game.Click("luck-page/close").Wait(0.4).Click("spin-button").Wait(0.5);
+        Assert.True(game.Widget<Widget>("battle-notice").CanvasRect.Top > notice.Bottom);
     }
 
     [Fact]
