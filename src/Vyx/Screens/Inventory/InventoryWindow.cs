@@ -90,9 +90,8 @@ public sealed partial class InventoryWindow : ViewComponent
             tabs.Add(tab);
             tab.Toggle.In(CategoryGroup);
         }
-        // An equal share of the strip, but never too narrow to read: a long strip scrolls.
-        float share = (TabsWidth - CategoryScroller.Spacing * (CurrentCategories.Length - 1)) / CurrentCategories.Length;
-        row.Wide(Math.Max(share, MinTabWidth));
+        // An equal share of the strip, but never too narrow to read: a long strip scrolls, and shows whole tabs at rest.
+        row.Wide(TabWidth(CurrentCategories.Length, CategoryScroller.Spacing));
         tab.Toggle.IsOn = false;
         tab.TabObject = CurrentCategories[index];
         tab.Title.Text = Caption(CurrentCategories[index]);
@@ -166,6 +165,19 @@ public sealed partial class InventoryWindow : ViewComponent
     }
 
     /// <summary>A category as a tab shows it: the catalogue's tag with a capital.</summary>
+    /// <summary>
+    /// The width of each of <paramref name="count"/> tabs: an equal share of the strip, or, when that is too narrow to
+    /// read, as many whole tabs as fit at their least width, stretched to fill the strip so none is cut at its edge.
+    /// </summary>
+    public static float TabWidth(int count, float spacing)
+    {
+        float share = (TabsWidth - spacing * (count - 1)) / count;
+        if (share >= MinTabWidth)
+            return share;
+        int whole = Math.Max(1, (int)((TabsWidth + spacing) / (MinTabWidth + spacing)));
+        return (TabsWidth - spacing * (whole - 1)) / whole;
+    }
+
     static string Caption(string category) =>
         category.Length == 0 ? category : char.ToUpperInvariant(category[0]) + category[1..];
 

@@ -131,6 +131,20 @@ public sealed class ItemScreensTests : IDisposable
         Assert.False(forge.CraftButton.Interactable);
     }
 
+    [Theory]
+    [InlineData(3, 292, 3)]
+    [InlineData(4, 216, 4)]
+    [InlineData(5, 216, 4)]
+    [InlineData(8, 216, 4)]
+    [InlineData(12, 216, 4)]
+    public void Category_tabs_share_the_strip_or_scroll_with_whole_tabs_at_rest(int count, float width, int whole)
+    {
+        const float spacing = 12, strip = 900;
+        float tab = InventoryWindow.TabWidth(count, spacing);
+        Assert.Equal(width, tab, 0.01f);
+        Assert.Equal(strip, whole * tab + (whole - 1) * spacing, 0.01f);
+    }
+
     [Fact]
     public void A_row_reused_for_another_category_is_not_hidden_by_news_of_the_item_it_showed_before()
     {
