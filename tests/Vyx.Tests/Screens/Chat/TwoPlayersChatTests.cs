@@ -71,7 +71,7 @@ public sealed class TwoPlayersChatTests : ServerRoadTests
 
     // The seeded players may talk meanwhile: only the writer's lines count.
     static List<SimpleChatMessage> Rows(GlobalChatWindow window, string? writer) =>
-        [.. window.ChatUI.Scroller.PoolItems.Where(row => row.Visible).Select(row => row.Get<SimpleChatMessage>())
+        [.. window.ChatUI.Scroller.PoolItems.Shown<SimpleChatMessage>()
             .Where(row => row.Message?.Sender?.ProfileID == writer)];
 
     void Call<T>(PlatformClient client, string function, object request, Action<T> answered) =>
