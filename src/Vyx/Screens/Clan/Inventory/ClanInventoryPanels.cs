@@ -62,10 +62,8 @@ public abstract class ClanItemsPanel : ViewComponent
     void Ask(VyxInventoryItem item) =>
         new PopupViewer().ShowYesNoPopup(new YesOrNoPopupRequest("Transfer Item", Question, () => Move(item.InstanceID, result =>
         {
-            if (result.IsSuccess)
+            if (!result.ShownAsError())
                 UpdateRequest?.Invoke();
-            else
-                new PopupViewer().ShowFabError(result.Error);
         })));
 
     protected override Widget BuildView() =>
