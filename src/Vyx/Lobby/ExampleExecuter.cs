@@ -68,9 +68,7 @@ public sealed partial class ExampleExecuter : ViewComponent
 
     static void ShowAdded(VyxLevelDataResult result)
     {
-        if (result.IsSuccess)
+        if (!result.ShownAsError())
             new PopupViewer().ShowSimplePopup(new PopupRequest("Success", "You are successful add exp points"));
-        else
-            new PopupViewer().ShowFabError(result.Error);
     }
 }

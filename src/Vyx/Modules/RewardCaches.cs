@@ -5,7 +5,7 @@ using Vyx.Records.Records;
 
 namespace Vyx.Modules;
 
-/// <summary>What a granted reward changes in the caches: its currencies are read again, its items join the inventory.</summary>
+/// <summary>What a granted reward or a bought item changes in the caches: currencies are read again, items join the inventory.</summary>
 static class RewardCaches
 {
     /// <summary>The granted currencies are read again, in the reward's order.</summary>
@@ -25,5 +25,18 @@ static class RewardCaches
     {
         RefreshCurrencies(reward);
         AddItems(reward);
+    }
+
+    /// <summary>
+    /// A purchase with a backend currency: the bought items join the inventory, then the price's currency and those that
+    /// a bought pack held are read again.
+    /// </summary>
+    public static void TakePurchase(List<VyxInventoryItem> bought, string? priceCode, Dictionary<string, uint>? gained)
+    {
+        VyxModule.Get<VyxInventoryModule>().AddRequest(bought);
+        var currencies = VyxModule.Get<VyxCurrencyModule>();
+        currencies.ChangeRequest(priceCode ?? "");
+        if (gained is not null)
+            currencies.ChangeRequest(VyxCurrencyModule.Codes(gained));
     }
 }

@@ -1,5 +1,4 @@
 using Vellmoor.Engine.Tree;
-using Vellmoor.Server;
 using Vyx.Core.Config;
 using Vyx.Core.Wire;
 using Vyx.Modules.Auth;
@@ -12,35 +11,16 @@ using Vyx.Tests.Support;
 namespace Vyx.Tests.Screens;
 
 /// <summary>The pack shop against the server that the game embeds, by clicks.</summary>
-public sealed class CurrencyShopRoadTests : IDisposable
+public sealed class CurrencyShopRoadTests : ServerRoadTests
 {
-    readonly string folder = Directory.CreateTempSubdirectory("vyx-shop-").FullName;
-    readonly WebServer server;
-    readonly HttpPlatformTransport transport;
     readonly List<string> told = [];
-    OnlineApp online;
 
     public CurrencyShopRoadTests()
-    {
-        var options = ServerOptions.Embedded(Path.Combine(folder, "server"));
-        server = Task.Run(() => WebServer.StartAsync(options)).GetAwaiter().GetResult();
-        transport = new HttpPlatformTransport(server.Address);
-        online = Start();
-    }
-
-    public void Dispose()
-    {
-        online.Dispose();
-        transport.Dispose();
-        server.Dispose();
-        Directory.Delete(folder, recursive: true);
-    }
+        : base("vyx-shop-") => Online = Start();
 
     OnlineApp Start()
     {
-        VyxModule.Modules = [];
-        FabExecuter.Modules = [];
-        var app = new OnlineApp(transport, dataDir: Path.Combine(folder, "game"));
+        var app = StartGame();
         VyxModule.Get<VyxCurrencyModule>().OnCurrencyUpdated += currency => told.Add($"{currency.Code} {currency.Value}");
         return app;
     }
@@ -52,7 +32,7 @@ public sealed class CurrencyShopRoadTests : IDisposable
         Until(() => loggedIn is not null);
         Assert.True(loggedIn);
         var panel = UIView.ShowWindow<CurrencyPanel>(VyxScriptable.Get<CurrencyPrefabs>().CurrencyPanel);
-        online.Frame();
+        Online.Frame();
         return panel;
     }
 
@@ -65,18 +45,18 @@ public sealed class CurrencyShopRoadTests : IDisposable
         var panel = ShowLobbyBalances();
         Assert.Equal(new() { ["CO"] = "1000", ["GE"] = "50", ["EN"] = "20/20" }, Shown(panel));
 
-        online.Click("shop", Clicks.Find<Vellmoor.Engine.Widgets.Widget>("currency-GE"));
+        Online.Click("shop", Clicks.Find<Vellmoor.Engine.Widgets.Widget>("currency-GE"));
         Until(() => Stage.FindNode("pack-gold-pouch") is { Visible: true });
-        online.Click("buy", Stage.FindNode("pack-gold-pouch"));
+        Online.Click("buy", Stage.FindNode("pack-gold-pouch"));
         Until(() => Clicks.Texts(Stage.Root).Contains(CurrencyPackItem.SuccessTitle) && told.Count >= 2);
-        online.Frame(10);
+        Online.Frame(10);
 
         Assert.Equal(["GE 40", "CO 2000"], told);
         Assert.Equal(new() { ["CO"] = "2000", ["GE"] = "40", ["EN"] = "20/20" }, Shown(panel));
         Assert.Contains(CurrencyPackItem.SuccessText, Clicks.Texts(Stage.Root));
 
-        online.Click("ok");
-        online.Click("buy", Stage.FindNode("pack-gem-pile"));
+        Online.Click("ok");
+        Online.Click("buy", Stage.FindNode("pack-gem-pile"));
         Until(() => Clicks.Texts(Stage.Root).Contains("Error"));
         Assert.Contains("Vyx In App Purchase not enabled. Go to Vyx Configurator and enable it.", Clicks.Texts(Stage.Root));
         Assert.Equal(2, told.Count);
@@ -91,21 +71,11 @@ public sealed class CurrencyShopRoadTests : IDisposable
         currencies.GetCurrenciesPacks(result => flask = result.Packs!.Single(pack => pack.ID == "energy-flask"));
         Until(() => flask is not null);
         currencies.PurchasePackWithCurrency(flask!, _ => { });
-        transport.WaitForAnswers();
-        online.Dispose();
+        Transport.WaitForAnswers();
+        Online.Dispose();
 
-        online = Start();
+        Online = Start();
         var panel = ShowLobbyBalances();
         Assert.Equal(new() { ["CO"] = "700", ["GE"] = "50", ["EN"] = "30/20" }, Shown(panel));
-    }
-
-    void Until(Func<bool> condition)
-    {
-        for (int frame = 0; frame < 300 && !condition(); frame++)
-        {
-            transport.WaitForAnswers();
-            online.Frame();
-        }
-        Assert.True(condition());
     }
 }

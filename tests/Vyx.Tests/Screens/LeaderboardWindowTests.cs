@@ -15,7 +15,7 @@ public sealed class LeaderboardWindowTests
     static ClanLeaderboardEntry Guild(string id, int place) => new() { ClanID = id, DisplayName = id, StatisticPosition = place, StatisticValue = 100 - place };
 
     static List<string> Shown(LeaderboardWindow window) =>
-        [.. window.ClanScroller.PoolItems.Where(row => row.Visible).Select(row => row.Get<LeaderboardClan>().DisplayName.Text)];
+        [.. window.ClanScroller.PoolItems.Shown<LeaderboardClan>().Select(row => row.DisplayName.Text)];
 
     static LeaderboardWindow Open(ClanScreens clan, string tab)
     {
@@ -41,7 +41,7 @@ public sealed class LeaderboardWindowTests
 
         Assert.Equal(rows, string.Join(' ', Shown(window)));
         Assert.Equal("Version : 3", window.VersionTitle.Text);
-        var marked = window.ClanScroller.PoolItems.Where(row => row.Visible).Select(row => row.Get<LeaderboardClan>())
+        var marked = window.ClanScroller.PoolItems.Shown<LeaderboardClan>()
             .Where(row => row.IsOwn).Select(row => row.DisplayName.Text);
         Assert.Equal(own is null ? [] : [own], marked);
         Assert.False(window.TimerContainer.Active);
@@ -84,7 +84,7 @@ public sealed class LeaderboardWindowTests
             ProfileEntry = new ProfileLeaderboardEntry { ProfileID = "P1", DisplayName = "Me", StatisticPosition = 1 },
         });
 
-        var rows = window.ProfileScroller.PoolItems.Where(row => row.Visible).Select(row => row.Get<LeaderboardUser>()).ToList();
+        var rows = window.ProfileScroller.PoolItems.Shown<LeaderboardUser>();
         Assert.Equal(["Bo", "Me"], rows.Select(row => row.DisplayName.Text));
         Assert.Equal([false, true], rows.Select(row => row.IsOwn));
     }

@@ -50,15 +50,8 @@ public sealed partial class VyxCraftingModule
                 SpendedCurrencies = payload.SpendedCurrencies,
                 ConsumedItems = payload.ConsumedItems,
             });
-            if (result.IsSuccess)
-            {
-                TakeSpent(result.SpendedCurrencies, result.SpendedInstanesIDs, result.ConsumedItems);
-                if (result.UpgradedItem is { } upgraded)
-                    Inventory.UpdateRequest(upgraded);
-            }
-            callback?.Invoke(result);
-            if (result is { IsSuccess: true, UpgradedItem: { } raised })
-                OnItemUpgraded?.Invoke(raised);
+            Settle(result, result.SpendedCurrencies, result.SpendedInstanesIDs, result.ConsumedItems, result.UpgradedItem,
+                Inventory.UpdateRequest, callback, raised => OnItemUpgraded?.Invoke(raised));
         }, error => FunctionUtils.Fail(error, callback));
 
     /// <summary>The crafted item joins the inventory cache at once, so that the inventory shows it without a fetch.</summary>
@@ -71,24 +64,31 @@ public sealed partial class VyxCraftingModule
             SpendedCurrencies = payload.SpendedCurrencies,
             ConsumedItems = payload.ConsumedItems,
         });
-        if (result.IsSuccess)
-        {
-            TakeSpent(result.SpendedCurrencies, result.SpendedInstancesIDs, result.ConsumedItems);
-            if (result.CraftedItemInstance is { } crafted)
-                Inventory.AddRequest(crafted);
-        }
-        callback?.Invoke(result);
-        if (result is { IsSuccess: true, CraftedItemInstance: { } made })
-            OnItemCrafted?.Invoke(made);
+        Settle(result, result.SpendedCurrencies, result.SpendedInstancesIDs, result.ConsumedItems, result.CraftedItemInstance,
+            Inventory.AddRequest, callback, made => OnItemCrafted?.Invoke(made));
     }
 
-    void TakeSpent(Dictionary<string, uint>? currencies, List<string>? instances, Dictionary<string, uint>? consumed)
+    /// <summary>
+    /// A crafted or upgraded item's answer: on success the spent currencies are read again, the spent instances and
+    /// uses leave the inventory and the item is kept there; then the caller hears, and last the module's event.
+    /// </summary>
+    void Settle<TResult>(TResult result, Dictionary<string, uint>? currencies, List<string>? instances, Dictionary<string, uint>? consumed,
+        VyxInventoryItem? item, Action<VyxInventoryItem> keep, Action<TResult>? callback, Action<VyxInventoryItem> raise)
+        where TResult : VyxBaseResult
     {
-        if (currencies is { Count: > 0 })
-            Currency.ChangeRequest([.. currencies.Keys]);
-        if (instances is not null)
-            Inventory.RevokeRequest(instances);
-        if (consumed is not null)
-            Inventory.ConsumeSpendRequest(consumed);
+        if (result.IsSuccess)
+        {
+            if (currencies is { Count: > 0 })
+                Currency.ChangeRequest([.. currencies.Keys]);
+            if (instances is not null)
+                Inventory.RevokeRequest(instances);
+            if (consumed is not null)
+                Inventory.ConsumeSpendRequest(consumed);
+            if (item is not null)
+                keep(item);
+        }
+        callback?.Invoke(result);
+        if (result.IsSuccess && item is not null)
+            raise(item);
     }
 }

@@ -120,10 +120,7 @@ public sealed partial class VyxItemsModule
             };
             callback?.Invoke(result);
             OnItemPurchased?.Invoke(result);
-            Inventory.AddRequest(result.PurchasedInstances);
-            Currencies.ChangeRequest(currencyCode ?? "");
-            if (result.PurchasedCurrencies is { } gained)
-                Currencies.ChangeRequest(VyxCurrencyModule.Codes(gained));
+            RewardCaches.TakePurchase(result.PurchasedInstances, currencyCode, result.PurchasedCurrencies);
         }, error => FunctionUtils.Fail(error, callback));
     }
 

@@ -58,10 +58,7 @@ public sealed partial class VyxStoreModule
                 };
                 callback?.Invoke(result);
                 OnItemPurchased?.Invoke(result);
-                Inventory.AddRequest(result.PurchasedInstances);
-                Currencies.ChangeRequest(currencyCode ?? "");
-                if (result.PurchasedCurrencies is { } gained)
-                    Currencies.ChangeRequest(VyxCurrencyModule.Codes(gained));
+                RewardCaches.TakePurchase(result.PurchasedInstances, currencyCode, result.PurchasedCurrencies);
             }, error => FunctionUtils.Fail(error, callback));
         }, error => FunctionUtils.Fail(error, callback));
     }

@@ -49,11 +49,8 @@ public sealed partial class AchievementsWindow
     {
         if (state != TabListener.ActiveTab)
             return;
-        if (!result.IsSuccess)
-        {
-            new PopupViewer().ShowFabError(result.Error);
+        if (result.ShownAsError())
             return;
-        }
         var tasks = result.AchievementsData?.Tasks ?? [];
         Scroller.Spawn(Prefabs.AchievementsSlot, tasks);
         EmptyHint.Active = tasks.Count == 0;

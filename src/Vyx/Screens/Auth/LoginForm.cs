@@ -75,11 +75,8 @@ public sealed partial class LoginForm : ViewComponent
     void OnLoginAnswer(VyxLoginResult result)
     {
         new PopupViewer().HideLoadingPopup();
-        if (!result.IsSuccess)
-        {
-            new PopupViewer().ShowFabError(result.Error);
+        if (result.ShownAsError())
             return;
-        }
         HideWindow();
         OnLogined?.Invoke(result);
     }

@@ -3,6 +3,7 @@ using Vellmoor.Engine.Routines;
 using Vellmoor.Engine.Tree;
 using Vellmoor.Engine.Widgets;
 using Vellmoor.Theme;
+using Vyx.Records.Records;
 using static Vellmoor.Theme.Ui;
 
 namespace Vyx.Screens.Badges;
@@ -45,6 +46,13 @@ public abstract class BaseBadge : ViewComponent
         Shown = count;
         Back.Active = count > 0;
         Count.Text = count.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The number of a successful reply; a failed one keeps the number shown.</summary>
+    protected void CountOnSuccess(VyxBadgeResult result)
+    {
+        if (result.IsSuccess)
+            UpdateCount(result.Count);
     }
 
     /// <summary>

@@ -38,11 +38,7 @@ public sealed class AchievementsBadge : BaseBadge
 
     void OnRewarded(GrantRewardResult granted) => Ask();
 
-    void Ask() => VyxAchievements.GetAchievementsBadge(result =>
-    {
-        if (result.IsSuccess)
-            UpdateCount(result.Count);
-    });
+    void Ask() => VyxAchievements.GetAchievementsBadge(CountOnSuccess);
 }
 
 public enum ClanBadgeMode
@@ -117,11 +113,7 @@ public sealed class EventsBadge : BaseBadge
     protected override void OnEnabled()
     {
         UpdateCount(0);
-        Events.GetEventsBadge(Category, result =>
-        {
-            if (result.IsSuccess)
-                UpdateCount(result.Count);
-        });
+        Events.GetEventsBadge(Category, CountOnSuccess);
     }
 }
 
@@ -162,11 +154,7 @@ public class FriendsBadge : BaseBadge
 
     void OnFriendEvent(string? friendID) => Ask();
 
-    void Ask() => Friends.GetFriendsBadge(result =>
-    {
-        if (result.IsSuccess)
-            UpdateCount(result.Count);
-    });
+    void Ask() => Friends.GetFriendsBadge(CountOnSuccess);
 }
 
 /// <summary>Lootboxes ready to open; a failed reply shows 0. It listens while shown.</summary>
@@ -276,11 +264,7 @@ public sealed class UnreadMessageBadge : BaseBadge
 
     void OnCleared(ChatDialogEntry entry) => Ask();
 
-    void Ask() => VyxChat.GetProfileDialogBadge(result =>
-    {
-        if (result.IsSuccess)
-            UpdateCount(result.Count);
-    });
+    void Ask() => VyxChat.GetProfileDialogBadge(CountOnSuccess);
 }
 
 /// <summary>Calendar rewards waiting to be collected; it listens while shown.</summary>
@@ -310,11 +294,7 @@ public sealed class CalendarBadge : BaseBadge
 
     void OnChange<T>(T _) => Ask();
 
-    void Ask() => Calendar.GetCalendarBadge(result =>
-    {
-        if (result.IsSuccess)
-            UpdateCount(result.Count);
-    });
+    void Ask() => Calendar.GetCalendarBadge(CountOnSuccess);
 }
 
 /// <summary>
@@ -353,9 +333,5 @@ public sealed class ProfileTasksBadge : BaseBadge
 
     void OnChange<T>(T _) => Ask();
 
-    void Ask() => VyxProfileTasks.GetTasksBadge(TasksPoolID, result =>
-    {
-        if (result.IsSuccess)
-            UpdateCount(result.Count);
-    });
+    void Ask() => VyxProfileTasks.GetTasksBadge(TasksPoolID, CountOnSuccess);
 }

@@ -114,11 +114,8 @@ public sealed partial class BattlePassLevelSlot : IScrollableItem<BattlePassLeve
         var info = LevelInfo;
         BattlePass.GrantAwardToProfile(BattlePassID, LevelIndex, premium, result =>
         {
-            if (!result.IsSuccess)
-            {
-                new PopupViewer().ShowFabError(result.Error);
+            if (result.ShownAsError())
                 return;
-            }
             if (info is null)
                 return;
             info.CollectReward(result.IsPremium ? BattlePassRewardType.PREMIUM : BattlePassRewardType.DEFAULT);

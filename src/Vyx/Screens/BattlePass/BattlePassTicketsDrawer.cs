@@ -65,11 +65,8 @@ public sealed class BattlePassTicketsDrawer : ViewComponent
 
     void OnPurchased(VyxBaseResult result)
     {
-        if (!result.IsSuccess)
-        {
-            new PopupViewer().ShowFabError(result.Error);
+        if (result.ShownAsError())
             return;
-        }
         ReloadRequest?.Invoke();
         new PopupViewer().ShowSimplePopup(new PopupRequest(SuccessTitle, SuccessText));
     }

@@ -10,11 +10,6 @@ namespace Vyx.Screens.Calendar;
 
 public sealed partial class CalendarSlot
 {
-    static readonly PanelStyle OnLook = PanelStyle.Tinted(Palette.Blue) with { Radius = 30 };
-    static readonly PanelStyle OffLook = PanelStyle.Card with { Radius = 30 };
-
-    Panel plate = null!;
-
     public Label Title { get; } = Text(TextStyle.Heading).AlignLeft();
 
     public Widget Rewarded { get; } = Icon(Art.Check, 90);
@@ -27,18 +22,16 @@ public sealed partial class CalendarSlot
 
     public Button Tap { get; private set; } = null!;
 
-    void ShowSelected(bool isOn) => plate.Style = isOn ? OnLook : OffLook;
-
     protected override Widget BuildView()
     {
         var icon = TemplateRegistry.Instantiate(VyxScriptable.Get<CommonPrefabs>().SimpleIcon);
         RewardDrawer = icon.Get<SimpleIcon>();
-        plate = Plate(OffLook,
+        Backing = Plate(OffLook,
             Row(gap: 24,
                 icon,
                 Column(gap: 8, Title.FillWidth(), Row(gap: 0, Active, Spacer()).FillWidth()).FillWidth(),
                 Stack(Rewarded, Missed).Wide(170)).Fill().Padded(20, 10));
-        Tap = TapArea(() => Toggle.IsOn = true, plate.Fill());
+        Tap = TapArea(() => Toggle.IsOn = true, Backing.Fill());
         return Tap.FillWidth().Tall(196).Named("calendar-day");
     }
 }

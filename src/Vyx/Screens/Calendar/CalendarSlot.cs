@@ -1,20 +1,16 @@
 using System.Globalization;
-using Vellmoor.Engine.Widgets;
 using Vyx.Core.Config;
 using Vyx.Core.Utils;
 using Vyx.Records.Records;
 using Vyx.Screens.Scroll;
-using Vyx.Screens.Tasks;
 using Vyx.Screens.Windows;
 
 namespace Vyx.Screens.Calendar;
 
 /// <summary>One day of a calendar: its number, its reward, and whether it was collected, missed or is today's.</summary>
 [WindowTemplate(typeof(CalendarPrefabs), nameof(CalendarPrefabs.CalendarSlot))]
-public sealed partial class CalendarSlot : ViewComponent, IScrollableItem<CalendarPosition>
+public sealed partial class CalendarSlot : CalendarRow, IScrollableItem<CalendarPosition>
 {
-    public TabToggle Toggle { get; } = new();
-
     public CalendarPosition? Position { get; private set; }
 
     public Action<CalendarPosition>? SelectAction { get; private set; }
@@ -62,16 +58,9 @@ public sealed partial class CalendarSlot : ViewComponent, IScrollableItem<Calend
         }
     }
 
-    protected override void OnCreated() => Toggle.Changed += OnToggle;
-
-    protected override void OnDestroyed() => Toggle.Changed -= OnToggle;
-
-    protected override void OnDisabled() => Toggle.IsOn = false;
-
-    void OnToggle(bool isOn)
+    protected override void Selected()
     {
-        ShowSelected(isOn);
-        if (isOn && Position is { } position)
+        if (Position is { } position)
             SelectAction?.Invoke(position);
     }
 }

@@ -7,11 +7,6 @@ namespace Vyx.Screens.Calendar;
 
 public sealed partial class CalendarTitle
 {
-    static readonly PanelStyle OnLook = PanelStyle.Tinted(Palette.Blue) with { Radius = 30 };
-    static readonly PanelStyle OffLook = PanelStyle.Card with { Radius = 30 };
-
-    Panel plate = null!;
-
     public Label DisplayName { get; } = Text(TextStyle.Strong).AlignLeft();
 
     public Label Notification { get; } = Text(TextStyle.Caption with { Size = 26 }).Colored(Palette.Mist).AlignLeft();
@@ -24,16 +19,14 @@ public sealed partial class CalendarTitle
 
     public Image Icon { get; } = Ui.Icon(null, 110);
 
-    void ShowSelected(bool isOn) => plate.Style = isOn ? OnLook : OffLook;
-
     protected override Widget BuildView()
     {
         BadgeObject = Plate(PanelStyle.Tinted(Palette.Red) with { Radius = 200 }, Badge).Sized(54)
             .Floating(Anchor.TopRight, 4, -8).Playing(Motion.Pulse).Hidden();
-        plate = Plate(OffLook,
+        Backing = Plate(OffLook,
             Row(gap: 14,
                 Stack(Icon, LockObject.Floating(Anchor.BottomRight, -4, -4)).Sized(116),
                 Column(gap: 4, DisplayName.FillWidth(), Notification.FillWidth()).FillWidth()).Fill().Padded(16, 10));
-        return TapArea(() => Toggle.IsOn = true, plate.Fill(), BadgeObject).Wide(430).Tall(150).Named("calendar-title");
+        return TapArea(() => Toggle.IsOn = true, Backing.Fill(), BadgeObject).Wide(430).Tall(150).Named("calendar-title");
     }
 }

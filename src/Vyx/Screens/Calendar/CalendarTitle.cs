@@ -1,19 +1,15 @@
-using Vellmoor.Engine.Widgets;
 using Vyx.Core.Config;
 using Vyx.Core.Utils;
 using Vyx.Records.Records;
 using Vyx.Screens.Scroll;
-using Vyx.Screens.Tasks;
 using Vyx.Screens.Windows;
 
 namespace Vyx.Screens.Calendar;
 
 /// <summary>One calendar in the window's strip: its name, picture, lock, the days waiting, and its countdown.</summary>
 [WindowTemplate(typeof(CalendarPrefabs), nameof(CalendarPrefabs.CalendarTitle))]
-public sealed partial class CalendarTitle : ViewComponent, IScrollableItem<CalendarInstance>
+public sealed partial class CalendarTitle : CalendarRow, IScrollableItem<CalendarInstance>
 {
-    public TabToggle Toggle { get; } = new();
-
     /// <summary>The calendar shown; none until the first <see cref="Display"/>.</summary>
     public CalendarInstance? Title { get; private set; }
 
@@ -34,22 +30,15 @@ public sealed partial class CalendarTitle : ViewComponent, IScrollableItem<Calen
         Notification.Text = "";
     }
 
-    protected override void OnCreated() => Toggle.Changed += OnToggle;
-
-    protected override void OnDestroyed() => Toggle.Changed -= OnToggle;
-
-    protected override void OnDisabled() => Toggle.IsOn = false;
-
     protected override void OnLateUpdate()
     {
         if (Title is { } calendar)
             Notification.Text = CalendarTXTHandler.GetNotification(calendar);
     }
 
-    void OnToggle(bool isOn)
+    protected override void Selected()
     {
-        ShowSelected(isOn);
-        if (isOn && Title is { } calendar)
+        if (Title is { } calendar)
             SelectAction?.Invoke(calendar, this);
     }
 }

@@ -161,10 +161,8 @@ public sealed partial class MessagePopup : PopupWindow
             return;
         VyxChat.BanProfile(sender, message.ChatID, ReasonField.Text, hours, result =>
         {
-            if (result.IsSuccess)
+            if (!result.ShownAsError())
                 ClosePopup();
-            else
-                new PopupViewer().ShowFabError(result.Error);
         });
     }
 

@@ -76,10 +76,8 @@ public sealed class ClanGeneral : ViewComponent
     void Confirm(string question, Action<Action<VyxBaseResult>> act) =>
         new PopupViewer().ShowYesNoPopup(new YesOrNoPopupRequest(ClanTXTHandler.WarningTitle, question, () => act(result =>
         {
-            if (result.IsSuccess)
+            if (!result.ShownAsError())
                 Load(false);
-            else
-                new PopupViewer().ShowFabError(result.Error);
         })));
 
     protected override Widget BuildView()

@@ -51,10 +51,8 @@ public sealed class ClanInvationResult : ViewComponent, IScrollableItem<ClanInvi
 
     public void Decline() => Clan.DeclineInvite(ClanID, result =>
     {
-        if (result.IsSuccess)
+        if (!result.ShownAsError())
             View.Hide();
-        else
-            new PopupViewer().ShowFabError(result.Error);
     });
 
     protected override Widget BuildView() =>

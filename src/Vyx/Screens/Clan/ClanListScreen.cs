@@ -43,11 +43,8 @@ public abstract class ClanListScreen<TRecord, TScroller>(string title, string no
         empty.Hide();
         Load((result, records) =>
         {
-            if (!result.IsSuccess)
-            {
-                new PopupViewer().ShowFabError(result.Error);
+            if (result.ShownAsError())
                 return;
-            }
             records ??= [];
             empty.Active = records.Count == 0;
             Display(records);

@@ -115,11 +115,8 @@ public sealed class ClanMemberUI : ViewComponent, IScrollableItem<ClanMemberUIRe
         new PopupViewer().ShowChangeRolePopup(new ChangeRolePopupRequest(RoleID, Roles, roleID =>
             Clan.ChangeMemberRole(member, roleID, result =>
             {
-                if (!result.IsSuccess)
-                {
-                    new PopupViewer().ShowFabError(result.Error);
+                if (result.ShownAsError())
                     return;
-                }
                 if (asked != shown)
                     return;
                 var role = result.NewRole ?? Roles.Find(r => r.RoleID == roleID);

@@ -102,11 +102,8 @@ public sealed partial class ClanMetaScreen : IClanScreen
         var avatar = AvatarSelector.GetAvatarInfo();
         Clan.UpdateClanAvatar(avatar, result =>
         {
-            if (!result.IsSuccess)
-            {
-                new PopupViewer().ShowFabError(result.Error);
+            if (result.ShownAsError())
                 return;
-            }
             if (ClanInfo is { } info)
                 info.AvatarInfo = avatar;
             Avatar.Load(ClanInfo?.ClanID, avatar);

@@ -47,10 +47,8 @@ public sealed class ClanRequestedUser : ViewComponent, IScrollableItem<ClanReque
 
     void Answered(VyxBaseResult result)
     {
-        if (result.IsSuccess)
+        if (!result.ShownAsError())
             View.Hide();
-        else
-            new PopupViewer().ShowFabError(result.Error);
     }
 
     protected override void OnDisabled() => ProfileID = null;

@@ -51,11 +51,8 @@ public sealed class ItemUpgradeDrawer : ViewComponent
 
     void OnState(VyxGetNextUpgradeStateResult result)
     {
-        if (!result.IsSuccess)
-        {
-            new PopupViewer().ShowFabError(result.Error);
+        if (result.ShownAsError())
             return;
-        }
         if (result.DependencyState is { } state)
         {
             DependencyContainer.Active = !state.IsFreeToCraft();

@@ -53,11 +53,8 @@ public sealed class RecipeDependencyDrawer : ViewComponent
 
     void OnState(VyxGetRecipeDependencyStateResult result)
     {
-        if (!result.IsSuccess)
-        {
-            new PopupViewer().ShowFabError(result.Error);
+        if (result.ShownAsError())
             return;
-        }
         var state = result.DependencyState ?? new CraftStateContainer();
         TargetContainer.Show();
         DependencyContainer.Active = !state.IsFreeToCraft();

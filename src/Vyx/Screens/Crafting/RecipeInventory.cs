@@ -1,50 +1,34 @@
-using Vellmoor.Engine.Tree;
 using Vellmoor.Engine.Widgets;
-using Vellmoor.Theme;
 using Vyx.Core.Config;
-using Vyx.Core.Wire;
-using Vyx.Modules.Inventory;
 using Vyx.Records.Records;
-using Vyx.Screens.Scroll;
-using static Vellmoor.Theme.Ui;
+using Vyx.Screens.Inventory;
 
 namespace Vyx.Screens.Crafting;
 
 /// <summary>The recipes the player owns, each a slot to drag onto the anvil; read again at each showing.</summary>
-public sealed class RecipeInventory : ViewComponent
+public sealed class RecipeInventory() : InventoryStrip(20, "No recipes yet: find them in chests and the store.")
 {
-    public BaseScroller ItemsScroller { get; } = new() { Direction = ScrollerSide.HORISONTAL, Spacing = 20 };
-
-    public List<VyxInventoryItem> CurrentItems { get; private set; } = [];
-
-    public IVyxInventory VyxInventory { get; private set; } = null!;
-
     public CraftPrefabs CraftPrefabs { get; } = VyxScriptable.Get<CraftPrefabs>();
 
     /// <summary>The row of each listed recipe by instance id, as the last listing drew them.</summary>
     public Dictionary<string, DraggableInventorySlot> SlotCache { get; } = [];
 
-    readonly Label empty = new Label(TextStyle.Hint, "No recipes yet: find them in chests and the store.").FillWidth().Hidden();
+    protected override string RowTemplate => CraftPrefabs.RecipeSlot;
+
+    protected override List<VyxInventoryItem> Part(VyxGetInventoryResult inventory) => inventory.RecipeItems;
+
+    // A row that shows another recipe now must not be found under the recipe it showed before.
+    protected override void Refilling() => SlotCache.Clear();
 
     protected override void OnCreated()
     {
-        VyxInventory = VyxModule.Get<VyxInventoryModule>();
+        base.OnCreated();
         ItemsScroller.OnSpawn += OnSpawn;
     }
 
     protected override void OnDestroyed() => ItemsScroller.OnSpawn -= OnSpawn;
 
-    protected override void OnEnabled() =>
-        VyxInventory.GetInventory(result =>
-        {
-            if (!result.IsSuccess)
-                return;
-            CurrentItems = result.RecipeItems;
-            // A row that shows another recipe now must not be found under the recipe it showed before.
-            SlotCache.Clear();
-            empty.Active = CurrentItems.Count == 0;
-            ItemsScroller.SpawnItems(CraftPrefabs.RecipeSlot, CurrentItems.Count);
-        });
+    protected override void OnEnabled() => Load();
 
     void OnSpawn(Widget row, int index)
     {
@@ -54,6 +38,5 @@ public sealed class RecipeInventory : ViewComponent
         slot.Init(item, static _ => { });
     }
 
-    protected override Widget BuildView() =>
-        Stack(ItemsScroller.Mount().Fill(), empty).FillWidth().Tall(DraggableInventorySlot.Size + 40).Named("recipes");
+    protected override Widget BuildView() => StripView(DraggableInventorySlot.Size + 40, "recipes");
 }

@@ -38,11 +38,8 @@ public sealed class CurrencyShop : ViewComponent
         Currencies.GetCurrenciesPacks(result =>
         {
             asking = false;
-            if (!result.IsSuccess)
-            {
-                new PopupViewer().ShowFabError(result.Error);
+            if (result.ShownAsError())
                 return;
-            }
             listed = true;
             foreach (var pack in result.Packs ?? [])
                 RootContent.Add(TemplateRegistry.Instantiate(Prefabs.CurrencyPackItem)).Get<CurrencyPackItem>().Display(pack);

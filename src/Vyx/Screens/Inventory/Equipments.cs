@@ -1,30 +1,18 @@
-using Vellmoor.Engine.Tree;
 using Vellmoor.Engine.Widgets;
-using Vellmoor.Theme;
 using Vyx.Core.Config;
-using Vyx.Core.Wire;
-using Vyx.Modules.Inventory;
 using Vyx.Records.Records;
-using Vyx.Screens.Scroll;
 using Vyx.Screens.Windows;
-using static Vellmoor.Theme.Ui;
 
 namespace Vyx.Screens.Inventory;
 
 /// <summary>The items the player has equipped, read again at each showing and at each equip or unequip.</summary>
-public sealed class Equipments : ViewComponent
+public sealed class Equipments() : InventoryStrip(18, "Nothing equipped.")
 {
-    public BaseScroller ItemsScroller { get; } = new() { Direction = ScrollerSide.HORISONTAL, Spacing = 18 };
-
-    public List<VyxInventoryItem> CurrentItems { get; private set; } = [];
-
-    public IVyxInventory VyxInventory { get; private set; } = null!;
-
     public InventoryPrefabs Prefabs { get; } = VyxScriptable.Get<InventoryPrefabs>();
 
-    readonly Label empty = new Label(TextStyle.Hint, "Nothing equipped.").FillWidth().Hidden();
+    protected override string RowTemplate => Prefabs.InventorySlot;
 
-    protected override void OnCreated() => VyxInventory = VyxModule.Get<VyxInventoryModule>();
+    protected override List<VyxInventoryItem> Part(VyxGetInventoryResult inventory) => inventory.EquippedItems;
 
     protected override void OnEnabled()
     {
@@ -43,18 +31,8 @@ public sealed class Equipments : ViewComponent
 
     void OnChange(VyxInventoryItem _) => Load();
 
-    void Load() => VyxInventory.GetInventory(result =>
-    {
-        if (!result.IsSuccess)
-            return;
-        CurrentItems = result.EquippedItems;
-        empty.Active = CurrentItems.Count == 0;
-        ItemsScroller.SpawnItems(Prefabs.InventorySlot, CurrentItems.Count);
-    });
-
     void OnSpawn(Widget row, int index) =>
         row.Get<InventorySlot>().Init(CurrentItems[index], item => UIView.ShowWindow<InventoryItemInfo>(Prefabs.ItemInfo).Draw(item));
 
-    protected override Widget BuildView() =>
-        Stack(ItemsScroller.Mount().Fill(), empty).FillWidth().Tall(InventorySlot.Size + 30).Named("equipment");
+    protected override Widget BuildView() => StripView(InventorySlot.Size + 30, "equipment");
 }

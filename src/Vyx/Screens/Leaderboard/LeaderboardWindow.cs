@@ -81,11 +81,8 @@ public sealed partial class LeaderboardWindow
 
     void ShowPlayers(VyxGetLeaderboardResult result)
     {
-        if (!result.IsSuccess)
-        {
-            new PopupViewer().ShowFabError(result.Error);
+        if (result.ShownAsError())
             return;
-        }
         var rows = result.Leaderboard ?? [];
         if (result.ProfileEntry is { } own && !rows.Exists(row => row.ProfileID == own.ProfileID))
             rows = [.. rows, own];
@@ -95,11 +92,8 @@ public sealed partial class LeaderboardWindow
 
     void ShowClans(VyxGetClanLeaderboardResult result)
     {
-        if (!result.IsSuccess)
-        {
-            new PopupViewer().ShowFabError(result.Error);
+        if (result.ShownAsError())
             return;
-        }
         var rows = result.Leaderboard ?? [];
         if (result.ClanEntry is { } own && !rows.Exists(row => row.ClanID == own.ClanID))
             rows = [.. rows, own];

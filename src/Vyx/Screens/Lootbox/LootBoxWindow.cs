@@ -104,11 +104,8 @@ public sealed class LootBoxWindow : ViewComponent
         VyxInventory.OpenLootbox(box.ItemID, box.InstanceID, result =>
         {
             OpenBtn.Interactable = true;
-            if (!result.IsSuccess)
-            {
-                new PopupViewer().ShowFabError(result.Error);
+            if (result.ShownAsError())
                 return;
-            }
             Load();
             UIView.ShowWindow<LootBoxResult>(Prefabs.LootBoxResult).Display(result);
         });

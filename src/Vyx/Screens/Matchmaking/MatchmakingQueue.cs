@@ -60,11 +60,8 @@ public sealed class MatchmakingQueue : ViewComponent, IScrollableItem<VyxMatchma
         };
         Matchmaking.FindMatch(request, result =>
         {
-            if (!result.IsSuccess)
-            {
-                new PopupViewer().ShowFabError(result.Error);
+            if (result.ShownAsError())
                 return;
-            }
             UIView.HideWindow(Prefabs.MatchmakingWindow);
             UIView.ShowWindow<WaitOpponent>(Prefabs.WaitOpponentWindow).SetQueue(result.Queue);
         });

@@ -41,10 +41,8 @@ public sealed class MatchmakingWindow : ViewComponent
         {
             if (mine != read)
                 return;
-            if (result.IsSuccess)
+            if (!result.ShownAsError())
                 Scroller.Spawn(Prefabs.MatchmakingQueue, result.Queues ?? []);
-            else
-                new PopupViewer().ShowFabError(result.Error);
         });
     }
 

@@ -85,11 +85,8 @@ public sealed partial class NotificationDrawer : ViewComponent
         var slot = NotificationSlot;
         NotificationCenter.RemoveNotification(shown.InstanceID, result =>
         {
-            if (!result.IsSuccess)
-            {
-                new PopupViewer().ShowFabError(result.Error);
+            if (result.ShownAsError())
                 return;
-            }
             slot?.Hide();
             OnRemoveNotification?.Invoke(result.Notification ?? shown);
             if (Notification?.InstanceID == shown.InstanceID)

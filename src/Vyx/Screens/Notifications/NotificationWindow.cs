@@ -76,11 +76,8 @@ public sealed partial class NotificationWindow
         NotificationDrawer.View.Hide();
         VyxChat.GetProfileDialogList(result =>
         {
-            if (!result.IsSuccess)
-            {
-                new PopupViewer().ShowFabError(result.Error);
+            if (result.ShownAsError())
                 return;
-            }
             if (TabListener.ActiveTab != NotificationMenu.PRIVATE || !View.Visible)
                 return;
             ClearContent();
@@ -101,11 +98,8 @@ public sealed partial class NotificationWindow
         }
         Notification.GetNotificationList(new VyxGetNotificationsRequest { Request = queries[0], SpecificCategory = SpecificCategory }, result =>
         {
-            if (!result.IsSuccess)
-            {
-                new PopupViewer().ShowFabError(result.Error);
+            if (result.ShownAsError())
                 return;
-            }
             ReadNotifications(queries[1..], [.. read, .. result.Notifications ?? []], done);
         });
     }

@@ -49,10 +49,8 @@ public sealed class UpdateAvatarUrlForm : ViewComponent
 
         Profile.UpdateAvatarUrl(URLInput.Text, result =>
         {
-            if (result.IsSuccess)
+            if (!result.ShownAsError())
                 CleanInput();
-            else
-                new PopupViewer().ShowFabError(result.Error);
         });
     }
 

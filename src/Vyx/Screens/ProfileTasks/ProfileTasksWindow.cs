@@ -80,11 +80,8 @@ public sealed class ProfileTasksWindow : ViewComponent
         Scroller.HideAll();
         DailyTasks.ResetAndGetNewTasks(TasksPoolID, result =>
         {
-            if (!result.IsSuccess)
-            {
-                new PopupViewer().ShowFabError(result.Error);
+            if (result.ShownAsError())
                 return;
-            }
             Show(result);
         });
     }

@@ -69,11 +69,8 @@ public sealed partial class RouletteWindow
     void OnTable(VyxGetRouletteTableResult result)
     {
         SpinButton.Interactable = result.IsSuccess;
-        if (!result.IsSuccess)
-        {
-            new PopupViewer().ShowFabError(result.Error);
+        if (result.ShownAsError())
             return;
-        }
         var positions = result.Table?.Positions ?? [];
         ItemsCount = positions.Count;
         // An empty wheel has nothing to roll: no rows, and nothing to spin for.

@@ -41,10 +41,8 @@ public sealed partial class StoreWindow
         {
             Store.GetStoreTitles(result =>
             {
-                if (result.IsSuccess)
+                if (!result.ShownAsError())
                     ShowTitles(result.StoreTitles ?? []);
-                else
-                    new PopupViewer().ShowFabError(result.Error);
             });
             return;
         }
@@ -79,10 +77,8 @@ public sealed partial class StoreWindow
         }
         Store.GetStoreByID(title.ID, result =>
         {
-            if (result.IsSuccess)
+            if (!result.ShownAsError())
                 ShowSlots(result.Store);
-            else
-                new PopupViewer().ShowFabError(result.Error);
         });
     }
 

@@ -52,8 +52,7 @@ public sealed class ChatScreensTests : IDisposable
         return view;
     }
 
-    static List<SimpleChatMessage> Rows(ChatView view) =>
-        [.. view.Scroller.PoolItems.Where(row => row.Visible).Select(row => row.Get<SimpleChatMessage>())];
+    static List<SimpleChatMessage> Rows(ChatView view) => view.Scroller.PoolItems.Shown<SimpleChatMessage>();
 
     static string Plain(Label label) => label.PlainText.Replace("\u2060", "", StringComparison.Ordinal);
 

@@ -42,7 +42,7 @@ public sealed class NotificationWindowTests : IDisposable
         screens.Answer("GetNotifications", new FunctionGetNotificationsResult { Notifications = [.. everyone] });
     }
 
-    List<NotificationSlot> Rows => [.. window.NotificationScroller.PoolItems.Where(row => row.Visible).Select(row => row.Get<NotificationSlot>())];
+    List<NotificationSlot> Rows => window.NotificationScroller.PoolItems.Shown<NotificationSlot>();
 
     [Fact]
     public void The_inbox_lists_the_players_letters_then_everyones_and_opening_an_unread_one_reads_it()

@@ -1,4 +1,3 @@
-using Vellmoor.Server;
 using Vyx.Core.Config;
 using Vyx.Core.Wire;
 using Vyx.Modules.Auth;
@@ -7,34 +6,14 @@ using Vyx.Records.Records;
 using Vyx.Records.Wire;
 using Vyx.Screens.Chat;
 using Vyx.Screens.Windows;
-using Vyx.Tests.Modules;
-using Vyx.Tests.Support;
 
 namespace Vyx.Tests.Screens.Chat;
 
 /// <summary>Two players on the server that the game embeds: one writes from a plain client, the other reads in the lobby's chat window.</summary>
-public sealed class TwoPlayersChatTests : IDisposable
+public sealed class TwoPlayersChatTests : ServerRoadTests
 {
-    readonly string folder = Directory.CreateTempSubdirectory("vyx-chat-").FullName;
-    readonly WebServer server;
-    readonly HttpPlatformTransport transport;
-    readonly OnlineApp online;
-
     public TwoPlayersChatTests()
-    {
-        server = Task.Run(() => WebServer.StartAsync(ServerOptions.Embedded(folder))).GetAwaiter().GetResult();
-        transport = new HttpPlatformTransport(server.Address);
-        online = new OnlineApp(transport, dataDir: folder);
-        Economy.FreshModules();
-    }
-
-    public void Dispose()
-    {
-        online.Dispose();
-        transport.Dispose();
-        server.Dispose();
-        Directory.Delete(folder, recursive: true);
-    }
+        : base("vyx-chat-") => Online = StartGame();
 
     [Fact]
     public void A_line_from_another_player_shows_once_within_a_second_as_typed_and_their_edit_shows_at_the_next_showing()
@@ -43,7 +22,7 @@ public sealed class TwoPlayersChatTests : IDisposable
         VyxModule.Get<VyxAuthModule>().LoginWithCustomID("vyx-chat-reader", result => login = result);
         AnswerUntil(() => login is not null);
 
-        var writer = new PlatformClient(transport, "vellmoor-test", "device-2");
+        var writer = new PlatformClient(Transport, "vellmoor-test", "device-2");
         LoginResult? writerLogin = null;
         writer.LoginWithCustomID(new LoginWithCustomIDRequest { CustomId = "vyx-chat-writer", CreateAccount = true }, answer => writerLogin = answer, null);
         AnswerUntil(() => writerLogin is not null);
@@ -92,7 +71,7 @@ public sealed class TwoPlayersChatTests : IDisposable
 
     // The seeded players may talk meanwhile: only the writer's lines count.
     static List<SimpleChatMessage> Rows(GlobalChatWindow window, string? writer) =>
-        [.. window.ChatUI.Scroller.PoolItems.Where(row => row.Visible).Select(row => row.Get<SimpleChatMessage>())
+        [.. window.ChatUI.Scroller.PoolItems.Shown<SimpleChatMessage>()
             .Where(row => row.Message?.Sender?.ProfileID == writer)];
 
     void Call<T>(PlatformClient client, string function, object request, Action<T> answered) =>
@@ -102,14 +81,9 @@ public sealed class TwoPlayersChatTests : IDisposable
 
     void Step()
     {
-        transport.WaitForAnswers();
-        online.Frame();
+        Transport.WaitForAnswers();
+        Online.Frame();
     }
 
-    void AnswerUntil(Func<bool> done, int frames = 200)
-    {
-        for (var frame = 0; frame < frames && !done(); frame++)
-            Step();
-        Assert.True(done());
-    }
+    void AnswerUntil(Func<bool> done) => Until(done, frames: 200);
 }

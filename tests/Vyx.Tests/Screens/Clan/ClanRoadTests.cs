@@ -1,5 +1,4 @@
 using Vellmoor.Engine.Widgets;
-using Vellmoor.Server;
 using Vyx.Core.Config;
 using Vyx.Core.Wire;
 using Vyx.Modules.Auth;
@@ -11,30 +10,10 @@ using Vyx.Tests.Support;
 namespace Vyx.Tests.Screens.Clan;
 
 /// <summary>The lobby's guild window against the server that the game embeds, by clicks.</summary>
-public sealed class ClanRoadTests : IDisposable
+public sealed class ClanRoadTests : ServerRoadTests
 {
-    readonly string folder = Directory.CreateTempSubdirectory("vyx-clan-").FullName;
-    readonly WebServer server;
-    readonly HttpPlatformTransport transport;
-    readonly OnlineApp online;
-
     public ClanRoadTests()
-    {
-        var options = ServerOptions.Embedded(Path.Combine(folder, "server"));
-        server = Task.Run(() => WebServer.StartAsync(options)).GetAwaiter().GetResult();
-        transport = new HttpPlatformTransport(server.Address);
-        VyxModule.Modules = [];
-        FabExecuter.Modules = [];
-        online = new OnlineApp(transport, dataDir: Path.Combine(folder, "game"));
-    }
-
-    public void Dispose()
-    {
-        online.Dispose();
-        transport.Dispose();
-        server.Dispose();
-        Directory.Delete(folder, recursive: true);
-    }
+        : base("vyx-clan-") => Online = StartGame();
 
     [Fact]
     public void The_lobbys_guild_button_finds_and_joins_a_seeded_guild_whose_members_then_include_the_player()
@@ -45,34 +24,24 @@ public sealed class ClanRoadTests : IDisposable
         Assert.True(loggedIn);
         UIView.ShowWindow(VyxScriptable.Get<CommonPrefabs>().IconsPanel);
 
-        online.Click("clan-button");
+        Online.Click("clan-button");
         var window = UIView.GetInstance(VyxScriptable.Get<ClanPrefabs>().WindowLoader)!.Get<ClanScreenLoader>();
         Assert.False(window.GeneralScreen.Members.Visible);
 
-        online.Click("show-search");
+        Online.Click("show-search");
         Clicks.Find<TextField>("clan-search-input").Text = "Oakshield Keep";
-        online.Click("search");
+        Online.Click("search");
         Until(() => window.SearchScreen.ClanInfo.View.Visible);
         Assert.Equal("Join", window.SearchScreen.ClanInfo.jointxt.Text);
 
-        online.Click("join");
+        Online.Click("join");
         Until(() => VyxModule.Get<VyxClanModule>().ExistInClan);
-        online.Click("back", window.SearchScreen.View);
-        online.Click("show-members");
+        Online.Click("back", window.SearchScreen.View);
+        Online.Click("show-members");
         Until(() => window.MembersScreen.Scroller.PoolItems.Any(row => row.Active));
 
         var rows = window.MembersScreen.Scroller.List;
         Assert.Contains(rows, row => row.ClanMember.ProfileID == window.Profile.ProfileID);
         Assert.Contains(rows, row => row.ClanMember.RoleName == "Owner");
-    }
-
-    void Until(Func<bool> condition)
-    {
-        for (int frame = 0; frame < 300 && !condition(); frame++)
-        {
-            transport.WaitForAnswers();
-            online.Frame();
-        }
-        Assert.True(condition());
     }
 }

@@ -1,7 +1,6 @@
 using Vellmoor.Engine;
 using Vellmoor.Engine.Tree;
 using Vellmoor.Engine.Widgets;
-using Vellmoor.Server;
 using Vyx.Core.Config;
 using Vyx.Core.Wire;
 using Vyx.Modules.Auth;
@@ -13,27 +12,12 @@ using Vyx.Tests.Support;
 namespace Vyx.Tests.Screens.Profile;
 
 /// <summary>The profile screens against the server that the game embeds, over real HTTP on loopback.</summary>
-public sealed class ProfileRoadTests : IDisposable
+public sealed class ProfileRoadTests : ServerRoadTests
 {
-    readonly string folder = Directory.CreateTempSubdirectory("vyx-profile-road-").FullName;
     readonly ProfilePrefabs prefabs = VyxScriptable.Get<ProfilePrefabs>();
-    WebServer server;
-    HttpPlatformTransport transport;
-    OnlineApp online;
 
     public ProfileRoadTests()
-    {
-        (server, transport) = StartServer();
-        online = StartGame();
-    }
-
-    public void Dispose()
-    {
-        online.Dispose();
-        transport.Dispose();
-        server.Dispose();
-        Directory.Delete(folder, recursive: true);
-    }
+        : base("vyx-profile-road-") => Online = StartGame();
 
     [Fact]
     public void A_new_name_and_a_bought_avatar_survive_a_restart_of_both_game_and_server()
@@ -46,7 +30,7 @@ public sealed class ProfileRoadTests : IDisposable
         var badge = ShowBadge();
 
         Click("profile-icon");
-        online.Frame(30);
+        Online.Frame(30);
         Click("edit-name");
         var input = Clicks.Find<TextField>("name-input");
         input.Text = "";
@@ -64,11 +48,7 @@ public sealed class ProfileRoadTests : IDisposable
         Pump(() => Row("avatar-4")!.SelectedState.Visible);
         Assert.Same(Sprite("avatar-4"), badge.Avatar.AvatarImage.Sprite);
 
-        online.Dispose();
-        transport.Dispose();
-        server.Dispose();
-        (server, transport) = StartServer();
-        online = StartGame();
+        RestartEverything(() => StartGame());
 
         var again = Until<VyxLoginResult>(Auth.AutoLogin);
         Assert.True(again.IsSuccess, again.Error?.Message);
@@ -81,30 +61,16 @@ public sealed class ProfileRoadTests : IDisposable
 
     static Vellmoor.Engine.Graphics.Picture? Sprite(string id) => VyxScriptable.Get<AvatarIcons>().GetSprite(id);
 
-    (WebServer, HttpPlatformTransport) StartServer()
-    {
-        var started = Task.Run(() => WebServer.StartAsync(ServerOptions.Embedded(Path.Combine(folder, "server")))).GetAwaiter().GetResult();
-        return (started, new HttpPlatformTransport(started.Address));
-    }
-
-    // The game's data folder outlives the restart; every module and static of the online package starts afresh.
-    OnlineApp StartGame()
-    {
-        VyxModule.Modules = [];
-        FabExecuter.Modules = [];
-        return new OnlineApp(transport, dataDir: Path.Combine(folder, "game"));
-    }
-
     ProfileIcon ShowBadge()
     {
         var badge = Stage.Root.Add(TemplateRegistry.Instantiate(prefabs.ProfileIcon)).Get<ProfileIcon>();
         // The badge reads the account again when it starts.
         for (int frame = 0; frame < 5; frame++)
         {
-            online.Frame();
-            transport.WaitForAnswers();
+            Online.Frame();
+            Transport.WaitForAnswers();
         }
-        online.Frame(2);
+        Online.Frame(2);
         return badge;
     }
 
@@ -114,28 +80,20 @@ public sealed class ProfileRoadTests : IDisposable
 
     void Click(string name, Node? within = null)
     {
-        online.Click(name, within);
-        transport.WaitForAnswers();
-        online.Frame(2);
+        Online.Click(name, within);
+        Transport.WaitForAnswers();
+        Online.Frame(2);
     }
 
     /// <summary>Steps frames, letting each answer in, until the condition holds.</summary>
-    void Pump(Func<bool> condition)
-    {
-        for (int frame = 0; frame < 200 && !condition(); frame++)
-        {
-            transport.WaitForAnswers();
-            online.Frame();
-        }
-        Assert.True(condition(), "The screens never reached the state waited for.");
-    }
+    void Pump(Func<bool> condition) => Until(condition, frames: 200, because: "The screens never reached the state waited for.");
 
     T Until<T>(Action<Action<T>> operation) where T : class
     {
         var heard = new List<T>();
         operation(heard.Add);
         Pump(() => heard.Count > 0);
-        online.Frame(2);
+        Online.Frame(2);
         return Assert.Single(heard);
     }
 }

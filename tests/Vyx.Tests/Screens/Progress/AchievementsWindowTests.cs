@@ -44,8 +44,7 @@ public sealed class AchievementsWindowTests : IDisposable
     AchievementsWindow Open() =>
         UIView.ShowWindow<AchievementsWindow>(VyxScriptable.Get<AchievementsPrefabs>().AchievementsWindow);
 
-    static List<AchievementUI> Rows(AchievementsWindow window) =>
-        [.. window.Scroller.PoolItems.Where(row => row.Visible).Select(row => row.Get<AchievementUI>())];
+    static List<AchievementUI> Rows(AchievementsWindow window) => window.Scroller.PoolItems.Shown<AchievementUI>();
 
     [Fact]
     public void The_first_showing_asks_for_all_and_a_tab_hides_the_rows_at_once_and_drops_the_answer_of_the_tab_it_left()

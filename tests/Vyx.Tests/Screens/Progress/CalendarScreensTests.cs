@@ -52,8 +52,7 @@ public sealed class CalendarScreensTests : IDisposable
         return window;
     }
 
-    static List<CalendarSlot> Days(CalendarWindow window) =>
-        [.. window.PositionScroller.PoolItems.Where(row => row.Visible).Select(row => row.Get<CalendarSlot>())];
+    static List<CalendarSlot> Days(CalendarWindow window) => window.PositionScroller.PoolItems.Shown<CalendarSlot>();
 
     [Fact]
     public void The_first_calendar_opens_on_its_day_of_today_and_a_collect_marks_it_and_lowers_the_badge()

@@ -21,8 +21,7 @@ public sealed class EventsWindowTests : IDisposable
 
     EventsWindow Open() => UIView.ShowWindow<EventsWindow>(VyxScriptable.Get<EventsPrefabs>().EventWindow);
 
-    static List<EventSlot> Rows(EventsWindow window) =>
-        [.. window.Scroller.PoolItems.Where(row => row.Visible).Select(row => row.Get<EventSlot>())];
+    static List<EventSlot> Rows(EventsWindow window) => window.Scroller.PoolItems.Shown<EventSlot>();
 
     [Fact]
     public void Rows_count_down_to_the_end_of_a_running_event_and_the_start_of_a_waiting_one_and_count_up_once_overdue()

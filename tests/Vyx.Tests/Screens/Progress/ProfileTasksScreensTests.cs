@@ -28,8 +28,7 @@ public sealed class ProfileTasksScreensTests : IDisposable
 
     ProfileTasksWindow Open() => UIView.ShowWindow<ProfileTasksWindow>(VyxScriptable.Get<ProfileTasksPrefabs>().ProfileTasksWindow);
 
-    static List<ProfileTasksUI> Rows(ProfileTasksWindow window) =>
-        [.. window.Scroller.PoolItems.Where(row => row.Visible).Select(row => row.Get<ProfileTasksUI>())];
+    static List<ProfileTasksUI> Rows(ProfileTasksWindow window) => window.Scroller.PoolItems.Shown<ProfileTasksUI>();
 
     [Fact]
     public void The_countdown_runs_to_the_reset_date_and_a_new_deal_replaces_the_rows_and_the_date()

@@ -35,7 +35,7 @@ public sealed class FriendsScreensTests : IDisposable
         UIView.ShowWindow<FriendsWindow>(VyxScriptable.Get<FriendsPrefabs>().FriendsWindow);
 
     static List<(string, string)> Rows(FriendsSection section) =>
-        [.. section.Scroller.PoolItems.Where(row => row.Visible).Select(row => row.Get<FriendUI>())
+        [.. section.Scroller.PoolItems.Shown<FriendUI>()
             .Select(row => (row.DisplayName.Text, row.Notification.Text))];
 
     [Theory]
@@ -128,8 +128,8 @@ public sealed class FriendsScreensTests : IDisposable
 
         screens.Answer(CloudFunctions.GetSharedFriendsMethod, List(Friend("P4"), Friend("P6")));
         Assert.Equal("Friends in common: 2", card.FriendsLoader.Title.Text);
-        Assert.Equal(["Bo P4", "Bo P6"], card.FriendsLoader.Scroller.PoolItems.Where(row => row.Visible)
-            .Select(row => row.Get<SharedFriendUI>().DisplayName.Text));
+        Assert.Equal(["Bo P4", "Bo P6"], card.FriendsLoader.Scroller.PoolItems.Shown<SharedFriendUI>()
+            .Select(row => row.DisplayName.Text));
         Assert.Equal("Friends in common: 2", card.FriendsLoader.Title.Text);
     }
 

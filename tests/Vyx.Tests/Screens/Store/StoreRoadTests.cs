@@ -1,6 +1,5 @@
 using Vellmoor.Engine.Tree;
 using Vellmoor.Engine.Widgets;
-using Vellmoor.Server;
 using Vyx.Core.Config;
 using Vyx.Core.Wire;
 using Vyx.Modules.Auth;
@@ -18,43 +17,18 @@ using Vyx.Tests.Support;
 namespace Vyx.Tests.Screens.Store;
 
 /// <summary>The store and the roulette against the server that the game embeds, by clicks.</summary>
-public sealed class StoreRoadTests : IDisposable
+public sealed class StoreRoadTests : ServerRoadTests
 {
-    readonly string folder = Directory.CreateTempSubdirectory("vyx-store-").FullName;
-    readonly ServerOptions options;
-    WebServer server;
-    HttpPlatformTransport transport;
-    OnlineApp online;
 
     /// <summary>The functions whose answers the game never hears: the server has run them when the line goes.</summary>
     readonly HashSet<string> lost = [];
 
     public StoreRoadTests()
-    {
-        options = ServerOptions.Embedded(Path.Combine(folder, "server"));
-        (server, transport) = StartServer();
-        online = StartGame();
-    }
+        : base("vyx-store-") => Online = StartLogged();
 
-    public void Dispose()
+    OnlineApp StartLogged()
     {
-        online.Dispose();
-        transport.Dispose();
-        server.Dispose();
-        Directory.Delete(folder, recursive: true);
-    }
-
-    (WebServer, HttpPlatformTransport) StartServer()
-    {
-        var started = Task.Run(() => WebServer.StartAsync(options)).GetAwaiter().GetResult();
-        return (started, new HttpPlatformTransport(started.Address));
-    }
-
-    OnlineApp StartGame()
-    {
-        VyxModule.Modules = [];
-        FabExecuter.Modules = [];
-        var app = new OnlineApp(new Losing(transport, lost), dataDir: Path.Combine(folder, "game"));
+        var app = StartGame(new Losing(Transport, lost));
         bool? loggedIn = null;
         VyxModule.Get<VyxAuthModule>().LoginWithDevice(result => loggedIn = result.IsSuccess);
         Until(() => loggedIn is not null, app);
@@ -63,14 +37,7 @@ public sealed class StoreRoadTests : IDisposable
     }
 
     /// <summary>Both sides go down and come back: the server on its own data, the game with its stored device.</summary>
-    void RestartEverything()
-    {
-        online.Dispose();
-        transport.Dispose();
-        server.Dispose();
-        (server, transport) = StartServer();
-        online = StartGame();
-    }
+    void RestartEverything() => RestartEverything(StartLogged);
 
     Node OpenStore()
     {
@@ -94,10 +61,10 @@ public sealed class StoreRoadTests : IDisposable
         Assert.Contains("-20%", Clicks.Texts(slot));
         Assert.Contains("Available today : 3", Clicks.Texts(slot));
 
-        online.Click("price-CO", slot);
+        Online.Click("price-CO", slot);
         Until(() => Clicks.Texts(Stage.Root).Contains(StoreTexts.SuccessTitle) && Gold == 760);
         Assert.Contains(StoreTexts.SuccessText, Clicks.Texts(Stage.Root));
-        online.Click("ok");
+        Online.Click("ok");
         Assert.Contains("Available today : 2", Clicks.Texts(slot));
         Assert.Equal(swords + 1, Owned("iron-sword"));
 
@@ -113,10 +80,10 @@ public sealed class StoreRoadTests : IDisposable
         OpenStore();
         var bow = (Widget)Stage.FindNode("slot-runed-bow")!;
         UIView.GetInstance(VyxScriptable.Get<StorePrefabs>().StoreWindows)!.Get<StoreWindow>().ContentScroller.Scroll.ScrollTo(bow);
-        online.Frame(5);
+        Online.Frame(5);
         Assert.Contains("1.99$", Clicks.Texts(bow));
 
-        online.Click("price-RM", bow);
+        Online.Click("price-RM", bow);
         Until(() => Clicks.Texts(Stage.Root).Contains("Error"));
 
         Assert.Contains(Vyx.Records.Wire.VyxError.IAPNotEnabledError().Message, Clicks.Texts(Stage.Root));
@@ -215,16 +182,5 @@ public sealed class StoreRoadTests : IDisposable
             drawn.Add(result.Position?.ID);
             callback?.Invoke(result);
         });
-    }
-
-    void Until(Func<bool> condition, OnlineApp? app = null, int frames = 300)
-    {
-        app ??= online;
-        for (int frame = 0; frame < frames && !condition(); frame++)
-        {
-            transport.WaitForAnswers();
-            app.Frame();
-        }
-        Assert.True(condition());
     }
 }

@@ -50,11 +50,8 @@ public abstract class ClanItemsPanel : ViewComponent
     /// <summary>Shows the items that are not equipped, each with the move as its click.</summary>
     protected void Draw(VyxGetInventoryResult result)
     {
-        if (!result.IsSuccess)
-        {
-            new PopupViewer().ShowFabError(result.Error);
+        if (result.ShownAsError())
             return;
-        }
         Items = result.NonEquippedItems;
         Scroller.SpawnItems(Prefabs.InventorySlot, Items.Count);
         (Empty.Text, Empty.Active) = (EmptyText, Items.Count == 0);
@@ -65,10 +62,8 @@ public abstract class ClanItemsPanel : ViewComponent
     void Ask(VyxInventoryItem item) =>
         new PopupViewer().ShowYesNoPopup(new YesOrNoPopupRequest("Transfer Item", Question, () => Move(item.InstanceID, result =>
         {
-            if (result.IsSuccess)
+            if (!result.ShownAsError())
                 UpdateRequest?.Invoke();
-            else
-                new PopupViewer().ShowFabError(result.Error);
         })));
 
     protected override Widget BuildView() =>

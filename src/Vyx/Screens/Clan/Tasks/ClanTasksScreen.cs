@@ -74,11 +74,8 @@ public sealed class ClanTasksScreen : ViewComponent, IClanScreen
 
     void OnTasks(VyxGetTasksForClanResult result)
     {
-        if (!result.IsSuccess)
-        {
-            new PopupViewer().ShowFabError(result.Error);
+        if (result.ShownAsError())
             return;
-        }
         Scroller.HideAll();
         loadingicon.Hide();
         ResetDate = result.ResetDate;
