@@ -40,6 +40,16 @@ public abstract class Component
 
     public void StopRoutines() => TimesRoutinesStopped++;
 
+    /// <summary>
+    /// Leaves the update and late update passes until the node is next shown, for a component that has nothing left to do
+    /// but wait, such as a spent effect that <see cref="Node.HideAfter"/> will hide.
+    /// </summary>
+    protected void StopUpdates()
+    {
+        if (IsEnabled)
+            App.Current.Updates.Remove(this);
+    }
+
     /// <summary>The scene's one component of that type, hidden or not.</summary>
     protected static T Find<T>() where T : class => Stage.Find<T>();
 

@@ -76,6 +76,12 @@ public partial class Node(string name = "")
 
     public void Hide() => Active = false;
 
+    /// <summary>
+    /// Hides the node once that many game seconds have passed, at the start of an update, unless it has been hidden
+    /// meanwhile. The wait costs no update.
+    /// </summary>
+    public void HideAfter(float seconds) => App.Current.HideTimers.Add(this, seconds);
+
     /// <summary>Appends a child, taking it from any earlier parent, and returns it.</summary>
     public T Add<T>(T child) where T : Node => Insert(children.Count, child);
 
