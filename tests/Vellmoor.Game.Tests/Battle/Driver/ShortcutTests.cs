@@ -3,6 +3,7 @@ using Vellmoor.Engine;
 using Vellmoor.Engine.Tree;
 using Vellmoor.Game.Battle;
 using Vellmoor.Game.Battle.Board;
+using Vellmoor.Game.Battle.Enemies;
 using Vellmoor.Game.Battle.Projectiles;
 using Vellmoor.Game.Battle.Units;
 using Vellmoor.Game.Progression.Weapons;
@@ -29,6 +30,8 @@ public class ShortcutTests
     [InlineData("CastleIsADepth", 2, Lane.StopZ - 2, Lane.StopZ + 6)]
     [InlineData("SpentBlastsRest", 1, 0f, 8f)]
     [InlineData("SpentBlastsRest", 2, Lane.StopZ, Lane.StopZ + 6)]
+    [InlineData("AtCastleStaysPut", 1, Lane.StopZ, Lane.StopZ + 12)]
+    [InlineData("AtCastleStaysPut", 2, Lane.StopZ - 2, Lane.StopZ + 6)]
     public void A_seeded_battle_plays_alike_with_and_without_each_shortcut(string shortcut, int seed, float nearZ, float farZ)
     {
         var quick = Play(seed, nearZ, farZ, without: null);
@@ -69,7 +72,8 @@ public class ShortcutTests
     }
 
     static readonly (Type, string)[] GameSwitches =
-        [(typeof(Lane), "ZonesFindEnemies"), (typeof(Lane), "CastleIsADepth"), (typeof(Projectile), "SpentBlastsRest")];
+        [(typeof(Lane), "ZonesFindEnemies"), (typeof(Lane), "CastleIsADepth"), (typeof(Projectile), "SpentBlastsRest"),
+            (typeof(Enemy), "AtCastleStaysPut")];
 
     // Switches of the trigger world and the battle for this comparison alone, which no game should turn.
     static void TurnOff(App app, string? shortcut)
