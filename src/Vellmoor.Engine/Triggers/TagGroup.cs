@@ -16,7 +16,9 @@ readonly record struct Hit(float Time, int Id) : IComparable<Hit>
 sealed class TagGroup
 {
     const int FewEnough = 12, MostCellsASide = 64, Lanes = 8;
-    const float SmallestCell = 3;
+
+    // About a shot's width: in a packed crowd a shot's sweep then reads few bodies beyond those it could touch.
+    const float SmallestCell = 1.5f;
 
     // Where each cell's bodies begin, and after the last cell, where they end.
     readonly int[] cellStarts = new int[MostCellsASide * MostCellsASide + 1];
