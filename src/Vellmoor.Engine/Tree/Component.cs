@@ -21,6 +21,7 @@ public abstract class Component
     internal bool HasStarted { get; set; }
     internal int UpdateSlot { get; set; } = -1;
     internal int LateUpdateSlot { get; set; } = -1;
+    internal (bool Update, bool LateUpdate)? UpdateHooks { get; set; }
     internal int TimesRoutinesStopped { get; private set; }
 
     /// <summary>Runs a routine up to its first wait. It ends when this component's node is hidden.</summary>

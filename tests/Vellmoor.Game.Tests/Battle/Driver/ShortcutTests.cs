@@ -32,6 +32,8 @@ public class ShortcutTests
     [InlineData("SpentBlastsRest", 2, Lane.StopZ, Lane.StopZ + 6)]
     [InlineData("AtCastleStaysPut", 1, Lane.StopZ, Lane.StopZ + 12)]
     [InlineData("AtCastleStaysPut", 2, Lane.StopZ - 2, Lane.StopZ + 6)]
+    [InlineData("SkipsBareNodes", 1, 0f, 8f)]
+    [InlineData("SkipsBareNodes", 2, Lane.StopZ, Lane.StopZ + 6)]
     public void A_seeded_battle_plays_alike_with_and_without_each_shortcut(string shortcut, int seed, float nearZ, float farZ)
     {
         var quick = Play(seed, nearZ, farZ, without: null);
@@ -73,7 +75,7 @@ public class ShortcutTests
 
     static readonly (Type, string)[] GameSwitches =
         [(typeof(Lane), "ZonesFindEnemies"), (typeof(Lane), "CastleIsADepth"), (typeof(Projectile), "SpentBlastsRest"),
-            (typeof(Enemy), "AtCastleStaysPut")];
+            (typeof(Enemy), "AtCastleStaysPut"), (typeof(Node), "SkipsBareNodes")];
 
     // Switches of the trigger world and the battle for this comparison alone, which no game should turn.
     static void TurnOff(App app, string? shortcut)
