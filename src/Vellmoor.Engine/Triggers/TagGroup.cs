@@ -51,8 +51,12 @@ sealed class TagGroup
     /// <summary>Few enough members changed at this step for a resting sensor to look at them alone.</summary>
     public bool KnowsChanges { get; private set; }
 
+    /// <summary>The members that sense something.</summary>
+    public int Sensors { get; private set; }
+
     public void Add(Collider member)
     {
+        Sensors += member.SensedGroups.Length > 0 ? 1 : 0;
         member.Slot = Members.Count;
         Members.Add(member);
         if (Shapes.Length < Members.Count)
@@ -61,6 +65,7 @@ sealed class TagGroup
 
     public void Remove(Collider member)
     {
+        Sensors -= member.SensedGroups.Length > 0 ? 1 : 0;
         var last = Members[^1];
         Members[member.Slot] = last;
         Shapes[member.Slot] = Shapes[last.Slot];

@@ -156,6 +156,9 @@ sealed class TriggerWorld
         CollectionsMarshal.SetCount(newHits, entries.Count);
         foreach (var group in groups)
         {
+            // A crowd of mere bodies is not walked at all.
+            if (group.Sensors == 0 && SkipsMereBodies)
+                continue;
             foreach (var member in group.Members)
             {
                 if (member.SensedGroups.Length > 0 || !SkipsMereBodies)
