@@ -70,6 +70,7 @@ public sealed class App : IDisposable
     internal SceneTree Scenes { get; }
     internal UpdateLoop Updates { get; } = new();
     internal RoutineRunner Routines { get; } = new();
+    internal HideTimers HideTimers { get; } = new();
     internal TriggerWorld Triggers { get; } = new();
 
     /// <summary>Raised after all of a frame's work.</summary>
@@ -220,6 +221,7 @@ public sealed class App : IDisposable
     void Step(float realSeconds)
     {
         Time.Advance(realSeconds);
+        HideTimers.Run();
         Updates.RunStarts();
         Triggers.BeginStep();
         Updates.RunUpdates();

@@ -21,6 +21,7 @@ public abstract class Component
     internal bool HasStarted { get; set; }
     internal int UpdateSlot { get; set; } = -1;
     internal int LateUpdateSlot { get; set; } = -1;
+    internal (bool Update, bool LateUpdate)? UpdateHooks { get; set; }
     internal int TimesRoutinesStopped { get; private set; }
 
     /// <summary>Runs a routine up to its first wait. It ends when this component's node is hidden.</summary>
@@ -39,6 +40,16 @@ public abstract class Component
     }
 
     public void StopRoutines() => TimesRoutinesStopped++;
+
+    /// <summary>
+    /// Leaves the update and late update passes until the node is next shown, for a component that has nothing left to do
+    /// but wait, such as a spent effect that <see cref="Node.HideAfter"/> will hide.
+    /// </summary>
+    protected void StopUpdates()
+    {
+        if (IsEnabled)
+            App.Current.Updates.Remove(this);
+    }
 
     /// <summary>The scene's one component of that type, hidden or not.</summary>
     protected static T Find<T>() where T : class => Stage.Find<T>();

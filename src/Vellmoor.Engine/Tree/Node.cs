@@ -76,6 +76,12 @@ public partial class Node(string name = "")
 
     public void Hide() => Active = false;
 
+    /// <summary>
+    /// Hides the node once that many game seconds have passed, at the start of an update, unless it has been hidden
+    /// meanwhile. The wait costs no update.
+    /// </summary>
+    public void HideAfter(float seconds) => App.Current.HideTimers.Add(this, seconds);
+
     /// <summary>Appends a child, taking it from any earlier parent, and returns it.</summary>
     public T Add<T>(T child) where T : Node => Insert(children.Count, child);
 
@@ -85,6 +91,8 @@ public partial class Node(string name = "")
         children.Insert(Math.Min(index, children.Count), child);
         childrenVersion++;
         child.Parent = this;
+        for (var node = this; node is not null && child.componentsBelow > 0; node = node.Parent)
+            node.componentsBelow += child.componentsBelow;
         child.Relinked();
         child.OnStructureChanged();
         child.RefreshVisibility();
@@ -96,6 +104,8 @@ public partial class Node(string name = "")
     {
         component.Bind(this);
         components.Add(component);
+        for (var node = this; node is not null; node = node.Parent)
+            node.componentsBelow++;
         if (component is Collider collider)
             Tracked(collider);
         component.Sync();
@@ -183,6 +193,8 @@ public partial class Node(string name = "")
         Parent.children.Remove(this);
         Parent.childrenVersion++;
         CountColliders(Parent, -collidersBelow);
+        for (var node = Parent; node is not null && componentsBelow > 0; node = node.Parent)
+            node.componentsBelow -= componentsBelow;
         Parent = null;
     }
 
@@ -206,7 +218,8 @@ public partial class Node(string name = "")
             child.UpdateVisibleFlags();
     }
 
-    // Hooks may show, hide, add and move nodes. Syncing twice is harmless, so a changed list is simply walked again.
+    // Hooks may show, hide, add and move nodes. Syncing twice is harmless, so a changed list is simply walked again. A part
+    // of the tree with no component has no hook to run, which spares the pictures of pooled objects that come and go.
     void SyncHooks()
     {
         for (int i = 0; i < components.Count; i++)
@@ -217,7 +230,16 @@ public partial class Node(string name = "")
         {
             walked = childrenVersion;
             for (int i = 0; i < children.Count; i++)
-                children[i].SyncHooks();
+            {
+                if (children[i].componentsBelow > 0 || !SkipsBareNodes)
+                    children[i].SyncHooks();
+            }
         } while (walked != childrenVersion);
     }
+
+    // The components on this node and on all nodes under it.
+    int componentsBelow;
+
+    /// <summary>Showing and hiding pass by the parts of the tree that hold no component. Off only to compare both ways under test.</summary>
+    internal static bool SkipsBareNodes { get; set; } = true;
 }

@@ -18,9 +18,14 @@ sealed class UpdateLoop
         if (!component.HasStarted)
             starting.Enqueue(component);
 
-        var type = component.GetType();
-        if (!HooksByType.TryGetValue(type, out var hooks))
-            HooksByType[type] = hooks = Component.UpdateHooksOf(type);
+        // A pooled object is enabled again and again: its component keeps what its type overrides.
+        if (component.UpdateHooks is not { } hooks)
+        {
+            var type = component.GetType();
+            if (!HooksByType.TryGetValue(type, out hooks))
+                HooksByType[type] = hooks = Component.UpdateHooksOf(type);
+            component.UpdateHooks = hooks;
+        }
 
         if (hooks.Update)
         {

@@ -16,7 +16,9 @@ readonly record struct Hit(float Time, int Id) : IComparable<Hit>
 sealed class TagGroup
 {
     const int FewEnough = 12, MostCellsASide = 64, Lanes = 8;
-    const float SmallestCell = 3;
+
+    // About a shot's width: in a packed crowd a shot's sweep then reads few bodies beyond those it could touch.
+    const float SmallestCell = 1.5f;
 
     // Where each cell's bodies begin, and after the last cell, where they end.
     readonly int[] cellStarts = new int[MostCellsASide * MostCellsASide + 1];
@@ -49,8 +51,12 @@ sealed class TagGroup
     /// <summary>Few enough members changed at this step for a resting sensor to look at them alone.</summary>
     public bool KnowsChanges { get; private set; }
 
+    /// <summary>The members that sense something.</summary>
+    public int Sensors { get; private set; }
+
     public void Add(Collider member)
     {
+        Sensors += member.SensedGroups.Length > 0 ? 1 : 0;
         member.Slot = Members.Count;
         Members.Add(member);
         if (Shapes.Length < Members.Count)
@@ -59,6 +65,7 @@ sealed class TagGroup
 
     public void Remove(Collider member)
     {
+        Sensors -= member.SensedGroups.Length > 0 ? 1 : 0;
         var last = Members[^1];
         Members[member.Slot] = last;
         Shapes[member.Slot] = Shapes[last.Slot];

@@ -156,6 +156,9 @@ sealed class TriggerWorld
         CollectionsMarshal.SetCount(newHits, entries.Count);
         foreach (var group in groups)
         {
+            // A crowd of mere bodies is not walked at all.
+            if (group.Sensors == 0 && SkipsMereBodies)
+                continue;
             foreach (var member in group.Members)
             {
                 if (member.SensedGroups.Length > 0 || !SkipsMereBodies)
@@ -173,10 +176,12 @@ sealed class TriggerWorld
     /// <summary>The collider that a queued report of a contact's beginning names, if it and its sensor are in play.</summary>
     internal Collider? Arrival(int report)
     {
-        var (sensor, other, _, _, _) = reports[report];
-        if (LiveCollider(sensor) is null)
+        ref readonly var queued = ref CollectionsMarshal.AsSpan(reports)[report];
+        var table = Entries;
+        if (table[queued.Sensor.Id].Life != queued.Sensor.Life)
             return null;
-        return LiveCollider(other);
+        ref readonly var other = ref table[queued.Other.Id];
+        return other.Life == queued.Other.Life ? other.Collider : null;
     }
 
     void SendReports()

@@ -8,9 +8,10 @@ namespace Vellmoor.Engine.World;
 /// <summary>A tapering streak along the way its node has come. Give it a node that is neither turned nor scaled.</summary>
 public sealed class Trail : Drawable
 {
+    // A ring, newest at the head, so that a new point moves none of the others.
     readonly Vector3[] points;
     readonly float interval;
-    int count;
+    int newest, count;
     float sinceLastPoint;
 
     /// <param name="seconds">How long the streak lingers.</param>
@@ -37,7 +38,7 @@ public sealed class Trail : Drawable
         var (head, from) = (WorldPosition, Vector2.Zero);
         for (int i = 0; i < count; i++)
         {
-            var to = Project(points[i] - head);
+            var to = Project(points[(newest - i + points.Length) % points.Length] - head);
             float age = (float)i / points.Length;
             if (to != from)
                 painter.Line(from, to, Width * (1 - age), Color.Mix(EndColor, age));
@@ -61,8 +62,8 @@ public sealed class Trail : Drawable
                 trail.count = Math.Max(trail.count - 1, 0);
                 return;
             }
-            Array.Copy(trail.points, 0, trail.points, 1, trail.points.Length - 1);
-            trail.points[0] = trail.WorldPosition;
+            trail.newest = (trail.newest + 1) % trail.points.Length;
+            trail.points[trail.newest] = trail.WorldPosition;
             trail.count = Math.Min(trail.count + 1, trail.points.Length);
         }
     }

@@ -29,6 +29,26 @@ public class HookTests : EngineTest
     }
 
     [Fact]
+    public void Hooks_below_bare_nodes_run_however_the_components_came_there()
+    {
+        var bare = Stage.Root.Add(new Node("bare").Holding(new Node("empty")));
+        var late = bare.Children[0].Add(new Node("late"));
+        late.Attach(new Script(null));
+        var moved = Stage.Root.Add(new Node("moved").Holding(Probed("deep")));
+        late.Add(moved);
+        Journal.Clear();
+
+        bare.Hide();
+        bare.Show();
+        moved.Add(new Node("left")).Add(Probed("last"));
+        Stage.Root.Add(moved);
+        bare.Hide();
+
+        Expect("deep disabled", "deep enabled", "last created", "last enabled");
+        Assert.True(moved.Children[0].Visible);
+    }
+
+    [Fact]
     public void A_hook_may_hide_its_own_node_before_its_children_have_heard_of_it()
     {
         Stage.Root.Add(Probed("a", (node, _) => node.Hide()).Holding(Probed("b")));

@@ -186,7 +186,7 @@ public sealed partial class Enemy : Component
     /// </summary>
     protected override void OnLateUpdate()
     {
-        if (!Lane.ZonesFindEnemies || Time.DeltaTime <= 0 || warController.CastleLine is not { } castle)
+        if (!Lane.ZonesFindEnemies || Time.DeltaTime <= 0 || (isAtCastle && AtCastleStaysPut) || warController.CastleLine is not { } castle)
             return;
 
         var now = Node.WorldPosition;
@@ -204,6 +204,12 @@ public sealed partial class Enemy : Component
         float reach = castle.HalfSize.Y * MathF.Abs(castle.Node.Scale.Y) + body.HalfSize.X * MathF.Abs(Node.Scale.X);
         return MathF.Min(from.Z, now.Z) - castle.Center.Y <= reach;
     }
+
+    /// <summary>
+    /// An enemy at the castle moves no more in its life, so it stays on the castle line and its test there is settled. Off
+    /// only to compare both ways under test.
+    /// </summary>
+    internal static bool AtCastleStaysPut { get; set; } = true;
 
     internal void Touch(Collider other)
     {

@@ -12,10 +12,16 @@ sealed partial class BattleHud
     readonly Widget[] fading = new Widget[4];
     readonly SKRect[] fadingRects = new SKRect[4];
     readonly bool[] covered = new bool[4];
+    long coveredInFrame = -1;
 
     void FadeOverEnemies()
     {
-        FindCovered();
+        // The crowd is walked at the first update of each displayed frame: a fade that starts a few updates late does not show.
+        if (coveredInFrame != Time.FrameCount)
+        {
+            coveredInFrame = Time.FrameCount;
+            FindCovered();
+        }
         float step = FadeSpeed * Time.UnscaledDeltaTime;
         for (int i = 0; i < fading.Length; i++)
         {

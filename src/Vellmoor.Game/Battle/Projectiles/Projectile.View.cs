@@ -52,6 +52,9 @@ public sealed partial class Projectile
 
     Vector3 shownHeading;
 
+    // The trail has reached its full length, or is not shown.
+    bool trailGrown;
+
     /// <summary>Every kind of shot, for the pool.</summary>
     public static IEnumerable<PoolEntry> PoolEntries =>
         ShotData.All.Select(shot => new PoolEntry(shot.Key, () => Create(shot.Value), PoolSize));
@@ -78,14 +81,22 @@ public sealed partial class Projectile
             icon.Rotation = trail.Rotation;
     }
 
+    // A thousand shots in the air are a thousand pictures to touch at every update: only those that change are.
     void Animate(float seconds)
     {
-        icon.Rotation += data.Spin * seconds;
-        trail.Scale = trail.Scale with { X = Math.Min(trail.Scale.X + TrailGrowth * seconds, 1) };
+        if (data.Spin != 0)
+            icon.Rotation += data.Spin * seconds;
+        if (trailGrown)
+            return;
+
+        float length = Math.Min(trail.Scale.X + TrailGrowth * seconds, 1);
+        trail.Scale = trail.Scale with { X = length };
+        trailGrown = length >= 1;
     }
 
     void ShowFlight()
     {
+        trailGrown = true;
         if (shownIcons >= MostIcons)
         {
             icon.Hide();
@@ -98,6 +109,7 @@ public sealed partial class Projectile
 
         shownTrails++;
         trail.Scale = new Vector2(0.05f, 1);
+        trailGrown = false;
         trail.Show();
     }
 
@@ -110,6 +122,7 @@ public sealed partial class Projectile
 
     void DropTrail()
     {
+        trailGrown = true;
         if (trail.Active)
             shownTrails--;
         trail.Hide();

@@ -126,8 +126,25 @@ public sealed partial class Projectile(ShotData data) : Component
         if (sinceExplosion >= ExplosionSeconds)
             Node.Hide();
         else if (sinceExplosion >= BlastSeconds)
-            coll.Enabled = false;
+            EndBlast(sinceExplosion.Value);
     }
+
+    /// <summary>
+    /// A blast hurts for a moment and lingers to be seen. One that stands still has nothing left to do meanwhile, so it
+    /// leaves the updates, which at a crowded wall are hundreds of spent blasts a step.
+    /// </summary>
+    void EndBlast(float since)
+    {
+        coll.Enabled = false;
+        if (isMoving || !SpentBlastsRest)
+            return;
+
+        StopUpdates();
+        Node.HideAfter(ExplosionSeconds - since);
+    }
+
+    /// <summary>Spent blasts wait for their end outside the updates. Off only to compare both ways under test.</summary>
+    internal static bool SpentBlastsRest { get; set; } = true;
 
     void FlyStraight(float seconds)
     {

@@ -3,6 +3,8 @@ using Vellmoor.Engine;
 using Vellmoor.Engine.Tree;
 using Vellmoor.Game.Battle;
 using Vellmoor.Game.Battle.Board;
+using Vellmoor.Game.Battle.Enemies;
+using Vellmoor.Game.Battle.Projectiles;
 using Vellmoor.Game.Battle.Units;
 using Vellmoor.Game.Progression.Weapons;
 
@@ -26,6 +28,12 @@ public class ShortcutTests
     [InlineData("SendsArrivalsTogether", 2, Lane.StopZ, Lane.StopZ + 6)]
     [InlineData("CastleIsADepth", 1, Lane.StopZ, Lane.StopZ + 12)]
     [InlineData("CastleIsADepth", 2, Lane.StopZ - 2, Lane.StopZ + 6)]
+    [InlineData("SpentBlastsRest", 1, 0f, 8f)]
+    [InlineData("SpentBlastsRest", 2, Lane.StopZ, Lane.StopZ + 6)]
+    [InlineData("AtCastleStaysPut", 1, Lane.StopZ, Lane.StopZ + 12)]
+    [InlineData("AtCastleStaysPut", 2, Lane.StopZ - 2, Lane.StopZ + 6)]
+    [InlineData("SkipsBareNodes", 1, 0f, 8f)]
+    [InlineData("SkipsBareNodes", 2, Lane.StopZ, Lane.StopZ + 6)]
     public void A_seeded_battle_plays_alike_with_and_without_each_shortcut(string shortcut, int seed, float nearZ, float farZ)
     {
         var quick = Play(seed, nearZ, farZ, without: null);
@@ -65,14 +73,18 @@ public class ShortcutTests
         return frames;
     }
 
-    // Switches of the trigger world and the lane for this comparison alone, which no game should turn.
+    static readonly (Type, string)[] GameSwitches =
+        [(typeof(Lane), "ZonesFindEnemies"), (typeof(Lane), "CastleIsADepth"), (typeof(Projectile), "SpentBlastsRest"),
+            (typeof(Enemy), "AtCastleStaysPut"), (typeof(Node), "SkipsBareNodes")];
+
+    // Switches of the trigger world and the battle for this comparison alone, which no game should turn.
     static void TurnOff(App app, string? shortcut)
     {
         const BindingFlags Hidden = BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
         object world = typeof(App).GetProperty("Triggers", Hidden)!.GetValue(app)!;
         foreach (string name in (string[])["KeepsRestingContacts", "ReportsFirstHitsAlone", "SkipsMereBodies", "TracksMoves", "SendsArrivalsTogether"])
             world.GetType().GetProperty(name, Hidden)!.SetValue(world, name != shortcut);
-        foreach (string name in (string[])["ZonesFindEnemies", "CastleIsADepth"])
-            typeof(Lane).GetProperty(name, Hidden)!.SetValue(null, name != shortcut);
+        foreach (var (type, name) in GameSwitches)
+            type.GetProperty(name, Hidden)!.SetValue(null, name != shortcut);
     }
 }
