@@ -77,15 +77,25 @@ public sealed partial class Enemy : Component
     /// <summary>
     /// A blow of a blast, which sounds and shows its number once for all the enemies it catches. Returns the damage dealt.
     /// </summary>
-    public long TakeBlastDamage(long damage, DamageKind damagetype, Element element)
+    public long TakeBlastDamage(long damage, DamageKind damagetype, Element element) =>
+        TakeRaisedBlastDamage(RaisedDamage(damage, element), damagetype);
+
+    /// <summary>
+    /// As <see cref="TakeBlastDamage"/> for damage that <see cref="RaisedDamage"/> has raised already: a blast raises its
+    /// blow once for the hundred enemies that it may catch.
+    /// </summary>
+    public long TakeRaisedBlastDamage(long raised, DamageKind damagetype)
     {
-        damage = Wounded(damage, element);
+        raised = Hurt(raised);
         if (damagetype is DamageKind.Plain or DamageKind.Critical)
             figure.Flash();
         if (unitData.health <= 0 && !dead)
             Die();
-        return damage;
+        return raised;
     }
+
+    /// <summary>Damage of an element raised by the research, as every enemy suffers it before its own state counts.</summary>
+    public static long RaisedDamage(long damage, Element element) => PlayerData.researchDatas.RaiseDamage(damage, element);
 
     /// <summary>One blow on the castle.</summary>
     public void Attack()
@@ -141,9 +151,11 @@ public sealed partial class Enemy : Component
         UpdateEffects(seconds);
     }
 
-    long Wounded(long damage, Element element)
+    long Wounded(long damage, Element element) => Hurt(RaisedDamage(damage, element));
+
+    // Takes damage that the research has raised, and returns it as the enemy's state raises it further.
+    long Hurt(long damage)
     {
-        damage = PlayerData.researchDatas.RaiseDamage(damage, element);
         if (unitData.frozen)
             damage = Raised(damage, PlayerData.KiyafetData.StunOlanDusmanlarSaldiriArtisi);
         unitData.health -= damage;

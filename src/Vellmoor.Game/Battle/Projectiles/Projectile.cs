@@ -190,6 +190,7 @@ public sealed partial class Projectile(ShotData data) : Component
     void TouchAll(Arrivals arrivals)
     {
         var (hits, shown, kind, place) = (0, 0L, DamageKind.Plain, Vector3.Zero);
+        var (raisedFrom, raised) = (long.MinValue, 0L);
         while (arrivals.Next(out var other))
         {
             if (other.Tag == Tags.Death)
@@ -205,7 +206,18 @@ public sealed partial class Projectile(ShotData data) : Component
             if (critical)
                 attackDamage = (long)(critMultipler * attackDamage / 100);
             var damageKind = critical ? DamageKind.Critical : DamageKind.Plain;
-            long dealt = enemy.TakeBlastDamage(attackDamage, damageKind, data.Element);
+            long dealt;
+            if (BlastsRaiseOnce)
+            {
+                // Only a critical hit changes the blow, and the research stays as it is through the blast.
+                if (attackDamage != raisedFrom)
+                    (raisedFrom, raised) = (attackDamage, Enemy.RaisedDamage(attackDamage, data.Element));
+                dealt = enemy.TakeRaisedBlastDamage(raised, damageKind);
+            }
+            else
+            {
+                dealt = enemy.TakeBlastDamage(attackDamage, damageKind, data.Element);
+            }
             Effect.Afflict(enemy, attackDamage);
             Effect = default;
             if (hits++ == 0 || dealt > shown)
@@ -219,6 +231,9 @@ public sealed partial class Projectile(ShotData data) : Component
         if (shown >= 1 && !MenuGeneralSettings.CloseTextObjects)
             war.TextVer(shown, place, kind);
     }
+
+    /// <summary>A blast raises its blow by the research once, not for each enemy. Off only to compare both ways under test.</summary>
+    internal static bool BlastsRaiseOnce { get; set; } = true;
 
     /// <summary>Rolls for a critical hit and hurts the enemy.</summary>
     void DealDamage(Enemy enemy)

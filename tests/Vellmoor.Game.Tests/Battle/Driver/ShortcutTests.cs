@@ -6,6 +6,7 @@ using Vellmoor.Game.Battle.Board;
 using Vellmoor.Game.Battle.Enemies;
 using Vellmoor.Game.Battle.Projectiles;
 using Vellmoor.Game.Battle.Units;
+using Vellmoor.Game.Foundation.Stats;
 using Vellmoor.Game.Progression.Weapons;
 
 namespace Vellmoor.Game.Tests.Battle.Driver;
@@ -34,6 +35,8 @@ public class ShortcutTests
     [InlineData("AtCastleStaysPut", 2, Lane.StopZ - 2, Lane.StopZ + 6)]
     [InlineData("SkipsBareNodes", 1, 0f, 8f)]
     [InlineData("SkipsBareNodes", 2, Lane.StopZ, Lane.StopZ + 6)]
+    [InlineData("BlastsRaiseOnce", 1, 0f, 8f)]
+    [InlineData("BlastsRaiseOnce", 2, Lane.StopZ, Lane.StopZ + 6)]
     public void A_seeded_battle_plays_alike_with_and_without_each_shortcut(string shortcut, int seed, float nearZ, float farZ)
     {
         var quick = Play(seed, nearZ, farZ, without: null);
@@ -56,6 +59,12 @@ public class ShortcutTests
         for (int i = 0; i < CommanderSpawner.maxCommanderCount; i++)
             range.AddUnit(mystics[i % mystics.Count], Commander.MaxLevel);
         var war = range.War;
+
+        // Research and gear raise the blows, so that the ways of raising them are compared too.
+        var research = PlayerData.researchSaveData;
+        (research.LighningOrbAttack_Level, research.FireOrbAttack_Level, research.IceOrbAttack_Level) = (3, 5, 7);
+        (research.PoisonOrbAttack_Level, research.BlastOrbAttack_Level, research.SteelOrbAttack_Level) = (9, 11, 13);
+        PlayerData.KiyafetData.StunOlanDusmanlarSaldiriArtisi = 35;
         war.CastleHp = war.MaxCastleHealth = 1_000_000_000;
         Time.Scale = 3.9f;
 
@@ -75,7 +84,8 @@ public class ShortcutTests
 
     static readonly (Type, string)[] GameSwitches =
         [(typeof(Lane), "ZonesFindEnemies"), (typeof(Lane), "CastleIsADepth"), (typeof(Projectile), "SpentBlastsRest"),
-            (typeof(Enemy), "AtCastleStaysPut"), (typeof(Node), "SkipsBareNodes")];
+            (typeof(Enemy), "AtCastleStaysPut"), (typeof(Node), "SkipsBareNodes"),
+            (typeof(Projectile), "BlastsRaiseOnce")];
 
     // Switches of the trigger world and the battle for this comparison alone, which no game should turn.
     static void TurnOff(App app, string? shortcut)
