@@ -1,5 +1,7 @@
+using System.Collections.Concurrent;
 using System.Data;
 using System.Data.Common;
+using System.Runtime.ExceptionServices;
 
 namespace Vellmoor.Server.Storage;
 
@@ -21,6 +23,17 @@ sealed class Database : IDisposable
 
     // Held by the one writer of a database that takes one at a time; the others wait here, woken as it finishes.
     readonly Lock writer = new();
+
+    // The works that wait for the one writer's next transaction, oldest first.
+    readonly ConcurrentQueue<Turn> turns = new();
+
+    // The most works that one transaction of the one writer takes, so that a long queue is written in several commits.
+    const int MostInOneCommit = 64;
+
+    const string Savepoint = "work";
+
+    /// <summary>How many works wait for the one writer's next transaction.</summary>
+    internal int WaitingWorks => turns.Count;
 
     public Database(ServerOptions options)
     {
@@ -61,10 +74,7 @@ sealed class Database : IDisposable
     public T Transact<T>(Func<Sql, T> work)
     {
         if (dialect.OneWriterAtATime)
-        {
-            lock (writer)
-                return Attempt(work, first: 1);
-        }
+            return InTurn(work);
         // A database that takes writers side by side: a transaction that got in another's way lines up with this
         // process's other retries, so that those of one server no longer meet each other; another server's may still.
         try
@@ -122,6 +132,74 @@ sealed class Database : IDisposable
                 PauseAfterConflict(attempt);
             }
         }
+    }
+
+    /// <summary>
+    /// Runs the work in the next transaction of the database's one writer. The works that arrive while another
+    /// transaction is being written wait together, and the first of them to get its turn runs them all in one
+    /// transaction, each in a savepoint of its own, so that a work that throws undoes only its own changes. A slow moment
+    /// of the disk then costs one wait for all of them rather than one after another, and each call still returns only
+    /// once its work is on disk.
+    /// </summary>
+    T InTurn<T>(Func<Sql, T> work)
+    {
+        var mine = new Turn(sql => work(sql));
+        turns.Enqueue(mine);
+        lock (writer)
+        {
+            while (!mine.Done)
+                RunTurns();
+        }
+        mine.Failure?.Throw();
+        return (T)mine.Result!;
+    }
+
+    /// <summary>Runs the waiting works, oldest first, in one transaction.</summary>
+    void RunTurns()
+    {
+        var batch = new List<Turn>();
+        while (batch.Count < MostInOneCommit && turns.TryDequeue(out var next))
+            batch.Add(next);
+        try
+        {
+            using var connection = dialect.Open();
+            using var transaction = connection.BeginTransaction(IsolationLevel.Serializable);
+            var sql = new Sql(connection, transaction);
+            foreach (var turn in batch)
+            {
+                transaction.Save(Savepoint);
+                try
+                {
+                    turn.Result = turn.Work(sql);
+                    transaction.Release(Savepoint);
+                }
+                catch (Exception error)
+                {
+                    turn.Failure = ExceptionDispatchInfo.Capture(error);
+                    transaction.Rollback(Savepoint);
+                    transaction.Release(Savepoint);
+                }
+            }
+            transaction.Commit();
+        }
+        catch (Exception error)
+        {
+            // Nothing of the batch reached the disk: each of its works failed, also those that went well.
+            var failure = ExceptionDispatchInfo.Capture(error);
+            foreach (var turn in batch)
+                (turn.Result, turn.Failure) = (null, turn.Failure ?? failure);
+        }
+        foreach (var turn in batch)
+            turn.Done = true;
+    }
+
+    /// <summary>A work that waits for the one writer, and what became of it. Read and written under the writer's lock.</summary>
+    sealed class Turn(Func<Sql, object?> work)
+    {
+        public Func<Sql, object?> Work => work;
+        public object? Result;
+        public ExceptionDispatchInfo? Failure;
+        public bool Done;
     }
 
     /// <summary>
