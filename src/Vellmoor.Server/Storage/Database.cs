@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Data;
 using System.Data.Common;
 using System.Runtime.ExceptionServices;
@@ -21,19 +20,26 @@ sealed class Database : IDisposable
 
     readonly Dialect dialect;
 
-    // Held by the one writer of a database that takes one at a time; the others wait here, woken as it finishes.
+    // Guards the queue of the one writer of a database that takes one at a time; PostgreSQL's retries line up here too.
     readonly Lock writer = new();
 
-    // The works that wait for the one writer's next transaction, oldest first.
-    readonly ConcurrentQueue<Turn> turns = new();
+    // The works that wait for the one writer's next transaction, oldest first, under the writer's lock.
+    readonly Queue<Turn> turns = new();
 
-    // The most works that one transaction of the one writer takes, so that a long queue is written in several commits.
-    const int MostInOneCommit = 64;
+    // A transaction of the one writer is being written, or about to be: a work that comes now waits for its turn.
+    bool writing;
 
     const string Savepoint = "work";
 
     /// <summary>How many works wait for the one writer's next transaction.</summary>
-    internal int WaitingWorks => turns.Count;
+    internal int WaitingWorks
+    {
+        get
+        {
+            lock (writer)
+                return turns.Count;
+        }
+    }
 
     public Database(ServerOptions options)
     {
@@ -135,31 +141,39 @@ sealed class Database : IDisposable
     }
 
     /// <summary>
-    /// Runs the work in the next transaction of the database's one writer. The works that arrive while another
-    /// transaction is being written wait together, and the first of them to get its turn runs them all in one
-    /// transaction, each in a savepoint of its own, so that a work that throws undoes only its own changes. A slow moment
-    /// of the disk then costs one wait for all of them rather than one after another, and each call still returns only
-    /// once its work is on disk.
+    /// Runs the work in a transaction of the database's one writer. The works that arrive while another transaction is
+    /// being written wait together, and one of them then runs them all in one transaction, each in a savepoint of its
+    /// own, so that a work that throws undoes only its own changes. A slow moment of the disk then costs one wait for
+    /// all of them rather than one after another, and each call still returns only once its work is on disk.
     /// </summary>
     T InTurn<T>(Func<Sql, T> work)
     {
-        var mine = new Turn(sql => work(sql));
-        turns.Enqueue(mine);
+        using var mine = new Turn(sql => work(sql));
+        bool waits;
         lock (writer)
         {
-            while (!mine.Done)
-                RunTurns();
+            turns.Enqueue(mine);
+            waits = writing;
+            writing = true;
         }
+        // Woken once its work is written, or to write the works that have gathered since.
+        if (waits)
+            mine.Wake.Wait();
+        if (!mine.Done)
+            WriteWaitingTurns();
         mine.Failure?.Throw();
         return (T)mine.Result!;
     }
 
-    /// <summary>Runs the waiting works, oldest first, in one transaction.</summary>
-    void RunTurns()
+    /// <summary>Writes every work that waits, oldest first, in one transaction, and hands the writing on.</summary>
+    void WriteWaitingTurns()
     {
-        var batch = new List<Turn>();
-        while (batch.Count < MostInOneCommit && turns.TryDequeue(out var next))
-            batch.Add(next);
+        List<Turn> batch;
+        lock (writer)
+        {
+            batch = [.. turns];
+            turns.Clear();
+        }
         try
         {
             using var connection = dialect.Open();
@@ -189,17 +203,32 @@ sealed class Database : IDisposable
             foreach (var turn in batch)
                 (turn.Result, turn.Failure) = (null, turn.Failure ?? failure);
         }
+        Turn? next;
+        lock (writer)
+        {
+            foreach (var turn in batch)
+                turn.Done = true;
+            writing = turns.TryPeek(out next);
+        }
         foreach (var turn in batch)
-            turn.Done = true;
+            turn.Wake.Set();
+        // The oldest of those that came meanwhile writes next.
+        next?.Wake.Set();
     }
 
-    /// <summary>A work that waits for the one writer, and what became of it. Read and written under the writer's lock.</summary>
-    sealed class Turn(Func<Sql, object?> work)
+    /// <summary>A work that waits for the one writer, and what became of it.</summary>
+    sealed class Turn(Func<Sql, object?> work) : IDisposable
     {
         public Func<Sql, object?> Work => work;
         public object? Result;
         public ExceptionDispatchInfo? Failure;
+
+        /// <summary>Written under the writer's lock, with the result before it.</summary>
         public bool Done;
+
+        public ManualResetEventSlim Wake { get; } = new();
+
+        public void Dispose() => Wake.Dispose();
     }
 
     /// <summary>

@@ -41,7 +41,7 @@ public sealed partial class ClanLogin : ViewComponent, IClanLogin
     /// </summary>
     public void OpenClose(bool open)
     {
-        if (!LeaderBoard.guildon)
+        if (open && !LeaderBoard.guildon)
         {
             GuildEntrance.Closed();
             return;
