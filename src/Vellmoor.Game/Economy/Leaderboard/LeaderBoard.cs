@@ -65,7 +65,7 @@ public sealed partial class LeaderBoard : Component
     /// <summary>The server has not answered, or stopped answering: nothing is synchronised until it does again.</summary>
     public bool IsOffline => !reached;
 
-    // The version gate and the week's key have been read since the server last failed to answer.
+    // The version gate has answered since the server last failed to.
     bool reached;
 
     // A version check is under way, or waits for its pause to end.
