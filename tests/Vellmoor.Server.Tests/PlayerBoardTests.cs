@@ -17,14 +17,15 @@ public sealed class PlayerBoardTests : IDisposable
         server.Dispose();
     }
 
-    async Task<PlatformClient> Player(string id, int experience)
+    async Task<PlatformClient> Player(string id, int experience, bool gain = true)
     {
         var client = new PlatformClient(server);
         clients.Add(client);
         await client.LogIn(id);
         Assert.Null((await client.Run<FunctionPostLoginResult>(CloudFunctions.PostAuthMethod,
             new FunctionPostLoginRequest { AuthGenerateName = true })).Error);
-        await Gain(client, experience);
+        if (gain)
+            await Gain(client, experience);
         return client;
     }
 
@@ -116,5 +117,59 @@ public sealed class PlayerBoardTests : IDisposable
         Assert.Equal([("PlayerExp", 300, 0u)], await LoggedInStatistics(ann, "stats-ann"));
         await Gain(ann, 20);
         Assert.Equal([("PlayerExp", 320, 0u), ("WeeklyExp", 20, week + 1)], await LoggedInStatistics(ann, "stats-ann"));
+    }
+
+    [Fact]
+    public async Task Each_place_is_the_row_where_the_whole_board_shows_it_ties_going_to_the_older_account()
+    {
+        // Ties and players at nothing, all-time and in a week that only some have played.
+        int[] experience = [300, 100, 0, 100, 50, 0, 300, 100];
+        var players = new List<(PlatformClient Client, string Name)>();
+        foreach (var (gained, index) in experience.Select((gained, index) => (gained, index)))
+        {
+            var client = gained > 0 ? await Player($"tie-{index}", gained) : await Player($"tie-{index}", 0, gain: false);
+            players.Add((client, (await Board(client, "PlayerExp")).ProfileEntry!.DisplayName!));
+        }
+        await Check("PlayerExp");
+
+        server.Clock.Advance(TimeSpan.FromDays(7));
+        foreach (var (player, index) in players.Select((player, index) => (player, index)))
+            await player.Client.LogIn($"tie-{index}");
+        foreach (var (index, gained) in new[] { (1, 40), (5, 40), (7, 90) })
+            await Gain(players[index].Client, gained);
+        await Check("WeeklyExp");
+
+        async Task Check(string statistic)
+        {
+            // The whole board, page by page, is in order and numbered from 0.
+            var board = new List<ProfileLeaderboardEntry>();
+            for (var page = await Page(players[0].Client, statistic, 0); ; page = await Page(players[0].Client, statistic, board.Count))
+            {
+                board.AddRange(page);
+                if (page.Count < MaxRows)
+                    break;
+            }
+            Assert.Equal(Enumerable.Range(0, board.Count), board.Select(row => row.StatisticPosition));
+            Assert.True(board.Zip(board.Skip(1)).All(pair => pair.First.StatisticValue >= pair.Second.StatisticValue));
+            var shown = board.Select(row => row.DisplayName).ToList();
+            foreach (var ((client, name), index) in players.Select((player, index) => (player, index)))
+            {
+                var own = (await Board(client, statistic)).ProfileEntry!;
+                Assert.Equal((name, shown.IndexOf(name)), (own.DisplayName, own.StatisticPosition));
+                // Of two equal values, the player made first stands first.
+                foreach (var (later, _) in players.Skip(index + 1).Where(other => board[shown.IndexOf(other.Name)].StatisticValue == own.StatisticValue))
+                    Assert.True(shown.IndexOf(name) < shown.IndexOf(players.First(p => p.Client == later).Name), statistic);
+            }
+        }
+    }
+
+    const int MaxRows = 100;
+
+    static async Task<List<ProfileLeaderboardEntry>> Page(PlatformClient client, string statistic, int from)
+    {
+        var (reply, error) = await client.Run<FunctionGetLeaderboardResult>(CloudFunctions.GetLeaderboardMethod,
+            new FunctionGetLeaderboardRequest { StatisticName = statistic, MaxCount = MaxRows, StartPostion = from });
+        Assert.True(error is null, error?.Message);
+        return reply!.Leaderboard!;
     }
 }

@@ -84,17 +84,26 @@ public sealed class OnlineEntryTests : IDisposable
     }
 
     [Fact]
-    public void The_server_switches_the_guilds_on_and_without_it_the_button_tells_of_maintenance()
+    public void The_server_switches_the_guilds_on_and_while_it_keeps_them_off_the_button_tells_of_maintenance()
     {
         using (GameDriver.Start(Saves.AfterTutorial, Online))
             Assert.True(LeaderBoard.guildon);
 
+        using var closed = GameDriver.Start(Saves.AfterTutorial, Online with
+        {
+            Install = _ => TamperedWeb.Install(request => request.Path.Contains("platform=guild", StringComparison.Ordinal), "0"),
+        });
+        closed.Wait(3.1).Click("guild-button");
+        Assert.False(LeaderBoard.guildon);
+        Assert.True(closed.IsShown("guild-maintenance"));
+        closed.Click("guild-maintenance/ok");
+        Assert.False(closed.IsShown("guild-maintenance"));
+
+        // A device with no network was told nothing: it says so rather than blame maintenance.
         using var offline = GameDriver.Start(Saves.AfterTutorial);
         offline.Wait(3.1).Click("guild-button");
-        Assert.False(LeaderBoard.guildon);
-        Assert.True(offline.IsShown("guild-maintenance"));
-        offline.Click("guild-maintenance/ok");
         Assert.False(offline.IsShown("guild-maintenance"));
+        Assert.True(offline.Shows(HttpPlatformTransport.Unreachable));
     }
     [Fact]
     public void A_guild_founded_on_the_server_lends_its_perks_and_takes_the_days_counts_until_it_is_disbanded()

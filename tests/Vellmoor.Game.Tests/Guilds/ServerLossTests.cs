@@ -1,3 +1,4 @@
+using Vellmoor.Game.Economy.Leaderboard;
 using Vellmoor.Game.Foundation;
 using Vellmoor.Game.Foundation.Wallet;
 using Vellmoor.Game.Guilds.Entry;
@@ -18,6 +19,33 @@ public sealed class ServerLossTests : IDisposable
     {
         game.Click("guild-button");
         return game.WaitUntil(() => game.IsShown("login-status") || ClanLogin.alreadylogin && !game.IsShown("guild-loading"), atMost: 3);
+    }
+
+    [Fact]
+    public void A_game_started_while_its_server_is_down_says_so_plays_on_and_logs_in_by_itself_once_it_is_back()
+    {
+        server.Stop();
+        // Ten frames a second, so that the minute of the longest pause is stepped quickly.
+        using var game = GameDriver.Start(Named.With(AutoLoginVyx.LoginBefore, true).With(GameManager.Stored.Rated, 1),
+            new DriverOptions { Server = server, FramesPerSecond = 10 });
+
+        // The guild button tells that the server is away, not that the guilds are closed, and the leaderboard waits.
+        game.Wait(3.1).Click("guild-button").WaitUntil(() => game.IsShown("simple-popup/ok"), atMost: 1);
+        Assert.True(game.Shows(HttpPlatformTransport.Unreachable) && !game.IsShown("guild-maintenance"), game.TextOf("simple-popup"));
+        Assert.False(game.IsShown("leaderboard-button") || ClanLogin.alreadylogin);
+        game.Click("simple-popup/ok");
+
+        var energy = Currencys.Energy;
+        game.StartBattle().WinBattle().LeaveBattle();
+        Assert.True(Currencys.Energy < energy);
+
+        // Back after a while, the server is found again by the game alone: the board returns and the login is made.
+        game.Wait(30);
+        server.Start();
+        game.WaitUntil(() => ClanLogin.alreadylogin && LeaderBoard.guildon && game.IsShown("leaderboard-button"),
+            atMost: Backoff.LongestSeconds * 1.2 + 1);
+        OpenGuild(game).WaitUntil(() => game.IsShown("no-guild") || game.IsShown("own-guild"), atMost: 3);
+        Assert.False(game.IsShown("simple-popup/ok"));
     }
 
     [Fact]

@@ -24,8 +24,8 @@ public sealed partial class LeaderBoard
     public readonly record struct Top10Entry(string? uniqueID, string? nickname, int floors_descended, int player_maincharicon);
 
     /// <summary>
-    /// Asks whether the guilds are switched on; a failure changes nothing. While they are off, the guild button shows the
-    /// maintenance notice.
+    /// Asks whether the guilds are switched on. While they are off, the guild button shows the maintenance notice; a
+    /// failure keeps the last answer and asks again later, as a failed version check does.
     /// </summary>
     public IEnumerator<Wait> CheckGuild(string url)
     {
@@ -34,6 +34,8 @@ public sealed partial class LeaderBoard
 
         if (reply.Value.Succeeded)
             guildon = reply.Value.Text == "1" && uyumlu;
+        else
+            GoOffline(reply.Value.Error ?? "the guild switch could not be read");
     }
 
     /// <summary>Posts the weekly score, unless it was tampered with or may belong to a week that is over.</summary>
@@ -108,8 +110,10 @@ public sealed partial class LeaderBoard
 
     IEnumerator<Wait> CheckVersion()
     {
+        checking = true;
         var reply = Device.Web.Get(VersionPath, ("platform", "android"));
         yield return Wait.For(reply);
+        checking = false;
 
         // A proxy's error page is no reason to tell the player that there is a new version.
         if (reply.Value is not { Succeeded: true, Text: [>= '0' and <= '9', ..] })
@@ -118,6 +122,8 @@ public sealed partial class LeaderBoard
             yield break;
         }
 
+        ServerAnswered = true;
+        Reached();
         OnlineVersionkac = reply.Value.Text;
         uyumlu = OnlineVersionkac == Device.AppVersion || OnlineVersionkac == AnyVersion;
         if (!uyumlu)

@@ -2,7 +2,8 @@ namespace Vellmoor.Game.Economy.Leaderboard;
 
 /// <summary>
 /// The client of the game's web server: the version gate, the guild switch, and the weekly score with its prize.
-/// A server that cannot be reached costs the player the leaderboard for this run, and nothing else.
+/// A server that cannot be reached costs the player the leaderboard until it answers again, and nothing else: it is
+/// asked again after a pause that grows while it stays away.
 /// </summary>
 public sealed partial class LeaderBoard : Component
 {
@@ -40,6 +41,12 @@ public sealed partial class LeaderBoard : Component
     /// <summary>The server has switched the guilds on.</summary>
     public static bool guildon { get; private set; }
 
+    /// <summary>
+    /// The server has answered the version gate in this run. Until it has, guilds that are not on are unknown rather
+    /// than closed: the server may simply be away.
+    /// </summary>
+    public static bool ServerAnswered { get; private set; }
+
     /// <summary>The weekly reward check has reached the server.</summary>
     public static bool connectedOnline { get; private set; }
 
@@ -55,8 +62,16 @@ public sealed partial class LeaderBoard : Component
     /// <summary>The entries of the last read.</summary>
     public IReadOnlyList<LeaderboardEntry> leaderboardEntries { get; private set; } = [];
 
-    /// <summary>The server has been given up on for this run.</summary>
-    public bool IsOffline => !Node.Active;
+    /// <summary>The server has not answered, or stopped answering: nothing is synchronised until it does again.</summary>
+    public bool IsOffline => !reached;
+
+    // The version gate has answered since the server last failed to.
+    bool reached;
+
+    // A version check is under way, or waits for its pause to end.
+    bool checking, retryPending;
+
+    Backoff backoff = null!;
 
     /// <summary>Posts and reads at once, if the player has passed the last entry of the board.</summary>
     public void UpdatePlayerFloors2()
@@ -92,6 +107,7 @@ public sealed partial class LeaderBoard : Component
     protected override void OnStarted()
     {
         LoadIdentity();
+        backoff = new Backoff(uniqueID);
 
         // The score outlives a scene, but the save may have been replaced by a restore since.
         if (connectedOnline)
@@ -101,7 +117,7 @@ public sealed partial class LeaderBoard : Component
 
     protected override void OnUpdate()
     {
-        if (!uyumlu)
+        if (!uyumlu || IsOffline)
             return;
 
         timerforLeaderboard += Time.DeltaTime;
@@ -134,9 +150,32 @@ public sealed partial class LeaderBoard : Component
 
     void GoOffline(string reason)
     {
-        Log.Warning($"The leaderboard is off for this run: {reason}");
+        reached = false;
         HomeButtons.Of(HomeFeature.Leaderboard).Hide();
-        Node.Hide();
+        if (retryPending)
+            return;
+        retryPending = true;
+        var pause = backoff.Next();
+        Log.Warning($"The leaderboard is off until the server answers; asking again in {pause:0} s: {reason}");
+        After(Wait.RealSeconds(pause), () =>
+        {
+            retryPending = false;
+            TryAgainNow();
+        });
+    }
+
+    /// <summary>Asks the server again at once, as a player who wants it does; nothing while it answers or is being asked.</summary>
+    public void TryAgainNow()
+    {
+        if (IsOffline && !checking)
+            Run(CheckVersion());
+    }
+
+    void Reached()
+    {
+        reached = true;
+        backoff.Reset();
+        HomeButtons.Of(HomeFeature.Leaderboard).Show();
     }
 
     IEnumerator<Wait> PostAndRead()

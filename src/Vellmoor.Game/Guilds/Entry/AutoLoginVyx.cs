@@ -2,13 +2,16 @@ using Vellmoor.Game.Guilds.Perks;
 using Vyx.Core.Config;
 using Vyx.Core.Wire;
 using Vyx.Modules.Auth;
+using Vyx.Records.Platform;
 using Vyx.Records.Records;
+using Vyx.Records.Wire;
 
 namespace Vellmoor.Game.Guilds.Entry;
 
 /// <summary>
-/// Logs in to the backend at every start once a login has succeeded on this device, showing nothing, and holds the
-/// home screen's guild button back for a moment. Before the first success the guild entry logs in instead.
+/// Logs in to the backend at every start once a login has succeeded on this device, showing nothing, and again and again
+/// while the backend does not answer; it holds the home screen's guild button back for a moment. Before the first
+/// success the guild entry logs in instead.
 /// </summary>
 public sealed class AutoLoginVyx : Component
 {
@@ -22,6 +25,7 @@ public sealed class AutoLoginVyx : Component
 
     IAuth? Auth;
     AuthData? AuthData;
+    Backoff? backoff;
     ClanPerks clanPerks = null!;
 
     protected override void OnStarted()
@@ -42,10 +46,38 @@ public sealed class AutoLoginVyx : Component
         AuthData = VyxScriptable.Get<AuthData>();
         if (AuthData.AutoLogin)
             Auth.AutoLogin(result => Logined(result, raise: false));
+        LogInWithOnlineId();
+    }
 
-        // The boot gives every save an online id; one that is still loading has none to log in with.
-        if (GameManager.UserOnlineUniqueid is { Length: > 0 } onlineId)
-            Auth.LoginWithCustomID(onlineId, result => Logined(result, raise: true));
+    // The boot gives every save an online id; one that is still loading has none to log in with.
+    void LogInWithOnlineId()
+    {
+        if (GameManager.UserOnlineUniqueid is not { Length: > 0 } onlineId)
+            return;
+        backoff ??= new Backoff(onlineId);
+        Auth!.LoginWithCustomID(onlineId, result =>
+        {
+            Logined(result, raise: true);
+            if (!result.IsSuccess)
+                TryAgainLater(result.Error);
+        });
+    }
+
+    /// <summary>
+    /// A server that did not answer is asked again by itself after a pause, until a login of this run succeeds; one that
+    /// refused the login is not, and the guild entry tries again when the player opens it.
+    /// </summary>
+    void TryAgainLater(VyxError? error)
+    {
+        if (ClanLogin.alreadylogin || error?.FabCode is not (PlatformErrorCode.ConnectionError or PlatformErrorCode.ServiceUnavailable))
+            return;
+        var pause = backoff!.Next();
+        Log.Info($"The backend did not answer the login; trying again in {pause:0} s.");
+        After(Wait.RealSeconds(pause), () =>
+        {
+            if (!ClanLogin.alreadylogin)
+                LogInWithOnlineId();
+        });
     }
 
     void Logined(VyxLoginResult result, bool raise)

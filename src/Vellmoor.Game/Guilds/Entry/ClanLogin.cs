@@ -35,12 +35,15 @@ public sealed partial class ClanLogin : ViewComponent, IClanLogin
     /// <summary>True after the check found the player without a guild, false after it found one.</summary>
     public bool clearedalredy { get; private set; }
 
-    /// <summary>Opens or closes the screen; while the server keeps the guilds off, only the maintenance notice opens.</summary>
+    /// <summary>
+    /// Opens or closes the screen; while the guilds are not on, only the notice of why opens: maintenance, or a server
+    /// that has not answered.
+    /// </summary>
     public void OpenClose(bool open)
     {
-        if (!LeaderBoard.guildon)
+        if (open && !LeaderBoard.guildon)
         {
-            Find<GuildMaintenancePanel>().Open();
+            GuildEntrance.Closed();
             return;
         }
         GameManager.PageAcildi = GameManager.TamPageAcildi = open;

@@ -174,6 +174,9 @@ sealed partial class Accounts
     /// <summary>What a feature does, inside the deletion's transaction, before an account and its rows go.</summary>
     public Action<Sql, long>? Leaving { get; set; }
 
+    /// <summary>What features do, inside the transaction that makes an account, once its row is there.</summary>
+    public Action<Sql, long>? Made { get; set; }
+
     Login Enter(Sql sql, Account account, bool newlyCreated)
     {
         var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
@@ -196,6 +199,7 @@ sealed partial class Accounts
                 {password}, {now})
             RETURNING id
             """)!.Value;
+        Made?.Invoke(sql, id);
         return new Account(id, profileId, displayName, userName, mail, now, LastLoginAt: null, AvatarUrl: null);
     }
 

@@ -65,6 +65,7 @@ sealed partial class Clans
             RETURNING id
             """)!.Value;
         sql.Run($"INSERT INTO seeded_accounts (account) VALUES ({account})");
+        sql.Run($"INSERT INTO profile_levels (account, experience) VALUES ({account}, 0)");
         var contribution = player.Contribution.ToString(System.Globalization.CultureInfo.InvariantCulture);
         foreach (var (key, value) in new[] { (ProfileDataKeys.AvatarID, player.Avatar), (ContributionKey, contribution) })
             sql.Run($"""

@@ -5,7 +5,7 @@ namespace Vellmoor.Server.Backend.Clans;
 
 /// <summary>
 /// The guilds' boards. "ClanExp" is the guild's experience itself, so that no player posts it; "randomclan" is drawn
-/// when a guild is founded. Every guild is on both from its founding, at 0 too. Places count from 0: the higher value
+/// when a guild is founded. Every guild is on both from its founding, at 0 too, and each board has its index. Places count from 0: the higher value
 /// first, and of equal values the older guild.
 /// </summary>
 sealed partial class Clans
@@ -19,33 +19,31 @@ sealed partial class Clans
         ON CONFLICT (clan, name) DO UPDATE SET value = excluded.value
         """);
 
-    /// <summary>The ranked rows of a board from a place on, at most <paramref name="count"/>.</summary>
+    /// <summary>The ranked rows of a board from a place on, at most <paramref name="count"/>, read along its index.</summary>
     public List<(ClanRow Clan, long Value)> Board(Sql sql, string statistic, int from, int count) =>
         [.. sql.Rows<RankedRow>(statistic == ExperienceStatistic
                 ? (FormattableString)$"""
                     SELECT id, experience AS value FROM clans ORDER BY experience DESC, id LIMIT {count} OFFSET {from}
                     """
                 : (FormattableString)$"""
-                    SELECT c.id, COALESCE(s.value, 0) AS value FROM clans c
-                    LEFT JOIN clan_statistics s ON s.clan = c.id AND s.name = {statistic}
-                    ORDER BY COALESCE(s.value, 0) DESC, c.id LIMIT {count} OFFSET {from}
+                    SELECT clan AS id, value FROM clan_statistics WHERE name = {statistic}
+                    ORDER BY value DESC, clan LIMIT {count} OFFSET {from}
                     """)
             .Select(row => (ClanRow(sql, row.Id)!, row.Value))];
 
-    /// <summary>A guild's value and place on a board.</summary>
+    /// <summary>A guild's value and place on a board: the guilds above it counted on the board's index.</summary>
     public (long Value, int Place) Rank(Sql sql, ClanRow clan, string statistic)
     {
         var value = statistic == ExperienceStatistic
             ? clan.Experience
             : sql.Number($"SELECT value FROM clan_statistics WHERE clan = {clan.Id} AND name = {statistic}") ?? 0;
         var above = statistic == ExperienceStatistic
-            ? sql.Number($"""
-                SELECT count(*) FROM clans WHERE experience > {value} OR (experience = {value} AND id < {clan.Id})
-                """)
-            : sql.Number($"""
-                SELECT count(*) FROM clans c LEFT JOIN clan_statistics s ON s.clan = c.id AND s.name = {statistic}
-                WHERE COALESCE(s.value, 0) > {value} OR (COALESCE(s.value, 0) = {value} AND c.id < {clan.Id})
-                """);
+            ? sql.Number($"SELECT count(*) FROM clans WHERE experience > {value}")
+                + sql.Number($"SELECT count(*) FROM clans WHERE experience = {value} AND id < {clan.Id}")
+            : sql.Number($"SELECT count(*) FROM clan_statistics WHERE name = {statistic} AND value > {value}")
+                + sql.Number($"""
+                    SELECT count(*) FROM clan_statistics WHERE name = {statistic} AND value = {value} AND clan < {clan.Id}
+                    """);
         return (value, (int)(above ?? 0));
     }
 

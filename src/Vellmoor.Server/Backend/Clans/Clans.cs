@@ -98,6 +98,9 @@ sealed partial class Clans
                 got_at {integer} NOT NULL,
                 data TEXT NOT NULL);
             CREATE INDEX clan_inventory_by_clan ON clan_inventory (clan, got_at)
+            """, """
+            CREATE INDEX clans_by_rank ON clans (experience DESC, id);
+            CREATE INDEX clan_statistics_by_rank ON clan_statistics (name, value DESC, clan)
             """);
         profiles.GuildOf = (sql, account) => MembershipOf(sql, account) is { } member && ClanRow(sql, member.Clan) is { } clan
             ? (clan.ClanId, Entity(sql, clan, VyxClanConstraints.Full()))

@@ -29,6 +29,8 @@ sealed class Boards
                 week {integer} NOT NULL,
                 experience {integer} NOT NULL,
                 PRIMARY KEY (account, week))
+            """, """
+            CREATE INDEX weekly_experience_by_rank ON weekly_experience (week, experience DESC, account)
             """);
         profiles.StatisticsOf = (sql, account) => PlayerRank(sql, account, friends: false, week: null) is var (value, place)
             ? new(StringComparer.Ordinal) { [PlayerExperience] = new StatisticEntryInfo { Value = (int)value, Position = place } }
@@ -101,14 +103,14 @@ sealed class Boards
         if (seeded.Count == 0)
             return;
         var started = sql.Number($"""
-            SELECT count(*) FROM profile_levels WHERE account IN (SELECT account FROM seeded_accounts)
+            SELECT count(*) FROM profile_levels WHERE experience > 0 AND account IN (SELECT account FROM seeded_accounts)
             """) > 0;
         if (!started)
         {
             foreach (var account in seeded)
                 sql.Run($"""
                     INSERT INTO profile_levels (account, experience) VALUES ({account}, {random.Next(200, 6000)})
-                    ON CONFLICT (account) DO NOTHING
+                    ON CONFLICT (account) DO UPDATE SET experience = excluded.experience
                     """);
         }
         for (var k = 0; k < PlayersAtATick; k++)
@@ -137,19 +139,12 @@ sealed class Boards
             var (value, place) = PlayerRank(sql, account, friends, week);
             if (around)
                 from = Math.Max(0, place - (count - 1) / 2);
-            var rows = sql.Rows<RankedRow>(week is { } current
-                    ? (FormattableString)$"""
-                        SELECT a.id, COALESCE(w.experience, 0) AS value FROM accounts a
-                        LEFT JOIN weekly_experience w ON w.account = a.id AND w.week = {current}
-                        WHERE {friends} = FALSE OR a.id = {account} OR a.id IN (SELECT friend FROM friends WHERE account = {account})
-                        ORDER BY COALESCE(w.experience, 0) DESC, a.id LIMIT {count} OFFSET {from}
-                        """
-                    : (FormattableString)$"""
-                        SELECT a.id, COALESCE(l.experience, 0) AS value FROM accounts a
-                        LEFT JOIN profile_levels l ON l.account = a.id
-                        WHERE {friends} = FALSE OR a.id = {account} OR a.id IN (SELECT friend FROM friends WHERE account = {account})
-                        ORDER BY COALESCE(l.experience, 0) DESC, a.id LIMIT {count} OFFSET {from}
-                        """)
+            var rows = (friends ? FriendRows(sql, account, week, from, count)
+                    : week is { } current ? WeekRows(sql, current, from, count)
+                    : sql.Rows<RankedRow>($"""
+                        SELECT account AS id, experience AS value FROM profile_levels
+                        ORDER BY experience DESC, account LIMIT {count} OFFSET {from}
+                        """))
                 .Select((row, index) => (row.Id, row.Value, from + index)).ToList();
             return new FunctionGetLeaderboardResult
             {
@@ -163,29 +158,89 @@ sealed class Boards
         });
     }
 
+    /// <summary>
+    /// A week's rows: those who gained experience in it, on its index, then everyone else at 0, oldest first, on the
+    /// accounts' order. Only those who gained have a row of the week, and every gain is more than 0.
+    /// </summary>
+    static List<RankedRow> WeekRows(Sql sql, long week, int from, int count)
+    {
+        var rows = sql.Rows<RankedRow>($"""
+            SELECT account AS id, experience AS value FROM weekly_experience WHERE week = {week}
+            ORDER BY experience DESC, account LIMIT {count} OFFSET {from}
+            """);
+        if (rows.Count == count)
+            return rows;
+        var gained = sql.Number($"SELECT count(*) FROM weekly_experience WHERE week = {week}") ?? 0;
+        rows.AddRange(sql.Rows<RankedRow>($"""
+            SELECT p.account AS id, CAST(0 AS BIGINT) AS value FROM profile_levels p
+            WHERE NOT EXISTS (SELECT 1 FROM weekly_experience w WHERE w.account = p.account AND w.week = {week})
+            ORDER BY p.account LIMIT {count - rows.Count} OFFSET {Math.Max(0, from - gained)}
+            """));
+        return rows;
+    }
+
+    /// <summary>The rows of the player and their friends, all-time or of a week.</summary>
+    static List<RankedRow> FriendRows(Sql sql, long account, long? week, int from, int count) => week is { } current
+        ? sql.Rows<RankedRow>($"""
+            SELECT p.account AS id, COALESCE(w.experience, 0) AS value FROM profile_levels p
+            LEFT JOIN weekly_experience w ON w.account = p.account AND w.week = {current}
+            WHERE p.account IN (SELECT friend FROM friends WHERE account = {account} UNION SELECT {account})
+            ORDER BY COALESCE(w.experience, 0) DESC, p.account LIMIT {count} OFFSET {from}
+            """)
+        : sql.Rows<RankedRow>($"""
+            SELECT p.account AS id, p.experience AS value FROM profile_levels p
+            WHERE p.account IN (SELECT friend FROM friends WHERE account = {account} UNION SELECT {account})
+            ORDER BY p.experience DESC, p.account LIMIT {count} OFFSET {from}
+            """);
+
     ProfileLeaderboardEntry? Row(Sql sql, long account, long value, int place, VyxProfileConstraints? constraints, long now) =>
         Accounts.Accounts.Row(sql, account) is { } found
             ? ProfileLeaderboardEntry.FromProfileEntity(profiles.Entity(sql, found, constraints, now), place, (int)value)
             : null;
 
-    /// <summary>A player's value and place on the all-time board, or on that week's.</summary>
+    /// <summary>
+    /// A player's value and place on the all-time board, or on that week's: the entries above it counted on the board's
+    /// index, not every account read. Of equal values, the older account comes first.
+    /// </summary>
     static (long Value, int Place) PlayerRank(Sql sql, long account, bool friends, long? week)
     {
         var value = (week is { } shown
             ? sql.Number($"SELECT experience FROM weekly_experience WHERE account = {account} AND week = {shown}")
             : sql.Number($"SELECT experience FROM profile_levels WHERE account = {account}")) ?? 0;
-        var above = (week is { } current
-            ? sql.Number($"""
-                SELECT count(*) FROM accounts a LEFT JOIN weekly_experience w ON w.account = a.id AND w.week = {current}
-                WHERE (COALESCE(w.experience, 0) > {value} OR (COALESCE(w.experience, 0) = {value} AND a.id < {account}))
-                    AND ({friends} = FALSE OR a.id IN (SELECT friend FROM friends WHERE account = {account}))
-                """)
-            : sql.Number($"""
-                SELECT count(*) FROM accounts a LEFT JOIN profile_levels l ON l.account = a.id
-                WHERE (COALESCE(l.experience, 0) > {value} OR (COALESCE(l.experience, 0) = {value} AND a.id < {account}))
-                    AND ({friends} = FALSE OR a.id IN (SELECT friend FROM friends WHERE account = {account}))
-                """)) ?? 0;
-        return (value, (int)above);
+        long? above;
+        if (friends)
+        {
+            above = week is { } current
+                ? sql.Number($"""
+                    SELECT count(*) FROM friends f LEFT JOIN weekly_experience w ON w.account = f.friend AND w.week = {current}
+                    WHERE f.account = {account}
+                        AND (COALESCE(w.experience, 0) > {value} OR (COALESCE(w.experience, 0) = {value} AND f.friend < {account}))
+                    """)
+                : sql.Number($"""
+                    SELECT count(*) FROM friends f JOIN profile_levels p ON p.account = f.friend
+                    WHERE f.account = {account} AND (p.experience > {value} OR (p.experience = {value} AND f.friend < {account}))
+                    """);
+        }
+        else if (week is not { } current)
+        {
+            above = sql.Number($"SELECT count(*) FROM profile_levels WHERE experience > {value}")
+                + sql.Number($"SELECT count(*) FROM profile_levels WHERE experience = {value} AND account < {account}");
+        }
+        else if (value > 0)
+        {
+            above = sql.Number($"SELECT count(*) FROM weekly_experience WHERE week = {current} AND experience > {value}")
+                + sql.Number($"""
+                    SELECT count(*) FROM weekly_experience WHERE week = {current} AND experience = {value} AND account < {account}
+                    """);
+        }
+        else
+        {
+            // Nothing gained this week: below all who gained, and among the rest by age.
+            above = sql.Number($"SELECT count(*) FROM weekly_experience WHERE week = {current}")
+                + sql.Number($"SELECT count(*) FROM profile_levels WHERE account < {account}")
+                - sql.Number($"SELECT count(*) FROM weekly_experience WHERE week = {current} AND account < {account}");
+        }
+        return (value, (int)(above ?? 0));
     }
 
     /// <summary>A board of guilds, with the row of the guild that the request names; none named is no such row.</summary>

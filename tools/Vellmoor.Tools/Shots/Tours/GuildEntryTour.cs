@@ -7,7 +7,10 @@ using Vellmoor.Tools.Driving;
 
 namespace Vellmoor.Tools.Shots.Tours;
 
-/// <summary>The name form with its refusal of an empty name, the guilds' maintenance notice and the perk list.</summary>
+/// <summary>
+/// The name form with its refusal of an empty name, the guilds' notices of an unreachable server and of maintenance, and
+/// the perk list.
+/// </summary>
 sealed class GuildEntryTour : Tour
 {
     protected override void Walk()
@@ -26,9 +29,13 @@ sealed class GuildEntryTour : Tour
         Stage.Root.Add(Popup.FullScreen(new Ribbon(Lang.Get.Perks), () => { }, new ClanPerksUi().Mount())).Show();
         Shoot("guild-perks");
 
+        // With no server, the guild button tells that it is not reachable; the notice is what a server's "off" opens.
         game = Start(Saves.AfterTutorial);
         Shoot("guild-button", after: 3.1);
-        game.Click("guild-button");
+        game.Click("guild-button").WaitUntil(() => game.IsShown("simple-popup/ok"), atMost: 1);
+        Shoot("guild-unreachable");
+        game.Click("simple-popup/ok");
+        Stage.Find<GuildMaintenancePanel>().Open();
         Shoot("guild-maintenance");
     }
 }
