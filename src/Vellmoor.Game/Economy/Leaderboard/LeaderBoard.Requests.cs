@@ -6,7 +6,7 @@ namespace Vellmoor.Game.Economy.Leaderboard;
 // The requests and their replies. Whatever answers may send anything, so every member of a reply may be missing.
 public sealed partial class LeaderBoard
 {
-    const string VersionPath = "version.php", ScoresPath = "postdata.php";
+    const string VersionPath = "version.php", ScoresPath = "postdata.php", GuildSwitchPath = VersionPath + "?platform=guild";
     const string UnreadableReply = "Failed to parse JSON";
 
     // The server's answer to a score from a player who has not entered the current week.
@@ -33,7 +33,31 @@ public sealed partial class LeaderBoard
         yield return Wait.For(reply);
 
         if (reply.Value.Succeeded)
-            guildon = reply.Value.Text == "1" && uyumlu;
+            (guildon, guildAnswered) = (reply.Value.Text == "1" && uyumlu, true);
+    }
+
+    /// <summary>
+    /// Asks again for a guild switch that has had no answer in this run, as when the server was away at start, with the
+    /// version gate first if that had none either. It runs on the game manager, since a gate without an answer has
+    /// hidden this node; the leaderboard stays off for the run all the same.
+    /// </summary>
+    public void AskGuildAgain()
+    {
+        if (!guildAnswered)
+            Find<GameManager>().Run(Steps());
+
+        IEnumerator<Wait> Steps()
+        {
+            if (OnlineVersionkac == "")
+            {
+                var reply = Device.Web.Get(VersionPath, ("platform", "android"));
+                yield return Wait.For(reply);
+                if (!TakeVersion(reply.Value))
+                    yield break;
+            }
+            if (uyumlu)
+                yield return Wait.For(CheckGuild(GuildSwitchPath));
+        }
     }
 
     /// <summary>Posts the weekly score, unless it was tampered with or may belong to a week that is over.</summary>
@@ -106,27 +130,35 @@ public sealed partial class LeaderBoard
         }
     }
 
+    /// <summary>Takes the version that the server named, and asks for an update when it is not this one's.</summary>
+    /// <returns>False when the reply names no version.</returns>
+    bool TakeVersion(WebResponse reply)
+    {
+        // A proxy's error page is no reason to tell the player that there is a new version.
+        if (reply is not { Succeeded: true, Text: [>= '0' and <= '9', ..] })
+            return false;
+
+        OnlineVersionkac = reply.Text;
+        uyumlu = OnlineVersionkac == Device.AppVersion || OnlineVersionkac == AnyVersion;
+        if (!uyumlu)
+            Find<SurumControlUi>().Node.Show();
+        return true;
+    }
+
     IEnumerator<Wait> CheckVersion()
     {
         var reply = Device.Web.Get(VersionPath, ("platform", "android"));
         yield return Wait.For(reply);
 
-        // A proxy's error page is no reason to tell the player that there is a new version.
-        if (reply.Value is not { Succeeded: true, Text: [>= '0' and <= '9', ..] })
+        if (!TakeVersion(reply.Value))
         {
             GoOffline(reply.Value.Error ?? "the server's version could not be read");
             yield break;
         }
-
-        OnlineVersionkac = reply.Value.Text;
-        uyumlu = OnlineVersionkac == Device.AppVersion || OnlineVersionkac == AnyVersion;
         if (!uyumlu)
-        {
-            Find<SurumControlUi>().Node.Show();
             yield break;
-        }
 
-        Run(CheckGuild($"{VersionPath}?platform=guild"));
+        Run(CheckGuild(GuildSwitchPath));
 
         // The check comes first: it tells which week's score there is to post.
         yield return Wait.For(CheckForWeeklyReward());

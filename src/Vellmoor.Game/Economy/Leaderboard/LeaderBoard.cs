@@ -40,6 +40,9 @@ public sealed partial class LeaderBoard : Component
     /// <summary>The server has switched the guilds on.</summary>
     public static bool guildon { get; private set; }
 
+    // The guild switch has been answered in this run, on or off.
+    bool guildAnswered;
+
     /// <summary>The weekly reward check has reached the server.</summary>
     public static bool connectedOnline { get; private set; }
 

@@ -40,7 +40,7 @@ public sealed partial class ClanLogin : ViewComponent, IClanLogin
     {
         if (!LeaderBoard.guildon)
         {
-            Find<GuildMaintenancePanel>().Open();
+            GuildEntrance.ShowMaintenance();
             return;
         }
         GameManager.PageAcildi = GameManager.TamPageAcildi = open;

@@ -9,9 +9,19 @@ public static class GuildEntrance
     {
         if (!LeaderBoard.guildon)
         {
-            Stage.Find<GuildMaintenancePanel>().Open();
+            ShowMaintenance();
             return;
         }
         Stage.Find<ClanLogin>().OpenClose(true);
+    }
+
+    /// <summary>
+    /// The notice of guilds that are off. A switch that the server never answered is asked again, so that guilds closed
+    /// only because the server was away at start open at a later press.
+    /// </summary>
+    public static void ShowMaintenance()
+    {
+        Stage.Find<GuildMaintenancePanel>().Open();
+        Stage.Find<LeaderBoard>().AskGuildAgain();
     }
 }
