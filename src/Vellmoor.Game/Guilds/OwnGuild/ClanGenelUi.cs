@@ -117,6 +117,9 @@ public sealed partial class ClanGenelUi : ViewComponent
 
         if (!justonthestart)
             FirstFill(info);
+        // Every refresh, so that a member sees the owner's new name and description in the same run.
+        DisplayName.Text = info.DisplayName ?? "";
+        subtitle.Text = info.Description ?? "";
         ShowOwnerControls();
         CheckClandamiyiz();
         OdulvarsaVer();
@@ -139,8 +142,6 @@ public sealed partial class ClanGenelUi : ViewComponent
     {
         IsOpen.IsOn = info.Visibility == ClanVisibility.OPEN;
         Avatar.Load(ClanModule.CurrentClanID, ClanModule.CurrentClanEntity?.Avatar ?? info.AvatarInfo);
-        DisplayName.Text = info.DisplayName ?? "";
-        subtitle.Text = info.Description ?? "";
         ClanModule.GetClanMemberships(ClanModule.CurrentClanID, new VyxProfileConstraints { LoadProfileData = true, LoadClan = true }, OnMembers);
         if (!visibilityAttached)
         {
