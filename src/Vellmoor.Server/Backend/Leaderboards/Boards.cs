@@ -83,7 +83,7 @@ sealed class Boards
     public List<StatisticValue> PlayerStatistics(Sql sql, long account)
     {
         var statistics = new List<StatisticValue>();
-        if (sql.Number($"SELECT experience FROM profile_levels WHERE account = {account}") is { } experience)
+        if (sql.Number($"SELECT experience FROM profile_levels WHERE account = {account} AND experience > 0") is { } experience)
             statistics.Add(new StatisticValue { StatisticName = PlayerExperience, Value = (int)experience, Version = 0 });
         var week = WeekOf(Now);
         if (sql.Number($"SELECT experience FROM weekly_experience WHERE account = {account} AND week = {week}") is { } weekly)
