@@ -23,6 +23,7 @@ public sealed class Painter : IDisposable
     // Larger pictures seldom turn, and a copy for each step would take too much memory.
     const int LargestTurned = 256 * 256;
 
+
     static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
     static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
 
@@ -133,15 +134,10 @@ public sealed class Painter : IDisposable
         // blits as fast as an upright one; the steps are too fine to see. One whose copy is not kept is drawn exactly.
         int drawnWidth = (int)MathF.Round(drawn.X), drawnHeight = (int)MathF.Round(drawn.Y);
         int turn = (int)MathF.Round(MathF.Atan2(across.Y, across.X) * (RasterCache.Turns / MathF.Tau));
-        if (!drawsExactly && IsTurnedOrScaled(across, down) && drawnWidth >= 1 && drawnHeight >= 1
-            && drawnWidth * drawnHeight <= LargestTurned
-            && RasterCache.GetTurned(picture, width, height, rasterTint, drawnWidth, drawnHeight, turn) is { } copy)
-        {
-            var corner = Vector2.Round(center - new Vector2(copy.Size.Width, copy.Size.Height) / 2);
-            var target = SKRect.Create(corner.X + copy.Corner.X, corner.Y + copy.Corner.Y, copy.Image.Width, copy.Image.Height);
-            Blit(copy.Image, target, drawnTint, alpha);
-        }
-        else
+        if (drawsExactly || !IsTurnedOrScaled(across, down) || drawnWidth < 1 || drawnHeight < 1
+            || drawnWidth * drawnHeight > LargestTurned
+            || !BlitTurned(new TurnedKey(picture, width, height, rasterTint, drawnWidth, drawnHeight, turn & (RasterCache.Turns - 1)),
+                center, drawnTint, alpha))
         {
             Image(RasterCache.Get(picture, width, height, rasterTint), rect, drawnTint, alpha);
         }
@@ -150,6 +146,20 @@ public sealed class Painter : IDisposable
             var corner = Vector2.Round(center - new Vector2(drawnWidth, drawnHeight) / 2);
             pictureLog.Add(new DrawnPicture(picture, drawnWidth, drawnHeight, SKRect.Create(corner.X, corner.Y, drawnWidth, drawnHeight)));
         }
+    }
+
+    /// <summary>Copies a turned picture from the cache with its middle on the nearest pixel. Returns false if it is not kept.</summary>
+    bool BlitTurned(in TurnedKey key, Vector2 center, Tint drawnTint, float alpha)
+    {
+        if (RasterCache.GetTurned(key) is not { } copy)
+            return false;
+
+        if (drawnTint != imageTint)
+            imagePaint.ColorFilter = (imageTint = drawnTint).Filter;
+        imagePaint.Color = SKColors.White.Fade(State.Alpha * alpha);
+        var middle = Vector2.Round(center);
+        NativeImages.Draw(CanvasWith(Matrix3x2.Identity), copy.Image, middle.X + copy.Offset.X, middle.Y + copy.Offset.Y, Exact, imagePaint);
+        return true;
     }
 
     /// <summary>Draws a picture around a point, scaled and turned, from the raster of its plain size.</summary>

@@ -75,8 +75,8 @@ public class TurnedPictureTests : EngineTest
                 allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
-        // A copy is an image of its own, of a hundred bytes or so: what is left over is the table's growth.
-        Assert.True(allocated / 30 < 60 * 130, $"Drawing made {allocated / 30} bytes of garbage for each new set of copies.");
+        // A copy is held by its native handle alone, and the table never grows: sixty new copies leave the collector nothing.
+        Assert.True(allocated / 30 < 256, $"Drawing made {allocated / 30} bytes of garbage for each new set of copies.");
     }
 
     [Fact]
