@@ -12,6 +12,9 @@ readonly record struct PaintState(Matrix3x2 Matrix, float Alpha)
 /// <summary>One picture of a frame: the size in pixels it was drawn at, turned or not, and where it stood upright.</summary>
 public readonly record struct DrawnPicture(Picture Picture, int Width, int Height, SKRect Rect);
 
+/// <summary>One of a stack of rounded rectangles, shaded from top to bottom.</summary>
+public readonly record struct RoundRectLayer(SKRect Rect, float Radius, SKColor Top, SKColor Bottom);
+
 /// <summary>
 /// What a node paints with: shapes and pictures in its own space, with its opacity applied. It allocates nothing.
 /// </summary>
@@ -85,6 +88,21 @@ public sealed class Painter : IDisposable
         paint.Shader = top == bottom ? null : Gradient(top, bottom, rect.Top, rect.Bottom);
         Canvas.DrawRoundRect(rect, radius, radius, paint);
         paint.Shader = null;
+    }
+
+    /// <summary>
+    /// Rounded rectangles drawn one over another, as a panel's shadow, outline, rim and body. A stack that comes back frame
+    /// after frame is copied as one raster, which costs a fourth of copying its layers one by one; a faded one is drawn layer
+    /// by layer, since each layer shows through the next.
+    /// </summary>
+    public void RoundRects(ReadOnlySpan<RoundRectLayer> layers)
+    {
+        const int MostLayers = 8;
+        if (drawsExactly || State.Alpha < 1 || layers.Length > MostLayers || !IsUpright(State.Matrix) || !BlitStack(layers))
+        {
+            foreach (var layer in layers)
+                RoundRect(layer.Rect, layer.Radius, layer.Top, layer.Bottom);
+        }
     }
 
     public void Oval(Vector2 center, Vector2 radii, SKColor color) =>
@@ -250,6 +268,52 @@ public sealed class Painter : IDisposable
             return false;
 
         Blit(image, SKRect.Create(left, topPixel, image.Width, image.Height), default, 1);
+        return true;
+    }
+
+    /// <summary>Copies a stack of rounded rectangles from the cache, like <see cref="BlitShape"/>. Returns false if it is not kept.</summary>
+    bool BlitStack(ReadOnlySpan<RoundRectLayer> layers)
+    {
+        const int Steps = ShapeKey.Steps, Length = RasterCache.StackLayerLength;
+        var bounds = layers[0].Rect;
+        foreach (var layer in layers)
+            bounds.Union(layer.Rect);
+
+        var corner = Vector2.Transform(new Vector2(bounds.Left, bounds.Top), State.Matrix) * Steps;
+        var (shiftX, shiftY) = ((int)MathF.Round(corner.X), (int)MathF.Round(corner.Y));
+        var (left, top) = (FloorDivide(shiftX, Steps), FloorDivide(shiftY, Steps));
+        (shiftX, shiftY) = (shiftX - left * Steps, shiftY - top * Steps);
+
+        // Hashed as it is packed, with the multiplier and mixing of a 64-bit FNV-1a.
+        Span<int> packed = stackalloc int[Length * 8];
+        packed = packed[..(layers.Length * Length)];
+        ulong hash = 0xCBF29CE484222325;
+        int right = 0, bottom = 0;
+        float unit = PixelScale * Steps;
+        for (int i = 0; i < layers.Length; i++)
+        {
+            var (rect, radius) = (layers[i].Rect, layers[i].Radius);
+            var layer = packed.Slice(i * Length, Length);
+            layer[0] = (int)MathF.Round((rect.Left - bounds.Left) * unit);
+            layer[1] = (int)MathF.Round((rect.Top - bounds.Top) * unit);
+            (layer[2], layer[3]) = ((int)MathF.Round(rect.Width * unit), (int)MathF.Round(rect.Height * unit));
+            layer[4] = (int)MathF.Round(Math.Max(radius, 0) * unit);
+            (layer[5], layer[6]) = ((int)(uint)layers[i].Top, (int)(uint)layers[i].Bottom);
+            if (layer[2] <= 0 || layer[3] <= 0)
+                return false;
+            (right, bottom) = (Math.Max(right, layer[0] + layer[2]), Math.Max(bottom, layer[1] + layer[3]));
+            foreach (int number in layer)
+                hash = (hash ^ (uint)number) * 0x100000001B3;
+        }
+
+        var (width, height) = ((shiftX + right + Steps - 1) / Steps + 1, (shiftY + bottom + Steps - 1) / Steps + 1);
+        var target = SKRect.Create(left, top, width, height);
+        if (!screen.IntersectsWith(target))
+            return true;
+        if (RasterCache.GetStack(new StackKey(hash, shiftX, shiftY), packed, width, height) is not { } image)
+            return false;
+
+        Blit(image, target, default, 1);
         return true;
     }
 

@@ -30,7 +30,10 @@ static partial class RasterCache
             DropStalest();
         BeginTurnedFrame();
         if (shapeBytes > ShapeBudget)
+        {
             DropStaleShapes();
+            DropStaleStacks();
+        }
     }
 
     static SKImage Tinted(SKImage plain, Tint tint)
