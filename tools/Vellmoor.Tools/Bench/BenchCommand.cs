@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using SkiaSharp;
 using Vellmoor.Engine.Graphics;
 using Vellmoor.Tools.Driving;
@@ -45,6 +46,12 @@ sealed class BenchCommand : IDisposable
     {
         if (arguments.Flag("online"))
             return Online.OnlineBench.Run(arguments);
+        // The game's frame loop aims at 60 frames a second and never makes up a late frame.
+        if (arguments.Text("show") is { } seconds)
+        {
+            var (rate, processorMs) = WindowedBattle.FramesPerSecond(double.Parse(seconds, CultureInfo.InvariantCulture));
+            return Judge([new("window_battle_fps", rate, Least: 59), new("window_battle_frame_ms", processorMs)]);
+        }
         // "none" leaves only the windowed game to measure.
         string? only = arguments.Text("horde");
         var hordes = Horde.All.Where(horde => horde.Name == (only ?? horde.Name)).ToList();
