@@ -26,7 +26,6 @@ public sealed class Painter : IDisposable
     // Larger pictures seldom turn, and a copy for each step would take too much memory.
     const int LargestTurned = 256 * 256;
 
-
     static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
     static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
 
