@@ -318,8 +318,12 @@ public sealed class Painter : IDisposable
 
     static int FloorDivide(int value, int divisor) => value >= 0 ? value / divisor : -((-value + divisor - 1) / divisor);
 
-    /// <summary>What is drawn now is neither turned nor scaled, so that a raster at the pixel scale is copied as it is.</summary>
-    internal bool IsUpright() => IsUpright(State.Matrix);
+    /// <summary>How much larger than at the pixel scale what is drawn now is, if it is only scaled alike both ways, or null.</summary>
+    internal float? UprightZoom()
+    {
+        var m = State.Matrix;
+        return m.M12 == 0 && m.M21 == 0 && m.M11 == m.M22 && m.M11 > 0 ? m.M11 / PixelScale : null;
+    }
 
     bool IsUpright(Matrix3x2 matrix) => matrix.M12 == 0 && matrix.M21 == 0 && matrix.M11 == PixelScale && matrix.M22 == PixelScale;
 
