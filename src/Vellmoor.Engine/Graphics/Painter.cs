@@ -149,11 +149,15 @@ public sealed class Painter : IDisposable
 
         // A turned or scaled picture is copied from a raster kept at a step of angle and a whole size in pixels, which
         // blits as fast as an upright one; the steps are too fine to see. One whose copy is not kept is drawn exactly.
+        // A mirrored picture, such as a limb on the far side of a figure, is flipped across before it turns, so its turn is
+        // read from the axis that the flip leaves alone.
         int drawnWidth = (int)MathF.Round(drawn.X), drawnHeight = (int)MathF.Round(drawn.Y);
-        int turn = (int)MathF.Round(MathF.Atan2(across.Y, across.X) * (RasterCache.Turns / MathF.Tau));
+        bool mirrored = across.X * down.Y - across.Y * down.X < 0;
+        float angle = mirrored ? MathF.Atan2(down.Y, down.X) - MathF.PI / 2 : MathF.Atan2(across.Y, across.X);
+        int turn = (int)MathF.Round(angle * (RasterCache.Turns / MathF.Tau)) & (RasterCache.Turns - 1);
         if (drawsExactly || !IsTurnedOrScaled(across, down) || drawnWidth < 1 || drawnHeight < 1
             || drawnWidth * drawnHeight > LargestTurned
-            || !BlitTurned(new TurnedKey(picture, width, height, rasterTint, drawnWidth, drawnHeight, turn & (RasterCache.Turns - 1)),
+            || !BlitTurned(new TurnedKey(picture, width, height, rasterTint, drawnWidth, drawnHeight, turn, mirrored),
                 center, drawnTint, alpha))
         {
             Image(RasterCache.Get(picture, width, height, rasterTint), rect, drawnTint, alpha);
@@ -336,10 +340,10 @@ public sealed class Painter : IDisposable
         CanvasWith(Matrix3x2.Identity).DrawImage(image, target, Exact, imagePaint);
     }
 
-    /// <summary>The axes are square to each other and not mirrored, so that the drawing is a plain turn and scale.</summary>
+    /// <summary>The axes are square to each other, so that the drawing is a plain turn and scale, mirrored or not.</summary>
     static bool IsTurnedOrScaled(Vector2 across, Vector2 down)
     {
-        float skew = Vector2.Dot(across, down), area = across.X * down.Y - across.Y * down.X;
+        float skew = Vector2.Dot(across, down), area = Math.Abs(across.X * down.Y - across.Y * down.X);
         return area > 0 && Math.Abs(skew) <= 1e-3f * area;
     }
 

@@ -10,21 +10,23 @@ namespace Vellmoor.Engine.Graphics;
 /// </summary>
 readonly record struct TurnedCopy(nint Image, int Width, int Height, SKPointI Offset);
 
-/// <summary>A picture's raster of one size, turned by some steps of angle and scaled to a size in pixels.</summary>
-readonly record struct TurnedKey(Picture Picture, int Width, int Height, Tint Tint, int DrawnWidth, int DrawnHeight, int Turn)
+/// <summary>A picture's raster of one size, mirrored or not, turned by some steps of angle and scaled to a size in pixels.</summary>
+readonly record struct TurnedKey(
+    Picture Picture, int Width, int Height, Tint Tint, int DrawnWidth, int DrawnHeight, int Turn, bool Mirrored)
 {
     // Asked for over a thousand times a frame, so it is packed by hand rather than field by field.
     public override int GetHashCode()
     {
         uint sizes = (uint)(Width | Height << 16) * 0x9E3779B1 ^ (uint)(DrawnWidth | DrawnHeight << 16) * 0x85EBCA77;
-        uint place = (uint)Turn * 0xC2B2AE3D;
+        uint place = (uint)(Turn | (Mirrored ? 1 << 16 : 0)) * 0xC2B2AE3D;
         return (int)(sizes ^ place ^ (uint)RuntimeHelpers.GetHashCode(Picture) * 0x27D4EB2F
             ^ (uint)Tint.GetHashCode());
     }
 
     public bool Equals(TurnedKey other) =>
         ReferenceEquals(Picture, other.Picture) && Width == other.Width && Height == other.Height
-        && DrawnWidth == other.DrawnWidth && DrawnHeight == other.DrawnHeight && Turn == other.Turn && Tint == other.Tint;
+        && DrawnWidth == other.DrawnWidth && DrawnHeight == other.DrawnHeight && Turn == other.Turn && Mirrored == other.Mirrored
+        && Tint == other.Tint;
 }
 
 static partial class RasterCache
@@ -114,6 +116,8 @@ static partial class RasterCache
         canvas.Clear(SKColors.Transparent);
         canvas.Translate(middleX, middleY);
         canvas.RotateRadians(angle);
+        if (key.Mirrored)
+            canvas.Scale(-1, 1);
         var (halfWidth, halfHeight) = (key.DrawnWidth / 2f, key.DrawnHeight / 2f);
         canvas.DrawImage(plain, new SKRect(-halfWidth, -halfHeight, halfWidth, halfHeight), Smooth, TurnedPaint);
         canvas.Restore();
