@@ -47,7 +47,8 @@ static partial class RasterCache
 
     static readonly Dictionary<TurnedKey, TurnedEntry> TurnedEntries = new(MostTurned);
     static readonly SeenOnce Doorkeeper = new(1 << 13, AsksBeforeCopy);
-    static readonly List<TurnedKey> Stale = [];
+    // Sized once, like the table: a sweep that outgrew it would leave the collector the old list.
+    static readonly List<TurnedKey> Stale = new(MostTurned);
     static readonly SKPaint TurnedPaint = new();
 
     // Room for the largest turned copy: a square of the largest side that the painter turns, on its corner.

@@ -20,6 +20,8 @@ public sealed class QuickText(Typography style) : Drawable
     const int ZoomSteps = 16;
     const float LeastZoom = 0.25f, MostZoom = 4;
     static readonly Dictionary<(Typography, char, uint, int Zoom), Stamp> Stamps = [];
+    static readonly SKPaint StampPaint = new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
+    static readonly string[] Letters = [.. Enumerable.Range(0, 0x80).Select(code => ((char)code).ToString())];
     static float stampedAtScale;
 
     readonly char[] characters = new char[Capacity];
@@ -93,13 +95,13 @@ public sealed class QuickText(Typography style) : Drawable
         // A sharp stamp is copied at its size in pixels, so its letter keeps the true scale; a smooth one is stretched back over
         // its rectangle.
         surface.Canvas.Scale(sharp ? density : pixels.Width / rect.Width, sharp ? density : pixels.Height / rect.Height);
-        using var paint =
-            new SKPaint { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round, StrokeWidth = style.Size * style.Outline * 2 };
-        foreach (var (mode, color) in new[] { (SKPaintStyle.Stroke, style.OutlineColor), (SKPaintStyle.Fill, Color) })
-        {
-            (paint.Style, paint.Color) = (mode, color);
-            surface.Canvas.DrawText(character.ToString(), -rect.Left, -rect.Top, SKTextAlign.Left, font, paint);
-        }
+        // New stamps come while numbers pop at new scales, in the middle of a battle, so they leave as little as they can.
+        var paint = StampPaint;
+        (paint.StrokeWidth, paint.Style, paint.Color) = (style.Size * style.Outline * 2, SKPaintStyle.Stroke, style.OutlineColor);
+        string letter = character < Letters.Length ? Letters[character] : character.ToString();
+        surface.Canvas.DrawText(letter, -rect.Left, -rect.Top, SKTextAlign.Left, font, paint);
+        (paint.Style, paint.Color) = (SKPaintStyle.Fill, Color);
+        surface.Canvas.DrawText(letter, -rect.Left, -rect.Top, SKTextAlign.Left, font, paint);
 
         rect.Offset(0, style.Size * TextBlock.Baseline);
         return new Stamp(surface.Snapshot(), rect);
