@@ -11,6 +11,10 @@ if [[ "${1:-}" == bench && " $* " == *" --window "* ]]; then
   need_packages "${window_packages[@]}" xvfb
   set -- "$@" --game "$(build_program src/Vellmoor.Desktop)"
 fi
+# The bench's battle in the game's window needs a display of the caller's, such as a virtual one.
+if [[ "${1:-}" == bench && " $* " == *" --show "* ]]; then
+  need_packages "${window_packages[@]}"
+fi
 # The online bench and the server's kill loop run the standalone server in processes of their own.
 if [[ ( "${1:-}" == bench && " $* " == *" --online "* ) || "${1:-}" == crash-server ]]; then
   set -- "$@" --server "$(build_program src/Vellmoor.Server)"

@@ -16,12 +16,20 @@ sealed unsafe class GameLoop(App app, GameWindow window, AudioOutput audio)
 {
     const int SuspendedPollMilliseconds = 100;
 
+    /// <summary>How often the frames drawn are told in the log, at the debug level.</summary>
+    static readonly TimeSpan CountingPeriod = TimeSpan.FromSeconds(10);
+
     readonly WindowInput input = new(app, window);
     readonly Stopwatch clock = Stopwatch.StartNew();
     TimeSpan lastFrame;
     TimeSpan nextFrame;
+    TimeSpan countingSince, slowestFrame;
+    int framesCounted;
     string? scene;
     volatile bool closing;
+
+    /// <summary>Ends the loop after the frame under way, as closing the window does.</summary>
+    internal void Close() => closing = true;
 
     public void Run()
     {
@@ -94,7 +102,21 @@ sealed unsafe class GameLoop(App app, GameWindow window, AudioOutput audio)
         if (scene != Stage.SceneName)
             app.Options.Logger.LogDebug("Scene: {Name}", scene = Stage.SceneName);
 
+        CountFrame(clock.Elapsed - now);
         WaitForNextFrame();
+    }
+
+    void CountFrame(TimeSpan took)
+    {
+        framesCounted++;
+        slowestFrame = took > slowestFrame ? took : slowestFrame;
+        var counted = clock.Elapsed - countingSince;
+        if (counted < CountingPeriod)
+            return;
+
+        app.Options.Logger.LogDebug("Frames: {Rate:0.0} a second over {Seconds:0.0} s, the slowest took {Slowest:0.0} ms",
+            framesCounted / counted.TotalSeconds, counted.TotalSeconds, slowestFrame.TotalMilliseconds);
+        (countingSince, framesCounted, slowestFrame) = (clock.Elapsed, 0, TimeSpan.Zero);
     }
 
     // Deadlines follow each other exactly, so oversleeping does not lower the rate; a late frame is not made up for.

@@ -34,19 +34,22 @@ public sealed record PanelStyle(SKColor Top, SKColor Bottom, float Radius)
     public void Paint(Painter painter, SKRect rect)
     {
         float radius = Math.Min(Radius, Math.Min(rect.Width, rect.Height) / 2);
+        Span<RoundRectLayer> layers = stackalloc RoundRectLayer[4];
+        int count = 0;
         if (Shadow > 0)
         {
             var shadow = rect with { Top = rect.Bottom - 2 * radius, Bottom = rect.Bottom + Shadow };
-            painter.RoundRect(shadow, radius, Palette.Ink.Fade(0.35f));
+            layers[count++] = new(shadow, radius, Palette.Ink.Fade(0.35f), Palette.Ink.Fade(0.35f));
         }
 
         if (Outline > 0)
-            painter.RoundRect(rect, radius, Palette.Ink);
+            layers[count++] = new(rect, radius, Palette.Ink, Palette.Ink);
 
         float inset = Outline + RimWidth;
         if (RimWidth > 0)
-            painter.RoundRect(SKRect.Inflate(rect, -Outline, -Outline), radius - Outline, Rim, Rim.Mix(Bottom, 0.65f));
-        painter.RoundRect(SKRect.Inflate(rect, -inset, -inset), radius - inset, Top, Bottom);
+            layers[count++] = new(SKRect.Inflate(rect, -Outline, -Outline), radius - Outline, Rim, Rim.Mix(Bottom, 0.65f));
+        layers[count++] = new(SKRect.Inflate(rect, -inset, -inset), radius - inset, Top, Bottom);
+        painter.RoundRects(layers[..count]);
     }
 }
 

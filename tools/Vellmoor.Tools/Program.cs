@@ -11,7 +11,7 @@ using Vellmoor.Tools.Shots;
 (string Name, string Usage, Func<Arguments, int> Run)[] commands =
 [
     ("shots", "DIR [--language en|ko|es|pt|ja|de] [--only TOUR] [--width PIXELS]", ShotsCommand.Run),
-    ("bench", "[--horde field|wall|none] [--rounds N] [--picture FILE] [--window] | --online [--players N] [--day-seconds S] [--database CONNECTION] [--detail]", BenchCommand.Run),
+    ("bench", "[--horde field|wall|none] [--rounds N] [--picture FILE] [--window] | --show SECONDS | --online [--players N] [--day-seconds S] [--database CONNECTION] [--detail]", BenchCommand.Run),
     ("monkey", "[--actions N] [--seed S] [--round R] [--pictures DIR]", MonkeyCommand.Run),
     ("autoplay",
         "[--stages N] [--seed S] [--tries N] [--battles AT_LEAST] [--without upgrades|spins|side-battles | --newcomer]",

@@ -12,6 +12,9 @@ readonly record struct PaintState(Matrix3x2 Matrix, float Alpha)
 /// <summary>One picture of a frame: the size in pixels it was drawn at, turned or not, and where it stood upright.</summary>
 public readonly record struct DrawnPicture(Picture Picture, int Width, int Height, SKRect Rect);
 
+/// <summary>One of a stack of rounded rectangles, shaded from top to bottom.</summary>
+public readonly record struct RoundRectLayer(SKRect Rect, float Radius, SKColor Top, SKColor Bottom);
+
 /// <summary>
 /// What a node paints with: shapes and pictures in its own space, with its opacity applied. It allocates nothing.
 /// </summary>
@@ -86,6 +89,21 @@ public sealed class Painter : IDisposable
         paint.Shader = null;
     }
 
+    /// <summary>
+    /// Rounded rectangles drawn one over another, as a panel's shadow, outline, rim and body. A stack that comes back frame
+    /// after frame is copied as one raster, which costs a fourth of copying its layers one by one; a faded one is drawn layer
+    /// by layer, since each layer shows through the next.
+    /// </summary>
+    public void RoundRects(ReadOnlySpan<RoundRectLayer> layers)
+    {
+        const int MostLayers = 8;
+        if (drawsExactly || State.Alpha < 1 || layers.Length > MostLayers || !IsUpright(State.Matrix) || !BlitStack(layers))
+        {
+            foreach (var layer in layers)
+                RoundRect(layer.Rect, layer.Radius, layer.Top, layer.Bottom);
+        }
+    }
+
     public void Oval(Vector2 center, Vector2 radii, SKColor color) =>
         Canvas.DrawOval(center.X, center.Y, radii.X, radii.Y, Fill(color));
 
@@ -131,17 +149,16 @@ public sealed class Painter : IDisposable
 
         // A turned or scaled picture is copied from a raster kept at a step of angle and a whole size in pixels, which
         // blits as fast as an upright one; the steps are too fine to see. One whose copy is not kept is drawn exactly.
+        // A mirrored picture, such as a limb on the far side of a figure, is flipped across before it turns, so its turn is
+        // read from the axis that the flip leaves alone.
         int drawnWidth = (int)MathF.Round(drawn.X), drawnHeight = (int)MathF.Round(drawn.Y);
-        int turn = (int)MathF.Round(MathF.Atan2(across.Y, across.X) * (RasterCache.Turns / MathF.Tau));
-        if (!drawsExactly && IsTurnedOrScaled(across, down) && drawnWidth >= 1 && drawnHeight >= 1
-            && drawnWidth * drawnHeight <= LargestTurned
-            && RasterCache.GetTurned(picture, width, height, rasterTint, drawnWidth, drawnHeight, turn) is { } copy)
-        {
-            var corner = Vector2.Round(center - new Vector2(copy.Size.Width, copy.Size.Height) / 2);
-            var target = SKRect.Create(corner.X + copy.Corner.X, corner.Y + copy.Corner.Y, copy.Image.Width, copy.Image.Height);
-            Blit(copy.Image, target, drawnTint, alpha);
-        }
-        else
+        bool mirrored = across.X * down.Y - across.Y * down.X < 0;
+        float angle = mirrored ? MathF.Atan2(down.Y, down.X) - MathF.PI / 2 : MathF.Atan2(across.Y, across.X);
+        int turn = (int)MathF.Round(angle * (RasterCache.Turns / MathF.Tau)) & (RasterCache.Turns - 1);
+        if (drawsExactly || !IsTurnedOrScaled(across, down) || drawnWidth < 1 || drawnHeight < 1
+            || drawnWidth * drawnHeight > LargestTurned
+            || !BlitTurned(new TurnedKey(picture, width, height, rasterTint, drawnWidth, drawnHeight, turn, mirrored),
+                center, drawnTint, alpha))
         {
             Image(RasterCache.Get(picture, width, height, rasterTint), rect, drawnTint, alpha);
         }
@@ -150,6 +167,20 @@ public sealed class Painter : IDisposable
             var corner = Vector2.Round(center - new Vector2(drawnWidth, drawnHeight) / 2);
             pictureLog.Add(new DrawnPicture(picture, drawnWidth, drawnHeight, SKRect.Create(corner.X, corner.Y, drawnWidth, drawnHeight)));
         }
+    }
+
+    /// <summary>Copies a turned picture from the cache with its middle on the nearest pixel. Returns false if it is not kept.</summary>
+    bool BlitTurned(in TurnedKey key, Vector2 center, Tint drawnTint, float alpha)
+    {
+        if (RasterCache.GetTurned(key) is not { } copy)
+            return false;
+
+        if (drawnTint != imageTint)
+            imagePaint.ColorFilter = (imageTint = drawnTint).Filter;
+        imagePaint.Color = SKColors.White.Fade(State.Alpha * alpha);
+        var middle = Vector2.Round(center);
+        NativeImages.Draw(CanvasWith(Matrix3x2.Identity), copy.Image, middle.X + copy.Offset.X, middle.Y + copy.Offset.Y, Exact, imagePaint);
+        return true;
     }
 
     /// <summary>Draws a picture around a point, scaled and turned, from the raster of its plain size.</summary>
@@ -243,10 +274,60 @@ public sealed class Painter : IDisposable
         return true;
     }
 
+    /// <summary>Copies a stack of rounded rectangles from the cache, like <see cref="BlitShape"/>. Returns false if it is not kept.</summary>
+    bool BlitStack(ReadOnlySpan<RoundRectLayer> layers)
+    {
+        const int Steps = ShapeKey.Steps, Length = RasterCache.StackLayerLength;
+        var bounds = layers[0].Rect;
+        foreach (var layer in layers)
+            bounds.Union(layer.Rect);
+
+        var corner = Vector2.Transform(new Vector2(bounds.Left, bounds.Top), State.Matrix) * Steps;
+        var (shiftX, shiftY) = ((int)MathF.Round(corner.X), (int)MathF.Round(corner.Y));
+        var (left, top) = (FloorDivide(shiftX, Steps), FloorDivide(shiftY, Steps));
+        (shiftX, shiftY) = (shiftX - left * Steps, shiftY - top * Steps);
+
+        // Hashed as it is packed, with the multiplier and mixing of a 64-bit FNV-1a.
+        Span<int> packed = stackalloc int[Length * 8];
+        packed = packed[..(layers.Length * Length)];
+        ulong hash = 0xCBF29CE484222325;
+        int right = 0, bottom = 0;
+        float unit = PixelScale * Steps;
+        for (int i = 0; i < layers.Length; i++)
+        {
+            var (rect, radius) = (layers[i].Rect, layers[i].Radius);
+            var layer = packed.Slice(i * Length, Length);
+            layer[0] = (int)MathF.Round((rect.Left - bounds.Left) * unit);
+            layer[1] = (int)MathF.Round((rect.Top - bounds.Top) * unit);
+            (layer[2], layer[3]) = ((int)MathF.Round(rect.Width * unit), (int)MathF.Round(rect.Height * unit));
+            layer[4] = (int)MathF.Round(Math.Max(radius, 0) * unit);
+            (layer[5], layer[6]) = ((int)(uint)layers[i].Top, (int)(uint)layers[i].Bottom);
+            if (layer[2] <= 0 || layer[3] <= 0)
+                return false;
+            (right, bottom) = (Math.Max(right, layer[0] + layer[2]), Math.Max(bottom, layer[1] + layer[3]));
+            foreach (int number in layer)
+                hash = (hash ^ (uint)number) * 0x100000001B3;
+        }
+
+        var (width, height) = ((shiftX + right + Steps - 1) / Steps + 1, (shiftY + bottom + Steps - 1) / Steps + 1);
+        var target = SKRect.Create(left, top, width, height);
+        if (!screen.IntersectsWith(target))
+            return true;
+        if (RasterCache.GetStack(new StackKey(hash, shiftX, shiftY), packed, width, height) is not { } image)
+            return false;
+
+        Blit(image, target, default, 1);
+        return true;
+    }
+
     static int FloorDivide(int value, int divisor) => value >= 0 ? value / divisor : -((-value + divisor - 1) / divisor);
 
-    /// <summary>What is drawn now is neither turned nor scaled, so that a raster at the pixel scale is copied as it is.</summary>
-    internal bool IsUpright() => IsUpright(State.Matrix);
+    /// <summary>How much larger than at the pixel scale what is drawn now is, if it is only scaled alike both ways, or null.</summary>
+    internal float? UprightZoom()
+    {
+        var m = State.Matrix;
+        return m.M12 == 0 && m.M21 == 0 && m.M11 == m.M22 && m.M11 > 0 ? m.M11 / PixelScale : null;
+    }
 
     bool IsUpright(Matrix3x2 matrix) => matrix.M12 == 0 && matrix.M21 == 0 && matrix.M11 == PixelScale && matrix.M22 == PixelScale;
 
@@ -259,10 +340,10 @@ public sealed class Painter : IDisposable
         CanvasWith(Matrix3x2.Identity).DrawImage(image, target, Exact, imagePaint);
     }
 
-    /// <summary>The axes are square to each other and not mirrored, so that the drawing is a plain turn and scale.</summary>
+    /// <summary>The axes are square to each other, so that the drawing is a plain turn and scale, mirrored or not.</summary>
     static bool IsTurnedOrScaled(Vector2 across, Vector2 down)
     {
-        float skew = Vector2.Dot(across, down), area = across.X * down.Y - across.Y * down.X;
+        float skew = Vector2.Dot(across, down), area = Math.Abs(across.X * down.Y - across.Y * down.X);
         return area > 0 && Math.Abs(skew) <= 1e-3f * area;
     }
 

@@ -75,3 +75,83 @@ static partial class RasterCache
         StaleShapes.Clear();
     }
 }
+
+/// <summary>
+/// Rounded rectangles drawn one over another, in pixels: where the stack starts within its first pixel, in sixteenths, and a
+/// hash of its layers, which the entry keeps whole to tell two stacks of one hash apart.
+/// </summary>
+readonly record struct StackKey(ulong Hash, int ShiftX, int ShiftY);
+
+static partial class RasterCache
+{
+    /// <summary>Whole numbers that a layer of a stack is kept as: place and size in sixteenths, radius, two colours.</summary>
+    public const int StackLayerLength = 7;
+
+    static readonly Dictionary<StackKey, StackEntry> Stacks = new(1 << 8);
+    static readonly List<StackKey> StaleStacks = [];
+
+    /// <summary>
+    /// The stack drawn on a clear image of that size in pixels, or null until it has been asked for a few times, or if it is
+    /// too large to keep. Each layer is <see cref="StackLayerLength"/> numbers: left, top, width, height and radius in
+    /// sixteenths of a pixel from the stack's corner, then its top and bottom colours.
+    /// </summary>
+    public static SKImage? GetStack(in StackKey key, ReadOnlySpan<int> layers, int width, int height)
+    {
+        if (Stacks.TryGetValue(key, out var entry))
+        {
+            if (!entry.Layers.AsSpan().SequenceEqual(layers))
+                return null;
+            entry.LastUsed = frame;
+            return entry.Image;
+        }
+        if ((long)width * height > LargestShape || !ShapeDoorkeeper.Admits(key.GetHashCode()))
+            return null;
+
+        Stacks[key] = entry = new StackEntry(layers.ToArray(), DrawStack(key, layers, width, height)) { LastUsed = frame };
+        shapeBytes += entry.Image.Info.BytesSize;
+        return entry.Image;
+    }
+
+    static SKImage DrawStack(in StackKey key, ReadOnlySpan<int> layers, int width, int height)
+    {
+        const float Step = 1f / ShapeKey.Steps;
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        surface.Canvas.Clear(SKColors.Transparent);
+        for (int at = 0; at < layers.Length; at += StackLayerLength)
+        {
+            var layer = layers.Slice(at, StackLayerLength);
+            var rect = SKRect.Create((key.ShiftX + layer[0]) * Step, (key.ShiftY + layer[1]) * Step, layer[2] * Step, layer[3] * Step);
+            var (top, bottom) = ((SKColor)(uint)layer[5], (SKColor)(uint)layer[6]);
+            ShapePaint.Color = top == bottom ? top : SKColors.White;
+            using var shader = top == bottom ? null : SKShader.CreateLinearGradient(
+                new(0, rect.Top), new(0, rect.Bottom), [top, bottom], SKShaderTileMode.Clamp);
+            ShapePaint.Shader = shader;
+            surface.Canvas.DrawRoundRect(rect, layer[4] * Step, layer[4] * Step, ShapePaint);
+            ShapePaint.Shader = null;
+        }
+        return surface.Snapshot();
+    }
+
+    static void DropStaleStacks()
+    {
+        foreach (var (key, entry) in Stacks)
+        {
+            if (entry.LastUsed < frame - 3)
+                StaleStacks.Add(key);
+        }
+        foreach (var key in StaleStacks)
+        {
+            Stacks.Remove(key, out var dropped);
+            shapeBytes -= dropped!.Image.Info.BytesSize;
+            dropped.Image.Dispose();
+        }
+        StaleStacks.Clear();
+    }
+
+    sealed class StackEntry(int[] layers, SKImage image)
+    {
+        public int[] Layers => layers;
+        public SKImage Image => image;
+        public long LastUsed { get; set; }
+    }
+}

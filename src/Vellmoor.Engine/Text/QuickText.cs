@@ -12,12 +12,16 @@ public sealed class QuickText(Typography style) : Drawable
 {
     const int Capacity = 24;
 
-    /// <summary>Letters are rasterised larger than they are shown, since such numbers pop.</summary>
+    /// <summary>Turned letters are rasterised larger than they are shown, since they are stretched as they are drawn.</summary>
     const float Oversampling = 1.4f;
 
-    // Letters that are neither growing nor shrinking, as a number is for most of its life, are copied from stamps made at the
-    // scale of the pixels, which blit; the others are drawn smoothly from the larger stamps.
-    static readonly Dictionary<(Typography, char, uint, bool Sharp), Stamp> Stamps = [];
+    // Letters that are only scaled, as a number is while it pops and then for most of its life, are copied from stamps made
+    // at their size in pixels to a sixteenth of the scale, which blit; turned ones are drawn smoothly from larger stamps.
+    const int ZoomSteps = 16;
+    const float LeastZoom = 0.25f, MostZoom = 4;
+    static readonly Dictionary<(Typography, char, uint, int Zoom), Stamp> Stamps = [];
+    static readonly SKPaint StampPaint = new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
+    static readonly string[] Letters = [.. Enumerable.Range(0, 0x80).Select(code => ((char)code).ToString())];
     static float stampedAtScale;
 
     readonly char[] characters = new char[Capacity];
@@ -54,12 +58,14 @@ public sealed class QuickText(Typography style) : Drawable
         if (Icon is not null)
             painter.Picture(Icon, SKRect.Create(x, -iconSide / 2, iconSide, iconSide));
         x += iconSide;
-        bool sharp = painter.IsUpright();
+        // Zero stands for a smooth stamp.
+        int zoom = painter.UprightZoom() is { } scale and >= LeastZoom and <= MostZoom ? (int)MathF.Round(scale * ZoomSteps) : 0;
+        bool sharp = zoom > 0;
         foreach (char character in Text)
         {
-            var key = (style, character, (uint)Color, sharp);
+            var key = (style, character, (uint)Color, zoom);
             if (!Stamps.TryGetValue(key, out var stamp))
-                Stamps[key] = stamp = CreateStamp(character, sharp ? 1 : Oversampling);
+                Stamps[key] = stamp = CreateStamp(character, sharp ? (float)zoom / ZoomSteps : Oversampling, sharp);
             painter.Image(stamp.Image, stamp.Rect with { Left = stamp.Rect.Left + x, Right = stamp.Rect.Right + x }, default, 1, exact: sharp);
             x += Advance(character);
         }
@@ -76,27 +82,26 @@ public sealed class QuickText(Typography style) : Drawable
     // A little wider than the font has it, as each letter brings its own outline.
     float Advance(char character) => style.Size * (style.Font.GlyphFor(character).Advance + style.Outline * 0.4f);
 
-    Stamp CreateStamp(char character, float oversampling)
+    Stamp CreateStamp(char character, float magnification, bool sharp)
     {
         var font = style.Font.GlyphFor(character).Font;
         font.Size = style.Size;
         font.MeasureText([character], out var rect);
         rect.Inflate(style.Size * style.Outline + 2, style.Size * style.Outline + 2);
 
-        float density = stampedAtScale * oversampling;
+        float density = stampedAtScale * magnification;
         var pixels = new SKImageInfo((int)MathF.Ceiling(rect.Width * density), (int)MathF.Ceiling(rect.Height * density));
         using var surface = SKSurface.Create(pixels);
         // A sharp stamp is copied at its size in pixels, so its letter keeps the true scale; a smooth one is stretched back over
         // its rectangle.
-        bool sharp = oversampling == 1;
         surface.Canvas.Scale(sharp ? density : pixels.Width / rect.Width, sharp ? density : pixels.Height / rect.Height);
-        using var paint =
-            new SKPaint { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round, StrokeWidth = style.Size * style.Outline * 2 };
-        foreach (var (mode, color) in new[] { (SKPaintStyle.Stroke, style.OutlineColor), (SKPaintStyle.Fill, Color) })
-        {
-            (paint.Style, paint.Color) = (mode, color);
-            surface.Canvas.DrawText(character.ToString(), -rect.Left, -rect.Top, SKTextAlign.Left, font, paint);
-        }
+        // New stamps come while numbers pop at new scales, in the middle of a battle, so they leave as little as they can.
+        var paint = StampPaint;
+        (paint.StrokeWidth, paint.Style, paint.Color) = (style.Size * style.Outline * 2, SKPaintStyle.Stroke, style.OutlineColor);
+        string letter = character < Letters.Length ? Letters[character] : character.ToString();
+        surface.Canvas.DrawText(letter, -rect.Left, -rect.Top, SKTextAlign.Left, font, paint);
+        (paint.Style, paint.Color) = (SKPaintStyle.Fill, Color);
+        surface.Canvas.DrawText(letter, -rect.Left, -rect.Top, SKTextAlign.Left, font, paint);
 
         rect.Offset(0, style.Size * TextBlock.Baseline);
         return new Stamp(surface.Snapshot(), rect);

@@ -11,13 +11,16 @@ public class KeptShapeTests : EngineTest
 {
     const int Width = 135, Height = 240;
 
-    [Fact]
-    public void Kept_panels_look_as_drawn_wherever_they_stand_and_however_faded()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Kept_panels_look_as_drawn_wherever_they_stand_and_however_faded(bool asStack)
     {
-        var slate = new SKColor(0x3A, 0x4C, 0x7A);
+        // Kept rasters outlive a test, so each case has a colour of its own.
+        var slate = asStack ? new SKColor(0x3A, 0x4C, 0x7A) : new SKColor(0x7A, 0x4C, 0x3A);
         foreach (var (x, y, alpha) in ((float, float, float)[])[(10.3f, 20.7f, 1), (333.9f, 300.05f, 0.6f), (-40, 900.5f, 1), (700.5f, 1500.2f, 0.3f)])
         {
-            Stage.Root.Add(new Shapes(slate).Sized(300, 170).At(new Vector3(x, y, 0)).Faded(alpha));
+            Stage.Root.Add(new Shapes(slate, asStack).Sized(300, 170).At(new Vector3(x, y, 0)).Faded(alpha));
         }
 
         var exact = Draw(exactly: true);
@@ -48,14 +51,24 @@ public class KeptShapeTests : EngineTest
         return pixels.GetPixelSpan<byte>().ToArray();
     }
 
-    /// <summary>A panel's layers: a flat outline, a shaded rim and a shaded body, as the theme paints them.</summary>
-    sealed class Shapes(SKColor color) : Widget
+    /// <summary>A panel's layers, one by one or as a stack: a flat outline, a shaded rim and a shaded body.</summary>
+    sealed class Shapes(SKColor color, bool asStack) : Widget
     {
         protected override void Paint(Painter painter)
         {
-            painter.RoundRect(Rect, 40, SKColors.Black);
-            painter.RoundRect(SKRect.Inflate(Rect, -6, -6), 34, color.WithAlpha(200), SKColors.White);
-            painter.RoundRect(SKRect.Inflate(Rect, -12, -12), 28, color, SKColors.Navy);
+            ReadOnlySpan<RoundRectLayer> layers =
+            [
+                new(Rect, 40, color.Darker(0.8f), color.Darker(0.8f)),
+                new(SKRect.Inflate(Rect, -6, -6), 34, color.WithAlpha(200), SKColors.White),
+                new(SKRect.Inflate(Rect, -12, -12), 28, color, SKColors.Navy),
+            ];
+            if (asStack)
+                painter.RoundRects(layers);
+            else
+            {
+                foreach (var layer in layers)
+                    painter.RoundRect(layer.Rect, layer.Radius, layer.Top, layer.Bottom);
+            }
         }
     }
 }

@@ -12,14 +12,21 @@ public class TurnedPictureTests : EngineTest
     const int Side = 108;
 
     [Theory]
-    [InlineData(0, 1.3f)]
-    [InlineData(37, 1)]
-    [InlineData(-100, 0.6f)]
-    [InlineData(181.3f, 2.4f)]
-    public void A_turned_picture_from_the_cache_matches_the_exact_drawing(float degrees, float scale)
+    [InlineData(0, 1.3f, false)]
+    [InlineData(37, 1, false)]
+    [InlineData(-100, 0.6f, false)]
+    [InlineData(181.3f, 2.4f, false)]
+    [InlineData(37, 1, true)]
+    [InlineData(-100, 1.3f, true)]
+    public void A_turned_picture_from_the_cache_matches_the_exact_drawing(float degrees, float scale, bool mirrored)
     {
-        var sprite = Stage.Root.Add(new Sprite(Picture.Load("fx/spark"), 40) { Rotation = degrees }.At(new Vector3(540.3f, 960.6f, 0)));
-        sprite.SetScale(scale);
+        // A streak fades from one end to the other, so that a copy flipped the wrong way shows.
+        var sprite = Stage.Root.Add(
+            new Sprite(Picture.Load(mirrored ? "fx/streak" : "fx/spark"), mirrored ? new Vector2(640, 120) : new Vector2(40))
+            {
+                Rotation = degrees,
+            }.At(new Vector3(540.3f, 960.6f, 0)));
+        sprite.Scale = new Vector2(mirrored ? -scale : scale, scale);
 
         // The first drawings of a copy are exact; the copy is made once it has been asked for a few times.
         for (int i = 0; i < 9; i++)
@@ -75,8 +82,8 @@ public class TurnedPictureTests : EngineTest
                 allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
-        // A copy is an image of its own, of a hundred bytes or so: what is left over is the table's growth.
-        Assert.True(allocated / 30 < 60 * 130, $"Drawing made {allocated / 30} bytes of garbage for each new set of copies.");
+        // A copy is held by its native handle alone, and the table never grows: sixty new copies leave the collector nothing.
+        Assert.True(allocated / 30 < 256, $"Drawing made {allocated / 30} bytes of garbage for each new set of copies.");
     }
 
     [Fact]

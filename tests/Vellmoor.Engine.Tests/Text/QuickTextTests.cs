@@ -15,18 +15,24 @@ public class QuickTextTests : EngineTest
         Outline = 0.12f,
     };
 
-    [Fact]
-    public void A_number_at_rest_is_copied_sharp_where_a_growing_one_is_drawn_smoothly()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(1.37f)]
+    [InlineData(0.8f)]
+    public void A_number_at_rest_or_popping_is_copied_sharp_where_a_turned_one_is_drawn_smoothly(float scale)
     {
-        var number = Stage.Root.Add(new QuickText(Style) { Text = "-1,234" }.At(new Vector3(0.3f, 0.6f, 0)));
-
+        var number = Stage.Root.Add(new QuickText(Style) { Text = "-1,234" }.At(new Vector3(270.3f, 480.6f, 0)));
+        number.SetScale(scale);
         var sharp = Draw();
-        number.SetScale(1.0001f);
+
+        // Turned by a hair, which no eye sees, the number takes the smooth way.
+        number.Rotation = 0.01f;
         var smooth = Draw();
 
+        // Sharp letters stand on whole pixels, and are a little crisper than stretched ones.
         var (sharpMiddle, smoothMiddle) = (Middle(sharp), Middle(smooth));
-        Assert.True(Vector2.Distance(sharpMiddle, smoothMiddle) < 0.5f, $"Drawn about {sharpMiddle}, not {smoothMiddle}.");
-        Assert.InRange(Ink(sharp) / Ink(smooth), 0.9, 1.1);
+        Assert.True(Vector2.Distance(sharpMiddle, smoothMiddle) < 1, $"Drawn about {sharpMiddle}, not {smoothMiddle}.");
+        Assert.InRange(Ink(sharp) / Ink(smooth), 0.85, 1.2);
     }
 
     byte[] Draw()

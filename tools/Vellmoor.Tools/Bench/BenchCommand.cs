@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using SkiaSharp;
 using Vellmoor.Engine.Graphics;
 using Vellmoor.Tools.Driving;
@@ -16,8 +17,13 @@ sealed class BenchCommand : IDisposable
     const int Width = 540, Height = 960;
     const int WarmUpFrames = 900, SettleFrames = 120, RoundFrames = 150;
 
-    // A frame of this load takes far longer to draw on a bitmap than to update, so only some are drawn.
-    const int FramesPerDraw = 15, FramesPerSettlingDraw = 60;
+    // A frame of this load takes far longer to draw on a bitmap than to update, so while the update is measured only some
+    // are drawn.
+    const int FramesPerSettlingDraw = 60;
+
+    // The drawing is measured apart, on every frame as the window draws them, since what the raster cache keeps depends on
+    // how often it is asked; a few of those frames are also drawn as their floor and exactly, to compare.
+    const int DrawingFrames = 450, FramesPerComparison = 15;
 
     // Below this a difference of pictures begins to show.
     const double LeastImageDecibels = 35;
@@ -40,6 +46,12 @@ sealed class BenchCommand : IDisposable
     {
         if (arguments.Flag("online"))
             return Online.OnlineBench.Run(arguments);
+        // The game's frame loop aims at 60 frames a second and never makes up a late frame.
+        if (arguments.Text("show") is { } seconds)
+        {
+            var (rate, processorMs) = WindowedBattle.FramesPerSecond(double.Parse(seconds, CultureInfo.InvariantCulture));
+            return Judge([new("window_battle_fps", rate, Least: 59), new("window_battle_frame_ms", processorMs)]);
+        }
         // "none" leaves only the windowed game to measure.
         string? only = arguments.Text("horde");
         var hordes = Horde.All.Where(horde => horde.Name == (only ?? horde.Name)).ToList();
@@ -101,6 +113,7 @@ sealed class BenchCommand : IDisposable
     {
         List<Update> quarter = [], full = [], doubled = [];
         List<Drawing> drawings = [];
+        List<Comparison> comparisons = [];
         Settle(horde, 2 * FullLoad, WarmUpFrames);
 
         // The loads take turns, so that a busy moment of the machine weighs on each.
@@ -110,12 +123,17 @@ sealed class BenchCommand : IDisposable
             {
                 Settle(horde, enemies, SettleFrames);
                 for (int frame = 0; frame < RoundFrames; frame++)
-                {
                     updates.Add(PlayFrame());
-                    if (frame % FramesPerDraw == 0 && enemies == FullLoad)
-                        drawings.Add(DrawFrame());
-                }
             }
+        }
+
+        Settle(horde, FullLoad, SettleFrames, framesPerDraw: 1);
+        for (int frame = 0; frame < DrawingFrames; frame++)
+        {
+            PlayFrame();
+            drawings.Add(DrawFrame());
+            if (frame % FramesPerComparison == 0)
+                comparisons.Add(Compare(drawings[^1]));
         }
 
         double update = Percentile(full.Select(sample => sample.Ms)), least = Percentile(quarter.Select(sample => sample.Ms));
@@ -128,21 +146,21 @@ sealed class BenchCommand : IDisposable
             new(prefix + "scale_ratio", update / least, 2.3),
             new(prefix + "scale_ratio_4x", Percentile(doubled.Select(sample => sample.Ms)) / least, horde.ScaleBudget),
             new(prefix + "draw_ms", Percentile(drawings.Select(sample => sample.Ms))),
-            new(prefix + "draw_floor_ratio", Percentile(drawings.Select(sample => sample.Ms / sample.FloorMs)), 1.5),
-            new(prefix + "image_error", drawings.Min(sample => sample.Decibels), Least: LeastImageDecibels),
+            new(prefix + "draw_floor_ratio", Percentile(comparisons.Select(sample => sample.Ms / sample.FloorMs)), 1.5),
+            new(prefix + "image_error", comparisons.Min(sample => sample.Decibels), Least: LeastImageDecibels),
             new(prefix + "sprites", Percentile(drawings.Select(sample => (double)sample.Sprites))),
             new(prefix + "alloc_bytes_per_frame", full.Average(sample => sample.Bytes) + drawings.Average(sample => sample.Bytes), 512),
         ];
     }
 
     /// <summary>Plays until the pools have grown, the pictures are rasterised and the code is compiled.</summary>
-    void Settle(Horde horde, int enemies, int frames)
+    void Settle(Horde horde, int enemies, int frames, int framesPerDraw = FramesPerSettlingDraw)
     {
         load.Muster(horde, enemies);
         for (int frame = 0; frame < frames; frame++)
         {
             PlayFrame();
-            if (frame % FramesPerSettlingDraw == 0)
+            if (frame % framesPerDraw == 0)
                 game.App.Draw(surface.Canvas, Width, Height);
         }
     }
@@ -164,7 +182,7 @@ sealed class BenchCommand : IDisposable
             GC.GetAllocatedBytesForCurrentThread() - allocated);
     }
 
-    /// <summary>Draws the frame as the game does, then as its floor, then exactly, which is only compared.</summary>
+    /// <summary>Draws the frame as the game does, telling of the pictures it drew.</summary>
     Drawing DrawFrame()
     {
         sprites.Clear();
@@ -172,13 +190,17 @@ sealed class BenchCommand : IDisposable
         double start = ThreadClock.Milliseconds;
         game.App.Draw(surface.Canvas, Width, Height, sprites);
         double drawn = ThreadClock.Milliseconds - start;
-        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        return new Drawing(drawn, sprites.Count, GC.GetAllocatedBytesForCurrentThread() - allocated);
+    }
 
+    /// <summary>Draws the frame just drawn again as its floor, then exactly, which is only compared.</summary>
+    Comparison Compare(Drawing drawing)
+    {
         double floor = DrawFloor(exactSurface.Canvas);
         game.App.DrawsExactly = true;
         game.App.Draw(exactSurface.Canvas, Width, Height);
         game.App.DrawsExactly = false;
-        return new Drawing(drawn, floor, sprites.Count, allocated, Decibels(surface, exactSurface));
+        return new Comparison(drawing.Ms, floor, Decibels(surface, exactSurface));
     }
 
     /// <summary>
@@ -229,7 +251,9 @@ sealed class BenchCommand : IDisposable
 
     readonly record struct Update(double Ms, double ElapsedMs, long Bytes);
 
-    readonly record struct Drawing(double Ms, double FloorMs, int Sprites, long Bytes, double Decibels);
+    readonly record struct Drawing(double Ms, int Sprites, long Bytes);
+
+    readonly record struct Comparison(double Ms, double FloorMs, double Decibels);
 
     /// <param name="Most">The budget, which the value must not pass.</param>
     /// <param name="Least">The least that the value may be.</param>

@@ -23,6 +23,7 @@ public sealed partial class Projectile
 
     static readonly Picture Streak = Picture.Load("fx/streak");
 
+    // The puffs do not tumble: a cloud is shaded from above, and in a crowd of blasts each new angle would be drawn afresh.
     static readonly ParticleStyle Blast = new(Art.Puff, 40)
     {
         Burst = 6,
@@ -30,7 +31,6 @@ public sealed partial class Projectile
         Life = (0.22f, 0.36f),
         Drag = 5,
         EndScale = 0.4f,
-        Spin = (-200, 200),
     };
 
     static int shownTrails, shownBlasts, shownIcons;

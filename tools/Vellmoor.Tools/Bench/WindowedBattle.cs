@@ -1,0 +1,66 @@
+using System.Diagnostics;
+using Vellmoor.Desktop;
+using Vellmoor.Desktop.Video;
+using Vellmoor.Engine;
+using Vellmoor.Engine.Audio;
+using Vellmoor.Engine.Graphics;
+using Vellmoor.Platform;
+using Vellmoor.Tools.Driving;
+
+namespace Vellmoor.Tools.Bench;
+
+/// <summary>
+/// Plays the bench's battle in the game's own window and frame loop, drawn on the processor, and counts the frames shown.
+/// </summary>
+static class WindowedBattle
+{
+    const int FullLoad = 500;
+
+    // Long enough for the pools to grow and the copies of turned pictures to be made.
+    static readonly TimeSpan Settling = TimeSpan.FromSeconds(10);
+
+    /// <summary>
+    /// The frames a second over that many seconds after the battle has settled, and the processor time of each; the game's
+    /// own count of its frames, from its log, is written out.
+    /// </summary>
+    public static (double Rate, double ProcessorMs) FramesPerSecond(double seconds)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            throw new UsageException("--show needs a display: set DISPLAY, for example to a virtual one.");
+
+        using var game = GameDriver.Start(Saves.AfterTutorial);
+        Picture.PrepareInBackground().Join();
+        var load = new BattleLoad(game);
+        load.Muster(Horde.All[0], FullLoad);
+
+        using var window = new GameWindow(RendererChoice.Software);
+        using var audio = new AudioOutput(Services.Get<Mixer>());
+        var loop = new GameLoop(game.App, window, audio);
+        var clock = Stopwatch.StartNew();
+        int frames = 0;
+        double processorStart = 0;
+        game.App.FrameEnded += () =>
+        {
+            load.TopUp(load.CountShots());
+            if (frames == 0 && clock.Elapsed < Settling)
+                return;
+            if (frames++ == 0)
+            {
+                processorStart = ThreadClock.Milliseconds;
+                clock.Restart();
+            }
+            else if (clock.Elapsed.TotalSeconds >= seconds)
+            {
+                loop.Close();
+            }
+        };
+        loop.Run();
+        double processor = (ThreadClock.Milliseconds - processorStart) / (frames - 1);
+        foreach (var (_, message) in game.Log.Lines)
+        {
+            if (message.StartsWith("Frames:", StringComparison.Ordinal))
+                Console.WriteLine(message);
+        }
+        return ((frames - 1) / clock.Elapsed.TotalSeconds, processor);
+    }
+}
