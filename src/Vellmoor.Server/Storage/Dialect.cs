@@ -70,7 +70,16 @@ abstract class Dialect
         {
             var connection = new SqliteConnection(address);
             connection.Open();
-            var handle = (object?)connection.Handle ?? throw new InvalidOperationException("The database did not open.");
+            var native = connection.Handle ?? throw new InvalidOperationException("The database did not open.");
+            // A pooled connection has been seen to come back still inside a transaction, which refused its next user's
+            // "BEGIN". No caller waits for that transaction any more, so it is rolled back.
+            if (SQLitePCL.raw.sqlite3_get_autocommit(native) == 0)
+            {
+                using var rollback = connection.CreateCommand();
+                rollback.CommandText = "ROLLBACK";
+                rollback.ExecuteNonQuery();
+            }
+            var handle = (object)native;
             if (SetUp.TryGetValue(handle, out _))
                 return connection;
             using var settings = connection.CreateCommand();
