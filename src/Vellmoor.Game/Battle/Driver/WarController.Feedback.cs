@@ -86,6 +86,8 @@ public sealed partial class WarController
 
     public void AnnounceBoss(EnemyKind boss)
     {
+        // The odds would cover the banner.
+        Find<SlotMachine>().slotinfo.Hide();
         hud.ShowBossComing(boss);
         SoundManager.instance.AmbienceEffectSfx(SoundManager.warhorn);
     }

@@ -8,6 +8,12 @@ public sealed partial class SlotMachine
 {
     const int Rarities = 4;
 
+    /// <summary>How long the odds that a level-up opened stay over the board before they close by themselves.</summary>
+    public const float LevelUpOddsSeconds = 3;
+
+    // Counts the openings of the odds, so that a level-up closes only the one it opened.
+    int oddsOpenings;
+
     readonly Label[] oddsTexts = [.. Enumerable.Range(0, Rarities).Select(_ => Text(TextStyle.Strong).AlignRight())];
     readonly Label levelText = Text(TextStyle.Caption), oddsTitle = Text(TextStyle.Strong);
 
@@ -39,6 +45,7 @@ public sealed partial class SlotMachine
     {
         UpdateLevelText();
         slotinfo.Active = !slotinfo.Active;
+        ++oddsOpenings;
     }
 
     /// <summary>Celebrates a new level, and shows its odds.</summary>
@@ -46,6 +53,13 @@ public sealed partial class SlotMachine
     {
         slotinfo.Hide();
         OpenSlotInfo();
+        // The player did not ask for them, and the fight goes on under them: they give the board back soon.
+        int opening = oddsOpenings;
+        After(Wait.RealSeconds(LevelUpOddsSeconds), () =>
+        {
+            if (opening == oddsOpenings)
+                slotinfo.Hide();
+        });
         newLevel.Text = levelText.Text;
         levelUpBanner.Hide();
         levelUpBanner.Show();

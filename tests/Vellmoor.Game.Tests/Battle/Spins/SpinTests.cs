@@ -1,6 +1,7 @@
 using Vellmoor.Engine.Tree;
 using Vellmoor.Engine.Widgets;
 using Vellmoor.Game.Battle.Board;
+using Vellmoor.Game.Battle.Enemies;
 using Vellmoor.Game.Battle.Spins;
 using Vellmoor.Game.Battle.Units;
 using Vellmoor.Game.Foundation;
@@ -46,6 +47,27 @@ public sealed class SpinTests : IDisposable
         game.Spin();
 
         Assert.Equal((silver, units, banner), (game.War.Silver, Board.currentCommanderCount, game.IsShown("low-chance")));
+    }
+
+    [Fact]
+    public void The_odds_a_level_up_opens_give_the_board_back_and_never_cover_the_boss_banner()
+    {
+        Machine.ShowLevelUp();
+        game.Wait(SlotMachine.LevelUpOddsSeconds - 0.5);
+        Assert.True(game.IsShown("odds"));
+        game.Wait(1);
+        Assert.False(game.IsShown("odds"));
+
+        // Closed and opened again by the player, they are his to close.
+        Machine.ShowLevelUp();
+        Machine.OpenSlotInfo();
+        Machine.OpenSlotInfo();
+        game.Wait(SlotMachine.LevelUpOddsSeconds + 1);
+        Assert.True(game.IsShown("odds"));
+
+        game.War.AnnounceBoss(EnemyKind.Of("boss2"));
+        game.Frames(1);
+        Assert.Equal((false, true), (game.IsShown("odds"), game.IsShown("boss-coming")));
     }
 
     [Fact]
