@@ -29,8 +29,9 @@ public static partial class GameScene
         OverWorld =
         [
             board.BuildButtons(),
-            new MysticFavorites().Mount(),
+            // Above the cell popup, whose unseen backdrop would otherwise take a press on a quick craft.
             new CraftAndSell().Mount(),
+            new MysticFavorites().Mount(),
             slotMachine.Mount(),
             new SlotMachineUI(slotMachine).Mount(),
             new LuckPage().Mount(),

@@ -45,12 +45,24 @@ public sealed class MysticCraftingTests : IDisposable
         Assert.False(game.IsShown("quick-craft-0"));
 
         game.PlaceUnits(17).Wait(0.3).Click("quick-craft-0");
-        Page.CraftMystic();
         Assert.Equal([22], Board);
         Assert.False(game.IsShown("quick-craft-0"));
 
         game.Restart().StartBattle().Click("mystic-button");
         Assert.Equal(22, Page.OneCikanCommander!.commander.HeroNum);
+    }
+
+    [Fact]
+    public void A_quick_craft_works_while_a_cell_popup_is_open()
+    {
+        game.PlaceUnits(10, 14).Click("mystic-button").Wait(0.3).Click("mystic-2").Click("favorite").Click("mystic-page/close");
+        game.PlaceUnits(17).Wait(0.3).OpenCell(0);
+        Assert.True(game.IsShown("cell-popup"));
+
+        game.Click("quick-craft-0");
+
+        Assert.Equal([22], Board);
+        Assert.False(game.IsShown("cell-popup"));
     }
 
     [Fact]
