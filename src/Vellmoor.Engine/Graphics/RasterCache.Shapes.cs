@@ -48,31 +48,42 @@ static partial class RasterCache
         const float Step = 1f / ShapeKey.Steps;
         using var surface = SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
         var rect = SKRect.Create(key.ShiftX * Step, key.ShiftY * Step, key.Width * Step, key.Height * Step);
-        ShapePaint.Color = key.Top == key.Bottom ? key.Top : SKColors.White;
-        using var shader = key.Top == key.Bottom ? null : SKShader.CreateLinearGradient(
-            new(0, rect.Top), new(0, rect.Bottom), [key.Top, key.Bottom], SKShaderTileMode.Clamp);
-        ShapePaint.Shader = shader;
         surface.Canvas.Clear(SKColors.Transparent);
-        surface.Canvas.DrawRoundRect(rect, key.Radius * Step, key.Radius * Step, ShapePaint);
-        ShapePaint.Shader = null;
+        FillRoundRect(surface.Canvas, rect, key.Radius * Step, key.Top, key.Bottom);
         return surface.Snapshot();
     }
 
     // Whatever the last frames showed stays: a screen of many panels must not draw them afresh on every frame.
-    static void DropStaleShapes()
+    static void DropStaleShapes() => DropStale(Shapes, StaleShapes);
+
+    /// <summary>Drops the kept shapes or stacks that no frame of the last three drew.</summary>
+    static void DropStale<TKey, TEntry>(Dictionary<TKey, TEntry> kept, List<TKey> stale)
+        where TKey : notnull
+        where TEntry : Entry
     {
-        foreach (var (key, entry) in Shapes)
+        foreach (var (key, entry) in kept)
         {
             if (entry.LastUsed < frame - 3)
-                StaleShapes.Add(key);
+                stale.Add(key);
         }
-        foreach (var key in StaleShapes)
+        foreach (var key in stale)
         {
-            Shapes.Remove(key, out var dropped);
+            kept.Remove(key, out var dropped);
             shapeBytes -= dropped!.Image.Info.BytesSize;
             dropped.Image.Dispose();
         }
-        StaleShapes.Clear();
+        stale.Clear();
+    }
+
+    /// <summary>A rounded rectangle shaded from its top colour to its bottom one, or plain when they are one.</summary>
+    static void FillRoundRect(SKCanvas canvas, SKRect rect, float radius, SKColor top, SKColor bottom)
+    {
+        ShapePaint.Color = top == bottom ? top : SKColors.White;
+        using var shader = top == bottom ? null : SKShader.CreateLinearGradient(
+            new(0, rect.Top), new(0, rect.Bottom), [top, bottom], SKShaderTileMode.Clamp);
+        ShapePaint.Shader = shader;
+        canvas.DrawRoundRect(rect, radius, radius, ShapePaint);
+        ShapePaint.Shader = null;
     }
 }
 
@@ -122,36 +133,15 @@ static partial class RasterCache
             var layer = layers.Slice(at, StackLayerLength);
             var rect = SKRect.Create((key.ShiftX + layer[0]) * Step, (key.ShiftY + layer[1]) * Step, layer[2] * Step, layer[3] * Step);
             var (top, bottom) = ((SKColor)(uint)layer[5], (SKColor)(uint)layer[6]);
-            ShapePaint.Color = top == bottom ? top : SKColors.White;
-            using var shader = top == bottom ? null : SKShader.CreateLinearGradient(
-                new(0, rect.Top), new(0, rect.Bottom), [top, bottom], SKShaderTileMode.Clamp);
-            ShapePaint.Shader = shader;
-            surface.Canvas.DrawRoundRect(rect, layer[4] * Step, layer[4] * Step, ShapePaint);
-            ShapePaint.Shader = null;
+            FillRoundRect(surface.Canvas, rect, layer[4] * Step, top, bottom);
         }
         return surface.Snapshot();
     }
 
-    static void DropStaleStacks()
-    {
-        foreach (var (key, entry) in Stacks)
-        {
-            if (entry.LastUsed < frame - 3)
-                StaleStacks.Add(key);
-        }
-        foreach (var key in StaleStacks)
-        {
-            Stacks.Remove(key, out var dropped);
-            shapeBytes -= dropped!.Image.Info.BytesSize;
-            dropped.Image.Dispose();
-        }
-        StaleStacks.Clear();
-    }
+    static void DropStaleStacks() => DropStale(Stacks, StaleStacks);
 
-    sealed class StackEntry(int[] layers, SKImage image)
+    sealed class StackEntry(int[] layers, SKImage image) : Entry(image)
     {
         public int[] Layers => layers;
-        public SKImage Image => image;
-        public long LastUsed { get; set; }
     }
 }

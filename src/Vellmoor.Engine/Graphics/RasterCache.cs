@@ -84,7 +84,7 @@ static partial class RasterCache
         }
     }
 
-    sealed class Entry(SKImage image)
+    class Entry(SKImage image)
     {
         public SKImage Image => image;
         public long LastUsed { get; set; }

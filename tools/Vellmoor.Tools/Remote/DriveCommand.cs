@@ -27,25 +27,7 @@ static class DriveCommand
         };
         var save = Saves.AfterTutorial.With(GameManager.Stored.NameSettedOnVyx, true).With(() => Currencys.CrystalFitle(200));
         using var game = GameDriver.Start(save, options);
-        Console.Out.WriteLine("ok started");
-        Console.Out.Flush();
-        while (Console.In.ReadLine() is { } line)
-        {
-            var (verb, argument) = line.IndexOf('\t') is var tab and >= 0 ? (line[..tab], line[(tab + 1)..]) : (line, "");
-            if (verb == "quit")
-                break;
-            string answer;
-            try
-            {
-                answer = "ok " + Do(game, verb, argument);
-            }
-            catch (Exception error) when (error is DriverException or InvalidOperationException or KeyNotFoundException)
-            {
-                answer = "no " + error.Message;
-            }
-            Console.Out.WriteLine(answer.ReplaceLineEndings(" "));
-            Console.Out.Flush();
-        }
+        VerbLoop.Serve(game, Do);
         return 0;
     }
 

@@ -43,25 +43,7 @@ static partial class DriveLobbyCommand
                 game.Click("simple-popup/ok").RegisterByMail(mail, Password, arguments.Text("name") ?? "Smith").LogInByMail(mail, Password);
             }
         }
-        Console.Out.WriteLine("ok started");
-        Console.Out.Flush();
-        while (Console.In.ReadLine() is { } line)
-        {
-            var (verb, argument) = line.IndexOf('\t') is var tab and >= 0 ? (line[..tab], line[(tab + 1)..]) : (line, "");
-            if (verb == "quit")
-                break;
-            string answer;
-            try
-            {
-                answer = "ok " + Do(game, verb, argument);
-            }
-            catch (Exception error) when (error is DriverException or InvalidOperationException or KeyNotFoundException)
-            {
-                answer = "no " + error.Message;
-            }
-            Console.Out.WriteLine(answer.ReplaceLineEndings(" "));
-            Console.Out.Flush();
-        }
+        VerbLoop.Serve(game, Do);
         // Left as a kill would leave it: the folder is the caller's.
         return 0;
     }
