@@ -316,8 +316,7 @@ public sealed class ClanTests : IDisposable
         var clanId = await Found(owner, "Store Room");
         var member = await Player("member");
         await Ok<FunctionAcceptInvationResult>(member, CloudFunctions.JoinToClanMethod, new FunctionClanRequest { ClanID = clanId });
-        var potion = (await Ok<FunctionGrantItemsResult>(member, CloudFunctions.GrantItemsToProfileMethod,
-            new GrantItemsToProfileRequest { ItemsIDs = ["health-potion"] })).GrantedInstances![0].ItemInstanceId!;
+        var potion = (await member.Server.Grant(member, "health-potion")).GrantedInstances![0].ItemInstanceId!;
         async Task<List<ItemInstance>> Held(PlatformClient client, string function, object request) =>
             (await Ok<FunctionGetInventoryResult>(client, function, request)).Instances!;
         var transfer = new FunctionClanTransferItemRequest { ClanID = clanId, ItemInstanceID = potion };

@@ -25,8 +25,7 @@ public sealed class CraftingTests : IDisposable
     }
 
     async Task<List<string>> Grant(params string[] itemIds) =>
-        [.. (await Run<FunctionGrantItemsResult>(CloudFunctions.GrantItemsToProfileMethod,
-            new GrantItemsToProfileRequest { ItemsIDs = itemIds })).GrantedInstances!.Select(i => i.ItemInstanceId!)];
+        [.. (await server.Grant(client, itemIds)).GrantedInstances!.Select(i => i.ItemInstanceId!)];
 
     async Task<List<ItemInstance>> Inventory() =>
         (await Run<FunctionGetInventoryResult>(CloudFunctions.GetProfileInventoryMethod, new FunctionBaseRequest())).Instances!;

@@ -26,8 +26,7 @@ public sealed class InventoryTests : IDisposable
     }
 
     async Task<ItemInstance> Grant(string itemId) =>
-        (await Run<FunctionGrantItemsResult>(CloudFunctions.GrantItemsToProfileMethod,
-            new GrantItemsToProfileRequest { ItemsIDs = [itemId] })).GrantedInstances![0];
+        (await server.Grant(client, itemId)).GrantedInstances![0];
 
     async Task<List<ItemInstance>> Inventory() =>
         (await Run<FunctionGetInventoryResult>(CloudFunctions.GetProfileInventoryMethod, new FunctionBaseRequest())).Instances!;

@@ -15,6 +15,9 @@ sealed class PlatformClient(TestServer server) : IDisposable
     /// <summary>The ticket sent with each call, once a login has set it.</summary>
     public string? Ticket { get; set; }
 
+    /// <summary>The player's profile id, once a login has set it.</summary>
+    public string? PlayerId { get; private set; }
+
     public async Task<(HttpStatusCode Status, string Body)> Post(string route, object request, string? ticket = null)
     {
         using var message = new HttpRequestMessage(HttpMethod.Post, new Uri(server.Address, route))
@@ -53,7 +56,7 @@ sealed class PlatformClient(TestServer server) : IDisposable
             CreateAccount = true,
             InfoRequestParameters = new() { GetUserAccountInfo = true, GetPlayerProfile = true },
         });
-        Ticket = login.SessionTicket;
+        (Ticket, PlayerId) = (login.SessionTicket, login.PlayerId);
         return login;
     }
 

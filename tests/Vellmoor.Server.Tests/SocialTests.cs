@@ -170,8 +170,7 @@ public sealed class SocialTests : IDisposable
     {
         var (alice, _) = await Player("alice");
         var (bob, bobId) = await Player("bob");
-        async Task<string> Grant() => (await Ok<FunctionGrantItemsResult>(alice, CloudFunctions.GrantItemsToProfileMethod,
-            new GrantItemsToProfileRequest { ItemsIDs = ["iron-sword"] })).GrantedInstances![0].ItemInstanceId!;
+        async Task<string> Grant() => (await alice.Server.Grant(alice, "iron-sword")).GrantedInstances![0].ItemInstanceId!;
         async Task<List<string?>> Owned(PlatformClient client) =>
             [.. (await Ok<FunctionGetInventoryResult>(client, CloudFunctions.GetProfileInventoryMethod, new FunctionBaseRequest())).Instances!
                 .Select(i => i.ItemInstanceId)];

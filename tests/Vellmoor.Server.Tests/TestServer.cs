@@ -7,7 +7,7 @@ using Microsoft.Extensions.Time.Testing;
 namespace Vellmoor.Server.Tests;
 
 /// <summary>A real server on a loopback port, with a throw-away folder, a fake clock and a log that takes every level.</summary>
-sealed class TestServer : IDisposable, ILoggerProvider, ILogger
+sealed partial class TestServer : IDisposable, ILoggerProvider, ILogger
 {
     public const string ApiKey = "0123456789ab";
 
@@ -54,6 +54,7 @@ sealed class TestServer : IDisposable, ILoggerProvider, ILogger
             CloudApiKey = ApiKey,
             Clock = Clock,
             Logging = logging => logging.SetMinimumLevel(LogLevel.Trace).AddProvider(this),
+            Moderators = new HashSet<string>(StringComparer.Ordinal),
         };
         if (Environment.GetEnvironmentVariable(PostgreSqlSetting) is { Length: > 0 } admin)
             options.PostgreSql = NewDatabase(admin, database = $"vellmoor_test_{Guid.NewGuid():N}");
@@ -96,6 +97,7 @@ sealed class TestServer : IDisposable, ILoggerProvider, ILogger
 
     public void Dispose()
     {
+        keeper?.Dispose();
         http.Dispose();
         server.Dispose();
         if (!owner)

@@ -42,7 +42,7 @@ public sealed class WalletTests : IDisposable
         Assert.Equal(["CO", "GE", "EN", "CR", "TA", "HE"], start.Keys);
         Assert.Equal([1000, 50, 20, 0, 0, 0], start.Values.Select(c => c.Value));
         Assert.Equal((true, 20), (start["EN"].Rechargeable, start["EN"].MaxRecharge));
-        Assert.Equal(1250, (await Change(CloudFunctions.AddProfileCurrencyMethod, "CO", 250)).Value);
+        Assert.Equal(1250, await server.AddCoins(client, "CO", 250));
         Assert.Equal(20, (await Change(CloudFunctions.SubtractProfileCurrencyMethod, "GE", 30)).Value);
         server.Restart();
         Assert.Equal([1250, 20], (await Balances()).Values.Take(2).Select(c => c.Value));

@@ -45,8 +45,8 @@ sealed class BadInputRefusals : RefusalRows
     /// <summary>The player is given a bow, noted as "item".</summary>
     static async Task Given(Stage stage)
     {
-        var (granted, error) = await stage.Player.Run<FunctionGrantItemsResult>(
-            CloudFunctions.GrantItemsToProfileMethod, new GrantItemsToProfileRequest { ItemsIDs = ["runed-bow"] });
+        var (granted, error) = await stage.Moderator.Run<FunctionGrantItemsResult>(
+            CloudFunctions.GrantItemsToProfileMethod, new GrantItemsToProfileRequest { ProfileID = stage.PlayerId, ItemsIDs = ["runed-bow"] });
         Assert.Null(error);
         stage.Notes["item"] = granted!.GrantedInstances![0].ItemInstanceId!;
     }

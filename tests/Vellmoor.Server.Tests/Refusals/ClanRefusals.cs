@@ -189,8 +189,8 @@ sealed class ClanRefusals : RefusalRows
             Arrange = async stage =>
             {
                 await Found(stage);
-                var (granted, error) = await stage.Player.Run<FunctionGrantItemsResult>(CloudFunctions.GrantItemsToProfileMethod,
-                    new GrantItemsToProfileRequest { ItemsIDs = ["iron-sword"] });
+                var (granted, error) = await stage.Moderator.Run<FunctionGrantItemsResult>(
+            CloudFunctions.GrantItemsToProfileMethod, new GrantItemsToProfileRequest { ProfileID = stage.PlayerId, ItemsIDs = ["iron-sword"] });
                 Assert.Null(error);
                 stage.Notes["item"] = granted!.GrantedInstances![0].ItemInstanceId!;
                 await Must(stage.Player, CloudFunctions.TransferItemFromProfileToClanMethod,

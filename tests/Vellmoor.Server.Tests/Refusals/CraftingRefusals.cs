@@ -12,8 +12,8 @@ sealed class CraftingRefusals : RefusalRows
 
     static Func<Stage, Task> Give(params string[] itemIds) => async stage =>
     {
-        var (granted, error) = await stage.Player.Run<FunctionGrantItemsResult>(
-            CloudFunctions.GrantItemsToProfileMethod, new GrantItemsToProfileRequest { ItemsIDs = itemIds });
+        var (granted, error) = await stage.Moderator.Run<FunctionGrantItemsResult>(
+            CloudFunctions.GrantItemsToProfileMethod, new GrantItemsToProfileRequest { ProfileID = stage.PlayerId, ItemsIDs = itemIds });
         Assert.Null(error);
         Given.AddOrUpdate(stage, granted!.GrantedInstances![0].ItemInstanceId!);
     };

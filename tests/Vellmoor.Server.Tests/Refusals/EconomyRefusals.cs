@@ -13,8 +13,8 @@ sealed class EconomyRefusals : RefusalRows
 
     static Func<Stage, Task> Give(string itemId, Func<Stage, string, Task>? then = null) => async stage =>
     {
-        var (granted, error) = await stage.Player.Run<FunctionGrantItemsResult>(
-            CloudFunctions.GrantItemsToProfileMethod, new GrantItemsToProfileRequest { ItemsIDs = [itemId] });
+        var (granted, error) = await stage.Moderator.Run<FunctionGrantItemsResult>(
+            CloudFunctions.GrantItemsToProfileMethod, new GrantItemsToProfileRequest { ProfileID = stage.PlayerId, ItemsIDs = [itemId] });
         Assert.Null(error);
         var instance = granted!.GrantedInstances![0].ItemInstanceId!;
         Given.AddOrUpdate(stage, instance);
@@ -102,10 +102,8 @@ sealed class EconomyRefusals : RefusalRows
             stage => new FunctionPostPurchaseRequest { ProfileID = stage.OtherId, ItemID = "starter-pack" }),
 
         // Negative amounts and counts.
-        new("Add a negative amount", CloudFunctions.AddProfileCurrencyMethod, Expect.NegativeAmount, _ => Amount(null, "CO", -50))
-        {
-            Code = ErrorCode.INVALID_INPUT,
-        },
+        new("Add a negative amount", CloudFunctions.AddProfileCurrencyMethod, Expect.NegativeAmount,
+            stage => Amount(stage.PlayerId, "CO", -50)) { AsModerator = true, Code = ErrorCode.INVALID_INPUT },
         new("Take a negative amount", CloudFunctions.SubtractProfileCurrencyMethod, Expect.NegativeAmount, _ => Amount(null, "GE", -50))
         {
             Code = ErrorCode.INVALID_INPUT,
@@ -184,16 +182,27 @@ sealed class EconomyRefusals : RefusalRows
             _ => new FunctionGrantItemRequest { ItemID = "gem-pile" }) { Code = ErrorCode.IAP_NOT_ENABLES },
 
         // Other input that the functions do not take.
-        new("Add a guild currency", CloudFunctions.AddProfileCurrencyMethod, Expect.BadInput, _ => Amount(null, "CR", 10))
+        new("Add a guild currency", CloudFunctions.AddProfileCurrencyMethod, Expect.BadInput, stage => Amount(stage.PlayerId, "CR", 10))
         {
-            Code = ErrorCode.ACTION_BLOCKED,
+            AsModerator = true, Code = ErrorCode.ACTION_BLOCKED,
         },
-        new("Add an unknown currency", CloudFunctions.AddProfileCurrencyMethod, Expect.BadInput, _ => Amount(null, "ZZ", 10))
+        new("Add an unknown currency", CloudFunctions.AddProfileCurrencyMethod, Expect.BadInput, stage => Amount(stage.PlayerId, "ZZ", 10))
         {
-            Code = ErrorCode.INVALID_INPUT,
+            AsModerator = true, Code = ErrorCode.INVALID_INPUT,
         },
         new("Grant an unknown item", CloudFunctions.GrantItemsToProfileMethod, Expect.BadInput,
-            _ => new GrantItemsToProfileRequest { ItemsIDs = ["iron-sword", "dragon-egg"] }) { Code = ErrorCode.ITEM_NOT_FOUND },
+            stage => new GrantItemsToProfileRequest { ProfileID = stage.PlayerId, ItemsIDs = ["iron-sword", "dragon-egg"] })
+        {
+            AsModerator = true, Code = ErrorCode.ITEM_NOT_FOUND,
+        },
+
+        // Coins and items that nobody paid for or earned: a player buys, crafts or claims them, and only a moderator gives them.
+        new("Add coins to oneself", CloudFunctions.AddProfileCurrencyMethod, Expect.BadInput, _ => Amount(null, "CO", 100))
+        {
+            Code = ErrorCode.NOT_ENOUGH_RIGHTS,
+        },
+        new("Grant oneself an item", CloudFunctions.GrantItemsToProfileMethod, Expect.BadInput,
+            _ => new GrantItemsToProfileRequest { ItemsIDs = ["iron-sword"] }) { Code = ErrorCode.NOT_ENOUGH_RIGHTS },
         new("Write a key that the server keeps", CloudFunctions.UpdateInventoryItemDataMethod, Expect.BadInput,
             stage => new FunctionUpdateItemDataRequest { InventoryItemID = Instance(stage), DataKey = "UpgradeIndex", DataValue = "3" })
         {

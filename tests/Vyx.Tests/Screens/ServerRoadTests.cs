@@ -13,11 +13,13 @@ public abstract class ServerRoadTests : IDisposable
 {
     readonly string folder;
     readonly ServerOptions options;
+    readonly HashSet<string> moderators = new(StringComparer.Ordinal);
 
     protected ServerRoadTests(string folderPrefix)
     {
         folder = Directory.CreateTempSubdirectory(folderPrefix).FullName;
         options = ServerOptions.Embedded(Path.Combine(folder, "server"));
+        options.Moderators = moderators;
         (Server, Transport) = StartServer();
     }
 
@@ -59,6 +61,9 @@ public abstract class ServerRoadTests : IDisposable
         (Server, Transport) = StartServer();
         Online = startGame();
     }
+
+    /// <summary>Makes the game's logged-in player a moderator, as the server's settings do, to give what a test needs.</summary>
+    private protected void Moderate() => moderators.Add(VyxModule.Get<Vyx.Modules.Profile.VyxProfileModule>().ProfileID);
 
     /// <summary>Steps frames of the game, letting each answer in, until the condition holds.</summary>
     private protected void Until(Func<bool> condition, OnlineApp? app = null, int frames = 300, string? because = null)

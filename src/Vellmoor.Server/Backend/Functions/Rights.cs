@@ -39,10 +39,12 @@ static class Rights
         [CloudFunctions.GetFriendsLeaderboardMethod] = Reach.ReadAny,
         [CloudFunctions.GetFriendsListMethod] = Reach.ReadAny,
 
-        [CloudFunctions.AddProfileCurrencyMethod] = Reach.OthersForModerators,
         [CloudFunctions.SubtractProfileCurrencyMethod] = Reach.OthersForModerators,
-        [CloudFunctions.GrantItemsToProfileMethod] = Reach.OthersForModerators,
         [CloudFunctions.RemoveInventoryItemsFromProfileMethod] = Reach.OthersForModerators,
+
+        // Coins added and items granted are ones that nobody paid for or earned: a player buys, crafts or claims them.
+        [CloudFunctions.AddProfileCurrencyMethod] = Reach.Moderators,
+        [CloudFunctions.GrantItemsToProfileMethod] = Reach.Moderators,
 
         // A granted avatar is one that nobody paid for.
         [CloudFunctions.GrantProfileAvatarMethod] = Reach.Moderators,

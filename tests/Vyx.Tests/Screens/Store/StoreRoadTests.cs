@@ -94,6 +94,7 @@ public sealed class StoreRoadTests : ServerRoadTests
     public void The_roulette_lights_the_prize_that_the_server_granted_in_fifty_spins_out_of_fifty()
     {
         bool added = false;
+        Moderate();
         VyxModule.Get<VyxCurrencyModule>().AddCurrencyToProfile("CO", 5000, result => added = result.IsSuccess);
         Until(() => added);
         var window = UIView.ShowWindow<RouletteWindow>(VyxScriptable.Get<RoulettePrefabs>().RouletteWindow);

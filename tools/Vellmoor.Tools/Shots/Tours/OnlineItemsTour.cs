@@ -2,6 +2,7 @@ using Vellmoor.Engine.Widgets;
 using Vellmoor.Tools.Driving;
 using Vyx.Core.Wire;
 using Vyx.Modules.Items;
+using Vyx.Modules.Profile;
 
 namespace Vellmoor.Tools.Shots.Tours;
 
@@ -19,8 +20,11 @@ sealed class OnlineItemsTour : Tour
 
     protected override void Walk()
     {
-        using var server = new LoopbackServer();
+        // The smith is a moderator, as the server's settings make one, since no player may grant themselves items.
+        var moderators = new HashSet<string>(StringComparer.Ordinal);
+        using var server = new LoopbackServer(options => options.Moderators = moderators);
         var game = StartLobby(server).EnterLobby("smith@example.com", "anvil-and-oak-3", "Smith");
+        moderators.Add(VyxModule.Get<VyxProfileModule>().ProfileID);
         var granted = false;
         VyxModule.Get<VyxItemsModule>().GrantItems(Given, result => granted = result.IsSuccess);
         game.WaitUntil(() => granted);
