@@ -65,7 +65,7 @@ public sealed class Collider : Component
     /// <summary>Its number among the colliders in play; another may get it once this one has left.</summary>
     internal int Id { get; set; }
 
-    internal List<Contact> Contacts { get; } = [];
+    internal ContactList Contacts;
     internal Shape Shape;
     internal Vector2? LastCenter { get; set; }
 

@@ -8,6 +8,7 @@ sealed class TriggerWorld
 {
     readonly Dictionary<string, TagGroup> groupsByTag = [];
     readonly List<TagGroup> groups = [];
+    readonly Dictionary<string, TagGroup[]> sensedGroups = [];
 
     // Hits and contacts name colliders by their place in this table: there are tens of thousands an update in a crowd, and
     // plain numbers cost the garbage collector nothing to store.
@@ -53,9 +54,7 @@ sealed class TriggerWorld
         if (collider.Group is null)
         {
             collider.Group = GroupOf(collider.Tag);
-            collider.SensedGroups = Array.ConvertAll(collider.SensedTags, GroupOf);
-            foreach (var sensed in collider.SensedGroups)
-                sensed.IsSensed = true;
+            collider.SensedGroups = GroupsSensedBy(collider.SensedTags);
         }
         collider.Group.Add(collider);
         (collider.IsNewcomer, collider.RestedLastStep, collider.IsTracked) = (true, false, TracksMoves);
@@ -376,7 +375,7 @@ sealed class TriggerWorld
         // Marks stand in for set lookups, which keeps an area over hundreds of enemies linear.
         long known = ++mark, touching = ++mark;
         var table = Entries;
-        var contacts = CollectionsMarshal.AsSpan(sensor.Contacts);
+        var contacts = sensor.Contacts.AsSpan();
         foreach (var (id, life) in contacts)
         {
             if (table[id].Life == life)
@@ -408,10 +407,23 @@ sealed class TriggerWorld
                 reports.Add(new Report(self, contact, Entered: false));
         }
 
-        CollectionsMarshal.SetCount(sensor.Contacts, touched.Length);
-        contacts = CollectionsMarshal.AsSpan(sensor.Contacts);
+        sensor.Contacts.SetCount(touched.Length);
+        contacts = sensor.Contacts.AsSpan();
         for (int i = 0; i < touched.Length; i++)
             contacts[i] = new Contact(touched[i].Id, table[touched[i].Id].Life);
+    }
+
+    // Colliders that sense the same tags share one array of their groups, which a crowd of shots then reads from one place.
+    TagGroup[] GroupsSensedBy(string[] tags)
+    {
+        string key = string.Join('\n', tags);
+        if (!sensedGroups.TryGetValue(key, out var sensed))
+        {
+            sensedGroups[key] = sensed = Array.ConvertAll(tags, GroupOf);
+            foreach (var group in sensed)
+                group.IsSensed = true;
+        }
+        return sensed;
     }
 
     TagGroup GroupOf(string tag)
