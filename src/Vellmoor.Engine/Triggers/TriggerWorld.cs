@@ -67,7 +67,7 @@ sealed class TriggerWorld
             entries.Add(default);
         }
         collider.Id = id;
-        Entries[id].Collider = collider;
+        (Entries[id].Collider, Entries[id].OwnerNumber) = (collider, collider.OwnerNumber);
     }
 
     public void Remove(Collider collider)
@@ -172,15 +172,22 @@ sealed class TriggerWorld
 
     Arrivals? arrivals;
 
-    /// <summary>The collider that a queued report of a contact's beginning names, if it and its sensor are in play.</summary>
-    internal Collider? Arrival(int report)
+    /// <summary>
+    /// The collider that a queued report of a contact's beginning names, if it and its sensor are in play, and its owner's
+    /// number.
+    /// </summary>
+    internal Collider? Arrival(int report, out int ownerNumber)
     {
         ref readonly var queued = ref CollectionsMarshal.AsSpan(reports)[report];
         var table = Entries;
+        ownerNumber = -1;
         if (table[queued.Sensor.Id].Life != queued.Sensor.Life)
             return null;
         ref readonly var other = ref table[queued.Other.Id];
-        return other.Life == queued.Other.Life ? other.Collider : null;
+        if (other.Life != queued.Other.Life)
+            return null;
+        ownerNumber = other.OwnerNumber;
+        return other.Collider;
     }
 
     void SendReports()
@@ -446,5 +453,8 @@ sealed class TriggerWorld
         public int Life;
 
         public long Mark;
+
+        /// <summary>The collider's <see cref="Collider.OwnerNumber"/>, beside it for the handlers of crowds.</summary>
+        public int OwnerNumber;
     }
 }
