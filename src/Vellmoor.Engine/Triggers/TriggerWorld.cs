@@ -252,8 +252,6 @@ sealed class TriggerWorld
                 NoteShape(member, member.Group!);
         }
         moved.Clear();
-        foreach (var group in groups)
-            group.ChangedInMemberOrder();
     }
 
     void NoteShape(Collider member, TagGroup group)
