@@ -2,7 +2,7 @@ namespace Vellmoor.Engine.Triggers;
 
 /// <summary>
 /// A sensor's contacts, held in the collider itself: a shot in flight that touches nothing is then told so without a look
-/// at any other object, which for a thousand shots at every step is most of the cost of sensing.
+/// at another object, for each of a thousand shots at every step.
 /// </summary>
 struct ContactList
 {
