@@ -11,17 +11,20 @@ public sealed class Arrivals
 
     internal Arrivals(TriggerWorld world) => this.world = world;
 
-    public bool Next(out Collider other)
+    public bool Next(out Collider other) => Next(out other, out _);
+
+    /// <summary>As <see cref="Next(out Collider)"/>, with the other's <see cref="Collider.OwnerNumber"/>.</summary>
+    public bool Next(out Collider other, out int ownerNumber)
     {
         while (next < end)
         {
-            if (world.Arrival(next++) is { } live)
+            if (world.Arrival(next++, out ownerNumber) is { } live)
             {
                 other = live;
                 return true;
             }
         }
-        other = null!;
+        (other, ownerNumber) = (null!, -1);
         return false;
     }
 

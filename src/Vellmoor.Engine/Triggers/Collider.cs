@@ -51,6 +51,12 @@ public sealed class Collider : Component
     public object? Owner { get; set; }
 
     /// <summary>
+    /// The owner's number in a table of its owner's kind, or -1. Contacts that arrive together carry it, so that a handler
+    /// of a crowd can look each owner up there without reading its collider. It is read when the collider comes into play.
+    /// </summary>
+    public int OwnerNumber { get; set; } = -1;
+
+    /// <summary>
     /// The sensor ends at its first contact, so only the first collider on its way is reported: the rest of its path is
     /// neither sorted nor kept.
     /// </summary>
@@ -65,7 +71,7 @@ public sealed class Collider : Component
     /// <summary>Its number among the colliders in play; another may get it once this one has left.</summary>
     internal int Id { get; set; }
 
-    internal List<Contact> Contacts { get; } = [];
+    internal ContactList Contacts;
     internal Shape Shape;
     internal Vector2? LastCenter { get; set; }
 

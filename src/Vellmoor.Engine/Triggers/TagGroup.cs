@@ -36,6 +36,9 @@ sealed class TagGroup
     Collider[] changedBodies = [];
     Vector2 changedReach;
 
+    // Which slots hold a member that changed, while the changes are put in the order of the members.
+    bool[] isChanged = [];
+
     public List<Collider> Members { get; } = [];
 
     /// <summary>The shape of each member as last noted, in the order of the members.</summary>
@@ -74,13 +77,6 @@ sealed class TagGroup
         member.Slot = -1;
     }
 
-    /// <summary>Puts the changed members in the order of the members, as a resting sensor meets them.</summary>
-    public void ChangedInMemberOrder()
-    {
-        if (IsSensed && Changed.Count > 1 && Changed.Count * 2 <= Members.Count)
-            Changed.Sort(static (first, second) => first.Slot.CompareTo(second.Slot));
-    }
-
     /// <summary>Takes note of where the members are now.</summary>
     public void Index()
     {
@@ -108,7 +104,8 @@ sealed class TagGroup
         IndexChanges();
     }
 
-    // Past half the crowd, sweeping it all is no dearer than looking at those that changed.
+    // Past half the crowd, sweeping it all is no dearer than looking at those that changed. Each cell holds its changed
+    // members in the order of the members, as a sweep meets them.
     void IndexChanges()
     {
         KnowsChanges = Changed.Count * 2 <= Members.Count;
@@ -118,8 +115,11 @@ sealed class TagGroup
         var starts = changedStarts.AsSpan(0, columns * rows + 1);
         starts.Clear();
         changedReach = Vector2.Zero;
+        if (isChanged.Length < Members.Count)
+            isChanged = new bool[2 * Members.Count];
         foreach (var member in Changed)
         {
+            isChanged[member.Slot] = true;
             starts[CellIndex(member.Shape.Center)]++;
             var reach = member.Shape.Extent;
             if (member.ArrivedAt != member.ChangedAt)
@@ -134,8 +134,16 @@ sealed class TagGroup
 
         if (changedBodies.Length < Changed.Count)
             changedBodies = new Collider[2 * Changed.Count];
-        for (int i = Changed.Count - 1; i >= 0; i--)
-            changedBodies[--starts[CellIndex(Changed[i].Shape.Center)]] = Changed[i];
+        // A walk of the slots, which reads only the members that changed, orders them without comparing any two.
+        for (int slot = Changed.Count > 0 ? Members.Count - 1 : -1; slot >= 0; slot--)
+        {
+            if (!isChanged[slot])
+                continue;
+
+            isChanged[slot] = false;
+            var member = Members[slot];
+            changedBodies[--starts[CellIndex(member.Shape.Center)]] = member;
+        }
     }
 
     /// <summary>The cells that hold every changed member that touches a shape now or touched it before it changed.</summary>

@@ -8,6 +8,7 @@ sealed class TriggerWorld
 {
     readonly Dictionary<string, TagGroup> groupsByTag = [];
     readonly List<TagGroup> groups = [];
+    readonly Dictionary<string, TagGroup[]> sensedGroups = [];
 
     // Hits and contacts name colliders by their place in this table: there are tens of thousands an update in a crowd, and
     // plain numbers cost the garbage collector nothing to store.
@@ -53,9 +54,7 @@ sealed class TriggerWorld
         if (collider.Group is null)
         {
             collider.Group = GroupOf(collider.Tag);
-            collider.SensedGroups = Array.ConvertAll(collider.SensedTags, GroupOf);
-            foreach (var sensed in collider.SensedGroups)
-                sensed.IsSensed = true;
+            collider.SensedGroups = GroupsSensedBy(collider.SensedTags);
         }
         collider.Group.Add(collider);
         (collider.IsNewcomer, collider.RestedLastStep, collider.IsTracked) = (true, false, TracksMoves);
@@ -68,7 +67,7 @@ sealed class TriggerWorld
             entries.Add(default);
         }
         collider.Id = id;
-        Entries[id].Collider = collider;
+        (Entries[id].Collider, Entries[id].OwnerNumber) = (collider, collider.OwnerNumber);
     }
 
     public void Remove(Collider collider)
@@ -173,15 +172,22 @@ sealed class TriggerWorld
 
     Arrivals? arrivals;
 
-    /// <summary>The collider that a queued report of a contact's beginning names, if it and its sensor are in play.</summary>
-    internal Collider? Arrival(int report)
+    /// <summary>
+    /// The collider that a queued report of a contact's beginning names, if it and its sensor are in play, and its owner's
+    /// number.
+    /// </summary>
+    internal Collider? Arrival(int report, out int ownerNumber)
     {
         ref readonly var queued = ref CollectionsMarshal.AsSpan(reports)[report];
         var table = Entries;
+        ownerNumber = -1;
         if (table[queued.Sensor.Id].Life != queued.Sensor.Life)
             return null;
         ref readonly var other = ref table[queued.Other.Id];
-        return other.Life == queued.Other.Life ? other.Collider : null;
+        if (other.Life != queued.Other.Life)
+            return null;
+        ownerNumber = other.OwnerNumber;
+        return other.Collider;
     }
 
     void SendReports()
@@ -246,8 +252,6 @@ sealed class TriggerWorld
                 NoteShape(member, member.Group!);
         }
         moved.Clear();
-        foreach (var group in groups)
-            group.ChangedInMemberOrder();
     }
 
     void NoteShape(Collider member, TagGroup group)
@@ -376,7 +380,7 @@ sealed class TriggerWorld
         // Marks stand in for set lookups, which keeps an area over hundreds of enemies linear.
         long known = ++mark, touching = ++mark;
         var table = Entries;
-        var contacts = CollectionsMarshal.AsSpan(sensor.Contacts);
+        var contacts = sensor.Contacts.AsSpan();
         foreach (var (id, life) in contacts)
         {
             if (table[id].Life == life)
@@ -408,10 +412,23 @@ sealed class TriggerWorld
                 reports.Add(new Report(self, contact, Entered: false));
         }
 
-        CollectionsMarshal.SetCount(sensor.Contacts, touched.Length);
-        contacts = CollectionsMarshal.AsSpan(sensor.Contacts);
+        sensor.Contacts.SetCount(touched.Length);
+        contacts = sensor.Contacts.AsSpan();
         for (int i = 0; i < touched.Length; i++)
             contacts[i] = new Contact(touched[i].Id, table[touched[i].Id].Life);
+    }
+
+    // Colliders that sense the same tags share one array of their groups, which a crowd of shots then reads from one place.
+    TagGroup[] GroupsSensedBy(string[] tags)
+    {
+        string key = string.Join('\n', tags);
+        if (!sensedGroups.TryGetValue(key, out var sensed))
+        {
+            sensedGroups[key] = sensed = Array.ConvertAll(tags, GroupOf);
+            foreach (var group in sensed)
+                group.IsSensed = true;
+        }
+        return sensed;
     }
 
     TagGroup GroupOf(string tag)
@@ -434,5 +451,8 @@ sealed class TriggerWorld
         public int Life;
 
         public long Mark;
+
+        /// <summary>The collider's <see cref="Collider.OwnerNumber"/>, beside it for the handlers of crowds.</summary>
+        public int OwnerNumber;
     }
 }

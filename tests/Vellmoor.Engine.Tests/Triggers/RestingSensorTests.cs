@@ -85,7 +85,8 @@ public class RestingSensorTests
             }
 
             app.Frame(1f / 60);
-            frames.Add([.. journal.Order(StringComparer.Ordinal)]);
+            // Beginnings keep their order, in which a blast deals its blows; ends come in a sweep's order of contacts.
+            frames.Add([.. journal.Where(line => line.Contains('+')), .. journal.Where(line => line.Contains('-')).Order(StringComparer.Ordinal)]);
             journal.Clear();
         }
         app.ThrowIfFaulted();

@@ -23,7 +23,9 @@ public sealed partial class Enemy
 
     Enemy(EnemyKind kind)
     {
-        (Kind, unitData) = (kind, new UnitDatas(kind.Speed));
+        Number = EnemyStates.Add(this);
+        (Kind, unitData) = (kind, new UnitDatas(kind.Speed, Number));
+        unitData.health = 50;
         figure = new EnemyFigure(this).With(anim, new EnemyAnimSup(this));
     }
 
@@ -36,7 +38,7 @@ public sealed partial class Enemy
         var body = Lane.ZonesFindEnemies
             ? Collider.Circle(Tags.Enemy, radius)
             : Collider.Circle(Tags.Enemy, radius, Tags.Castle, Tags.Ice, Tags.Death);
-        (body.Owner, enemy.body) = (enemy, body);
+        (body.Owner, body.OwnerNumber, enemy.body) = (enemy, enemy.Number, body);
         body.Entered += enemy.Touch;
         body.Exited += enemy.Leave;
         return new Node().Holding(enemy.figure).With(enemy, enemy.unitData, body);

@@ -46,7 +46,14 @@ public sealed partial class Enemy : Component
     public string deathParticle => boss ? DeathBurst.BossTag : DeathBurst.OrdinaryTag;
 
     /// <summary>It has died in its current life.</summary>
-    public bool dead { get; private set; }
+    public bool dead
+    {
+        get => EnemyStates.Dead[Number];
+        private set => EnemyStates.Dead[Number] = value;
+    }
+
+    /// <summary>Its place among all enemies ever made, which it keeps for good; its body's contacts carry it.</summary>
+    internal int Number { get; }
 
     /// <summary>Where it is in the world. It stays there after its death, until it is spawned again.</summary>
     public Vector3 Position => Node.Position;
@@ -84,13 +91,21 @@ public sealed partial class Enemy : Component
     /// As <see cref="TakeBlastDamage"/> for damage that <see cref="RaisedDamage"/> has raised already: a blast raises its
     /// blow once for the hundred enemies that it may catch.
     /// </summary>
-    public long TakeRaisedBlastDamage(long raised, DamageKind damagetype)
+    public long TakeRaisedBlastDamage(long raised, DamageKind damagetype) => TakeRaisedBlastDamage(Number, raised, damagetype);
+
+    /// <summary>
+    /// As <see cref="TakeRaisedBlastDamage(long, DamageKind)"/> for the enemy of that number, which reads only the arrays
+    /// of <see cref="EnemyStates"/> unless the blow kills it.
+    /// </summary>
+    internal static long TakeRaisedBlastDamage(int number, long raised, DamageKind damagetype)
     {
-        raised = Hurt(raised);
+        if (EnemyStates.Frozen[number])
+            raised = Raised(raised, PlayerData.KiyafetData.StunOlanDusmanlarSaldiriArtisi);
+        long health = EnemyStates.Health[number] -= raised;
         if (damagetype is DamageKind.Plain or DamageKind.Critical)
-            figure.Flash();
-        if (unitData.health <= 0 && !dead)
-            Die();
+            EnemyFigure.Flash(number);
+        if (health <= 0 && !EnemyStates.Dead[number])
+            EnemyStates.Of(number).Die();
         return raised;
     }
 

@@ -21,7 +21,6 @@ sealed class EnemyFigure : Sprite
     static readonly Tint Flame = Tint.Wash(Colors.Rgb(0xFF7A10), 0.4f), Ember = Tint.Multiply(Colors.Rgb(0xFF8050));
 
     readonly Enemy enemy;
-    double hitAt = double.NegativeInfinity;
 
     public EnemyFigure(Enemy enemy) : base(enemy.Kind.Picture, enemy.Kind.Size * (enemy.boss ? BossZoom : OrdinaryZoom))
     {
@@ -32,13 +31,16 @@ sealed class EnemyFigure : Sprite
     }
 
     /// <summary>1 at a hit, and 0 once its flash is over.</summary>
-    float Flinch => Math.Max(1 - (float)(Time.Now - hitAt) / FlashSeconds, 0);
+    float Flinch => Math.Max(1 - (float)(Time.Now - EnemyStates.FlashedAt[enemy.Number]) / FlashSeconds, 0);
 
     /// <summary>Flashes white, with a rest in between so that an enemy under heavy fire is not white all the time.</summary>
-    public void Flash()
+    public void Flash() => Flash(enemy.Number);
+
+    /// <summary>As <see cref="Flash()"/>, for the figure of the enemy of that number.</summary>
+    public static void Flash(int number)
     {
-        if (Time.Now - hitAt > FlashRest)
-            hitAt = Time.Now;
+        if (Time.Now - EnemyStates.FlashedAt[number] > FlashRest)
+            EnemyStates.FlashedAt[number] = Time.Now;
     }
 
     protected override void Paint(Painter painter)

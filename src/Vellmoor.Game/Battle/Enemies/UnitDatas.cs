@@ -4,19 +4,31 @@ namespace Vellmoor.Game.Battle.Enemies;
 
 /// <summary>An enemy's hit points, speed and crowd control. It returns the enemy to the pool when that is hidden.</summary>
 /// <param name="runspeedStart">The kind's walking speed, before each life's random spread.</param>
-public sealed class UnitDatas(float runspeedStart) : Component
+/// <param name="number">The enemy's number, under which its health and freeze are kept beside every other enemy's.</param>
+public sealed class UnitDatas(float runspeedStart, int number) : Component
 {
     const float KnockbackSeconds = 0.18f;
     const float StrongestSlow = 6, SlowestWalk = 1, FastestWalk = 20;
 
-    /// <summary>The hit points at spawn, and now.</summary>
-    public long MaxHealth = 50, health = 50;
+    /// <summary>The hit points at spawn.</summary>
+    public long MaxHealth = 50;
+
+    /// <summary>The hit points now.</summary>
+    public long health
+    {
+        get => EnemyStates.Health[number];
+        set => EnemyStates.Health[number] = value;
+    }
 
     /// <summary>This life's walking speed.</summary>
     public float runSpeedRandom;
 
     /// <summary>The enemy cannot walk.</summary>
-    public bool frozen;
+    public bool frozen
+    {
+        get => EnemyStates.Frozen[number];
+        set => EnemyStates.Frozen[number] = value;
+    }
 
     /// <summary>Seconds of freeze left, which the enemy counts down.</summary>
     public float freezetime;

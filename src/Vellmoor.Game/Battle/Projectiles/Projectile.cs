@@ -23,6 +23,9 @@ public sealed partial class Projectile(ShotData data) : Component
     /// <summary>The target; none once it has gone, and the shot then flies straight on.</summary>
     Node? targetPosition;
 
+    /// <summary>The target's enemy number, or -1 if it is no enemy.</summary>
+    int targetNumber = -1;
+
     /// <summary>The way a straight flight goes.</summary>
     Vector3 direction;
 
@@ -72,6 +75,7 @@ public sealed partial class Projectile(ShotData data) : Component
     public void Launch(Node target)
     {
         (targetPosition, isMoving, t) = (target, true, 0);
+        targetNumber = target.TryGet<Enemy>()?.Number ?? -1;
         startPos = Node.WorldPosition with { Y = Lane.BodyHeight };
         targetNonFollower = target.WorldPosition with { Y = Lane.BodyHeight };
         Node.WorldPosition = startPos;
@@ -191,8 +195,29 @@ public sealed partial class Projectile(ShotData data) : Component
     {
         var (hits, shown, kind, place) = (0, 0L, DamageKind.Plain, Vector3.Zero);
         var (raisedFrom, raised) = (long.MinValue, 0L);
-        while (arrivals.Next(out var other))
+        while (arrivals.Next(out var other, out int number))
         {
+            // An enemy's body carries its number, and most of a blast's blows need nothing but the arrays under it.
+            if (number >= 0 && BlowsByNumber && BlastsRaiseOnce)
+            {
+                if (targetPosition is not null && number == targetNumber)
+                    targetPosition = null;
+                bool isCritical = critChance >= Rng.Range(0, 100);
+                if (isCritical)
+                    attackDamage = (long)(critMultipler * attackDamage / 100);
+                var blowKind = isCritical ? DamageKind.Critical : DamageKind.Plain;
+                if (attackDamage != raisedFrom)
+                    (raisedFrom, raised) = (attackDamage, Enemy.RaisedDamage(attackDamage, data.Element));
+                long blow = Enemy.TakeRaisedBlastDamage(number, raised, blowKind);
+                if (Effect != default)
+                    Effect.Afflict(EnemyStates.Of(number), attackDamage);
+                Effect = default;
+                if (hits++ == 0 || blow > shown)
+                    (shown, kind, place) = (blow, blowKind, EnemyStates.Of(number).Position);
+                HitEffect();
+                continue;
+            }
+
             if (other.Tag == Tags.Death)
             {
                 Node.Hide();
@@ -234,6 +259,12 @@ public sealed partial class Projectile(ShotData data) : Component
 
     /// <summary>A blast raises its blow by the research once, not for each enemy. Off only to compare both ways under test.</summary>
     internal static bool BlastsRaiseOnce { get; set; } = true;
+
+    /// <summary>
+    /// A blast finds the enemies that it hurts by the numbers that their bodies carry, not through their objects. Off only
+    /// to compare both ways under test.
+    /// </summary>
+    internal static bool BlowsByNumber { get; set; } = true;
 
     /// <summary>Rolls for a critical hit and hurts the enemy.</summary>
     void DealDamage(Enemy enemy)

@@ -37,6 +37,8 @@ public class ShortcutTests
     [InlineData("SkipsBareNodes", 2, Lane.StopZ, Lane.StopZ + 6)]
     [InlineData("BlastsRaiseOnce", 1, 0f, 8f)]
     [InlineData("BlastsRaiseOnce", 2, Lane.StopZ, Lane.StopZ + 6)]
+    [InlineData("BlowsByNumber", 1, 0f, 8f)]
+    [InlineData("BlowsByNumber", 2, Lane.StopZ, Lane.StopZ + 6)]
     public void A_seeded_battle_plays_alike_with_and_without_each_shortcut(string shortcut, int seed, float nearZ, float farZ)
     {
         var quick = Play(seed, nearZ, farZ, without: null);
@@ -85,7 +87,7 @@ public class ShortcutTests
     static readonly (Type, string)[] GameSwitches =
         [(typeof(Lane), "ZonesFindEnemies"), (typeof(Lane), "CastleIsADepth"), (typeof(Projectile), "SpentBlastsRest"),
             (typeof(Enemy), "AtCastleStaysPut"), (typeof(Node), "SkipsBareNodes"),
-            (typeof(Projectile), "BlastsRaiseOnce")];
+            (typeof(Projectile), "BlastsRaiseOnce"), (typeof(Projectile), "BlowsByNumber")];
 
     // Switches of the trigger world and the battle for this comparison alone, which no game should turn.
     static void TurnOff(App app, string? shortcut)
