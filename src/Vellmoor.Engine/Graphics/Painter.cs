@@ -21,7 +21,8 @@ public readonly record struct RoundRectLayer(SKRect Rect, float Radius, SKColor 
 public sealed class Painter : IDisposable
 {
     const int MostGradients = 256;
-    const float LargestKeptTinted = 420 * 420;
+    // In pixels: a strip across a window of the canvas's full size, such as the castle wall, which flashes as it is hit.
+    const int LargestKeptTinted = 1 << 18;
 
     // Larger pictures seldom turn, and a copy for each step would take too much memory.
     const int LargestTurned = 256 * 256;
@@ -122,9 +123,9 @@ public sealed class Painter : IDisposable
         if (width < 1 || height < 1)
             return;
 
-        // Tinting while drawing is far slower than copying, so pictures up to the size of a skill's mark on the ground, which
-        // come by the hundred or spin in many colours, are kept tinted; only large art, a backdrop or a card, is tinted as drawn.
-        bool keptTinted = rect.Width * rect.Height <= LargestKeptTinted;
+        // Tinting while drawing is far slower than copying, so pictures up to a strip across the window, which come by the
+        // hundred, spin in many colours or flash as they are hit, are kept tinted; only large art, a backdrop, is tinted as drawn.
+        bool keptTinted = width * height <= LargestKeptTinted;
         var (rasterTint, drawnTint) = keptTinted ? (tint, default(Tint)) : (default(Tint), tint);
 
         // An upright picture at its rasterised size is copied pixel for pixel, which is both sharp and quick.
@@ -141,6 +142,7 @@ public sealed class Painter : IDisposable
 
         var (across, down) = (new Vector2(matrix.M11, matrix.M12), new Vector2(matrix.M21, matrix.M22));
         var center = Vector2.Transform(new Vector2(rect.MidX, rect.MidY), matrix);
+        int squash = Squash(ref across, ref down);
         var drawn = new Vector2(rect.Width * across.Length(), rect.Height * down.Length());
         float reach = drawn.Length() / 2;
         if (center.X + reach < screen.Left || center.X - reach > screen.Right
@@ -157,15 +159,17 @@ public sealed class Painter : IDisposable
         int turn = (int)MathF.Round(angle * (RasterCache.Turns / MathF.Tau)) & (RasterCache.Turns - 1);
         if (drawsExactly || !IsTurnedOrScaled(across, down) || drawnWidth < 1 || drawnHeight < 1
             || drawnWidth * drawnHeight > LargestTurned
-            || !BlitTurned(new TurnedKey(picture, width, height, rasterTint, drawnWidth, drawnHeight, turn, mirrored),
+            || !BlitTurned(new TurnedKey(picture, width, height, rasterTint, drawnWidth, drawnHeight, turn, mirrored, squash),
                 center, drawnTint, alpha))
         {
             Image(RasterCache.Get(picture, width, height, rasterTint), rect, drawnTint, alpha);
         }
         if (pictureLog is not null && drawnWidth >= 1 && drawnHeight >= 1)
         {
-            var corner = Vector2.Round(center - new Vector2(drawnWidth, drawnHeight) / 2);
-            pictureLog.Add(new DrawnPicture(picture, drawnWidth, drawnHeight, SKRect.Create(corner.X, corner.Y, drawnWidth, drawnHeight)));
+            // A flattened picture covers that much less of the height.
+            int loggedHeight = Math.Max(drawnHeight * squash / TurnedKey.SquashSteps, 1);
+            var corner = Vector2.Round(center - new Vector2(drawnWidth, loggedHeight) / 2);
+            pictureLog.Add(new DrawnPicture(picture, drawnWidth, loggedHeight, SKRect.Create(corner.X, corner.Y, drawnWidth, loggedHeight)));
         }
     }
 
@@ -338,6 +342,27 @@ public sealed class Painter : IDisposable
             imagePaint.ColorFilter = (imageTint = tint).Filter;
         imagePaint.Color = SKColors.White.Fade(State.Alpha * alpha);
         CanvasWith(Matrix3x2.Identity).DrawImage(image, target, Exact, imagePaint);
+    }
+
+    /// <summary>
+    /// Takes out of the axes a flattening along the canvas's height that was applied after they turned, as a mark on the
+    /// ground that spins is flattened by the camera, and returns it in steps of <see cref="TurnedKey.SquashSteps"/>: as
+    /// many as there are steps when nothing is flattened, or when the axes are not a flattened turn.
+    /// </summary>
+    static int Squash(ref Vector2 across, ref Vector2 down)
+    {
+        const int Steps = TurnedKey.SquashSteps;
+        // Turned axes that are flattened by f keep their widths, and their heights are f times the turned ones; those are
+        // square to each other exactly when f² is this.
+        float sideways = across.X * down.X, squared = -across.Y * down.Y / sideways;
+        if (IsTurnedOrScaled(across, down) || sideways == 0 || !(squared > 0 && squared <= 1))
+            return Steps;
+        float flattening = MathF.Sqrt(squared);
+        int steps = (int)MathF.Round(flattening * Steps);
+        if (steps < 1)
+            return Steps;
+        (across.Y, down.Y) = (across.Y / flattening, down.Y / flattening);
+        return steps;
     }
 
     /// <summary>The axes are square to each other, so that the drawing is a plain turn and scale, mirrored or not.</summary>

@@ -10,15 +10,22 @@ namespace Vellmoor.Engine.Graphics;
 /// </summary>
 readonly record struct TurnedCopy(nint Image, int Width, int Height, SKPointI Offset);
 
-/// <summary>A picture's raster of one size, mirrored or not, turned by some steps of angle and scaled to a size in pixels.</summary>
+/// <summary>
+/// A picture's raster of one size, mirrored or not, turned by some steps of angle and scaled to a size in pixels, then
+/// flattened along the canvas's height to <see cref="Squash"/> steps of <see cref="SquashSteps"/>.
+/// </summary>
 readonly record struct TurnedKey(
-    Picture Picture, int Width, int Height, Tint Tint, int DrawnWidth, int DrawnHeight, int Turn, bool Mirrored)
+    Picture Picture, int Width, int Height, Tint Tint, int DrawnWidth, int DrawnHeight, int Turn, bool Mirrored,
+    int Squash = TurnedKey.SquashSteps)
 {
+    /// <summary>Steps of a flattening, of which all is none.</summary>
+    public const int SquashSteps = 256;
+
     // Asked for over a thousand times a frame, so it is packed by hand rather than field by field.
     public override int GetHashCode()
     {
         uint sizes = (uint)(Width | Height << 16) * 0x9E3779B1 ^ (uint)(DrawnWidth | DrawnHeight << 16) * 0x85EBCA77;
-        uint place = (uint)(Turn | (Mirrored ? 1 << 16 : 0)) * 0xC2B2AE3D;
+        uint place = (uint)(Turn | (Mirrored ? 1 << 16 : 0) | Squash << 20) * 0xC2B2AE3D;
         return (int)(sizes ^ place ^ (uint)RuntimeHelpers.GetHashCode(Picture) * 0x27D4EB2F
             ^ (uint)Tint.GetHashCode());
     }
@@ -26,7 +33,7 @@ readonly record struct TurnedKey(
     public bool Equals(TurnedKey other) =>
         ReferenceEquals(Picture, other.Picture) && Width == other.Width && Height == other.Height
         && DrawnWidth == other.DrawnWidth && DrawnHeight == other.DrawnHeight && Turn == other.Turn && Mirrored == other.Mirrored
-        && Tint == other.Tint;
+        && Squash == other.Squash && Tint == other.Tint;
 }
 
 static partial class RasterCache
@@ -116,6 +123,7 @@ static partial class RasterCache
         canvas.ClipRect(SKRect.Create(size.Width, size.Height));
         canvas.Clear(SKColors.Transparent);
         canvas.Translate(middleX, middleY);
+        canvas.Scale(1, (float)key.Squash / TurnedKey.SquashSteps);
         canvas.RotateRadians(angle);
         if (key.Mirrored)
             canvas.Scale(-1, 1);

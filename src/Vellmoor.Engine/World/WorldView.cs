@@ -54,7 +54,8 @@ public sealed class WorldView(Camera camera) : Widget
         for (int i = 0; i < children.Count; i++)
         {
             var node = children[i];
-            if (!node.Active || node.Alpha <= 0)
+            // A body or a sensor with nothing under it shows nothing, and its transform need not be worked out.
+            if (!node.Active || node.Alpha <= 0 || (node is not Drawable && node.Children.Count == 0))
                 continue;
 
             var state = outer.Enter(node.MatrixAt(camera.Project(node.Position), node.Scale), node.Alpha);

@@ -38,6 +38,26 @@ public class TurnedPictureTests : EngineTest
         Assert.True(Decibels(cached, exact) > 30, $"Only {Decibels(cached, exact):0.#} dB alike.");
     }
 
+    [Theory]
+    [InlineData(33, false)]
+    [InlineData(-128, true)]
+    public void A_turning_mark_flattened_on_the_ground_is_copied_like_any_turned_picture(float degrees, bool mirrored)
+    {
+        // The ground flattens what lies on it after it turns, so the picture's axes are no longer square to each other.
+        var ground = Stage.Root.Add(new Node().At(new Vector3(540.3f, 960.6f, 0)));
+        ground.Scale = new Vector2(1, 0.54f);
+        var mark = ground.Add(new Sprite(Picture.Load("fx/streak"), new Vector2(600, 240)) { Rotation = degrees });
+        mark.Scale = new Vector2(mirrored ? -1 : 1, 1);
+
+        for (int i = 0; i < 9; i++)
+            Draw(exactly: false);
+        var (cached, exact) = (Draw(exactly: false), Draw(exactly: true));
+
+        Assert.False(cached.AsSpan().SequenceEqual(exact), "The mark should come from a copy.");
+        Assert.True(Vector2.Distance(Middle(cached), Middle(exact)) < 0.5f, $"Drawn about {Middle(cached)}, not {Middle(exact)}.");
+        Assert.True(Decibels(cached, exact) > 30, $"Only {Decibels(cached, exact):0.#} dB alike.");
+    }
+
     [Fact]
     public void A_turn_seen_once_is_drawn_exactly_and_from_its_copy_when_it_keeps_coming_back()
     {
