@@ -46,7 +46,7 @@ sealed class BenchCommand : IDisposable
     {
         if (arguments.Flag("online"))
             return Online.OnlineBench.Run(arguments);
-        // The game's frame loop aims at 60 frames a second and never makes up a late frame.
+        // The game's frame loop aims at 60 frames a second, making up a frame that ends late by less than a frame's time.
         if (arguments.Text("show") is { } seconds)
         {
             var (rate, processorMs) = WindowedBattle.FramesPerSecond(double.Parse(seconds, CultureInfo.InvariantCulture));
