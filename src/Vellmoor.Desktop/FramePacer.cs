@@ -2,11 +2,14 @@ namespace Vellmoor.Desktop;
 
 /// <summary>
 /// Tells the frame loop how long to wait after each frame. Turns follow each other exactly, so a wait that oversleeps
-/// does not lower the rate; a frame that ends late is made up for by starting the next one at once, and only a frame
-/// late by more than a whole turn gives its turn up, so that a stall is not followed by a burst of frames.
+/// does not lower the rate, and frames that end late are made up for by starting the next ones at once. Only frames late
+/// by more than a few turns, as after a stall, give those turns up, so that a stall is not followed by a burst of frames.
 /// </summary>
 sealed class FramePacer
 {
+    // A collection or a crowd of new copies can hold up a frame or two by half a turn each.
+    const int MostTurnsMadeUp = 3;
+
     TimeSpan nextTurn;
 
     /// <summary>The turns given up so far, for the log.</summary>
@@ -21,7 +24,7 @@ sealed class FramePacer
         nextTurn += turn;
         if (nextTurn >= now)
             return nextTurn - now;
-        if (now - nextTurn > turn)
+        if (now - nextTurn > MostTurnsMadeUp * turn)
         {
             TurnsMissed += (int)((now - nextTurn) / turn);
             nextTurn = now;

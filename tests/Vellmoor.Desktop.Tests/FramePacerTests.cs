@@ -26,6 +26,8 @@ public sealed class FramePacerTests
     [InlineData(new[] { 11.0 }, 1.5)]
     // One frame in four runs 4 ms late, as a collection or a crowd of new copies makes it; the next ones catch up.
     [InlineData(new[] { 12.0, 12.0, 12.0, 20.7 }, 0.3)]
+    // A frame held up for 40 ms now and then.
+    [InlineData(new[] { 12.0, 12.0, 12.0, 12.0, 12.0, 12.0, 12.0, 12.0, 12.0, 52.0 }, 0.0)]
     public void Frames_that_fit_their_turns_on_average_keep_the_full_rate(double[] frameMs, double oversleepMs)
     {
         Assert.Equal(60, FramesPerSecond(frameMs, oversleepMs), precision: 0);

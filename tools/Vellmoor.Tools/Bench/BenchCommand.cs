@@ -47,7 +47,7 @@ sealed class BenchCommand : IDisposable
     {
         if (arguments.Flag("online"))
             return Online.OnlineBench.Run(arguments);
-        // The game's frame loop aims at 60 frames a second, making up a frame that ends late by less than a frame's time.
+        // The game's frame loop aims at 60 frames a second, making up for frames that end up to three frames' time late.
         if (arguments.Text("show") is { } seconds)
         {
             var (rate, processorMs) = WindowedBattle.FramesPerSecond(double.Parse(seconds, CultureInfo.InvariantCulture));
