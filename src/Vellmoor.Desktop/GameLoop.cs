@@ -21,8 +21,8 @@ sealed unsafe class GameLoop(App app, GameWindow window, AudioOutput audio)
 
     readonly WindowInput input = new(app, window);
     readonly Stopwatch clock = Stopwatch.StartNew();
+    readonly FramePacer pacer = new();
     TimeSpan lastFrame;
-    TimeSpan nextFrame;
     TimeSpan countingSince, slowestFrame;
     int framesCounted;
     string? scene;
@@ -114,19 +114,16 @@ sealed unsafe class GameLoop(App app, GameWindow window, AudioOutput audio)
         if (counted < CountingPeriod)
             return;
 
-        app.Options.Logger.LogDebug("Frames: {Rate:0.0} a second over {Seconds:0.0} s, the slowest took {Slowest:0.0} ms",
-            framesCounted / counted.TotalSeconds, counted.TotalSeconds, slowestFrame.TotalMilliseconds);
+        app.Options.Logger.LogDebug(
+            "Frames: {Rate:0.0} a second over {Seconds:0.0} s, the slowest took {Slowest:0.0} ms, {Missed} turns missed in all",
+            framesCounted / counted.TotalSeconds, counted.TotalSeconds, slowestFrame.TotalMilliseconds, pacer.TurnsMissed);
         (countingSince, framesCounted, slowestFrame) = (clock.Elapsed, 0, TimeSpan.Zero);
     }
 
-    // Deadlines follow each other exactly, so oversleeping does not lower the rate; a late frame is not made up for.
     void WaitForNextFrame()
     {
-        nextFrame += TimeSpan.FromSeconds(1.0 / Math.Max(app.TargetFrameRate, 1));
-        var wait = nextFrame - clock.Elapsed;
+        var wait = pacer.WaitAfterFrame(clock.Elapsed, app.TargetFrameRate);
         if (wait > TimeSpan.Zero)
             SDL_DelayNS((ulong)wait.TotalNanoseconds);
-        else
-            nextFrame = clock.Elapsed;
     }
 }

@@ -42,7 +42,7 @@ sealed unsafe class GameWindow : IDisposable
         {
             RendererChoice.Gl => OpenWithGl(allowImitation: true)
                 ?? throw new StartupException("GL does not work on this display."),
-            RendererChoice.Auto => OpenWithGl(allowImitation: false) ?? OpenWithBitmap(),
+            RendererChoice.Auto => (GraphicsCard.MayBePresent() ? OpenWithGl(allowImitation: false) : null) ?? OpenWithBitmap(),
             _ => OpenWithBitmap(),
         };
         SDL_SetWindowMinimumSize(Handle, (int)(MinHeight * Aspect), MinHeight);

@@ -36,7 +36,10 @@ public sealed class Picture
     /// <summary>The one picture of that id.</summary>
     public static Picture Load(string id) => Loaded.GetOrAdd(id, static id => new Picture(id));
 
-    /// <summary>Parses the pictures loaded so far on a thread of its own, so that no page stalls when it first opens.</summary>
+    /// <summary>
+    /// Parses the pictures loaded so far on a thread of its own, so that no page stalls when it first opens, then gives
+    /// back the memory that the start no longer needs.
+    /// </summary>
     public static Thread PrepareInBackground()
     {
         var thread = new Thread(ParseAll) { IsBackground = true, Name = "Art" };
@@ -56,6 +59,10 @@ public sealed class Picture
                     Log.Error($"The art \"{picture.Id}\" cannot be read", fault);
                 }
             }
+            // The parser's documents, and whatever else the start left behind, have outlived some collections by now, and a
+            // game that allocates next to nothing in play would keep them to its end. One collection while the first pages
+            // show gives that memory back; it pauses the game for 15 to 20 ms.
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
     }
 

@@ -34,6 +34,7 @@ sealed class BenchCommand : IDisposable
     readonly SKPaint barePaint = new();
     readonly List<DrawnPicture> sprites = new(capacity: 1 << 13);
     readonly Dictionary<(Picture, int, int), SKImage> uprightRasters = [];
+    readonly HashSet<(Picture, int, int)> floorKeys = [];
     readonly BattleLoad load;
 
     BenchCommand()
@@ -46,7 +47,7 @@ sealed class BenchCommand : IDisposable
     {
         if (arguments.Flag("online"))
             return Online.OnlineBench.Run(arguments);
-        // The game's frame loop aims at 60 frames a second and never makes up a late frame.
+        // The game's frame loop aims at 60 frames a second, making up for frames that end up to three frames' time late.
         if (arguments.Text("show") is { } seconds)
         {
             var (rate, processorMs) = WindowedBattle.FramesPerSecond(double.Parse(seconds, CultureInfo.InvariantCulture));
@@ -209,16 +210,21 @@ sealed class BenchCommand : IDisposable
     /// </summary>
     double DrawFloor(SKCanvas canvas)
     {
-        if (uprightRasters.Count > 1 << 14)
-        {
-            foreach (var raster in uprightRasters.Values)
-                raster.Dispose();
-            uprightRasters.Clear();
-        }
+        // Only what this frame drew is kept: all that the comparisons ever drew would be the bench's own largest share of
+        // memory, at some 17 MB, and be taken for the game's.
+        floorKeys.Clear();
         foreach (var (picture, width, height, _) in sprites)
         {
-            if (!uprightRasters.ContainsKey((picture, width, height)))
+            if (floorKeys.Add((picture, width, height)) && !uprightRasters.ContainsKey((picture, width, height)))
                 uprightRasters[(picture, width, height)] = picture.Rasterize(width, height);
+        }
+        foreach (var (key, raster) in uprightRasters)
+        {
+            if (!floorKeys.Contains(key))
+            {
+                uprightRasters.Remove(key);
+                raster.Dispose();
+            }
         }
 
         double start = ThreadClock.Milliseconds;

@@ -38,7 +38,9 @@ static class WindowedBattle
         var loop = new GameLoop(game.App, window, audio);
         var clock = Stopwatch.StartNew();
         int frames = 0;
-        double processorStart = 0;
+        double processorStart = 0, processorEnd = 0;
+        // Read when the count ends: the loop still draws, waits and saves after it has been told to close.
+        var counted = TimeSpan.Zero;
         game.App.FrameEnded += () =>
         {
             load.TopUp(load.CountShots());
@@ -49,18 +51,19 @@ static class WindowedBattle
                 processorStart = ThreadClock.Milliseconds;
                 clock.Restart();
             }
-            else if (clock.Elapsed.TotalSeconds >= seconds)
+            else if (clock.Elapsed.TotalSeconds >= seconds && counted == TimeSpan.Zero)
             {
+                (counted, processorEnd) = (clock.Elapsed, ThreadClock.Milliseconds);
                 loop.Close();
             }
         };
         loop.Run();
-        double processor = (ThreadClock.Milliseconds - processorStart) / (frames - 1);
+        double processor = (processorEnd - processorStart) / (frames - 1);
         foreach (var (_, message) in game.Log.Lines)
         {
             if (message.StartsWith("Frames:", StringComparison.Ordinal))
                 Console.WriteLine(message);
         }
-        return ((frames - 1) / clock.Elapsed.TotalSeconds, processor);
+        return ((frames - 1) / counted.TotalSeconds, processor);
     }
 }
