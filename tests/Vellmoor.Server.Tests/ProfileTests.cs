@@ -50,6 +50,27 @@ public sealed class ProfileTests : IDisposable
     }
 
     [Fact]
+    public async Task Several_players_are_read_at_once_each_as_alone_and_an_unknown_id_is_left_out()
+    {
+        var annId = (await ann.LogIn("ann")).PlayerId!;
+        var bobId = (await bob.LogIn("bob")).PlayerId!;
+        await Must<object>(bob, CloudFunctions.UpdateProfileDisplayNameMethod, new FunctionUpdateDisplayNameRequest { DisplayName = "Bob" });
+        await Must<object>(bob, CloudFunctions.SetProfilesDataMethod, new FunctionKeyPairRequest { Key = "motto", Value = "hold" });
+
+        var read = await Must<FunctionProfilesResult>(ann, CloudFunctions.GetProfilesDetailsMethod, new FunctionGetProfilesDetailsRequest
+        {
+            ProfilesIDs = [bobId, "nobody", annId, bobId],
+            Constraints = VyxProfileConstraints.Full(),
+        });
+        var alone = await Must<ProfileEntity>(ann, CloudFunctions.GetProfileDetailMethod,
+            new FunctionGetProfileDetailRequest { ProfileID = bobId, Constraints = VyxProfileConstraints.Full() });
+
+        Assert.Equal(new[] { annId, bobId }.Order(StringComparer.Ordinal), read.Profiles!.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(annId, read.Profiles[annId].ProfileID);
+        Assert.Equal(Vyx.Records.Wire.JsonPlugin.ToJson(alone), Vyx.Records.Wire.JsonPlugin.ToJson(read.Profiles[bobId]));
+    }
+
+    [Fact]
     public async Task Another_players_account_info_shows_neither_mail_nor_user_name()
     {
         var made = await ann.Call<RegisterUserResult>(PlatformRoutes.Register,

@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using Microsoft.Data.Sqlite;
+using Vellmoor.Server.Storage;
 using static Vellmoor.Server.Tests.TestServer;
 
 namespace Vellmoor.Server.Tests;
@@ -22,6 +23,20 @@ public sealed class StorageTests
         Assert.Equal(1, (int)(await server.Send($"odulvarmi.php?uniqueID={ann}")).Json["award_rank"]!);
         Assert.Equal([2], (await Cloud(server, "getFile", "new.dat")).Bytes);
         Assert.Empty((await Cloud(server, "getFile", "old.dat")).Bytes);
+    }
+
+    [Theory]
+    [InlineData(new long[] { 4, 2, 9 }, new long[] { 2, 4 })]
+    [InlineData(new long[] { 3 }, new long[] { 3 })]
+    [InlineData(new long[0], new long[0])]
+    public void A_list_of_values_reads_the_rows_it_names_and_an_empty_one_reads_none(long[] named, long[] read)
+    {
+        using var server = new TestServer();
+        using var database = new Database(new ServerOptions { DataFolder = server.Folder, PostgreSql = server.PostgreSql });
+        database.Migrate("listed", "CREATE TABLE listed (id {integer} NOT NULL PRIMARY KEY)");
+        database.Run($"INSERT INTO listed (id) VALUES (1), (2), (3), (4), (5)");
+
+        Assert.Equal(read, database.Read(sql => sql.Rows<long>($"SELECT id FROM listed WHERE id IN {Values.Of(named)} ORDER BY id")));
     }
 
     /// <summary>The tables as the server made them before it kept one save a player and knew when each player came in.</summary>

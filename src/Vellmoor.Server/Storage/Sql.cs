@@ -5,7 +5,8 @@ using Dapper;
 namespace Vellmoor.Server.Storage;
 
 /// <summary>
-/// Runs interpolated statements inside one transaction. Every hole becomes a bound parameter, so a value is never SQL text.
+/// Runs interpolated statements inside one transaction. Every hole becomes a bound parameter, so a value is never SQL text;
+/// a hole of <see cref="Values"/> becomes a bracketed list of them, for `IN`.
 /// Rows are read into records whose members are named like the columns; whole numbers are read as <see cref="long"/>,
 /// which is what both databases answer.
 /// </summary>
@@ -47,12 +48,37 @@ readonly struct Sql(DbConnection connection, DbTransaction transaction)
                 names[i] = code.Text;
                 continue;
             }
+            if (statement.GetArgument(i) is Values list)
+            {
+                names[i] = List(parameters, i, list);
+                continue;
+            }
             names[i] = $"@p{i}";
             parameters.Add($"p{i}", statement.GetArgument(i));
         }
         return new CommandDefinition(
             string.Format(CultureInfo.InvariantCulture, statement.Format, names), parameters, transaction);
     }
+
+    // An empty list is one NULL, which no value equals: PostgreSQL does not take "IN ()".
+    static string List(DynamicParameters parameters, int hole, Values list)
+    {
+        if (list.Items.Count == 0)
+            return "(NULL)";
+        var names = new string[list.Items.Count];
+        for (var j = 0; j < names.Length; j++)
+        {
+            names[j] = $"@p{hole}_{j}";
+            parameters.Add($"p{hole}_{j}", list.Items[j]);
+        }
+        return $"({string.Join(", ", names)})";
+    }
+}
+
+/// <summary>Values that a statement takes as a list, such as the ids of the rows to read at once: each is bound.</summary>
+readonly record struct Values(IReadOnlyList<object> Items)
+{
+    public static Values Of<T>(IEnumerable<T> items) where T : notnull => new([.. items.Cast<object>()]);
 }
 
 /// <summary>A piece of the code's own SQL, such as a list of columns, that a statement takes as text. Never input.</summary>

@@ -17,7 +17,7 @@ sealed partial class Accounts
 
     const string ProfileIdLetters = "0123456789ABCDEFGHIJKLMNOPQRSTUVWXYZ";
     const int MaxKeyLength = 100, MinPasswordLength = 6, MaxPasswordLength = 100, MaxMailLength = 254;
-    static readonly Code Columns = new("""
+    public static readonly Code Columns = new("""
         id, profile_id AS profileid, display_name AS displayname, user_name AS username, mail,
         created_at AS createdat, last_login_at AS lastloginat, avatar_url AS avatarurl
         """);
@@ -148,6 +148,11 @@ sealed partial class Accounts
 
     /// <summary>An account, read inside the caller's transaction.</summary>
     public static Account? Row(Sql sql, long id) => sql.Row<Account>($"SELECT {Columns} FROM accounts WHERE id = {id}");
+
+    /// <summary>The accounts of the ids that exist, by id.</summary>
+    public static Dictionary<long, Account> Rows(Sql sql, IEnumerable<long> ids) =>
+        sql.Rows<Account>($"SELECT {Columns} FROM accounts WHERE id IN {Values.Of(ids.Distinct())}")
+            .ToDictionary(account => account.Id);
 
     public Account? Find(long id) =>
         database.Read(sql => sql.Row<Account>($"SELECT {Columns} FROM accounts WHERE id = {id}"));

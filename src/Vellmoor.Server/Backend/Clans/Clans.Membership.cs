@@ -218,19 +218,21 @@ sealed partial class Clans
                 SELECT account, clan, role FROM clan_members WHERE clan = {clan.Id}
                 ORDER BY CASE WHEN role = {ClanMetaData.AdminRoleID} THEN 0 ELSE 1 END, joined_at, account
                 """);
+            var accounts = Accounts.Accounts.Rows(sql, members.Select(member => member.Account));
+            members.RemoveAll(member => !accounts.ContainsKey(member.Account));
+            var entities = profiles.Entities(
+                sql, [.. members.Select(member => accounts[member.Account])], request.Constraints, now);
             return new FunctionGetClanMembersResult
             {
                 ClanID = clan.ClanId,
                 AvailableRoles = Roles(),
-                Members = [.. members.Select(member => Accounts.Accounts.Row(sql, member.Account) is { } account
-                    ? new ClanMember
-                    {
-                        ProfileID = account.ProfileId,
-                        RoleID = member.Role,
-                        RoleName = RoleName(member.Role),
-                        ProfileEntity = profiles.Entity(sql, account, request.Constraints, now),
-                    }
-                    : null).OfType<ClanMember>()],
+                Members = [.. members.Select((member, index) => new ClanMember
+                {
+                    ProfileID = accounts[member.Account].ProfileId,
+                    RoleID = member.Role,
+                    RoleName = RoleName(member.Role),
+                    ProfileEntity = entities[index],
+                })],
             };
         });
     }

@@ -172,13 +172,15 @@ sealed partial class Clans
     }
 
     /// <summary>
-    /// A seeded player's online state, worked out from the clock alone: about the rules' share of them is online, a
-    /// different few every while. Null for a real player.
+    /// The online states of those of the players who are seeded, worked out from the clock alone: about the rules' share
+    /// of them is online, a different few every while. Real players are left out.
     /// </summary>
-    OnlineStatusData? StandInOnline(Sql sql, long account, long now)
+    Dictionary<long, OnlineStatusData> StandInsOnline(Sql sql, IReadOnlyList<long> accounts, long now) =>
+        sql.Rows<long>($"SELECT account FROM seeded_accounts WHERE account IN {Values.Of(accounts)}")
+            .Distinct().ToDictionary(account => account, account => StandInOnline(account, now));
+
+    OnlineStatusData StandInOnline(long account, long now)
     {
-        if (sql.Number($"SELECT count(*) FROM seeded_accounts WHERE account = {account}") == 0)
-            return null;
         var seeded = rules.Seeded;
         var span = seeded.OnlineMinutes * 60_000L;
         var window = now / span;

@@ -20,31 +20,43 @@ sealed partial class Clans
         """);
 
     /// <summary>The ranked rows of a board from a place on, at most <paramref name="count"/>, read along its index.</summary>
-    public List<(ClanRow Clan, long Value)> Board(Sql sql, string statistic, int from, int count) =>
-        [.. sql.Rows<RankedRow>(statistic == ExperienceStatistic
+    public List<(ClanRow Clan, long Value)> Board(Sql sql, string statistic, int from, int count)
+    {
+        var rows = sql.Rows<RankedRow>(statistic == ExperienceStatistic
                 ? (FormattableString)$"""
                     SELECT id, experience AS value FROM clans ORDER BY experience DESC, id LIMIT {count} OFFSET {from}
                     """
                 : (FormattableString)$"""
                     SELECT clan AS id, value FROM clan_statistics WHERE name = {statistic}
                     ORDER BY value DESC, clan LIMIT {count} OFFSET {from}
-                    """)
-            .Select(row => (ClanRow(sql, row.Id)!, row.Value))];
+                    """);
+        var clans = ClanRows(sql, rows.Select(row => row.Id));
+        return [.. rows.Select(row => (clans[row.Id], row.Value))];
+    }
 
     /// <summary>A guild's value and place on a board: the guilds above it counted on the board's index.</summary>
-    public (long Value, int Place) Rank(Sql sql, ClanRow clan, string statistic)
+    public (long Value, int Place) Rank(Sql sql, ClanRow clan, string statistic) => Ranks(sql, [clan], statistic)[clan.Id];
+
+    /// <summary>The value and place of each of the guilds on a board, by row id, read in one statement.</summary>
+    static Dictionary<long, (long Value, int Place)> Ranks(Sql sql, IReadOnlyList<ClanRow> clans, string statistic)
     {
-        var value = statistic == ExperienceStatistic
-            ? clan.Experience
-            : sql.Number($"SELECT value FROM clan_statistics WHERE clan = {clan.Id} AND name = {statistic}") ?? 0;
-        var above = statistic == ExperienceStatistic
-            ? sql.Number($"SELECT count(*) FROM clans WHERE experience > {value}")
-                + sql.Number($"SELECT count(*) FROM clans WHERE experience = {value} AND id < {clan.Id}")
-            : sql.Number($"SELECT count(*) FROM clan_statistics WHERE name = {statistic} AND value > {value}")
-                + sql.Number($"""
-                    SELECT count(*) FROM clan_statistics WHERE name = {statistic} AND value = {value} AND clan < {clan.Id}
-                    """);
-        return (value, (int)(above ?? 0));
+        var ids = Values.Of(clans.Select(clan => clan.Id).Distinct());
+        return sql.Rows<PlaceRow>(statistic == ExperienceStatistic
+                ? (FormattableString)$"""
+                    SELECT c.id, c.experience AS value,
+                        (SELECT count(*) FROM clans o WHERE o.experience > c.experience)
+                        + (SELECT count(*) FROM clans o WHERE o.experience = c.experience AND o.id < c.id) AS place
+                    FROM clans c WHERE c.id IN {ids}
+                    """
+                : (FormattableString)$"""
+                    SELECT c.id, COALESCE(s.value, 0) AS value,
+                        (SELECT count(*) FROM clan_statistics o WHERE o.name = {statistic} AND o.value > COALESCE(s.value, 0))
+                        + (SELECT count(*) FROM clan_statistics o
+                            WHERE o.name = {statistic} AND o.value = COALESCE(s.value, 0) AND o.clan < c.id) AS place
+                    FROM clans c LEFT JOIN clan_statistics s ON s.clan = c.id AND s.name = {statistic}
+                    WHERE c.id IN {ids}
+                    """)
+            .ToDictionary(row => row.Id, row => (row.Value, (int)row.Place));
     }
 
     public ClanRow? Clan(Sql sql, string? clanId) => ClanRow(sql, clanId);
@@ -54,10 +66,28 @@ sealed partial class Clans
 
     public ClanEntity Summary(Sql sql, ClanRow clan, VyxClanConstraints? constraints) => Entity(sql, clan, constraints);
 
-    Dictionary<string, StatisticEntryInfo> StatisticsOf(Sql sql, ClanRow clan) =>
-        Statistics.ToDictionary(name => name, name => Rank(sql, clan, name) is var (value, place)
-            ? new StatisticEntryInfo { Value = (int)value, Position = place }
-            : null!, StringComparer.Ordinal);
+    public List<ClanEntity> Summaries(Sql sql, IReadOnlyList<ClanRow> clans, VyxClanConstraints? constraints) =>
+        Entities(sql, clans, constraints);
+
+    /// <summary>Each guild's value and place on every board, by row id.</summary>
+    static Dictionary<long, Dictionary<string, StatisticEntryInfo>> StatisticsOf(Sql sql, IReadOnlyList<ClanRow> clans)
+    {
+        var boards = Statistics.ToDictionary(name => name, name => Ranks(sql, clans, name), StringComparer.Ordinal);
+        return clans.Select(clan => clan.Id).Distinct().ToDictionary(id => id, id => boards.ToDictionary(
+            board => board.Key,
+            board => new StatisticEntryInfo { Value = (int)board.Value[id].Value, Position = board.Value[id].Place },
+            StringComparer.Ordinal));
+    }
+
+    /// <summary>A guild's value and place, filled by its properties since the place is worked out (as for a count).</summary>
+    sealed class PlaceRow
+    {
+        public long Id { get; init; }
+
+        public long Value { get; init; }
+
+        public long Place { get; init; }
+    }
 
     sealed record RankedRow(long Id, long Value);
 }

@@ -102,10 +102,8 @@ sealed partial class Clans
             CREATE INDEX clans_by_rank ON clans (experience DESC, id);
             CREATE INDEX clan_statistics_by_rank ON clan_statistics (name, value DESC, clan)
             """);
-        profiles.GuildOf = (sql, account) => MembershipOf(sql, account) is { } member && ClanRow(sql, member.Clan) is { } clan
-            ? (clan.ClanId, Entity(sql, clan, VyxClanConstraints.Full()))
-            : null;
-        profiles.StandInOnline = StandInOnline;
+        profiles.GuildsOf = GuildsOf;
+        profiles.StandInsOnline = StandInsOnline;
         Seed();
     }
 
@@ -136,6 +134,11 @@ sealed partial class Clans
         """);
 
     static ClanRow? ClanRow(Sql sql, long id) => sql.Row<ClanRow>($"SELECT {ClanColumns} FROM clans WHERE id = {id}");
+
+    /// <summary>The guilds of the row ids that exist, by row id.</summary>
+    static Dictionary<long, ClanRow> ClanRows(Sql sql, IEnumerable<long> ids) =>
+        sql.Rows<ClanRow>($"SELECT {ClanColumns} FROM clans WHERE id IN {Values.Of(ids.Distinct())}")
+            .ToDictionary(clan => clan.Id);
 
     static ClanRow? ClanRow(Sql sql, string? clanId) => string.IsNullOrEmpty(clanId)
         ? null
@@ -182,6 +185,11 @@ sealed partial class Clans
     static int MemberCount(Sql sql, long clan) =>
         (int)(sql.Number($"SELECT count(*) FROM clan_members WHERE clan = {clan}") ?? 0);
 
+    /// <summary>How many members each of the guilds has; a guild with none is left out.</summary>
+    static Dictionary<long, long> MemberCounts(Sql sql, IEnumerable<long> clans) => sql.Rows<CountRow>($"""
+        SELECT clan AS id, count(*) AS count FROM clan_members WHERE clan IN {Values.Of(clans.Distinct())} GROUP BY clan
+        """).ToDictionary(row => row.Id, row => row.Count);
+
     /// <exception cref="FunctionFailure">The guild has no room for one more.</exception>
     void NeedRoom(Sql sql, ClanRow clan)
     {
@@ -201,24 +209,43 @@ sealed partial class Clans
     /// <summary>
     /// A guild's summary, with the parts that the constraints ask for; the visibility always, since rows follow it.
     /// </summary>
-    ClanEntity Entity(Sql sql, ClanRow clan, VyxClanConstraints? constraints)
+    ClanEntity Entity(Sql sql, ClanRow clan, VyxClanConstraints? constraints) => Entities(sql, [clan], constraints)[0];
+
+    /// <summary>The summaries of several guilds, in the order given, each part read for all of them at once.</summary>
+    List<ClanEntity> Entities(Sql sql, IReadOnlyList<ClanRow> clans, VyxClanConstraints? constraints)
     {
         constraints ??= VyxClanConstraints.Default();
-        var level = Level(clan.Experience, clan.ClanId);
-        return new ClanEntity
+        var members = constraints.LoadMembersCount ? MemberCounts(sql, clans.Select(clan => clan.Id)) : null;
+        var statistics = constraints.LoadStatistics ? StatisticsOf(sql, clans) : null;
+        return [.. clans.Select(clan =>
         {
-            ClanID = clan.ClanId,
-            DisplayName = clan.DisplayName,
-            Description = constraints.LoadDescription ? clan.Description : null,
-            MembersCount = constraints.LoadMembersCount ? MemberCount(sql, clan.Id) : 0,
-            Visibility = (ClanVisibility)clan.Visibility,
-            Avatar = constraints.LoadAvatar ? AvatarOf(clan) : null,
-            LevelInfo = constraints.LoadLevel
-                ? new EntityLevelInfo { Expirience = level.CurrentExp, Level = level.CurrentLevel }
-                : null,
-            Statistics = constraints.LoadStatistics ? new StatisticsInfo { Statistics = StatisticsOf(sql, clan) } : null,
-            ClanData = constraints.LoadClanData ? new DataInfo { Data = CustomData(clan) } : null,
-        };
+            var level = Level(clan.Experience, clan.ClanId);
+            return new ClanEntity
+            {
+                ClanID = clan.ClanId,
+                DisplayName = clan.DisplayName,
+                Description = constraints.LoadDescription ? clan.Description : null,
+                MembersCount = (int)(members?.GetValueOrDefault(clan.Id) ?? 0),
+                Visibility = (ClanVisibility)clan.Visibility,
+                Avatar = constraints.LoadAvatar ? AvatarOf(clan) : null,
+                LevelInfo = constraints.LoadLevel
+                    ? new EntityLevelInfo { Expirience = level.CurrentExp, Level = level.CurrentLevel }
+                    : null,
+                Statistics = statistics is null ? null : new StatisticsInfo { Statistics = statistics[clan.Id] },
+                ClanData = constraints.LoadClanData ? new DataInfo { Data = CustomData(clan) } : null,
+            };
+        })];
+    }
+
+    /// <summary>The guilds that the players are in, by account: each guild's id and full summary.</summary>
+    Dictionary<long, (string ClanId, ClanEntity Entity)> GuildsOf(Sql sql, IReadOnlyList<long> accounts)
+    {
+        var members = sql.Rows<MemberRow>($"SELECT account, clan, role FROM clan_members WHERE account IN {Values.Of(accounts)}");
+        List<ClanRow> clans = [.. ClanRows(sql, members.Select(member => member.Clan)).Values];
+        var entities = clans.Zip(Entities(sql, clans, VyxClanConstraints.Full()))
+            .ToDictionary(pair => pair.First.Id, pair => (pair.First.ClanId, pair.Second));
+        return members.Where(member => entities.ContainsKey(member.Clan))
+            .ToDictionary(member => member.Account, member => entities[member.Clan]);
     }
 
     static ClanAvatarInfo AvatarOf(ClanRow clan) =>
@@ -238,3 +265,14 @@ sealed record ClanRow(
     long Experience, long Seeded, long SeedApplications, long SeedAppliedAt, long CreatedAt);
 
 sealed record MemberRow(long Account, long Clan, string Role);
+
+/// <summary>
+/// A count for a row id. Worked-out columns have no type in an SQLite result without rows, so this is filled by its
+/// properties, not a constructor that would have to match that type.
+/// </summary>
+sealed class CountRow
+{
+    public long Id { get; init; }
+
+    public long Count { get; init; }
+}

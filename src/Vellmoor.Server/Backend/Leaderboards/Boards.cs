@@ -145,13 +145,12 @@ sealed class Boards
                         SELECT account AS id, experience AS value FROM profile_levels
                         ORDER BY experience DESC, account LIMIT {count} OFFSET {from}
                         """))
-                .Select((row, index) => (row.Id, row.Value, from + index)).ToList();
+                .Select((row, index) => (row.Id, row.Value, Place: from + index)).Append((account, value, place)).ToList();
+            var entries = Rows(sql, rows, request.Constraints, now);
             return new FunctionGetLeaderboardResult
             {
-                Leaderboard = [.. rows
-                    .Select(row => Row(sql, row.Item1, row.Item2, row.Item3, request.Constraints, now))
-                    .OfType<ProfileLeaderboardEntry>()],
-                ProfileEntry = Row(sql, account, value, place, request.Constraints, now),
+                Leaderboard = [.. entries.SkipLast(1).OfType<ProfileLeaderboardEntry>()],
+                ProfileEntry = entries[^1],
                 NextReset = week is { } shown ? WeekStart(shown + 1) : null,
                 Version = (int)(week ?? 0),
             };
@@ -193,10 +192,18 @@ sealed class Boards
             ORDER BY p.experience DESC, p.account LIMIT {count} OFFSET {from}
             """);
 
-    ProfileLeaderboardEntry? Row(Sql sql, long account, long value, int place, VyxProfileConstraints? constraints, long now) =>
-        Accounts.Accounts.Row(sql, account) is { } found
-            ? ProfileLeaderboardEntry.FromProfileEntity(profiles.Entity(sql, found, constraints, now), place, (int)value)
-            : null;
+    /// <summary>The rows' entries in their order, the players read all at once; null for an account that is gone.</summary>
+    List<ProfileLeaderboardEntry?> Rows(
+        Sql sql, List<(long Id, long Value, int Place)> rows, VyxProfileConstraints? constraints, long now)
+    {
+        var found = Accounts.Accounts.Rows(sql, rows.Select(row => row.Id));
+        List<Accounts.Account> accounts = [.. rows.Where(row => found.ContainsKey(row.Id)).Select(row => found[row.Id])];
+        var entities = profiles.Entities(sql, accounts, constraints, now);
+        var next = 0;
+        return [.. rows.Select(row => found.ContainsKey(row.Id)
+            ? ProfileLeaderboardEntry.FromProfileEntity(entities[next++], row.Place, (int)row.Value)
+            : null)];
+    }
 
     /// <summary>
     /// A player's value and place on the all-time board, or on that week's: the entries above it counted on the board's
@@ -262,18 +269,20 @@ sealed class Boards
             var rank = own is null ? default : clans.Rank(sql, own, statistic);
             if (around)
                 from = Math.Max(0, rank.Place - (count - 1) / 2);
+            var board = clans.Board(sql, statistic, from, count);
+            List<Clans.ClanRow> shown = [.. board.Select(row => row.Clan), .. own is null ? [] : new[] { own }];
+            var summaries = clans.Summaries(sql, shown, request.Constraints);
             return new FunctionGetClanLeaderboardResult
             {
-                Leaderboard = [.. clans.Board(sql, statistic, from, count)
-                    .Select((row, index) => Row(sql, row.Clan, row.Value, from + index, request.Constraints))],
-                ClanEntry = own is null ? null : Row(sql, own, rank.Value, rank.Place, request.Constraints),
+                Leaderboard = [.. board.Select((row, index) => Row(row.Clan, summaries[index], row.Value, from + index))],
+                ClanEntry = own is null ? null : Row(own, summaries[^1], rank.Value, rank.Place),
             };
         });
     }
 
-    ClanLeaderboardEntry Row(Sql sql, Clans.ClanRow clan, long value, int place, VyxClanConstraints? constraints)
+    static ClanLeaderboardEntry Row(Clans.ClanRow clan, ClanEntity summary, long value, int place)
     {
-        var row = ClanLeaderboardEntry.FromClanEntity(clans.Summary(sql, clan, constraints), place, (int)value);
+        var row = ClanLeaderboardEntry.FromClanEntity(summary, place, (int)value);
         row.subtitle = clan.Description;
         return row;
     }

@@ -1,4 +1,3 @@
-using Vellmoor.Server.Backend.Accounts;
 using Vellmoor.Server.Backend.Content;
 using Vellmoor.Server.Backend.Functions;
 using Vellmoor.Server.Storage;
@@ -97,13 +96,20 @@ sealed partial class Profiles
         };
     }
 
-    string SelectedAvatar(Sql sql, long account) =>
-        Value(sql, account, ProfileDataKeys.AvatarID) is { } chosen && content.Avatar(chosen) is not null
-            ? chosen
-            : content.FreeAvatars.First();
+    string SelectedAvatar(Sql sql, long account) => Shown(Value(sql, account, ProfileDataKeys.AvatarID));
 
-    AvatarInfo Avatar(Sql sql, Account account) =>
-        new() { AvatarURL = account.AvatarUrl, AvatarID = SelectedAvatar(sql, account.Id) };
+    /// <summary>The avatar that each of the players shows.</summary>
+    Dictionary<long, string> SelectedAvatars(Sql sql, IReadOnlyList<long> accounts)
+    {
+        var chosen = sql.Rows<ChosenRow>($"""
+            SELECT account, data_value AS value FROM profile_data
+            WHERE data_key = {ProfileDataKeys.AvatarID} AND account IN {Values.Of(accounts)}
+            """).ToDictionary(row => row.Account, row => row.Value);
+        return accounts.ToDictionary(account => account, account => Shown(chosen.GetValueOrDefault(account)));
+    }
+
+    // An avatar that the content no longer has shows as the first free one.
+    string Shown(string? chosen) => chosen is not null && content.Avatar(chosen) is not null ? chosen : content.FreeAvatars.First();
 
     AvatarEntry KnownAvatar(string? id) => content.Avatar(id)
         ?? throw new FunctionFailure(PlatformErrorCode.ItemNotFound, ErrorCode.AVATAR_NOT_FOUND, "There is no such avatar.");
@@ -115,4 +121,6 @@ sealed partial class Profiles
 
     void Own(Sql sql, long account, string avatar) =>
         sql.Run($"INSERT INTO profile_avatars (account, avatar_id, acquired_at) VALUES ({account}, {avatar}, {Now})");
+
+    sealed record ChosenRow(long Account, string Value);
 }

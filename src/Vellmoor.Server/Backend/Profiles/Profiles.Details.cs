@@ -35,39 +35,53 @@ sealed partial class Profiles
         if (ids.Count > MaxProfilesAtOnce)
             throw FunctionFailure.Invalid($"At most {MaxProfilesAtOnce} players can be read at once.");
         var now = Now;
-        var profiles = new Dictionary<string, ProfileEntity>(StringComparer.Ordinal);
-        foreach (var id in ids)
+        return database.Read(sql =>
         {
-            if (accounts.FindByProfileId(id) is { } account)
-                profiles[id] = database.Transact(sql => Entity(sql, account, request.Constraints, now));
-        }
-        return new FunctionProfilesResult { Profiles = profiles };
+            var found = sql.Rows<Account>($"SELECT {Accounts.Accounts.Columns} FROM accounts WHERE profile_id IN {Values.Of(ids)}");
+            return new FunctionProfilesResult
+            {
+                Profiles = found.Zip(Entities(sql, found, request.Constraints, now))
+                    .ToDictionary(pair => pair.First.ProfileId, pair => pair.Second, StringComparer.Ordinal),
+            };
+        });
     }
 
-    /// <summary>The guild that a player is in, as the guilds' feature tells it: its id and summary, or null.</summary>
-    public Func<Sql, long, (string ClanId, ClanEntity Entity)?>? GuildOf { get; set; }
+    /// <summary>
+    /// The guilds that players are in, as the guilds' feature tells them: for each account that is in one, the guild's id
+    /// and summary.
+    /// </summary>
+    public Func<Sql, IReadOnlyList<long>, Dictionary<long, (string ClanId, ClanEntity Entity)>>? GuildsOf { get; set; }
 
     /// <summary>A player's values and places on the boards, as the boards tell them.</summary>
     public Func<Sql, long, Dictionary<string, StatisticEntryInfo>>? StatisticsOf { get; set; }
 
-    /// <summary>The online state of a player whom the server plays itself, or null for a real player.</summary>
-    public Func<Sql, long, long, OnlineStatusData?>? StandInOnline { get; set; }
+    /// <summary>The online states of those players whom the server plays itself; real players are left out.</summary>
+    public Func<Sql, IReadOnlyList<long>, long, Dictionary<long, OnlineStatusData>>? StandInsOnline { get; set; }
 
-    public ProfileEntity Entity(Sql sql, Account account, VyxProfileConstraints? constraints, long now)
+    public ProfileEntity Entity(Sql sql, Account account, VyxProfileConstraints? constraints, long now) =>
+        Entities(sql, [account], constraints, now)[0];
+
+    /// <summary>
+    /// Several players as others see them, in the order given. Each part is read for all of them at once, so that a board
+    /// or a list of members costs a few statements rather than a few for every row.
+    /// </summary>
+    public List<ProfileEntity> Entities(Sql sql, IReadOnlyList<Account> accounts, VyxProfileConstraints? constraints, long now)
     {
         constraints ??= VyxProfileConstraints.Default();
-        var guild = constraints.LoadClan ? GuildOf?.Invoke(sql, account.Id) : null;
-        return new ProfileEntity
+        List<long> ids = [.. accounts.Select(account => account.Id).Distinct()];
+        var guilds = constraints.LoadClan ? GuildsOf?.Invoke(sql, ids) : null;
+        var avatars = constraints.LoadAvatar ? SelectedAvatars(sql, ids) : null;
+        var experience = constraints.LoadLevel ? Experiences(sql, ids) : null;
+        var online = constraints.LoadOnlineStatus ? OnlineStatuses(sql, accounts, now) : null;
+        return [.. accounts.Select(account => new ProfileEntity
         {
-            ClanID = guild?.ClanId,
-            ClanEntity = guild?.Entity,
+            ClanID = guilds?.TryGetValue(account.Id, out var guild) == true ? guild.ClanId : null,
+            ClanEntity = guilds?.TryGetValue(account.Id, out var same) == true ? same.Entity : null,
             ProfileID = account.ProfileId,
             DisplayName = account.DisplayName,
-            Avatar = constraints.LoadAvatar ? Avatar(sql, account) : null,
-            Level = constraints.LoadLevel ? EntityLevel(sql, account.Id) : null,
-            OnlineStatus = constraints.LoadOnlineStatus
-                ? StandInOnline?.Invoke(sql, account.Id, now) ?? OnlineStatus(sql, account, now)
-                : null,
+            Avatar = avatars is null ? null : new AvatarInfo { AvatarURL = account.AvatarUrl, AvatarID = avatars[account.Id] },
+            Level = experience is null ? null : EntityLevel(experience.GetValueOrDefault(account.Id)),
+            OnlineStatus = online?[account.Id],
             ProfileData = constraints.LoadProfileData ? new DataInfo
             {
                 Data = Data(sql, account.Id, []).ToDictionary(pair => pair.Key, pair => pair.Value.Value ?? "", StringComparer.Ordinal),
@@ -75,6 +89,6 @@ sealed partial class Profiles
             Statistics = constraints.LoadStatistics
                 ? new StatisticsInfo { Statistics = StatisticsOf?.Invoke(sql, account.Id) ?? [] }
                 : null,
-        };
+        })];
     }
 }

@@ -52,11 +52,14 @@ sealed partial class Profiles
     LevelInfo Level(Sql sql, long account) =>
         LevelOf(Experience(sql, account), sql.Row<string>($"SELECT profile_id FROM accounts WHERE id = {account}"));
 
-    EntityLevelInfo EntityLevel(Sql sql, long account)
-    {
-        var experience = Experience(sql, account);
-        return new EntityLevelInfo { Expirience = (int)experience, Level = LevelOf(experience, null).CurrentLevel };
-    }
+    EntityLevelInfo EntityLevel(long experience) =>
+        new() { Expirience = (int)experience, Level = LevelOf(experience, null).CurrentLevel };
+
+    /// <summary>The experience of those of the players who have gained some.</summary>
+    static Dictionary<long, long> Experiences(Sql sql, IReadOnlyList<long> accounts) =>
+        sql.Rows<ExperienceRow>($"""
+            SELECT account, experience FROM profile_levels WHERE account IN {Values.Of(accounts)}
+            """).ToDictionary(row => row.Account, row => row.Experience);
 
     static long Experience(Sql sql, long account) =>
         sql.Number($"SELECT experience FROM profile_levels WHERE account = {account}") ?? 0;
@@ -79,4 +82,6 @@ sealed partial class Profiles
             NextLevelReward = last ? null : BackendContent.Reward(levels[index + 1].Reward),
         };
     }
+
+    sealed record ExperienceRow(long Account, long Experience);
 }

@@ -27,9 +27,22 @@ sealed partial class Profiles
         return null;
     }
 
-    static OnlineStatusData OnlineStatus(Sql sql, Account account, long now)
+    /// <summary>The online state of each of the players, whom the server plays itself too.</summary>
+    Dictionary<long, OnlineStatusData> OnlineStatuses(Sql sql, IReadOnlyList<Account> accounts, long now)
     {
-        var seen = sql.Row<OnlineRow>($"SELECT seen_at AS seenat, threshold FROM profile_online WHERE account = {account.Id}");
+        var states = StandInsOnline?.Invoke(sql, [.. accounts.Select(account => account.Id).Distinct()], now) ?? [];
+        var real = accounts.Where(account => !states.ContainsKey(account.Id)).DistinctBy(account => account.Id).ToList();
+        var seen = sql.Rows<OnlineRow>($"""
+            SELECT account, seen_at AS seenat, threshold FROM profile_online
+            WHERE account IN {Values.Of(real.Select(account => account.Id))}
+            """).ToDictionary(row => row.Account);
+        foreach (var account in real)
+            states[account.Id] = OnlineStatus(seen.GetValueOrDefault(account.Id), account, now);
+        return states;
+    }
+
+    static OnlineStatusData OnlineStatus(OnlineRow? seen, Account account, long now)
+    {
         var lastSeen = seen?.SeenAt ?? account.LastLoginAt ?? account.CreatedAt;
         return new OnlineStatusData
         {
@@ -40,5 +53,5 @@ sealed partial class Profiles
         };
     }
 
-    sealed record OnlineRow(long SeenAt, long Threshold);
+    sealed record OnlineRow(long Account, long SeenAt, long Threshold);
 }

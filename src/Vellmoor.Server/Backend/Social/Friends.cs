@@ -86,12 +86,10 @@ sealed class Friends
 
     Dictionary<string, ProfileEntity> Entities(Sql sql, List<long> ids, VyxProfileConstraints? constraints)
     {
-        var now = Now;
-        var entities = new Dictionary<string, ProfileEntity>(StringComparer.Ordinal);
-        foreach (var id in ids)
-            if (Accounts.Accounts.Row(sql, id) is { } account)
-                entities[account.ProfileId] = profiles.Entity(sql, account, constraints, now);
-        return entities;
+        var found = Accounts.Accounts.Rows(sql, ids);
+        List<Accounts.Account> accounts = [.. ids.Distinct().Where(found.ContainsKey).Select(id => found[id])];
+        return accounts.Zip(profiles.Entities(sql, accounts, constraints, Now))
+            .ToDictionary(pair => pair.First.ProfileId, pair => pair.Second, StringComparer.Ordinal);
     }
 
     FunctionCheckFriendshipResult Check(FunctionCall call)
