@@ -20,8 +20,10 @@ sealed class OneWriter : IDisposable
 
     // The works of a batch show to the readers all at once, and a reader that asks for the newest few rows, as a chat's
     // poll does, never sees those that a large batch brings beyond them. So a batch takes few works, unless so many wait
-    // that batches of a few would fall behind a disk that is slow for a while.
+    // that batches of a few would fall behind a disk that is slow for a while. The batches that work off what gathered
+    // behind a slow commit leave the readers a moment between them, or the disk, fast again, would show them all at once.
     const int FewWorks = 2, ManyWaiting = 32;
+    static readonly TimeSpan BetweenBatches = TimeSpan.FromMilliseconds(5);
 
     /// <summary>A batch that takes longer than this is logged, with what took the time.</summary>
     const int SlowMilliseconds = 100;
@@ -72,8 +74,12 @@ sealed class OneWriter : IDisposable
 
     void Write()
     {
+        var behind = false;
+        var ended = 0L;
         while (true)
         {
+            if (behind && BetweenBatches - Stopwatch.GetElapsedTime(ended) is { Ticks: > 0 } rest)
+                Thread.Sleep(rest);
             Turn[] batch;
             lock (turns)
             {
@@ -85,8 +91,10 @@ sealed class OneWriter : IDisposable
                 batch = new Turn[turns.Count > ManyWaiting ? turns.Count : Math.Min(turns.Count, FewWorks)];
                 for (var i = 0; i < batch.Length; i++)
                     batch[i] = turns.Dequeue();
+                behind = turns.Count > 0;
             }
             WriteBatch(batch);
+            ended = Stopwatch.GetTimestamp();
         }
     }
 
