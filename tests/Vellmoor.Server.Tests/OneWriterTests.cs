@@ -14,7 +14,7 @@ public sealed class OneWriterTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Theory]
-    [InlineData(24, new[] { 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2 })]
+    [InlineData(24, new[] { 5, 5, 5, 5, 4 })]
     [InlineData(40, new[] { 40 })]
     public async Task Works_that_wait_are_written_a_few_at_a_time_unless_many_wait_and_a_failing_one_takes_back_only_its_own_rows(
         int works, int[] batches)

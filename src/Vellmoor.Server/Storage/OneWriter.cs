@@ -22,8 +22,8 @@ sealed class OneWriter : IDisposable
     // poll does, never sees those that a large batch brings beyond them. So a batch takes few works, unless so many wait
     // that batches of a few would fall behind a disk that is slow for a while. The batches that work off what gathered
     // behind a slow commit leave the readers a moment between them, or the disk, fast again, would show them all at once.
-    const int FewWorks = 2, ManyWaiting = 32;
-    static readonly TimeSpan BetweenBatches = TimeSpan.FromMilliseconds(5);
+    const int FewWorks = 5, ManyWaiting = 32;
+    static readonly TimeSpan BetweenBatches = TimeSpan.FromMilliseconds(10);
 
     /// <summary>A batch that takes longer than this is logged, with what took the time.</summary>
     const int SlowMilliseconds = 100;
