@@ -19,9 +19,11 @@ sealed class OneWriter : IDisposable
     const string Savepoint = "work";
 
     // The works of a batch show to the readers all at once, and a reader that asks for the newest few rows, as a chat's
-    // poll does, never sees those that a large batch brings beyond them. So a batch takes few works, unless so many wait
-    // that batches of a few would fall behind a disk that is slow for a while. The batches that work off what gathered
-    // behind a slow commit leave the readers a moment between them, or the disk, fast again, would show them all at once.
+    // poll asks for its newest ten lines, never sees those that one commit brings beyond them. So a batch takes at most
+    // half as many works, which still keeps up with a disk that takes a few hundred milliseconds a commit for a while,
+    // unless so many wait that only one batch of them all catches up. The batches that work off what gathered behind a
+    // slow commit are a moment apart, in which the readers look again, or a disk that is fast again would show them all
+    // at once.
     const int FewWorks = 5, ManyWaiting = 32;
     static readonly TimeSpan BetweenBatches = TimeSpan.FromMilliseconds(10);
 
