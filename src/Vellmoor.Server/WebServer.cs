@@ -89,7 +89,7 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
         builder.Services
             .AddRoutingCore()
             .AddSingleton<IHostLifetime, OwnedLifetime>()
-            .AddSingleton(_ => new Database(options))
+            .AddSingleton(services => new Database(options, services.GetRequiredService<ILogger<Database>>()))
             .AddSingleton(_ => BackendContent.Load(options.ContentFolder))
             // Made once the accounts' tables exist, which its tables refer to.
             .AddSingleton(services => new Economy(

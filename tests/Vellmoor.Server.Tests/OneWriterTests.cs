@@ -3,43 +3,52 @@ using Vellmoor.Server.Storage;
 namespace Vellmoor.Server.Tests;
 
 /// <summary>
-/// The one writer of an SQLite file takes the works that queue behind a slow transaction together into its next one:
-/// each still gets its own answer, and a work that fails undoes its own changes and nobody else's.
+/// The one writer of an SQLite file takes the works that queue behind a slow transaction into its next ones: a few at a
+/// time, so that readers see them arrive bit by bit, or all at once when many wait. Each still gets its own answer, a
+/// work that fails undoes its own changes and nobody else's, and a caller that awaits holds no thread meanwhile.
 /// </summary>
 public sealed class OneWriterTests : IDisposable
 {
-    const int Works = 24;
-
     readonly string folder = Directory.CreateTempSubdirectory("vellmoor-writer-").FullName;
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    [Fact]
-    public async Task Works_that_wait_together_are_written_together_and_a_failing_one_takes_back_only_its_own_rows()
+    [Theory]
+    [InlineData(24, new[] { 5, 5, 5, 5, 4 })]
+    [InlineData(40, new[] { 40 })]
+    public async Task Works_that_wait_are_written_a_few_at_a_time_unless_many_wait_and_a_failing_one_takes_back_only_its_own_rows(
+        int works, int[] batches)
     {
         using var database = new Database(new ServerOptions { DataFolder = folder });
         database.Migrate("test", "CREATE TABLE marks (id {integer} NOT NULL PRIMARY KEY, part {integer} NOT NULL)");
 
-        // The first transaction lasts until every other work waits behind it, so that they all meet in the next one.
+        // The first transaction lasts until every other work waits behind it.
         using var inside = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
         var first = Task.Run(() => database.Transact(sql =>
         {
             sql.Run($"INSERT INTO marks (id, part) VALUES (0, 0)");
             inside.Set();
-            var waited = System.Diagnostics.Stopwatch.StartNew();
-            while (database.WaitingWorks < Works && waited.Elapsed < TimeSpan.FromSeconds(20))
-                Thread.Yield();
+            release.Wait(TimeSpan.FromSeconds(20));
             return 0L;
         }));
-        inside.Wait(TimeSpan.FromSeconds(20));
-        // Threads of their own, since each blocks while it waits.
-        var rest = Enumerable.Range(1, Works).Select(id => Task.Factory.StartNew(() => database.Transact(sql =>
+        Assert.True(inside.Wait(TimeSpan.FromSeconds(20)));
+
+        // What each work saw committed before it: the works of one transaction see the same.
+        var seen = new long[works + 1];
+        long Work(Sql sql, int id)
         {
+            seen[id] = database.Read(read => read.Number($"SELECT count(*) FROM marks")) ?? 0;
             sql.Run($"INSERT INTO marks (id, part) VALUES ({id}, 1)");
             if (id % 3 == 0)
                 throw new InvalidOperationException($"work {id} changed its mind");
             return sql.Number($"SELECT count(*) FROM marks WHERE id = {id}") ?? 0;
-        }), TaskCreationOptions.LongRunning)).ToArray();
+        }
+        // Queued in order, and waiting without a thread each.
+        var rest = Enumerable.Range(1, works).Select(id => database.TransactAsync(sql => Work(sql, id))).ToArray();
+        Assert.Equal(works, database.WaitingWorks);
+        Assert.All(rest, work => Assert.False(work.IsCompleted));
+        release.Set();
 
         await first;
         foreach (var (work, id) in rest.Select((work, index) => (work, index + 1)))
@@ -50,6 +59,16 @@ public sealed class OneWriterTests : IDisposable
                 Assert.Equal(1, await work);
         }
         var kept = database.Read(sql => sql.Rows<long>($"SELECT id FROM marks ORDER BY id"));
-        Assert.Equal(Enumerable.Range(0, Works + 1).Where(id => id == 0 || id % 3 != 0).Select(id => (long)id), kept);
+        Assert.Equal(Enumerable.Range(0, works + 1).Where(id => id == 0 || id % 3 != 0).Select(id => (long)id), kept);
+        Assert.Equal(batches, seen[1..].GroupBy(count => count).OrderBy(batch => batch.Key).Select(batch => batch.Count()));
+    }
+
+    [Fact]
+    public void A_work_that_starts_another_transaction_fails_rather_than_waiting_for_itself()
+    {
+        using var database = new Database(new ServerOptions { DataFolder = folder });
+        var nested = Assert.Throws<InvalidOperationException>(() => database.Transact(_ => database.Transact(_ => 0)));
+        Assert.Contains("another transaction", nested.Message);
+        Assert.Equal(1, database.Transact(_ => 1));
     }
 }

@@ -63,8 +63,8 @@ sealed partial class FrontDoor(
                     PlatformErrorCode.AccountNotFound, "There is no such player.", StatusCodes.Status404NotFound)
                 : new GetAccountInfoResult { AccountInfo = AccountInfo(account, own, profiles.IsBanned(account.Id)) };
         });
-        Closed<ExecuteFunctionRequest>(routes, PlatformRoutes.ExecuteFunction,
-            (player, _, request) => functions.Execute(player, request));
+        ClosedAsync<ExecuteFunctionRequest>(routes, PlatformRoutes.ExecuteFunction,
+            async (player, _, request) => await functions.ExecuteAsync(player, request));
 
         MapPurchases(routes);
         MapMatchmaking(routes);
@@ -179,14 +179,18 @@ sealed partial class FrontDoor(
         routes.MapPost(route, http => Serve(http, route, async () => answer(http, await Read<TRequest>(http))));
 
     void Closed<TRequest>(IEndpointRouteBuilder routes, string route, Func<Player, string, TRequest, object> answer) =>
+        ClosedAsync<TRequest>(routes, route, (player, ticket, request) => Task.FromResult(answer(player, ticket, request)));
+
+    /// <summary>A call of a live session whose answer awaits the database, as the most frequent calls do.</summary>
+    void ClosedAsync<TRequest>(IEndpointRouteBuilder routes, string route, Func<Player, string, TRequest, Task<object>> answer) =>
         routes.MapPost(route, http => Serve(http, route, async () =>
         {
             var ticket = http.Request.Headers[PlatformRoutes.SessionHeader] is [{ } one] ? one : null;
-            var player = sessions.Find(ticket, Accounts.Accounts.Row) is { } account
+            var player = await sessions.FindAsync(ticket, Accounts.Accounts.Row) is { } account
                 ? account.Player
                 : throw new PlatformRefusal(PlatformErrorCode.InvalidSessionTicket,
                     "The session is missing, unknown or over: log in again.", StatusCodes.Status401Unauthorized);
-            return answer(player, ticket!, await Read<TRequest>(http));
+            return await answer(player, ticket!, await Read<TRequest>(http));
         }));
 
     static async Task<T> Read<T>(HttpContext http)

@@ -1,6 +1,5 @@
 using System.Data;
 using System.Data.Common;
-using System.Runtime.ExceptionServices;
 
 namespace Vellmoor.Server.Storage;
 
@@ -20,28 +19,16 @@ sealed class Database : IDisposable
 
     readonly Dialect dialect;
 
-    // Guards the queue of the one writer of a database that takes one at a time; PostgreSQL's retries line up here too.
+    // PostgreSQL's retries line up here.
     readonly Lock writer = new();
 
-    // The works that wait for the one writer's next transaction, oldest first, under the writer's lock.
-    readonly Queue<Turn> turns = new();
-
-    // A transaction of the one writer is being written, or about to be: a work that comes now waits for its turn.
-    bool writing;
-
-    const string Savepoint = "work";
+    // The writer of a database that takes one at a time.
+    readonly OneWriter? oneWriter;
 
     /// <summary>How many works wait for the one writer's next transaction.</summary>
-    internal int WaitingWorks
-    {
-        get
-        {
-            lock (writer)
-                return turns.Count;
-        }
-    }
+    internal int WaitingWorks => oneWriter?.Waiting ?? 0;
 
-    public Database(ServerOptions options)
+    public Database(ServerOptions options, ILogger<Database>? log = null)
     {
         if (options.PostgreSql is { Length: > 0 } connectionString)
         {
@@ -52,6 +39,8 @@ sealed class Database : IDisposable
             Directory.CreateDirectory(options.DataFolder);
             dialect = Dialect.Sqlite(Path.Combine(options.DataFolder, FileName));
         }
+        if (dialect.OneWriterAtATime)
+            oneWriter = new OneWriter(dialect, log);
         Transact(sql => sql.RunScript(dialect.Define("""
             CREATE TABLE IF NOT EXISTS schema_steps (
                 feature TEXT NOT NULL,
@@ -79,8 +68,9 @@ sealed class Database : IDisposable
     /// <summary>Runs the work as one transaction: if it throws, nothing has changed. It may run again after a conflict.</summary>
     public T Transact<T>(Func<Sql, T> work)
     {
-        if (dialect.OneWriterAtATime)
-            return InTurn(work);
+        // Blocking on the task, rather than on an event, lets the thread pool start others while this one waits.
+        if (oneWriter is not null)
+            return oneWriter.Run(work).GetAwaiter().GetResult();
         // A database that takes writers side by side: a transaction that got in another's way lines up with this
         // process's other retries, so that those of one server no longer meet each other; another server's may still.
         try
@@ -93,6 +83,25 @@ sealed class Database : IDisposable
         }
         lock (writer)
             return Attempt(work, first: 2);
+    }
+
+    /// <summary>
+    /// Runs the work as <see cref="Transact{T}"/> does, for a caller that awaits it: on a database of one writer, no thread
+    /// is held while the work waits for its turn and for the disk.
+    /// </summary>
+    public Task<T> TransactAsync<T>(Func<Sql, T> work)
+    {
+        if (oneWriter is not null)
+            return oneWriter.Run(work);
+        // A database that takes writers side by side runs the work on the caller's thread.
+        try
+        {
+            return Task.FromResult(Transact(work));
+        }
+        catch (Exception error)
+        {
+            return Task.FromException<T>(error);
+        }
     }
 
     /// <summary>
@@ -141,97 +150,6 @@ sealed class Database : IDisposable
     }
 
     /// <summary>
-    /// Runs the work in a transaction of the database's one writer. The works that arrive while another transaction is
-    /// being written wait together, and one of them then runs them all in one transaction, each in a savepoint of its
-    /// own, so that a work that throws undoes only its own changes. A slow moment of the disk then costs one wait for
-    /// all of them rather than one after another, and each call still returns only once its work is on disk.
-    /// </summary>
-    T InTurn<T>(Func<Sql, T> work)
-    {
-        using var mine = new Turn(sql => work(sql));
-        bool waits;
-        lock (writer)
-        {
-            turns.Enqueue(mine);
-            waits = writing;
-            writing = true;
-        }
-        // Woken once its work is written, or to write the works that have gathered since.
-        if (waits)
-            mine.Wake.Wait();
-        if (!mine.Done)
-            WriteWaitingTurns();
-        mine.Failure?.Throw();
-        return (T)mine.Result!;
-    }
-
-    /// <summary>Writes every work that waits, oldest first, in one transaction, and hands the writing on.</summary>
-    void WriteWaitingTurns()
-    {
-        List<Turn> batch;
-        lock (writer)
-        {
-            batch = [.. turns];
-            turns.Clear();
-        }
-        try
-        {
-            using var connection = dialect.Open();
-            using var transaction = connection.BeginTransaction(IsolationLevel.Serializable);
-            var sql = new Sql(connection, transaction);
-            foreach (var turn in batch)
-            {
-                transaction.Save(Savepoint);
-                try
-                {
-                    turn.Result = turn.Work(sql);
-                    transaction.Release(Savepoint);
-                }
-                catch (Exception error)
-                {
-                    turn.Failure = ExceptionDispatchInfo.Capture(error);
-                    transaction.Rollback(Savepoint);
-                    transaction.Release(Savepoint);
-                }
-            }
-            transaction.Commit();
-        }
-        catch (Exception error)
-        {
-            // Nothing of the batch reached the disk: each of its works failed, also those that went well.
-            var failure = ExceptionDispatchInfo.Capture(error);
-            foreach (var turn in batch)
-                (turn.Result, turn.Failure) = (null, turn.Failure ?? failure);
-        }
-        Turn? next;
-        lock (writer)
-        {
-            foreach (var turn in batch)
-                turn.Done = true;
-            writing = turns.TryPeek(out next);
-        }
-        foreach (var turn in batch)
-            turn.Wake.Set();
-        // The oldest of those that came meanwhile writes next.
-        next?.Wake.Set();
-    }
-
-    /// <summary>A work that waits for the one writer, and what became of it.</summary>
-    sealed class Turn(Func<Sql, object?> work) : IDisposable
-    {
-        public Func<Sql, object?> Work => work;
-        public object? Result;
-        public ExceptionDispatchInfo? Failure;
-
-        /// <summary>Written under the writer's lock, with the result before it.</summary>
-        public bool Done;
-
-        public ManualResetEventSlim Wake { get; } = new();
-
-        public void Dispose() => Wake.Dispose();
-    }
-
-    /// <summary>
     /// Waits a moment that grows with the attempts and differs between the rivals, so that transactions that got in each
     /// other's way under load do not meet again at once, again and again, until they give up.
     /// </summary>
@@ -252,5 +170,9 @@ sealed class Database : IDisposable
     /// <summary>Runs one statement as its own transaction.</summary>
     public void Run(FormattableString statement) => Transact(sql => sql.Run(statement));
 
-    public void Dispose() => dialect.Close();
+    public void Dispose()
+    {
+        oneWriter?.Dispose();
+        dialect.Close();
+    }
 }

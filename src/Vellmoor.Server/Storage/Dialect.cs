@@ -42,6 +42,17 @@ abstract class Dialect
     {
     }
 
+    /// <summary>
+    /// Whether the process copies the database's write-ahead log back into its file itself, through
+    /// <see cref="Checkpoint"/>, rather than the database inside some writer's commit.
+    /// </summary>
+    public virtual bool OwnCheckpoints => false;
+
+    /// <summary>Copies what it can of the write-ahead log into the database file, without waiting for its readers or writers.</summary>
+    public virtual void Checkpoint(DbConnection connection)
+    {
+    }
+
     protected abstract string IdColumn { get; }
 
     protected abstract string IntegerType { get; }
@@ -83,7 +94,9 @@ abstract class Dialect
             if (SetUp.TryGetValue(handle, out _))
                 return connection;
             using var settings = connection.CreateCommand();
-            settings.CommandText = "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; PRAGMA foreign_keys = ON";
+            // The log's checkpoints run apart from the commits, see OwnCheckpoints.
+            settings.CommandText =
+                "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; PRAGMA foreign_keys = ON; PRAGMA wal_autocheckpoint = 0";
             settings.ExecuteNonQuery();
             SetUp.AddOrUpdate(handle, Done);
             return connection;
@@ -97,6 +110,15 @@ abstract class Dialect
             ((SqliteConnection)connection).BeginTransaction(System.Data.IsolationLevel.Serializable, deferred: true);
 
         public override bool OneWriterAtATime => true;
+
+        public override bool OwnCheckpoints => true;
+
+        public override void Checkpoint(DbConnection connection)
+        {
+            using var checkpoint = connection.CreateCommand();
+            checkpoint.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
+            checkpoint.ExecuteNonQuery();
+        }
 
         public override void Fill(Sql sql, string table, string column, string keyColumn, byte[] key, long size, Stream contents)
         {

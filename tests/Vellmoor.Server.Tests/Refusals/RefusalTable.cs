@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Security.Cryptography;
 using System.Text;
 using Microsoft.Data.Sqlite;
@@ -115,10 +116,16 @@ sealed class Stage : IDisposable
             new SqliteConnectionStringBuilder { DataSource = Server.DatabaseFile, Pooling = false }.ToString()))
         {
             connection.Open();
-            using var checkpoint = connection.CreateCommand();
-            checkpoint.CommandText = "PRAGMA wal_checkpoint(TRUNCATE)";
-            using var reader = checkpoint.ExecuteReader();
-            Assert.True(reader.Read() && reader.GetInt64(0) == 0, "The database's log could not be folded in.");
+            // The server's own checkpoint may be under way, which this one waits for.
+            var folded = false;
+            for (var waited = Stopwatch.StartNew(); !folded && waited.Elapsed < TimeSpan.FromSeconds(10); Thread.Yield())
+            {
+                using var checkpoint = connection.CreateCommand();
+                checkpoint.CommandText = "PRAGMA wal_checkpoint(TRUNCATE)";
+                using var reader = checkpoint.ExecuteReader();
+                folded = reader.Read() && reader.GetInt64(0) == 0;
+            }
+            Assert.True(folded, "The database's log could not be folded in.");
         }
         return Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(Server.DatabaseFile)));
     }

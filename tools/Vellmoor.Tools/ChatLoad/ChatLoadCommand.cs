@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using System.Net.Http.Json;
+using Microsoft.Extensions.Logging;
 using Vellmoor.Server;
 using Vyx.Records.Platform;
 using Vyx.Records.Records;
@@ -13,6 +14,7 @@ namespace Vellmoor.Tools.ChatLoad;
 /// Loads the global chat of a fresh server on loopback: each simulated player logs in, polls the chat's newest lines
 /// twice a second and sends a line every ten seconds. It prints "name value" lines for the calls' latency and for the
 /// lines sent and seen, and fails when the 99th percentile is past its budget or a line that was sent was never seen.
+/// Each stall that it met is told on standard error, with what the process and the server were doing then.
 /// </summary>
 static class ChatLoadCommand
 {
@@ -33,7 +35,12 @@ static class ChatLoadCommand
         var folder = Directory.CreateTempSubdirectory("vellmoor-chat-load-").FullName;
         try
         {
-            await using var server = await WebServer.StartAsync(new ServerOptions { DataFolder = folder });
+            using var watch = new StallWatch();
+            await using var server = await WebServer.StartAsync(new ServerOptions
+            {
+                DataFolder = folder,
+                Logging = logging => logging.AddProvider(watch.Logs),
+            });
             using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false, MaxConnectionsPerServer = 1024 })
             {
                 BaseAddress = server.Address,
@@ -45,6 +52,12 @@ static class ChatLoadCommand
             var seen = new ConcurrentDictionary<string, byte>();
             var failures = 0;
             var end = Stopwatch.GetTimestamp() + seconds * Stopwatch.Frequency;
+            void Took(long started, string call)
+            {
+                var milliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+                latencies.Add(milliseconds);
+                watch.Call(started, milliseconds, call);
+            }
             async Task Play(Client client, int index)
             {
                 // Spread over the intervals, so that the players do not all call at once.
@@ -55,7 +68,7 @@ static class ChatLoadCommand
                     var started = Stopwatch.GetTimestamp();
                     var poll = await client.Run<FunctionChatMessagesResult>(CloudFunctions.GetMessagesFromChatMethod,
                         new GetChatMessagesRequest { ChatID = VyxConstants.ChatGlobalID, Count = PollCount });
-                    latencies.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+                    Took(started, "polls");
                     if (poll is null)
                         Interlocked.Increment(ref failures);
                     foreach (var message in poll?.Messages ?? [])
@@ -65,7 +78,7 @@ static class ChatLoadCommand
                         started = Stopwatch.GetTimestamp();
                         var line = await client.Run<FunctionSendChatMessageResult>(CloudFunctions.SendMessageToChatMethod,
                             new FunctionSendChatMessageRequest { ChatID = VyxConstants.ChatGlobalID, MessageBody = $"line of {index}" });
-                        latencies.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+                        Took(started, "sends");
                         if (line?.Message?.MessageID is { } id)
                             sent.TryAdd(id, 0);
                         else
@@ -94,6 +107,7 @@ static class ChatLoadCommand
             };
             foreach (var (name, value) in lines)
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name} {value:0.##}"));
+            watch.Report(Console.Error);
             return Percentile(0.99) <= BudgetMilliseconds && lost == 0 && failures == 0 ? 0 : 1;
         }
         finally

@@ -8,6 +8,9 @@ namespace Vellmoor.Server.Backend.Functions;
 /// <summary>Works out one cloud function's reply for the session's player, or throws <see cref="FunctionFailure"/>.</summary>
 delegate object? FunctionHandler(FunctionCall call);
 
+/// <summary>A function that awaits the database, which holds no thread while its write waits for the disk.</summary>
+delegate Task<object?> AsyncFunctionHandler(FunctionCall call);
+
 /// <summary>
 /// The call of one cloud function: who runs it, whom it acts on, and its request record as it came. The function table
 /// has checked the rights before the handler runs, so <see cref="Target"/> is a player the caller may reach this way.
@@ -79,18 +82,20 @@ sealed class FunctionTable(Accounts.Accounts accounts, ServerOptions options, IL
 {
     static readonly HashSet<string> Known = [.. CloudFunctions.AllMethods];
 
-    readonly Dictionary<string, FunctionHandler> handlers = new(StringComparer.Ordinal);
+    readonly Dictionary<string, AsyncFunctionHandler> handlers = new(StringComparer.Ordinal);
 
     public IReadOnlyCollection<string> Built => handlers.Keys;
 
-    public void Add(string name, FunctionHandler handler)
+    public void Add(string name, FunctionHandler handler) => AddAsync(name, call => Task.FromResult(handler(call)));
+
+    public void AddAsync(string name, AsyncFunctionHandler handler)
     {
         if (!Known.Contains(name))
             throw new ArgumentException($"{name} is not a function of the backend.", nameof(name));
         handlers.Add(name, handler);
     }
 
-    public ExecuteFunctionResult Execute(Player player, ExecuteFunctionRequest request)
+    public async Task<ExecuteFunctionResult> ExecuteAsync(Player player, ExecuteFunctionRequest request)
     {
         var name = request.FunctionName ?? "";
         if (!Known.Contains(name))
@@ -104,7 +109,7 @@ sealed class FunctionTable(Accounts.Accounts accounts, ServerOptions options, IL
         {
             var call = Checked(name, player, parameter, record => log.LogDebug("{Name} reads a {Record}", name, record.Name));
             result.FunctionResult = handlers.TryGetValue(name, out var handler)
-                ? handler(call) is { } reply ? JsonPlugin.ToJsonCompress(reply) : null
+                ? await handler(call) is { } reply ? JsonPlugin.ToJsonCompress(reply) : null
                 : Failed(FunctionFailure.Error(
                     PlatformErrorCode.FunctionNotAvailable, ErrorCode.UNKNOWN, $"{name} is not built on this server yet."));
         }

@@ -53,7 +53,10 @@ sealed class Sessions
     /// What <paramref name="read"/> finds of the account of a live session, read on the same snapshot as the session,
     /// or null for a ticket that is missing, unknown or ended.
     /// </summary>
-    public T? Find<T>(string? ticket, Func<Sql, long, T?> read)
+    public T? Find<T>(string? ticket, Func<Sql, long, T?> read) => FindAsync(ticket, read).GetAwaiter().GetResult();
+
+    /// <inheritdoc cref="Find{T}"/>
+    public async Task<T?> FindAsync<T>(string? ticket, Func<Sql, long, T?> read)
     {
         if (string.IsNullOrEmpty(ticket) || ticket.Length > 2 * TicketBytes)
             return default;
@@ -67,7 +70,7 @@ sealed class Sessions
         if (session is null || session.UsedAt < now - idleMilliseconds)
             return default;
         if (session.UsedAt < now - TouchMilliseconds)
-            database.Run($"UPDATE sessions SET used_at = {now} WHERE ticket = {digest} AND used_at < {now}");
+            await database.TransactAsync(sql => sql.Run($"UPDATE sessions SET used_at = {now} WHERE ticket = {digest} AND used_at < {now}"));
         return found;
     }
 

@@ -37,7 +37,7 @@ sealed partial class Chat
         });
     }
 
-    FunctionSendChatMessageResult Send(FunctionCall call)
+    async Task<object?> Send(FunctionCall call)
     {
         var request = call.Argument<FunctionSendChatMessageRequest>();
         var player = call.Player;
@@ -47,7 +47,8 @@ sealed partial class Chat
             throw FunctionFailure.NotAllowed("A message is sent by the session's own player.");
         if (request.CustomData?.Length > MaxCustomDataLength)
             throw Invalid($"A message's custom data is at most {MaxCustomDataLength} characters.");
-        return database.Transact(sql =>
+        // The chat's most frequent write waits for the disk without holding a thread.
+        return await database.TransactAsync(sql =>
         {
             var now = Now;
             var place = SendPlace(sql, player, request);

@@ -86,7 +86,7 @@ sealed partial class Chat
     public void Map(FunctionTable functions)
     {
         functions.Add(CloudFunctions.GetMessagesFromChatMethod, Messages);
-        functions.Add(CloudFunctions.SendMessageToChatMethod, Send);
+        functions.AddAsync(CloudFunctions.SendMessageToChatMethod, Send);
         functions.Add(CloudFunctions.ModifyChatMessageMethod, Modify);
         functions.Add(CloudFunctions.DeleteChatMessageMethod, Delete);
         functions.Add(CloudFunctions.BanProfileInChatMethod, Ban);
