@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using SkiaSharp;
 
 namespace Vellmoor.Engine.Graphics;
@@ -131,7 +132,7 @@ static partial class RasterCache
         if (size.Width * size.Height > Scratch.Length || !plain.PeekPixels(Plain))
             return null;
 
-        // The canvas's own turned drawing takes some fifteen nanoseconds a pixel; sampling here, as it does, takes a fraction.
+        // The canvas's own turned drawing takes some fifteen nanoseconds a pixel; sampling here as it does takes about half.
         var toPicture = Matrix3x2.CreateScale(key.DrawnWidth / (float)key.Width, key.DrawnHeight / (float)key.Height)
             * Matrix3x2.CreateTranslation(-key.DrawnWidth / 2f, -key.DrawnHeight / 2f)
             * Matrix3x2.CreateScale(key.Mirrored ? -1 : 1, 1)
@@ -163,22 +164,39 @@ static partial class RasterCache
         const int One = 1 << 16;
         int stepX = (int)MathF.Round(toPlain.M11 * One), stepY = (int)MathF.Round(toPlain.M12 * One);
         var (limitX, limitY) = (width * One, height * One);
+        ref uint first = ref MemoryMarshal.GetReference(plain);
         for (int y = 0; y < size.Height; y++)
         {
             var start = Vector2.Transform(new Vector2(0.5f, y + 0.5f), toPlain) * One;
             var (u, v) = ((int)MathF.Round(start.X), (int)MathF.Round(start.Y));
             var row = to.Slice(y * size.Width, size.Width);
-            for (int x = 0; x < row.Length; x++, u += stepX, v += stepY)
+
+            // Only the run of the row whose middles fall inside the picture is sampled.
+            var (fromX, toX) = Inside(u, stepX, limitX, row.Length);
+            var (fromY, toY) = Inside(v, stepY, limitY, row.Length);
+            var (from, end) = (Math.Max(fromX, fromY), Math.Min(toX, toY));
+            if (end <= from)
             {
-                if ((uint)u >= (uint)limitX || (uint)v >= (uint)limitY)
-                {
-                    row[x] = 0;
-                    continue;
-                }
-                // The four neighbours of the point half a pixel up and left, held to the picture at its edges.
+                row.Clear();
+                continue;
+            }
+            row[..from].Clear();
+            row[end..].Clear();
+            (u, v) = (u + from * stepX, v + from * stepY);
+            for (int x = from; x < end; x++, u += stepX, v += stepY)
+            {
+                // The four neighbours of the point half a pixel up and left; at the picture's edges they are held to it.
                 var (left, top) = (u - One / 2, v - One / 2);
                 var (fracX, fracY) = (left >> 8 & 255, top >> 8 & 255);
                 var (x0, y0) = (left >> 16, top >> 16);
+                if ((uint)x0 < (uint)(width - 1) && (uint)y0 < (uint)(height - 1))
+                {
+                    ref uint corner = ref Unsafe.Add(ref first, y0 * stride + x0);
+                    row[x] = Mix(
+                        Unsafe.ReadUnaligned<ulong>(ref Unsafe.As<uint, byte>(ref corner)),
+                        Unsafe.ReadUnaligned<ulong>(ref Unsafe.As<uint, byte>(ref Unsafe.Add(ref corner, stride))), fracX, fracY);
+                    continue;
+                }
                 var (x1, y1) = (Math.Min(x0 + 1, width - 1), Math.Min(y0 + 1, height - 1));
                 (x0, y0) = (Math.Max(x0, 0), Math.Max(y0, 0));
                 uint upper = Blend(plain[y0 * stride + x0], plain[y0 * stride + x1], fracX);
@@ -186,6 +204,34 @@ static partial class RasterCache
                 row[x] = Blend(upper, lower, fracY);
             }
         }
+    }
+
+    /// <summary>The steps of a row, from the first to before the last, at which a point that moves by a step stays in 0 to the limit.</summary>
+    static (int From, int To) Inside(long start, long step, long limit, int count)
+    {
+        long from, to;
+        if (step == 0)
+            (from, to) = start >= 0 && start < limit ? (0, count) : (0, 0);
+        else if (step > 0)
+            (from, to) = (start >= 0 ? 0 : (-start + step - 1) / step, start >= limit ? 0 : (limit - start + step - 1) / step);
+        else
+            (from, to) = (start < limit ? 0 : (start - limit) / -step + 1, start < 0 ? 0 : start / -step + 1);
+        return ((int)Math.Clamp(from, 0, count), (int)Math.Clamp(to, 0, count));
+    }
+
+    /// <summary>
+    /// Two pairs of neighbouring premultiplied pixels, one above the other, mixed by weights in 256ths across and down, all
+    /// channels at once.
+    /// </summary>
+    static uint Mix(ulong upper, ulong lower, int across, int down)
+    {
+        var (top, bottom) = (Vector128.WidenLower(Vector128.CreateScalar(upper).AsByte()), Vector128.WidenLower(Vector128.CreateScalar(lower).AsByte()));
+        var half = Vector128.Create((ushort)128);
+        var column = (top * Vector128.Create((ushort)(256 - down)) + bottom * Vector128.Create((ushort)down) + half) >> 8;
+        var weighed = column * Vector128.Create((ushort)(256 - across), (ushort)(256 - across), (ushort)(256 - across), (ushort)(256 - across),
+            (ushort)across, (ushort)across, (ushort)across, (ushort)across);
+        var sum = (weighed + Vector128.Shuffle(weighed.AsUInt64(), Vector128.Create(1ul, 0ul)).AsUInt16() + half) >> 8;
+        return Vector128.Narrow(sum, sum).AsUInt32().ToScalar();
     }
 
     /// <summary>Two premultiplied pixels mixed, the second weighing that many 256ths, channel pairs at once.</summary>
