@@ -150,7 +150,8 @@ public sealed class Painter : IDisposable
             return;
 
         // A turned or scaled picture is copied from a raster kept at a step of angle and a whole size in pixels, which
-        // blits as fast as an upright one; the steps are too fine to see. One whose copy is not kept is drawn exactly.
+        // blits as fast as an upright one; the steps are too fine to see. One whose copy is not kept is turned for that drawing
+        // alone at its own angle and place, which is as exact and far quicker than the canvas's own turned drawing.
         // A mirrored picture, such as a limb on the far side of a figure, is flipped across before it turns, so its turn is
         // read from the axis that the flip leaves alone.
         int drawnWidth = (int)MathF.Round(drawn.X), drawnHeight = (int)MathF.Round(drawn.Y);
@@ -160,7 +161,7 @@ public sealed class Painter : IDisposable
         if (drawsExactly || !IsTurnedOrScaled(across, down) || drawnWidth < 1 || drawnHeight < 1
             || drawnWidth * drawnHeight > LargestTurned
             || !BlitTurned(new TurnedKey(picture, width, height, rasterTint, drawnWidth, drawnHeight, turn, mirrored, squash),
-                center, drawnTint, alpha))
+                center, angle, drawnTint, alpha))
         {
             Image(RasterCache.Get(picture, width, height, rasterTint), rect, drawnTint, alpha);
         }
@@ -173,17 +174,24 @@ public sealed class Painter : IDisposable
         }
     }
 
-    /// <summary>Copies a turned picture from the cache with its middle on the nearest pixel. Returns false if it is not kept.</summary>
-    bool BlitTurned(in TurnedKey key, Vector2 center, Tint drawnTint, float alpha)
+    /// <summary>
+    /// Copies a turned picture from the cache with its middle on the nearest pixel; one that is not kept is turned at its
+    /// angle and place for this drawing alone. Returns false if neither can be had.
+    /// </summary>
+    bool BlitTurned(in TurnedKey key, Vector2 center, float angle, Tint drawnTint, float alpha)
     {
-        if (RasterCache.GetTurned(key) is not { } copy)
+        var middle = Vector2.Round(center);
+        var found = RasterCache.GetTurned(key);
+        bool kept = found is not null;
+        if ((found ?? RasterCache.TurnedOnce(key, angle, center - middle)) is not { } copy)
             return false;
 
         if (drawnTint != imageTint)
             imagePaint.ColorFilter = (imageTint = drawnTint).Filter;
         imagePaint.Color = SKColors.White.Fade(State.Alpha * alpha);
-        var middle = Vector2.Round(center);
         NativeImages.Draw(CanvasWith(Matrix3x2.Identity), copy.Image, middle.X + copy.Offset.X, middle.Y + copy.Offset.Y, Exact, imagePaint);
+        if (!kept)
+            NativeImages.Release(copy.Image);
         return true;
     }
 

@@ -1,5 +1,7 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using SkiaSharp;
 
 namespace Vellmoor.Engine.Graphics;
@@ -49,32 +51,31 @@ static partial class RasterCache
     // A shot in flight asks for the same copy at every frame; a spinning spark, seldom more than twice.
     const int AsksBeforeCopy = 3;
 
-    // A copy costs about twice an exact drawing, so that a crowd of new ones is spread over some frames.
+    // A copy costs far more than a blit of it, so that a crowd of new ones is spread over some frames.
     const int MostCopiesPerFrame = 24;
 
     static readonly Dictionary<TurnedKey, TurnedEntry> TurnedEntries = new(MostTurned);
     static readonly SeenOnce Doorkeeper = new(1 << 13, AsksBeforeCopy);
     // Sized once, like the table: a sweep that outgrew it would leave the collector the old list.
     static readonly List<TurnedKey> Stale = new(MostTurned);
-    static readonly SKPaint TurnedPaint = new();
 
     // Room for the largest turned copy: a square of the largest side that the painter turns, on its corner.
     const int ScratchSide = 368;
-    static readonly SKBitmap Scratch = new(new SKImageInfo(ScratchSide, ScratchSide, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
-    static readonly SKCanvas ScratchCanvas = new(Scratch);
+    static readonly uint[] Scratch = new uint[ScratchSide * ScratchSide];
+    static readonly SKPixmap Plain = new();
     static readonly SKPixmap Cut = new();
 
     // The cut is packed row after row before it is copied, since an image keeps the row length of the pixels it copies.
     static readonly uint[] Packed = GC.AllocateArray<uint>(ScratchSide * ScratchSide, pinned: true);
     static readonly nint PackedAddress = Marshal.UnsafeAddrOfPinnedArrayElement(Packed, 0);
-    static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
     static long turnedBytes;
     static int copiesThisFrame;
 
     /// <summary>
     /// The copy of that key, with the picture's middle on its <see cref="TurnedCopy.Offset"/> origin; or null until it has
-    /// been asked for a few times, or once this frame has made its share of copies. Most turned copies are seen once or twice, since what spins and shrinks seldom comes back to the same angle
-    /// and size: making each of them would cost more than drawing it.
+    /// been asked for a few times, or once this frame has made its share of copies. Most turned copies are seen once or twice,
+    /// since what spins and shrinks seldom comes back to the same angle and size: keeping each of them would only fill the
+    /// cache.
     /// </summary>
     public static TurnedCopy? GetTurned(in TurnedKey key)
     {
@@ -96,9 +97,13 @@ static partial class RasterCache
     }
 
     /// <summary>The size of the copy of a picture drawn at that size in pixels and turned by some steps of angle.</summary>
-    public static SKSizeI TurnedSize(int drawnWidth, int drawnHeight, int turn)
+    public static SKSizeI TurnedSize(int drawnWidth, int drawnHeight, int turn) =>
+        TurnedSize(drawnWidth, drawnHeight, (turn & (Turns - 1)) * (MathF.Tau / Turns));
+
+    // A pixel to spare on each side holds a middle that lies up to half a pixel off.
+    static SKSizeI TurnedSize(int drawnWidth, int drawnHeight, float angle)
     {
-        float angle = (turn & (Turns - 1)) * (MathF.Tau / Turns), cos = MathF.Abs(MathF.Cos(angle)), sin = MathF.Abs(MathF.Sin(angle));
+        float cos = MathF.Abs(MathF.Cos(angle)), sin = MathF.Abs(MathF.Sin(angle));
         return new SKSizeI(
             (int)MathF.Ceiling(cos * drawnWidth + sin * drawnHeight) + 2,
             (int)MathF.Ceiling(sin * drawnWidth + cos * drawnHeight) + 2);
@@ -111,36 +116,132 @@ static partial class RasterCache
             DropStaleTurned();
     }
 
-    static TurnedCopy? Turned(SKImage plain, in TurnedKey key)
-    {
-        float angle = key.Turn * (MathF.Tau / Turns);
-        var size = TurnedSize(key.DrawnWidth, key.DrawnHeight, key.Turn);
-        var (middleX, middleY) = (size.Width / 2, size.Height / 2);
+    static TurnedCopy? Turned(SKImage plain, in TurnedKey key) => Turned(plain, key, key.Turn * (MathF.Tau / Turns), default);
 
-        // Drawn on one scratch bitmap and copied out, since a surface for each copy would keep the collector busy.
-        var canvas = ScratchCanvas;
-        canvas.Save();
-        canvas.ClipRect(SKRect.Create(size.Width, size.Height));
-        canvas.Clear(SKColors.Transparent);
-        canvas.Translate(middleX, middleY);
-        canvas.Scale(1, (float)key.Squash / TurnedKey.SquashSteps);
-        canvas.RotateRadians(angle);
-        if (key.Mirrored)
-            canvas.Scale(-1, 1);
-        var (halfWidth, halfHeight) = (key.DrawnWidth / 2f, key.DrawnHeight / 2f);
-        canvas.DrawImage(plain, new SKRect(-halfWidth, -halfHeight, halfWidth, halfHeight), Smooth, TurnedPaint);
-        canvas.Restore();
+    /// <summary>
+    /// The copy of that key at an angle in radians, with the picture's middle that far past the pixel its origin falls on,
+    /// which the caller releases once it is drawn: a picture that is seldom asked for twice alike is turned here exactly.
+    /// </summary>
+    public static TurnedCopy? TurnedOnce(in TurnedKey key, float angle, Vector2 shift) =>
+        Turned(Get(key.Picture, key.Width, key.Height, key.Tint), key, angle, shift);
+
+    static TurnedCopy? Turned(SKImage plain, in TurnedKey key, float angle, Vector2 shift)
+    {
+        var size = TurnedSize(key.DrawnWidth, key.DrawnHeight, angle);
+        var (middleX, middleY) = (size.Width / 2, size.Height / 2);
+        if (size.Width * size.Height > Scratch.Length || !plain.PeekPixels(Plain))
+            return null;
+
+        // The canvas's own turned drawing takes some fifteen nanoseconds a pixel; sampling here as it does takes about half.
+        var toPicture = Matrix3x2.CreateScale(key.DrawnWidth / (float)key.Width, key.DrawnHeight / (float)key.Height)
+            * Matrix3x2.CreateTranslation(-key.DrawnWidth / 2f, -key.DrawnHeight / 2f)
+            * Matrix3x2.CreateScale(key.Mirrored ? -1 : 1, 1)
+            * Matrix3x2.CreateRotation(angle)
+            * Matrix3x2.CreateScale(1, (float)key.Squash / TurnedKey.SquashSteps)
+            * Matrix3x2.CreateTranslation(middleX + shift.X, middleY + shift.Y);
+        if (!Matrix3x2.Invert(toPicture, out var toPlain))
+            return null;
+        var scratch = Scratch.AsSpan(0, size.Width * size.Height);
+        Sample(MemoryMarshal.Cast<byte, uint>(Plain.GetPixelSpan()), Plain.RowBytes / 4, key.Width, key.Height, toPlain, scratch, size);
 
         // The corners of a turned picture are mostly clear, and a clear pixel costs as much to copy as any other.
-        var from = MemoryMarshal.Cast<byte, uint>(Scratch.GetPixelSpan());
-        int stride = Scratch.RowBytes / 4;
-        var ink = Ink(from, stride, size);
+        var ink = Ink(scratch, size.Width, size);
         var to = Packed.AsSpan(0, ink.Width * ink.Height);
         for (int row = 0; row < ink.Height; row++)
-            from.Slice((ink.Top + row) * stride + ink.Left, ink.Width).CopyTo(to[(row * ink.Width)..]);
-        Cut.Reset(new SKImageInfo(ink.Width, ink.Height, Scratch.ColorType, SKAlphaType.Premul), PackedAddress, ink.Width * 4);
+            scratch.Slice((ink.Top + row) * size.Width + ink.Left, ink.Width).CopyTo(to[(row * ink.Width)..]);
+        Cut.Reset(new SKImageInfo(ink.Width, ink.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul), PackedAddress, ink.Width * 4);
         nint image = NativeImages.Copy(Cut);
         return image == 0 ? null : new TurnedCopy(image, ink.Width, ink.Height, new SKPointI(ink.Left - middleX, ink.Top - middleY));
+    }
+
+    /// <summary>
+    /// Fills the pixels with the picture's, each sampled between its four nearest at the middle of the pixel, as a smooth
+    /// drawing without edge smoothing does: a pixel whose middle falls outside the picture stays clear.
+    /// </summary>
+    static void Sample(ReadOnlySpan<uint> plain, int stride, int width, int height, Matrix3x2 toPlain, Span<uint> to, SKSizeI size)
+    {
+        // In steps of a 65,536th of a pixel, fine enough across the widest copy; a sample weighs its neighbours in 256ths.
+        const int One = 1 << 16;
+        int stepX = (int)MathF.Round(toPlain.M11 * One), stepY = (int)MathF.Round(toPlain.M12 * One);
+        var (limitX, limitY) = (width * One, height * One);
+        ref uint first = ref MemoryMarshal.GetReference(plain);
+        for (int y = 0; y < size.Height; y++)
+        {
+            var start = Vector2.Transform(new Vector2(0.5f, y + 0.5f), toPlain) * One;
+            var (u, v) = ((int)MathF.Round(start.X), (int)MathF.Round(start.Y));
+            var row = to.Slice(y * size.Width, size.Width);
+
+            // Only the run of the row whose middles fall inside the picture is sampled.
+            var (fromX, toX) = Inside(u, stepX, limitX, row.Length);
+            var (fromY, toY) = Inside(v, stepY, limitY, row.Length);
+            var (from, end) = (Math.Max(fromX, fromY), Math.Min(toX, toY));
+            if (end <= from)
+            {
+                row.Clear();
+                continue;
+            }
+            row[..from].Clear();
+            row[end..].Clear();
+            (u, v) = (u + from * stepX, v + from * stepY);
+            for (int x = from; x < end; x++, u += stepX, v += stepY)
+            {
+                // The four neighbours of the point half a pixel up and left; at the picture's edges they are held to it.
+                var (left, top) = (u - One / 2, v - One / 2);
+                var (fracX, fracY) = (left >> 8 & 255, top >> 8 & 255);
+                var (x0, y0) = (left >> 16, top >> 16);
+                if ((uint)x0 < (uint)(width - 1) && (uint)y0 < (uint)(height - 1))
+                {
+                    ref uint corner = ref Unsafe.Add(ref first, y0 * stride + x0);
+                    row[x] = Mix(
+                        Unsafe.ReadUnaligned<ulong>(ref Unsafe.As<uint, byte>(ref corner)),
+                        Unsafe.ReadUnaligned<ulong>(ref Unsafe.As<uint, byte>(ref Unsafe.Add(ref corner, stride))), fracX, fracY);
+                    continue;
+                }
+                var (x1, y1) = (Math.Min(x0 + 1, width - 1), Math.Min(y0 + 1, height - 1));
+                (x0, y0) = (Math.Max(x0, 0), Math.Max(y0, 0));
+                uint upper = Blend(plain[y0 * stride + x0], plain[y0 * stride + x1], fracX);
+                uint lower = Blend(plain[y1 * stride + x0], plain[y1 * stride + x1], fracX);
+                row[x] = Blend(upper, lower, fracY);
+            }
+        }
+    }
+
+    /// <summary>The steps of a row, from the first to before the last, at which a point that moves by a step stays in 0 to the limit.</summary>
+    static (int From, int To) Inside(long start, long step, long limit, int count)
+    {
+        long from, to;
+        if (step == 0)
+            (from, to) = start >= 0 && start < limit ? (0, count) : (0, 0);
+        else if (step > 0)
+            (from, to) = (start >= 0 ? 0 : (-start + step - 1) / step, start >= limit ? 0 : (limit - start + step - 1) / step);
+        else
+            (from, to) = (start < limit ? 0 : (start - limit) / -step + 1, start < 0 ? 0 : start / -step + 1);
+        return ((int)Math.Clamp(from, 0, count), (int)Math.Clamp(to, 0, count));
+    }
+
+    /// <summary>
+    /// Two pairs of neighbouring premultiplied pixels, one above the other, mixed by weights in 256ths across and down, all
+    /// channels at once.
+    /// </summary>
+    static uint Mix(ulong upper, ulong lower, int across, int down)
+    {
+        var (top, bottom) = (Vector128.WidenLower(Vector128.CreateScalar(upper).AsByte()), Vector128.WidenLower(Vector128.CreateScalar(lower).AsByte()));
+        var half = Vector128.Create((ushort)128);
+        var column = (top * Vector128.Create((ushort)(256 - down)) + bottom * Vector128.Create((ushort)down) + half) >> 8;
+        var weighed = column * Vector128.Create((ushort)(256 - across), (ushort)(256 - across), (ushort)(256 - across), (ushort)(256 - across),
+            (ushort)across, (ushort)across, (ushort)across, (ushort)across);
+        var sum = (weighed + Vector128.Shuffle(weighed.AsUInt64(), Vector128.Create(1ul, 0ul)).AsUInt16() + half) >> 8;
+        return Vector128.Narrow(sum, sum).AsUInt32().ToScalar();
+    }
+
+    /// <summary>Two premultiplied pixels mixed, the second weighing that many 256ths, channel pairs at once.</summary>
+    static uint Blend(uint first, uint second, int weight)
+    {
+        const uint Pairs = 0x00FF00FF;
+        uint w = (uint)weight, keep = 256 - w;
+        uint even = ((first & Pairs) * keep + (second & Pairs) * w + 0x00800080) >> 8 & Pairs;
+        uint odd = ((first >> 8 & Pairs) * keep + (second >> 8 & Pairs) * w + 0x00800080) & ~Pairs;
+        return even | odd;
     }
 
     /// <summary>The smallest rectangle that holds every pixel that is not wholly clear, at least one pixel.</summary>

@@ -28,8 +28,11 @@ public class TurnedPictureTests : EngineTest
             }.At(new Vector3(540.3f, 960.6f, 0)));
         sprite.Scale = new Vector2(mirrored ? -scale : scale, scale);
 
-        // The first drawings of a copy are exact; the copy is made once it has been asked for a few times.
-        for (int i = 0; i < 9; i++)
+        // Until the copy is kept, the picture is turned for each drawing at its own angle and place, as the canvas does.
+        var (once, exactOnce) = (Draw(exactly: false), Draw(exactly: true));
+        Assert.True(Vector2.Distance(Middle(once), Middle(exactOnce)) < 0.05f, $"Drawn about {Middle(once)}, not {Middle(exactOnce)}.");
+        Assert.True(Decibels(once, exactOnce) > 45, $"Only {Decibels(once, exactOnce):0.#} dB alike.");
+        for (int i = 0; i < 8; i++)
             Draw(exactly: false);
         var (cached, exact) = (Draw(exactly: false), Draw(exactly: true));
 
