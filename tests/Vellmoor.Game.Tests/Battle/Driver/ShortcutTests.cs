@@ -14,31 +14,34 @@ namespace Vellmoor.Game.Tests.Battle.Driver;
 /// <summary>The shortcuts that keep a crowded battle quick must not change a single blow of it.</summary>
 public class ShortcutTests
 {
+    // Most shortcuts are played in the field (seed 1) and at the wall (seed 2); those of the castle and the zones need
+    // their crowd nearer.
+    static readonly string[] FieldAndWall =
+    [
+        "KeepsRestingContacts", "ReportsFirstHitsAlone", "SkipsMereBodies", "TracksMoves", "SendsArrivalsTogether",
+        "SpentBlastsRest", "SkipsBareNodes", "BlastsRaiseOnce", "BlowsByNumber",
+    ];
+
+    public static TheoryData<string, int, float, float> Cases()
+    {
+        var cases = new TheoryData<string, int, float, float>();
+        foreach (var shortcut in FieldAndWall)
+        {
+            cases.Add(shortcut, 1, 0f, 8f);
+            cases.Add(shortcut, 2, Lane.StopZ, Lane.StopZ + 6);
+        }
+        cases.Add("ZonesFindEnemies", 1, 0f, 8f);
+        cases.Add("ZonesFindEnemies", 2, Lane.StopZ - 2, Lane.StopZ + 6);
+        foreach (var shortcut in new[] { "CastleIsADepth", "AtCastleStaysPut" })
+        {
+            cases.Add(shortcut, 1, Lane.StopZ, Lane.StopZ + 12);
+            cases.Add(shortcut, 2, Lane.StopZ - 2, Lane.StopZ + 6);
+        }
+        return cases;
+    }
+
     [Theory]
-    [InlineData("KeepsRestingContacts", 1, 0f, 8f)]
-    [InlineData("KeepsRestingContacts", 2, Lane.StopZ, Lane.StopZ + 6)]
-    [InlineData("ReportsFirstHitsAlone", 1, 0f, 8f)]
-    [InlineData("ReportsFirstHitsAlone", 2, Lane.StopZ, Lane.StopZ + 6)]
-    [InlineData("SkipsMereBodies", 1, 0f, 8f)]
-    [InlineData("SkipsMereBodies", 2, Lane.StopZ, Lane.StopZ + 6)]
-    [InlineData("TracksMoves", 1, 0f, 8f)]
-    [InlineData("TracksMoves", 2, Lane.StopZ, Lane.StopZ + 6)]
-    [InlineData("ZonesFindEnemies", 1, 0f, 8f)]
-    [InlineData("ZonesFindEnemies", 2, Lane.StopZ - 2, Lane.StopZ + 6)]
-    [InlineData("SendsArrivalsTogether", 1, 0f, 8f)]
-    [InlineData("SendsArrivalsTogether", 2, Lane.StopZ, Lane.StopZ + 6)]
-    [InlineData("CastleIsADepth", 1, Lane.StopZ, Lane.StopZ + 12)]
-    [InlineData("CastleIsADepth", 2, Lane.StopZ - 2, Lane.StopZ + 6)]
-    [InlineData("SpentBlastsRest", 1, 0f, 8f)]
-    [InlineData("SpentBlastsRest", 2, Lane.StopZ, Lane.StopZ + 6)]
-    [InlineData("AtCastleStaysPut", 1, Lane.StopZ, Lane.StopZ + 12)]
-    [InlineData("AtCastleStaysPut", 2, Lane.StopZ - 2, Lane.StopZ + 6)]
-    [InlineData("SkipsBareNodes", 1, 0f, 8f)]
-    [InlineData("SkipsBareNodes", 2, Lane.StopZ, Lane.StopZ + 6)]
-    [InlineData("BlastsRaiseOnce", 1, 0f, 8f)]
-    [InlineData("BlastsRaiseOnce", 2, Lane.StopZ, Lane.StopZ + 6)]
-    [InlineData("BlowsByNumber", 1, 0f, 8f)]
-    [InlineData("BlowsByNumber", 2, Lane.StopZ, Lane.StopZ + 6)]
+    [MemberData(nameof(Cases))]
     public void A_seeded_battle_plays_alike_with_and_without_each_shortcut(string shortcut, int seed, float nearZ, float farZ)
     {
         var quick = Play(seed, nearZ, farZ, without: null);
