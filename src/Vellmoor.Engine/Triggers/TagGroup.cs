@@ -13,7 +13,7 @@ readonly record struct Hit(float Time, int Id) : IComparable<Hit>
 /// The live colliders of one tag. For each update their shapes are copied into one array, in the order of a grid over their
 /// centres, so that a sweep reads one unbroken stretch of it for each row that it crosses.
 /// </summary>
-sealed class TagGroup
+sealed partial class TagGroup
 {
     const int FewEnough = 12, MostCellsASide = 64, Lanes = 8;
 
@@ -30,15 +30,6 @@ sealed class TagGroup
     Vector2 lowestCenter, highestCenter, largestExtent, cellsPerUnit;
     int columns, rows;
 
-    // The members that changed at this step, in the same grid, and how far beyond its centre any of them reaches now or
-    // reached before it changed.
-    readonly int[] changedStarts = new int[MostCellsASide * MostCellsASide + 1];
-    Collider[] changedBodies = [];
-    Vector2 changedReach;
-
-    // Which slots hold a member that changed, while the changes are put in the order of the members.
-    bool[] isChanged = [];
-
     public List<Collider> Members { get; } = [];
 
     /// <summary>The shape of each member as last noted, in the order of the members.</summary>
@@ -47,12 +38,6 @@ sealed class TagGroup
     Shape[] shapes = new Shape[Lanes];
 
     public bool IsSensed { get; set; }
-
-    /// <summary>The members that moved, turned, grew or came into play at this step.</summary>
-    public List<Collider> Changed { get; } = [];
-
-    /// <summary>Few enough members changed at this step for a resting sensor to look at them alone.</summary>
-    public bool KnowsChanges { get; private set; }
 
     /// <summary>The members that sense something.</summary>
     public int Sensors { get; private set; }
@@ -102,66 +87,6 @@ sealed class TagGroup
             (xs[at], ys[at], radii[at]) = (shape.Center.X, shape.Center.Y, shape.OuterRadius);
         }
         IndexChanges();
-    }
-
-    // Past half the crowd, sweeping it all is no dearer than looking at those that changed. Each cell holds its changed
-    // members in the order of the members, as a sweep meets them.
-    void IndexChanges()
-    {
-        KnowsChanges = Changed.Count * 2 <= Members.Count;
-        if (!KnowsChanges)
-            return;
-
-        var starts = changedStarts.AsSpan(0, columns * rows + 1);
-        starts.Clear();
-        changedReach = Vector2.Zero;
-        if (isChanged.Length < Members.Count)
-            isChanged = new bool[2 * Members.Count];
-        foreach (var member in Changed)
-        {
-            isChanged[member.Slot] = true;
-            starts[CellIndex(member.Shape.Center)]++;
-            var reach = member.Shape.Extent;
-            if (member.ArrivedAt != member.ChangedAt)
-            {
-                var before = member.PreviousShape;
-                reach = Vector2.Max(reach, before.Extent) + Vector2.Abs(member.Shape.Center - before.Center);
-            }
-            changedReach = Vector2.Max(changedReach, reach);
-        }
-        for (int cell = 1; cell < starts.Length; cell++)
-            starts[cell] += starts[cell - 1];
-
-        if (changedBodies.Length < Changed.Count)
-            changedBodies = new Collider[2 * Changed.Count];
-        // A walk of the slots, which reads only the members that changed, orders them without comparing any two.
-        for (int slot = Changed.Count > 0 ? Members.Count - 1 : -1; slot >= 0; slot--)
-        {
-            if (!isChanged[slot])
-                continue;
-
-            isChanged[slot] = false;
-            var member = Members[slot];
-            changedBodies[--starts[CellIndex(member.Shape.Center)]] = member;
-        }
-    }
-
-    /// <summary>The cells that hold every changed member that touches a shape now or touched it before it changed.</summary>
-    public (int Left, int Top, int Right, int Bottom) CellsOfChangesNear(in Shape shape)
-    {
-        if (Changed.Count == 0)
-            return (0, 0, -1, -1);
-
-        var reach = shape.Extent + changedReach;
-        var ((left, top), (right, bottom)) = (CellOf(shape.Center - reach), CellOf(shape.Center + reach));
-        return (left, top, right, bottom);
-    }
-
-    /// <summary>The changed members that stand in some cells of a row.</summary>
-    public ReadOnlySpan<Collider> ChangedIn(int row, int left, int right)
-    {
-        int first = changedStarts[row * columns + left], end = changedStarts[row * columns + right + 1];
-        return changedBodies.AsSpan(first, end - first);
     }
 
     /// <summary>Whether a shape that stands still touches another, by the same tests as <see cref="Sweep"/>.</summary>

@@ -294,17 +294,8 @@ sealed class TriggerWorld
             RenewContacts(sensor, room[..count], isMoving: !isResting);
     }
 
-    bool CanSenseAtRest(Collider sensor)
-    {
-        if (!KeepsRestingContacts || !sensor.RestedLastStep || sensor.ChangedAt == step || (step + sensor.Id) % FullSweepEvery == 0)
-            return false;
-        foreach (var group in sensor.SensedGroups)
-        {
-            if (!group.KnowsChanges)
-                return false;
-        }
-        return true;
-    }
+    bool CanSenseAtRest(Collider sensor) =>
+        KeepsRestingContacts && sensor.RestedLastStep && sensor.ChangedAt != step && (step + sensor.Id) % FullSweepEvery != 0;
 
     /// <summary>
     /// Finds what a sweep would for a sensor that stood still at this step and the last: a contact holds until the other
@@ -316,25 +307,21 @@ sealed class TriggerWorld
         var self = new Contact(sensor.Id, table[sensor.Id].Life);
         foreach (var group in sensor.SensedGroups)
         {
-            var (left, top, right, bottom) = group.CellsOfChangesNear(sensor.Shape);
-            for (int row = top; row <= bottom; row++)
+            foreach (var other in group.ChangesNear(sensor.Shape))
             {
-                foreach (var other in group.ChangedIn(row, left, right))
-                {
-                    bool touched = other.ArrivedAt != step && TagGroup.Touches(sensor.Shape, other.PreviousShape);
-                    if (other == sensor || touched == TagGroup.Touches(sensor.Shape, other.Shape))
-                        continue;
+                bool touched = other.ArrivedAt != step && TagGroup.Touches(sensor.Shape, other.PreviousShape);
+                if (other == sensor || touched == TagGroup.Touches(sensor.Shape, other.Shape))
+                    continue;
 
-                    var contact = new Contact(other.Id, table[other.Id].Life);
-                    if (!touched)
-                    {
-                        sensor.Contacts.Add(contact);
-                        reports.Add(new Report(self, contact, Entered: true));
-                    }
-                    else if (sensor.Contacts.Remove(contact))
-                    {
-                        reports.Add(new Report(self, contact, Entered: false));
-                    }
+                var contact = new Contact(other.Id, table[other.Id].Life);
+                if (!touched)
+                {
+                    sensor.Contacts.Add(contact);
+                    reports.Add(new Report(self, contact, Entered: true));
+                }
+                else if (sensor.Contacts.Remove(contact))
+                {
+                    reports.Add(new Report(self, contact, Entered: false));
                 }
             }
         }

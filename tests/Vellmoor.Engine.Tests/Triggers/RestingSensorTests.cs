@@ -14,6 +14,7 @@ public class RestingSensorTests
     [InlineData(1, 0.05)]
     [InlineData(2, 0.05)]
     [InlineData(3, 0.4)]
+    [InlineData(4, 0.8)]
     public void Resting_sensors_report_what_a_full_sweep_of_the_crowd_would(int seed, double shareThatMoves)
     {
         var shortcut = Play(seed, shareThatMoves, keepsRestingContacts: true);
