@@ -195,26 +195,29 @@ public sealed partial class Projectile(ShotData data) : Component
     {
         var (hits, shown, kind, place) = (0, 0L, DamageKind.Plain, Vector3.Zero);
         var (raisedFrom, raised) = (long.MinValue, 0L);
+        bool byNumber = BlowsByNumber && BlastsRaiseOnce;
+        var random = Rng.Source;
         while (arrivals.Next(out var other, out int number))
         {
             // An enemy's body carries its number, and most of a blast's blows need nothing but the arrays under it.
-            if (number >= 0 && BlowsByNumber && BlastsRaiseOnce)
+            if (number >= 0 && byNumber)
             {
-                if (targetPosition is not null && number == targetNumber)
+                if (number == targetNumber && targetPosition is not null)
                     targetPosition = null;
-                bool isCritical = critChance >= Rng.Range(0, 100);
+                bool isCritical = critChance >= random.Next(0, 100);
                 if (isCritical)
                     attackDamage = (long)(critMultipler * attackDamage / 100);
                 var blowKind = isCritical ? DamageKind.Critical : DamageKind.Plain;
                 if (attackDamage != raisedFrom)
                     (raisedFrom, raised) = (attackDamage, Enemy.RaisedDamage(attackDamage, data.Element));
                 long blow = Enemy.TakeRaisedBlastDamage(number, raised, blowKind);
-                if (Effect != default)
+                if (Effect.effectType != EffectType.None)
                     Effect.Afflict(EnemyStates.Of(number), attackDamage);
                 Effect = default;
                 if (hits++ == 0 || blow > shown)
                     (shown, kind, place) = (blow, blowKind, EnemyStates.Of(number).Position);
-                HitEffect();
+                if (sinceExplosion is null || isMoving)
+                    HitEffect();
                 continue;
             }
 
