@@ -127,8 +127,41 @@ public sealed class Collider : Component
     /// <summary>Where the collider's node stands on the ground, from the place of its parent that the tree keeps for it.</summary>
     public Vector2 Center => (Node.Position + parentPlace).Ground();
 
-    internal Shape CurrentShape =>
-        new(IsTracked ? Center : Node.WorldPosition.Ground(), HalfSize * Vector2.Abs(Node.Scale), Axis, IsBox);
+    internal Shape CurrentShape => IsSteered
+        ? new(steeredCenter, steeredHalfSize, Axis, IsBox)
+        : new(IsTracked ? Center : Node.WorldPosition.Ground(), HalfSize * Vector2.Abs(Node.Scale), Axis, IsBox);
+
+    /// <summary>
+    /// Stands the collider where its node would stand at that position under its parent, without moving the node: a crowd of
+    /// shots that are not drawn then flies without touching the tree. Until <see cref="FollowNode"/>, moves of the node
+    /// itself are not followed.
+    /// </summary>
+    public void MoveTo(Vector3 position)
+    {
+        var center = (position + parentPlace).Ground();
+        if (IsSteered && center == steeredCenter)
+            return;
+
+        if (!IsSteered)
+            steeredHalfSize = HalfSize * Vector2.Abs(Node.Scale);
+        (steeredCenter, IsSteered) = (center, true);
+        if (Slot >= 0)
+            App.Current.Triggers.Moved(this);
+    }
+
+    /// <summary>Ends <see cref="MoveTo"/>: the collider is where its node is again.</summary>
+    public void FollowNode()
+    {
+        if (!IsSteered)
+            return;
+
+        IsSteered = false;
+        Reshaped();
+    }
+
+    internal bool IsSteered { get; private set; }
+
+    Vector2 steeredCenter, steeredHalfSize;
 
     /// <summary>Its shape follows the moves that the tree reports, rather than being looked up at every step.</summary>
     internal bool IsTracked { get; set; }
@@ -148,6 +181,8 @@ public sealed class Collider : Component
     /// <summary>The node moved or grew, or the collider itself changed.</summary>
     internal void Reshaped()
     {
+        if (IsSteered)
+            steeredHalfSize = HalfSize * Vector2.Abs(Node.Scale);
         if (Slot >= 0)
             App.Current.Triggers.Moved(this);
     }
@@ -175,7 +210,7 @@ public sealed class Collider : Component
         App.Current.Triggers.Remove(this);
         Contacts.Clear();
         LastCenter = null;
-        RestedLastStep = false;
+        (RestedLastStep, IsSteered) = (false, false);
     }
 }
 

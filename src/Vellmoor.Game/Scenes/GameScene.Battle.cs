@@ -23,7 +23,7 @@ public static partial class GameScene
         ],
         InWorld =
         [
-            new Node("pool").With(BattlePool()),
+            new Node("pool").With(BattlePool(), new ShotFlights()),
             board.BuildCells(),
         ],
         OverWorld =

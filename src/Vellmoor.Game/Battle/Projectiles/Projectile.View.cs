@@ -100,10 +100,12 @@ public sealed partial class Projectile
         if (shownIcons >= MostIcons)
         {
             icon.Hide();
+            Redrawn();
             return;
         }
         shownIcons++;
         icon.Show();
+        Redrawn();
         if (shownTrails >= MostTrails || MenuGeneralSettings.CloseTextObjects)
             return;
 
@@ -111,6 +113,7 @@ public sealed partial class Projectile
         trail.Scale = new Vector2(0.05f, 1);
         trailGrown = false;
         trail.Show();
+        Redrawn();
     }
 
     void DropIcon()
@@ -118,6 +121,7 @@ public sealed partial class Projectile
         if (icon.Active)
             shownIcons--;
         icon.Hide();
+        Redrawn();
     }
 
     void DropTrail()
@@ -126,6 +130,7 @@ public sealed partial class Projectile
         if (trail.Active)
             shownTrails--;
         trail.Hide();
+        Redrawn();
     }
 
     void ShowExplosion()
@@ -137,6 +142,7 @@ public sealed partial class Projectile
 
         shownBlasts++;
         patlama?.Show();
+        Redrawn();
     }
 
     void DropBlast()
@@ -144,5 +150,6 @@ public sealed partial class Projectile
         if (patlama is { Active: true })
             shownBlasts--;
         patlama?.Hide();
+        Redrawn();
     }
 }

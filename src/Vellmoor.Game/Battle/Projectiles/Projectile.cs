@@ -79,6 +79,7 @@ public sealed partial class Projectile(ShotData data) : Component
         startPos = Node.WorldPosition with { Y = Lane.BodyHeight };
         targetNonFollower = target.WorldPosition with { Y = Lane.BodyHeight };
         Node.WorldPosition = startPos;
+        place = Node.Position;
         direction = (targetNonFollower - startPos).Normalized();
         if (data.Flight == Flight.Curved)
         {
@@ -103,27 +104,40 @@ public sealed partial class Projectile(ShotData data) : Component
         Node.SetScale(1);
         coll.Enabled = true;
         ShowFlight();
+        flights.Join(this);
     }
 
     protected override void OnDisabled()
     {
         (isMoving, icindenGecForSkill) = (false, false);
+        flights.Leave(this);
+        Land();
         DropIcon();
         DropTrail();
         DropBlast();
         poolObjects.ReturnToProjectilePool(Node.Name, this);
     }
 
-    protected override void OnUpdate()
+    /// <summary>One step of the shot, which <see cref="ShotFlights"/> takes for all shots in one pass.</summary>
+    internal void Step(float seconds)
     {
-        float seconds = Time.DeltaTime;
         if (isMoving)
         {
-            if (data.Flight == Flight.Curved)
-                FlyCurve(seconds);
+            if (!ShotsSkipTheirNodes)
+            {
+                FlyByNode(seconds);
+                Animate(seconds);
+            }
             else
-                FlyStraight(seconds);
-            Animate(seconds);
+            {
+                if (flight == Flight.Curved)
+                    FlyCurveApart(seconds);
+                else
+                    FlyStraightApart(seconds);
+                // Spinning and a growing trail are only seen.
+                if (isDrawn)
+                    Animate(seconds);
+            }
         }
 
         sinceExplosion += seconds;
@@ -143,12 +157,20 @@ public sealed partial class Projectile(ShotData data) : Component
         if (isMoving || !SpentBlastsRest)
             return;
 
-        StopUpdates();
+        flights.Leave(this);
         Node.HideAfter(ExplosionSeconds - since);
     }
 
     /// <summary>Spent blasts wait for their end outside the updates. Off only to compare both ways under test.</summary>
     internal static bool SpentBlastsRest { get; set; } = true;
+
+    void FlyByNode(float seconds)
+    {
+        if (data.Flight == Flight.Curved)
+            FlyCurve(seconds);
+        else
+            FlyStraight(seconds);
+    }
 
     void FlyStraight(float seconds)
     {
@@ -174,6 +196,7 @@ public sealed partial class Projectile(ShotData data) : Component
 
     void Touch(Collider other)
     {
+        Land();
         if (other.Tag == Tags.Death)
         {
             Node.Hide();
@@ -193,6 +216,7 @@ public sealed partial class Projectile(ShotData data) : Component
     /// </summary>
     void TouchAll(Arrivals arrivals)
     {
+        Land();
         var (hits, shown, kind, place) = (0, 0L, DamageKind.Plain, Vector3.Zero);
         var (raisedFrom, raised) = (long.MinValue, 0L);
         bool byNumber = BlowsByNumber && BlastsRaiseOnce;

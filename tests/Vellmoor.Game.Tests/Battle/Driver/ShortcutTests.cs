@@ -19,7 +19,7 @@ public class ShortcutTests
     static readonly string[] FieldAndWall =
     [
         "KeepsRestingContacts", "ReportsFirstHitsAlone", "SkipsMereBodies", "TracksMoves", "SendsArrivalsTogether",
-        "SpentBlastsRest", "SkipsBareNodes", "BlastsRaiseOnce", "BlowsByNumber",
+        "SpentBlastsRest", "SkipsBareNodes", "BlastsRaiseOnce", "BlowsByNumber", "ShotsSkipTheirNodes",
     ];
 
     public static TheoryData<string, int, float, float> Cases()
@@ -90,7 +90,8 @@ public class ShortcutTests
     static readonly (Type, string)[] GameSwitches =
         [(typeof(Lane), "ZonesFindEnemies"), (typeof(Lane), "CastleIsADepth"), (typeof(Projectile), "SpentBlastsRest"),
             (typeof(Enemy), "AtCastleStaysPut"), (typeof(Node), "SkipsBareNodes"),
-            (typeof(Projectile), "BlastsRaiseOnce"), (typeof(Projectile), "BlowsByNumber")];
+            (typeof(Projectile), "BlastsRaiseOnce"), (typeof(Projectile), "BlowsByNumber"),
+            (typeof(Projectile), "ShotsSkipTheirNodes")];
 
     // Switches of the trigger world and the battle for this comparison alone, which no game should turn.
     static void TurnOff(App app, string? shortcut)

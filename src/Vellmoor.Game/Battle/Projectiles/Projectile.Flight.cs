@@ -1,0 +1,92 @@
+namespace Vellmoor.Game.Battle.Projectiles;
+
+// The flight of a shot apart from its node: most shots in a crowded battle are not drawn, and moving their nodes would only
+// tell the tree and the trigger world of each move, for the trigger world to read it back from the node.
+public sealed partial class Projectile
+{
+    /// <summary>
+    /// Shots keep where they are themselves, and move their nodes only while something of them is drawn. Off only to compare
+    /// both ways under test.
+    /// </summary>
+    internal static bool ShotsSkipTheirNodes { get; set; } = true;
+
+    /// <summary>Its place in <see cref="ShotFlights"/>, or -1.</summary>
+    internal int FlightSlot { get; set; } = -1;
+
+    ShotFlights flights => field ??= Find<ShotFlights>();
+
+    /// <summary>Where the shot is under its parent, which its node is only while the shot is drawn or has landed.</summary>
+    Vector3 place;
+
+    /// <summary>Its collider has been moved without its node.</summary>
+    bool apart;
+
+    /// <summary>Something of the shot is shown: its picture, its trail or its blast.</summary>
+    bool isDrawn;
+
+    // What a step of flight reads of the shot's kind, kept on the shot itself: a crowd of shots then reads no more objects.
+    readonly float flightSpeed = Math.Clamp(data.Speed * 20 + 40, 10, 250);
+    readonly Flight flight = data.Flight;
+
+    void Redrawn() => isDrawn = icon.Active || trail.Active || patlama is { Active: true };
+
+    /// <summary>As <see cref="FlyStraight"/>, by the same sums.</summary>
+    void FlyStraightApart(float seconds)
+    {
+        if (targetPosition is { Active: false })
+            targetPosition = null;
+
+        if (flight == Flight.Homing && targetPosition is not null)
+        {
+            direction = ((targetPosition.WorldPosition - WorldPlace()) with { Y = 0 }).Normalized();
+            if (isDrawn)
+                UpdateRotation();
+        }
+        place += direction * (flightSpeed * seconds);
+        Put();
+    }
+
+    /// <summary>As <see cref="FlyCurve"/>, by the same sums.</summary>
+    void FlyCurveApart(float seconds)
+    {
+        t += t < 1 ? seconds * CurvePace : seconds;
+        var (behind, ahead) = (Vector3.Lerp(startPos, controlPoint, t), Vector3.Lerp(controlPoint, targetNonFollower, t));
+        var world = Vector3.Lerp(behind, ahead, t);
+        place = Node.Parent is { } parent ? world - parent.WorldPosition : world;
+        direction = ahead - behind;
+        if (isDrawn)
+            UpdateRotation();
+        Put();
+    }
+
+    // The sum that the node's world position makes, from the node up.
+    Vector3 WorldPlace()
+    {
+        var position = place;
+        for (var ancestor = Node.Parent; ancestor is not null; ancestor = ancestor.Parent)
+            position += ancestor.Position;
+        return position;
+    }
+
+    void Put()
+    {
+        if (isDrawn)
+        {
+            Node.Position = place;
+            return;
+        }
+        apart = true;
+        coll.MoveTo(place);
+    }
+
+    /// <summary>Brings the node to where the shot is, before anything reads it there: a hit's sparks, a blast, a report.</summary>
+    void Land()
+    {
+        if (!apart)
+            return;
+
+        apart = false;
+        Node.Position = place;
+        coll.FollowNode();
+    }
+}
