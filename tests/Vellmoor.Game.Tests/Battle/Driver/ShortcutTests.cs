@@ -73,16 +73,22 @@ public class ShortcutTests
         war.CastleHp = war.MaxCastleHealth = 1_000_000_000;
         Time.Scale = 3.9f;
 
+        // The fallen are replaced, as the bench does, so that newcomers walk into blasts that are already resting.
         var random = new Random(seed);
-        for (int i = 0; i < 60; i++)
-            game.SpawnEnemy(x: random.Next(-14, 15), z: nearZ + (float)random.NextDouble() * (farZ - nearZ), health: 40_000_000);
+        void TopUp()
+        {
+            while (war.activeEnemies.Count < 60)
+                game.SpawnEnemy(x: random.Next(-14, 15), z: nearZ + (float)random.NextDouble() * (farZ - nearZ), health: 40_000_000);
+        }
 
+        TopUp();
         var frames = new List<string>();
         for (int frame = 0; frame < 240; frame++)
         {
             game.Frames(1);
             var healths = war.activeEnemies.Select(enemy => enemy.unitData.health).Order();
             frames.Add($"kills {war.KesilenDusmanSayisi} silver {war.Silver} castle {war.CastleHp} health {string.Join(',', healths)}");
+            TopUp();
         }
         return frames;
     }
