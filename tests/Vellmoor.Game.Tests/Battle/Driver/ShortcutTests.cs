@@ -20,6 +20,7 @@ public class ShortcutTests
     [
         "KeepsRestingContacts", "ReportsFirstHitsAlone", "SkipsMereBodies", "TracksMoves", "SendsArrivalsTogether",
         "SpentBlastsRest", "SkipsBareNodes", "BlastsRaiseOnce", "BlowsByNumber", "ShotsSkipTheirNodes",
+        "ShotsHandOverFlights",
     ];
 
     public static TheoryData<string, int, float, float> Cases()
@@ -91,7 +92,7 @@ public class ShortcutTests
         [(typeof(Lane), "ZonesFindEnemies"), (typeof(Lane), "CastleIsADepth"), (typeof(Projectile), "SpentBlastsRest"),
             (typeof(Enemy), "AtCastleStaysPut"), (typeof(Node), "SkipsBareNodes"),
             (typeof(Projectile), "BlastsRaiseOnce"), (typeof(Projectile), "BlowsByNumber"),
-            (typeof(Projectile), "ShotsSkipTheirNodes")];
+            (typeof(Projectile), "ShotsSkipTheirNodes"), (typeof(Projectile), "ShotsHandOverFlights")];
 
     // Switches of the trigger world and the battle for this comparison alone, which no game should turn.
     static void TurnOff(App app, string? shortcut)
