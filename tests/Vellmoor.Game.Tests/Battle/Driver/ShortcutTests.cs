@@ -104,5 +104,8 @@ public class ShortcutTests
             world.GetType().GetProperty(name, Hidden)!.SetValue(world, name != shortcut);
         foreach (var (type, name) in GameSwitches)
             type.GetProperty(name, Hidden)!.SetValue(null, name != shortcut);
+
+        // Most of a crowd's shots are not drawn, and fly by another way than those that are.
+        typeof(Projectile).GetProperty("MostIcons", Hidden)!.SetValue(null, 12);
     }
 }
