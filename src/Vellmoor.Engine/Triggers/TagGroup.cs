@@ -39,6 +39,9 @@ sealed partial class TagGroup
 
     public bool IsSensed { get; set; }
 
+    /// <summary>A group of one cell is swept without its grid. Off only to compare both ways under test.</summary>
+    public bool SweepsFewAlone { get; set; } = true;
+
     /// <summary>The members that sense something.</summary>
     public int Sensors { get; private set; }
 
@@ -110,9 +113,12 @@ sealed partial class TagGroup
         if (high.X < lowestCenter.X || high.Y < lowestCenter.Y || low.X > highestCenter.X || low.Y > highestCenter.Y)
             return 0;
 
-        var ((left, top), (right, bottom)) = (CellOf(low), CellOf(high));
         float reach = shape.OuterRadius + motion.Length() / 2;
         bool isRestingCircle = motion == Vector2.Zero && !shape.IsBox;
+        if (columns == 1 && rows == 1 && SweepsFewAlone)
+            return SweepFew(shape, motion, middle, extent, reach, isRestingCircle, hits);
+
+        var ((left, top), (right, bottom)) = (CellOf(low), CellOf(high));
         int count = 0;
         for (int row = top * columns; row <= bottom * columns; row += columns)
         {
@@ -127,6 +133,28 @@ sealed partial class TagGroup
                         hits[count++] = new Hit(time, body.Id);
                 }
             }
+        }
+        return count;
+    }
+
+    /// <summary>
+    /// As <see cref="Sweep"/> for a group of one cell, such as the few fences around the lane that every shot senses, one body
+    /// after another by the same tests, in the same order.
+    /// </summary>
+    int SweepFew(in Shape shape, Vector2 motion, Vector2 middle, Vector2 extent, float reach, bool isRestingCircle, Span<Hit> hits)
+    {
+        int count = 0;
+        for (int i = 0; i < Members.Count; i++)
+        {
+            float x = xs[i] - middle.X, y = ys[i] - middle.Y, touch = radii[i] + reach;
+            if (x * x + y * y > touch * touch)
+                continue;
+
+            ref readonly var body = ref bodies[i];
+            if (isRestingCircle && !body.Shape.IsBox)
+                hits[count++] = new Hit(0, body.Id);
+            else if (body.IsInBounds(middle, extent) && shape.Sweep(motion, body.Shape) is { } time)
+                hits[count++] = new Hit(time, body.Id);
         }
         return count;
     }

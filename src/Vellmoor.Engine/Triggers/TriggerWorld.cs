@@ -41,6 +41,18 @@ sealed class TriggerWorld
     /// </summary>
     internal bool TracksMoves { get; set; } = true;
 
+    /// <summary>A group of few colliders is swept one by one, with no grid. Off only to compare both ways under test.</summary>
+    internal bool SweepsFewAlone
+    {
+        get;
+        set
+        {
+            field = value;
+            foreach (var group in groups)
+                group.SweepsFewAlone = value;
+        }
+    } = true;
+
     // The colliders that moved or came into play since the last step, and those whose sweep begins anew.
     readonly List<Collider> moved = [], placed = [];
 
@@ -421,7 +433,7 @@ sealed class TriggerWorld
     TagGroup GroupOf(string tag)
     {
         if (!groupsByTag.TryGetValue(tag, out var group))
-            groups.Add(groupsByTag[tag] = group = new TagGroup());
+            groups.Add(groupsByTag[tag] = group = new TagGroup { SweepsFewAlone = SweepsFewAlone });
         return group;
     }
 

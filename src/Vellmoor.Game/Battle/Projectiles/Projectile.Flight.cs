@@ -79,9 +79,38 @@ public sealed partial class Projectile
         coll.MoveTo(place);
     }
 
+    /// <summary>Its flight is held by <see cref="ShotFlights"/>, which steps it until the shot lands.</summary>
+    bool isHeld;
+
+    // A shot that flies towards a target or straight on, with no blast to time, has nothing to do in a step but fly and be
+    // seen to.
+    void HandOver()
+    {
+        if (isMoving && sinceExplosion is null && flight != Flight.Curved && ShotsHandOverFlights)
+            isHeld = flights.Hold(this, place, direction, flightSpeed, flight == Flight.Homing, isDrawn, targetPosition, coll);
+    }
+
+    /// <summary>Shots' flights are stepped from arrays of their own. Off only to compare both ways under test.</summary>
+    internal static bool ShotsHandOverFlights { get; set; } = true;
+
+    /// <summary>The drawn part of a held flight's step, as <see cref="FlyStraightApart"/> and its step take it.</summary>
+    internal void ShowStep(Vector3 place, Vector3 direction, bool turned, float seconds)
+    {
+        this.direction = direction;
+        if (turned)
+            UpdateRotation();
+        Node.Position = place;
+        Animate(seconds);
+    }
+
     /// <summary>Brings the node to where the shot is, before anything reads it there: a hit's sparks, a blast, a report.</summary>
     void Land()
     {
+        if (isHeld)
+        {
+            isHeld = false;
+            (place, direction, targetPosition) = flights.Release(this);
+        }
         if (!apart)
             return;
 

@@ -11,8 +11,11 @@ public sealed partial class Projectile
     /// <summary>Likewise for the smoke of explosions, which would hide the enemies.</summary>
     const int MostBlasts = 60;
 
-    /// <summary>Past so many, more shots in the air are not seen, since they cover the lane already.</summary>
-    const int MostIcons = 360;
+    /// <summary>
+    /// Past so many, more shots in the air are not seen, since they cover the lane already. Lowered only under test, for a small
+    /// battle to fly shots that are drawn and shots that are not.
+    /// </summary>
+    internal static int MostIcons { get; set; } = 360;
 
     const float TrailGrowth = 9;
 

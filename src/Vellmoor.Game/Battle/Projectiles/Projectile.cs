@@ -74,6 +74,7 @@ public sealed partial class Projectile(ShotData data) : Component
     /// <summary>Starts the flight towards a target.</summary>
     public void Launch(Node target)
     {
+        Land();
         (targetPosition, isMoving, t) = (target, true, 0);
         targetNumber = target.TryGet<Enemy>()?.Number ?? -1;
         startPos = Node.WorldPosition with { Y = Lane.BodyHeight };
@@ -110,8 +111,8 @@ public sealed partial class Projectile(ShotData data) : Component
     protected override void OnDisabled()
     {
         (isMoving, icindenGecForSkill) = (false, false);
-        flights.Leave(this);
         Land();
+        flights.Leave(this);
         DropIcon();
         DropTrail();
         DropBlast();
@@ -137,6 +138,7 @@ public sealed partial class Projectile(ShotData data) : Component
                 // Spinning and a growing trail are only seen.
                 if (isDrawn)
                     Animate(seconds);
+                HandOver();
             }
         }
 

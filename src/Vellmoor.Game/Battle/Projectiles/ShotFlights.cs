@@ -1,8 +1,12 @@
+using Vellmoor.Engine.Triggers;
+
 namespace Vellmoor.Game.Battle.Projectiles;
 
 /// <summary>
 /// Steps the weapons' shots together, in one pass over one array, in the order in which they were shown: a thousand shots
-/// in the air then cost no update hook each, and those that nothing draws fly without moving their nodes.
+/// in the air then cost no update hook each. A shot that flies straight or homes hands its flight over to arrays here, which
+/// the pass steps without reading the shot, its node or its pictures unless they are drawn, until something happens to the
+/// shot and it takes its flight back.
 /// </summary>
 public sealed class ShotFlights : Component
 {
@@ -13,6 +17,12 @@ public sealed class ShotFlights : Component
     int count;
     bool hasHoles;
 
+    // The flights held here, by the shots' places; a shot whose flight is not here has no mark.
+    Flight[] flights = new Flight[FirstRoom];
+    Node?[] targets = new Node?[FirstRoom];
+    Collider?[] colliders = new Collider?[FirstRoom];
+    bool[] held = new bool[FirstRoom];
+
     /// <summary>The shots that a pass steps now.</summary>
     public int Count => count;
 
@@ -22,19 +32,44 @@ public sealed class ShotFlights : Component
             return;
 
         if (count == shots.Length)
-            Array.Resize(ref shots, 2 * count);
+            Grow();
         shot.FlightSlot = count;
         shots[count++] = shot;
     }
 
     public void Leave(Projectile shot)
     {
-        if (shot.FlightSlot < 0)
+        int slot = shot.FlightSlot;
+        if (slot < 0)
             return;
 
-        shots[shot.FlightSlot] = null;
+        (shots[slot], targets[slot], colliders[slot], held[slot]) = (null, null, null, false);
         shot.FlightSlot = -1;
         hasHoles = true;
+    }
+
+    /// <summary>Takes over a shot's flight, if the shot is one of those under this node.</summary>
+    /// <param name="isDrawn">Its node is moved with it, and it turns and grows its trail.</param>
+    internal bool Hold(
+        Projectile shot, Vector3 place, Vector3 direction, float speed, bool homes, bool isDrawn, Node? target, Collider collider)
+    {
+        int slot = shot.FlightSlot;
+        if (slot < 0 || shot.Node.Parent != Node)
+            return false;
+
+        flights[slot] = new Flight(place, direction, speed, homes, isDrawn);
+        (targets[slot], colliders[slot], held[slot]) = (target, collider, true);
+        return true;
+    }
+
+    /// <summary>Gives a held flight back to its shot.</summary>
+    internal (Vector3 Place, Vector3 Direction, Node? Target) Release(Projectile shot)
+    {
+        int slot = shot.FlightSlot;
+        ref readonly var flight = ref flights[slot];
+        var released = (flight.Place, flight.Direction, targets[slot]);
+        (targets[slot], colliders[slot], held[slot]) = (null, null, false);
+        return released;
     }
 
     protected override void OnUpdate()
@@ -45,7 +80,49 @@ public sealed class ShotFlights : Component
         float seconds = Time.DeltaTime;
         int stepped = count;
         for (int i = 0; i < stepped; i++)
-            shots[i]?.Step(seconds);
+        {
+            if (held[i])
+                Fly(i, seconds);
+            else
+                shots[i]?.Step(seconds);
+        }
+    }
+
+    // A step of a held flight, by the sums of the shot's own.
+    void Fly(int slot, float seconds)
+    {
+        ref var flight = ref flights[slot];
+        var target = targets[slot];
+        if (target is { Active: false })
+            targets[slot] = target = null;
+
+        bool turns = flight.Homes && target is not null;
+        if (turns)
+            flight.Direction = ((target!.WorldPosition - WorldPlace(flight.Place)) with { Y = 0 }).Normalized();
+        flight.Place += flight.Direction * (flight.Speed * seconds);
+        if (flight.IsDrawn)
+            shots[slot]!.ShowStep(flight.Place, flight.Direction, turns, seconds);
+        else
+            colliders[slot]!.MoveTo(flight.Place);
+
+    }
+
+    // Where a place under this node is in the world, by the sum that a node's world position makes.
+    Vector3 WorldPlace(Vector3 place)
+    {
+        for (var ancestor = Node; ancestor is not null; ancestor = ancestor.Parent)
+            place += ancestor.Position;
+        return place;
+    }
+
+    void Grow()
+    {
+        int room = 2 * shots.Length;
+        Array.Resize(ref shots, room);
+        Array.Resize(ref flights, room);
+        Array.Resize(ref targets, room);
+        Array.Resize(ref colliders, room);
+        Array.Resize(ref held, room);
     }
 
     // Those that stay keep their order.
@@ -61,9 +138,16 @@ public sealed class ShotFlights : Component
                 continue;
 
             shot.FlightSlot = kept;
-            shots[kept++] = shot;
+            (shots[kept], flights[kept], targets[kept], colliders[kept], held[kept]) = (shot, flights[i], targets[i], colliders[i], held[i]);
+            kept++;
         }
         Array.Clear(shots, kept, count - kept);
+        Array.Clear(targets, kept, count - kept);
+        Array.Clear(colliders, kept, count - kept);
+        Array.Clear(held, kept, count - kept);
         (count, hasHoles) = (kept, false);
     }
+
+    /// <summary>Where a held shot is under this node, the way it goes, its units a second, whether it homes and is drawn.</summary>
+    record struct Flight(Vector3 Place, Vector3 Direction, float Speed, bool Homes, bool IsDrawn);
 }

@@ -20,6 +20,7 @@ public class ShortcutTests
     [
         "KeepsRestingContacts", "ReportsFirstHitsAlone", "SkipsMereBodies", "TracksMoves", "SendsArrivalsTogether",
         "SpentBlastsRest", "SkipsBareNodes", "BlastsRaiseOnce", "BlowsByNumber", "ShotsSkipTheirNodes",
+        "ShotsHandOverFlights", "SweepsFewAlone",
     ];
 
     public static TheoryData<string, int, float, float> Cases()
@@ -97,16 +98,20 @@ public class ShortcutTests
         [(typeof(Lane), "ZonesFindEnemies"), (typeof(Lane), "CastleIsADepth"), (typeof(Projectile), "SpentBlastsRest"),
             (typeof(Enemy), "AtCastleStaysPut"), (typeof(Node), "SkipsBareNodes"),
             (typeof(Projectile), "BlastsRaiseOnce"), (typeof(Projectile), "BlowsByNumber"),
-            (typeof(Projectile), "ShotsSkipTheirNodes")];
+            (typeof(Projectile), "ShotsSkipTheirNodes"), (typeof(Projectile), "ShotsHandOverFlights")];
 
     // Switches of the trigger world and the battle for this comparison alone, which no game should turn.
     static void TurnOff(App app, string? shortcut)
     {
         const BindingFlags Hidden = BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
         object world = typeof(App).GetProperty("Triggers", Hidden)!.GetValue(app)!;
-        foreach (string name in (string[])["KeepsRestingContacts", "ReportsFirstHitsAlone", "SkipsMereBodies", "TracksMoves", "SendsArrivalsTogether"])
+        foreach (string name in (string[])["KeepsRestingContacts", "ReportsFirstHitsAlone", "SkipsMereBodies", "TracksMoves", "SendsArrivalsTogether",
+            "SweepsFewAlone"])
             world.GetType().GetProperty(name, Hidden)!.SetValue(world, name != shortcut);
         foreach (var (type, name) in GameSwitches)
             type.GetProperty(name, Hidden)!.SetValue(null, name != shortcut);
+
+        // Most of a crowd's shots are not drawn, and fly by another way than those that are.
+        typeof(Projectile).GetProperty("MostIcons", Hidden)!.SetValue(null, 12);
     }
 }
