@@ -12,8 +12,16 @@ public sealed class Picture
     static readonly ConcurrentDictionary<string, Picture> Loaded = new();
     static readonly Lock Parsing = new();
 
-    readonly Lazy<SKPicture> drawing;
+    // A recorded drawing in Skia's own memory takes two or three times the room of its serialised form, and the art is
+    // all read at the start: kept that way it would be the largest part of the native heap. Each picture keeps the
+    // serialised form, and only the drawings rasterised last are kept whole, since a page asks for a few sizes at once.
+    const int MostKept = 24;
+    static readonly LinkedList<Picture> Kept = new();
+
+    readonly Lazy<Recording> recording;
     readonly Lazy<SKRect> ink;
+    readonly LinkedListNode<Picture> keptAt;
+    SKPicture? drawing;
 
     Picture(string id)
     {
@@ -21,17 +29,16 @@ public sealed class Picture
         string path = Assets.PathOf($"art/{id}.svg");
         if (!File.Exists(path))
             throw new AssetException($"There is no art \"{id}\".");
-        drawing = new Lazy<SKPicture>(() => Parse(path));
+        recording = new Lazy<Recording>(() => Parse(path));
         ink = new Lazy<SKRect>(FindInk);
+        keptAt = new LinkedListNode<Picture>(this);
     }
 
     /// <summary>The file's path under assets/art, without its ending: "icons/gold".</summary>
     public string Id { get; }
 
     /// <summary>The size of the view box.</summary>
-    public Vector2 Size => new(Drawing.CullRect.Width, Drawing.CullRect.Height);
-
-    SKPicture Drawing => drawing.Value;
+    public Vector2 Size => new(recording.Value.Bounds.Width, recording.Value.Bounds.Height);
 
     /// <summary>The one picture of that id.</summary>
     public static Picture Load(string id) => Loaded.GetOrAdd(id, static id => new Picture(id));
@@ -52,7 +59,7 @@ public sealed class Picture
             {
                 try
                 {
-                    _ = picture.Drawing;
+                    _ = picture.recording.Value;
                 }
                 catch (Exception fault)
                 {
@@ -71,8 +78,30 @@ public sealed class Picture
     {
         using var surface = SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
         surface.Canvas.Scale(width / Size.X, height / Size.Y);
-        surface.Canvas.DrawPicture(Drawing);
+        lock (Kept)
+            surface.Canvas.DrawPicture(Drawing());
         return surface.Snapshot();
+    }
+
+    /// <summary>The whole drawing, kept among the last ones drawn. The caller holds the lock of <see cref="Kept"/>.</summary>
+    SKPicture Drawing()
+    {
+        if (drawing is null)
+        {
+            drawing = SKPicture.Deserialize(recording.Value.Serialised) ?? throw new AssetException($"{Id} cannot be replayed.");
+            if (Kept.Count == MostKept && Kept.Last is { Value: var stalest })
+            {
+                Kept.RemoveLast();
+                stalest.drawing!.Dispose();
+                stalest.drawing = null;
+            }
+        }
+        else
+        {
+            Kept.Remove(keptAt);
+        }
+        Kept.AddFirst(keptAt);
+        return drawing;
     }
 
     /// <summary>
@@ -105,10 +134,19 @@ public sealed class Picture
         return new SKRect(left * scaleX, top * scaleY, (right + 1) * scaleX, (bottom + 1) * scaleY);
     }
 
-    // Only the recorded drawing is kept, not the document. The parser does not promise to bear two threads at once.
-    static SKPicture Parse(string path)
+    // Only the recorded drawing is kept, not the document, and that serialised. The parser does not promise to bear two
+    // threads at once.
+    static Recording Parse(string path)
     {
         lock (Parsing)
-            return SKSvg.CreateFromFile(path).Picture ?? throw new AssetException($"{path} is not valid SVG.");
+        {
+            using var svg = SKSvg.CreateFromFile(path);
+            var drawn = svg.Picture ?? throw new AssetException($"{path} is not valid SVG.");
+            using var data = drawn.Serialize();
+            return new Recording(data.ToArray(), drawn.CullRect);
+        }
     }
+
+    /// <summary>The drawing in Skia's serialised form, and its view box.</summary>
+    sealed record Recording(byte[] Serialised, SKRect Bounds);
 }

@@ -23,6 +23,10 @@ static partial class RasterCache
         return entry.Image;
     }
 
+    /// <summary>The raster of that size without a tint if it is kept, which does not count as asking for it.</summary>
+    public static SKImage? Kept(Picture picture, int width, int height) =>
+        Entries.TryGetValue((picture, width, height, default), out var entry) ? entry.Image : null;
+
     public static void BeginFrame()
     {
         frame++;

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Vellmoor.Engine.Triggers;
 
 /// <summary>
@@ -6,6 +8,15 @@ namespace Vellmoor.Engine.Triggers;
 /// </summary>
 struct ContactList
 {
+    // A pooled shot that once flew through a crowd at the wall would keep room for hundreds of contacts through all its
+    // lives, and thousands of pooled shots hold many megabytes that way. A sensor gives its room back when it leaves play,
+    // and one that grows takes room of the next size from what others gave back: the room kept is then what the sensors
+    // in play need at once, and growing leaves nothing for the collector. Room is kept for each power of two of length.
+    [ThreadStatic]
+    static Stack<Contact[]>[]? spare;
+
+    const int LeastRoom = 4;
+
     Contact[]? items;
 
     public int Count { get; private set; }
@@ -29,13 +40,39 @@ struct ContactList
         return true;
     }
 
-    public void Clear() => Count = 0;
+    /// <summary>Ends every contact, and gives the room they took to the sensors that need it next.</summary>
+    public void Clear()
+    {
+        if (items is not null)
+            GiveBack(items);
+        (items, Count) = (null, 0);
+    }
 
     /// <summary>Keeps the first contacts, or makes room for more, whose values are then the caller's to set.</summary>
     public void SetCount(int count)
     {
         if (items is null || items.Length < count)
-            Array.Resize(ref items, Math.Max(count, 2 * (items?.Length ?? 2)));
+        {
+            var larger = Take(count);
+            if (items is not null)
+            {
+                items.AsSpan(0, Math.Min(Count, count)).CopyTo(larger);
+                GiveBack(items);
+            }
+            items = larger;
+        }
         Count = count;
+    }
+
+    static Contact[] Take(int count)
+    {
+        int size = BitOperations.Log2((uint)Math.Max(count, LeastRoom) - 1) + 1;
+        return spare?[size] is { Count: > 0 } kept ? kept.Pop() : new Contact[1 << size];
+    }
+
+    static void GiveBack(Contact[] room)
+    {
+        spare ??= new Stack<Contact[]>[32];
+        (spare[BitOperations.Log2((uint)room.Length)] ??= new()).Push(room);
     }
 }

@@ -154,6 +154,34 @@ public class TriggerTests : EngineTest
         Expect(told.Split(' '));
     }
 
+    [Fact]
+    public void A_sensor_back_in_play_knows_only_its_new_contacts_though_another_took_the_room_of_its_old_ones()
+    {
+        var crowd = Enumerable.Range(0, 30).Select(i => Enemy($"w{i:00}", -1.5f + i * 0.1f, 0)).ToList();
+        var lone = Enemy("lone", 20, 0);
+        var first = Sensor(Collider.Circle("Blast", 3, "Enemy"));
+        Frames(2);
+        Assert.Equal(crowd.Count, Journal.Count);
+        Journal.Clear();
+
+        first.Node.Hide();
+        var second = Sensor(Collider.Circle("Blast", 3, "Enemy"));
+        Frames(2);
+        Assert.Equal(crowd.Count, Journal.Count);
+        Journal.Clear();
+
+        first.Node.Position = lone.Position;
+        first.Node.Show();
+        Frames(2);
+        Expect("+lone");
+
+        lone.Position = new Vector3(40, 0, 0);
+        foreach (var enemy in crowd)
+            enemy.Position += new Vector3(0, 0, 50);
+        Frames(1);
+        Assert.Equal(["-lone", .. crowd.Select(enemy => $"-{enemy.Name}")], Journal.Order(StringComparer.Ordinal));
+    }
+
     static Node Enemy(string name, float x, float z) =>
         Stage.Root.Add(new Node(name).At(new Vector3(x, 0, z)).With(Collider.Circle("Enemy", 0.5f)));
 

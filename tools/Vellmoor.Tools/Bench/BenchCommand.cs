@@ -33,8 +33,9 @@ sealed class BenchCommand : IDisposable
     readonly SKSurface exactSurface = SKSurface.Create(new SKImageInfo(Width, Height));
     readonly SKPaint barePaint = new();
     readonly List<DrawnPicture> sprites = new(capacity: 1 << 13);
+    // The floor's own rasters, of what the game's cache does not keep; and the rasters that the floor of a frame copies.
     readonly Dictionary<(Picture, int, int), SKImage> uprightRasters = [];
-    readonly HashSet<(Picture, int, int)> floorKeys = [];
+    readonly Dictionary<(Picture, int, int), SKImage> floorRasters = [];
     readonly BattleLoad load;
 
     BenchCommand()
@@ -211,16 +212,23 @@ sealed class BenchCommand : IDisposable
     double DrawFloor(SKCanvas canvas)
     {
         // Only what this frame drew is kept: all that the comparisons ever drew would be the bench's own largest share of
-        // memory, at some 17 MB, and be taken for the game's.
-        floorKeys.Clear();
+        // memory, at some 17 MB, and be taken for the game's. Three quarters of those rasters the game's cache already
+        // keeps, and those are copied from there, as they stand between frames.
+        floorRasters.Clear();
         foreach (var (picture, width, height, _) in sprites)
         {
-            if (floorKeys.Add((picture, width, height)) && !uprightRasters.ContainsKey((picture, width, height)))
-                uprightRasters[(picture, width, height)] = picture.Rasterize(width, height);
+            if (floorRasters.ContainsKey((picture, width, height)))
+                continue;
+            if (RasterCache.Kept(picture, width, height) is not { } raster
+                && !uprightRasters.TryGetValue((picture, width, height), out raster))
+            {
+                uprightRasters[(picture, width, height)] = raster = picture.Rasterize(width, height);
+            }
+            floorRasters[(picture, width, height)] = raster;
         }
         foreach (var (key, raster) in uprightRasters)
         {
-            if (!floorKeys.Contains(key))
+            if (floorRasters.GetValueOrDefault(key) != raster)
             {
                 uprightRasters.Remove(key);
                 raster.Dispose();
@@ -231,7 +239,7 @@ sealed class BenchCommand : IDisposable
         canvas.ResetMatrix();
         canvas.Clear(SKColors.Black);
         foreach (var (picture, width, height, rect) in sprites)
-            canvas.DrawImage(uprightRasters[(picture, width, height)], rect, new SKSamplingOptions(SKFilterMode.Nearest), barePaint);
+            canvas.DrawImage(floorRasters[(picture, width, height)], rect, new SKSamplingOptions(SKFilterMode.Nearest), barePaint);
         return ThreadClock.Milliseconds - start;
     }
 
