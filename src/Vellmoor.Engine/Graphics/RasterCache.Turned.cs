@@ -62,7 +62,9 @@ static partial class RasterCache
 
     // Room for the largest turned copy: a square of the largest side that the painter turns, on its corner.
     const int ScratchSide = 368;
-    static readonly uint[] Scratch = new uint[ScratchSide * ScratchSide];
+    // Pinned, since a copy for one drawing is an image of these very pixels.
+    static readonly uint[] Scratch = GC.AllocateArray<uint>(ScratchSide * ScratchSide, pinned: true);
+    static readonly nint ScratchAddress = Marshal.UnsafeAddrOfPinnedArrayElement(Scratch, 0);
     static readonly SKPixmap Plain = new();
     static readonly SKPixmap Cut = new();
 
@@ -117,16 +119,17 @@ static partial class RasterCache
             DropStaleTurned();
     }
 
-    static TurnedCopy? Turned(SKImage plain, in TurnedKey key) => Turned(plain, key, key.Turn * (MathF.Tau / Turns), default);
+    static TurnedCopy? Turned(SKImage plain, in TurnedKey key) => Turned(plain, key, key.Turn * (MathF.Tau / Turns), default, kept: true);
 
     /// <summary>
     /// The copy of that key at an angle in radians, with the picture's middle that far past the pixel its origin falls on,
-    /// which the caller releases once it is drawn: a picture that is seldom asked for twice alike is turned here exactly.
+    /// which the caller releases once it is drawn and before the next is turned, since it holds the pixels that this turns
+    /// into: a picture that is seldom asked for twice alike is turned here exactly.
     /// </summary>
     public static TurnedCopy? TurnedOnce(in TurnedKey key, float angle, Vector2 shift) =>
-        Turned(Get(key.Picture, key.Width, key.Height, key.Tint), key, angle, shift);
+        Turned(Get(key.Picture, key.Width, key.Height, key.Tint), key, angle, shift, kept: false);
 
-    static TurnedCopy? Turned(SKImage plain, in TurnedKey key, float angle, Vector2 shift)
+    static TurnedCopy? Turned(SKImage plain, in TurnedKey key, float angle, Vector2 shift, bool kept)
     {
         var size = TurnedSize(key.DrawnWidth, key.DrawnHeight, angle);
         var (middleX, middleY) = (size.Width / 2, size.Height / 2);
@@ -147,12 +150,22 @@ static partial class RasterCache
 
         // The corners of a turned picture are mostly clear, and a clear pixel costs as much to copy as any other.
         var ink = Ink(scratch, size.Width, size);
+        var offset = new SKPointI(ink.Left - middleX, ink.Top - middleY);
+        var info = new SKImageInfo(ink.Width, ink.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+
+        // A copy for one drawing is drawn from the scratch pixels themselves, which leaves the native heap no hole to fill.
+        if (!kept)
+        {
+            Cut.Reset(info, ScratchAddress + (ink.Top * size.Width + ink.Left) * 4, size.Width * 4);
+            nint shown = NativeImages.Wrap(Cut);
+            return shown == 0 ? null : new TurnedCopy(shown, ink.Width, ink.Height, offset);
+        }
         var to = Packed.AsSpan(0, ink.Width * ink.Height);
         for (int row = 0; row < ink.Height; row++)
             scratch.Slice((ink.Top + row) * size.Width + ink.Left, ink.Width).CopyTo(to[(row * ink.Width)..]);
-        Cut.Reset(new SKImageInfo(ink.Width, ink.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul), PackedAddress, ink.Width * 4);
+        Cut.Reset(info, PackedAddress, ink.Width * 4);
         nint image = NativeImages.Copy(Cut);
-        return image == 0 ? null : new TurnedCopy(image, ink.Width, ink.Height, new SKPointI(ink.Left - middleX, ink.Top - middleY));
+        return image == 0 ? null : new TurnedCopy(image, ink.Width, ink.Height, offset);
     }
 
     /// <summary>
