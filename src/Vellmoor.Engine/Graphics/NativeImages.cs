@@ -14,6 +14,12 @@ static class NativeImages
     /// <summary>A new image with a copy of the pixels, or zero if Skia refused them.</summary>
     public static nint Copy(SKPixmap pixels) => sk_image_new_raster_copy_with_pixmap(pixels.Handle);
 
+    /// <summary>
+    /// A new image of the pixels themselves, or zero if Skia refused them: they must stay in place and unchanged until the
+    /// image is released.
+    /// </summary>
+    public static nint Wrap(SKPixmap pixels) => sk_image_new_raster(pixels.Handle, 0, 0);
+
     public static void Release(nint image) => sk_image_unref(image);
 
     /// <summary>Draws the image with its corner at a point of the canvas's present space.</summary>
@@ -22,6 +28,9 @@ static class NativeImages
 
     [DllImport(Skia)]
     static extern nint sk_image_new_raster_copy_with_pixmap(nint pixmap);
+
+    [DllImport(Skia)]
+    static extern nint sk_image_new_raster(nint pixmap, nint release, nint context);
 
     [DllImport(Skia)]
     static extern void sk_image_unref(nint image);

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 using SkiaSharp;
 
 namespace Vellmoor.Engine.Graphics;
@@ -61,7 +62,9 @@ static partial class RasterCache
 
     // Room for the largest turned copy: a square of the largest side that the painter turns, on its corner.
     const int ScratchSide = 368;
-    static readonly uint[] Scratch = new uint[ScratchSide * ScratchSide];
+    // Pinned, since a copy for one drawing is an image of these very pixels.
+    static readonly uint[] Scratch = GC.AllocateArray<uint>(ScratchSide * ScratchSide, pinned: true);
+    static readonly nint ScratchAddress = Marshal.UnsafeAddrOfPinnedArrayElement(Scratch, 0);
     static readonly SKPixmap Plain = new();
     static readonly SKPixmap Cut = new();
 
@@ -116,16 +119,17 @@ static partial class RasterCache
             DropStaleTurned();
     }
 
-    static TurnedCopy? Turned(SKImage plain, in TurnedKey key) => Turned(plain, key, key.Turn * (MathF.Tau / Turns), default);
+    static TurnedCopy? Turned(SKImage plain, in TurnedKey key) => Turned(plain, key, key.Turn * (MathF.Tau / Turns), default, kept: true);
 
     /// <summary>
     /// The copy of that key at an angle in radians, with the picture's middle that far past the pixel its origin falls on,
-    /// which the caller releases once it is drawn: a picture that is seldom asked for twice alike is turned here exactly.
+    /// which the caller releases once it is drawn and before the next is turned, since it holds the pixels that this turns
+    /// into: a picture that is seldom asked for twice alike is turned here exactly.
     /// </summary>
     public static TurnedCopy? TurnedOnce(in TurnedKey key, float angle, Vector2 shift) =>
-        Turned(Get(key.Picture, key.Width, key.Height, key.Tint), key, angle, shift);
+        Turned(Get(key.Picture, key.Width, key.Height, key.Tint), key, angle, shift, kept: false);
 
-    static TurnedCopy? Turned(SKImage plain, in TurnedKey key, float angle, Vector2 shift)
+    static TurnedCopy? Turned(SKImage plain, in TurnedKey key, float angle, Vector2 shift, bool kept)
     {
         var size = TurnedSize(key.DrawnWidth, key.DrawnHeight, angle);
         var (middleX, middleY) = (size.Width / 2, size.Height / 2);
@@ -146,19 +150,35 @@ static partial class RasterCache
 
         // The corners of a turned picture are mostly clear, and a clear pixel costs as much to copy as any other.
         var ink = Ink(scratch, size.Width, size);
+        var offset = new SKPointI(ink.Left - middleX, ink.Top - middleY);
+        var info = new SKImageInfo(ink.Width, ink.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+
+        // A copy for one drawing is drawn from the scratch pixels themselves, which leaves the native heap no hole to fill.
+        if (!kept)
+        {
+            Cut.Reset(info, ScratchAddress + (ink.Top * size.Width + ink.Left) * 4, size.Width * 4);
+            nint shown = NativeImages.Wrap(Cut);
+            return shown == 0 ? null : new TurnedCopy(shown, ink.Width, ink.Height, offset);
+        }
         var to = Packed.AsSpan(0, ink.Width * ink.Height);
         for (int row = 0; row < ink.Height; row++)
             scratch.Slice((ink.Top + row) * size.Width + ink.Left, ink.Width).CopyTo(to[(row * ink.Width)..]);
-        Cut.Reset(new SKImageInfo(ink.Width, ink.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul), PackedAddress, ink.Width * 4);
+        Cut.Reset(info, PackedAddress, ink.Width * 4);
         nint image = NativeImages.Copy(Cut);
-        return image == 0 ? null : new TurnedCopy(image, ink.Width, ink.Height, new SKPointI(ink.Left - middleX, ink.Top - middleY));
+        return image == 0 ? null : new TurnedCopy(image, ink.Width, ink.Height, offset);
     }
 
     /// <summary>
     /// Fills the pixels with the picture's, each sampled between its four nearest at the middle of the pixel, as a smooth
     /// drawing without edge smoothing does: a pixel whose middle falls outside the picture stays clear.
     /// </summary>
-    static void Sample(ReadOnlySpan<uint> plain, int stride, int width, int height, Matrix3x2 toPlain, Span<uint> to, SKSizeI size)
+    static unsafe void Sample(ReadOnlySpan<uint> plain, int stride, int width, int height, Matrix3x2 toPlain, Span<uint> to, SKSizeI size)
+    {
+        fixed (uint* address = plain)
+            Sample(address, plain, stride, width, height, toPlain, to, size);
+    }
+
+    static unsafe void Sample(uint* address, ReadOnlySpan<uint> plain, int stride, int width, int height, Matrix3x2 toPlain, Span<uint> to, SKSizeI size)
     {
         // In steps of a 65,536th of a pixel, fine enough across the widest copy; a sample weighs its neighbours in 256ths.
         const int One = 1 << 16;
@@ -183,27 +203,103 @@ static partial class RasterCache
             row[..from].Clear();
             row[end..].Clear();
             (u, v) = (u + from * stepX, v + from * stepY);
-            for (int x = from; x < end; x++, u += stepX, v += stepY)
+            for (int x = from; x < end;)
             {
-                // The four neighbours of the point half a pixel up and left; at the picture's edges they are held to it.
-                var (left, top) = (u - One / 2, v - One / 2);
-                var (fracX, fracY) = (left >> 8 & 255, top >> 8 & 255);
-                var (x0, y0) = (left >> 16, top >> 16);
-                if ((uint)x0 < (uint)(width - 1) && (uint)y0 < (uint)(height - 1))
+                // Eight at a time wherever all their neighbours lie inside the picture, otherwise one by one.
+                if (Avx2.IsSupported && x + Eight <= end
+                    && SampleEight(address, stride, width, height, u, v, stepX, stepY, ref Unsafe.Add(ref MemoryMarshal.GetReference(row), x)))
                 {
-                    ref uint corner = ref Unsafe.Add(ref first, y0 * stride + x0);
-                    row[x] = Mix(
-                        Unsafe.ReadUnaligned<ulong>(ref Unsafe.As<uint, byte>(ref corner)),
-                        Unsafe.ReadUnaligned<ulong>(ref Unsafe.As<uint, byte>(ref Unsafe.Add(ref corner, stride))), fracX, fracY);
+                    (x, u, v) = (x + Eight, u + Eight * stepX, v + Eight * stepY);
                     continue;
                 }
-                var (x1, y1) = (Math.Min(x0 + 1, width - 1), Math.Min(y0 + 1, height - 1));
-                (x0, y0) = (Math.Max(x0, 0), Math.Max(y0, 0));
-                uint upper = Blend(plain[y0 * stride + x0], plain[y0 * stride + x1], fracX);
-                uint lower = Blend(plain[y1 * stride + x0], plain[y1 * stride + x1], fracX);
-                row[x] = Blend(upper, lower, fracY);
+                for (int stop = Math.Min(x + Eight, end); x < stop; x++, u += stepX, v += stepY)
+                    row[x] = SampleOne(plain, ref first, stride, width, height, u, v);
             }
         }
+    }
+
+    /// <summary>A pixel sampled between the four neighbours of the point half a pixel up and left of it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static uint SampleOne(ReadOnlySpan<uint> plain, ref uint first, int stride, int width, int height, int u, int v)
+    {
+        const int One = 1 << 16;
+        var (left, top) = (u - One / 2, v - One / 2);
+        var (fracX, fracY) = (left >> 8 & 255, top >> 8 & 255);
+        var (x0, y0) = (left >> 16, top >> 16);
+        if ((uint)x0 < (uint)(width - 1) && (uint)y0 < (uint)(height - 1))
+        {
+            ref uint corner = ref Unsafe.Add(ref first, y0 * stride + x0);
+            return Mix(
+                Unsafe.ReadUnaligned<ulong>(ref Unsafe.As<uint, byte>(ref corner)),
+                Unsafe.ReadUnaligned<ulong>(ref Unsafe.As<uint, byte>(ref Unsafe.Add(ref corner, stride))), fracX, fracY);
+        }
+
+        // At the picture's edges the neighbours are held to it.
+        var (x1, y1) = (Math.Min(x0 + 1, width - 1), Math.Min(y0 + 1, height - 1));
+        (x0, y0) = (Math.Max(x0, 0), Math.Max(y0, 0));
+        uint upper = Blend(plain[y0 * stride + x0], plain[y0 * stride + x1], fracX);
+        uint lower = Blend(plain[y1 * stride + x0], plain[y1 * stride + x1], fracX);
+        return Blend(upper, lower, fracY);
+    }
+
+    const int Eight = 8;
+
+    /// <summary>
+    /// Samples eight pixels of a row as <see cref="Mix"/> does each, to the same values, if all their four neighbours lie
+    /// inside the picture; if not, it does nothing and returns false. Each neighbour is fetched with the one beside it.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static unsafe bool SampleEight(uint* first, int stride, int width, int height, int u, int v, int stepX, int stepY, ref uint to)
+    {
+        const int One = 1 << 16;
+        var steps = Vector256.Create(0, 1, 2, 3, 4, 5, 6, 7);
+        var left = Vector256.Create(u - One / 2) + steps * stepX;
+        var top = Vector256.Create(v - One / 2) + steps * stepY;
+        var (x0, y0) = (left >> 16, top >> 16);
+        var outside = Vector256.GreaterThanOrEqual(x0.AsUInt32(), Vector256.Create((uint)(width - 1)))
+            | Vector256.GreaterThanOrEqual(y0.AsUInt32(), Vector256.Create((uint)(height - 1)));
+        if (outside != Vector256<uint>.Zero)
+            return false;
+
+        // Weights in 256ths, in both halves of a lane, for the two channels that a half holds.
+        var bytes = Vector256.Create(255);
+        var (across, down) = ((left >> 8 & bytes).AsUInt32(), (top >> 8 & bytes).AsUInt32());
+        (across, down) = (across | across << 16, down | down << 16);
+        var keep = Vector256.Create(0x0100_0100u) - across;
+        var index = y0 * stride + x0;
+        var firstHalf = Vector256.Create(0u, 0, 1, 1, 2, 2, 3, 3);
+        var secondHalf = Vector256.Create(4u, 4, 5, 5, 6, 6, 7, 7);
+        var lower = SampleFourPairs((ulong*)first, stride, index.GetLower(), Avx2.PermuteVar8x32(down, firstHalf),
+            Avx2.Blend(Avx2.PermuteVar8x32(keep, firstHalf), Avx2.PermuteVar8x32(across, firstHalf), 0b1010_1010));
+        var upper = SampleFourPairs((ulong*)first, stride, index.GetUpper(), Avx2.PermuteVar8x32(down, secondHalf),
+            Avx2.Blend(Avx2.PermuteVar8x32(keep, secondHalf), Avx2.PermuteVar8x32(across, secondHalf), 0b1010_1010));
+        Vector256.Create(lower, upper).StoreUnsafe(ref to);
+        return true;
+    }
+
+    /// <summary>Four pixels mixed from their pairs of neighbours above and below, with their weights down and across.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static unsafe Vector128<uint> SampleFourPairs(ulong* first, int stride, Vector128<int> index, Vector256<uint> down, Vector256<uint> across)
+    {
+        var tops = Avx2.GatherVector256(first, index, 4).AsUInt32();
+        var bottoms = Avx2.GatherVector256((ulong*)((uint*)first + stride), index, 4).AsUInt32();
+        var pairs = Vector256.Create(0x00FF00FFu);
+        var even = Weigh(tops & pairs, bottoms & pairs, down.AsUInt16(), across.AsUInt16());
+        var odd = Weigh(tops >> 8 & pairs, bottoms >> 8 & pairs, down.AsUInt16(), across.AsUInt16());
+        return Avx2.PermuteVar8x32(even | odd << 8, Vector256.Create(0u, 2, 4, 6, 1, 3, 5, 7)).GetLower();
+    }
+
+    /// <summary>
+    /// Pairs of neighbours across, one pair above another, with two channels in the halves of each lane, mixed down each
+    /// column and then across: each pair's mix lands in its first lane.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static Vector256<uint> Weigh(Vector256<uint> tops, Vector256<uint> bottoms, Vector256<ushort> down, Vector256<ushort> across)
+    {
+        var half = Vector256.Create((ushort)128);
+        var columns = (tops.AsUInt16() * (Vector256.Create((ushort)256) - down) + bottoms.AsUInt16() * down + half) >> 8;
+        var weighed = (columns * across).AsUInt32();
+        return (((weighed + Avx2.Shuffle(weighed, 0b10_11_00_01)).AsUInt16() + half) >> 8).AsUInt32();
     }
 
     /// <summary>The steps of a row, from the first to before the last, at which a point that moves by a step stays in 0 to the limit.</summary>
