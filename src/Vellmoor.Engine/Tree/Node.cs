@@ -26,6 +26,7 @@ public partial class Node(string name = "")
                 return;
 
             field = value;
+            NoteActivity();
             OnStructureChanged();
             RefreshVisibility();
         }
@@ -88,7 +89,7 @@ public partial class Node(string name = "")
     public T Insert<T>(int index, T child) where T : Node
     {
         child.Unlink();
-        children.Insert(Math.Min(index, children.Count), child);
+        InsertChild(Math.Min(index, children.Count), child);
         childrenVersion++;
         child.Parent = this;
         for (var node = this; node is not null && child.componentsBelow > 0; node = node.Parent)
@@ -190,7 +191,7 @@ public partial class Node(string name = "")
             return;
 
         OnStructureChanged();
-        Parent.children.Remove(this);
+        Parent.RemoveChild(this);
         Parent.childrenVersion++;
         CountColliders(Parent, -collidersBelow);
         for (var node = Parent; node is not null && componentsBelow > 0; node = node.Parent)
