@@ -5,8 +5,9 @@ namespace Vellmoor.Engine.Tree;
 public partial class Node
 {
     // Beside the children and in their order, whether each is active: a pool holds thousands of hidden objects, and a walk
-    // that reads a byte for each rather than the object itself passes them by in a few microseconds.
-    readonly List<byte> childActivity = [];
+    // that reads a byte for each rather than the object itself passes them by in a few microseconds. Made with the first
+    // child, since most nodes have none.
+    List<byte>? childActivity;
 
     // Where the node stands among its parent's children.
     int indexInParent;
@@ -23,7 +24,7 @@ public partial class Node
     void InsertChild(int index, Node child)
     {
         children.Insert(index, child);
-        childActivity.Insert(index, child.Active ? (byte)1 : (byte)0);
+        (childActivity ??= []).Insert(index, child.Active ? (byte)1 : (byte)0);
         ActiveChildCount += child.Active ? 1 : 0;
         Renumber(index);
     }
@@ -32,7 +33,7 @@ public partial class Node
     {
         int index = child.indexInParent;
         children.RemoveAt(index);
-        childActivity.RemoveAt(index);
+        childActivity!.RemoveAt(index);
         ActiveChildCount -= child.Active ? 1 : 0;
         Renumber(index);
     }
@@ -48,7 +49,7 @@ public partial class Node
     {
         if (Parent is null)
             return;
-        Parent.childActivity[indexInParent] = Active ? (byte)1 : (byte)0;
+        Parent.childActivity![indexInParent] = Active ? (byte)1 : (byte)0;
         Parent.ActiveChildCount += Active ? 1 : -1;
     }
 }
