@@ -26,7 +26,7 @@ public partial class Node(string name = "")
                 return;
 
             field = value;
-            NoteActivity();
+            Parent?.ActiveChildCount += value ? 1 : -1;
             OnStructureChanged();
             RefreshVisibility();
         }
@@ -89,7 +89,8 @@ public partial class Node(string name = "")
     public T Insert<T>(int index, T child) where T : Node
     {
         child.Unlink();
-        InsertChild(Math.Min(index, children.Count), child);
+        children.Insert(Math.Min(index, children.Count), child);
+        CountActiveChild(child, 1);
         childrenVersion++;
         child.Parent = this;
         for (var node = this; node is not null && child.componentsBelow > 0; node = node.Parent)
@@ -191,7 +192,8 @@ public partial class Node(string name = "")
             return;
 
         OnStructureChanged();
-        Parent.RemoveChild(this);
+        Parent.children.Remove(this);
+        Parent.CountActiveChild(this, -1);
         Parent.childrenVersion++;
         CountColliders(Parent, -collidersBelow);
         for (var node = Parent; node is not null && componentsBelow > 0; node = node.Parent)

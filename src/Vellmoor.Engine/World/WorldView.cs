@@ -50,22 +50,11 @@ public sealed class WorldView(Camera camera) : Widget
 
     void CollectChildren(Node parent, in PaintState outer, float parentDepth)
     {
-        var children = CollectionsMarshal.AsSpan(parent.ChildList);
-        var activity = parent.ChildActivity;
-        for (int i = 0; i < children.Length; i++)
+        foreach (var node in CollectionsMarshal.AsSpan(parent.ChildList))
         {
-            // Pooled objects lie hidden by the thousand.
-            if (activity[i] == 0)
-            {
-                int next = activity[i..].IndexOf((byte)1);
-                if (next < 0)
-                    break;
-                i += next;
-            }
-            var node = children[i];
             // A body or a sensor with nothing shown under it shows nothing, and its transform need not be worked out.
             bool isParent = node.ActiveChildCount > 0;
-            if (node.Alpha <= 0 || (node is not Drawable && !isParent))
+            if (!node.Active || node.Alpha <= 0 || (node is not Drawable && !isParent))
                 continue;
 
             var position = node.Position;

@@ -6,7 +6,7 @@ using Vellmoor.Engine.World;
 
 namespace Vellmoor.Engine.Tests.Tree;
 
-/// <summary>The world's walk passes hidden children by at a glance; what it draws must follow every change of the tree.</summary>
+/// <summary>The world's walk passes by what shows nothing; what it draws must follow every change of the tree.</summary>
 public class WorldWalkTests : EngineTest
 {
     readonly List<string> painted = [];
@@ -28,6 +28,9 @@ public class WorldWalkTests : EngineTest
         pool.Insert(0, new Mark(painted, "first").At(new Vector3(0, 0, 2)));
         var holder = world.Add(new Node());
         holder.Add(marks[6]).Add(new Mark(painted, "under six"));
+        var late = world.Add(new Node()).Add(new Mark(painted, "shown late") { Active = false });
+        Assert.DoesNotContain("shown late", Drawn());
+        late.Show();
         pool.Add(marks[9]);
         marks[12].Destroy();
         marks[15].Hide();
@@ -40,6 +43,7 @@ public class WorldWalkTests : EngineTest
             mark.Hide();
         holder.Hide();
         pool.Children[0].Hide();
+        late.Hide();
         Assert.Empty(Drawn());
         marks[6].Show();
         holder.Show();
