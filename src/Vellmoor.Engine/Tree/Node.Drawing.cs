@@ -24,10 +24,6 @@ public partial class Node
     /// <summary>Degrees, clockwise on screen.</summary>
     public float Rotation { get; set; }
 
-    // The way the node's x axis points at the rotation it was last drawn at: most turned things keep their turn for a while.
-    Vector2 axis = Vector2.UnitX;
-    float axisRotation;
-
     /// <summary>Opacity, which multiplies down the tree.</summary>
     public float Alpha { get; set; } = 1;
 
@@ -48,8 +44,7 @@ public partial class Node
 
     internal Matrix3x2 MatrixAt(Vector2 origin, Vector2 scale)
     {
-        if (Rotation != axisRotation)
-            (axis, axisRotation) = (Rotation == 0 ? Vector2.UnitX : Vectors.FromDegrees(Rotation), Rotation);
+        var axis = Rotation == 0 ? Vector2.UnitX : Vectors.FromDegrees(Rotation);
         origin += Offset;
         return new Matrix3x2(axis.X * scale.X, axis.Y * scale.X, -axis.Y * scale.Y, axis.X * scale.Y, origin.X, origin.Y);
     }
