@@ -55,17 +55,21 @@ public class RaisedButton : Button
         var color = IsHovered && !IsPressed ? Color.Lighter(0.14f) : Color;
         float radius = Math.Min(30, Size.Y * 0.32f), sink = IsPressed ? Lip * 0.6f : 0;
         var body = Rect with { Top = sink };
-        painter.RoundRect(body with { Bottom = body.Bottom + 6 }, radius, Palette.Ink.Fade(0.3f));
-        painter.RoundRect(body, radius, Palette.Ink);
+        var (shadow, outline) = (Palette.Ink.Fade(0.3f), Palette.Ink);
+        var inner = SKRect.Inflate(body, -Outline, -Outline);
+        float innerRadius = radius - Outline;
+        var face = inner with { Bottom = inner.Bottom - Lip + sink };
+        var (lip, gloss) = (color.Darker(0.38f), new SKRect(face.Left + 7, face.Top + 5, face.Right - 7, face.MidY));
 
-        body.Inflate(-Outline, -Outline);
-        radius -= Outline;
-        var face = body with { Bottom = body.Bottom - Lip + sink };
-        painter.RoundRect(body, radius, color.Darker(0.38f));
-        painter.RoundRect(face, radius, color.Lighter(0.22f), color.Darker(0.04f));
-
-        var gloss = new SKRect(face.Left + 7, face.Top + 5, face.Right - 7, face.MidY);
-        painter.RoundRect(gloss, radius - 6, Palette.White.Fade(0.34f), Palette.White.Fade(0.06f));
+        // Shadow, outline, lip, face and gloss, copied as one raster while the button stays as it is.
+        painter.RoundRects(
+        [
+            new(body with { Bottom = body.Bottom + 6 }, radius, shadow, shadow),
+            new(body, radius, outline, outline),
+            new(inner, innerRadius, lip, lip),
+            new(face, innerRadius, color.Lighter(0.22f), color.Darker(0.04f)),
+            new(gloss, innerRadius - 6, Palette.White.Fade(0.34f), Palette.White.Fade(0.06f)),
+        ]);
         painter.Oval(new Vector2(gloss.Left + 13, gloss.Top + 9), new Vector2(8, 5), Palette.White.Fade(0.75f));
     }
 }

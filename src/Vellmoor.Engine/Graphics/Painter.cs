@@ -72,7 +72,17 @@ public sealed class Painter : IDisposable
     public void Box(SKRect rect, SKColor color)
     {
         boxPaint.Color = color.Fade(State.Alpha);
-        Canvas.DrawRect(rect, boxPaint);
+        // Placed here when the node is only moved and scaled, so that the canvas keeps the plain matrix of the pictures between
+        // them: a health bar's boxes come between two enemies.
+        var m = State.Matrix;
+        if (m.M12 == 0 && m.M21 == 0)
+        {
+            var (left, top) = (rect.Left * m.M11 + m.M31, rect.Top * m.M22 + m.M32);
+            var (right, bottom) = (rect.Right * m.M11 + m.M31, rect.Bottom * m.M22 + m.M32);
+            CanvasWith(Matrix3x2.Identity).DrawRect(new SKRect(left, top, right, bottom), boxPaint);
+        }
+        else
+            Canvas.DrawRect(rect, boxPaint);
     }
 
     public void RoundRect(SKRect rect, float radius, SKColor color) => RoundRect(rect, radius, color, color);

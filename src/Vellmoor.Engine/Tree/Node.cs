@@ -26,6 +26,7 @@ public partial class Node(string name = "")
                 return;
 
             field = value;
+            Parent?.ActiveChildCount += value ? 1 : -1;
             OnStructureChanged();
             RefreshVisibility();
         }
@@ -89,6 +90,7 @@ public partial class Node(string name = "")
     {
         child.Unlink();
         children.Insert(Math.Min(index, children.Count), child);
+        CountActiveChild(child, 1);
         childrenVersion++;
         child.Parent = this;
         for (var node = this; node is not null && child.componentsBelow > 0; node = node.Parent)
@@ -191,6 +193,7 @@ public partial class Node(string name = "")
 
         OnStructureChanged();
         Parent.children.Remove(this);
+        Parent.CountActiveChild(this, -1);
         Parent.childrenVersion++;
         CountColliders(Parent, -collidersBelow);
         for (var node = Parent; node is not null && componentsBelow > 0; node = node.Parent)

@@ -48,24 +48,25 @@ public sealed class WorldView(Camera camera) : Widget
         painter.State = state;
     }
 
-    void CollectChildren(Node parent, PaintState outer, float parentDepth)
+    void CollectChildren(Node parent, in PaintState outer, float parentDepth)
     {
-        var children = parent.Children;
-        for (int i = 0; i < children.Count; i++)
+        foreach (var node in CollectionsMarshal.AsSpan(parent.ChildList))
         {
-            var node = children[i];
-            // A body or a sensor with nothing under it shows nothing, and its transform need not be worked out.
-            if (!node.Active || node.Alpha <= 0 || (node is not Drawable && node.Children.Count == 0))
+            // A body or a sensor with nothing shown under it shows nothing, and its transform need not be worked out.
+            bool isParent = node.ActiveChildCount > 0;
+            if (!node.Active || node.Alpha <= 0 || (node is not Drawable && !isParent))
                 continue;
 
-            var state = outer.Enter(node.MatrixAt(camera.Project(node.Position), node.Scale), node.Alpha);
-            float depth = parentDepth + node.Position.Z;
+            var position = node.Position;
+            var state = outer.Enter(node.MatrixAt(camera.Project(position), node.Scale), node.Alpha);
+            float depth = parentDepth + position.Z;
             if (node is Drawable drawable)
             {
                 order.Add(SortKey(drawable.Layer, depth, items.Count));
                 items.Add((drawable, state));
             }
-            CollectChildren(node, state, depth);
+            if (isParent)
+                CollectChildren(node, state, depth);
         }
     }
 
