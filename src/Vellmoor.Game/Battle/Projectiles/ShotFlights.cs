@@ -12,10 +12,11 @@ public sealed class ShotFlights : Component
 {
     const int FirstRoom = 256;
 
-    // Leaving leaves a hole, closed before the next pass, so that a shot may hide any other while a pass runs.
+    // Leaving leaves a hole, so that a shot may hide any other while a pass runs. Holes are closed before a pass once they are
+    // as many as the shots, the pass skipping them till then: closing them moves and renumbers nearly every shot, and some
+    // shots land in every step.
     Projectile?[] shots = new Projectile?[FirstRoom];
-    int count;
-    bool hasHoles;
+    int count, holes;
 
     // The flights held here, by the shots' places; a shot whose flight is not here has no mark.
     Flight[] flights = new Flight[FirstRoom];
@@ -24,7 +25,7 @@ public sealed class ShotFlights : Component
     bool[] held = new bool[FirstRoom];
 
     /// <summary>The shots that a pass steps now.</summary>
-    public int Count => count;
+    public int Count => count - holes;
 
     public void Join(Projectile shot)
     {
@@ -45,7 +46,7 @@ public sealed class ShotFlights : Component
 
         (shots[slot], targets[slot], colliders[slot], held[slot]) = (null, null, null, false);
         shot.FlightSlot = -1;
-        hasHoles = true;
+        holes++;
     }
 
     /// <summary>Takes over a shot's flight, if the shot is one of those under this node.</summary>
@@ -125,10 +126,13 @@ public sealed class ShotFlights : Component
         Array.Resize(ref held, room);
     }
 
+    /// <summary>Holes are closed only once they are as many as the shots. Off only to compare both ways under test.</summary>
+    internal static bool HolesWait { get; set; } = true;
+
     // Those that stay keep their order.
     void CloseHoles()
     {
-        if (!hasHoles)
+        if (holes == 0 || (HolesWait && 2 * holes < count))
             return;
 
         int kept = 0;
@@ -145,7 +149,7 @@ public sealed class ShotFlights : Component
         Array.Clear(targets, kept, count - kept);
         Array.Clear(colliders, kept, count - kept);
         Array.Clear(held, kept, count - kept);
-        (count, hasHoles) = (kept, false);
+        (count, holes) = (kept, 0);
     }
 
     /// <summary>Where a held shot is under this node, the way it goes, its units a second, whether it homes and is drawn.</summary>

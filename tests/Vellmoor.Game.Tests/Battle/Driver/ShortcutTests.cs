@@ -20,7 +20,7 @@ public class ShortcutTests
     [
         "KeepsRestingContacts", "ReportsFirstHitsAlone", "SkipsMereBodies", "TracksMoves", "SendsArrivalsTogether",
         "SpentBlastsRest", "SkipsBareNodes", "BlastsRaiseOnce", "BlowsByNumber", "ShotsSkipTheirNodes",
-        "ShotsHandOverFlights", "SweepsFewAlone",
+        "ShotsHandOverFlights", "SweepsFewAlone", "HolesWait",
     ];
 
     public static TheoryData<string, int, float, float> Cases()
@@ -98,7 +98,8 @@ public class ShortcutTests
         [(typeof(Lane), "ZonesFindEnemies"), (typeof(Lane), "CastleIsADepth"), (typeof(Projectile), "SpentBlastsRest"),
             (typeof(Enemy), "AtCastleStaysPut"), (typeof(Node), "SkipsBareNodes"),
             (typeof(Projectile), "BlastsRaiseOnce"), (typeof(Projectile), "BlowsByNumber"),
-            (typeof(Projectile), "ShotsSkipTheirNodes"), (typeof(Projectile), "ShotsHandOverFlights")];
+            (typeof(Projectile), "ShotsSkipTheirNodes"), (typeof(Projectile), "ShotsHandOverFlights"),
+            (typeof(ShotFlights), "HolesWait")];
 
     // Switches of the trigger world and the battle for this comparison alone, which no game should turn.
     static void TurnOff(App app, string? shortcut)
