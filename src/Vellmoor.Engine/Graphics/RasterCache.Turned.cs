@@ -202,19 +202,35 @@ static partial class RasterCache
             }
             row[..from].Clear();
             row[end..].Clear();
-            (u, v) = (u + from * stepX, v + from * stepY);
-            for (int x = from; x < end;)
+
+            // Eight at a time along the run whose neighbours all lie inside the picture, one by one on either side of it.
+            var (innerFromX, innerToX) = Inside(u - One / 2, stepX, limitX - One, row.Length);
+            var (innerFromY, innerToY) = Inside(v - One / 2, stepY, limitY - One, row.Length);
+            var (innerFrom, innerEnd) = (Math.Max(from, Math.Max(innerFromX, innerFromY)), Math.Min(end, Math.Min(innerToX, innerToY)));
+            if (!Avx2.IsSupported || innerEnd - innerFrom < Eight)
+                (innerFrom, innerEnd) = (end, end);
+            for (int x = from; x < innerFrom; x++)
+                row[x] = SampleOne(plain, ref first, stride, width, height, u + x * stepX, v + x * stepY);
+            ref uint rowStart = ref MemoryMarshal.GetReference(row);
+            if (innerFrom < innerEnd)
             {
-                // Eight at a time wherever all their neighbours lie inside the picture, otherwise one by one.
-                if (Avx2.IsSupported && x + Eight <= end
-                    && SampleEight(address, stride, width, height, u, v, stepX, stepY, ref Unsafe.Add(ref MemoryMarshal.GetReference(row), x)))
+                var steps = Vector256.Create(0, 1, 2, 3, 4, 5, 6, 7);
+                var left = Vector256.Create(u - One / 2 + innerFrom * stepX) + steps * stepX;
+                var top = Vector256.Create(v - One / 2 + innerFrom * stepY) + steps * stepY;
+                var (aheadX, aheadY) = (Vector256.Create(Eight * stepX), Vector256.Create(Eight * stepY));
+                int x = innerFrom;
+                for (; x <= innerEnd - Eight; x += Eight, left += aheadX, top += aheadY)
+                    SampleEight(address, stride, left, top, ref Unsafe.Add(ref rowStart, x));
+                if (x < innerEnd)
                 {
-                    (x, u, v) = (x + Eight, u + Eight * stepX, v + Eight * stepY);
-                    continue;
+                    // The last eight overlap the eight before them, which only samples those pixels again.
+                    x = innerEnd - Eight;
+                    SampleEight(address, stride, Vector256.Create(u - One / 2 + x * stepX) + steps * stepX,
+                        Vector256.Create(v - One / 2 + x * stepY) + steps * stepY, ref Unsafe.Add(ref rowStart, x));
                 }
-                for (int stop = Math.Min(x + Eight, end); x < stop; x++, u += stepX, v += stepY)
-                    row[x] = SampleOne(plain, ref first, stride, width, height, u, v);
             }
+            for (int x = innerEnd; x < end; x++)
+                row[x] = SampleOne(plain, ref first, stride, width, height, u + x * stepX, v + x * stepY);
         }
     }
 
@@ -245,44 +261,40 @@ static partial class RasterCache
     const int Eight = 8;
 
     /// <summary>
-    /// Samples eight pixels of a row as <see cref="Mix"/> does each, to the same values, if all their four neighbours lie
-    /// inside the picture; if not, it does nothing and returns false. Each neighbour is fetched with the one beside it.
+    /// Samples eight pixels of a row, whose points half a pixel up and left of them lie that far into the picture in its
+    /// 65,536ths, as <see cref="Mix"/> does each, to the same values; all their four neighbours lie inside the picture. Each neighbour is fetched with the one beside it, and eight whose neighbours are all clear stay clear.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    static unsafe bool SampleEight(uint* first, int stride, int width, int height, int u, int v, int stepX, int stepY, ref uint to)
+    static unsafe void SampleEight(uint* first, int stride, Vector256<int> left, Vector256<int> top, ref uint to)
     {
-        const int One = 1 << 16;
-        var steps = Vector256.Create(0, 1, 2, 3, 4, 5, 6, 7);
-        var left = Vector256.Create(u - One / 2) + steps * stepX;
-        var top = Vector256.Create(v - One / 2) + steps * stepY;
-        var (x0, y0) = (left >> 16, top >> 16);
-        var outside = Vector256.GreaterThanOrEqual(x0.AsUInt32(), Vector256.Create((uint)(width - 1)))
-            | Vector256.GreaterThanOrEqual(y0.AsUInt32(), Vector256.Create((uint)(height - 1)));
-        if (outside != Vector256<uint>.Zero)
-            return false;
+        var index = (top >> 16) * stride + (left >> 16);
+        ulong* above = (ulong*)first, below = (ulong*)(first + stride);
+        var (lowerTops, lowerBottoms) = (Avx2.GatherVector256(above, index.GetLower(), 4), Avx2.GatherVector256(below, index.GetLower(), 4));
+        var (upperTops, upperBottoms) = (Avx2.GatherVector256(above, index.GetUpper(), 4), Avx2.GatherVector256(below, index.GetUpper(), 4));
+        if ((lowerTops | lowerBottoms | upperTops | upperBottoms) == Vector256<ulong>.Zero)
+        {
+            Vector256<uint>.Zero.StoreUnsafe(ref to);
+            return;
+        }
 
         // Weights in 256ths, in both halves of a lane, for the two channels that a half holds.
         var bytes = Vector256.Create(255);
         var (across, down) = ((left >> 8 & bytes).AsUInt32(), (top >> 8 & bytes).AsUInt32());
         (across, down) = (across | across << 16, down | down << 16);
         var keep = Vector256.Create(0x0100_0100u) - across;
-        var index = y0 * stride + x0;
         var firstHalf = Vector256.Create(0u, 0, 1, 1, 2, 2, 3, 3);
         var secondHalf = Vector256.Create(4u, 4, 5, 5, 6, 6, 7, 7);
-        var lower = SampleFourPairs((ulong*)first, stride, index.GetLower(), Avx2.PermuteVar8x32(down, firstHalf),
+        var lower = MixFourPairs(lowerTops.AsUInt32(), lowerBottoms.AsUInt32(), Avx2.PermuteVar8x32(down, firstHalf),
             Avx2.Blend(Avx2.PermuteVar8x32(keep, firstHalf), Avx2.PermuteVar8x32(across, firstHalf), 0b1010_1010));
-        var upper = SampleFourPairs((ulong*)first, stride, index.GetUpper(), Avx2.PermuteVar8x32(down, secondHalf),
+        var upper = MixFourPairs(upperTops.AsUInt32(), upperBottoms.AsUInt32(), Avx2.PermuteVar8x32(down, secondHalf),
             Avx2.Blend(Avx2.PermuteVar8x32(keep, secondHalf), Avx2.PermuteVar8x32(across, secondHalf), 0b1010_1010));
         Vector256.Create(lower, upper).StoreUnsafe(ref to);
-        return true;
     }
 
     /// <summary>Four pixels mixed from their pairs of neighbours above and below, with their weights down and across.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    static unsafe Vector128<uint> SampleFourPairs(ulong* first, int stride, Vector128<int> index, Vector256<uint> down, Vector256<uint> across)
+    static Vector128<uint> MixFourPairs(Vector256<uint> tops, Vector256<uint> bottoms, Vector256<uint> down, Vector256<uint> across)
     {
-        var tops = Avx2.GatherVector256(first, index, 4).AsUInt32();
-        var bottoms = Avx2.GatherVector256((ulong*)((uint*)first + stride), index, 4).AsUInt32();
         var pairs = Vector256.Create(0x00FF00FFu);
         var even = Weigh(tops & pairs, bottoms & pairs, down.AsUInt16(), across.AsUInt16());
         var odd = Weigh(tops >> 8 & pairs, bottoms >> 8 & pairs, down.AsUInt16(), across.AsUInt16());
