@@ -27,12 +27,13 @@ sealed class UpdateLoop
             component.UpdateHooks = hooks;
         }
 
-        if (hooks.Update)
+        var elsewhere = component.SteppedElsewhere;
+        if (hooks.Update && !elsewhere.Update)
         {
             component.UpdateSlot = updating.Count;
             updating.Add(component);
         }
-        if (hooks.LateUpdate)
+        if (hooks.LateUpdate && !elsewhere.LateUpdate)
         {
             component.LateUpdateSlot = lateUpdating.Count;
             lateUpdating.Add(component);

@@ -147,6 +147,7 @@ public sealed partial class Enemy : Component
         (dead, isAtCastle, drift) = (false, false, Vector3.Zero);
         (castleFrom, touchesCastle) = (null, false);
         Stride = Rng.Cosmetic.Between(0, MathF.Tau);
+        anim.SteppedByOwner = StepsTogether;
 
         var war = warController;
         unitData.health = unitData.MaxHealth = war.HealthOf(MaxHealthCarpani, boss);
@@ -164,7 +165,18 @@ public sealed partial class Enemy : Component
         if (!WarController.StopGame && !isAtCastle)
             Move(seconds);
         UpdateEffects(seconds);
+        if (anim.SteppedByOwner)
+            anim.Step();
     }
+
+    /// <summary>
+    /// Its animator steps within its update, right where its own hook would have come, and the castle line is looked at for
+    /// the whole roster in one pass after the triggers: two hooks fewer for each enemy. Off only to compare both ways under
+    /// test.
+    /// </summary>
+    internal static bool StepsTogether { get; set; } = true;
+
+    protected override (bool Update, bool LateUpdate) SteppedElsewhere => (false, StepsTogether);
 
     long Wounded(long damage, Element element) => Hurt(RaisedDamage(damage, element));
 
@@ -207,11 +219,13 @@ public sealed partial class Enemy : Component
         Node.Position = position;
     }
 
+    protected override void OnLateUpdate() => LookAtCastle();
+
     /// <summary>
     /// Looks at the castle line after the triggers, as they would have: touching it begins a contact, which lasts until
     /// the body leaves it or is hidden.
     /// </summary>
-    protected override void OnLateUpdate()
+    internal void LookAtCastle()
     {
         if (!Lane.ZonesFindEnemies || Time.DeltaTime <= 0 || (isAtCastle && AtCastleStaysPut) || warController.CastleLine is not { } castle)
             return;
