@@ -105,7 +105,12 @@ sealed class TriggerWorld
     /// <summary>The tree moved a collider's node, or the collider changed, or came into play.</summary>
     public void Moved(Collider collider)
     {
-        if (!TracksMoves || collider.HasMoved)
+        if (!TracksMoves)
+            return;
+
+        // The shape is taken while what moved is at hand, rather than looked up again from the collider's node at the step.
+        collider.UpdateShape();
+        if (collider.HasMoved)
             return;
 
         collider.HasMoved = true;
@@ -158,7 +163,10 @@ sealed class TriggerWorld
                 foreach (var member in group.Members)
                 {
                     if (everyMember || member.SensedGroups.Length > 0)
+                    {
+                        member.UpdateShape();
                         NoteShape(member, group);
+                    }
                 }
             }
             group.Index();
@@ -254,7 +262,8 @@ sealed class TriggerWorld
 
     Collider? LiveCollider(Contact contact) => Entries[contact.Id].Life == contact.Life ? Entries[contact.Id].Collider : null;
 
-    // Every collider in play has its shape noted, sensed or not, since one that is not may be sensed later.
+    // Every collider in play has its shape noted, sensed or not, since one that is not may be sensed later. Each took its
+    // shape when it moved.
     void NoteMoves()
     {
         foreach (var member in CollectionsMarshal.AsSpan(moved))
@@ -268,7 +277,6 @@ sealed class TriggerWorld
 
     void NoteShape(Collider member, TagGroup group)
     {
-        member.UpdateShape();
         group.Shapes[member.Slot] = member.Shape;
         if (member.IsNewcomer)
         {
