@@ -56,6 +56,9 @@ sealed class TriggerWorld
     // The colliders that moved or came into play since the last step, and those whose sweep begins anew.
     readonly List<Collider> moved = [], placed = [];
 
+    // How many colliders ahead a walk of a crowd of them asks for the one that it will read.
+    const int FetchAhead = 8;
+
     // A resting sensor sweeps in full now and then all the same, which clears its contacts with colliders that have left.
     const int FullSweepEvery = 32;
 
@@ -178,8 +181,12 @@ sealed class TriggerWorld
             // A crowd of mere bodies is not walked at all.
             if (group.Sensors == 0 && SkipsMereBodies)
                 continue;
-            foreach (var member in group.Members)
+            var members = CollectionsMarshal.AsSpan(group.Members);
+            for (int i = 0; i < members.Length; i++)
             {
+                if (i + FetchAhead < members.Length)
+                    Collider.Fetch(members[i + FetchAhead]);
+                var member = members[i];
                 if (member.SensedGroups.Length > 0 || !SkipsMereBodies)
                     Sense(member);
             }
@@ -266,8 +273,12 @@ sealed class TriggerWorld
     // shape when it moved.
     void NoteMoves()
     {
-        foreach (var member in CollectionsMarshal.AsSpan(moved))
+        var noted = CollectionsMarshal.AsSpan(moved);
+        for (int i = 0; i < noted.Length; i++)
         {
+            if (i + FetchAhead < noted.Length)
+                Collider.Fetch(noted[i + FetchAhead]);
+            var member = noted[i];
             member.HasMoved = false;
             if (member.Slot >= 0)
                 NoteShape(member, member.Group!);
