@@ -88,6 +88,8 @@ sealed class TriggerWorld
     public void Remove(Collider collider)
     {
         collider.Group!.Remove(collider);
+        if (IsNotedAsItSenses(collider))
+            collider.HasMoved = false;
 
         ref var entry = ref Entries[collider.Id];
         (entry.Collider, entry.Life) = (null, entry.Life + 1);
@@ -117,8 +119,15 @@ sealed class TriggerWorld
             return;
 
         collider.HasMoved = true;
-        moved.Add(collider);
+        if (!IsNotedAsItSenses(collider))
+            moved.Add(collider);
     }
+
+    /// <summary>
+    /// A sensor that nothing senses has its move noted as it senses, which reads it once a step rather than twice: a crowd of
+    /// shots is far larger than the cache.
+    /// </summary>
+    static bool IsNotedAsItSenses(Collider collider) => !collider.Group!.IsSensed && collider.SensedGroups.Length > 0;
 
     /// <summary>The collider came into play or jumped, so its next sweep begins where it stands when the next step begins.</summary>
     public void Placed(Collider collider)
@@ -187,6 +196,11 @@ sealed class TriggerWorld
                 if (i + FetchAhead < members.Length)
                     Collider.Fetch(members[i + FetchAhead]);
                 var member = members[i];
+                if (member.HasMoved)
+                {
+                    member.HasMoved = false;
+                    NoteShape(member, group);
+                }
                 if (member.SensedGroups.Length > 0 || !SkipsMereBodies)
                     Sense(member);
             }
@@ -444,9 +458,23 @@ sealed class TriggerWorld
         {
             sensedGroups[key] = sensed = Array.ConvertAll(tags, GroupOf);
             foreach (var group in sensed)
-                group.IsSensed = true;
+                BeginSensing(group);
         }
         return sensed;
+    }
+
+    // The moves of the group's sensors that waited for their sensing are noted at the next step, before the group is indexed.
+    void BeginSensing(TagGroup group)
+    {
+        if (group.IsSensed)
+            return;
+
+        group.IsSensed = true;
+        foreach (var member in group.Members)
+        {
+            if (member.HasMoved && member.SensedGroups.Length > 0)
+                moved.Add(member);
+        }
     }
 
     TagGroup GroupOf(string tag)
