@@ -24,6 +24,12 @@ public sealed class Animator(Clip? onShow = null) : Component
     /// <summary>Hides the node when a clip that does not loop has ended.</summary>
     public bool HidesAtEnd { get; set; }
 
+    /// <summary>
+    /// Its update is left to the component beside it that calls <see cref="Step"/> within its own. Read each time the node is
+    /// shown.
+    /// </summary>
+    public bool SteppedByOwner { get; set; }
+
     /// <summary>A clip's event, by name. It fires also when an update steps over it.</summary>
     public event Action<string>? Fired;
 
@@ -52,6 +58,15 @@ public sealed class Animator(Clip? onShow = null) : Component
     }
 
     protected override void OnDisabled() => Stop();
+
+    protected internal override (bool Update, bool LateUpdate) SteppedElsewhere => (SteppedByOwner, false);
+
+    /// <summary>The update of an animator that its owner steps, which does nothing while the node is hidden.</summary>
+    public void Step()
+    {
+        if (IsEnabled)
+            OnUpdate();
+    }
 
     protected override void OnUpdate()
     {

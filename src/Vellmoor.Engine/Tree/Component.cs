@@ -54,6 +54,12 @@ public abstract class Component
     /// <summary>The scene's one component of that type, hidden or not.</summary>
     protected static T Find<T>() where T : class => Stage.Find<T>();
 
+    /// <summary>
+    /// Which of its update and late update hooks the passes leave out, for a component that another steps in a pass of its
+    /// own: a crowd then costs one call a member rather than one for each of its hooks. Read each time it is enabled.
+    /// </summary>
+    protected internal virtual (bool Update, bool LateUpdate) SteppedElsewhere => default;
+
     /// <summary>Once, when the node first becomes visible.</summary>
     protected virtual void OnCreated() { }
 

@@ -7,6 +7,9 @@ sealed class UpdateLoop
 {
     static readonly Dictionary<Type, (bool Update, bool LateUpdate)> HooksByType = [];
 
+    // A pass asks for the component that many places ahead, and for the start of it, where most hooks find what they read.
+    const int FetchAhead = 6, ComponentBytes = 128;
+
     readonly Queue<Component> starting = new();
 
     // Removal leaves a hole, closed between passes, so that hooks may show and hide anything while a pass runs.
@@ -27,12 +30,13 @@ sealed class UpdateLoop
             component.UpdateHooks = hooks;
         }
 
-        if (hooks.Update)
+        var elsewhere = component.SteppedElsewhere;
+        if (hooks.Update && !elsewhere.Update)
         {
             component.UpdateSlot = updating.Count;
             updating.Add(component);
         }
-        if (hooks.LateUpdate)
+        if (hooks.LateUpdate && !elsewhere.LateUpdate)
         {
             component.LateUpdateSlot = lateUpdating.Count;
             lateUpdating.Add(component);
@@ -89,6 +93,10 @@ sealed class UpdateLoop
         components.RemoveRange(count, components.Count - count);
 
         for (int i = 0; i < count; i++)
+        {
+            if (i + FetchAhead < count)
+                CacheLines.Fetch(components[i + FetchAhead], ComponentBytes);
             components[i]?.Raise(hook);
+        }
     }
 }

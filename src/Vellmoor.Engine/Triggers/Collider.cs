@@ -189,6 +189,12 @@ public sealed class Collider : Component
 
     internal void UpdateShape() => Shape = CurrentShape;
 
+    // About the size of a collider, from its header to its last shapes.
+    const int Bytes = 320;
+
+    /// <summary>Asks for the collider a few places ahead of a walk that reads a crowd of them in turn.</summary>
+    internal static void Fetch(Collider collider) => CacheLines.Fetch(collider, Bytes);
+
     internal void Notify(Collider other, bool entered) => (entered ? Entered : Exited)?.Invoke(other);
 
     protected override void OnEnabled() => Refresh();

@@ -56,6 +56,9 @@ sealed class TriggerWorld
     // The colliders that moved or came into play since the last step, and those whose sweep begins anew.
     readonly List<Collider> moved = [], placed = [];
 
+    // How many colliders ahead a walk of a crowd of them asks for the one that it will read.
+    const int FetchAhead = 8;
+
     // A resting sensor sweeps in full now and then all the same, which clears its contacts with colliders that have left.
     const int FullSweepEvery = 32;
 
@@ -85,6 +88,8 @@ sealed class TriggerWorld
     public void Remove(Collider collider)
     {
         collider.Group!.Remove(collider);
+        if (IsNotedAsItSenses(collider))
+            collider.HasMoved = false;
 
         ref var entry = ref Entries[collider.Id];
         (entry.Collider, entry.Life) = (null, entry.Life + 1);
@@ -105,12 +110,24 @@ sealed class TriggerWorld
     /// <summary>The tree moved a collider's node, or the collider changed, or came into play.</summary>
     public void Moved(Collider collider)
     {
-        if (!TracksMoves || collider.HasMoved)
+        if (!TracksMoves)
+            return;
+
+        // The shape is taken while what moved is at hand, rather than looked up again from the collider's node at the step.
+        collider.UpdateShape();
+        if (collider.HasMoved)
             return;
 
         collider.HasMoved = true;
-        moved.Add(collider);
+        if (!IsNotedAsItSenses(collider))
+            moved.Add(collider);
     }
+
+    /// <summary>
+    /// A sensor that nothing senses has its move noted as it senses, which reads it once a step rather than twice: a crowd of
+    /// shots is far larger than the cache.
+    /// </summary>
+    static bool IsNotedAsItSenses(Collider collider) => !collider.Group!.IsSensed && collider.SensedGroups.Length > 0;
 
     /// <summary>The collider came into play or jumped, so its next sweep begins where it stands when the next step begins.</summary>
     public void Placed(Collider collider)
@@ -158,7 +175,10 @@ sealed class TriggerWorld
                 foreach (var member in group.Members)
                 {
                     if (everyMember || member.SensedGroups.Length > 0)
+                    {
+                        member.UpdateShape();
                         NoteShape(member, group);
+                    }
                 }
             }
             group.Index();
@@ -170,8 +190,17 @@ sealed class TriggerWorld
             // A crowd of mere bodies is not walked at all.
             if (group.Sensors == 0 && SkipsMereBodies)
                 continue;
-            foreach (var member in group.Members)
+            var members = CollectionsMarshal.AsSpan(group.Members);
+            for (int i = 0; i < members.Length; i++)
             {
+                if (i + FetchAhead < members.Length)
+                    Collider.Fetch(members[i + FetchAhead]);
+                var member = members[i];
+                if (member.HasMoved)
+                {
+                    member.HasMoved = false;
+                    NoteShape(member, group);
+                }
                 if (member.SensedGroups.Length > 0 || !SkipsMereBodies)
                     Sense(member);
             }
@@ -254,11 +283,16 @@ sealed class TriggerWorld
 
     Collider? LiveCollider(Contact contact) => Entries[contact.Id].Life == contact.Life ? Entries[contact.Id].Collider : null;
 
-    // Every collider in play has its shape noted, sensed or not, since one that is not may be sensed later.
+    // Every collider in play has its shape noted, sensed or not, since one that is not may be sensed later. Each took its
+    // shape when it moved.
     void NoteMoves()
     {
-        foreach (var member in CollectionsMarshal.AsSpan(moved))
+        var noted = CollectionsMarshal.AsSpan(moved);
+        for (int i = 0; i < noted.Length; i++)
         {
+            if (i + FetchAhead < noted.Length)
+                Collider.Fetch(noted[i + FetchAhead]);
+            var member = noted[i];
             member.HasMoved = false;
             if (member.Slot >= 0)
                 NoteShape(member, member.Group!);
@@ -268,7 +302,6 @@ sealed class TriggerWorld
 
     void NoteShape(Collider member, TagGroup group)
     {
-        member.UpdateShape();
         group.Shapes[member.Slot] = member.Shape;
         if (member.IsNewcomer)
         {
@@ -425,9 +458,23 @@ sealed class TriggerWorld
         {
             sensedGroups[key] = sensed = Array.ConvertAll(tags, GroupOf);
             foreach (var group in sensed)
-                group.IsSensed = true;
+                BeginSensing(group);
         }
         return sensed;
+    }
+
+    // The moves of the group's sensors that waited for their sensing are noted at the next step, before the group is indexed.
+    void BeginSensing(TagGroup group)
+    {
+        if (group.IsSensed)
+            return;
+
+        group.IsSensed = true;
+        foreach (var member in group.Members)
+        {
+            if (member.HasMoved && member.SensedGroups.Length > 0)
+                moved.Add(member);
+        }
     }
 
     TagGroup GroupOf(string tag)

@@ -23,7 +23,7 @@ public static partial class GameScene
         ],
         InWorld =
         [
-            new Node("pool").With(BattlePool(), new ShotFlights()),
+            new Node("pool").With(BattlePool(), new ShotFlights(), new CastleWatch()),
             board.BuildCells(),
         ],
         OverWorld =

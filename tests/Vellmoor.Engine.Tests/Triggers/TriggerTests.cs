@@ -182,6 +182,24 @@ public class TriggerTests : EngineTest
         Assert.Equal(["-lone", .. crowd.Select(enemy => $"-{enemy.Name}")], Journal.Order(StringComparer.Ordinal));
     }
 
+    [Fact]
+    public void A_sensor_that_moved_before_anything_sensed_it_is_found_where_it_went()
+    {
+        Enemy("a", 0, 0);
+        var shot = Sensor(Collider.Circle("Shot", 0.5f, "Enemy"));
+        shot.Node.Name = "shot";
+        shot.Node.Position = new Vector3(9, 0, 0);
+        Frames(1);
+
+        // The shot's move waits for its sensing, until a probe begins to sense shots in the same update.
+        shot.Teleported();
+        shot.Node.Position = Vector3.Zero;
+        Sensor(Collider.Circle("Probe", 0.5f, "Shot"));
+        Frames(1);
+
+        Expect("+a", "+shot");
+    }
+
     static Node Enemy(string name, float x, float z) =>
         Stage.Root.Add(new Node(name).At(new Vector3(x, 0, z)).With(Collider.Circle("Enemy", 0.5f)));
 

@@ -38,7 +38,7 @@ public sealed partial class Enemy
         var body = Lane.ZonesFindEnemies
             ? Collider.Circle(Tags.Enemy, radius)
             : Collider.Circle(Tags.Enemy, radius, Tags.Castle, Tags.Ice, Tags.Death);
-        (body.Owner, body.OwnerNumber, enemy.body) = (enemy, enemy.Number, body);
+        (body.Owner, body.OwnerNumber, enemy.body, enemy.bodyRadius) = (enemy, enemy.Number, body, body.HalfSize.X);
         body.Entered += enemy.Touch;
         body.Exited += enemy.Leave;
         return new Node().Holding(enemy.figure).With(enemy, enemy.unitData, body);

@@ -22,6 +22,9 @@ public sealed partial class Enemy : Component
 
     Collider body = null!;
 
+    // The radius of its body, which never changes, kept here so that the castle's pass need not read the body.
+    float bodyRadius;
+
     /// <summary>Its place on the battle's roster of enemies, or -1 while it is not on it.</summary>
     internal int RosterPlace { get; set; } = -1;
 
@@ -147,6 +150,7 @@ public sealed partial class Enemy : Component
         (dead, isAtCastle, drift) = (false, false, Vector3.Zero);
         (castleFrom, touchesCastle) = (null, false);
         Stride = Rng.Cosmetic.Between(0, MathF.Tau);
+        anim.SteppedByOwner = StepsTogether;
 
         var war = warController;
         unitData.health = unitData.MaxHealth = war.HealthOf(MaxHealthCarpani, boss);
@@ -164,7 +168,18 @@ public sealed partial class Enemy : Component
         if (!WarController.StopGame && !isAtCastle)
             Move(seconds);
         UpdateEffects(seconds);
+        if (anim.SteppedByOwner)
+            anim.Step();
     }
+
+    /// <summary>
+    /// Its animator steps within its update, right where its own hook would have come, and the castle line is looked at for
+    /// the whole roster in one pass after the triggers: two hooks fewer for each enemy. Off only to compare both ways under
+    /// test.
+    /// </summary>
+    internal static bool StepsTogether { get; set; } = true;
+
+    protected override (bool Update, bool LateUpdate) SteppedElsewhere => (false, StepsTogether);
 
     long Wounded(long damage, Element element) => Hurt(RaisedDamage(damage, element));
 
@@ -207,29 +222,46 @@ public sealed partial class Enemy : Component
         Node.Position = position;
     }
 
+    protected override void OnLateUpdate()
+    {
+        if (CastleFaceNow() is { } face)
+            LookAtCastle(face);
+    }
+
+    /// <summary>The castle's face as enemies look at it after the triggers of this update, if they do.</summary>
+    internal static CastleFace? CastleFaceNow()
+    {
+        if (!Lane.ZonesFindEnemies || Time.DeltaTime <= 0 || Find<WarController>().CastleLine is not { } castle)
+            return null;
+        return new CastleFace(castle, castle.HalfSize.Y * MathF.Abs(castle.Node.Scale.Y), castle.Center.Y);
+    }
+
+    /// <summary>The castle line, how far its face reaches out from its middle, and where along the lane that middle is.</summary>
+    internal readonly record struct CastleFace(Collider Line, float Reach, float Middle);
+
     /// <summary>
     /// Looks at the castle line after the triggers, as they would have: touching it begins a contact, which lasts until
     /// the body leaves it or is hidden.
     /// </summary>
-    protected override void OnLateUpdate()
+    internal void LookAtCastle(in CastleFace face)
     {
-        if (!Lane.ZonesFindEnemies || Time.DeltaTime <= 0 || (isAtCastle && AtCastleStaysPut) || warController.CastleLine is not { } castle)
+        if (isAtCastle && AtCastleStaysPut)
             return;
 
         var now = Node.WorldPosition;
-        bool touching = Lane.CastleIsADepth ? ReachesCastle(castle, castleFrom ?? now, now) : body.Touched(castle, castleFrom ?? now);
+        bool touching = Lane.CastleIsADepth ? ReachesCastle(face, castleFrom ?? now, now) : body.Touched(face.Line, castleFrom ?? now);
         castleFrom = now;
         if (touching && !touchesCastle)
-            Touch(castle);
+            Touch(face.Line);
         touchesCastle = touching;
     }
 
     // The castle's face is wider than the lane, and an enemy only walks toward it, so whether its body touched the face on
     // the way here is a matter of how near it came along the lane.
-    bool ReachesCastle(Collider castle, Vector3 from, Vector3 now)
+    bool ReachesCastle(in CastleFace face, Vector3 from, Vector3 now)
     {
-        float reach = castle.HalfSize.Y * MathF.Abs(castle.Node.Scale.Y) + body.HalfSize.X * MathF.Abs(Node.Scale.X);
-        return MathF.Min(from.Z, now.Z) - castle.Center.Y <= reach;
+        float reach = face.Reach + bodyRadius * MathF.Abs(Node.Scale.X);
+        return MathF.Min(from.Z, now.Z) - face.Middle <= reach;
     }
 
     /// <summary>

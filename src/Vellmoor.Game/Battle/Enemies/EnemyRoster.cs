@@ -58,6 +58,9 @@ public sealed class EnemyRoster : IReadOnlyList<Enemy>
 
     public Enumerator GetEnumerator() => new(this);
 
+    /// <summary>The places in order of arrival, with gaps where enemies have left, for a pass that adds and removes none.</summary>
+    internal ReadOnlySpan<Enemy?> Places => places.AsSpan(0, used);
+
     IEnumerator<Enemy> IEnumerable<Enemy>.GetEnumerator() => GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
