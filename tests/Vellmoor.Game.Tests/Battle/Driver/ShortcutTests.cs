@@ -20,7 +20,7 @@ public class ShortcutTests
     [
         "KeepsRestingContacts", "ReportsFirstHitsAlone", "SkipsMereBodies", "TracksMoves", "SendsArrivalsTogether",
         "SpentBlastsRest", "SkipsBareNodes", "BlastsRaiseOnce", "BlowsByNumber", "ShotsSkipTheirNodes",
-        "ShotsHandOverFlights", "SweepsFewAlone", "HolesWait",
+        "ShotsHandOverFlights", "SweepsFewAlone", "HolesWait", "ReadsRestingChangesAlone",
     ];
 
     public static TheoryData<string, int, float, float> Cases()
@@ -107,7 +107,7 @@ public class ShortcutTests
         const BindingFlags Hidden = BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
         object world = typeof(App).GetProperty("Triggers", Hidden)!.GetValue(app)!;
         foreach (string name in (string[])["KeepsRestingContacts", "ReportsFirstHitsAlone", "SkipsMereBodies", "TracksMoves", "SendsArrivalsTogether",
-            "SweepsFewAlone"])
+            "SweepsFewAlone", "ReadsRestingChangesAlone"])
             world.GetType().GetProperty(name, Hidden)!.SetValue(world, name != shortcut);
         foreach (var (type, name) in GameSwitches)
             type.GetProperty(name, Hidden)!.SetValue(null, name != shortcut);
