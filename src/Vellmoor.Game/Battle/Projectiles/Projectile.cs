@@ -13,7 +13,8 @@ public sealed partial class Projectile(ShotData data) : Component
     /// <summary>How far a curved flight swings out to the side.</summary>
     const float curveOffset = 9;
 
-    const float CurvePace = 1.5f;
+    /// <summary>How fast a curved flight runs along its curve until it reaches the target, in curves a second.</summary>
+    internal const float CurvePace = 1.5f;
     const float Radius = 1.1f, ExplosiveRadius = 1.9f;
     const float BlastScale = 1.9f, BlastSeconds = 0.1f, ExplosionSeconds = 0.9f;
 

@@ -21,6 +21,7 @@ public class ShortcutTests
         "KeepsRestingContacts", "ReportsFirstHitsAlone", "SkipsMereBodies", "TracksMoves", "SendsArrivalsTogether",
         "SpentBlastsRest", "SkipsBareNodes", "BlastsRaiseOnce", "BlowsByNumber", "ShotsSkipTheirNodes",
         "ShotsHandOverFlights", "SweepsFewAlone", "HolesWait", "ReadsRestingChangesAlone",
+        "CurvesHandedOver",
     ];
 
     public static TheoryData<string, int, float, float> Cases()
@@ -99,7 +100,7 @@ public class ShortcutTests
             (typeof(Enemy), "AtCastleStaysPut"), (typeof(Node), "SkipsBareNodes"),
             (typeof(Projectile), "BlastsRaiseOnce"), (typeof(Projectile), "BlowsByNumber"),
             (typeof(Projectile), "ShotsSkipTheirNodes"), (typeof(Projectile), "ShotsHandOverFlights"),
-            (typeof(ShotFlights), "HolesWait")];
+            (typeof(ShotFlights), "HolesWait"), (typeof(Projectile), "CurvesHandedOver")];
 
     // Switches of the trigger world and the battle for this comparison alone, which no game should turn.
     static void TurnOff(App app, string? shortcut)
