@@ -65,6 +65,10 @@ sealed class TriggerWorld
     // A resting sensor sweeps in full now and then all the same, which clears its contacts with colliders that have left.
     const int FullSweepEvery = 32;
 
+    // The sensors are fetched a few ahead of their sweep, which mostly waits for their scattered colliders otherwise; all
+    // that a sweep reads of one lies in its first lines.
+    const int SensedAhead = 4, ColliderLines = 5;
+
     Span<Entry> Entries => CollectionsMarshal.AsSpan(entries);
 
     public void Add(Collider collider)
@@ -176,8 +180,12 @@ sealed class TriggerWorld
             // A crowd of mere bodies is not walked at all.
             if (group.Sensors == 0 && SkipsMereBodies)
                 continue;
-            foreach (var member in group.Members)
+            var members = group.Members;
+            for (int i = 0; i < members.Count; i++)
             {
+                if (i + SensedAhead < members.Count)
+                    Prefetch.Lines(members[i + SensedAhead], ColliderLines);
+                var member = members[i];
                 if (member.SensedGroups.Length > 0 || !SkipsMereBodies)
                     Sense(member);
             }

@@ -96,12 +96,33 @@ public sealed class ShotFlights : Component
         int stepped = count;
         for (int i = 0; i < stepped; i++)
         {
+            if (i + Ahead < stepped)
+                FetchAhead(i + Ahead);
             if (held[i])
                 Fly(i, seconds);
             else
                 shots[i]?.Step(seconds);
         }
     }
+
+    // How many shots ahead of the pass their objects are fetched: a step of a shot is short, and each of its objects far.
+    const int Ahead = 6;
+
+    // A held flight reads its collider and its target's node, a shot's own step the shot.
+    void FetchAhead(int slot)
+    {
+        if (held[slot])
+        {
+            Prefetch.Lines(colliders[slot], ColliderLines);
+            Prefetch.Lines(targets[slot], 2);
+        }
+        else
+        {
+            Prefetch.Lines(shots[slot], 3);
+        }
+    }
+
+    const int ColliderLines = 5;
 
     // A step of a held flight, by the sums of the shot's own.
     void Fly(int slot, float seconds)
