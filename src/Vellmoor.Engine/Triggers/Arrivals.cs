@@ -7,7 +7,12 @@ namespace Vellmoor.Engine.Triggers;
 public sealed class Arrivals
 {
     readonly TriggerWorld world;
-    int next, end;
+
+    // The run of reports ends at the first that is not a beginning for the same sensor, found as the handler reads on; a
+    // sensor of a crowd then has its run read once, not walked first to find its end.
+    int next;
+    Contact sensor;
+    bool isOpen;
 
     internal Arrivals(TriggerWorld world) => this.world = world;
 
@@ -16,7 +21,7 @@ public sealed class Arrivals
     /// <summary>As <see cref="Next(out Collider)"/>, with the other's <see cref="Collider.OwnerNumber"/>.</summary>
     public bool Next(out Collider other, out int ownerNumber)
     {
-        while (next < end)
+        while (isOpen && world.BeginsFor(next, sensor))
         {
             if (world.Arrival(next++, out ownerNumber) is { } live)
             {
@@ -28,5 +33,15 @@ public sealed class Arrivals
         return false;
     }
 
-    internal void Cover(int first, int count) => (next, end) = (first, first + count);
+    /// <summary>Hands out the run of beginnings that starts at a report, for the sensor that it names.</summary>
+    internal void Open(int first, Contact sensor) => (next, this.sensor, isOpen) = (first, sensor, true);
+
+    /// <summary>Passes over what the handler left of the run, and returns where the run ends; none follows after.</summary>
+    internal int Close()
+    {
+        while (isOpen && world.BeginsFor(next, sensor))
+            next++;
+        isOpen = false;
+        return next;
+    }
 }

@@ -23,8 +23,13 @@ sealed partial class TagGroup
     // Which slots hold a member that changed, while the changes are put in the order of the members.
     bool[] isChanged = [];
 
-    // The answer of the last look near a resting sensor.
+    // The ids of the changed bodies, so that a look near a resting sensor need not read the colliders it names.
+    int[] changedIds = [];
+
+    // The answer of the last look near a resting sensor: the changes, their ids, and whether each touched the shape before.
     Collider[] nearChanges = [];
+    int[] nearIds = [];
+    bool[] nearWereTouching = [];
 
     /// <summary>The members that moved, turned, grew or came into play at this step.</summary>
     public List<Collider> Changed { get; } = [];
@@ -63,7 +68,7 @@ sealed partial class TagGroup
             var member = Members[slot];
             ref readonly var shape = ref member.Shape;
             int at = --starts[CellIndex(shape.Center)];
-            changedBodies[at] = member;
+            (changedBodies[at], changedIds[at]) = (member, member.Id);
             (nowXs[at], nowYs[at], nowRadii[at]) = (shape.Center.X, shape.Center.Y, shape.OuterRadius);
             (wasXs[at], wasYs[at], wasRadii[at]) = member.ArrivedAt == member.ChangedAt
                 ? (float.NaN, float.NaN, float.NaN)
@@ -74,32 +79,48 @@ sealed partial class TagGroup
     /// <summary>
     /// The changed members whose contact with a shape that stood still may have begun or ended at this step, in the order in
     /// which a sweep meets them: those whose circle touches the shape's circle now or before they changed, less the circles
-    /// that, as the shape is a circle too, touched it both times or neither. The span holds until the next call.
+    /// that, as the shape is a circle too, touched it both times or neither; with the id of each. If the answer is exact,
+    /// when the shape and every change are circles, it also tells whether each touched the shape before it changed: it then
+    /// touches it now exactly if it did not, by the sums of <see cref="Touches"/>, and the colliders need not be read. The
+    /// spans hold until the next call.
     /// </summary>
-    public ReadOnlySpan<Collider> ChangesNear(in Shape shape)
+    public ReadOnlySpan<Collider> ChangesNear(in Shape shape, out ReadOnlySpan<int> ids, out ReadOnlySpan<bool> wereTouching, out bool isExact)
+    {
+        int count = LookNear(shape, out isExact);
+        ids = nearIds.AsSpan(0, count);
+        wereTouching = nearWereTouching.AsSpan(0, count);
+        return nearChanges.AsSpan(0, count);
+    }
+
+    int LookNear(in Shape shape, out bool isExact)
     {
         var reach = shape.Extent + changedReach;
         var (low, high) = (shape.Center - reach, shape.Center + reach);
+        isExact = !shape.IsBox && !changedHasBoxes;
         if (Changed.Count == 0 || high.X < lowestCenter.X || high.Y < lowestCenter.Y || low.X > highestCenter.X || low.Y > highestCenter.Y)
-            return [];
+            return 0;
 
         var ((left, top), (right, bottom)) = (CellOf(low), CellOf(high));
-        bool isExact = !shape.IsBox && !changedHasBoxes;
         int count = 0;
         for (int row = top * columns; row <= bottom * columns; row += columns)
         {
             for (int first = changedStarts[row + left], end = changedStarts[row + right + 1]; first < end; first += Lanes)
             {
-                for (uint near = NearChanges(shape.Center, shape.OuterRadius, first, end, isExact); near != 0; near &= near - 1)
-                    nearChanges[count++] = changedBodies[first + BitOperations.TrailingZeroCount(near)];
+                for (uint near = NearChanges(shape.Center, shape.OuterRadius, first, end, isExact, out uint were); near != 0; near &= near - 1)
+                {
+                    int lane = BitOperations.TrailingZeroCount(near);
+                    (nearChanges[count], nearIds[count]) = (changedBodies[first + lane], changedIds[first + lane]);
+                    nearWereTouching[count++] = (were >> lane & 1) != 0;
+                }
             }
         }
-        return nearChanges.AsSpan(0, count);
+        return count;
     }
 
     // A bit for each of the next eight changed members, short of the end, whose circle touches that circle now or touched it
-    // before; if exact, only for those that touch it at one time and not at the other. The sums are those of Touches.
-    uint NearChanges(Vector2 center, float radius, int first, int end, bool isExact)
+    // before; if exact, only for those that touch it at one time and not at the other. The sums are those of Touches. A bit
+    // in the last is set for each whose circle touched it before.
+    uint NearChanges(Vector2 center, float radius, int first, int end, bool isExact, out uint were)
     {
         var (x, y, r) = (Vector256.Create(center.X), Vector256.Create(center.Y), Vector256.Create(radius));
         var nowX = Vector256.Create(nowXs, first) - x;
@@ -111,6 +132,7 @@ sealed partial class TagGroup
         var wasReach = Vector256.Create(wasRadii, first) + r;
         var was = Vector256.LessThanOrEqual(wasX * wasX + wasY * wasY, wasReach * wasReach);
         uint near = (isExact ? now ^ was : now | was).ExtractMostSignificantBits();
+        were = was.ExtractMostSignificantBits();
         return near & ((1u << Math.Min(end - first, Lanes)) - 1);
     }
 
@@ -121,6 +143,7 @@ sealed partial class TagGroup
 
         int room = 2 * Changed.Count + Lanes;
         (changedBodies, nearChanges) = (new Collider[room], new Collider[room]);
+        (changedIds, nearIds, nearWereTouching) = (new int[room], new int[room], new bool[room]);
         (nowXs, nowYs, nowRadii) = (new float[room], new float[room], new float[room]);
         (wasXs, wasYs, wasRadii) = (new float[room], new float[room], new float[room]);
     }

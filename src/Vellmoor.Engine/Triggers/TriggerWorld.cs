@@ -26,6 +26,12 @@ sealed class TriggerWorld
     /// </summary>
     internal bool KeepsRestingContacts { get; set; } = true;
 
+    /// <summary>
+    /// A resting sensor takes whether each circle near it touched it before from the look that found it, and reads no
+    /// collider of those changes. Off only to compare both ways under test.
+    /// </summary>
+    internal bool ReadsRestingChangesAlone { get; set; } = true;
+
     /// <summary>A sensor that stops at its first hit is told of that one alone. Off only to compare both ways under test.</summary>
     internal bool ReportsFirstHitsAlone { get; set; } = true;
 
@@ -262,13 +268,8 @@ sealed class TriggerWorld
     // Sends the run of beginnings for one sensor that starts at a report, and returns where the run ends.
     int SendTogether(Collider listener, Action<Arrivals> together, int first)
     {
-        var sensor = reports[first].Sensor;
-        int end = first + 1;
-        while (end < reports.Count && reports[end] is { Entered: true, Count: 0 } next && next.Sensor == sensor)
-            end++;
-
         arrivals ??= new Arrivals(this);
-        arrivals.Cover(first, end - first);
+        arrivals.Open(first, reports[first].Sensor);
         try
         {
             together(arrivals);
@@ -277,9 +278,12 @@ sealed class TriggerWorld
         {
             App.Current.Report(exception, listener.Node);
         }
-        arrivals.Cover(0, 0);
-        return end;
+        return arrivals.Close();
     }
+
+    /// <summary>Whether a queued report is of a contact's beginning, one by one, for that sensor.</summary>
+    internal bool BeginsFor(int report, Contact sensor) =>
+        report < reports.Count && CollectionsMarshal.AsSpan(reports)[report] is { Entered: true, Count: 0 } queued && queued.Sensor == sensor;
 
     Collider? LiveCollider(Contact contact) => Entries[contact.Id].Life == contact.Life ? Entries[contact.Id].Collider : null;
 
@@ -352,13 +356,25 @@ sealed class TriggerWorld
         var self = new Contact(sensor.Id, table[sensor.Id].Life);
         foreach (var group in sensor.SensedGroups)
         {
-            foreach (var other in group.ChangesNear(sensor.Shape))
+            var near = group.ChangesNear(sensor.Shape, out var ids, out var wereTouching, out bool isExact);
+            for (int i = 0; i < near.Length; i++)
             {
-                bool touched = other.ArrivedAt != step && TagGroup.Touches(sensor.Shape, other.PreviousShape);
-                if (other == sensor || touched == TagGroup.Touches(sensor.Shape, other.Shape))
+                var other = near[i];
+                bool touched;
+                if (isExact && ReadsRestingChangesAlone)
+                {
+                    touched = wereTouching[i];
+                }
+                else
+                {
+                    touched = other.ArrivedAt != step && TagGroup.Touches(sensor.Shape, other.PreviousShape);
+                    if (touched == TagGroup.Touches(sensor.Shape, other.Shape))
+                        continue;
+                }
+                if (other == sensor)
                     continue;
 
-                var contact = new Contact(other.Id, table[other.Id].Life);
+                var contact = new Contact(ids[i], table[ids[i]].Life);
                 if (!touched)
                 {
                     sensor.Contacts.Add(contact);

@@ -13,7 +13,8 @@ sealed class Pool(IEnumerable<PoolEntry> entries, bool logsGrowth)
     readonly Dictionary<string, Shelf> shelves = [];
 
     // Returning hides an object, and hiding makes many objects return themselves: without this the queues would only grow.
-    readonly HashSet<Node> queued = [];
+    // Thousands of shots come and go a second, and a node is only ever the same as itself.
+    readonly HashSet<Node> queued = new(ReferenceEqualityComparer.Instance);
 
     public void Fill(Node holder)
     {

@@ -79,6 +79,9 @@ public sealed partial class Projectile
         coll.MoveTo(place);
     }
 
+    /// <summary>How far along its curve a curved flight is, which a straight one keeps as it stands.</summary>
+    internal float CurveProgress => t;
+
     /// <summary>Its flight is held by <see cref="ShotFlights"/>, which steps it until the shot lands.</summary>
     bool isHeld;
 
@@ -86,12 +89,19 @@ public sealed partial class Projectile
     // seen to.
     void HandOver()
     {
-        if (isMoving && sinceExplosion is null && flight != Flight.Curved && ShotsHandOverFlights)
+        if (!isMoving || sinceExplosion is not null || !ShotsHandOverFlights)
+            return;
+        if (flight != Flight.Curved)
             isHeld = flights.Hold(this, place, direction, flightSpeed, flight == Flight.Homing, isDrawn, targetPosition, coll);
+        else if (CurvesHandedOver)
+            isHeld = flights.HoldCurve(this, new(startPos, controlPoint, targetNonFollower, t), isDrawn, targetPosition, coll);
     }
 
     /// <summary>Shots' flights are stepped from arrays of their own. Off only to compare both ways under test.</summary>
     internal static bool ShotsHandOverFlights { get; set; } = true;
+
+    /// <summary>Curved flights are handed over too. Off only to compare both ways under test.</summary>
+    internal static bool CurvesHandedOver { get; set; } = true;
 
     /// <summary>The drawn part of a held flight's step, as <see cref="FlyStraightApart"/> and its step take it.</summary>
     internal void ShowStep(Vector3 place, Vector3 direction, bool turned, float seconds)
@@ -109,7 +119,7 @@ public sealed partial class Projectile
         if (isHeld)
         {
             isHeld = false;
-            (place, direction, targetPosition) = flights.Release(this);
+            (place, direction, targetPosition, t) = flights.Release(this);
         }
         if (!apart)
             return;

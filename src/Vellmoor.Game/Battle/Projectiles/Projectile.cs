@@ -13,7 +13,8 @@ public sealed partial class Projectile(ShotData data) : Component
     /// <summary>How far a curved flight swings out to the side.</summary>
     const float curveOffset = 9;
 
-    const float CurvePace = 1.5f;
+    /// <summary>How fast a curved flight runs along its curve until it reaches the target, in curves a second.</summary>
+    internal const float CurvePace = 1.5f;
     const float Radius = 1.1f, ExplosiveRadius = 1.9f;
     const float BlastScale = 1.9f, BlastSeconds = 0.1f, ExplosionSeconds = 0.9f;
 
@@ -221,6 +222,10 @@ public sealed partial class Projectile(ShotData data) : Component
         Land();
         var (hits, shown, kind, place) = (0, 0L, DamageKind.Plain, Vector3.Zero);
         var (raisedFrom, raised) = (long.MinValue, 0L);
+
+        // The enemy of the hardest blow, whose place is read once the blows are dealt: reading it at every harder blow
+        // reads the enemy and its node, and nothing that a blow sets off moves an enemy.
+        int shownNumber = -1;
         bool byNumber = BlowsByNumber && BlastsRaiseOnce;
         var random = Rng.Source;
         while (arrivals.Next(out var other, out int number))
@@ -241,7 +246,7 @@ public sealed partial class Projectile(ShotData data) : Component
                     Effect.Afflict(EnemyStates.Of(number), attackDamage);
                 Effect = default;
                 if (hits++ == 0 || blow > shown)
-                    (shown, kind, place) = (blow, blowKind, EnemyStates.Of(number).Position);
+                    (shown, kind, shownNumber) = (blow, blowKind, number);
                 if (sinceExplosion is null || isMoving)
                     HitEffect();
                 continue;
@@ -275,12 +280,14 @@ public sealed partial class Projectile(ShotData data) : Component
             Effect.Afflict(enemy, attackDamage);
             Effect = default;
             if (hits++ == 0 || dealt > shown)
-                (shown, kind, place) = (dealt, damageKind, enemy.Position);
+                (shown, kind, place, shownNumber) = (dealt, damageKind, enemy.Position, -1);
             HitEffect();
         }
 
         if (hits == 0)
             return;
+        if (shownNumber >= 0)
+            place = EnemyStates.Of(shownNumber).Position;
         war.SwordSesVer();
         if (shown >= 1 && !MenuGeneralSettings.CloseTextObjects)
             war.TextVer(shown, place, kind);

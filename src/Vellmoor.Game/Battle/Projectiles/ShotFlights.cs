@@ -1,3 +1,4 @@
+using Vellmoor.Engine.Tree;
 using Vellmoor.Engine.Triggers;
 
 namespace Vellmoor.Game.Battle.Projectiles;
@@ -20,6 +21,7 @@ public sealed class ShotFlights : Component
 
     // The flights held here, by the shots' places; a shot whose flight is not here has no mark.
     Flight[] flights = new Flight[FirstRoom];
+    Curve[] curves = new Curve[FirstRoom];
     Node?[] targets = new Node?[FirstRoom];
     Collider?[] colliders = new Collider?[FirstRoom];
     bool[] held = new bool[FirstRoom];
@@ -58,17 +60,30 @@ public sealed class ShotFlights : Component
         if (slot < 0 || shot.Node.Parent != Node)
             return false;
 
-        flights[slot] = new Flight(place, direction, speed, homes, isDrawn);
+        flights[slot] = new Flight(place, direction, speed, homes, isDrawn, Curves: false);
         (targets[slot], colliders[slot], held[slot]) = (target, collider, true);
         return true;
     }
 
-    /// <summary>Gives a held flight back to its shot.</summary>
-    internal (Vector3 Place, Vector3 Direction, Node? Target) Release(Projectile shot)
+    /// <summary>As <see cref="Hold"/> for a curved flight, which reads neither its speed nor its target on the way.</summary>
+    internal bool HoldCurve(Projectile shot, Curve curve, bool isDrawn, Node? target, Collider collider)
+    {
+        int slot = shot.FlightSlot;
+        if (slot < 0 || shot.Node.Parent != Node)
+            return false;
+
+        flights[slot] = new Flight(default, default, 0, Homes: false, isDrawn, Curves: true);
+        curves[slot] = curve;
+        (targets[slot], colliders[slot], held[slot]) = (target, collider, true);
+        return true;
+    }
+
+    /// <summary>Gives a held flight back to its shot, with how far along its curve it is if it curves.</summary>
+    internal (Vector3 Place, Vector3 Direction, Node? Target, float Along) Release(Projectile shot)
     {
         int slot = shot.FlightSlot;
         ref readonly var flight = ref flights[slot];
-        var released = (flight.Place, flight.Direction, targets[slot]);
+        var released = (flight.Place, flight.Direction, targets[slot], flight.Curves ? curves[slot].Along : shot.CurveProgress);
         (targets[slot], colliders[slot], held[slot]) = (null, null, false);
         return released;
     }
@@ -82,6 +97,8 @@ public sealed class ShotFlights : Component
         int stepped = count;
         for (int i = 0; i < stepped; i++)
         {
+            if (i + Ahead < stepped)
+                FetchAhead(i + Ahead);
             if (held[i])
                 Fly(i, seconds);
             else
@@ -89,10 +106,35 @@ public sealed class ShotFlights : Component
         }
     }
 
+    // How many shots ahead of the pass their objects are fetched: a step of a shot is short, and each of its objects far.
+    const int Ahead = 6;
+
+    // A held flight reads its collider and its target's node, a shot's own step the shot.
+    void FetchAhead(int slot)
+    {
+        if (held[slot])
+        {
+            CacheLines.Fetch(colliders[slot], ColliderBytes);
+            CacheLines.Fetch(targets[slot], 2 * LineBytes);
+        }
+        else
+        {
+            CacheLines.Fetch(shots[slot], 3 * LineBytes);
+        }
+    }
+
+    const int LineBytes = 64, ColliderBytes = 5 * LineBytes;
+
     // A step of a held flight, by the sums of the shot's own.
     void Fly(int slot, float seconds)
     {
         ref var flight = ref flights[slot];
+        if (flight.Curves)
+        {
+            FlyCurve(slot, ref flight, seconds);
+            return;
+        }
+
         var target = targets[slot];
         if (target is { Active: false })
             targets[slot] = target = null;
@@ -108,6 +150,20 @@ public sealed class ShotFlights : Component
 
     }
 
+    // A curve's target is only where the target stood at the launch, and its flight turns at every step.
+    void FlyCurve(int slot, ref Flight flight, float seconds)
+    {
+        ref var curve = ref curves[slot];
+        curve.Along += curve.Along < 1 ? seconds * Projectile.CurvePace : seconds;
+        var (behind, ahead) = (Vector3.Lerp(curve.Start, curve.Control, curve.Along), Vector3.Lerp(curve.Control, curve.End, curve.Along));
+        flight.Place = Vector3.Lerp(behind, ahead, curve.Along) - Node.WorldPosition;
+        flight.Direction = ahead - behind;
+        if (flight.IsDrawn)
+            shots[slot]!.ShowStep(flight.Place, flight.Direction, turned: true, seconds);
+        else
+            colliders[slot]!.MoveTo(flight.Place);
+    }
+
     // Where a place under this node is in the world, by the sum that a node's world position makes.
     Vector3 WorldPlace(Vector3 place)
     {
@@ -121,6 +177,7 @@ public sealed class ShotFlights : Component
         int room = 2 * shots.Length;
         Array.Resize(ref shots, room);
         Array.Resize(ref flights, room);
+        Array.Resize(ref curves, room);
         Array.Resize(ref targets, room);
         Array.Resize(ref colliders, room);
         Array.Resize(ref held, room);
@@ -142,7 +199,8 @@ public sealed class ShotFlights : Component
                 continue;
 
             shot.FlightSlot = kept;
-            (shots[kept], flights[kept], targets[kept], colliders[kept], held[kept]) = (shot, flights[i], targets[i], colliders[i], held[i]);
+            (shots[kept], flights[kept], curves[kept]) = (shot, flights[i], curves[i]);
+            (targets[kept], colliders[kept], held[kept]) = (targets[i], colliders[i], held[i]);
             kept++;
         }
         Array.Clear(shots, kept, count - kept);
@@ -152,6 +210,11 @@ public sealed class ShotFlights : Component
         (count, holes) = (kept, 0);
     }
 
-    /// <summary>Where a held shot is under this node, the way it goes, its units a second, whether it homes and is drawn.</summary>
-    record struct Flight(Vector3 Place, Vector3 Direction, float Speed, bool Homes, bool IsDrawn);
+    /// <summary>
+    /// Where a held shot is under this node, the way it goes, its units a second, whether it homes, is drawn and curves.
+    /// </summary>
+    record struct Flight(Vector3 Place, Vector3 Direction, float Speed, bool Homes, bool IsDrawn, bool Curves);
 }
+
+/// <summary>A curved flight in the world: from its start past the control point to its end, and how far along it is (1 at the end).</summary>
+record struct Curve(Vector3 Start, Vector3 Control, Vector3 End, float Along);

@@ -20,7 +20,8 @@ public class ShortcutTests
     [
         "KeepsRestingContacts", "ReportsFirstHitsAlone", "SkipsMereBodies", "TracksMoves", "SendsArrivalsTogether",
         "SpentBlastsRest", "SkipsBareNodes", "BlastsRaiseOnce", "BlowsByNumber", "ShotsSkipTheirNodes",
-        "ShotsHandOverFlights", "SweepsFewAlone", "HolesWait", "StepsTogether",
+        "ShotsHandOverFlights", "SweepsFewAlone", "HolesWait", "StepsTogether", "ReadsRestingChangesAlone",
+        "CurvesHandedOver",
     ];
 
     public static TheoryData<string, int, float, float> Cases()
@@ -99,7 +100,7 @@ public class ShortcutTests
             (typeof(Enemy), "AtCastleStaysPut"), (typeof(Node), "SkipsBareNodes"),
             (typeof(Projectile), "BlastsRaiseOnce"), (typeof(Projectile), "BlowsByNumber"),
             (typeof(Projectile), "ShotsSkipTheirNodes"), (typeof(Projectile), "ShotsHandOverFlights"),
-            (typeof(ShotFlights), "HolesWait"), (typeof(Enemy), "StepsTogether")];
+            (typeof(ShotFlights), "HolesWait"), (typeof(Enemy), "StepsTogether"), (typeof(Projectile), "CurvesHandedOver")];
 
     // Switches of the trigger world and the battle for this comparison alone, which no game should turn.
     static void TurnOff(App app, string? shortcut)
@@ -107,7 +108,7 @@ public class ShortcutTests
         const BindingFlags Hidden = BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
         object world = typeof(App).GetProperty("Triggers", Hidden)!.GetValue(app)!;
         foreach (string name in (string[])["KeepsRestingContacts", "ReportsFirstHitsAlone", "SkipsMereBodies", "TracksMoves", "SendsArrivalsTogether",
-            "SweepsFewAlone"])
+            "SweepsFewAlone", "ReadsRestingChangesAlone"])
             world.GetType().GetProperty(name, Hidden)!.SetValue(world, name != shortcut);
         foreach (var (type, name) in GameSwitches)
             type.GetProperty(name, Hidden)!.SetValue(null, name != shortcut);
