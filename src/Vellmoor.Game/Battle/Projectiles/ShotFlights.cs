@@ -1,4 +1,3 @@
-using Vellmoor.Engine.Tree;
 using Vellmoor.Engine.Triggers;
 
 namespace Vellmoor.Game.Battle.Projectiles;
