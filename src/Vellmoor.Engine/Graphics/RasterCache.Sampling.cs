@@ -38,29 +38,52 @@ static partial class RasterCache
         {
             // Its first pixel lies a row and a column into the border.
             uint* first = border + bordered + 1;
+            var ink = new SKRectI(width, height, 0, 0);
             for (int y = -1; y <= height; y++)
             {
                 uint* from = plain + Math.Clamp(y, 0, height - 1) * stride, row = first + y * bordered;
-                new ReadOnlySpan<uint>(from, width).CopyTo(new Span<uint>(row, width));
+                var pixels = new ReadOnlySpan<uint>(from, width);
+                pixels.CopyTo(new Span<uint>(row, width));
                 (row[-1], row[width]) = (from[0], from[width - 1]);
+                if (y < 0 || y == height || pixels.IndexOfAnyExcept(0u) is not (>= 0 and var left))
+                    continue;
+                (ink.Left, ink.Right) = (Math.Min(ink.Left, left), Math.Max(ink.Right, pixels.LastIndexOfAnyExcept(0u) + 1));
+                (ink.Top, ink.Bottom) = (Math.Min(ink.Top, y), y + 1);
+            }
+            if (ink.Right <= ink.Left)
+            {
+                to.Clear();
+                return true;
             }
 
             const int One = 1 << 16;
             int stepX = (int)MathF.Round(toPlain.M11 * One);
+            var reach = Reach(ink, width, height);
             if (toPlain.M12 == 0 && toPlain.M21 == 0 && Math.Abs(stepX) <= MostScaledStep && size.Width <= ScratchSide)
-                SampleScaled(first, bordered, width, height, toPlain, to, size);
+                SampleScaled(first, bordered, reach, toPlain, to, size);
             else
-                SampleTurned(first, bordered, width, height, toPlain, to, size);
+                SampleTurned(first, bordered, reach, toPlain, to, size);
         }
         return true;
     }
 
+    /// <summary>
+    /// Where, in 65,536ths of a pixel, the middle of a pixel may fall for it not to be clear: inside the picture, and within
+    /// half a pixel of its ink, since all four neighbours of a point further off are clear.
+    /// </summary>
+    static SKRectI Reach(SKRectI ink, int width, int height)
+    {
+        const int One = 1 << 16;
+        return new SKRectI(
+            Math.Max(ink.Left * One - One / 2, 0), Math.Max(ink.Top * One - One / 2, 0),
+            Math.Min(ink.Right * One + One / 2, width * One), Math.Min(ink.Bottom * One + One / 2, height * One));
+    }
+
     /// <summary>Samples a turned picture whose edge is repeated around it.</summary>
-    static unsafe void SampleTurned(uint* first, int stride, int width, int height, Matrix3x2 toPlain, Span<uint> to, SKSizeI size)
+    static unsafe void SampleTurned(uint* first, int stride, SKRectI reach, Matrix3x2 toPlain, Span<uint> to, SKSizeI size)
     {
         const int One = 1 << 16;
         int stepX = (int)MathF.Round(toPlain.M11 * One), stepY = (int)MathF.Round(toPlain.M12 * One);
-        var (limitX, limitY) = (width * One, height * One);
         var steps = Vector256.Create(0, 1, 2, 3, 4, 5, 6, 7);
         var (aheadX, aheadY) = (Vector256.Create(Eight * stepX), Vector256.Create(Eight * stepY));
         for (int y = 0; y < size.Height; y++)
@@ -69,9 +92,9 @@ static partial class RasterCache
             var (u, v) = ((int)MathF.Round(start.X), (int)MathF.Round(start.Y));
             var row = to.Slice(y * size.Width, size.Width);
 
-            // Only the run of the row whose middles fall inside the picture is sampled.
-            var (fromX, toX) = Inside(u, stepX, limitX, row.Length);
-            var (fromY, toY) = Inside(v, stepY, limitY, row.Length);
+            // Only the run of the row whose middles fall within reach is sampled.
+            var (fromX, toX) = Inside(u - reach.Left, stepX, reach.Width, row.Length);
+            var (fromY, toY) = Inside(v - reach.Top, stepY, reach.Height, row.Length);
             var (from, end) = (Math.Max(fromX, fromY), Math.Min(toX, toY));
             if (end <= from)
             {
@@ -116,18 +139,17 @@ static partial class RasterCache
     /// Samples a picture that is only scaled, whose edge is repeated around it: every row lies along one row of the picture,
     /// and all rows step across its columns alike.
     /// </summary>
-    static unsafe void SampleScaled(uint* first, int stride, int width, int height, Matrix3x2 toPlain, Span<uint> to, SKSizeI size)
+    static unsafe void SampleScaled(uint* first, int stride, SKRectI reach, Matrix3x2 toPlain, Span<uint> to, SKSizeI size)
     {
         const int One = 1 << 16;
         int stepX = (int)MathF.Round(toPlain.M11 * One);
-        var (limitX, limitY) = (width * One, height * One);
         int u = (int)MathF.Round(Vector2.Transform(new Vector2(0.5f, 0.5f), toPlain).X * One);
-        var (from, end) = Inside(u, stepX, limitX, size.Width);
+        var (from, end) = Inside(u - reach.Left, stepX, reach.Width, size.Width);
         for (int y = 0; y < size.Height; y++)
         {
             var row = to.Slice(y * size.Width, size.Width);
             int v = (int)MathF.Round(Vector2.Transform(new Vector2(0.5f, y + 0.5f), toPlain).Y * One);
-            if (end <= from || v < 0 || v >= limitY)
+            if (end <= from || v < reach.Top || v >= reach.Bottom)
             {
                 row.Clear();
                 continue;

@@ -23,7 +23,7 @@ public class SamplerTests
             if (round % 10 == 0)
                 (width, height) = round % 20 == 0 ? (1, height) : (width, 1);
             int stride = width + random.Next(0, 3);
-            var plain = Plain(random, stride, height);
+            var plain = Plain(random, stride, width, height);
             float Step() => (random.Next(2) == 0 ? -1 : 1) * float.Lerp(leastStep, mostStep, random.NextSingle());
             var size = new SKSizeI(random.Next(1, 120), random.Next(1, 120));
 
@@ -44,12 +44,22 @@ public class SamplerTests
         }
     }
 
-    /// <summary>Premultiplied pixels, with patches wholly clear and wholly solid as art has them.</summary>
-    static uint[] Plain(Random random, int stride, int height)
+    /// <summary>
+    /// Premultiplied pixels, with patches wholly clear and wholly solid as art has them, and mostly a clear margin of some
+    /// pixels on some sides; now and then nothing but clear.
+    /// </summary>
+    static uint[] Plain(Random random, int stride, int width, int height)
     {
         var pixels = new uint[stride * height];
+        if (random.Next(20) == 0)
+            return pixels;
+        var (left, top) = (random.Next(-width, width / 2), random.Next(-height, height / 2));
+        var (right, bottom) = (width - random.Next(-width, width / 2), height - random.Next(-height, height / 2));
         for (int i = 0; i < pixels.Length; i++)
         {
+            var (x, y) = (i % stride, i / stride);
+            if (x < left || x >= right || y < top || y >= bottom)
+                continue;
             uint alpha = random.Next(4) switch { 0 => 0, 1 => 255, _ => (uint)random.Next(256) };
             uint Channel() => (uint)random.Next((int)alpha + 1);
             pixels[i] = alpha << 24 | Channel() << 16 | Channel() << 8 | Channel();
