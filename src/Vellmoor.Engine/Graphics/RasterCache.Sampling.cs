@@ -25,8 +25,9 @@ static partial class RasterCache
     /// <summary>
     /// Samples as the general way does, to the same pixels, from a copy of the picture with a border that repeats its edge:
     /// a neighbour held to the edge is then simply the one beside it, so that each row is sampled eight at a time from end to
-    /// end, and a picture that is only scaled takes its rows one mixed pair at a time. Returns false if the picture is too
-    /// large for the copy or the processor lacks the instructions.
+    /// end, and a picture that is only scaled takes its rows one mixed pair at a time. Only what lies within reach of the
+    /// picture's ink is sampled, since art often has a clear margin. Returns false if the picture is too large for the copy
+    /// or the processor lacks the instructions.
     /// </summary>
     static unsafe bool SampleBordered(uint* plain, int stride, int width, int height, Matrix3x2 toPlain, Span<uint> to, SKSizeI size)
     {
