@@ -32,7 +32,7 @@ static partial class RasterCache
     static unsafe bool SampleBordered(uint* plain, int stride, int width, int height, Matrix3x2 toPlain, Span<uint> to, SKSizeI size)
     {
         int bordered = width + 2;
-        if (!Avx2.IsSupported || bordered * (height + 2) > Bordered.Length)
+        if (!Avx2.IsSupported || width < 1 || height < 1 || bordered * (height + 2) > Bordered.Length)
             return false;
 
         fixed (uint* border = Bordered)

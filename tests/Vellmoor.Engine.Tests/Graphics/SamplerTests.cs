@@ -8,14 +8,19 @@ namespace Vellmoor.Engine.Tests.Graphics;
 public class SamplerTests
 {
     [Theory]
-    [InlineData(false, 0.3f, 2.5f)]
-    [InlineData(false, 0.9f, 1.1f)]
-    [InlineData(false, 1.6f, 2.2f)]
-    [InlineData(true, 0.3f, 2.5f)]
-    [InlineData(true, 0.8f, 1.25f)]
-    public void A_picture_is_sampled_quickly_to_the_pixels_of_the_general_way(bool turned, float leastStep, float mostStep)
+    [InlineData(false, 0.3f, 2.5f, false)]
+    [InlineData(false, 0.9f, 1.1f, false)]
+    [InlineData(false, 1.6f, 2.2f, false)]
+    [InlineData(true, 0.3f, 2.5f, false)]
+    [InlineData(true, 0.8f, 1.25f, false)]
+    [InlineData(false, 0.5f, 2, true)]
+    [InlineData(true, 0.5f, 2, true)]
+    public void A_picture_is_sampled_quickly_to_the_pixels_of_the_general_way(bool turned, float leastStep, float mostStep, bool even)
     {
+        // Even steps, quarter turns and places on half pixels bring middles to fall exactly on the edges of the picture and
+        // of its ink.
         var random = new Random(17);
+        float Even(float value) => even ? MathF.Round(value * 4) / 4 : value;
         for (int round = 0; round < 300; round++)
         {
             // Now and then a picture a pixel thin, whose every neighbour is held to its edge.
@@ -24,14 +29,16 @@ public class SamplerTests
                 (width, height) = round % 20 == 0 ? (1, height) : (width, 1);
             int stride = width + random.Next(0, 3);
             var plain = Plain(random, stride, width, height);
-            float Step() => (random.Next(2) == 0 ? -1 : 1) * float.Lerp(leastStep, mostStep, random.NextSingle());
+            float Step() => (random.Next(2) == 0 ? -1 : 1) * Even(float.Lerp(leastStep, mostStep, random.NextSingle()));
             var size = new SKSizeI(random.Next(1, 120), random.Next(1, 120));
 
             // From the copy's middle to the picture's, which falls anywhere near it, often cutting it at an edge; a turned
             // copy may also be flattened after it turns, as a mark on the ground.
             var middle = new Vector2(width, height) / 2 + new Vector2(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f) * 40;
+            middle = even ? Vector2.Round(middle * 2) / 2 : middle;
+            float turn = even ? random.Next(4) * MathF.PI / 2 : random.NextSingle() * MathF.Tau;
             var toPlain = Matrix3x2.CreateTranslation(-size.Width / 2f, -size.Height / 2f)
-                * (turned ? Matrix3x2.CreateScale(1, Step()) * Matrix3x2.CreateRotation(random.NextSingle() * MathF.Tau) : Matrix3x2.Identity)
+                * (turned ? Matrix3x2.CreateScale(1, Step()) * Matrix3x2.CreateRotation(turn) : Matrix3x2.Identity)
                 * Matrix3x2.CreateScale(Step(), Step())
                 * Matrix3x2.CreateTranslation(middle);
             var (quick, general) = (new uint[size.Width * size.Height], new uint[size.Width * size.Height]);
