@@ -172,14 +172,21 @@ static partial class RasterCache
     /// Fills the pixels with the picture's, each sampled between its four nearest at the middle of the pixel, as a smooth
     /// drawing without edge smoothing does: a pixel whose middle falls outside the picture stays clear.
     /// </summary>
-    static unsafe void Sample(ReadOnlySpan<uint> plain, int stride, int width, int height, Matrix3x2 toPlain, Span<uint> to, SKSizeI size)
+    /// <param name="quickly">False keeps to the general way, against which the quicker one is checked.</param>
+    internal static unsafe void Sample(
+        ReadOnlySpan<uint> plain, int stride, int width, int height, Matrix3x2 toPlain, Span<uint> to, SKSizeI size, bool quickly = true)
     {
         fixed (uint* address = plain)
-            Sample(address, plain, stride, width, height, toPlain, to, size);
+            Sample(address, plain, stride, width, height, toPlain, to, size, quickly);
     }
 
-    static unsafe void Sample(uint* address, ReadOnlySpan<uint> plain, int stride, int width, int height, Matrix3x2 toPlain, Span<uint> to, SKSizeI size)
+    static unsafe void Sample(
+        uint* address, ReadOnlySpan<uint> plain, int stride, int width, int height, Matrix3x2 toPlain, Span<uint> to, SKSizeI size,
+        bool quickly)
     {
+        if (quickly && SampleBordered(address, stride, width, height, toPlain, to, size))
+            return;
+
         // In steps of a 65,536th of a pixel, fine enough across the widest copy; a sample weighs its neighbours in 256ths.
         const int One = 1 << 16;
         int stepX = (int)MathF.Round(toPlain.M11 * One), stepY = (int)MathF.Round(toPlain.M12 * One);

@@ -54,7 +54,7 @@ public class KeptShapeTests : EngineTest
     /// <summary>A panel's layers, one by one or as a stack: a flat outline, a shaded rim and a shaded body.</summary>
     sealed class Shapes(SKColor color, bool asStack) : Widget
     {
-        protected override void Paint(Painter painter)
+        protected internal override void Paint(Painter painter)
         {
             ReadOnlySpan<RoundRectLayer> layers =
             [

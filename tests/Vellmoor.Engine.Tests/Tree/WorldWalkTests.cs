@@ -69,6 +69,6 @@ public class WorldWalkTests : EngineTest
 
         public Mark(List<string> painted, string name) => (this.painted, Name) = (painted, name);
 
-        protected override void Paint(Painter painter) => painted.Add(Name);
+        protected internal override void Paint(Painter painter) => painted.Add(Name);
     }
 }

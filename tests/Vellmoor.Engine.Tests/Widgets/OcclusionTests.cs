@@ -30,6 +30,6 @@ public class OcclusionTests : EngineTest
 
     sealed class Painted(string name, List<string> journal) : Widget
     {
-        protected override void Paint(Painter painter) => journal.Add(name);
+        protected internal override void Paint(Painter painter) => journal.Add(name);
     }
 }
