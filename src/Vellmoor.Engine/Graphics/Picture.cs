@@ -18,7 +18,8 @@ public sealed class Picture
     // serialised form, compressed to a fifth, and only the drawings rasterised last are kept whole, since a page asks for
     // a few sizes at once. Unpacking one takes some 40 µs, beside the 50 µs of replaying it.
     const int MostKept = 24;
-    const int PackingQuality = 4, PackingWindow = 22;
+    // A larger window packs the art no smaller, and leaves the native heap of the thread that packs it some megabytes larger.
+    const int PackingQuality = 3, PackingWindow = 14;
     static readonly LinkedList<Picture> Kept = new();
 
     // The serialised form is unpacked here, under the lock of Kept, so that a replay leaves the collector nothing.
