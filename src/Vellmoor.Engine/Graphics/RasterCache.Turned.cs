@@ -46,8 +46,9 @@ static partial class RasterCache
 
     const long TurnedBudget = 24 << 20;
 
-    // The table of copies is made large enough once, so that it never grows while a battle is drawn.
-    const int MostTurned = 1 << 14;
+    // The table of copies is made large enough once, so that it never grows while a battle is drawn. A crowded battle keeps
+    // some 3,000 copies within the budget; the table holds twice that before the stalest go.
+    const int MostTurned = 1 << 13;
 
     // A shot in flight asks for the same copy at every frame; a spinning spark, seldom more than twice.
     const int AsksBeforeCopy = 3;
