@@ -16,7 +16,7 @@ public sealed class Picture
     // A recorded drawing in Skia's own memory takes two or three times the room of its serialised form, and the art is
     // all read at the start: kept that way it would be the largest part of the native heap. Each picture keeps the
     // serialised form, compressed to a fifth, and only the drawings rasterised last are kept whole, since a page asks for
-    // a few sizes at once. Unpacking one takes some 40 µs, beside the 50 µs of replaying it.
+    // a few sizes at once. Unpacking one takes some 25 µs, beside the 50 µs of replaying it.
     const int MostKept = 24;
     // A larger window packs the art no smaller, and leaves the native heap of the thread that packs it some megabytes larger.
     const int PackingQuality = 3, PackingWindow = 14;

@@ -12,8 +12,8 @@ namespace Vellmoor.Engine.Particles;
 /// </summary>
 public sealed class ParticleSystem : Drawable
 {
-    // A battle keeps thousands of systems in its pools, a blast on every shot, and shows a few dozen at once: particles are
-    // lent to a system while it plays, from the arrays of its size that stopped systems gave back.
+    // A battle keeps thousands of systems in its pools, a blast on each shot that explodes, and shows a few dozen at once:
+    // particles are lent to a system while it plays, from the arrays of its size that stopped systems gave back.
     static readonly Dictionary<int, Stack<Particle[]>> Spare = [];
 
     Particle[] particles = [];
@@ -51,8 +51,9 @@ public sealed class ParticleSystem : Drawable
     /// <summary>Starts afresh; the burst is there when this returns.</summary>
     public void Play()
     {
-        if (particles.Length == 0 && Style.Capacity > 0)
-            particles = Spare.TryGetValue(Style.Capacity, out var spare) && spare.TryPop(out var lent) ? lent : new Particle[Style.Capacity];
+        int capacity = Style.Capacity;
+        if (particles.Length == 0 && capacity > 0)
+            particles = Spare.TryGetValue(capacity, out var spare) && spare.TryPop(out var lent) ? lent : new Particle[capacity];
         (count, elapsed, owed, IsPlaying, isEmitting) = (0, 0, 0, true, Style.Rate > 0);
         for (int i = (int)MathF.Ceiling(Style.Burst * Density); i > 0; i--)
             Emit();
