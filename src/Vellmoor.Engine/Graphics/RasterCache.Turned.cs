@@ -46,8 +46,9 @@ static partial class RasterCache
 
     const long TurnedBudget = 24 << 20;
 
-    // The table of copies is made large enough once, so that it never grows while a battle is drawn.
-    const int MostTurned = 1 << 14;
+    // The table of copies is made large enough once, so that it never grows while a battle is drawn. A crowded battle keeps
+    // some 3,000 copies within the budget; the table holds twice that before the stalest go.
+    const int MostTurned = 1 << 13;
 
     // A shot in flight asks for the same copy at every frame; a spinning spark, seldom more than twice.
     const int AsksBeforeCopy = 3;
@@ -57,8 +58,6 @@ static partial class RasterCache
 
     static readonly Dictionary<TurnedKey, TurnedEntry> TurnedEntries = new(MostTurned);
     static readonly SeenOnce Doorkeeper = new(1 << 13, AsksBeforeCopy);
-    // Sized once, like the table: a sweep that outgrew it would leave the collector the old list.
-    static readonly List<TurnedKey> Stale = new(MostTurned);
 
     // Room for the largest turned copy: a square of the largest side that the painter turns, on its corner.
     const int ScratchSide = 368;
@@ -68,9 +67,6 @@ static partial class RasterCache
     static readonly SKPixmap Plain = new();
     static readonly SKPixmap Cut = new();
 
-    // The cut is packed row after row before it is copied, since an image keeps the row length of the pixels it copies.
-    static readonly uint[] Packed = GC.AllocateArray<uint>(ScratchSide * ScratchSide, pinned: true);
-    static readonly nint PackedAddress = Marshal.UnsafeAddrOfPinnedArrayElement(Packed, 0);
     static long turnedBytes;
     static int copiesThisFrame;
 
@@ -160,10 +156,11 @@ static partial class RasterCache
             nint shown = NativeImages.Wrap(Cut);
             return shown == 0 ? null : new TurnedCopy(shown, ink.Width, ink.Height, offset);
         }
-        var to = Packed.AsSpan(0, ink.Width * ink.Height);
+        // The cut is packed row after row in place before it is copied, since an image keeps the row length of the pixels it
+        // copies. No row lands past where the next one starts, and a copy within one row may overlap.
         for (int row = 0; row < ink.Height; row++)
-            scratch.Slice((ink.Top + row) * size.Width + ink.Left, ink.Width).CopyTo(to[(row * ink.Width)..]);
-        Cut.Reset(info, PackedAddress, ink.Width * 4);
+            scratch.Slice((ink.Top + row) * size.Width + ink.Left, ink.Width).CopyTo(scratch[(row * ink.Width)..]);
+        Cut.Reset(info, ScratchAddress, ink.Width * 4);
         nint image = NativeImages.Copy(Cut);
         return image == 0 ? null : new TurnedCopy(image, ink.Width, ink.Height, offset);
     }
@@ -382,18 +379,15 @@ static partial class RasterCache
     {
         foreach (long age in (ReadOnlySpan<long>)[60, 3])
         {
+            // Removing the entry just seen does not disturb the table's walk.
             foreach (var (key, entry) in TurnedEntries)
             {
-                if (entry.LastUsed < frame - age)
-                    Stale.Add(key);
+                if (entry.LastUsed >= frame - age)
+                    continue;
+                TurnedEntries.Remove(key);
+                turnedBytes -= entry.Copy.Width * entry.Copy.Height * 4;
+                NativeImages.Release(entry.Copy.Image);
             }
-            foreach (var key in Stale)
-            {
-                TurnedEntries.Remove(key, out var dropped);
-                turnedBytes -= dropped.Copy.Width * dropped.Copy.Height * 4;
-                NativeImages.Release(dropped.Copy.Image);
-            }
-            Stale.Clear();
             if (turnedBytes <= TurnedBudget * 3 / 4 && TurnedEntries.Count <= MostTurned / 2)
                 return;
         }

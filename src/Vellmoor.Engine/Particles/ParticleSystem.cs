@@ -6,10 +6,17 @@ using Vellmoor.Engine.World;
 
 namespace Vellmoor.Engine.Particles;
 
-/// <summary>Emits and draws particles about its node, in the world or among widgets. It allocates nothing once made.</summary>
+/// <summary>
+/// Emits and draws particles about its node, in the world or among widgets. It allocates nothing once the systems that play
+/// together have played.
+/// </summary>
 public sealed class ParticleSystem : Drawable
 {
-    readonly Particle[] particles;
+    // A battle keeps thousands of systems in its pools, a blast on each shot that explodes, and shows a few dozen at once:
+    // particles are lent to a system while it plays, from the arrays of its size that stopped systems gave back.
+    static readonly Dictionary<int, Stack<Particle[]>> Spare = [];
+
+    Particle[] particles = [];
     int count;
     float elapsed;
     float owed;
@@ -18,7 +25,6 @@ public sealed class ParticleSystem : Drawable
     public ParticleSystem(ParticleStyle style)
     {
         (Style, Picture) = (style, style.Picture);
-        particles = new Particle[style.Capacity];
         Attach(new Simulation(this));
     }
 
@@ -45,6 +51,9 @@ public sealed class ParticleSystem : Drawable
     /// <summary>Starts afresh; the burst is there when this returns.</summary>
     public void Play()
     {
+        int capacity = Style.Capacity;
+        if (particles.Length == 0 && capacity > 0)
+            particles = Spare.TryGetValue(capacity, out var spare) && spare.TryPop(out var lent) ? lent : new Particle[capacity];
         (count, elapsed, owed, IsPlaying, isEmitting) = (0, 0, 0, true, Style.Rate > 0);
         for (int i = (int)MathF.Ceiling(Style.Burst * Density); i > 0; i--)
             Emit();
@@ -111,7 +120,18 @@ public sealed class ParticleSystem : Drawable
         if (isEmitting || count > 0)
             return;
         IsPlaying = false;
+        GiveBack();
         Stopped?.Invoke();
+    }
+
+    void GiveBack()
+    {
+        if (particles.Length == 0)
+            return;
+        if (!Spare.TryGetValue(particles.Length, out var spare))
+            Spare[particles.Length] = spare = new Stack<Particle[]>();
+        spare.Push(particles);
+        (particles, count) = ([], 0);
     }
 
     sealed class Simulation(ParticleSystem system) : Component
@@ -122,7 +142,11 @@ public sealed class ParticleSystem : Drawable
                 system.Play();
         }
 
-        protected override void OnDisabled() => (system.count, system.IsPlaying) = (0, false);
+        protected override void OnDisabled()
+        {
+            system.IsPlaying = false;
+            system.GiveBack();
+        }
 
         protected override void OnUpdate()
         {
