@@ -4,7 +4,7 @@ using System.Runtime.InteropServices;
 namespace Vellmoor.Engine.Triggers;
 
 /// <summary>Finds all contacts of an update first and reports them afterwards, dropping those that a handler has ended.</summary>
-sealed class TriggerWorld
+sealed partial class TriggerWorld
 {
     readonly Dictionary<string, TagGroup> groupsByTag = [];
     readonly List<TagGroup> groups = [];
@@ -100,17 +100,6 @@ sealed class TriggerWorld
         ref var entry = ref Entries[collider.Id];
         (entry.Collider, entry.Life) = (null, entry.Life + 1);
         freeIds.Push(collider.Id);
-    }
-
-    public void Overlap(Shape probe, string tag, List<Collider> results)
-    {
-        results.Clear();
-        foreach (var member in GroupOf(tag).Members)
-        {
-            member.UpdateShape();
-            if (probe.Sweep(Vector2.Zero, member.Shape) is not null)
-                results.Add(member);
-        }
     }
 
     /// <summary>The tree moved a collider's node, or the collider changed, or came into play.</summary>
