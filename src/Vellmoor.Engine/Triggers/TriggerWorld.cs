@@ -18,6 +18,10 @@ sealed partial class TriggerWorld
     readonly List<Hit> hits = [], newHits = [];
     readonly List<Report> reports = [];
     readonly List<Candidate> candidates = [];
+
+    // The colliders that a sensor which takes its beginnings together began to touch at a full sweep, which one report
+    // names as a run of them.
+    readonly List<Contact> arrived = [];
     long mark, step;
 
     /// <summary>
@@ -206,6 +210,12 @@ sealed partial class TriggerWorld
     /// <summary>Contacts that begin at one step reach a sensor that takes them together in one call. Off only to compare both ways under test.</summary>
     internal bool SendsArrivalsTogether { get; set; } = true;
 
+    /// <summary>
+    /// The beginnings that a full sweep finds for a sensor that takes them together are queued as one report of their run.
+    /// Off only to compare both ways under test.
+    /// </summary>
+    internal bool ReportsRuns { get; set; } = true;
+
     Arrivals? arrivals;
 
     /// <summary>
@@ -230,9 +240,14 @@ sealed partial class TriggerWorld
     {
         for (int i = 0; i < reports.Count; i++)
         {
-            var (sensor, other, entered, first, count) = reports[i];
+            var (sensor, other, entered, first, count, isRun) = reports[i];
             if (LiveCollider(sensor) is not { } listener)
                 continue;
+            if (isRun)
+            {
+                SendRun(listener, sensor, first, count);
+                continue;
+            }
             if (entered && count == 0 && listener.EnteredTogether is { } together && SendsArrivalsTogether)
             {
                 i = SendTogether(listener, together, i) - 1;
@@ -252,6 +267,63 @@ sealed partial class TriggerWorld
         }
         reports.Clear();
         candidates.Clear();
+        arrived.Clear();
+    }
+
+    // Sends a run of beginnings that one report names, together if the sensor still takes them so, or else one by one as
+    // their own reports would have been.
+    void SendRun(Collider listener, Contact sensor, int first, int count)
+    {
+        if (listener.EnteredTogether is { } together)
+        {
+            arrivals ??= new Arrivals(this);
+            arrivals.OpenRun(first, first + count, sensor);
+            try
+            {
+                together(arrivals);
+            }
+            catch (Exception exception)
+            {
+                App.Current.Report(exception, listener.Node);
+            }
+            arrivals.Close();
+            return;
+        }
+
+        for (int i = first; i < first + count; i++)
+        {
+            if (LiveCollider(sensor) is null)
+                return;
+            if (LiveCollider(arrived[i]) is not { } touched)
+                continue;
+            try
+            {
+                listener.Notify(touched, entered: true);
+            }
+            catch (Exception exception)
+            {
+                App.Current.Report(exception, listener.Node);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The collider at a place in the runs of beginnings, if it and the sensor are in play, and its owner's number; the sensor
+    /// having left, it tells so by <paramref name="sensorLeft"/>.
+    /// </summary>
+    internal Collider? RunArrival(int at, Contact sensor, out int ownerNumber, out bool sensorLeft)
+    {
+        var table = Entries;
+        ownerNumber = -1;
+        sensorLeft = table[sensor.Id].Life != sensor.Life;
+        if (sensorLeft)
+            return null;
+        var other = CollectionsMarshal.AsSpan(arrived)[at];
+        ref readonly var entry = ref table[other.Id];
+        if (entry.Life != other.Life)
+            return null;
+        ownerNumber = entry.OwnerNumber;
+        return entry.Collider;
     }
 
     // Sends the run of beginnings for one sensor that starts at a report, and returns where the run ends.
@@ -441,8 +513,19 @@ sealed partial class TriggerWorld
         var self = new Contact(sensor.Id, table[sensor.Id].Life);
         if (isMoving)
             fresh[..freshCount].Sort();
-        foreach (var hit in fresh[..freshCount])
-            reports.Add(new Report(self, new Contact(hit.Id, table[hit.Id].Life), Entered: true));
+        if (freshCount > 1 && sensor.EnteredTogether is not null && SendsArrivalsTogether && ReportsRuns)
+        {
+            // One report for the run, which a blast's first look at a crowd makes of a hundred beginnings.
+            int first = arrived.Count;
+            foreach (var hit in fresh[..freshCount])
+                arrived.Add(new Contact(hit.Id, table[hit.Id].Life));
+            reports.Add(new Report(self, default, Entered: true, first, freshCount, Together: true));
+        }
+        else
+        {
+            foreach (var hit in fresh[..freshCount])
+                reports.Add(new Report(self, new Contact(hit.Id, table[hit.Id].Life), Entered: true));
+        }
         foreach (var contact in contacts)
         {
             if (table[contact.Id].Mark == known)
@@ -489,8 +572,12 @@ sealed partial class TriggerWorld
         return group;
     }
 
-    /// <param name="First">Where the hits of a sensor that stops at its first begin among the candidates, if it is one.</param>
-    readonly record struct Report(Contact Sensor, Contact Other, bool Entered, int First = 0, int Count = 0);
+    /// <param name="First">
+    /// Where the hits of a sensor that stops at its first begin among the candidates, if it is one, or the run of beginnings
+    /// among those that arrived together.
+    /// </param>
+    /// <param name="Together">It names a run of beginnings, to be sent together.</param>
+    readonly record struct Report(Contact Sensor, Contact Other, bool Entered, int First = 0, int Count = 0, bool Together = false);
 
     readonly record struct Candidate(Contact Contact, float Time);
 
