@@ -6,50 +6,7 @@ namespace Vellmoor.Engine.Triggers;
 /// <summary>A collider that a sensor touched, and how far along its way (0 to 1).</summary>
 readonly record struct Hit(float Time, int Id) : IComparable<Hit>
 {
-    // The runtime's sort of a span this short moves its items as below, and hands longer ones to its partitions.
-    const int ShortRun = 16;
-
     public int CompareTo(Hit other) => Time.CompareTo(other.Time);
-
-    /// <summary>Sorts hits by their time, leaving those of the same time where the runtime's own sort would.</summary>
-    public static void Sort(Span<Hit> hits)
-    {
-        if (hits.Length > ShortRun || !SortsShortRunsAlone)
-        {
-            hits.Sort();
-            return;
-        }
-        switch (hits.Length)
-        {
-            case < 2:
-                return;
-            case 2:
-                SwapIfLater(ref hits[0], ref hits[1]);
-                return;
-            case 3:
-                SwapIfLater(ref hits[0], ref hits[1]);
-                SwapIfLater(ref hits[0], ref hits[2]);
-                SwapIfLater(ref hits[1], ref hits[2]);
-                return;
-        }
-        for (int i = 1; i < hits.Length; i++)
-        {
-            var hit = hits[i];
-            int j = i - 1;
-            for (; j >= 0 && hit.Time < hits[j].Time; j--)
-                hits[j + 1] = hits[j];
-            hits[j + 1] = hit;
-        }
-    }
-
-    /// <summary>Short runs of hits are sorted in place here, not by the runtime. Off only to compare both ways under test.</summary>
-    internal static bool SortsShortRunsAlone { get; set; } = true;
-
-    static void SwapIfLater(ref Hit first, ref Hit second)
-    {
-        if (first.Time > second.Time)
-            (first, second) = (second, first);
-    }
 }
 
 /// <summary>

@@ -512,7 +512,7 @@ sealed partial class TriggerWorld
 
         var self = new Contact(sensor.Id, table[sensor.Id].Life);
         if (isMoving)
-            Hit.Sort(fresh[..freshCount]);
+            fresh[..freshCount].Sort();
         if (freshCount > 1 && sensor.EnteredTogether is not null && SendsArrivalsTogether && ReportsRuns)
         {
             // One report for the run, which a blast's first look at a crowd makes of a hundred beginnings.

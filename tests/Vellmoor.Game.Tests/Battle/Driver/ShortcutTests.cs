@@ -21,7 +21,7 @@ public class ShortcutTests
         "KeepsRestingContacts", "ReportsFirstHitsAlone", "SkipsMereBodies", "TracksMoves", "SendsArrivalsTogether",
         "SpentBlastsRest", "SkipsBareNodes", "BlastsRaiseOnce", "BlowsByNumber", "ShotsSkipTheirNodes",
         "ShotsHandOverFlights", "SweepsFewAlone", "HolesWait", "StepsTogether", "ReadsRestingChangesAlone",
-        "CurvesHandedOver", "OverlapsAskTheGrid", "ReportsRuns", "SortsShortRunsAlone",
+        "CurvesHandedOver", "OverlapsAskTheGrid", "ReportsRuns",
     ];
 
     public static TheoryData<string, int, float, float> Cases()
@@ -100,8 +100,7 @@ public class ShortcutTests
             (typeof(Enemy), "AtCastleStaysPut"), (typeof(Node), "SkipsBareNodes"),
             (typeof(Projectile), "BlastsRaiseOnce"), (typeof(Projectile), "BlowsByNumber"),
             (typeof(Projectile), "ShotsSkipTheirNodes"), (typeof(Projectile), "ShotsHandOverFlights"),
-            (typeof(ShotFlights), "HolesWait"), (typeof(Enemy), "StepsTogether"), (typeof(Projectile), "CurvesHandedOver"),
-            (typeof(App).Assembly.GetType("Vellmoor.Engine.Triggers.Hit")!, "SortsShortRunsAlone")];
+            (typeof(ShotFlights), "HolesWait"), (typeof(Enemy), "StepsTogether"), (typeof(Projectile), "CurvesHandedOver")];
 
     // Switches of the trigger world and the battle for this comparison alone, which no game should turn.
     static void TurnOff(App app, string? shortcut)
