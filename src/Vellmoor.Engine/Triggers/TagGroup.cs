@@ -48,6 +48,9 @@ sealed partial class TagGroup
     /// <summary>How many members the grid held when it was last made, or -1 if it has never been.</summary>
     public int IndexedCount { get; private set; } = -1;
 
+    /// <summary>Some member was a box when the grid was last made.</summary>
+    public bool IndexedBoxes { get; private set; }
+
     public void Add(Collider member)
     {
         Sensors += member.SensedGroups.Length > 0 ? 1 : 0;
@@ -210,12 +213,15 @@ sealed partial class TagGroup
     void FitGrid(ReadOnlySpan<Shape> shapes)
     {
         (lowestCenter, highestCenter, largestExtent) = (Vector2.PositiveInfinity, Vector2.NegativeInfinity, Vector2.Zero);
+        bool boxes = false;
         foreach (ref readonly var shape in shapes)
         {
             lowestCenter = Vector2.MinNative(lowestCenter, shape.Center);
             highestCenter = Vector2.MaxNative(highestCenter, shape.Center);
             largestExtent = Vector2.MaxNative(largestExtent, shape.Extent);
+            boxes |= shape.IsBox;
         }
+        IndexedBoxes = boxes;
 
         var span = Members.Count > FewEnough ? highestCenter - lowestCenter : Vector2.Zero;
         cellsPerUnit = Vector2.One / Vector2.Max(span / MostCellsASide, new Vector2(SmallestCell));

@@ -15,9 +15,10 @@ sealed partial class TriggerWorld
     // Far above the rounding of the grid's sums, so that the grid names every collider that the exact test may find.
     const float OverlapMargin = 1f / 64;
 
-    static readonly Comparison<Collider> BySlot = (one, other) => one.Slot.CompareTo(other.Slot);
-
     int[] overlapIds = [];
+
+    // The members found, by their places among the members.
+    bool[] overlapFound = [];
 
     public void Overlap(Shape probe, string tag, List<Collider> results)
     {
@@ -33,25 +34,44 @@ sealed partial class TriggerWorld
             return;
         }
 
-        // Those that have not moved since the step stand where its grid has them, and the others are on the list of moves.
-        // A box counts the circle as a square, whose corner reaches farther by the root of two.
+        // Those that have not moved since the step stand where its grid has them, with the shape that they took when they
+        // last moved; the others are on the list of moves. A box counts the circle as a square, whose corner reaches
+        // farther by the root of two.
         if (overlapIds.Length < group.IndexedCount)
             overlapIds = new int[2 * group.IndexedCount];
-        int count = group.Near(probe.Center, probe.HalfSize.X * MathF.Sqrt(2) + OverlapMargin, overlapIds);
+        if (overlapFound.Length < group.Members.Count)
+            overlapFound = new bool[2 * group.Members.Count];
+        float reach = group.IndexedBoxes ? probe.HalfSize.X * MathF.Sqrt(2) : probe.HalfSize.X;
+        int count = group.Near(probe.Center, reach + OverlapMargin, overlapIds);
         var table = Entries;
+        int found = 0;
         foreach (int id in overlapIds.AsSpan(0, count))
         {
-            if (table[id].Collider is { HasMoved: false } member && member.Group == group && Touches(probe, member))
-                results.Add(member);
+            if (table[id].Collider is { HasMoved: false } member && member.Group == group && probe.Sweep(Vector2.Zero, member.Shape) is not null)
+                Found(member.Slot, ref found);
         }
         foreach (var member in CollectionsMarshal.AsSpan(moved))
         {
             if (member.HasMoved && member.Slot >= 0 && member.Group == group && Touches(probe, member))
-                results.Add(member);
+                Found(member.Slot, ref found);
         }
 
         // In the order of the members, as a look at each of them finds them.
-        results.Sort(BySlot);
+        var members = group.Members;
+        for (int slot = 0; found > 0; slot++)
+        {
+            if (!overlapFound[slot])
+                continue;
+            overlapFound[slot] = false;
+            results.Add(members[slot]);
+            found--;
+        }
+    }
+
+    void Found(int slot, ref int found)
+    {
+        if (!overlapFound[slot])
+            (overlapFound[slot], found) = (true, found + 1);
     }
 
     static bool Touches(in Shape probe, Collider member)
