@@ -14,6 +14,9 @@ public sealed class Arrivals
     Contact sensor;
     bool isOpen;
 
+    // The end of a run that one report names, or -1 while the run is one of reports.
+    int runEnd = -1;
+
     internal Arrivals(TriggerWorld world) => this.world = world;
 
     public bool Next(out Collider other) => Next(out other, out _);
@@ -21,7 +24,17 @@ public sealed class Arrivals
     /// <summary>As <see cref="Next(out Collider)"/>, with the other's <see cref="Collider.OwnerNumber"/>.</summary>
     public bool Next(out Collider other, out int ownerNumber)
     {
-        while (isOpen && world.BeginsFor(next, sensor))
+        while (isOpen && runEnd >= 0 && next < runEnd)
+        {
+            if (world.RunArrival(next++, sensor, out ownerNumber, out bool sensorLeft) is { } live)
+            {
+                other = live;
+                return true;
+            }
+            if (sensorLeft)
+                next = runEnd;
+        }
+        while (isOpen && runEnd < 0 && world.BeginsFor(next, sensor))
         {
             if (world.Arrival(next++, out ownerNumber) is { } live)
             {
@@ -34,14 +47,17 @@ public sealed class Arrivals
     }
 
     /// <summary>Hands out the run of beginnings that starts at a report, for the sensor that it names.</summary>
-    internal void Open(int first, Contact sensor) => (next, this.sensor, isOpen) = (first, sensor, true);
+    internal void Open(int first, Contact sensor) => (next, this.sensor, isOpen, runEnd) = (first, sensor, true, -1);
+
+    /// <summary>Hands out a run of beginnings that one report names, from its first to before its end.</summary>
+    internal void OpenRun(int first, int end, Contact sensor) => (next, this.sensor, isOpen, runEnd) = (first, sensor, true, end);
 
     /// <summary>Passes over what the handler left of the run, and returns where the run ends; none follows after.</summary>
     internal int Close()
     {
-        while (isOpen && world.BeginsFor(next, sensor))
+        while (isOpen && runEnd < 0 && world.BeginsFor(next, sensor))
             next++;
-        isOpen = false;
+        (isOpen, runEnd) = (false, -1);
         return next;
     }
 }

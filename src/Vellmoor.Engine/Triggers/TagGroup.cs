@@ -45,6 +45,12 @@ sealed partial class TagGroup
     /// <summary>The members that sense something.</summary>
     public int Sensors { get; private set; }
 
+    /// <summary>How many members the grid held when it was last made, or -1 if it has never been.</summary>
+    public int IndexedCount { get; private set; } = -1;
+
+    /// <summary>Some member was a box when the grid was last made.</summary>
+    public bool IndexedBoxes { get; private set; }
+
     public void Add(Collider member)
     {
         Sensors += member.SensedGroups.Length > 0 ? 1 : 0;
@@ -89,7 +95,33 @@ sealed partial class TagGroup
             bodies[at] = new Body(shape, shape.Extent, Members[i].Id);
             (xs[at], ys[at], radii[at]) = (shape.Center.X, shape.Center.Y, shape.OuterRadius);
         }
+        IndexedCount = noted.Length;
         IndexChanges();
+    }
+
+    /// <summary>
+    /// Writes the ids of the members whose circle, where the grid was last made, comes within a distance of a point, and
+    /// returns how many they are: all that may touch a shape there that reaches no farther than that distance.
+    /// </summary>
+    /// <param name="ids">Has room for <see cref="IndexedCount"/>.</param>
+    public int Near(Vector2 center, float distance, Span<int> ids)
+    {
+        var reach = new Vector2(distance) + largestExtent;
+        var (low, high) = (center - reach, center + reach);
+        if (IndexedCount <= 0 || high.X < lowestCenter.X || high.Y < lowestCenter.Y || low.X > highestCenter.X || low.Y > highestCenter.Y)
+            return 0;
+
+        var ((left, top), (right, bottom)) = (CellOf(low), CellOf(high));
+        int count = 0;
+        for (int row = top * columns; row <= bottom * columns; row += columns)
+        {
+            for (int first = cellStarts[row + left], end = cellStarts[row + right + 1]; first < end; first += Lanes)
+            {
+                for (uint near = Near(center, distance, first, end); near != 0; near &= near - 1)
+                    ids[count++] = bodies[first + BitOperations.TrailingZeroCount(near)].Id;
+            }
+        }
+        return count;
     }
 
     /// <summary>Whether a shape that stands still touches another, by the same tests as <see cref="Sweep"/>.</summary>
@@ -181,12 +213,15 @@ sealed partial class TagGroup
     void FitGrid(ReadOnlySpan<Shape> shapes)
     {
         (lowestCenter, highestCenter, largestExtent) = (Vector2.PositiveInfinity, Vector2.NegativeInfinity, Vector2.Zero);
+        bool boxes = false;
         foreach (ref readonly var shape in shapes)
         {
             lowestCenter = Vector2.MinNative(lowestCenter, shape.Center);
             highestCenter = Vector2.MaxNative(highestCenter, shape.Center);
             largestExtent = Vector2.MaxNative(largestExtent, shape.Extent);
+            boxes |= shape.IsBox;
         }
+        IndexedBoxes = boxes;
 
         var span = Members.Count > FewEnough ? highestCenter - lowestCenter : Vector2.Zero;
         cellsPerUnit = Vector2.One / Vector2.Max(span / MostCellsASide, new Vector2(SmallestCell));

@@ -4,7 +4,7 @@ using System.Runtime.InteropServices;
 namespace Vellmoor.Engine.Triggers;
 
 /// <summary>Finds all contacts of an update first and reports them afterwards, dropping those that a handler has ended.</summary>
-sealed class TriggerWorld
+sealed partial class TriggerWorld
 {
     readonly Dictionary<string, TagGroup> groupsByTag = [];
     readonly List<TagGroup> groups = [];
@@ -100,17 +100,6 @@ sealed class TriggerWorld
         ref var entry = ref Entries[collider.Id];
         (entry.Collider, entry.Life) = (null, entry.Life + 1);
         freeIds.Push(collider.Id);
-    }
-
-    public void Overlap(Shape probe, string tag, List<Collider> results)
-    {
-        results.Clear();
-        foreach (var member in GroupOf(tag).Members)
-        {
-            member.UpdateShape();
-            if (probe.Sweep(Vector2.Zero, member.Shape) is not null)
-                results.Add(member);
-        }
     }
 
     /// <summary>The tree moved a collider's node, or the collider changed, or came into play.</summary>
@@ -241,9 +230,14 @@ sealed class TriggerWorld
     {
         for (int i = 0; i < reports.Count; i++)
         {
-            var (sensor, other, entered, first, count) = reports[i];
+            var (sensor, other, entered, first, count, isRun) = reports[i];
             if (LiveCollider(sensor) is not { } listener)
                 continue;
+            if (isRun)
+            {
+                SendRun(listener, sensor, first, count);
+                continue;
+            }
             if (entered && count == 0 && listener.EnteredTogether is { } together && SendsArrivalsTogether)
             {
                 i = SendTogether(listener, together, i) - 1;
@@ -263,6 +257,7 @@ sealed class TriggerWorld
         }
         reports.Clear();
         candidates.Clear();
+        arrived.Clear();
     }
 
     // Sends the run of beginnings for one sensor that starts at a report, and returns where the run ends.
@@ -452,8 +447,15 @@ sealed class TriggerWorld
         var self = new Contact(sensor.Id, table[sensor.Id].Life);
         if (isMoving)
             fresh[..freshCount].Sort();
-        foreach (var hit in fresh[..freshCount])
-            reports.Add(new Report(self, new Contact(hit.Id, table[hit.Id].Life), Entered: true));
+        if (freshCount > 1 && sensor.EnteredTogether is not null && SendsArrivalsTogether && ReportsRuns)
+        {
+            QueueRun(self, fresh[..freshCount]);
+        }
+        else
+        {
+            foreach (var hit in fresh[..freshCount])
+                reports.Add(new Report(self, new Contact(hit.Id, table[hit.Id].Life), Entered: true));
+        }
         foreach (var contact in contacts)
         {
             if (table[contact.Id].Mark == known)
@@ -500,8 +502,12 @@ sealed class TriggerWorld
         return group;
     }
 
-    /// <param name="First">Where the hits of a sensor that stops at its first begin among the candidates, if it is one.</param>
-    readonly record struct Report(Contact Sensor, Contact Other, bool Entered, int First = 0, int Count = 0);
+    /// <param name="First">
+    /// Where the hits of a sensor that stops at its first begin among the candidates, if it is one, or the run of beginnings
+    /// among those that arrived together.
+    /// </param>
+    /// <param name="Together">It names a run of beginnings, to be sent together.</param>
+    readonly record struct Report(Contact Sensor, Contact Other, bool Entered, int First = 0, int Count = 0, bool Together = false);
 
     readonly record struct Candidate(Contact Contact, float Time);
 

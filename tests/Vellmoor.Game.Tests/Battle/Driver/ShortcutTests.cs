@@ -21,7 +21,7 @@ public class ShortcutTests
         "KeepsRestingContacts", "ReportsFirstHitsAlone", "SkipsMereBodies", "TracksMoves", "SendsArrivalsTogether",
         "SpentBlastsRest", "SkipsBareNodes", "BlastsRaiseOnce", "BlowsByNumber", "ShotsSkipTheirNodes",
         "ShotsHandOverFlights", "SweepsFewAlone", "HolesWait", "StepsTogether", "ReadsRestingChangesAlone",
-        "CurvesHandedOver",
+        "CurvesHandedOver", "OverlapsAskTheGrid", "ReportsRuns",
     ];
 
     public static TheoryData<string, int, float, float> Cases()
@@ -108,7 +108,7 @@ public class ShortcutTests
         const BindingFlags Hidden = BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
         object world = typeof(App).GetProperty("Triggers", Hidden)!.GetValue(app)!;
         foreach (string name in (string[])["KeepsRestingContacts", "ReportsFirstHitsAlone", "SkipsMereBodies", "TracksMoves", "SendsArrivalsTogether",
-            "SweepsFewAlone", "ReadsRestingChangesAlone"])
+            "SweepsFewAlone", "ReadsRestingChangesAlone", "OverlapsAskTheGrid", "ReportsRuns"])
             world.GetType().GetProperty(name, Hidden)!.SetValue(world, name != shortcut);
         foreach (var (type, name) in GameSwitches)
             type.GetProperty(name, Hidden)!.SetValue(null, name != shortcut);
