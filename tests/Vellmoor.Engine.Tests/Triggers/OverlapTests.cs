@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Microsoft.Extensions.Logging.Abstractions;
 using Microsoft.Extensions.Time.Testing;
 using Vellmoor.Engine.Tree;
@@ -16,9 +15,6 @@ public class OverlapTests
     public void The_grid_finds_what_touches_a_circle_as_a_look_at_each_collider_does(int seed)
     {
         using var app = new App(new AppOptions(new FakeTimeProvider(), new Random(1), NullLogger.Instance, Strict: true));
-        const BindingFlags Hidden = BindingFlags.Instance | BindingFlags.NonPublic;
-        object world = typeof(App).GetProperty("Triggers", Hidden)!.GetValue(app)!;
-        var askTheGrid = world.GetType().GetProperty("OverlapsAskTheGrid", Hidden)!;
         var random = new Random(seed);
         float Anywhere(float reach) => random.Between(-reach, reach);
 
@@ -65,9 +61,9 @@ public class OverlapTests
             {
                 var center = new Vector3(Anywhere(14), 0, Anywhere(8));
                 float radius = random.Between(0.5f, 5);
-                askTheGrid.SetValue(world, true);
+                TriggerSwitch.Set(app, "OverlapsAskTheGrid", true);
                 Collider.Overlap(center, radius, "Enemy", byGrid);
-                askTheGrid.SetValue(world, false);
+                TriggerSwitch.Set(app, "OverlapsAskTheGrid", false);
                 Collider.Overlap(center, radius, "Enemy", byEach);
 
                 Assert.Equal(byEach, byGrid);

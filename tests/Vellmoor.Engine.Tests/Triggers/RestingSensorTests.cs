@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Microsoft.Extensions.Logging.Abstractions;
 using Microsoft.Extensions.Time.Testing;
 using Vellmoor.Engine.Tree;
@@ -29,7 +28,7 @@ public class RestingSensorTests
     static List<List<string>> Play(int seed, double shareThatMoves, bool keepsRestingContacts)
     {
         using var app = new App(new AppOptions(new FakeTimeProvider(), new Random(1), NullLogger.Instance, Strict: true));
-        SetKeepsRestingContacts(app, keepsRestingContacts);
+        TriggerSwitch.Set(app, "KeepsRestingContacts", keepsRestingContacts);
         var random = new Random(seed);
         float Anywhere(float reach) => random.Between(-reach, reach);
         var journal = new List<string>();
@@ -92,13 +91,5 @@ public class RestingSensorTests
         }
         app.ThrowIfFaulted();
         return frames;
-    }
-
-    // A switch for this comparison alone, which no game should turn.
-    static void SetKeepsRestingContacts(App app, bool keeps)
-    {
-        const BindingFlags Hidden = BindingFlags.Instance | BindingFlags.NonPublic;
-        object world = typeof(App).GetProperty("Triggers", Hidden)!.GetValue(app)!;
-        world.GetType().GetProperty("KeepsRestingContacts", Hidden)!.SetValue(world, keeps);
     }
 }
