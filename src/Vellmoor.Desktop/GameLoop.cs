@@ -28,6 +28,9 @@ sealed unsafe class GameLoop(App app, GameWindow window, AudioOutput audio)
     string? scene;
     volatile bool closing;
 
+    /// <summary>How long the last frame took to update, draw and show, without the wait after it.</summary>
+    internal TimeSpan LastFrameTook { get; private set; }
+
     /// <summary>Ends the loop after the frame under way, as closing the window does.</summary>
     internal void Close() => closing = true;
 
@@ -102,7 +105,8 @@ sealed unsafe class GameLoop(App app, GameWindow window, AudioOutput audio)
         if (scene != Stage.SceneName)
             app.Options.Logger.LogDebug("Scene: {Name}", scene = Stage.SceneName);
 
-        CountFrame(clock.Elapsed - now);
+        LastFrameTook = clock.Elapsed - now;
+        CountFrame(LastFrameTook);
         WaitForNextFrame();
     }
 

@@ -1,14 +1,15 @@
 using SDL;
 using SkiaSharp;
+using Vellmoor.Engine.Graphics;
 using static SDL.SDL3;
 
 namespace Vellmoor.Desktop.Video;
 
-/// <summary>Draws on the processor and copies the picture into the window.</summary>
+/// <summary>Draws on the processor, in bands on several cores, and copies the picture into the window.</summary>
 sealed unsafe class BitmapScreen : IScreen
 {
     readonly SDL_Window* window;
-    SKSurface? surface;
+    readonly BandedRaster raster = new(BandedRaster.ThreadsForThisMachine());
     SDL_Surface* picture;
 
     public BitmapScreen(SDL_Window* window)
@@ -19,29 +20,31 @@ sealed unsafe class BitmapScreen : IScreen
             SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
     }
 
-    public string Name => "the processor";
+    public string Name => raster.Threads == 1 ? "the processor" : $"the processor, on {raster.Threads} threads";
+
+    public bool Records => true;
 
     public SKCanvas Begin(SKSizeI size)
     {
-        if (surface == null || picture->w != size.Width || picture->h != size.Height)
+        if (picture == null || picture->w != size.Width || picture->h != size.Height)
         {
-            Dispose();
+            SDL_DestroySurface(picture);
             picture = SDL_CreateSurface(size.Width, size.Height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888);
-            var format = new SKImageInfo(size.Width, size.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
-            surface = SKSurface.Create(format, picture->pixels, picture->pitch);
         }
-        return surface.Canvas;
+        var format = new SKImageInfo(size.Width, size.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
+        return raster.Begin(format, picture->pixels, picture->pitch);
     }
 
     public void Present()
     {
+        raster.Play();
         SDL_BlitSurface(picture, null, SDL_GetWindowSurface(window), null);
         SDL_UpdateWindowSurface(window);
     }
 
     public void Dispose()
     {
-        surface?.Dispose();
+        raster.Dispose();
         SDL_DestroySurface(picture);
     }
 }

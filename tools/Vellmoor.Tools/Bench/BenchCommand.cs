@@ -22,7 +22,8 @@ sealed class BenchCommand : IDisposable
     const int FramesPerSettlingDraw = 60;
 
     // The drawing is measured apart, on every frame as the window draws them, since what the raster cache keeps depends on
-    // how often it is asked; a few of those frames are also drawn as their floor and exactly, to compare.
+    // how often it is asked; a few of those frames are also drawn as their floor and exactly, to compare. Every other frame
+    // is drawn as the window draws it, in bands on several threads, and timed on the clock on the wall.
     const int DrawingFrames = 450, FramesPerComparison = 15;
 
     // Below this a difference of pictures begins to show.
@@ -31,6 +32,7 @@ sealed class BenchCommand : IDisposable
     readonly GameDriver game = GameDriver.Start(Saves.AfterTutorial);
     readonly SKSurface surface = SKSurface.Create(new SKImageInfo(Width, Height));
     readonly SKSurface exactSurface = SKSurface.Create(new SKImageInfo(Width, Height));
+    readonly BandedRaster bands = new(BandedRaster.ThreadsForThisMachine());
     readonly SKPaint barePaint = new();
     readonly List<DrawnPicture> sprites = new(capacity: 1 << 13);
     // The floor's own rasters, of what the game's cache does not keep; and the rasters that the floor of a frame copies.
@@ -51,8 +53,12 @@ sealed class BenchCommand : IDisposable
         // The game's frame loop aims at 60 frames a second, making up for frames that end up to three frames' time late.
         if (arguments.Text("show") is { } seconds)
         {
-            var (rate, processorMs) = WindowedBattle.FramesPerSecond(double.Parse(seconds, CultureInfo.InvariantCulture));
-            return Judge([new("window_battle_fps", rate, Least: 59), new("window_battle_frame_ms", processorMs)]);
+            var (rate, processorMs, wallMs) = WindowedBattle.FramesPerSecond(double.Parse(seconds, CultureInfo.InvariantCulture));
+            return Judge(
+            [
+                new("window_battle_fps", rate, Least: 59), new("window_battle_frame_ms", processorMs),
+                new("window_battle_frame_wall_ms", wallMs),
+            ]);
         }
         // "none" leaves only the windowed game to measure.
         string? only = arguments.Text("horde");
@@ -81,6 +87,7 @@ sealed class BenchCommand : IDisposable
         foreach (var raster in uprightRasters.Values)
             raster.Dispose();
         barePaint.Dispose();
+        bands.Dispose();
         exactSurface.Dispose();
         surface.Dispose();
         game.Dispose();
@@ -114,7 +121,7 @@ sealed class BenchCommand : IDisposable
     Figure[] Measure(Horde horde, int rounds)
     {
         List<Update> quarter = [], full = [], doubled = [];
-        List<Drawing> drawings = [];
+        List<Drawing> drawings = [], bandedDrawings = [];
         List<Comparison> comparisons = [];
         Settle(horde, 2 * FullLoad, WarmUpFrames);
 
@@ -133,9 +140,10 @@ sealed class BenchCommand : IDisposable
         for (int frame = 0; frame < DrawingFrames; frame++)
         {
             PlayFrame();
-            drawings.Add(DrawFrame());
+            var drawing = frame % 2 == 0 ? DrawFrame() : DrawFrameInBands();
+            (frame % 2 == 0 ? drawings : bandedDrawings).Add(drawing);
             if (frame % FramesPerComparison == 0)
-                comparisons.Add(Compare(drawings[^1]));
+                comparisons.Add(Compare(drawing, banded: frame % 2 == 1));
         }
 
         double update = Percentile(full.Select(sample => sample.Ms)), least = Percentile(quarter.Select(sample => sample.Ms));
@@ -148,10 +156,13 @@ sealed class BenchCommand : IDisposable
             new(prefix + "scale_ratio", update / least, 2.3),
             new(prefix + "scale_ratio_4x", Percentile(doubled.Select(sample => sample.Ms)) / least, horde.ScaleBudget),
             new(prefix + "draw_ms", Percentile(drawings.Select(sample => sample.Ms))),
-            new(prefix + "draw_floor_ratio", Percentile(comparisons.Select(sample => sample.Ms / sample.FloorMs)), 1.5),
+            new(prefix + "draw_wall_ms", Percentile(bandedDrawings.Select(sample => sample.Ms))),
+            new(prefix + "draw_floor_ratio",
+                Percentile(comparisons.Where(sample => !sample.Banded).Select(sample => sample.Ms / sample.FloorMs)), 1.5),
             new(prefix + "image_error", comparisons.Min(sample => sample.Decibels), Least: LeastImageDecibels),
             new(prefix + "sprites", Percentile(drawings.Select(sample => (double)sample.Sprites))),
-            new(prefix + "alloc_bytes_per_frame", full.Average(sample => sample.Bytes) + drawings.Average(sample => sample.Bytes), 512),
+            new(prefix + "alloc_bytes_per_frame",
+                full.Average(sample => sample.Bytes) + drawings.Concat(bandedDrawings).Average(sample => sample.Bytes), 512),
         ];
     }
 
@@ -195,14 +206,27 @@ sealed class BenchCommand : IDisposable
         return new Drawing(drawn, sprites.Count, GC.GetAllocatedBytesForCurrentThread() - allocated);
     }
 
+    /// <summary>Draws the frame as the window does, recorded and played back in bands, timing it on the clock on the wall.</summary>
+    Drawing DrawFrameInBands()
+    {
+        sprites.Clear();
+        using var pixels = surface.PeekPixels();
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        long start = Stopwatch.GetTimestamp();
+        game.App.Draw(bands.Begin(pixels.Info, pixels.GetPixels(), pixels.RowBytes), Width, Height, sprites, playedLater: true);
+        bands.Play();
+        double drawn = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        return new Drawing(drawn, sprites.Count, GC.GetAllocatedBytesForCurrentThread() - allocated);
+    }
+
     /// <summary>Draws the frame just drawn again as its floor, then exactly, which is only compared.</summary>
-    Comparison Compare(Drawing drawing)
+    Comparison Compare(Drawing drawing, bool banded)
     {
         double floor = DrawFloor(exactSurface.Canvas);
         game.App.DrawsExactly = true;
         game.App.Draw(exactSurface.Canvas, Width, Height);
         game.App.DrawsExactly = false;
-        return new Comparison(drawing.Ms, floor, Decibels(surface, exactSurface));
+        return new Comparison(drawing.Ms, floor, Decibels(surface, exactSurface), banded);
     }
 
     /// <summary>
@@ -267,7 +291,8 @@ sealed class BenchCommand : IDisposable
 
     readonly record struct Drawing(double Ms, int Sprites, long Bytes);
 
-    readonly record struct Comparison(double Ms, double FloorMs, double Decibels);
+    /// <param name="Banded">The frame was drawn in bands, and its time is not the one thread's that the floor's is.</param>
+    readonly record struct Comparison(double Ms, double FloorMs, double Decibels, bool Banded);
 
     /// <param name="Most">The budget, which the value must not pass.</param>
     /// <param name="Least">The least that the value may be.</param>
