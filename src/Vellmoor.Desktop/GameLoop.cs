@@ -19,6 +19,9 @@ sealed unsafe class GameLoop(App app, GameWindow window, AudioOutput audio)
     /// <summary>How often the frames drawn are told in the log, at the debug level.</summary>
     static readonly TimeSpan CountingPeriod = TimeSpan.FromSeconds(10);
 
+    /// <summary>A frame that takes longer is told in the log at once, at the debug level: the window stood still.</summary>
+    static readonly TimeSpan SlowFrame = TimeSpan.FromMilliseconds(50);
+
     readonly WindowInput input = new(app, window);
     readonly Stopwatch clock = Stopwatch.StartNew();
     readonly FramePacer pacer = new();
@@ -106,6 +109,8 @@ sealed unsafe class GameLoop(App app, GameWindow window, AudioOutput audio)
             app.Options.Logger.LogDebug("Scene: {Name}", scene = Stage.SceneName);
 
         LastFrameTook = clock.Elapsed - now;
+        if (LastFrameTook > SlowFrame)
+            app.Options.Logger.LogDebug("Slow frame: {Milliseconds:0.0} ms in {Scene}", LastFrameTook.TotalMilliseconds, scene);
         CountFrame(LastFrameTook);
         WaitForNextFrame();
     }

@@ -64,7 +64,7 @@ sealed class BenchCommand : IDisposable
         string? only = arguments.Text("horde");
         var hordes = Horde.All.Where(horde => horde.Name == (only ?? horde.Name)).ToList();
         if (hordes.Count == 0 && only == "none" && arguments.Flag("window"))
-            return Judge([new("window_peak_rss_mb", WindowedGame.PeakMegabytesAtHome(arguments.Text("game")), 220)]);
+            return Judge(WindowedFigures(arguments));
         if (hordes.Count == 0)
             throw new UsageException($"The hordes are {string.Join(", ", Horde.All.Select(horde => horde.Name))}.");
 
@@ -78,8 +78,14 @@ sealed class BenchCommand : IDisposable
         }
         figures.Add(new("peak_rss_mb", Process.GetCurrentProcess().PeakWorkingSet64 / (double)(1 << 20), 200));
         if (arguments.Flag("window"))
-            figures.Add(new("window_peak_rss_mb", WindowedGame.PeakMegabytesAtHome(arguments.Text("game")), 220));
+            figures.AddRange(WindowedFigures(arguments));
         return Judge(figures);
+    }
+
+    static List<Figure> WindowedFigures(Arguments arguments)
+    {
+        var (peak, longestFrame) = WindowedGame.PeakMegabytesAtHome(arguments.Text("game"));
+        return [new("window_peak_rss_mb", peak, 220), new("window_loading_longest_frame_ms", longestFrame, 100)];
     }
 
     public void Dispose()
