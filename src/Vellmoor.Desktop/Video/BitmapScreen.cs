@@ -10,7 +10,9 @@ sealed unsafe class BitmapScreen : IScreen
 {
     readonly SDL_Window* window;
     readonly BandedRaster raster = new(BandedRaster.ThreadsForThisMachine());
+    // Drawn on when the window's own pixels are not in the order that the drawing writes, or not of the frame's size.
     SDL_Surface* picture;
+    SDL_Surface* target;
 
     public BitmapScreen(SDL_Window* window)
     {
@@ -26,19 +28,30 @@ sealed unsafe class BitmapScreen : IScreen
 
     public SKCanvas Begin(SKSizeI size)
     {
-        if (picture == null || picture->w != size.Width || picture->h != size.Height)
+        // Drawn straight into the window's pixels where they suit, which saves copying every frame once more.
+        var shown = SDL_GetWindowSurface(window);
+        if (shown != null && shown->w == size.Width && shown->h == size.Height && shown->format == SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888)
         {
-            SDL_DestroySurface(picture);
-            picture = SDL_CreateSurface(size.Width, size.Height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888);
+            target = shown;
+        }
+        else
+        {
+            if (picture == null || picture->w != size.Width || picture->h != size.Height)
+            {
+                SDL_DestroySurface(picture);
+                picture = SDL_CreateSurface(size.Width, size.Height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888);
+            }
+            target = picture;
         }
         var format = new SKImageInfo(size.Width, size.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
-        return raster.Begin(format, picture->pixels, picture->pitch);
+        return raster.Begin(format, target->pixels, target->pitch);
     }
 
     public void Present()
     {
         raster.Play();
-        SDL_BlitSurface(picture, null, SDL_GetWindowSurface(window), null);
+        if (target == picture)
+            SDL_BlitSurface(picture, null, SDL_GetWindowSurface(window), null);
         SDL_UpdateWindowSurface(window);
     }
 
