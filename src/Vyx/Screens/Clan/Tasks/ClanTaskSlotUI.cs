@@ -65,7 +65,8 @@ public sealed class ClanTaskSlotUI : BaseTaskUI<VyxClanTask>, IScrollableItem<Vy
     {
         var row = base.BuildView();
         AddPointBtn = IconButton(ButtonStyle.Confirm, Art.Plus, Sounds.WithClick(OnAddPoint), size: 70).Named("add-point");
-        Plate.Add(AddPointBtn.Floating(Anchor.BottomLeft, 6, 6));
+        // Where the complete and lock marks stand, which it never shows beside.
+        Plate.Add(AddPointBtn.Floating(Anchor.BottomRight, -95, -14));
         return row;
     }
 }
