@@ -1,4 +1,3 @@
-using Vellmoor.Engine.Widgets;
 using Vyx.Records.Records;
 using Vyx.Screens.Clan.Tasks;
 using Vyx.Tests.Support;
