@@ -65,6 +65,21 @@ sealed partial class TriggerWorld
         }
     } = true;
 
+    /// <summary>
+    /// A moving circle among circles tries only the bodies that come near its path, not all near the path's middle. Off only
+    /// to compare both ways under test.
+    /// </summary>
+    internal bool SweepsAlongThePath
+    {
+        get;
+        set
+        {
+            field = value;
+            foreach (var group in groups)
+                group.SweepsAlongThePath = value;
+        }
+    } = true;
+
     // The colliders that moved or came into play since the last step, and those whose sweep begins anew.
     readonly List<Collider> moved = [], placed = [];
 
@@ -576,7 +591,7 @@ sealed partial class TriggerWorld
     TagGroup GroupOf(string tag)
     {
         if (!groupsByTag.TryGetValue(tag, out var group))
-            groups.Add(groupsByTag[tag] = group = new TagGroup { SweepsFewAlone = SweepsFewAlone });
+            groups.Add(groupsByTag[tag] = group = new TagGroup { SweepsFewAlone = SweepsFewAlone, SweepsAlongThePath = SweepsAlongThePath });
         return group;
     }
 

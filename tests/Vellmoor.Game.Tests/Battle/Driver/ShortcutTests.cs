@@ -22,6 +22,7 @@ public class ShortcutTests
         "SpentBlastsRest", "SkipsBareNodes", "BlastsRaiseOnce", "BlowsByNumber", "ShotsSkipTheirNodes",
         "ShotsHandOverFlights", "SweepsFewAlone", "HolesWait", "StepsTogether", "ReadsRestingChangesAlone",
         "CurvesHandedOver", "OverlapsAskTheGrid", "ReportsRuns", "EndsRestingContactsTogether", "RestingArrivalsTogether",
+        "SweepsAlongThePath",
     ];
 
     public static TheoryData<string, int, float, float> Cases()
