@@ -10,8 +10,9 @@ public sealed partial class ExampleExecuter
     /// <summary>Beside an example that the server allows to its moderators alone.</summary>
     public const string ModeratorsOnly = "Moderators only: the server refuses it to anyone its --moderators setting does not name.";
 
-    /// <summary>Beside the statistics, which the server keeps from play and takes from nobody.</summary>
-    public const string BoardsKept = "The server keeps its boards from play, so it refuses both, and the page shows no answer.";
+    /// <summary>Beside the statistics, which the server takes from its moderators alone, and whose answer is not shown.</summary>
+    public const string StatisticsModeratorsOnly =
+        "Moderators only, as the guild experience is. The page shows no answer: the points show on the boards.";
 
     public TextField ExpInput { get; } = new TextField(TextStyle.Heading, "Experience") { MaxLength = 9 }.Named("exp-input");
 
@@ -44,7 +45,7 @@ public sealed partial class ExampleExecuter
                 Card(Column(gap: 18,
                     Text(TextStyle.Heading, "Statistics"),
                     Text(TextStyle.Hint, "Sends 10 to your \"test\" statistic, or 20 to your guild's place in the guild list.").FillWidth(),
-                    Note(BoardsKept).Named("statistics-note"),
+                    Note(StatisticsModeratorsOnly).Named("statistics-note"),
                     Row(gap: 24,
                         TextButton(ButtonStyle.Confirm, "Player +10", Sounds.WithClick(ADDNEWTEST)).FillWidth().Named("add-test-statistic"),
                         TextButton(ButtonStyle.Confirm, "Guild +20", Sounds.WithClick(ADDCLANTEST)).FillWidth().Named("add-clan-statistic")).FillWidth())

@@ -7,8 +7,10 @@ using Vyx.Core.Wire;
 using Vyx.Lobby;
 using Vyx.Modules.Auth;
 using Vyx.Modules.Clan;
+using Vyx.Modules.Leaderboard;
 using Vyx.Modules.Profile;
 using Vyx.Records.Records;
+using Vyx.Records.Wire;
 using Vyx.Screens.Windows;
 using Vyx.Tests.Support;
 using static Vyx.Tests.Modules.Economy;
@@ -77,10 +79,26 @@ public sealed class ExamplesOnlineTests : IDisposable
         return Clicks.Texts(UIView.GetInstance(template)!);
     }
 
+    /// <summary>The player's value on the examples' board and their guild's on the guild list's, as the boards show them.</summary>
+    (int Player, int Guild) Boards()
+    {
+        var boards = VyxModule.Get<VyxLeaderboardModule>();
+        VyxGetLeaderboardResult? players = null;
+        VyxGetClanLeaderboardResult? guilds = null;
+        boards.GetLeadearboard(new VyxGetLeaderboardRequest { StatisticName = ExampleExecuter.SampleStatistic, MaxCount = 10 },
+            result => players = result);
+        boards.GetClanLeaderboard(new VyxGetClanLeaderboardRequest { StatisticName = StatisticKeys.ClanRandom, MaxCount = 10 },
+            result => guilds = result);
+        AnswerUntil(() => players is not null && guilds is not null);
+        Assert.True(players!.IsSuccess, players.Error?.Message);
+        Assert.True(guilds!.IsSuccess, guilds.Error?.Message);
+        return (players.ProfileEntry!.StatisticValue, guilds.ClanEntry!.StatisticValue);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_page_says_beside_the_guild_experience_that_it_is_a_moderators_and_for_one_both_experiences_succeed(bool moderator)
+    public void The_page_says_beside_each_moderators_example_that_it_is_one_and_for_a_moderator_every_example_succeeds(bool moderator)
     {
         if (moderator)
             options.Moderators = new HashSet<string> { VyxModule.Get<VyxProfileModule>().ProfileID };
@@ -88,9 +106,29 @@ public sealed class ExamplesOnlineTests : IDisposable
         Stage.Load(ExamplesScene.Name);
         online.Frame(2);
         Assert.Equal(ExampleExecuter.ModeratorsOnly, Clicks.Find<Label>("clan-exp-note").PlainText);
+        Assert.Equal(ExampleExecuter.StatisticsModeratorsOnly, Clicks.Find<Label>("statistics-note").PlainText);
 
         Assert.Equal("Success", Add("exp-input", "add-exp")[0]);
         Assert.Equal(moderator ? ["Success", "You are successful add exp points", "Okay"] : ["Error", "AddExperienceToClan is for moderators.", "Okay"],
             Add("clan-exp-input", "add-clan-exp"));
+
+        // The statistics' answers are not shown, so their boards tell what the server took.
+        var before = Boards();
+        UIView.HideAll();
+        online.Click("add-test-statistic");
+        online.Click("add-clan-statistic");
+        transport.WaitForAnswers();
+        online.Frame();
+        Assert.Equal(moderator ? (before.Player + 10, before.Guild + 20) : before, Boards());
+        if (moderator)
+            return;
+        var boards = VyxModule.Get<VyxLeaderboardModule>();
+        VyxUpdateStatisticResult? player = null;
+        VyxUpdateClanStatisticResult? guild = null;
+        boards.AddStatisticPoint(ExampleExecuter.SampleStatistic, 10, result => player = result);
+        boards.AddClanStatisticPoint(StatisticKeys.ClanRandom, 20, result => guild = result);
+        AnswerUntil(() => player is not null && guild is not null);
+        Assert.Equal("Only a moderator posts to \"test\".", player!.Error?.Message);
+        Assert.Equal("The server draws \"randomclan\" itself: only a moderator adds to it.", guild!.Error?.Message);
     }
 }
