@@ -137,8 +137,7 @@ public sealed class ProfileInventoryInsideClan : ClanItemsPanel
         "Are you sure you want to move the item to the clan's inventory?" +
         (Takers.Length > 0 ? "\n" + ClanTexts.OnlyTheseTake(Takers) : "");
 
-    protected override string? NoteFor(bool mayMove, string takers) =>
-        mayMove ? ClanTexts.OnlyTheseTake(takers) : ClanTexts.MayNotPut();
+    protected override string? NoteFor(bool mayMove, string takers) => mayMove ? null : ClanTexts.MayNotPut();
 
     public override void Load() => VyxInventory.GetInventory(Draw);
 
