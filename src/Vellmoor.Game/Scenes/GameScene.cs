@@ -31,6 +31,8 @@ using Vellmoor.Game.Progression.Research;
 using Vellmoor.Game.Progression.Talents;
 using Vellmoor.Game.Progression.Weapons;
 using Vellmoor.Game.Tutorial;
+using Vyx.Lobby;
+using Vyx.Screens.Auth;
 
 namespace Vellmoor.Game.Scenes;
 
@@ -112,6 +114,7 @@ public static partial class GameScene
 
         new ReklamGosterge().Mount(),
         new OzelBonuslaridle().Mount(),
+        .. OnlineLobby.IsStarted ? [new Widget().Named("game-context-place").Fill().With(new GameContext())] : Array.Empty<Widget>(),
     ];
 
     /// <summary>The pages of the bottom tabs other than home, between the home screen and its two bars.</summary>

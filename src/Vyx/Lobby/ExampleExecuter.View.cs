@@ -7,11 +7,20 @@ namespace Vyx.Lobby;
 
 public sealed partial class ExampleExecuter
 {
+    /// <summary>Beside an example that the server allows to its moderators alone.</summary>
+    public const string ModeratorsOnly = "Moderators only: the server refuses it to anyone its --moderators setting does not name.";
+
+    /// <summary>Beside the statistics, which the server keeps from play and takes from nobody.</summary>
+    public const string BoardsKept = "The server keeps its boards from play, so it refuses both, and the page shows no answer.";
+
     public TextField ExpInput { get; } = new TextField(TextStyle.Heading, "Experience") { MaxLength = 9 }.Named("exp-input");
 
     readonly Label playerId = Text(TextStyle.Strong).Colored(Palette.Highlight).Named("player-id");
 
     public TextField ClanExpInput { get; } = new TextField(TextStyle.Heading, "Experience") { MaxLength = 9 }.Named("clan-exp-input");
+
+    static Label Note(string text) =>
+        Text(TextStyle.Caption with { Size = 28 }, text).Colored(Palette.Gold).Wrapping().AlignLeft().FillWidth();
 
     protected override Widget BuildView()
     {
@@ -28,12 +37,14 @@ public sealed partial class ExampleExecuter
                 Card(Column(gap: 18,
                     Text(TextStyle.Heading, "Guild experience"),
                     Text(TextStyle.Hint, "Adds experience to your guild, which may raise its level.").FillWidth(),
+                    Note(ModeratorsOnly).Named("clan-exp-note"),
                     Row(gap: 24, InputBox(ClanExpInput).Fill(),
                         TextButton(ButtonStyle.Confirm, "Add", Sounds.WithClick(AddClanExpPoints)).Wide(240).Named("add-clan-exp")).FillWidth())
                     .FillWidth()),
                 Card(Column(gap: 18,
                     Text(TextStyle.Heading, "Statistics"),
-                    Text(TextStyle.Hint, "Adds 10 to your \"test\" statistic, or 20 to your guild's place in the guild list.").FillWidth(),
+                    Text(TextStyle.Hint, "Sends 10 to your \"test\" statistic, or 20 to your guild's place in the guild list.").FillWidth(),
+                    Note(BoardsKept).Named("statistics-note"),
                     Row(gap: 24,
                         TextButton(ButtonStyle.Confirm, "Player +10", Sounds.WithClick(ADDNEWTEST)).FillWidth().Named("add-test-statistic"),
                         TextButton(ButtonStyle.Confirm, "Guild +20", Sounds.WithClick(ADDCLANTEST)).FillWidth().Named("add-clan-statistic")).FillWidth())
