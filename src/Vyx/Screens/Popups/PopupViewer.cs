@@ -22,8 +22,8 @@ public sealed class PopupViewer
     public void ShowSimplePopup(PopupRequest request) =>
         UIView.ShowWindow<SimplePopup>(prefabs.SimplePopup).Setup(request);
 
-    /// <summary>The error popup: "Error" over the error's message.</summary>
-    public void ShowFabError(VyxError? error) => ShowSimplePopup(new PopupRequest("Error", error?.Message));
+    /// <summary>The error popup: "Error" over a sentence that says what was refused, in the player's language.</summary>
+    public void ShowFabError(VyxError? error) => ShowSimplePopup(new PopupRequest("Error", PopupTexts.Refusal(error)));
 
     public void ShowStackError(VyxError? error) => ShowFabError(error);
 
