@@ -169,7 +169,7 @@ sealed class EconomyRefusals : RefusalRows
             {
                 await stage.Player.Call<PurchaseItemResult>(PlatformRoutes.PurchaseItem, new PurchaseItemRequest
                 {
-                    CatalogVersion = CatalogKeys.ItemsCatalogID, ItemId = "starter-pack", VirtualCurrency = "CO", Price = 500,
+                    CatalogVersion = CatalogKeys.ItemsCatalogID, ItemId = "starter-pack", VirtualCurrency = "CO", Price = 900,
                 });
                 Assert.Null((await stage.Player.Run<FunctionPostPurchaseResult>(CloudFunctions.PostPurchaseProccessMethod,
                     new FunctionPostPurchaseRequest { ItemID = "starter-pack" })).Error);
