@@ -131,7 +131,8 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
         clans.Map(functions);
         var boards = new Boards(database, profiles, clans, options.Clock);
         boards.Map(functions);
-        var passes = new BattlePasses(database, economy, options.Clock);
+        var localClock = new LocalClock(database, options.Clock);
+        var passes = new BattlePasses(database, economy, localClock, options.Clock);
         passes.Map(functions);
         economy.Purchases.Sell(Vyx.Records.Wire.CatalogKeys.BattlePassCatalogID, passes.BuyTicket);
         ITimer? banks = null;
@@ -163,7 +164,6 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
         app.Lifetime.ApplicationStarted.Register(() =>
             peopleTicks = people.Start(app.Services.GetRequiredService<ILogger<SeededPeople>>()));
         app.Lifetime.ApplicationStopping.Register(() => peopleTicks?.Dispose());
-        var localClock = new LocalClock(database, options.Clock);
         var calendars = new Calendars(database, content, economy.Items, localClock);
         calendars.Map(functions);
         // A calendar opens when it is bought: it has no report after its purchase.
