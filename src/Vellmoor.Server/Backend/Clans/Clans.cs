@@ -101,6 +101,14 @@ sealed partial class Clans
             """, """
             CREATE INDEX clans_by_rank ON clans (experience DESC, id);
             CREATE INDEX clan_statistics_by_rank ON clan_statistics (name, value DESC, clan)
+            """,
+            // Each task of a guild day pays a player once, in whichever guild the player was when it completed.
+            """
+            CREATE TABLE clan_task_payouts (
+                account {integer} NOT NULL REFERENCES accounts ON DELETE CASCADE,
+                day TEXT NOT NULL,
+                task_id TEXT NOT NULL,
+                PRIMARY KEY (account, day, task_id))
             """);
         profiles.GuildsOf = GuildsOf;
         profiles.StandInsOnline = StandInsOnline;
