@@ -21,7 +21,7 @@ sealed partial class BattlePasses
             var request = call.Argument<FunctionBattlePassTasksRequest>();
             return database.Transact(sql =>
             {
-                var (standing, day) = OpenTasks(sql, call, request);
+                var (standing, day) = OpenTasks(sql, call, request, keep: false);
                 var progress = Progress(sql, standing, day.Date);
                 return new FunctionProfileTasksResult
                 {
@@ -41,7 +41,7 @@ sealed partial class BattlePasses
             throw FunctionFailure.Invalid("Task points are added 1 or more at a time.");
         return database.Transact(sql =>
         {
-            var (standing, today) = OpenTasks(sql, call, request);
+            var (standing, today) = OpenTasks(sql, call, request, keep: true);
             var day = today.Date;
             var task = NeedTask(standing.Season.Pass, request.TaskID);
             var before = Progress(sql, standing, day).GetValueOrDefault(task.Id);
@@ -67,7 +67,7 @@ sealed partial class BattlePasses
         var request = call.Argument<FunctionBattlePassTasksRequest>();
         return database.Transact(sql =>
         {
-            var (standing, today) = OpenTasks(sql, call, request);
+            var (standing, today) = OpenTasks(sql, call, request, keep: true);
             var day = today.Date;
             var pass = standing.Season.Pass;
             var task = NeedTask(pass, request.TaskID);
@@ -96,14 +96,14 @@ sealed partial class BattlePasses
     }
 
     /// <summary>The player's standing and day, once the pass runs, has tasks and the player's tickets open them.</summary>
-    (Standing Standing, PlayerDay Day) OpenTasks(Sql sql, FunctionCall call, FunctionBattlePassTasksRequest request)
+    (Standing Standing, PlayerDay Day) OpenTasks(Sql sql, FunctionCall call, FunctionBattlePassTasksRequest request, bool keep)
     {
         var pass = NeedActive(NeedPass(request.BattlePassID));
         var standing = StandingOf(sql, call.Target, pass);
         if (pass.Tasks is not { Count: > 0 } || !standing.Access.TasksAccess)
             throw new FunctionFailure(PlatformErrorCode.InvalidRequest, ErrorCode.TASKS_NOT_AVAILABLE,
                 $"The tasks of {pass.Name} open with a ticket that gives them.");
-        return (standing, Today(sql, call, request.TimeZone));
+        return (standing, Today(sql, call, request.TimeZone, keep));
     }
 
     static PassTaskEntry NeedTask(PassEntry pass, string? id) => pass.Tasks?.FirstOrDefault(task => task.Id == id)

@@ -157,7 +157,7 @@ sealed partial class BattlePasses
         var pass = NeedActive(NeedPass(request.BattlePassID));
         return database.Transact(sql =>
         {
-            var offset = Today(sql, call, request.TimeZone).Offset;
+            var offset = Today(sql, call, request.TimeZone, keep: true).Offset;
             var standing = StandingOf(sql, call.Target, pass);
             var level = request.LevelIndex;
             if (level < 0 || level >= standing.Season.Tree.Count)
@@ -232,10 +232,10 @@ sealed partial class BattlePasses
 
     /// <summary>
     /// The player's day, whose zone says where the pass's days fall: the zone of a request counts from the player's next
-    /// day, and only the player's own.
+    /// day, and only the player's own. Reads work it out and keep nothing.
     /// </summary>
-    PlayerDay Today(Sql sql, FunctionCall call, int timeZone) =>
-        local.Today(sql, call.Target.Account, call.OnOwnProfile ? (int)Offset(timeZone) : null);
+    PlayerDay Today(Sql sql, FunctionCall call, int timeZone, bool keep = false) =>
+        local.Today(sql, call.Target.Account, call.OnOwnProfile ? (int)Offset(timeZone) : null, keep);
 
     /// <summary>A moment as the device's clock reads it, for dates that the package compares with local time; marked UTC.</summary>
     static DateTime LocalDate(long utc, long offset) => DateTimeOffset.FromUnixTimeMilliseconds(utc + offset).UtcDateTime;

@@ -215,9 +215,9 @@ sealed partial class Calendars
             opened = excluded.opened, collected = excluded.collected, last_day = excluded.last_day
         """);
 
-    /// <summary>The day of the player the call acts for; only the player's own requests change their zone.</summary>
+    /// <summary>The day of the player that a read asks for, worked out and not kept.</summary>
     PlayerDay Today(Sql sql, FunctionCall call, int offset) =>
-        local.Today(sql, call.Target.Account, call.OnOwnProfile ? offset : null);
+        local.Today(sql, call.Target.Account, call.OnOwnProfile ? offset : null, keep: false);
 
     /// <exception cref="FunctionFailure">There is no such calendar.</exception>
     CalendarEntry Entry(string? id) => content.Calendar(id)

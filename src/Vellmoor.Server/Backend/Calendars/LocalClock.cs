@@ -48,10 +48,12 @@ sealed class LocalClock
 
     /// <summary>
     /// The player's day that runs now, opening the next once the last has ended. An <paramref name="offset"/> that a
-    /// request carries is kept as the player's zone, from the next day on; none keeps the last.
+    /// request carries is kept as the player's zone, from the next day on; none keeps the last. A read
+    /// (<paramref name="keep"/> false) works the day out and writes nothing, in the zone kept, or the request's for a
+    /// player the server has not met; the next write keeps it.
     /// </summary>
     /// <exception cref="FunctionFailure">An offset that no zone has.</exception>
-    public PlayerDay Today(Sql sql, long account, int? offset = null)
+    public PlayerDay Today(Sql sql, long account, int? offset = null, bool keep = true)
     {
         if (offset is < -MaxOffset or > MaxOffset)
             throw FunctionFailure.Invalid("The time zone's offset lies outside every zone's.");
@@ -59,11 +61,11 @@ sealed class LocalClock
             SELECT offset_ms AS offsetms, day_index AS dayindex, day_start AS daystart, day_end AS dayend, day_offset AS dayoffset
             FROM local_clocks WHERE account = {account}
             """);
-        var zone = offset ?? (int)(row?.OffsetMs ?? 0);
+        var zone = keep ? offset ?? (int)(row?.OffsetMs ?? 0) : (int)(row?.OffsetMs ?? offset ?? 0);
         var now = Now;
         if (row is { DayIndex: { } index, DayStart: { } start, DayEnd: { } end, DayOffset: { } dayZone } && now < end)
         {
-            if (zone != row.OffsetMs)
+            if (keep && zone != row.OffsetMs)
                 sql.Run($"UPDATE local_clocks SET offset_ms = {zone} WHERE account = {account}");
             return new PlayerDay(index, start, end, (int)dayZone);
         }
@@ -77,6 +79,8 @@ sealed class LocalClock
         }
         else
             day = Opening(0, now, zone);
+        if (!keep)
+            return day;
         sql.Run($"""
             INSERT INTO local_clocks (account, offset_ms, day_index, day_start, day_end, day_offset)
             VALUES ({account}, {zone}, {day.Index}, {day.Start}, {day.End}, {zone})
