@@ -77,6 +77,12 @@ static class Program
         options.PasswordIterations = Number(switches, "password-iterations", options.PasswordIterations);
         options.RecoveryMailsPerAddressHour =
             Number(switches, "recovery-mails-per-address-hour", options.RecoveryMailsPerAddressHour);
+        var flood = options.Flood;
+        flood.ChatLinesPerMinute = Number(switches, "chat-lines-per-minute", flood.ChatLinesPerMinute);
+        flood.ChatLinesKeptPerPlayer = Number(switches, "chat-lines-kept-per-player", flood.ChatLinesKeptPerPlayer);
+        flood.NotificationsPerRecipientDay = Number(switches, "notifications-per-recipient-day", flood.NotificationsPerRecipientDay);
+        flood.NotificationsPerSenderDay = Number(switches, "notifications-per-sender-day", flood.NotificationsPerSenderDay);
+        flood.InboxRoomForServer = Number(switches, "inbox-room-for-server", flood.InboxRoomForServer);
         if (switches["moderators"] is { } moderators)
             options.Moderators = moderators.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
                 .ToHashSet(StringComparer.Ordinal);

@@ -152,7 +152,7 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
         chat.Map(functions);
         var friends = new Friends(database, content, profiles, options.Clock);
         friends.Map(functions);
-        var notifications = new Notifications(database, content, economy.Items, options.Clock);
+        var notifications = new Notifications(database, content, economy.Items, options);
         notifications.Map(functions);
         new Operations(database, content, accounts, notifications, options).Map(functions);
         new Achievements(database, content, economy.Items, notifications, account => profiles.Level(account).CurrentLevel).Map(functions);

@@ -260,7 +260,7 @@ public sealed class SocialTests : IDisposable
     }
 
     [Fact]
-    public async Task The_friend_and_request_limits_hold_on_both_sides()
+    public async Task The_friend_limit_holds_on_both_sides_and_a_new_request_pushes_out_the_oldest_that_waits()
     {
         var folder = Path.Combine(server.Folder, "content");
         Directory.CreateDirectory(folder);
@@ -277,13 +277,92 @@ public sealed class SocialTests : IDisposable
         }
         var (alice, aliceId) = await Join("alice");
         var (bob, bobId) = await Join("bob");
-        var (carol, _) = await Join("carol");
+        var (carol, carolId) = await Join("carol");
         var ask = (string id) => new FunctionFriendsRequest { FriendProfileID = id };
 
+        // Alice's one place for a waiting request is full, and a new one takes it rather than being refused.
         await Ok<object>(bob, CloudFunctions.SendFriendRequestMethod, ask(aliceId));
-        await Refused(carol, CloudFunctions.SendFriendRequestMethod, ask(aliceId), ErrorCode.FRIENDS_LIMIT_REACHED);
-        await Ok<object>(alice, CloudFunctions.AcceptFriendRequestMethod, ask(bobId));
-        await Refused(carol, CloudFunctions.SendFriendRequestMethod, ask(bobId), ErrorCode.FRIENDS_LIMIT_REACHED);
+        await Ok<object>(carol, CloudFunctions.SendFriendRequestMethod, ask(aliceId));
+        var waiting = await Ok<FunctionFriendsResult>(alice, CloudFunctions.GetRequestedFriendsListMethod, new FunctionGetFriendsListRequest());
+        Assert.Equal([carolId], waiting.Profiles!.Keys);
+        await Refused(alice, CloudFunctions.AcceptFriendRequestMethod, ask(bobId), ErrorCode.INVALID_INPUT);
+        await Ok<object>(alice, CloudFunctions.AcceptFriendRequestMethod, ask(carolId));
+        await Refused(bob, CloudFunctions.SendFriendRequestMethod, ask(carolId), ErrorCode.FRIENDS_LIMIT_REACHED);
+        await Refused(alice, CloudFunctions.SendFriendRequestMethod, ask(bobId), ErrorCode.FRIENDS_LIMIT_REACHED);
+    }
+
+    [Fact]
+    public async Task One_player_sends_the_lines_of_a_minute_and_no_more_and_a_chat_keeps_only_their_newest()
+    {
+        var (mallory, malloryId) = await Player("mallory");
+        var (alice, _) = await Player("alice");
+        await Say(alice, Global, "hello, wall");
+        int sent = 0, refused = 0;
+        for (var minute = 0; minute < 3; minute++)
+        {
+            for (var line = 0; line < 20; line++)
+            {
+                var (_, error) = await mallory.Run<FunctionSendChatMessageResult>(CloudFunctions.SendMessageToChatMethod,
+                    new FunctionSendChatMessageRequest { ChatID = Global, MessageBody = $"flood {minute}.{line}" });
+                if (error is null)
+                    sent++;
+                else if ((error.FabCode, error.VyxCode) == (PlatformErrorCode.TooManyRequests, ErrorCode.ACTION_BLOCKED))
+                    refused++;
+            }
+            server.Clock.Advance(TimeSpan.FromSeconds(61));
+        }
+
+        Assert.Equal((36, 24), (sent, refused));
+        var seen = await Read(alice, Global);
+        var own = seen.Where(m => m.Sender!.ProfileID == malloryId).Select(m => m.ContentRawData).ToList();
+        Assert.Equal([.. Enumerable.Range(6, 6).Select(i => $"flood 0.{i}"), .. Enumerable.Range(0, 12).Select(i => $"flood 1.{i}"),
+            .. Enumerable.Range(0, 12).Select(i => $"flood 2.{i}")], own);
+        Assert.Contains(seen, m => m.ContentRawData == "hello, wall");
+    }
+
+    [Fact]
+    public async Task A_player_writes_few_notifications_a_day_and_never_into_the_room_kept_for_the_servers_own()
+    {
+        var mods = new HashSet<string>(StringComparer.Ordinal);
+        using var small = new TestServer(options =>
+        {
+            options.Moderators = mods;
+            options.SessionIdleHours = 48;
+            options.Flood = new FloodLimits { NotificationsPerRecipientDay = 2, NotificationsPerSenderDay = 3, InboxRoomForServer = 97 };
+        });
+        async Task<(PlatformClient, string)> Join(string name)
+        {
+            var client = new PlatformClient(small);
+            clients.Add(client);
+            return (client, (await client.LogIn(name + TestServer.NewId())).PlayerId!);
+        }
+        var (alice, aliceId) = await Join("alice");
+        var (bob, bobId) = await Join("bob");
+        var (mallory, _) = await Join("mallory");
+        var (carol, _) = await Join("carol");
+        var (mod, modId) = await Join("mod");
+        mods.Add(modId);
+        async Task<(PlatformErrorCode?, ErrorCode?)> Write(PlatformClient from, string to, RewardObject? reward = null)
+        {
+            var (_, error) = await from.Run<FunctionSendNotificationResult>(CloudFunctions.SendNotificationToProfileMethod,
+                new FunctionSendNotificationToProfileRequest
+                {
+                    ToProfileID = to,
+                    NotificationTemplate = new ProfileNotificationTemplate { Title = "Hi", Message = "A note.", RewardObject = reward },
+                });
+            return (error?.FabCode, error?.VyxCode);
+        }
+        (PlatformErrorCode?, ErrorCode?) ok = (null, null), tooMany = (PlatformErrorCode.TooManyRequests, ErrorCode.ACTION_BLOCKED);
+
+        // Two a day to one player, three a day in all.
+        Assert.Equal([ok, ok, tooMany], [await Write(mallory, aliceId), await Write(mallory, aliceId), await Write(mallory, aliceId)]);
+        Assert.Equal([ok, tooMany], [await Write(mallory, bobId), await Write(mallory, bobId)]);
+        // Of Alice's hundred places, players fill three; the rest wait for the server's own and a moderator's.
+        Assert.Equal([ok, (PlatformErrorCode.InvalidRequest, ErrorCode.ACTION_BLOCKED)], [await Write(carol, aliceId), await Write(carol, aliceId)]);
+        Assert.Equal(ok, await Write(mod, aliceId, new RewardObject { BundledVirtualCurrencies = new() { ["CO"] = 10 } }));
+
+        small.Clock.Advance(TimeSpan.FromHours(25));
+        Assert.Equal(ok, await Write(mallory, bobId));
     }
 
     [Fact]
