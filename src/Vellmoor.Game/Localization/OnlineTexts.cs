@@ -1,3 +1,4 @@
+using Vyx.Screens.Chat;
 using Vyx.Screens.Clan;
 using Vyx.Screens.Popups;
 using Vyx.Screens.Tasks;
@@ -10,6 +11,8 @@ namespace Vellmoor.Game.Localization;
 /// </summary>
 public static class OnlineTexts
 {
+    static readonly ChatScreenTexts Chat = DataFile.Load<ChatScreenTexts>("chat-texts");
+
     public static void Lend()
     {
         PopupTexts.Okay = static () => Lang.Get.okay;
@@ -18,6 +21,8 @@ public static class OnlineTexts
         PopupTexts.Confirm = static () => Lang.Get.confirm;
         PopupTexts.Cancel = static () => Lang.Get.iptal;
         PopupTexts.Reward = static () => Lang.Get.reward;
+        ChatTexts.TooFastTitle = static () => Chat.TooFastTitle.Text;
+        ChatTexts.TooFast = static () => Chat.TooFast.Text;
         LendGuildTexts();
         LendTaskTexts();
         ClanRules.Crystals = static () => Currencys.Crystal;
@@ -57,3 +62,6 @@ public static class OnlineTexts
         TaskTexts.ResetIn = static () => Lang.Get.resetin;
     }
 }
+
+/// <summary>The chat screens' words: why a line was refused when it came too soon.</summary>
+sealed record ChatScreenTexts(LocalText TooFastTitle, LocalText TooFast);
