@@ -285,8 +285,17 @@ public sealed class ClanTests : IDisposable
         var player = await Player("hopper");
         var steps = new Dictionary<string, int>
         {
-            ["Login"] = 1, ["EnemyKill"] = 3000, ["DungeonClear"] = 15, ["BossKill"] = 30, ["FindTalent"] = 10, ["NewSiege"] = 10,
-            ["CompleteResearch"] = 5, ["SummonEquipment"] = 20, ["UpgradeShip"] = 20, ["ReklamOduluAl"] = 5, ["SatinAlim"] = 1,
+            ["Login"] = 1,
+            ["EnemyKill"] = 3000,
+            ["DungeonClear"] = 15,
+            ["BossKill"] = 30,
+            ["FindTalent"] = 10,
+            ["NewSiege"] = 10,
+            ["CompleteResearch"] = 5,
+            ["SummonEquipment"] = 20,
+            ["UpgradeShip"] = 20,
+            ["ReklamOduluAl"] = 5,
+            ["SatinAlim"] = 1,
         };
         async Task<(int, int, int)> Wallet() => (await Balance(player, "CR"), await Balance(player, "TA"), await Balance(player, "HE"));
         async Task Round(string name)

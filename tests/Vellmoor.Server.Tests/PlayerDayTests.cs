@@ -33,7 +33,10 @@ public sealed class PlayerDayTests
             new FunctionCalendarRequest { CalendarID = "royal-fortnight", TimeZone = MidnightIn(server, TimeSpan.FromSeconds(3)) });
         await player.Call<PurchaseItemResult>(PlatformRoutes.PurchaseItem, new PurchaseItemRequest
         {
-            CatalogVersion = CatalogKeys.CalendarCatalogID, ItemId = "royal-fortnight", VirtualCurrency = "GE", Price = 30,
+            CatalogVersion = CatalogKeys.CalendarCatalogID,
+            ItemId = "royal-fortnight",
+            VirtualCurrency = "GE",
+            Price = 30,
         });
         var collected = new Dictionary<string, int> { ["daily-bonus"] = 0, ["royal-fortnight"] = 0 };
         async Task CollectEach()

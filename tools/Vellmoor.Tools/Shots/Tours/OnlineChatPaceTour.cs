@@ -1,5 +1,4 @@
 using Vellmoor.Engine.Tree;
-using Vellmoor.Engine.Widgets;
 using Vellmoor.Game.Foundation;
 using Vellmoor.Game.Guilds.Entry;
 using Vellmoor.Theme;
