@@ -28,7 +28,7 @@ public sealed partial class BadInputWalkTests
         // Last, since it ends the player's account.
         foreach (var function in records.Keys.OrderBy(name => name == CloudFunctions.DeleteMasterPlayerAccountMethod))
         {
-            var reach = Rights.Of(function);
+            var reach = Rights.Of(function) ?? throw new InvalidOperationException($"{function} has no rule.");
             // What only moderators may call is walked as the moderator, once the player is refused.
             var caller = reach == Reach.Moderators ? (Client: stage.Moderator, Id: stage.ModeratorId) : player;
             var named = new JsonObject { [nameof(FunctionBaseRequest.ProfileID)] = stage.OtherId };
