@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vyx.Screens.Clan;
 using Vyx.Screens.Popups;
 using Vyx.Screens.Tasks;
@@ -18,6 +19,8 @@ public static class OnlineTexts
         PopupTexts.Confirm = static () => Lang.Get.confirm;
         PopupTexts.Cancel = static () => Lang.Get.iptal;
         PopupTexts.Reward = static () => Lang.Get.reward;
+        PopupTexts.TooManyTries = static () => Lang.Get.toomanytries;
+        PopupTexts.TooManyTriesFor = static minutes => string.Format(CultureInfo.InvariantCulture, Lang.Get.toomanytriesfor, minutes);
         LendGuildTexts();
         LendTaskTexts();
         ClanRules.Crystals = static () => Currencys.Crystal;

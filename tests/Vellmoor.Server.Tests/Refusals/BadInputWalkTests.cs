@@ -185,7 +185,9 @@ public sealed partial class BadInputWalkTests
                 else if (JsonPlugin.FromJson<PlatformError>(answer) is not { ErrorMessage.Length: > 0 } error
                     || !Enum.IsDefined(error.Error))
                     faults.Add($"{route}, {kind}: answered {status} without a clear error: {answer}");
-                else if (changed)
+                // A wrong password is counted against its name and the address, so that guessing stops.
+                else if (changed && !(status == HttpStatusCode.Unauthorized
+                    && route is PlatformRoutes.LoginWithEmailAddress or PlatformRoutes.LoginWithUserName))
                     faults.Add($"{route}, {kind}: refused but changed the database");
                 if (route == PlatformRoutes.Logout && !await Alive(player))
                     await (player = stage.Fresh()).LogIn(TestServer.NewId());

@@ -4,9 +4,9 @@ using Vellmoor.Tools.Online;
 namespace Vellmoor.Tools.Attacking;
 
 /// <summary>
-/// Plays a hostile player against the standalone server: it starts one in a process of its own on a free loopback port
-/// with a fresh database, runs each attack of <see cref="Attacks.All"/> over HTTP with accounts of its own, prints one
-/// line for each, and fails when any attack gained something.
+/// Plays a hostile player against the standalone server: for each attack of <see cref="Attacks.All"/> it starts one in a
+/// process of its own on a free loopback port with a fresh database, runs the attack over HTTP with accounts of its own,
+/// prints one line, and fails when any attack gained something.
 /// </summary>
 static class AttackCommand
 {
@@ -25,38 +25,36 @@ static class AttackCommand
 
     static async Task<int> RunAll(string assembly, string? database, IReadOnlyList<IAttack> attacks)
     {
-        var folder = Directory.CreateTempSubdirectory("vellmoor-attack-").FullName;
         var gained = 0;
-        try
+        foreach (var attack in attacks)
         {
-            using var fresh = database is null ? null : FreshDatabase.Make(database);
-            using var server = new ServerProcess(assembly, folder, fresh?.Connection);
-            using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false, MaxConnectionsPerServer = 256 })
+            // Each attack has a server and a database of its own, so that what one did, such as the accounts it made
+            // from this address, neither helps nor hinders the next.
+            var folder = Directory.CreateTempSubdirectory("vellmoor-attack-").FullName;
+            Verdict verdict;
+            try
             {
-                BaseAddress = server.Address,
-                Timeout = TimeSpan.FromSeconds(30),
-            };
-            foreach (var attack in attacks)
-            {
-                var target = new AttackTarget(http, attack.Name);
-                Verdict verdict;
-                try
+                using var fresh = database is null ? null : FreshDatabase.Make(database);
+                using var server = new ServerProcess(assembly, folder, fresh?.Connection);
+                using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false, MaxConnectionsPerServer = 256 })
                 {
-                    verdict = await attack.Run(target);
-                }
-                catch (Exception error) when (error is not OutOfMemoryException)
-                {
-                    // An attack that could not be carried out proves nothing either way; it is reported as a failure.
-                    verdict = Verdict.Gained($"the attack broke off: {error.Message}");
-                }
-                if (!verdict.Refused)
-                    gained++;
-                Console.WriteLine($"{attack.Name,-28} {(verdict.Refused ? "refused" : "GAINED")}: {verdict.What}");
+                    BaseAddress = server.Address,
+                    Timeout = TimeSpan.FromSeconds(30),
+                };
+                verdict = await attack.Run(new AttackTarget(http, attack.Name));
             }
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
+            catch (Exception error) when (error is not OutOfMemoryException)
+            {
+                // An attack that could not be carried out proves nothing either way; it is reported as a failure.
+                verdict = Verdict.Gained($"the attack broke off: {error.Message}");
+            }
+            finally
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            if (!verdict.Refused)
+                gained++;
+            Console.WriteLine($"{attack.Name,-28} {(verdict.Refused ? "refused" : "GAINED")}: {verdict.What}");
         }
         return gained;
     }

@@ -5,6 +5,8 @@ static class Attacks
 {
     public static readonly IAttack[] All =
     [
+        new ThrowAwayAccounts(),
         new FreeItemUses(),
+        new PasswordGuessing(),
     ];
 }
