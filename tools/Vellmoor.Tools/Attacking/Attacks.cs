@@ -8,5 +8,7 @@ static class Attacks
         new ThrowAwayAccounts(),
         new FreeItemUses(),
         new PasswordGuessing(),
+        new GoneGuildChat(),
+        new OrphanedPrivateChat(),
     ];
 }
