@@ -10,5 +10,6 @@ static class Attacks
         new PasswordGuessing(),
         new GoneGuildChat(),
         new OrphanedPrivateChat(),
+        new CombinedFlags(),
     ];
 }
