@@ -119,12 +119,12 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
 
         Accounts.Migrate(database);
         var sessions = new Sessions(database, options);
-        var accounts = new Accounts(database, sessions, options);
+        var accounts = new Accounts(database, sessions, limits, options);
         var functions = ActivatorUtilities.CreateInstance<FunctionTable>(app.Services, accounts, options);
         var economy = app.Services.GetRequiredService<Economy>();
         economy.Map(functions);
         new Bans(database, sessions, options.Clock).Map(functions);
-        var profiles = new Profiles(database, accounts, economy, options.Clock);
+        var profiles = new Profiles(database, accounts, economy, options.Clock) { ExperiencePerHour = options.Abuse.ExperiencePerHour };
         profiles.Map(functions);
         var clans = new Clans(database, economy, profiles, options);
         accounts.Leaving = Clans.AccountLeaving;

@@ -221,6 +221,46 @@ public sealed class SocialTests : IDisposable
     }
 
     [Fact]
+    public async Task A_disbanded_guilds_chat_is_read_and_written_by_nobody_and_never_becomes_public()
+    {
+        var (owner, _) = await Player("owner");
+        var (stranger, _) = await Player("stranger");
+        var clan = (await Ok<FunctionCreateClanResult>(owner, CloudFunctions.CreateClanMethod,
+            new FunctionCreateClanRequest { DisplayName = "Short Watch" })).ClanID!;
+        await Say(owner, clan, "our plans");
+        await Ok<object>(owner, CloudFunctions.DisbandClanMethod, new FunctionClanRequest { ClanID = clan });
+
+        foreach (var player in new[] { owner, stranger })
+        {
+            await Refused(player, CloudFunctions.GetMessagesFromChatMethod,
+                new GetChatMessagesRequest { ChatID = clan, Count = 10 }, ErrorCode.PROFILE_IS_NOT_MEMBER_OF_CLAN);
+            await Refused(player, CloudFunctions.SendMessageToChatMethod,
+                new FunctionSendChatMessageRequest { ChatID = clan, MessageBody = "anyone?" }, ErrorCode.PROFILE_IS_NOT_MEMBER_OF_CLAN);
+        }
+        // The configured public chats stay public.
+        await Say(stranger, VyxConstants.ChatGlobalID, "hello all");
+        Assert.Equal("hello all", (await Read(owner, VyxConstants.ChatGlobalID)).Last().ContentRawData);
+    }
+
+    [Fact]
+    public async Task A_private_chat_stays_its_partners_when_one_deletes_the_account_and_the_other_still_reads_it()
+    {
+        var (alice, aliceId) = await Player("alice");
+        var (bob, bobId) = await Player("bob");
+        var (eve, _) = await Player("eve");
+        await Whisper(alice, bobId, new() { MessageBody = "tell me" });
+        await Whisper(bob, aliceId, new() { MessageBody = "my secret" });
+        await Ok<object>(alice, CloudFunctions.DeleteMasterPlayerAccountMethod, new FunctionBaseRequest());
+
+        // A deleted account's lines go with it; the partner's stay theirs.
+        Assert.Equal("my secret", (await Read(bob, Pair(aliceId, bobId))).Single().ContentRawData);
+        await Refused(eve, CloudFunctions.GetMessagesFromChatMethod,
+            new GetChatMessagesRequest { ChatID = Pair(aliceId, bobId), Count = 10 }, ErrorCode.NOT_ENOUGH_RIGHTS);
+        await Refused(eve, CloudFunctions.SendMessageToChatMethod,
+            new FunctionSendChatMessageRequest { ChatID = Pair(aliceId, bobId), MessageBody = "hi" }, ErrorCode.INVALID_INPUT);
+    }
+
+    [Fact]
     public async Task Friends_ask_accept_share_and_part_and_a_mutual_request_makes_friends_at_once()
     {
         var (alice, aliceId) = await Player("alice");

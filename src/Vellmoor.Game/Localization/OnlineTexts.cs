@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vyx.Screens.Chat;
 using Vyx.Screens.Clan;
 using Vyx.Screens.Popups;
@@ -23,6 +24,8 @@ public static class OnlineTexts
         PopupTexts.Reward = static () => Lang.Get.reward;
         ChatTexts.TooFastTitle = static () => Chat.TooFastTitle.Text;
         ChatTexts.TooFast = static () => Chat.TooFast.Text;
+        PopupTexts.TooManyTries = static () => Lang.Get.toomanytries;
+        PopupTexts.TooManyTriesFor = static minutes => string.Format(CultureInfo.InvariantCulture, Lang.Get.toomanytriesfor, minutes);
         LendGuildTexts();
         LendTaskTexts();
         ClanRules.Crystals = static () => Currencys.Crystal;

@@ -113,10 +113,11 @@ sealed class EconomyRefusals : RefusalRows
         {
             Arrange = Give("health-potion"), Code = ErrorCode.INVALID_INPUT,
         },
+        // Only a moderator adds uses, so a player is refused before the amount is read.
         new("Add negative uses", CloudFunctions.ModifyItemUsesMethod, Expect.NegativeAmount,
             stage => new FunctionModifyUsesRequest { ItemInstanceID = Instance(stage), ModifyCount = -2 })
         {
-            Arrange = Give("health-potion"), Code = ErrorCode.INVALID_INPUT,
+            Arrange = Give("health-potion"), Code = ErrorCode.NOT_ENOUGH_RIGHTS,
         },
 
         // Overdrafts.

@@ -3,6 +3,7 @@ using Vyx.Core.Config;
 using Vyx.Core.Utils;
 using Vyx.Core.Wire;
 using Vyx.Modules.Auth;
+using Vyx.Screens.Popups;
 using Vyx.Screens.Windows;
 
 namespace Vyx.Screens.Auth;
@@ -35,7 +36,7 @@ public sealed partial class RecoveryForm : ViewComponent
             if (result.IsSuccess)
                 AuthPopups.Simple("Success", AuthTXTHandler.GetRecoveryMessage(mail), () => EmailField.Text = "");
             else
-                AuthPopups.Simple("Error", result.Error?.Message);
+                new PopupViewer().ShowFabError(result.Error);
         });
     }
 

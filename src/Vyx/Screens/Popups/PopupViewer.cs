@@ -2,6 +2,7 @@ using Vyx.Core.Config;
 using Vyx.Core.Wire;
 using Vyx.Modules.Chat;
 using Vyx.Modules.Profile;
+using Vyx.Records.Platform;
 using Vyx.Records.Records;
 using Vyx.Records.Wire;
 using Vyx.Screens.Chat;
@@ -23,7 +24,19 @@ public sealed class PopupViewer
         UIView.ShowWindow<SimplePopup>(prefabs.SimplePopup).Setup(request);
 
     /// <summary>The error popup: "Error" over the error's message.</summary>
-    public void ShowFabError(VyxError? error) => ShowSimplePopup(new PopupRequest("Error", error?.Message));
+    public void ShowFabError(VyxError? error) => ShowSimplePopup(new PopupRequest("Error", Said(error)));
+
+    /// <summary>
+    /// What the popup says of an error: the server's own message, except past one of its limits, which the player is
+    /// told in their language, with the wait when the server gave one.
+    /// </summary>
+    static string? Said(VyxError? error) => error switch
+    {
+        { FabCode: PlatformErrorCode.TooManyRequests, RetryAfterSeconds: > 0 and var seconds } =>
+            PopupTexts.TooManyTriesFor((seconds + 59) / 60),
+        { FabCode: PlatformErrorCode.TooManyRequests } => PopupTexts.TooManyTries(),
+        _ => error?.Message,
+    };
 
     public void ShowStackError(VyxError? error) => ShowFabError(error);
 
