@@ -11,5 +11,12 @@ static class Attacks
         new GoneGuildChat(),
         new OrphanedPrivateChat(),
         new CombinedFlags(),
+        new WheelForGold(),
+        new RollingMidnight(),
+        new EarlyDays(),
+        new GuildHopping(),
+        new BorrowedIdentity(),
+        new ChatFlood(),
+        new InboxFlood(),
     ];
 }
