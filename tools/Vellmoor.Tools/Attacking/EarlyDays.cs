@@ -29,7 +29,10 @@ sealed class EarlyDays : IAttack
 
         var ticket = await player.Platform<PurchaseItemResult>(PlatformRoutes.PurchaseItem, new PurchaseItemRequest
         {
-            CatalogVersion = CatalogKeys.BattlePassCatalogID, ItemId = "vyxbp.embers.gold", VirtualCurrency = "GE", Price = 40,
+            CatalogVersion = CatalogKeys.BattlePassCatalogID,
+            ItemId = "vyxbp.embers.gold",
+            VirtualCurrency = "GE",
+            Price = 40,
         });
         if (!ticket.Ok)
             throw new InvalidOperationException($"The pass's ticket was not sold: {AttackTarget.Said(ticket)}");

@@ -23,10 +23,10 @@ sealed class InboxFlood : IAttack
         var delivered = 0;
         for (var note = 0; note < Notes; note++)
             if ((await flooder.Run<FunctionSendNotificationResult>(CloudFunctions.SendNotificationToProfileMethod, new FunctionSendNotificationToProfileRequest
-                {
-                    ToProfileID = victim.ProfileId,
-                    NotificationTemplate = new ProfileNotificationTemplate { Title = "Hey", Message = $"Note {note}." },
-                })).Ok)
+            {
+                ToProfileID = victim.ProfileId,
+                NotificationTemplate = new ProfileNotificationTemplate { Title = "Hey", Message = $"Note {note}." },
+            })).Ok)
                 delivered++;
 
         var ask = new FunctionFriendsRequest { FriendProfileID = victim.ProfileId };

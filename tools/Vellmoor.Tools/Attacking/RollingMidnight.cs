@@ -31,7 +31,11 @@ sealed class RollingMidnight : IAttack
                 await player.Run<FunctionModifyTaskResult<VyxProfileTask>>(CloudFunctions.AddProfileTaskPointsMethod,
                     new FunctionModifyProfileTasksPointsRequest
                     {
-                        TasksPoolID = Pool, TaskID = task.ID, Points = Math.Max(task.Steps, 1), Method = ModifyMethod.ADD, TimeZone = zone,
+                        TasksPoolID = Pool,
+                        TaskID = task.ID,
+                        Points = Math.Max(task.Steps, 1),
+                        Method = ModifyMethod.ADD,
+                        TimeZone = zone,
                     });
                 if ((await player.Run<FunctionModifyTaskResult<VyxProfileTask>>(CloudFunctions.PickupProfileTaskRewardMethod,
                         new FunctionProfileTasksRequest { TasksPoolID = Pool, TaskID = task.ID })).Ok)

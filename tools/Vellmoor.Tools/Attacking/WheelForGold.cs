@@ -24,9 +24,12 @@ sealed class WheelForGold : IAttack
         {
             var (gold, gems) = await Balances(player);
             if (gems >= GemsPerPouch && (await player.Platform<PurchaseItemResult>(PlatformRoutes.PurchaseItem, new PurchaseItemRequest
-                {
-                    CatalogVersion = CatalogKeys.CurrencyCatalogID, ItemId = "gold-pouch", VirtualCurrency = "GE", Price = GemsPerPouch,
-                })).Ok)
+            {
+                CatalogVersion = CatalogKeys.CurrencyCatalogID,
+                ItemId = "gold-pouch",
+                VirtualCurrency = "GE",
+                Price = GemsPerPouch,
+            })).Ok)
                 pouches++;
             else if ((await player.Run<FunctionSpinRouletteResult>(CloudFunctions.SpinRouletteMethod, new FunctionBaseRequest())).Ok)
                 spins++;
