@@ -77,6 +77,21 @@ static class Program
         options.PasswordIterations = Number(switches, "password-iterations", options.PasswordIterations);
         options.RecoveryMailsPerAddressHour =
             Number(switches, "recovery-mails-per-address-hour", options.RecoveryMailsPerAddressHour);
+        var abuse = options.Abuse;
+        abuse.NewAccountsPerAddressHour = Number(switches, "new-accounts-per-address-hour", abuse.NewAccountsPerAddressHour);
+        abuse.FailedLoginsPerAccount = Number(switches, "failed-logins-per-account", abuse.FailedLoginsPerAccount);
+        abuse.FailedLoginsPerAddress = Number(switches, "failed-logins-per-address", abuse.FailedLoginsPerAddress);
+        abuse.FailedLoginMinutes = Number(switches, "failed-login-minutes", abuse.FailedLoginMinutes);
+        abuse.GuildGiftsAfterJoiningHours =
+            Number(switches, "guild-gifts-after-joining-hours", abuse.GuildGiftsAfterJoiningHours);
+        if (switches["experience-per-hour"] is not null)
+            abuse.ExperiencePerHour = Number(switches, "experience-per-hour", 1);
+        var flood = options.Flood;
+        flood.ChatLinesPerMinute = Number(switches, "chat-lines-per-minute", flood.ChatLinesPerMinute);
+        flood.ChatLinesKeptPerPlayer = Number(switches, "chat-lines-kept-per-player", flood.ChatLinesKeptPerPlayer);
+        flood.NotificationsPerRecipientDay = Number(switches, "notifications-per-recipient-day", flood.NotificationsPerRecipientDay);
+        flood.NotificationsPerSenderDay = Number(switches, "notifications-per-sender-day", flood.NotificationsPerSenderDay);
+        flood.InboxRoomForServer = Number(switches, "inbox-room-for-server", flood.InboxRoomForServer);
         if (switches["moderators"] is { } moderators)
             options.Moderators = moderators.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
                 .ToHashSet(StringComparer.Ordinal);

@@ -280,6 +280,44 @@ public sealed class ClanTests : IDisposable
     }
 
     [Fact]
+    public async Task A_player_is_paid_a_guild_day_once_however_often_they_found_finish_and_disband_guilds()
+    {
+        var player = await Player("hopper");
+        var steps = new Dictionary<string, int>
+        {
+            ["Login"] = 1,
+            ["EnemyKill"] = 3000,
+            ["DungeonClear"] = 15,
+            ["BossKill"] = 30,
+            ["FindTalent"] = 10,
+            ["NewSiege"] = 10,
+            ["CompleteResearch"] = 5,
+            ["SummonEquipment"] = 20,
+            ["UpgradeShip"] = 20,
+            ["ReklamOduluAl"] = 5,
+            ["SatinAlim"] = 1,
+        };
+        async Task<(int, int, int)> Wallet() => (await Balance(player, "CR"), await Balance(player, "TA"), await Balance(player, "HE"));
+        async Task Round(string name)
+        {
+            var clanId = await Found(player, name);
+            foreach (var (task, count) in steps)
+                await Ok<FunctionModifyTaskResult<VyxClanTask>>(player, CloudFunctions.AddClanTaskPointsMethod,
+                    new FunctionModifyClanTasksPointsRequest { ClanID = clanId, TaskID = task, Points = count });
+            await Ok<object>(player, CloudFunctions.DisbandClanMethod, new FunctionClanRequest { ClanID = clanId });
+        }
+
+        for (int round = 0; round < 3; round++)
+            await Round($"Round {round}");
+        // One guild day: the crystals, talent scrolls and hero stones of the eleven tasks.
+        Assert.Equal((120, 7, 6), await Wallet());
+
+        server.Clock.SetUtcNow(TestServer.WeekStart.AddDays(1));
+        await Round("Next Day");
+        Assert.Equal((240, 14, 12), await Wallet());
+    }
+
+    [Fact]
     public async Task Seeded_guilds_push_their_task_points_through_the_day_and_a_real_member_among_them_is_paid()
     {
         var player = await Player("joiner");

@@ -41,6 +41,7 @@ sealed partial class TestServer : IDisposable, ILoggerProvider, ILogger
             Clock = Clock,
             PostgreSql = first.PostgreSql,
             Logging = logging => logging.SetMinimumLevel(LogLevel.Trace).AddProvider(this),
+            Abuse = AbuseLimits.Wide(),
         };
         server = Start();
     }
@@ -55,6 +56,8 @@ sealed partial class TestServer : IDisposable, ILoggerProvider, ILogger
             Clock = Clock,
             Logging = logging => logging.SetMinimumLevel(LogLevel.Trace).AddProvider(this),
             Moderators = new HashSet<string>(StringComparer.Ordinal),
+            // Every test's players come from loopback; the tests of the limits set their own.
+            Abuse = AbuseLimits.Wide(),
         };
         if (Environment.GetEnvironmentVariable(PostgreSqlSetting) is { Length: > 0 } admin)
             options.PostgreSql = NewDatabase(admin, database = $"vellmoor_test_{Guid.NewGuid():N}");

@@ -1,4 +1,5 @@
 using Vellmoor.Tools;
+using Vellmoor.Tools.Attacking;
 using Vellmoor.Tools.Autoplay;
 using Vellmoor.Tools.Bench;
 using Vellmoor.Tools.ChatLoad;
@@ -20,6 +21,7 @@ using Vellmoor.Tools.Shots;
     ("crash-purchases", "[--kills N] [--seed S] [--windows N]", CrashPurchasesCommand.Run),
     ("drive", "--server URL --key KEY [--player ID] [--seed S]  (verbs on standard input)", DriveCommand.Run),
     ("crash-server", "[--kills N] [--players N] [--seed S] [--database CONNECTION]", CrashServerCommand.Run),
+    ("attack", "[--only ATTACK] [--database CONNECTION]", AttackCommand.Run),
     ("crash-online", "[--kills N] [--games N] [--seed S]", CrashOnlineCommand.Run),
     ("drive-lobby", "--server URL --key KEY --folder DIR --mail ADDRESS [--name NAME] [--seed S]  (verbs on standard input)", DriveLobbyCommand.Run),
 ];

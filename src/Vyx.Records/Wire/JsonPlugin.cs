@@ -36,7 +36,7 @@ public static class JsonPlugin
         };
         options.Converters.Add(new UtcDateConverter());
         options.Converters.Add(new SecondsConverter());
-        options.Converters.Add(engine ? new EnumNumberConverterFactory() : new JsonStringEnumConverter());
+        options.Converters.Add(new EnumConverterFactory(byName: !engine));
         options.MakeReadOnly();
         return options;
     }

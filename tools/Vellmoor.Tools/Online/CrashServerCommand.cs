@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Vellmoor.Server;
 
 namespace Vellmoor.Tools.Online;
 
@@ -70,7 +71,7 @@ static class CrashServerCommand
         var made = 0;
         try
         {
-            using var server = new ServerProcess(assembly, folder, database);
+            using var server = new ServerProcess(assembly, folder, database, AbuseLimits.WideSwitches);
             var http = Connect(server);
             async Task<LedgerAccount> Newcomer()
             {

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
+using Vellmoor.Server;
 using Vyx.Records.Records;
 using Vyx.Records.Wire;
 
@@ -80,7 +81,7 @@ static class OnlineBench
         var folder = Directory.CreateTempSubdirectory("vellmoor-online-bench-").FullName;
         try
         {
-            using var server = new ServerProcess(assembly, folder, database);
+            using var server = new ServerProcess(assembly, folder, database, AbuseLimits.WideSwitches);
             using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false, MaxConnectionsPerServer = 2048 })
             {
                 BaseAddress = server.Address,

@@ -18,13 +18,15 @@ sealed class ServerProcess : IDisposable
 
     readonly string assembly, folder;
     readonly string? database;
+    readonly string[] switches;
     readonly int port = FreePort();
     Process? process;
     bool failing;
 
-    public ServerProcess(string assembly, string folder, string? database)
+    /// <param name="switches">More of the server's settings, such as its limits.</param>
+    public ServerProcess(string assembly, string folder, string? database, params string[] switches)
     {
-        (this.assembly, this.folder, this.database) = (assembly, folder, database);
+        (this.assembly, this.folder, this.database, this.switches) = (assembly, folder, database, switches);
         Start();
     }
 
@@ -39,6 +41,8 @@ sealed class ServerProcess : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        foreach (var word in switches)
+            start.ArgumentList.Add(word);
         if (database is not null)
             start.Environment["VELLMOOR_POSTGRESQL"] = database;
         var listening = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);

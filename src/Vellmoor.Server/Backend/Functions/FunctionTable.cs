@@ -134,7 +134,7 @@ sealed class FunctionTable(Accounts.Accounts accounts, ServerOptions options, IL
     /// <summary>The call as the function's rights allow it, or the refusal.</summary>
     FunctionCall Checked(string name, Player player, JsonElement? parameter, Action<Type> reading)
     {
-        var reach = Rights.Of(name);
+        var reach = Rights.Of(name) ?? throw FunctionFailure.NotAllowed($"{name} has no rights on this server.");
         var moderator = options.Moderators.Contains(player.ProfileId);
         if (reach == Reach.Moderators && !moderator)
             throw FunctionFailure.NotAllowed($"{name} is for moderators.");
