@@ -134,7 +134,7 @@ sealed class Database : IDisposable
         for (var attempt = first; ; attempt++)
         {
             using var connection = dialect.Open();
-            using var transaction = connection.BeginTransaction(IsolationLevel.Serializable);
+            using var transaction = connection.Native.BeginTransaction(IsolationLevel.Serializable);
             try
             {
                 var result = work(new Sql(connection, transaction));

@@ -109,7 +109,7 @@ sealed class OneWriter : IDisposable
         try
         {
             using var connection = dialect.Open();
-            using var transaction = connection.BeginTransaction(IsolationLevel.Serializable);
+            using var transaction = connection.Native.BeginTransaction(IsolationLevel.Serializable);
             var sql = new Sql(connection, transaction);
             foreach (var turn in batch)
             {
