@@ -81,7 +81,7 @@ static class OnlineBench
             if (day.DatabaseSeconds is { } databaseSeconds)
                 Print($"database_cpu_s_{size}", databaseSeconds);
             if (day.Rollbacks is { } rollbacks)
-                Print($"database_rollback_share_{size}", rollbacks);
+                Print($"database_rollback_percent_{size}", rollbacks * 100);
             var perCall = (day.ProcessorSeconds + (day.DatabaseSeconds ?? 0)) * 1000 / day.Calls;
             Print($"cpu_ms_call_{size}", perCall);
             Print($"failed_calls_{size}", day.Failed);
