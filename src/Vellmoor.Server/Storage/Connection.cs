@@ -16,13 +16,17 @@ sealed class Connection : IDisposable
     readonly Dictionary<string, DbCommand>? kept;
 
     /// <param name="keeps">Whether the connection keeps its statements itself, rather than the database's driver.</param>
-    public Connection(DbConnection native, bool keeps, Action<Connection> giveBack)
+    /// <param name="locksRows">Whether rows are locked for a transaction that reads what decides its write.</param>
+    public Connection(DbConnection native, bool keeps, bool locksRows, Action<Connection> giveBack)
     {
-        (Native, this.giveBack) = (native, giveBack);
+        (Native, this.giveBack, LocksRows) = (native, giveBack, locksRows);
         kept = keeps ? new(StringComparer.Ordinal) : null;
     }
 
     public DbConnection Native { get; }
+
+    /// <summary>Whether <see cref="Sql.Lock"/> locks rows: a database of one writer at a time needs no locks.</summary>
+    public bool LocksRows { get; }
 
     /// <summary>Whether <see cref="Statement"/> serves this connection; otherwise the driver keeps its statements itself.</summary>
     public bool Keeps => kept is not null;

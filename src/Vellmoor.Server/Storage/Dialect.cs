@@ -95,7 +95,7 @@ abstract class Dialect
             settings.CommandText =
                 "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; PRAGMA foreign_keys = ON; PRAGMA wal_autocheckpoint = 0";
             settings.ExecuteNonQuery();
-            return new Connection(connection, keeps: true, GiveBack);
+            return new Connection(connection, keeps: true, locksRows: false, GiveBack);
         }
 
         void GiveBack(Connection connection)
@@ -189,7 +189,8 @@ abstract class Dialect
         protected override string BytesType => "BYTEA";
 
         // The driver keeps each connection's statements prepared itself, see Tuned.
-        public override Connection Open() => new(source.OpenConnection(), keeps: false, connection => connection.Native.Dispose());
+        public override Connection Open() =>
+            new(source.OpenConnection(), keeps: false, locksRows: true, connection => connection.Native.Dispose());
 
         public override DbTransaction BeginRead(Connection connection) =>
             connection.Native.BeginTransaction(System.Data.IsolationLevel.RepeatableRead);

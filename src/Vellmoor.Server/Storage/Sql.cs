@@ -1,5 +1,6 @@
 using System.Data.Common;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Dapper;
 
 namespace Vellmoor.Server.Storage;
@@ -58,6 +59,16 @@ readonly struct Sql(Connection connection, DbTransaction transaction)
         return Finish<long?>(command, () => command.ExecuteScalar() is { } value and not DBNull
             ? Convert.ToInt64(value, CultureInfo.InvariantCulture)
             : null);
+    }
+
+    /// <summary>
+    /// Locks the rows that the query finds until the transaction ends, so that a rival that locks them too waits for it,
+    /// and what is read of them afterwards is what the rival left. A database of one writer at a time needs no lock.
+    /// </summary>
+    public void Lock(FormattableString rows)
+    {
+        if (connection.LocksRows)
+            Rows<long>(FormattableStringFactory.Create(rows.Format + " FOR UPDATE", rows.GetArguments()));
     }
 
     /// <summary>Runs statements that take no values, such as table definitions.</summary>

@@ -70,7 +70,9 @@ sealed class Sessions
         if (session is null || session.UsedAt < now - idleMilliseconds)
             return default;
         if (session.UsedAt < now - TouchMilliseconds)
-            await database.TransactAsync(sql => sql.Run($"UPDATE sessions SET used_at = {now} WHERE ticket = {digest} AND used_at < {now}"));
+            // One statement that holds its own check: it needs no isolation beyond its own.
+            await database.TransactAsync(sql => sql.Run($"UPDATE sessions SET used_at = {now} WHERE ticket = {digest} AND used_at < {now}"),
+                System.Data.IsolationLevel.ReadCommitted);
         return found;
     }
 
