@@ -69,8 +69,9 @@ abstract class Dialect
         readonly string address = new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString();
 
         // Connections stay open between transactions, so that their compiled statements serve the next: at most this many
-        // wait unused, each with its cache of pages.
-        const int MostIdle = 64;
+        // wait unused, each with its cache of pages. As many as the server keeps threads ready: with a quarter as many,
+        // 2,000 players opened and closed connections beyond them all the time, at a quarter more processor time a call.
+        const int MostIdle = 256;
         readonly ConcurrentBag<Connection> idle = [];
         int idleCount;
         volatile bool closed;
