@@ -71,7 +71,7 @@ static class CrashServerCommand
         var made = 0;
         try
         {
-            using var server = new ServerProcess(assembly, folder, database, AbuseLimits.WideSwitches);
+            using var server = new ServerProcess(assembly, folder, database, switches: AbuseLimits.WideSwitches);
             var http = Connect(server);
             async Task<LedgerAccount> Newcomer()
             {

@@ -1,3 +1,4 @@
+using System.Data;
 using System.Globalization;
 using Vellmoor.Server.Backend.Content;
 using Vellmoor.Server.Backend.Functions;
@@ -34,6 +35,7 @@ sealed partial class Clans
             return database.Transact(sql =>
             {
                 var clan = NeedClan(sql, clanId);
+                sql.Lock($"SELECT id FROM clans WHERE id = {clan.Id}");
                 sql.Run($"DELETE FROM clan_tasks WHERE clan = {clan.Id} AND day = {Day(Now)}");
                 return Tasks(sql, clan);
             });
@@ -61,6 +63,8 @@ sealed partial class Clans
         var task = rules.Tasks.FirstOrDefault(entry => entry.Id == request.TaskID)
             ?? throw new FunctionFailure(PlatformErrorCode.InvalidRequest, ErrorCode.TASK_ID_NOT_FOUND,
                 $"The guild has no task \"{request.TaskID}\".");
+        // The members of a guild push its tasks at once, all day: rather than fail and run again, a push waits for the
+        // guild's lock, which AddPoints takes, and pays its reward with writes that cannot lose another's.
         return database.Transact(sql =>
         {
             var (clan, member) = OwnClan(sql, call.Player.Account, request.ClanID);
@@ -72,7 +76,7 @@ sealed partial class Clans
                 CompleteTask = completed,
                 RewardResult = completed ? paid : null,
             };
-        });
+        }, wallet.PaysAtomically(task.Currency) ? IsolationLevel.ReadCommitted : IsolationLevel.Serializable);
     }
 
     /// <summary>
@@ -83,6 +87,8 @@ sealed partial class Clans
     (TaskProgress State, bool Completed, GrantRewardResult Paid) AddPoints(
         Sql sql, ClanRow clan, GuildTaskEntry task, long points, bool seeded, long pusher)
     {
+        // Every writer of the guild's tasks and experience locks the guild first, so what is read next is the newest.
+        sql.Lock($"SELECT id FROM clans WHERE id = {clan.Id}");
         var day = Day(Now);
         var before = Progress(sql, clan.Id, day).GetValueOrDefault(task.Id);
         var paid = new GrantRewardResult { OriginReward = Reward(task) };
