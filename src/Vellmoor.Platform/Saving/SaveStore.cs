@@ -77,6 +77,8 @@ public sealed class SaveStore
         SetAsideIfDamaged(SaveSlot.Previous, previous);
         if (previous.Values != null)
             Log.Warning("Continuing from the last good save.");
+        else if (damaged.Count > 0)
+            KeptAfterDamage = SetAsideNow();
         values = previous.Values ?? [];
         fellBack = previous.Values != null;
         hasUnwrittenChanges = previous.Values != null || damaged.Count > 0;
@@ -87,6 +89,11 @@ public sealed class SaveStore
     /// What was loaded from the save until then is out of date.
     /// </summary>
     public event Action? FellBack;
+
+    /// <summary>
+    /// Where the damaged save is kept, when no file loaded and the game starts afresh because of it; null otherwise.
+    /// </summary>
+    public string? KeptAfterDamage { get; }
 
     /// <summary>False while the save cannot be written, from a failed write until a write succeeds.</summary>
     public bool CanWrite => failedAt is null;
@@ -285,6 +292,27 @@ public sealed class SaveStore
     SaveRefusedException Newer(SaveSlot slot, int version) => new(
         $"The save {storage.Describe(slot)} was written by a newer version of Vellmoor (save format {version}; this one " +
         $"reads up to {SaveFormat.Version}). Update the game to go on with it; the save has been left as it is.");
+
+    // Moves the damaged files out of the way at once, so that the player can be told where the newest one went. A disk
+    // that refuses leaves them where they are, and nothing is written over them until they have moved.
+    string SetAsideNow()
+    {
+        var newest = storage.Describe(damaged.Peek());
+        try
+        {
+            newest = storage.SetAside(damaged.Dequeue());
+            while (damaged.TryPeek(out var slot))
+            {
+                storage.SetAside(slot);
+                damaged.Dequeue();
+            }
+        }
+        catch (Exception e) when (PrivateFile.IsDiskFailure(e))
+        {
+            Log.Warning($"The damaged save could not be set aside yet: {e.Message}");
+        }
+        return newest;
+    }
 
     void StartWrite()
     {
