@@ -16,6 +16,10 @@ public sealed class SaveStore
     /// <summary>How long a failed write waits before it is tried again.</summary>
     public static readonly TimeSpan RetryDelay = TimeSpan.FromSeconds(5);
 
+    // A write that landed this recently vouches for the disk, so that a held button that repeats its purchase does not
+    // write the save at each repeat.
+    static readonly TimeSpan FreshWrite = TimeSpan.FromSeconds(0.25);
+
     readonly ISaveStorage storage;
     readonly string password;
     readonly TimeProvider clock;
@@ -30,7 +34,7 @@ public sealed class SaveStore
     Dictionary<string, byte[]> values;
     bool hasUnwrittenChanges;
     Task<Exception?>? runningWrite;
-    long? failedAt;
+    long? failedAt, lastLanded;
 
     // Changes are numbered, so that a write can tell which of them it has taken to the disk.
     long changes, changesOnDisk, changesInRunningWrite;
@@ -219,6 +223,25 @@ public sealed class SaveStore
         return !hasUnwrittenChanges;
     }
 
+    /// <summary>
+    /// Whether the save can be written now: false while writes fail, and otherwise found out by writing it, changed or
+    /// not, unless a write landed a moment ago. Asked before something is bought, claimed or spent, so that a disk that
+    /// has just stopped writing refuses it before its result shows.
+    /// </summary>
+    public bool CanWriteNow()
+    {
+        FinishRunningWrite();
+        if (!CanWrite)
+            return false;
+        if (lastLanded is { } landed && clock.GetElapsedTime(landed) < FreshWrite)
+            return true;
+
+        hasUnwrittenChanges = false;
+        changesInRunningWrite = changes;
+        Record(Write(values));
+        return CanWrite;
+    }
+
     /// <summary>Flushes, and gives the save as a file. It is whole and current even when the disk is failing.</summary>
     public SaveExport Export()
     {
@@ -363,6 +386,7 @@ public sealed class SaveStore
         if (failure != null)
             return;
 
+        lastLanded = clock.GetTimestamp();
         changesOnDisk = changesInRunningWrite;
         while (waitingForDisk.TryPeek(out var waiting) && waiting.Change <= changesOnDisk)
         {

@@ -45,7 +45,7 @@ public sealed partial class SaveTrouble : ViewComponent
     /// <summary>True, with the popup shown, while the save cannot be written; the caller then does nothing.</summary>
     public static bool Refuses()
     {
-        if (SaveFile.CanWrite)
+        if (SaveFile.CanWriteNow())
             return false;
 
         instance?.ShowRefusal(SaveTroubleTexts.All.Refusal.Text);

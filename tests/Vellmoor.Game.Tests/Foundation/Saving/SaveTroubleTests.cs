@@ -49,6 +49,29 @@ public sealed class SaveTroubleTests
     }
 
     [Theory]
+    [InlineData(DiskTrouble.ReadOnlyFileSystem, "shop-section-2", "gold-offer-0")]
+    [InlineData(DiskTrouble.Full, "daily-rewards-button", "day-1")]
+    public void The_first_purchase_or_claim_after_the_disk_stops_writing_is_refused_before_it_shows(
+        DiskTrouble trouble, string page, string action)
+    {
+        using var game = GameDriver.Start(Saves.Veteran);
+        if (page.StartsWith("shop"))
+            game.Click("tab-0");
+        game.Click(page).Wait(1);
+        var before = Holdings();
+
+        // As a disk that is remounted read-only or fills up between two clicks: no write has failed yet.
+        game.Storage.Trouble = trouble;
+        game.Click(action).Wait(0.5);
+
+        Assert.True(game.IsShown("save-trouble"));
+        Assert.Equal(before, Holdings());
+        game.Storage.Trouble = DiskTrouble.None;
+        game.KillAndRestart();
+        Assert.Equal(before, Holdings());
+    }
+
+    [Theory]
     [InlineData("cut short", "en", "A new game starts now.")]
     [InlineData("random bytes", "de", "Jetzt beginnt ein neues Spiel.")]
     [InlineData("empty", "ja", "新しいゲームを始めます。")]
