@@ -60,7 +60,8 @@ sealed partial class Clans
         var task = rules.Tasks.FirstOrDefault(entry => entry.Id == request.TaskID)
             ?? throw new FunctionFailure(PlatformErrorCode.InvalidRequest, ErrorCode.TASK_ID_NOT_FOUND,
                 $"The guild has no task \"{request.TaskID}\".");
-        return database.Transact(sql =>
+        // The game sends a push again when its answer was lost, with the same request id: it adds its points once.
+        return database.Transact(sql => requests.Once(sql, call, CloudFunctions.AddClanTaskPointsMethod, () =>
         {
             var (clan, member) = OwnClan(sql, call.Player.Account, request.ClanID);
             NeedRight(member, ClanRolePermission.ADD_TASKS_POINTS);
@@ -71,7 +72,7 @@ sealed partial class Clans
                 CompleteTask = completed,
                 RewardResult = completed ? paid : null,
             };
-        });
+        }));
     }
 
     /// <summary>

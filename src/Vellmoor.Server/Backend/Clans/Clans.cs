@@ -25,12 +25,14 @@ sealed partial class Clans
     readonly Random random;
     readonly GuildsFile rules;
     readonly Dictionary<string, ClanRolePermission[]> rights;
+    readonly AppliedRequests requests;
 
     public Clans(Database database, Catalogue.Economy economy, Profiles.Profiles profiles, ServerOptions options)
     {
         (this.database, this.profiles) = (database, profiles);
         (content, wallet, items) = (economy.Content, economy.Wallet, economy.Items);
         (clock, random, rules) = (options.Clock, options.Random, content.Guilds);
+        requests = new AppliedRequests(database, clock);
         rights = rules.Roles.ToDictionary(
             role => role.Id, role => role.Rights.Select(Enum.Parse<ClanRolePermission>).ToArray(), StringComparer.Ordinal);
         database.Migrate("clans", """
