@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vellmoor.Engine.Widgets;
+using Vellmoor.Game.Economy.Shop;
 using Vellmoor.Game.Economy.Store;
 using Vellmoor.Game.Foundation.Wallet;
 using Vellmoor.Platform.Saving;
@@ -13,11 +14,15 @@ namespace Vellmoor.Tools.Crashing;
 /// <param name="Shelf">The link that brings the product's shelf into view.</param>
 /// <param name="Goods">What one purchase adds, by currency.</param>
 /// <param name="OwnedKey">For a product that is bought only once, the save key whose presence means that it is owned.</param>
+/// <param name="ConfirmPoint">Where the store's sheet has its "Confirm"; null for goods that crystals pay, which the click buys.</param>
 sealed record PlannedPurchase(
-    string ProductId, Vector2 Section, Vector2 Shelf, Vector2 BuyPoint, Vector2 ConfirmPoint, Dictionary<Currency, double> Goods,
+    string ProductId, Vector2 Section, Vector2 Shelf, Vector2 BuyPoint, Vector2? ConfirmPoint, Dictionary<Currency, double> Goods,
     string? OwnedKey)
 {
     public bool IsOneTime => OwnedKey is not null;
+
+    /// <summary>Paid in crystals in the game, with no payment in the store: the save alone says whether it was bought.</summary>
+    public bool IsForCrystals => ConfirmPoint is null;
 }
 
 /// <summary>
@@ -46,7 +51,8 @@ sealed record PurchasePlan(byte[] Save, Vector2 ShopTab, IReadOnlyList<PlannedPu
     public static PurchasePlan Make()
     {
         var options = DriverOptions.WithStore with { Now = DateTimeOffset.UtcNow, Zone = TimeZoneInfo.Local };
-        using var game = GameDriver.Start(Saves.AfterTutorial, options);
+        // Crystals enough for every gold offer of the run, so that each kill may come after a purchase.
+        using var game = GameDriver.Start(Saves.AfterTutorial.With(() => Currencys.CrystalFitle(100_000)), options);
         var shopTab = GameDriver.PointOf("tab-0");
         game.Click("tab-0");
 
@@ -84,6 +90,11 @@ sealed record PurchasePlan(byte[] Save, Vector2 ShopTab, IReadOnlyList<PlannedPu
                 continue;
 
             var buy = GameDriver.PointOf(button);
+            if (goods.Values.Any(amount => amount < 0))
+            {
+                purchases.Add(new PlannedPurchase(productId, section, link, buy, null, goods, ownedKey));
+                continue;
+            }
             game.Click(button).WaitUntil(() => game.CanClick("store-confirm"), atMost: 2).Wait(0.3);
             var confirm = GameDriver.PointOf("store-confirm");
             game.CancelPurchase().Wait(0.5);
@@ -93,6 +104,12 @@ sealed record PurchasePlan(byte[] Save, Vector2 ShopTab, IReadOnlyList<PlannedPu
 
     static IEnumerable<(string Button, string ProductId, Dictionary<Currency, double> Goods, string? OwnedKey)> Candidates()
     {
+        // Gold for crystals: the price leaves the wallet in the frame that the gold arrives in.
+        foreach (var (index, offer) in ShopData.Loaded.GoldOffers.Index())
+        {
+            yield return ($"gold-offer-{index}", $"gold-offer-{index}",
+                new() { [Currency.Gold] = offer.tokenAmount, [Currency.Crystal] = -offer.price }, null);
+        }
         foreach (var (index, pack) in inPurchase.TierPacks.Index())
             yield return ($"buy-tier-{index}", pack.ProductId, new() { [pack.Goods.Currency] = pack.Goods.Amount }, null);
         // A one-time product is told apart by its goods as well as by its mark of ownership.

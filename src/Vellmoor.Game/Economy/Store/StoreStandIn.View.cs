@@ -20,6 +20,8 @@ public sealed partial class StoreStandIn
                 TextButton(ButtonStyle.Leave, Lang.Get.iptal, Answer(false)).Named("store-cancel"),
                 TextButton(ButtonStyle.Confirm, Lang.Get.confirm, Answer(true)).Named("store-confirm")));
         View.Add(Popup.Titled(data.SheetTitle.Text, onClose: null, content).Named("store-sheet")).Show();
+        // What a tool that drives the window from outside waits for before it answers the sheet.
+        Log.Info($"The store's sheet is open for {product.Id}.");
     }
 
     Action Answer(bool confirms) => SoundManager.WithClick(() => confirmed ??= confirms);
