@@ -2,6 +2,7 @@ using System.Numerics;
 using Vellmoor.Engine.Widgets;
 using Vellmoor.Game.Economy.Shop;
 using Vellmoor.Game.Economy.Store;
+using Vellmoor.Game.Foundation;
 using Vellmoor.Game.Foundation.Wallet;
 using Vellmoor.Platform.Saving;
 using Vellmoor.Theme;
@@ -23,6 +24,13 @@ sealed record PlannedPurchase(
 
     /// <summary>Paid in crystals in the game, with no payment in the store: the save alone says whether it was bought.</summary>
     public bool IsForCrystals => ConfirmPoint is null;
+
+    /// <summary>The names of what is clicked, for the headless game that plans the run.</summary>
+    public string SectionButton { get; init; } = "";
+
+    public string ShelfButton { get; init; } = "";
+
+    public string Button { get; init; } = "";
 }
 
 /// <summary>
@@ -51,12 +59,41 @@ sealed record PurchasePlan(byte[] Save, Vector2 ShopTab, IReadOnlyList<PlannedPu
     public static PurchasePlan Make()
     {
         var options = DriverOptions.WithStore with { Now = DateTimeOffset.UtcNow, Zone = TimeZoneInfo.Local };
-        // Crystals enough for every gold offer of the run, so that each kill may come after a purchase.
-        using var game = GameDriver.Start(Saves.AfterTutorial.With(() => Currencys.CrystalFitle(100_000)), options);
+        // Crystals enough for every gold offer of the run, so that each kill may come after a purchase; and rated, so
+        // that the prompt to rate, which purchases bring, covers no shop.
+        using var game = GameDriver.Start(
+            Saves.AfterTutorial.With(() => Currencys.CrystalFitle(100_000)).With(GameManager.Stored.Rated, 1), options);
         var shopTab = GameDriver.PointOf("tab-0");
         game.Click("tab-0");
 
         var purchases = new List<PlannedPurchase>();
+        PlanSections(game, purchases, oneTime: true);
+        game.Click("tab-2");
+        var save = SaveFile.Export().Bytes;
+
+        // A window buys the rest only once it owns what is bought once, whose cards then leave the shop and move the
+        // others: the rest is found where it stands then.
+        game.Click("tab-0");
+        foreach (var purchase in purchases.ToList())
+        {
+            game.Click(purchase.SectionButton).Wait(0.5).Click(purchase.ShelfButton).Wait(1).Click(purchase.Button).ConfirmPurchase();
+            game.WaitUntil(() => !game.IsShown("store-sheet"), atMost: 5).Wait(2);
+            foreach (var popup in (string[])["thanks-continue", "backdrop"])
+            {
+                if (game.CanClick(popup))
+                    game.Click(popup).Wait(0.5);
+            }
+        }
+        PlanSections(game, purchases, oneTime: false);
+        if (purchases.Count == 0)
+            throw new DriverException("The shop shows nothing to buy without scrolling.");
+
+        game.Click("tab-2");
+        return new PurchasePlan(save, shopTab, purchases);
+    }
+
+    static void PlanSections(GameDriver game, List<PlannedPurchase> purchases, bool oneTime)
+    {
         foreach (var sectionButton in SectionButtons)
         {
             var section = GameDriver.PointOf(sectionButton);
@@ -64,24 +101,20 @@ sealed record PurchasePlan(byte[] Save, Vector2 ShopTab, IReadOnlyList<PlannedPu
             for (int shelf = 0; shelf < MostShelves; shelf++)
             {
                 if (game.CanClick($"shelf-{shelf}"))
-                    PlanShelf(game, section, shelf, purchases);
+                    PlanShelf(game, sectionButton, section, shelf, purchases, oneTime);
             }
         }
-        if (purchases.Count == 0)
-            throw new DriverException("The shop shows nothing to buy without scrolling.");
-
-        game.Click("tab-2");
-        return new PurchasePlan(SaveFile.Export().Bytes, shopTab, purchases);
     }
 
-    static void PlanShelf(GameDriver game, Vector2 section, int shelf, List<PlannedPurchase> purchases)
+    static void PlanShelf(GameDriver game, string sectionButton, Vector2 section, int shelf, List<PlannedPurchase> purchases,
+        bool oneTime)
     {
         var link = GameDriver.PointOf($"shelf-{shelf}");
         game.Click($"shelf-{shelf}").Wait(1);
         foreach (var (button, productId, goods, ownedKey) in Candidates())
         {
             bool planned = purchases.Any(purchase => purchase.ProductId == productId && purchase.Goods.SequenceEqual(goods));
-            if (planned || !game.IsShown(button))
+            if (planned || (ownedKey is not null) != oneTime || !game.IsShown(button))
                 continue;
 
             // Only what the shelf shows, so that the window needs no scrolling.
@@ -92,13 +125,23 @@ sealed record PurchasePlan(byte[] Save, Vector2 ShopTab, IReadOnlyList<PlannedPu
             var buy = GameDriver.PointOf(button);
             if (goods.Values.Any(amount => amount < 0))
             {
-                purchases.Add(new PlannedPurchase(productId, section, link, buy, null, goods, ownedKey));
+                purchases.Add(new PlannedPurchase(productId, section, link, buy, null, goods, ownedKey)
+                {
+                    SectionButton = sectionButton,
+                    ShelfButton = $"shelf-{shelf}",
+                    Button = button,
+                });
                 continue;
             }
             game.Click(button).WaitUntil(() => game.CanClick("store-confirm"), atMost: 2).Wait(0.3);
             var confirm = GameDriver.PointOf("store-confirm");
             game.CancelPurchase().Wait(0.5);
-            purchases.Add(new PlannedPurchase(productId, section, link, buy, confirm, goods, ownedKey));
+            purchases.Add(new PlannedPurchase(productId, section, link, buy, confirm, goods, ownedKey)
+            {
+                SectionButton = sectionButton,
+                ShelfButton = $"shelf-{shelf}",
+                Button = button,
+            });
         }
     }
 
