@@ -20,6 +20,9 @@ public sealed class SaveStore
     // write the save at each repeat.
     static readonly TimeSpan FreshWrite = TimeSpan.FromSeconds(0.25);
 
+    // How long a click waits for the disk to show that it writes.
+    static readonly TimeSpan ProbeWait = TimeSpan.FromSeconds(0.5);
+
     readonly ISaveStorage storage;
     readonly string password;
     readonly TimeProvider clock;
@@ -230,15 +233,20 @@ public sealed class SaveStore
     /// </summary>
     public bool CanWriteNow()
     {
+        // A write under way will tell soon enough.
+        if (runningWrite is { IsCompleted: false })
+            return CanWrite;
         FinishRunningWrite();
         if (!CanWrite)
             return false;
         if (lastLanded is { } landed && clock.GetElapsedTime(landed) < FreshWrite)
             return true;
 
-        hasUnwrittenChanges = false;
-        changesInRunningWrite = changes;
-        Record(Write(values));
+        // A disk too slow to answer at once is trusted for now: the write goes on, and tells when it ends.
+        StartWrite();
+        if (Task.WaitAny([runningWrite!], ProbeWait) < 0)
+            return CanWrite;
+        FinishRunningWrite();
         return CanWrite;
     }
 

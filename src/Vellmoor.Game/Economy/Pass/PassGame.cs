@@ -56,6 +56,7 @@ public sealed partial class PassGame : ViewComponent
     {
         int season = GetCurrentCycleCount();
         NotePremiumSeason();
+        bool held = Stored.PremiumSeason.Exists && season <= Stored.PremiumSeason.Value;
         if (season > GamePassSavedCycle)
         {
             (Level, Exp) = (1, 0);
@@ -64,12 +65,11 @@ public sealed partial class PassGame : ViewComponent
             SaveLevel();
             SaveRewards();
             StarPurchases.Value = torchkackerealindi = 1;
+            GameManager.PremiumPassMevcut = held;
             GamePassSavedCycle = season;
             CheckAll();
         }
-
-        bool held = Stored.PremiumSeason.Exists && season <= Stored.PremiumSeason.Value;
-        if (GameManager.PremiumPassMevcut != held)
+        else if (GameManager.PremiumPassMevcut != held)
         {
             GameManager.PremiumPassMevcut = held;
             CheckAll();
