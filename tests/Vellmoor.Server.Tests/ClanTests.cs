@@ -240,6 +240,32 @@ public sealed class ClanTests : IDisposable
     }
 
     [Fact]
+    public async Task A_push_sent_again_with_its_request_id_adds_once_and_gets_the_first_answer_and_a_new_id_adds_again()
+    {
+        var owner = await Player("owner");
+        var clanId = await Found(owner, "Lost Answers");
+        var push = new FunctionModifyClanTasksPointsRequest { ClanID = clanId, TaskID = "BossKill", Points = 3 };
+        async Task<(int Step, VyxError? Error)> Send(string id, PlatformClient? by = null)
+        {
+            var (reply, error) = await (by ?? owner).Run<FunctionModifyTaskResult<VyxClanTask>>(
+                CloudFunctions.AddClanTaskPointsMethod, push, requestId: id);
+            return (reply?.Task?.CurrentStep ?? -1, error);
+        }
+
+        Assert.Equal((3, null), await Send("push-1"));
+        Assert.Equal((3, null), await Send("push-1"));
+        Assert.Equal((6, null), await Send("push-2"));
+        // A late repeat still gets the first answer, and adds nothing.
+        Assert.Equal((3, null), await Send("push-1"));
+
+        // An id is the player's own: another player's same id is a push of theirs, and a refusal keeps nothing.
+        var outsider = await Player("outsider");
+        Assert.Equal(ErrorCode.PROFILE_IS_NOT_MEMBER_OF_CLAN, (await Send("push-1", outsider)).Error?.VyxCode);
+        await Ok<FunctionAcceptInvationResult>(outsider, CloudFunctions.JoinToClanMethod, new FunctionClanRequest { ClanID = clanId });
+        Assert.Equal((9, null), await Send("push-1", outsider));
+    }
+
+    [Fact]
     public async Task A_completed_task_pays_every_member_once_adds_guild_experience_and_starts_again_at_midnight()
     {
         var owner = await Player("owner");

@@ -64,8 +64,9 @@ sealed partial class Clans
             ?? throw new FunctionFailure(PlatformErrorCode.InvalidRequest, ErrorCode.TASK_ID_NOT_FOUND,
                 $"The guild has no task \"{request.TaskID}\".");
         // The members of a guild push its tasks at once, all day: rather than fail and run again, a push waits for the
-        // guild's lock, which AddPoints takes, and pays its reward with writes that cannot lose another's.
-        return database.Transact(sql =>
+        // guild's lock, which AddPoints takes, and pays its reward with writes that cannot lose another's. The game sends
+        // a push again when its answer was lost, with the same request id: it adds its points once.
+        return database.Transact(sql => requests.Once(sql, call, CloudFunctions.AddClanTaskPointsMethod, () =>
         {
             var (clan, member) = OwnClan(sql, call.Player.Account, request.ClanID);
             NeedRight(member, ClanRolePermission.ADD_TASKS_POINTS);
@@ -76,7 +77,7 @@ sealed partial class Clans
                 CompleteTask = completed,
                 RewardResult = completed ? paid : null,
             };
-        }, wallet.PaysAtomically(task.Currency) ? IsolationLevel.ReadCommitted : IsolationLevel.Serializable);
+        }), wallet.PaysAtomically(task.Currency) ? IsolationLevel.ReadCommitted : IsolationLevel.Serializable);
     }
 
     /// <summary>

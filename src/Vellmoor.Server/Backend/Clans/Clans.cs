@@ -26,6 +26,7 @@ sealed partial class Clans
     readonly GuildsFile rules;
     readonly Dictionary<string, ClanRolePermission[]> rights;
     readonly int giftsAfterJoining;
+    readonly AppliedRequests requests;
 
     public Clans(Database database, Catalogue.Economy economy, Profiles.Profiles profiles, ServerOptions options)
     {
@@ -33,6 +34,7 @@ sealed partial class Clans
         (content, wallet, items) = (economy.Content, economy.Wallet, economy.Items);
         (clock, random, rules) = (options.Clock, options.Random, content.Guilds);
         giftsAfterJoining = options.Abuse.GuildGiftsAfterJoiningHours;
+        requests = new AppliedRequests(database, clock);
         rights = rules.Roles.ToDictionary(
             role => role.Id, role => role.Rights.Select(Enum.Parse<ClanRolePermission>).ToArray(), StringComparer.Ordinal);
         database.Migrate("clans", """

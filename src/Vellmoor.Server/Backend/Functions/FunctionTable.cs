@@ -17,6 +17,9 @@ delegate Task<object?> AsyncFunctionHandler(FunctionCall call);
 /// </summary>
 sealed class FunctionCall(Player player, Player target, bool isModerator, JsonElement? parameter, Action<Type>? reading = null)
 {
+    /// <summary>The request's id, for a write that the caller may repeat (see <see cref="AppliedRequests"/>).</summary>
+    public string? RequestId { get; set; }
+
     /// <summary>The session's player, who made the call.</summary>
     public Player Player { get; } = player;
 
@@ -108,6 +111,7 @@ sealed class FunctionTable(Accounts.Accounts accounts, ServerOptions options, IL
         try
         {
             var call = Checked(name, player, parameter, record => log.LogDebug("{Name} reads a {Record}", name, record.Name));
+            call.RequestId = request.RequestID;
             result.FunctionResult = handlers.TryGetValue(name, out var handler)
                 ? await handler(call) is { } reply ? JsonPlugin.ToJsonCompress(reply) : null
                 : Failed(FunctionFailure.Error(
