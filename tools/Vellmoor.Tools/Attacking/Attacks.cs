@@ -10,6 +10,8 @@ static class Attacks
         new PasswordGuessing(),
         new GoneGuildChat(),
         new OrphanedPrivateChat(),
+        new HiddenCharacters(),
+        new BoardSideFields(),
         new CombinedFlags(),
     ];
 }
