@@ -85,10 +85,9 @@ public sealed class AbuseLimitTests : IDisposable
         var clan = (await owner.Run<FunctionCreateClanResult>(CloudFunctions.CreateClanMethod,
             new FunctionCreateClanRequest { DisplayName = "Gate Wardens", Description = "We hold.", Visibility = ClanVisibility.OPEN })).Reply!.ClanID;
         Assert.Null((await member.Run<VyxJoinToClanResult>(CloudFunctions.JoinToClanMethod, new FunctionClanRequest { ClanID = clan })).Error);
-        var potion = (await member.Run<FunctionGetInventoryResult>(CloudFunctions.GetProfileInventoryMethod, new FunctionBaseRequest()))
-            .Reply!.Instances!.Single();
+        var ore = (await server.Grant(member, "iron-ore")).GrantedInstances![0];
         var gift = new FunctionChangeClanCurrencyRequest { ClanID = clan, Code = "CO", Amount = 500 };
-        var item = new FunctionClanTransferItemRequest { ClanID = clan, ItemInstanceID = potion.ItemInstanceId };
+        var item = new FunctionClanTransferItemRequest { ClanID = clan, ItemInstanceID = ore.ItemInstanceId };
 
         foreach (var giver in new[] { owner, member })
         {

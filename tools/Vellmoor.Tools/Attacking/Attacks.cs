@@ -10,6 +10,7 @@ static class Attacks
         new PasswordGuessing(),
         new GoneGuildChat(),
         new OrphanedPrivateChat(),
+        new UntradableGift(),
         new PrivatePictureAddress(),
         new HiddenCharacters(),
         new BoardSideFields(),

@@ -18,6 +18,7 @@ sealed partial class Chat
     ItemInstance Escrow(Sql sql, long account, string? instanceId, string messageId)
     {
         var owned = items.One(sql, account, instanceId);
+        items.NeedTradable(owned.Instance.ItemId!);
         if (items.LockedUntil(owned) is not null)
             throw new FunctionFailure(PlatformErrorCode.InvalidRequest, ErrorCode.ITEM_NOT_AVAILABLE,
                 "A lootbox whose lock runs is not sent.");
