@@ -105,6 +105,30 @@ public sealed class AbuseLimitTests : IDisposable
     }
 
     [Fact]
+    public async Task A_new_account_sends_no_item_in_a_chat_until_it_is_a_day_old()
+    {
+        var (giver, taker) = (Client(), Client());
+        await giver.LogIn("giver");
+        await taker.LogIn("taker");
+        var ore = (await server.Grant(giver, "iron-ore")).GrantedInstances![0];
+        var gift = new FunctionSendChatMessageRequest
+        {
+            Visibility = ChatAccess.PRIVATE,
+            InterlocutorProfileID = taker.PlayerId,
+            ContentType = MessageContent.ITEM,
+            ItemInstanceID = ore.ItemInstanceId,
+        };
+
+        var (_, early) = await giver.Run<FunctionSendChatMessageResult>(CloudFunctions.SendMessageToChatMethod, gift);
+        server.Clock.Advance(TimeSpan.FromHours(24));
+        var (sent, late) = await giver.Run<FunctionSendChatMessageResult>(CloudFunctions.SendMessageToChatMethod, gift);
+
+        Assert.Equal(ErrorCode.ACTION_BLOCKED, early?.VyxCode);
+        Assert.Null(late);
+        Assert.NotNull(sent!.Message);
+    }
+
+    [Fact]
     public async Task Wrong_passwords_for_one_account_stop_its_logins_for_a_while_and_then_the_right_one_works()
     {
         var client = Client();

@@ -29,11 +29,13 @@ sealed partial class Chat
     readonly Inventory.ItemStore items;
     readonly TimeProvider clock;
     readonly IReadOnlySet<string> moderators;
+    readonly int giftsAfterMakingHours;
 
     public Chat(Database database, BackendContent content, Profiles.Profiles profiles, Inventory.ItemStore items, ServerOptions options)
     {
         (this.database, this.content, this.profiles, this.items, rules) = (database, content, profiles, items, content.ChatRules);
         (clock, moderators) = (options.Clock, options.Moderators);
+        giftsAfterMakingHours = options.Abuse.ItemGiftsAfterMakingHours;
         database.Migrate("chat", """
             CREATE TABLE chat_messages (
                 id {id},
