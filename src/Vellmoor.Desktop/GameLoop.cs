@@ -19,6 +19,9 @@ sealed unsafe class GameLoop(App app, GameWindow window, AudioOutput audio)
     /// <summary>How often the frames drawn are told in the log, at the debug level.</summary>
     static readonly TimeSpan CountingPeriod = TimeSpan.FromSeconds(10);
 
+    /// <summary>A frame that takes longer is told in the log at once, at the debug level: the window stood still.</summary>
+    static readonly TimeSpan SlowFrame = TimeSpan.FromMilliseconds(50);
+
     readonly WindowInput input = new(app, window);
     readonly Stopwatch clock = Stopwatch.StartNew();
     readonly FramePacer pacer = new();
@@ -27,6 +30,9 @@ sealed unsafe class GameLoop(App app, GameWindow window, AudioOutput audio)
     int framesCounted;
     string? scene;
     volatile bool closing;
+
+    /// <summary>How long the last frame took to update, draw and show, without the wait after it.</summary>
+    internal TimeSpan LastFrameTook { get; private set; }
 
     /// <summary>Ends the loop after the frame under way, as closing the window does.</summary>
     internal void Close() => closing = true;
@@ -102,7 +108,10 @@ sealed unsafe class GameLoop(App app, GameWindow window, AudioOutput audio)
         if (scene != Stage.SceneName)
             app.Options.Logger.LogDebug("Scene: {Name}", scene = Stage.SceneName);
 
-        CountFrame(clock.Elapsed - now);
+        LastFrameTook = clock.Elapsed - now;
+        if (LastFrameTook > SlowFrame)
+            app.Options.Logger.LogDebug("Slow frame: {Milliseconds:0.0} ms in {Scene}", LastFrameTook.TotalMilliseconds, scene);
+        CountFrame(LastFrameTook);
         WaitForNextFrame();
     }
 

@@ -9,6 +9,7 @@ using Vellmoor.Game;
 using Vellmoor.Game.Scenes;
 using Vellmoor.Platform;
 using Vellmoor.Platform.Saving;
+using Vellmoor.Theme;
 using Vyx.Core.Storage;
 using Vyx.Lobby;
 
@@ -37,8 +38,9 @@ catch (Exception e) when (e is StartupException or AssetException or SaveRefused
 
 static void Play(GameSettings settings, GameLog log)
 {
-    // The tables and the server load on other threads while the window opens.
+    // The tables, the fonts and the server load on other threads while the window opens.
     var tables = Task.Run(VellmoorGame.LoadTables);
+    var fonts = Task.Run(TextStyle.OpenFonts);
     using var server = new ServerConnection(settings, log);
     using var app = new App(new AppOptions(TimeProvider.System, new Random(), log));
     using var window = new GameWindow(settings.Renderer);
@@ -49,6 +51,7 @@ static void Play(GameSettings settings, GameLog log)
     StandIns.Install(app, settings, new DiskSaveStorage(settings.DataDir), Shell.Open);
     using var audio = new AudioOutput(Services.Get<Mixer>());
     tables.GetAwaiter().GetResult();
+    fonts.GetAwaiter().GetResult();
     VellmoorGame.Start();
     if (settings.OnlineLobby)
     {

@@ -113,7 +113,11 @@ public sealed class App : IDisposable
 
     /// <summary>Draws the canvas letterboxed into a surface of the given size in pixels.</summary>
     /// <param name="pictureLog">Is told of every picture drawn, for a benchmark to replay.</param>
-    public void Draw(SKCanvas canvas, int width, int height, List<DrawnPicture>? pictureLog = null)
+    /// <param name="playedLater">
+    /// The canvas records, as a <see cref="BandedRaster"/>'s does, so that every image drawn must stay as it is until the
+    /// recording has been played back.
+    /// </param>
+    public void Draw(SKCanvas canvas, int width, int height, List<DrawnPicture>? pictureLog = null, bool playedLater = false)
     {
         Viewport = new Viewport(width, height);
         Scenes.Root.UpdateLayout();
@@ -124,7 +128,7 @@ public sealed class App : IDisposable
         canvas.Translate(Viewport.Origin.X, Viewport.Origin.Y);
         canvas.Scale(Viewport.Scale);
         canvas.ClipRect(SKRect.Create(Stage.Width, Stage.Height));
-        painter.Begin(canvas, Viewport.Scale, pictureLog, DrawsExactly);
+        painter.Begin(canvas, Viewport.Scale, pictureLog, DrawsExactly, playedLater);
         Scenes.Root.Draw(painter);
         canvas.RestoreToCount(saved);
     }

@@ -19,7 +19,7 @@ public static class VellmoorGame
         StoreStandIn.Install();
         SaveTrouble.Install();
         Stage.Register(BootScene.Name, BootScene.Build);
-        Stage.Register(GameScene.Name, GameScene.Build);
+        Stage.RegisterInStages(GameScene.Name, GameScene.BuildInStages);
         Stage.Load(BootScene.Name);
 
         // What was loaded from a save that proved damaged is read again from the last good copy, by a boot like a

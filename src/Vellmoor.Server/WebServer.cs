@@ -129,7 +129,7 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
         var clans = new Clans(database, economy, profiles, options);
         accounts.Leaving = Clans.AccountLeaving;
         clans.Map(functions);
-        var boards = new Boards(database, profiles, clans, options.Clock);
+        var boards = new Boards(database, profiles, clans, content, options.Clock);
         boards.Map(functions);
         var passes = new BattlePasses(database, economy, options.Clock);
         passes.Map(functions);

@@ -7,6 +7,13 @@ public static class TextStyle
     static readonly FontStack Heavy = new(SKFontStyleWeight.Black, Families);
     static readonly FontStack Plain = new(SKFontStyleWeight.Bold, Families);
 
+    /// <summary>Opens the fonts of the styles ahead of the first text, on any thread, before any text is drawn.</summary>
+    public static void OpenFonts()
+    {
+        Heavy.Open();
+        Plain.Open();
+    }
+
     /// <summary>"Victory" and its like.</summary>
     public static readonly Typography Banner = Outlined(104);
 

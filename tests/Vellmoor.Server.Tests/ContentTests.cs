@@ -57,6 +57,7 @@ public sealed class ContentTests : IDisposable
         { "guild-seeds.json", "$.guilds[0].emblem.colors", "[1, 2]", "guild-seeds.json, \"Iron Wardens\": an emblem has three layers" },
         { "achievements.json", "$.achievements[0].tiers[0].reward.currencies", """{ "CR": 5 }""", "achievements.json, \"goblin-bane\": its reward pays \"CR\", which only the guild's tasks mint" },
         { "achievements.json", "$.achievements[1].tiers[1].steps", "3", "achievements.json, \"wall-keeper\": tier 2 needs 3 points, not more than the tier before it" },
+        { "boards.json", "$.posted[0].statistic", "\"PlayerExp\"", "boards.json, \"PlayerExp\": the server keeps this statistic from play" },
         { "events.json", "$.events[0].cron", "\"0 */6 * *\"", "events.json, \"goblin-raid\": its cron \"0 */6 * *\" does not read" },
         { "calendars.json", "$.calendars[0].days[1].currencies", """{ "CR": 5 }""", "calendars.json, \"daily-bonus, day 2\": its reward pays \"CR\", which only the guild's tasks mint" },
         { "calendars.json", "$.calendars[1].price.currency", "\"XX\"", "calendars.json, \"royal-fortnight\": its price names the unknown currency \"XX\"" },

@@ -7,8 +7,11 @@ namespace Vellmoor.Server.Tests;
 /// <summary>The players' boards on a real server: the all-time experience, and the week's, which starts again each Monday.</summary>
 public sealed class PlayerBoardTests : IDisposable
 {
-    readonly TestServer server = new();
+    readonly HashSet<string> moderators = [];
+    readonly TestServer server;
     readonly List<PlatformClient> clients = [];
+
+    public PlayerBoardTests() => server = new TestServer(options => options.Moderators = moderators);
 
     public void Dispose()
     {
@@ -171,5 +174,60 @@ public sealed class PlayerBoardTests : IDisposable
             new FunctionGetLeaderboardRequest { StatisticName = statistic, MaxCount = MaxRows, StartPostion = from });
         Assert.True(error is null, error?.Message);
         return reply!.Leaderboard!;
+    }
+
+    [Fact]
+    public async Task Only_a_moderator_posts_to_the_examples_board_or_to_a_guilds_place_in_the_list_and_the_posts_stay()
+    {
+        var ann = await Player("posted-ann", 0, gain: false);
+        var bob = await Player("posted-bob", 0, gain: false);
+        moderators.Add(ann.PlayerId!);
+        async Task<FunctionUpdateStatisticResult> Post(string function, int value)
+        {
+            var (reply, error) = await ann.Run<FunctionUpdateStatisticResult>(function,
+                new FunctionUpdateStatisticRequest { StatisticName = "test", StatisticValue = value });
+            Assert.True(error is null, error?.Message);
+            return reply!;
+        }
+
+        Assert.Equal(10, (await Post(CloudFunctions.AddStatisticMethod, 10)).StatisticValue);
+        var posted = await Post(CloudFunctions.AddStatisticMethod, 10);
+        Assert.Equal((ann.PlayerId, "test", 20, 0), (posted.ProfileID, posted.StatisticName, posted.StatisticValue, posted.StatisticPosition));
+        Assert.Equal(25, (await Post(CloudFunctions.UpdateStatisticMethod, 25)).StatisticValue);
+
+        var guilds = await bob.Run<FunctionGetClanLeaderboardResult>(CloudFunctions.GetClanLeaderboardMethod,
+            new FunctionGetClanLeaderboardRequest { StatisticName = "randomclan", MaxCount = 1 });
+        var first = guilds.Reply!.Leaderboard![0];
+        var (raised, raiseError) = await ann.Run<FunctionUpdateClanStatisticResult>(CloudFunctions.AddClanStatisticMethod,
+            new FunctionUpdateClanStatisticRequest { ClanID = first.ClanID, StatisticName = "randomclan", StatisticValue = 20 });
+        Assert.True(raiseError is null, raiseError?.Message);
+        Assert.Equal((first.ClanID, first.StatisticValue + 20, 0), (raised!.ClanID, raised.StatisticValue, raised.StatisticPosition));
+
+        foreach (var (client, function, request, code) in new (PlatformClient, string, object, ErrorCode)[]
+        {
+            (bob, CloudFunctions.AddStatisticMethod, new FunctionUpdateStatisticRequest { StatisticName = "test", StatisticValue = 10 }, ErrorCode.NOT_ENOUGH_RIGHTS),
+            (bob, CloudFunctions.UpdateStatisticMethod, new FunctionUpdateStatisticRequest { StatisticName = "test", StatisticValue = 99 }, ErrorCode.NOT_ENOUGH_RIGHTS),
+            (ann, CloudFunctions.AddStatisticMethod, new FunctionUpdateStatisticRequest { ProfileID = bob.PlayerId, StatisticName = "test", StatisticValue = 10 }, ErrorCode.NOT_ENOUGH_RIGHTS),
+            (ann, CloudFunctions.AddStatisticMethod, new FunctionUpdateStatisticRequest { StatisticName = "PlayerExp", StatisticValue = 10 }, ErrorCode.ACTION_BLOCKED),
+            (ann, CloudFunctions.AddStatisticMethod, new FunctionUpdateStatisticRequest { StatisticName = "Gold", StatisticValue = 10 }, ErrorCode.INVALID_INPUT),
+            (ann, CloudFunctions.AddStatisticMethod, new FunctionUpdateStatisticRequest { StatisticName = "test", StatisticValue = -5 }, ErrorCode.INVALID_INPUT),
+            (ann, CloudFunctions.UpdateStatisticMethod, new FunctionUpdateStatisticRequest { StatisticName = "test", StatisticValue = 2_000_000 }, ErrorCode.INVALID_INPUT),
+            (ann, CloudFunctions.AddClanStatisticMethod, new FunctionUpdateClanStatisticRequest { ClanID = first.ClanID, StatisticName = "ClanExp", StatisticValue = 10 }, ErrorCode.ACTION_BLOCKED),
+            (ann, CloudFunctions.AddClanStatisticMethod, new FunctionUpdateClanStatisticRequest { ClanID = "NO-SUCH-GUILD", StatisticName = "randomclan", StatisticValue = 10 }, ErrorCode.CLAN_NOT_FOUND),
+        })
+        {
+            var (_, error) = await client.Run<FunctionUpdateStatisticResult>(function, request);
+            Assert.True(error?.VyxCode == code, $"{function} {JsonPlugin.ToJsonCompress(request)}: {error?.VyxCode} {error?.Message}");
+        }
+
+        server.Restart();
+        var board = await Board(bob, "test");
+        var annName = (await Board(ann, "PlayerExp")).ProfileEntry!.DisplayName;
+        Assert.Equal([(annName, 25, 0)], board.Leaderboard!.Select(Row));
+        Assert.Equal((0, 1), (board.ProfileEntry!.StatisticValue, board.ProfileEntry.StatisticPosition));
+        Assert.Contains(("test", 25, 0u), await LoggedInStatistics(ann, "posted-ann"));
+        var again = await bob.Run<FunctionGetClanLeaderboardResult>(CloudFunctions.GetClanLeaderboardMethod,
+            new FunctionGetClanLeaderboardRequest { StatisticName = "randomclan", MaxCount = 1 });
+        Assert.Equal((first.ClanID, first.StatisticValue + 20), (again.Reply!.Leaderboard![0].ClanID, again.Reply.Leaderboard[0].StatisticValue));
     }
 }

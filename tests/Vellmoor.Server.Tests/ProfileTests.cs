@@ -177,6 +177,35 @@ public sealed class ProfileTests : IDisposable
     }
 
     [Fact]
+    public async Task A_report_within_half_the_threshold_of_the_recorded_one_is_not_recorded_and_the_next_after_it_is()
+    {
+        var annId = (await ann.LogIn("ann")).PlayerId!;
+        await bob.LogIn("bob");
+        var report = () => Must<object>(ann, CloudFunctions.UpdateProfileOnlineStateMethod, new FunctionUpdateOnlineRequest { OnlineThreshold = 60_000 });
+        async Task<(bool, long)> Seen()
+        {
+            var status = (await Must<ProfileEntity>(bob, CloudFunctions.GetProfileDetailMethod,
+                new FunctionGetProfileDetailRequest { ProfileID = annId, Constraints = new() { LoadOnlineStatus = true } })).OnlineStatus!;
+            return (status.IsOnline, status.LastSeenOnlineTimeStamp);
+        }
+
+        await report();
+        server.Clock.Advance(TimeSpan.FromSeconds(20));
+        await report();
+        server.Clock.Advance(TimeSpan.FromSeconds(1));
+        var unrecorded = await Seen();
+        server.Clock.Advance(TimeSpan.FromSeconds(9));
+        await report();
+        server.Clock.Advance(TimeSpan.FromSeconds(59));
+        var recorded = await Seen();
+        server.Clock.Advance(TimeSpan.FromSeconds(2));
+
+        Assert.Equal((true, 21_000L), unrecorded);
+        Assert.Equal((true, 59_000L), recorded);
+        Assert.Equal((false, 61_000L), await Seen());
+    }
+
+    [Fact]
     public async Task A_ban_ends_the_players_sessions_and_refuses_logins_until_it_is_revoked_or_runs_out()
     {
         var mod = new PlatformClient(server);

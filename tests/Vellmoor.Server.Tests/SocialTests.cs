@@ -392,9 +392,9 @@ public sealed class SocialTests : IDisposable
     public async Task Seeded_players_talk_befriend_answer_and_give_while_someone_is_on_and_fall_silent_after()
     {
         var (alice, aliceId) = await Player("alice");
-        Pass(45);
+        Pass(125);
         var lines = (await Read(alice, Global)).Concat(await Read(alice, "en")).ToList();
-        Assert.InRange(lines.Count, 2, 4);
+        Assert.InRange(lines.Count, 2, 3);
         var seeded = lines[0].Sender!.ProfileID!;
 
         await Ok<object>(alice, CloudFunctions.SendFriendRequestMethod, new FunctionFriendsRequest { FriendProfileID = seeded });
@@ -415,5 +415,50 @@ public sealed class SocialTests : IDisposable
         Pass(600);
         var (bob, _) = await Player("bob");
         Assert.Equal(before, (await Read(bob, Global)).Count);
+    }
+
+    [Fact]
+    public async Task A_seeded_member_answers_a_players_line_in_the_guild_chat_once_a_few_minutes_after_and_says_nothing_twice()
+    {
+        var (alice, aliceId) = await Player("alice");
+        var guild = (await Ok<FunctionGetClanEntityResult>(alice, CloudFunctions.FindClanMethod, new FunctionIDRequest { ID = "Oakshield Keep" }))
+            .ClanEntity!.ClanID!;
+        await Ok<FunctionAcceptInvationResult>(alice, CloudFunctions.JoinToClanMethod, new FunctionClanRequest { ClanID = guild });
+
+        var answers = new List<ChatMessage>();
+        for (var turn = 0; turn < 3; turn++)
+        {
+            await Say(alice, guild, $"hello guild {turn}");
+            Pass(140);
+            Assert.Equal(aliceId, (await Read(alice, guild)).Last().Sender!.ProfileID);
+            Pass(600);
+            var chat = await Read(alice, guild);
+            var answer = chat.Last();
+            Assert.NotEqual(aliceId, answer.Sender!.ProfileID);
+            Assert.Equal($"hello guild {turn}", chat[^2].ContentRawData);
+            answers.Add(answer);
+        }
+
+        Assert.Equal(3, answers.Select(a => a.ContentRawData).Distinct().Count());
+        Assert.All(answers, answer => Assert.DoesNotContain("{0}", answer.ContentRawData));
+    }
+
+    [Fact]
+    public async Task No_seeded_line_comes_back_within_an_hour_in_a_public_chat()
+    {
+        var (alice, aliceId) = await Player("alice");
+        for (var minute = 0; minute < 60; minute++)
+        {
+            Pass(60);
+            // A player who stays on keeps the seeded players talking.
+            await Read(alice, Global, 1);
+        }
+
+        foreach (var chat in new[] { Global, "en" })
+        {
+            var said = (await Read(alice, chat)).Where(m => m.Sender?.ProfileID != aliceId).Select(m => m.ContentRawData).ToList();
+            Assert.InRange(said.Count, 25, 35);
+            Assert.Equal(said.Count, said.Distinct().Count());
+        }
     }
 }

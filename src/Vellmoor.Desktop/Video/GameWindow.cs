@@ -68,7 +68,7 @@ sealed unsafe class GameWindow : IDisposable
         if (!SDL_GetWindowSizeInPixels(Handle, &width, &height) || width <= 0 || height <= 0)
             return;
 
-        app.Draw(screen.Begin(new SKSizeI(width, height)), width, height);
+        app.Draw(screen.Begin(new SKSizeI(width, height)), width, height, playedLater: screen.Records);
         screen.Present();
     }
 

@@ -31,6 +31,8 @@ sealed unsafe class GlScreen : IScreen
 
     public string Name { get; }
 
+    public bool Records => false;
+
     /// <summary>Must be called before the window is created.</summary>
     public static void RequestBuffers()
     {

@@ -8,6 +8,9 @@ interface IScreen : IDisposable
     /// <summary>What does the drawing, for the log.</summary>
     string Name { get; }
 
+    /// <summary>The canvas records what is drawn on it, to draw it at <see cref="Present"/>.</summary>
+    bool Records { get; }
+
     /// <summary>The canvas of the next picture, which is this many pixels.</summary>
     SKCanvas Begin(SKSizeI size);
 

@@ -39,7 +39,7 @@ public sealed class Painter : IDisposable
     Tint imageTint;
     List<DrawnPicture>? pictureLog;
     SKRect screen;
-    bool drawsExactly;
+    bool drawsExactly, playedLater;
 
     /// <summary>Pixels to a canvas unit.</summary>
     public float PixelScale { get; private set; }
@@ -193,7 +193,7 @@ public sealed class Painter : IDisposable
         var middle = Vector2.Round(center);
         var found = RasterCache.GetTurned(key);
         bool kept = found is not null;
-        if ((found ?? RasterCache.TurnedOnce(key, angle, center - middle)) is not { } copy)
+        if ((found ?? RasterCache.TurnedOnce(key, angle, center - middle, lasting: playedLater)) is not { } copy)
             return false;
 
         if (drawnTint != imageTint)
@@ -244,10 +244,10 @@ public sealed class Painter : IDisposable
         DropGradients();
     }
 
-    internal void Begin(SKCanvas target, float pixelScale, List<DrawnPicture>? log, bool exactly)
+    internal void Begin(SKCanvas target, float pixelScale, List<DrawnPicture>? log, bool exactly, bool recorded = false)
     {
         var m = target.TotalMatrix;
-        (canvas, PixelScale, pictureLog, drawsExactly) = (target, pixelScale, log, exactly);
+        (canvas, PixelScale, pictureLog, drawsExactly, playedLater) = (target, pixelScale, log, exactly, recorded);
         screen = target.DeviceClipBounds;
         canvasMatrix = new Matrix3x2(m.ScaleX, m.SkewY, m.SkewX, m.ScaleY, m.TransX, m.TransY);
         State = new PaintState(canvasMatrix, 1);

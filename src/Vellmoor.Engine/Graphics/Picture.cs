@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 using System.IO.Compression;
 using System.Numerics;
 using SkiaSharp;
@@ -25,7 +26,17 @@ public sealed class Picture
     // The serialised form is unpacked here, under the lock of Kept, so that a replay leaves the collector nothing.
     static byte[] unpacked = [];
 
+    // Pictures loaded once the art is being prepared are parsed here, one after another, before they are first drawn.
+    static readonly BlockingCollection<Picture> ToParse = [];
+    static int preparing;
+
+    // The threads that parse ahead give way to one that needs a picture now, such as the one that draws.
+    [ThreadStatic]
+    static bool parsesAhead;
+    static int parsesWaited;
+
     readonly Lazy<Recording> recording;
+    readonly Lazy<Vector2> size;
     readonly Lazy<SKRect> ink;
     readonly LinkedListNode<Picture> keptAt;
     SKPicture? drawing;
@@ -37,6 +48,7 @@ public sealed class Picture
         if (!File.Exists(path))
             throw new AssetException($"There is no art \"{id}\".");
         recording = new Lazy<Recording>(() => Parse(path));
+        size = new Lazy<Vector2>(() => ViewBoxSize(path) ?? new(recording.Value.Bounds.Width, recording.Value.Bounds.Height));
         ink = new Lazy<SKRect>(FindInk);
         keptAt = new LinkedListNode<Picture>(this);
     }
@@ -44,11 +56,19 @@ public sealed class Picture
     /// <summary>The file's path under assets/art, without its ending: "icons/gold".</summary>
     public string Id { get; }
 
-    /// <summary>The size of the view box.</summary>
-    public Vector2 Size => new(recording.Value.Bounds.Width, recording.Value.Bounds.Height);
+    /// <summary>The size of the view box, which is read without parsing the art where its root names the box alone.</summary>
+    public Vector2 Size => size.Value;
 
     /// <summary>The one picture of that id.</summary>
-    public static Picture Load(string id) => Loaded.GetOrAdd(id, static id => new Picture(id));
+    public static Picture Load(string id)
+    {
+        if (Loaded.TryGetValue(id, out var known))
+            return known;
+        var picture = Loaded.GetOrAdd(id, static id => new Picture(id));
+        if (Volatile.Read(ref preparing) != 0)
+            ToParse.Add(picture);
+        return picture;
+    }
 
     /// <summary>
     /// Parses the pictures loaded so far on a thread of its own, so that no page stalls when it first opens, then gives
@@ -58,12 +78,19 @@ public sealed class Picture
     {
         var thread = new Thread(ParseAll) { IsBackground = true, Name = "Art" };
         thread.Start();
+        // What a scene built later loads, the scenery of home among it, is parsed while its other stages are built.
+        if (Interlocked.Exchange(ref preparing, 1) == 0)
+            new Thread(ParseLater) { IsBackground = true, Name = "Art later" }.Start();
         return thread;
 
         static void ParseAll()
         {
+            parsesAhead = true;
             foreach (var picture in Loaded.Values)
             {
+                // What a scene being built has just loaded is needed sooner than the rest.
+                while (ToParse.Count > 0)
+                    Thread.Sleep(1);
                 try
                 {
                     _ = picture.recording.Value;
@@ -77,6 +104,22 @@ public sealed class Picture
             // game that allocates next to nothing in play would keep them to its end. One collection while the first pages
             // show gives that memory back; it pauses the game for 15 to 20 ms.
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
+    }
+
+    static void ParseLater()
+    {
+        parsesAhead = true;
+        foreach (var picture in ToParse.GetConsumingEnumerable())
+        {
+            try
+            {
+                _ = picture.recording.Value;
+            }
+            catch (Exception fault)
+            {
+                Log.Error($"The art \"{picture.Id}\" cannot be read", fault);
+            }
         }
     }
 
@@ -146,9 +189,63 @@ public sealed class Picture
         return new SKRect(left * scaleX, top * scaleY, (right + 1) * scaleX, (bottom + 1) * scaleY);
     }
 
+    /// <summary>
+    /// The size that the root element's view box gives, when it gives no width or height of its own; null otherwise, when
+    /// only the parser can tell.
+    /// </summary>
+    internal static Vector2? ViewBoxSize(string path)
+    {
+        const int Head = 1024;
+        Span<byte> head = stackalloc byte[Head];
+        int read;
+        using (var file = File.OpenRead(path))
+            read = file.ReadAtLeast(head, Head, throwOnEndOfStream: false);
+        var text = System.Text.Encoding.UTF8.GetString(head[..read]);
+        int start = text.IndexOf("<svg", StringComparison.Ordinal), end = start < 0 ? -1 : text.IndexOf('>', start);
+        if (end < 0)
+            return null;
+        var root = text[start..end];
+        if (root.Contains(" width=", StringComparison.Ordinal) || root.Contains(" height=", StringComparison.Ordinal))
+            return null;
+        int box = root.IndexOf("viewBox=\"", StringComparison.Ordinal);
+        int boxEnd = box < 0 ? -1 : root.IndexOf('"', box + 9);
+        if (boxEnd < 0)
+            return null;
+        var numbers = root[(box + 9)..boxEnd].Split([' ', ','], StringSplitOptions.RemoveEmptyEntries);
+        Span<float> values = stackalloc float[4];
+        for (int i = 0; i < values.Length; i++)
+        {
+            if (numbers.Length != 4 || !float.TryParse(numbers[i], NumberStyles.Float, CultureInfo.InvariantCulture, out values[i]))
+                return null;
+        }
+        // The parser gives the box's width and height rounded to whole units, halves to even.
+        var size = new Vector2(MathF.Round(values[2]), MathF.Round(values[3]));
+        return size.X > 0 && size.Y > 0 ? size : null;
+    }
+
     // Only the recorded drawing is kept, not the document, and that serialised. The parser does not promise to bear two
     // threads at once.
     static Recording Parse(string path)
+    {
+        if (parsesAhead)
+        {
+            while (Volatile.Read(ref parsesWaited) > 0)
+                Thread.Sleep(1);
+        }
+        else
+            Interlocked.Increment(ref parsesWaited);
+        try
+        {
+            return ParseAlone(path);
+        }
+        finally
+        {
+            if (!parsesAhead)
+                Interlocked.Decrement(ref parsesWaited);
+        }
+    }
+
+    static Recording ParseAlone(string path)
     {
         lock (Parsing)
         {

@@ -120,12 +120,13 @@ static partial class RasterCache
     /// <summary>
     /// The copy of that key at an angle in radians, with the picture's middle that far past the pixel its origin falls on,
     /// which the caller releases once it is drawn and before the next is turned, since it holds the pixels that this turns
-    /// into: a picture that is seldom asked for twice alike is turned here exactly.
+    /// into: a picture that is seldom asked for twice alike is turned here exactly. A <paramref name="lasting"/> copy holds
+    /// pixels of its own, for a drawing that is recorded and played back later.
     /// </summary>
-    public static TurnedCopy? TurnedOnce(in TurnedKey key, float angle, Vector2 shift) =>
-        Turned(Get(key.Picture, key.Width, key.Height, key.Tint), key, angle, shift, kept: false);
+    public static TurnedCopy? TurnedOnce(in TurnedKey key, float angle, Vector2 shift, bool lasting = false) =>
+        Turned(Get(key.Picture, key.Width, key.Height, key.Tint), key, angle, shift, kept: false, lasting);
 
-    static TurnedCopy? Turned(SKImage plain, in TurnedKey key, float angle, Vector2 shift, bool kept)
+    static TurnedCopy? Turned(SKImage plain, in TurnedKey key, float angle, Vector2 shift, bool kept, bool lasting = false)
     {
         var size = TurnedSize(key.DrawnWidth, key.DrawnHeight, angle);
         var (middleX, middleY) = (size.Width / 2, size.Height / 2);
@@ -150,7 +151,7 @@ static partial class RasterCache
         var info = new SKImageInfo(ink.Width, ink.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
 
         // A copy for one drawing is drawn from the scratch pixels themselves, which leaves the native heap no hole to fill.
-        if (!kept)
+        if (!kept && !lasting)
         {
             Cut.Reset(info, ScratchAddress + (ink.Top * size.Width + ink.Left) * 4, size.Width * 4);
             nint shown = NativeImages.Wrap(Cut);

@@ -23,6 +23,9 @@ public sealed class Pointer
     /// <summary>The pointer went down since the last update.</summary>
     public bool WentDown { get; private set; }
 
+    /// <summary>A click is being handled: what opens now was asked for by the player.</summary>
+    public bool IsClicking { get; private set; }
+
     public Button? Hovered { get; private set; }
     public Button? Pressed { get; private set; }
 
@@ -80,7 +83,18 @@ public sealed class Pointer
         var dropped = isCarrying ? carried : null;
         (isCarrying, carried) = (false, null);
         Cancel();
-        clicked?.Click();
+        if (clicked is not null)
+        {
+            IsClicking = true;
+            try
+            {
+                clicked.Click();
+            }
+            finally
+            {
+                IsClicking = false;
+            }
+        }
         dropped?.Drop(position);
     }
 

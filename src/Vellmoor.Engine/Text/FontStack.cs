@@ -27,10 +27,8 @@ public sealed class FontStack(SKFontStyleWeight weight, params string[] families
         if (weight > HeaviestJapanese && Japanese.Includes(codePoint))
             return glyphs[codePoint] = (lighter ??= new FontStack(HeaviestJapanese, families)).GlyphFor(codePoint);
 
-        var style = new SKFontStyle(weight, SKFontStyleWidth.Normal, SKFontStyleSlant.Upright);
-        preferred ??=
-            [.. families.Select(family => SKFontManager.Default.MatchFamily(family, style)).OfType<SKTypeface>().Select(FontOf)];
-        var font = preferred.FirstOrDefault(font => font.GetGlyph(codePoint) != 0)
+        var style = Style;
+        var font = Open().FirstOrDefault(font => font.GetGlyph(codePoint) != 0)
             ?? FontOf(SKFontManager.Default.MatchCharacter(null, style, null, codePoint) ?? SKTypeface.Default);
 
         ushort id = font.GetGlyph(codePoint);
@@ -38,6 +36,15 @@ public sealed class FontStack(SKFontStyleWeight weight, params string[] families
         bool tooLight = font.Typeface.FontWeight + WeightStep < (int)weight;
         return glyphs[codePoint] = new Glyph(font, id, font.GetGlyphWidths([id])[0] / ReferenceSize, tooLight);
     }
+
+    SKFontStyle Style => new(weight, SKFontStyleWidth.Normal, SKFontStyleSlant.Upright);
+
+    /// <summary>
+    /// Opens the installed families, which reads the system's list of fonts the first time: done on another thread before the
+    /// first text is drawn, it keeps that out of the first frame. No text of this stack may be drawn meanwhile.
+    /// </summary>
+    public SKFont[] Open() => preferred ??=
+        [.. families.Select(family => SKFontManager.Default.MatchFamily(family, Style)).OfType<SKTypeface>().Select(FontOf)];
 
     SKFont FontOf(SKTypeface typeface)
     {

@@ -6,9 +6,11 @@ namespace Vellmoor.Engine.Tree;
 sealed class SceneTree
 {
     readonly Dictionary<string, Func<Node>> builders = [];
+    readonly Dictionary<string, Func<IEnumerable<Node?>>> stagedBuilders = [];
     readonly Dictionary<Type, Component> found = [];
     readonly Queue<Node> doomed = new();
     string? nextScene;
+    (string Name, IEnumerator<Node?> Stages)? building;
 
     public SceneTree() => Root.BecomeSceneRoot();
 
@@ -17,8 +19,15 @@ sealed class SceneTree
 
     public void Register(string name, Func<Node> build) => builders[name] = build;
 
+    public void Register(string name, Func<IEnumerable<Node?>> buildInStages) => stagedBuilders[name] = buildInStages;
+
     public void LoadLater(string name) =>
-        nextScene = builders.ContainsKey(name) ? name : throw new ArgumentException($"There is no scene \"{name}\".");
+        nextScene = builders.ContainsKey(name) || stagedBuilders.ContainsKey(name)
+            ? name
+            : throw new ArgumentException($"There is no scene \"{name}\".");
+
+    /// <summary>A scene is being built in stages, while the one before it goes on.</summary>
+    public bool IsBuilding => building is not null;
 
     public void DestroyLater(Node node) => doomed.Enqueue(node);
 
@@ -47,19 +56,55 @@ sealed class SceneTree
         if (nextScene is { } name)
         {
             nextScene = null;
-            Load(name);
+            StopBuilding();
+            if (stagedBuilders.TryGetValue(name, out var stages))
+                building = (name, stages().GetEnumerator());
+            else
+                Load(name);
         }
+        if (building is { } staged)
+            BuildStage(staged.Name, staged.Stages);
         while (doomed.TryDequeue(out var node))
             node.DestroyNow();
     }
 
     void Load(string name)
     {
+        DestroyScene();
+        SceneName = name;
+        App.Current.Guard(() => Root.Insert(0, builders[name]().Named(name)));
+    }
+
+    /// <summary>
+    /// Builds the next stage of a scene, one a frame. What is built is shown nowhere and has had no hook until the last stage
+    /// gives the scene, which then takes the place of the one before as a scene load does.
+    /// </summary>
+    void BuildStage(string name, IEnumerator<Node?> stages)
+    {
+        Node? scene = null;
+        bool more = false;
+        App.Current.Guard(() => (more, scene) = stages.MoveNext() ? (true, stages.Current) : (false, null));
+        if (more && scene is null)
+            return;
+
+        StopBuilding();
+        if (scene is null)
+            return;
+        DestroyScene();
+        SceneName = name;
+        App.Current.Guard(() => Root.Insert(0, scene.Named(name)));
+    }
+
+    void StopBuilding()
+    {
+        building?.Stages.Dispose();
+        building = null;
+    }
+
+    void DestroyScene()
+    {
         foreach (var node in Root.Children.Where(node => !node.IsPersistent).ToArray())
             node.DestroyNow();
         found.Clear();
-
-        SceneName = name;
-        App.Current.Guard(() => Root.Insert(0, builders[name]().Named(name)));
     }
 }

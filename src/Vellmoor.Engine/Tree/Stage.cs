@@ -15,7 +15,18 @@ public static class Stage
 
     public static void Register(string name, Func<Node> build) => App.Current.Scenes.Register(name, build);
 
-    /// <summary>At the end of this frame, destroys all but the persistent nodes and builds the named scene.</summary>
+    /// <summary>
+    /// Registers a scene that is built over several frames, so that a large one keeps the window answering: the builder
+    /// yields null wherever a frame may pass, and last the scene itself. Until then the scene before it goes on, and what
+    /// is built is shown nowhere and has had no hook.
+    /// </summary>
+    public static void RegisterInStages(string name, Func<IEnumerable<Node?>> buildInStages) =>
+        App.Current.Scenes.Register(name, buildInStages);
+
+    /// <summary>
+    /// At the end of this frame, destroys all but the persistent nodes and builds the named scene; a scene built in stages
+    /// takes their place at the end of the frame that builds its last stage.
+    /// </summary>
     public static void Load(string name) => App.Current.Scenes.LoadLater(name);
 
     /// <summary>

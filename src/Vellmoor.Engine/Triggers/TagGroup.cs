@@ -150,13 +150,18 @@ sealed partial class TagGroup
         if (columns == 1 && rows == 1 && SweepsFewAlone)
             return SweepFew(shape, motion, middle, extent, reach, isRestingCircle, hits);
 
+        // Among circles, a moving circle can touch only what comes within its reach of its path, which in a packed crowd is
+        // well under half of what comes within reach of the path's middle.
+        bool alongPath = SweepsAlongThePath && !shape.IsBox && !IndexedBoxes && motion.LengthSquared() > LeastPathSquared;
+        var path = new Path(shape.Center - motion, motion, shape.OuterRadius, 1 / motion.LengthSquared());
         var ((left, top), (right, bottom)) = (CellOf(low), CellOf(high));
         int count = 0;
         for (int row = top * columns; row <= bottom * columns; row += columns)
         {
             for (int first = cellStarts[row + left], end = cellStarts[row + right + 1]; first < end; first += Lanes)
             {
-                for (uint near = Near(middle, reach, first, end); near != 0; near &= near - 1)
+                uint candidates = alongPath ? NearPath(path, first, end) : Near(middle, reach, first, end);
+                for (uint near = candidates; near != 0; near &= near - 1)
                 {
                     ref readonly var body = ref bodies[first + BitOperations.TrailingZeroCount(near)];
                     if (isRestingCircle && !body.Shape.IsBox)
@@ -200,6 +205,36 @@ sealed partial class TagGroup
         uint near = Vector256.LessThanOrEqual(x * x + y * y, reach * reach).ExtractMostSignificantBits();
         return near & ((1u << Math.Min(end - first, Lanes)) - 1);
     }
+
+    /// <summary>A sweep along its path uses the grid's circles only to pass over those that it cannot touch. Off only to compare both ways under test.</summary>
+    public bool SweepsAlongThePath { get; set; } = true;
+
+    /// <summary>The way of a moving circle through one step: where it began, how far it went, its radius, and one over the square of the way.</summary>
+    readonly record struct Path(Vector2 Start, Vector2 Motion, float Radius, float PerSquare);
+
+    /// <summary>
+    /// A bit for each of the next eight bodies, short of the end, whose outer circle comes within the path's radius of the
+    /// path, with a margin for the rounding of the exact test, which decides.
+    /// </summary>
+    uint NearPath(in Path path, int first, int end)
+    {
+        var (moveX, moveY) = (Vector256.Create(path.Motion.X), Vector256.Create(path.Motion.Y));
+        var x = Vector256.Create(xs, first) - Vector256.Create(path.Start.X);
+        var y = Vector256.Create(ys, first) - Vector256.Create(path.Start.Y);
+
+        // The nearest point of the path to each centre, as a share of the way.
+        var along = Vector256.Min(Vector256.Max((x * moveX + y * moveY) * Vector256.Create(path.PerSquare), Vector256<float>.Zero), Vector256<float>.One);
+        var (apartX, apartY) = (x - along * moveX, y - along * moveY);
+        var reach = (Vector256.Create(radii, first) + Vector256.Create(path.Radius)) * Vector256.Create(1 + PathMargin) + Vector256.Create(PathMargin);
+        uint near = Vector256.LessThanOrEqual(apartX * apartX + apartY * apartY, reach * reach).ExtractMostSignificantBits();
+        return near & ((1u << Math.Min(end - first, Lanes)) - 1);
+    }
+
+    // Below this the share of the way would not be a number; such a path is swept around its middle.
+    const float LeastPathSquared = 1e-12f;
+
+    // Far above the rounding of a step's sums at the sizes of the lane, and far below a body's size.
+    const float PathMargin = 1e-3f;
 
     void MakeRoom()
     {

@@ -32,6 +32,12 @@ sealed partial class TriggerWorld
     /// </summary>
     internal bool ReadsRestingChangesAlone { get; set; } = true;
 
+    /// <summary>
+    /// A resting sensor takes out the contacts that end at a step together, not searching for each. Off only to compare both
+    /// ways under test.
+    /// </summary>
+    internal bool EndsRestingContactsTogether { get; set; } = true;
+
     /// <summary>A sensor that stops at its first hit is told of that one alone. Off only to compare both ways under test.</summary>
     internal bool ReportsFirstHitsAlone { get; set; } = true;
 
@@ -56,6 +62,21 @@ sealed partial class TriggerWorld
             field = value;
             foreach (var group in groups)
                 group.SweepsFewAlone = value;
+        }
+    } = true;
+
+    /// <summary>
+    /// A moving circle among circles tries only the bodies that come near its path, not all near the path's middle. Off only
+    /// to compare both ways under test.
+    /// </summary>
+    internal bool SweepsAlongThePath
+    {
+        get;
+        set
+        {
+            field = value;
+            foreach (var group in groups)
+                group.SweepsAlongThePath = value;
         }
     } = true;
 
@@ -349,6 +370,15 @@ sealed partial class TriggerWorld
     {
         var table = Entries;
         var self = new Contact(sensor.Id, table[sensor.Id].Life);
+
+        // The contacts are marked at the first that ends and taken out together after the look, rather than searched for
+        // and shifted at each: a blast at a packed wall holds hundreds, and the crowd's changes near it grow with them.
+        long held = 0, ended = 0;
+
+        // A sensor that takes its beginnings together hears of those of this step in one call, as one run, and of the ends
+        // after it: ends between them would cut the run into a call each.
+        bool together = sensor.EnteredTogether is not null && SendsArrivalsTogether && ReportsRuns && RestingArrivalsTogether;
+        int firstArrival = arrived.Count;
         foreach (var group in sensor.SensedGroups)
         {
             var near = group.ChangesNear(sensor.Shape, out var ids, out var wereTouching, out bool isExact);
@@ -373,14 +403,77 @@ sealed partial class TriggerWorld
                 if (!touched)
                 {
                     sensor.Contacts.Add(contact);
-                    reports.Add(new Report(self, contact, Entered: true));
+                    if (together)
+                        arrived.Add(contact);
+                    else
+                        reports.Add(new Report(self, contact, Entered: true));
                 }
-                else if (sensor.Contacts.Remove(contact))
+                else
                 {
-                    reports.Add(new Report(self, contact, Entered: false));
+                    if (!EndsRestingContactsTogether)
+                    {
+                        if (!sensor.Contacts.Remove(contact))
+                            continue;
+                    }
+                    else
+                    {
+                        if (held == 0)
+                            (held, ended) = (MarkContacts(sensor, table), ++mark);
+                        if (table[contact.Id].Mark != held)
+                            continue;
+                        table[contact.Id].Mark = ended;
+                    }
+                    if (together)
+                        restingEnds.Add(contact);
+                    else
+                        reports.Add(new Report(self, contact, Entered: false));
                 }
             }
         }
+        if (held != 0)
+            DropEnded(sensor, table, ended);
+        if (!together)
+            return;
+
+        if (arrived.Count > firstArrival)
+            reports.Add(new Report(self, default, Entered: true, firstArrival, arrived.Count - firstArrival, Together: true));
+        foreach (var contact in CollectionsMarshal.AsSpan(restingEnds))
+            reports.Add(new Report(self, contact, Entered: false));
+        restingEnds.Clear();
+    }
+
+    // The ends that a resting sensor found, held back until its beginnings are queued.
+    readonly List<Contact> restingEnds = [];
+
+    /// <summary>
+    /// A resting sensor that takes its beginnings together is told of them in one call, before its ends. Off only to compare
+    /// both ways under test.
+    /// </summary>
+    internal bool RestingArrivalsTogether { get; set; } = true;
+
+    // Marks the live colliders that a sensor touches, and returns the mark.
+    long MarkContacts(Collider sensor, Span<Entry> table)
+    {
+        long held = ++mark;
+        foreach (var (id, life) in sensor.Contacts.AsSpan())
+        {
+            if (table[id].Life == life)
+                table[id].Mark = held;
+        }
+        return held;
+    }
+
+    // Takes out the contacts whose colliders bear the mark of an end, keeping the order of the rest.
+    static void DropEnded(Collider sensor, Span<Entry> table, long ended)
+    {
+        var contacts = sensor.Contacts.AsSpan();
+        int kept = 0;
+        foreach (var contact in contacts)
+        {
+            if (table[contact.Id].Mark != ended || table[contact.Id].Life != contact.Life)
+                contacts[kept++] = contact;
+        }
+        sensor.Contacts.SetCount(kept);
     }
 
     /// <summary>
@@ -498,7 +591,7 @@ sealed partial class TriggerWorld
     TagGroup GroupOf(string tag)
     {
         if (!groupsByTag.TryGetValue(tag, out var group))
-            groups.Add(groupsByTag[tag] = group = new TagGroup { SweepsFewAlone = SweepsFewAlone });
+            groups.Add(groupsByTag[tag] = group = new TagGroup { SweepsFewAlone = SweepsFewAlone, SweepsAlongThePath = SweepsAlongThePath });
         return group;
     }
 

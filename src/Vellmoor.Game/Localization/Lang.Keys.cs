@@ -226,6 +226,9 @@ public abstract partial class Lang
     public abstract string egerkazarsan { get; }
     public abstract string taskkactamamlamalisin { get; }
     public abstract string tamamlandi { get; }
+
+    /// <summary>"Completed" after a noun within a line ("Task 5 Completed"), where a language writes it otherwise than alone.</summary>
+    public virtual string tamamlandiAfterNoun => tamamlandi;
     public abstract string forged { get; }
     public abstract string forgeready { get; }
     public abstract string successrate { get; }

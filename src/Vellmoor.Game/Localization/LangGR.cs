@@ -233,6 +233,7 @@ public sealed class LangGR : Lang
     public override string taskkactamamlamalisin =>
         $"Wird freigeschaltet, wenn du <color=#FFE014>Ebene {TaskKacLazim}</color> erreichst";
     public override string tamamlandi => "Erledigt";
+    public override string tamamlandiAfterNoun => "erledigt";
     public override string forged => "Geschmiedet";
     public override string forgeready => "Schmiedbare Rune";
     public override string successrate => "Erfolgschance";

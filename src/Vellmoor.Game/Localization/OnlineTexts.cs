@@ -1,9 +1,46 @@
 using System.Globalization;
+using Vyx.Records.Platform;
+using Vyx.Records.Records;
+using Vyx.Records.Wire;
 using Vyx.Screens.Clan;
 using Vyx.Screens.Popups;
 using Vyx.Screens.Tasks;
 
 namespace Vellmoor.Game.Localization;
+
+/// <summary>The guild store room's lines, in the six languages.</summary>
+public sealed record StoreRoomTexts(
+    LocalText GuildItems, LocalText YourItems, LocalText GuildKeepsNoItems, LocalText NoItemsToGive, LocalText OnlyTheseTake,
+    LocalText MayNotPut, LocalText Owner, LocalText Member);
+
+/// <summary>
+/// What the game says for the online package in the player's language: the store room's lines and a sentence for each
+/// refusal of the backend, found by the package's reason, else by the platform's code, else a plain one.
+/// </summary>
+public sealed record OnlineTextsData(
+    StoreRoomTexts StoreRoom,
+    Dictionary<ErrorCode, LocalText> Refusals,
+    Dictionary<PlatformErrorCode, LocalText> PlatformRefusals,
+    LocalText InvalidInput,
+    LocalText Fallback,
+    LocalText EnterANickname)
+{
+    public static readonly OnlineTextsData All = DataFile.Load<OnlineTextsData>("online-texts");
+
+    /// <summary>The sentence that the player reads for a refusal; it names no code.</summary>
+    public string Refusal(VyxError? error)
+    {
+        if (error is null)
+            return Fallback.Text;
+        if (Refusals.TryGetValue(error.VyxCode, out var reason))
+            return reason.Text;
+        if (PlatformRefusals.TryGetValue(error.FabCode, out var platform))
+            return platform.Text;
+        return error.VyxCode == ErrorCode.INVALID_INPUT || error.FabCode == PlatformErrorCode.InvalidRequest
+            ? InvalidInput.Text
+            : Fallback.Text;
+    }
+}
 
 /// <summary>
 /// Lends the online package's popups and guild screens the player's language, and the guild screens the game's wallet,
@@ -19,6 +56,7 @@ public static class OnlineTexts
         PopupTexts.Confirm = static () => Lang.Get.confirm;
         PopupTexts.Cancel = static () => Lang.Get.iptal;
         PopupTexts.Reward = static () => Lang.Get.reward;
+        PopupTexts.Refusal = static error => OnlineTextsData.All.Refusal(error);
         PopupTexts.TooManyTries = static () => Lang.Get.toomanytries;
         PopupTexts.TooManyTriesFor = static minutes => string.Format(CultureInfo.InvariantCulture, Lang.Get.toomanytriesfor, minutes);
         LendGuildTexts();
@@ -47,6 +85,19 @@ public static class OnlineTexts
         ClanTexts.Accept = static () => Lang.Get.accept;
         ClanTexts.Decline = static () => Lang.Get.decline;
         ClanTexts.Expires = static () => Lang.Get.expires;
+        var room = OnlineTextsData.All.StoreRoom;
+        ClanTexts.GuildItems = () => room.GuildItems.Text;
+        ClanTexts.YourItems = () => room.YourItems.Text;
+        ClanTexts.GuildKeepsNoItems = () => room.GuildKeepsNoItems.Text;
+        ClanTexts.NoItemsToGive = () => room.NoItemsToGive.Text;
+        ClanTexts.OnlyTheseTake = roles => string.Format(CultureInfo.InvariantCulture, room.OnlyTheseTake.Text, roles);
+        ClanTexts.MayNotPut = () => room.MayNotPut.Text;
+        ClanTexts.RoleName = (id, name) => id switch
+        {
+            ClanMetaData.AdminRoleID => room.Owner.Text,
+            ClanMetaData.MemberRoleID => room.Member.Text,
+            _ => name,
+        };
     }
 
     static void LendTaskTexts()

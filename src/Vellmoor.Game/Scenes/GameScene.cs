@@ -31,6 +31,8 @@ using Vellmoor.Game.Progression.Research;
 using Vellmoor.Game.Progression.Talents;
 using Vellmoor.Game.Progression.Weapons;
 using Vellmoor.Game.Tutorial;
+using Vyx.Lobby;
+using Vyx.Screens.Auth;
 
 namespace Vellmoor.Game.Scenes;
 
@@ -39,17 +41,40 @@ public static partial class GameScene
 {
     public const string Name = "Sahne";
 
-    public static Node Build()
+    /// <summary>
+    /// Builds the scene a few features a frame, so that the loading page goes on moving: the first build of each feature's
+    /// view is most of the start's work. The order in which the features are built is the order of the scene.
+    /// </summary>
+    public static IEnumerable<Node?> BuildInStages()
     {
         var loadingOverlay = LoadingPage.Cover();
         var canvasJobs = new CanvasJobs();
+        yield return null;
         var scenery = new HomeScenery();
+        yield return null;
         var home = Layer("home", scenery, new AnaSayfaEnemyAyarlaryici().Mount());
+        yield return null;
         var bars = Layer("bars").With(new infoIcons());
         var notices = Layer("notices", new YeniButonAcildi().Mount());
         var eventsPage = new EventPageOpener().Mount();
-        var pages = Layer("pages", [new inventoryPage().Mount(), eventsPage, .. Pages(), .. Prompts()]);
+        yield return null;
+
+        List<Widget> pageList = [new inventoryPage().Mount(), eventsPage];
+        foreach (var builders in (Func<Widget>[][])[Pages, Prompts])
+        {
+            for (int i = 0; i < builders.Length; i++)
+            {
+                pageList.Add(builders[i]());
+                if (i % PagesAStage == PagesAStage - 1)
+                    yield return null;
+            }
+        }
+        var pages = Layer("pages", pageList);
+        yield return null;
+
         var battlefield = Battlefield();
+        yield return null;
+
         var transitions = new GecisControl
         {
             GenelCanvases = [home, bars, notices],
@@ -57,12 +82,18 @@ public static partial class GameScene
             SiegeBattleArea = battlefield,
             MapParent = scenery.Maps,
         };
-
         var homePage = HomePage(canvasJobs, transitions);
-        var tabPages = TabPages();
+        yield return null;
+
+        var tabPages = new Dictionary<int, Widget>();
+        foreach (var (tab, build) in TabPages)
+        {
+            tabPages[tab] = build();
+            yield return null;
+        }
         var tabs = new BottomPages(new Dictionary<int, Widget>(tabPages) { [BottomPages.Home] = homePage });
 
-        return Layer("game",
+        yield return Layer("game",
             Managers(new GameManager { LoadingOverlay = loadingOverlay }),
             new Node().With(new LeaderBoard()),
             home.Holding(homePage, Layer("home-widgets", HomeWidgets()), new Node().With(new RateEnabler()).Hidden()),
@@ -81,6 +112,9 @@ public static partial class GameScene
             new BuyukParticle().Mount(),
             loadingOverlay);
     }
+
+    // The first build of a page takes some ten to thirty milliseconds.
+    const int PagesAStage = 2;
 
     /// <summary>What has no view and is always active.</summary>
     static Node Managers(GameManager gameManager) => new Node("managers").With(
@@ -112,60 +146,59 @@ public static partial class GameScene
 
         new ReklamGosterge().Mount(),
         new OzelBonuslaridle().Mount(),
+        .. OnlineLobby.IsStarted ? [new Widget().Named("game-context-place").Fill().With(new GameContext())] : Array.Empty<Widget>(),
     ];
 
     /// <summary>The pages of the bottom tabs other than home, between the home screen and its two bars.</summary>
-    static Dictionary<int, Widget> TabPages() => new()
-    {
-        [BottomPages.Shop] = new ShopUi().Mount(),
-
-        [BottomPages.Talents] = new TalentsUiManager().Mount(),
-
-        [BottomPages.Weapons] = new KarakterlerGenelUI().Mount(),
-
-        [BottomPages.Gear] = new InventoryGearUI().Mount(),
-    };
+    static readonly (int Tab, Func<Widget> Build)[] TabPages =
+    [
+        (BottomPages.Shop, () => new ShopUi().Mount()),
+        (BottomPages.Talents, () => new TalentsUiManager().Mount()),
+        (BottomPages.Weapons, () => new KarakterlerGenelUI().Mount()),
+        (BottomPages.Gear, () => new InventoryGearUI().Mount()),
+    ];
 
     /// <summary>Pages and popups of the home screen, over its two bars. A battle covers them but leaves them active.</summary>
-    static Widget[] Pages() =>
+    static readonly Func<Widget>[] Pages =
     [
-        new MenuGeneralSettings().Mount(),
-        new SpecialCode().Mount(),
-        new GunlukHediye().Mount(),
-        new DailyLoginEvent().Mount(),
-        new DailySpin().Mount(),
-        new NewOfflineRewards().Mount(),
-        new LeaderBoardUi().Mount(),
-        new Reklamlar().Mount(),
-        new ExtraCashSupport().Mount(),
-        new DakikaAtlatUi().Mount(),
-        new X2Kazanc().Mount(),
-        new PiggyBank().Mount(),
-        new EnergyRightsCanvas().Mount(),
-        new OneTimeOffer().Mount(),
-        new VipPackOffer().Mount(),
-        new DungeonUi().Mount(),
-        new GunlukWars().Mount(),
-        new ResearchManager().Mount(),
-        new GunlukGorevler().Mount(),
-        new PassGame().Mount(),
-        new MerdivenEventManager().Mount(),
-        new TalentDetailCard().Mount(),
-        new TalentFinder().Mount(),
-        new DropChanceTalentShow().Mount(),
-        new HeroUpgradeUI().Mount(),
-        new FindNewWeapons().Mount(),
-        new DropChanceKarts().Mount(),
-        new GearDetailPopup().Mount(),
-        new MergeUIManager().Mount(),
-        new HeroCharacterPage().Mount(),
-        new ClanLogin().Mount(),
-        new VyxisimBelirle().Mount(),
-        new GuildMaintenancePanel().Mount(),
+        () => new MenuGeneralSettings().Mount(),
+        () => new SpecialCode().Mount(),
+        () => new GunlukHediye().Mount(),
+        () => new DailyLoginEvent().Mount(),
+        () => new DailySpin().Mount(),
+        () => new NewOfflineRewards().Mount(),
+        () => new LeaderBoardUi().Mount(),
+        () => new Reklamlar().Mount(),
+        () => new ExtraCashSupport().Mount(),
+        () => new DakikaAtlatUi().Mount(),
+        () => new X2Kazanc().Mount(),
+        () => new PiggyBank().Mount(),
+        () => new EnergyRightsCanvas().Mount(),
+        () => new OneTimeOffer().Mount(),
+        () => new VipPackOffer().Mount(),
+        () => new DungeonUi().Mount(),
+        () => new GunlukWars().Mount(),
+        () => new ResearchManager().Mount(),
+        () => new GunlukGorevler().Mount(),
+        () => new PassGame().Mount(),
+        () => new MerdivenEventManager().Mount(),
+        () => new TalentDetailCard().Mount(),
+        () => new TalentFinder().Mount(),
+        () => new DropChanceTalentShow().Mount(),
+        () => new HeroUpgradeUI().Mount(),
+        () => new FindNewWeapons().Mount(),
+        () => new DropChanceKarts().Mount(),
+        () => new GearDetailPopup().Mount(),
+        () => new MergeUIManager().Mount(),
+        () => new HeroCharacterPage().Mount(),
+        () => new ClanLogin().Mount(),
+        () => new VyxisimBelirle().Mount(),
+        () => new GuildMaintenancePanel().Mount(),
     ];
 
     /// <summary>What opens by itself over any page, and waits under a battle until it is over.</summary>
-    static Widget[] Prompts() => [new RateUsPage().Mount(), new SurumControlUi().Mount(), new WeeklyWinnerPanel().Mount()];
+    static readonly Func<Widget>[] Prompts =
+        [() => new RateUsPage().Mount(), () => new SurumControlUi().Mount(), () => new WeeklyWinnerPanel().Mount()];
 
     /// <summary>Popups that may open over any page, and over a battle.</summary>
     static Widget[] Popups() =>

@@ -9,6 +9,9 @@ public static class OnlineLobby
     /// <summary>The game's first scene, which the lobby's menu opens.</summary>
     public static string GameScene { get; private set; } = "";
 
+    /// <summary>The game was opened from the package's lobby, which it may go back to.</summary>
+    public static bool IsStarted => GameScene.Length > 0;
+
     /// <summary>Registers the package's scenes and opens the login scene in place of whatever was to come.</summary>
     public static void Start(string gameScene)
     {

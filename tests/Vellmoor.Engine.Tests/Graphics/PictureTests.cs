@@ -1,3 +1,4 @@
+using System.Numerics;
 using SkiaSharp;
 using Svg.Skia;
 using Vellmoor.Engine.Data;
@@ -20,6 +21,26 @@ public class PictureTests
             using var parsed = Parsed(id, side);
             Assert.True(Pixels(kept).SequenceEqual(Pixels(parsed)), $"{id} at {side} pixels differs from its parsed drawing.");
         }
+    }
+
+    [Theory]
+    [InlineData("viewBox=\"0 0 64 40\"")]
+    [InlineData("viewBox=\"-10,-5,33.5,12\"")]
+    [InlineData("viewBox=\"0.5 0.25 10 10.5\"")]
+    [InlineData("width=\"50\" height=\"20\" viewBox=\"0 0 100 40\"")]
+    [InlineData("width=\"30\" height=\"70\"")]
+    public void A_pictures_size_read_from_its_root_is_the_size_that_the_parser_gives(string box)
+    {
+        string id = $"sized/{Convert.ToHexString(System.Text.Encoding.UTF8.GetBytes(box))[..24]}";
+        Directory.CreateDirectory(Assets.PathOf("art/sized"));
+        File.WriteAllText(Assets.PathOf($"art/{id}.svg"), $"""
+            <svg xmlns="http://www.w3.org/2000/svg" {box}>
+              <circle cx="12" cy="12" r="9" fill="#c04020"/>
+            </svg>
+            """);
+
+        using var svg = SKSvg.CreateFromFile(Assets.PathOf($"art/{id}.svg"));
+        Assert.Equal(new Vector2(svg.Picture!.CullRect.Width, svg.Picture.CullRect.Height), Picture.Load(id).Size);
     }
 
     /// <summary>A small piece of art with a gradient, a curve and a see-through stroke, unlike each other one.</summary>

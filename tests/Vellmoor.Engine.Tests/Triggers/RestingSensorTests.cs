@@ -51,6 +51,15 @@ public class RestingSensorTests
             if (shape.Tag == "Laser")
                 shape.Axis = Vectors.FromDegrees(random.Between(0, 180));
             string name = $"s{i}";
+            // Some take the beginnings of a step together, as blasts do, which a resting sensor queues as one run.
+            if (i % 2 == 1)
+            {
+                shape.EnteredTogether = arrivals =>
+                {
+                    while (arrivals.Next(out var other))
+                        journal.Add($"{name}+{other.Node.Name}");
+                };
+            }
             shape.Entered += other => journal.Add($"{name}+{other.Node.Name}");
             shape.Exited += other => journal.Add($"{name}-{other.Node.Name}");
             sensors.Add(Stage.Root.Add(new Node(name).At(new Vector3(Anywhere(12), 0, Anywhere(6)))).Attach(shape).Node);

@@ -155,6 +155,29 @@ public class TriggerTests : EngineTest
     }
 
     [Fact]
+    public void A_resting_blast_takes_the_beginnings_of_a_step_in_one_call_though_a_contact_ends_between_them()
+    {
+        var (first, leaving, second) = (Enemy("first", -5, 0), Enemy("leaving", -1, 0), Enemy("second", 5, 0));
+        var blast = Sensor(Collider.Circle("Blast", 2, "Enemy"));
+        int calls = 0;
+        blast.EnteredTogether = arrivals =>
+        {
+            calls++;
+            while (arrivals.Next(out var other))
+                Journal.Add($"+{other.Node.Name}");
+        };
+        Frames(3);
+        Expect("+leaving");
+        calls = 0;
+
+        (first.Position, leaving.Position, second.Position) = (new(-1.5f, 0, 0), new(-9, 0, 0), new(1.5f, 0, 0));
+        Frames(1);
+
+        Assert.Equal(1, calls);
+        Expect("+first", "+second", "-leaving");
+    }
+
+    [Fact]
     public void A_sensor_back_in_play_knows_only_its_new_contacts_though_another_took_the_room_of_its_old_ones()
     {
         var crowd = Enumerable.Range(0, 30).Select(i => Enemy($"w{i:00}", -1.5f + i * 0.1f, 0)).ToList();

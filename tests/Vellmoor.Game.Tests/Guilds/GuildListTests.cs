@@ -50,6 +50,8 @@ public sealed class GuildListTests : IDisposable
         Assert.Equal(("30/30", false), (rows["Full"].memberscount.Text, rows["Full"].applybtn.Visible));
         Assert.Equal(("29/30", "Join"), (rows["Open"].memberscount.Text, rows["Open"].applyorjointxt.Text));
         Assert.Equal("Apply", rows["Asks"].applyorjointxt.Text);
+        // The guilds on offer are shuffled draws: no row shows a place that would read as a rank.
+        Assert.All(rows.Values, row => Assert.False(row.Place.View.Visible || row.Value.Visible));
 
         game.Click(rows["Asks"].applybtn).Frames(3);
         Assert.Single(backend.CallsOf("SendClanJoinRequest"));

@@ -181,6 +181,18 @@ public sealed class OwnGuildTests : IDisposable
         Assert.False(game.IsShown("requests"));
     }
 
+    [Fact]
+    public void Clicking_the_members_tab_while_it_is_selected_reloads_the_members_at_most_every_two_and_a_half_seconds()
+    {
+        using var game = OpenOwnGuild();
+        int members = backend.CallsOf("GetClanMembers").Count();
+
+        game.Wait(1).Click("guild-tab-0").Frames(3);
+        Assert.Equal(members, backend.CallsOf("GetClanMembers").Count());
+        game.Wait(2).Click("guild-tab-0").Frames(3);
+        Assert.Equal(members + 1, backend.CallsOf("GetClanMembers").Count());
+    }
+
     static string InfoOf(string? clanID) => $$$$"""
         {"Info":{"ClanID":"{{{{clanID}}}}","DisplayName":"<b>{{{{clanID}}}}</b>","Description":"Oaks","MembersCount":2,"Visibility":1,
          "LevelInfo":{"CurrentLevel":2,"PrevLevelExp":100,"NextLevelExp":100,"CurrentExp":100}}}

@@ -47,7 +47,8 @@ public sealed class AssetTests : IDisposable
             PreloadInventory: true, PreloadUserData: true, PreloadTitleData: true, PreloadClan: true, AutoLogin: true,
         });
         Assert.Equal((fresh.ConsiderInactiveAfter, fresh.UpdateInterval), (60, 10));
-        Assert.Equal((fresh.EnableOnlineStatus, fresh.ConsiderInactiveAfter, fresh.UpdateInterval, fresh.OnlineUpdateBehavior),
+        // The online status ships on, updated on a timer at the defaults.
+        Assert.Equal((true, fresh.ConsiderInactiveAfter, fresh.UpdateInterval, OnlineStatusBehavior.LOOP_UPDATE),
             (profile.EnableOnlineStatus, profile.ConsiderInactiveAfter, profile.UpdateInterval, profile.OnlineUpdateBehavior));
     }
 

@@ -22,8 +22,9 @@ sealed class BenchCommand : IDisposable
     const int FramesPerSettlingDraw = 60;
 
     // The drawing is measured apart, on every frame as the window draws them, since what the raster cache keeps depends on
-    // how often it is asked; a few of those frames are also drawn as their floor and exactly, to compare.
-    const int DrawingFrames = 450, FramesPerComparison = 15;
+    // how often it is asked; a few of those frames are also drawn as their floor and exactly, to compare. Then some more are
+    // drawn as the window draws them, in bands on several threads, timed on the clock on the wall and compared alike.
+    const int DrawingFrames = 450, BandedFrames = 150, FramesPerComparison = 15;
 
     // Below this a difference of pictures begins to show.
     const double LeastImageDecibels = 35;
@@ -31,6 +32,7 @@ sealed class BenchCommand : IDisposable
     readonly GameDriver game = GameDriver.Start(Saves.AfterTutorial);
     readonly SKSurface surface = SKSurface.Create(new SKImageInfo(Width, Height));
     readonly SKSurface exactSurface = SKSurface.Create(new SKImageInfo(Width, Height));
+    readonly BandedRaster bands = new(BandedRaster.ThreadsForThisMachine());
     readonly SKPaint barePaint = new();
     readonly List<DrawnPicture> sprites = new(capacity: 1 << 13);
     // The floor's own rasters, of what the game's cache does not keep; and the rasters that the floor of a frame copies.
@@ -51,14 +53,18 @@ sealed class BenchCommand : IDisposable
         // The game's frame loop aims at 60 frames a second, making up for frames that end up to three frames' time late.
         if (arguments.Text("show") is { } seconds)
         {
-            var (rate, processorMs) = WindowedBattle.FramesPerSecond(double.Parse(seconds, CultureInfo.InvariantCulture));
-            return Judge([new("window_battle_fps", rate, Least: 59), new("window_battle_frame_ms", processorMs)]);
+            var (rate, processorMs, wallMs) = WindowedBattle.FramesPerSecond(double.Parse(seconds, CultureInfo.InvariantCulture));
+            return Judge(
+            [
+                new("window_battle_fps", rate, Least: 59), new("window_battle_frame_ms", processorMs),
+                new("window_battle_frame_wall_ms", wallMs),
+            ]);
         }
         // "none" leaves only the windowed game to measure.
         string? only = arguments.Text("horde");
         var hordes = Horde.All.Where(horde => horde.Name == (only ?? horde.Name)).ToList();
         if (hordes.Count == 0 && only == "none" && arguments.Flag("window"))
-            return Judge([new("window_peak_rss_mb", WindowedGame.PeakMegabytesAtHome(arguments.Text("game")), 220)]);
+            return Judge(WindowedFigures(arguments));
         if (hordes.Count == 0)
             throw new UsageException($"The hordes are {string.Join(", ", Horde.All.Select(horde => horde.Name))}.");
 
@@ -72,8 +78,14 @@ sealed class BenchCommand : IDisposable
         }
         figures.Add(new("peak_rss_mb", Process.GetCurrentProcess().PeakWorkingSet64 / (double)(1 << 20), 200));
         if (arguments.Flag("window"))
-            figures.Add(new("window_peak_rss_mb", WindowedGame.PeakMegabytesAtHome(arguments.Text("game")), 220));
+            figures.AddRange(WindowedFigures(arguments));
         return Judge(figures);
+    }
+
+    static List<Figure> WindowedFigures(Arguments arguments)
+    {
+        var (peak, longestFrame) = WindowedGame.PeakMegabytesAtHome(arguments.Text("game"));
+        return [new("window_peak_rss_mb", peak, 220), new("window_loading_longest_frame_ms", longestFrame, 100)];
     }
 
     public void Dispose()
@@ -81,6 +93,7 @@ sealed class BenchCommand : IDisposable
         foreach (var raster in uprightRasters.Values)
             raster.Dispose();
         barePaint.Dispose();
+        bands.Dispose();
         exactSurface.Dispose();
         surface.Dispose();
         game.Dispose();
@@ -114,7 +127,7 @@ sealed class BenchCommand : IDisposable
     Figure[] Measure(Horde horde, int rounds)
     {
         List<Update> quarter = [], full = [], doubled = [];
-        List<Drawing> drawings = [];
+        List<Drawing> drawings = [], bandedDrawings = [];
         List<Comparison> comparisons = [];
         Settle(horde, 2 * FullLoad, WarmUpFrames);
 
@@ -137,6 +150,14 @@ sealed class BenchCommand : IDisposable
             if (frame % FramesPerComparison == 0)
                 comparisons.Add(Compare(drawings[^1]));
         }
+        List<double> bandedDecibels = [];
+        for (int frame = 0; frame < BandedFrames; frame++)
+        {
+            PlayFrame();
+            bandedDrawings.Add(DrawFrameInBands());
+            if (frame % FramesPerComparison == 0)
+                bandedDecibels.Add(Compare(bandedDrawings[^1]).Decibels);
+        }
 
         double update = Percentile(full.Select(sample => sample.Ms)), least = Percentile(quarter.Select(sample => sample.Ms));
         string prefix = horde.Name + ".";
@@ -148,10 +169,13 @@ sealed class BenchCommand : IDisposable
             new(prefix + "scale_ratio", update / least, 2.3),
             new(prefix + "scale_ratio_4x", Percentile(doubled.Select(sample => sample.Ms)) / least, horde.ScaleBudget),
             new(prefix + "draw_ms", Percentile(drawings.Select(sample => sample.Ms))),
+            new(prefix + "draw_wall_ms", Percentile(bandedDrawings.Select(sample => sample.Ms))),
             new(prefix + "draw_floor_ratio", Percentile(comparisons.Select(sample => sample.Ms / sample.FloorMs)), 1.5),
             new(prefix + "image_error", comparisons.Min(sample => sample.Decibels), Least: LeastImageDecibels),
+            new(prefix + "banded_image_error", bandedDecibels.Min()),
             new(prefix + "sprites", Percentile(drawings.Select(sample => (double)sample.Sprites))),
-            new(prefix + "alloc_bytes_per_frame", full.Average(sample => sample.Bytes) + drawings.Average(sample => sample.Bytes), 512),
+            new(prefix + "alloc_bytes_per_frame",
+                full.Average(sample => sample.Bytes) + drawings.Average(sample => sample.Bytes), 512),
         ];
     }
 
@@ -192,6 +216,19 @@ sealed class BenchCommand : IDisposable
         double start = ThreadClock.Milliseconds;
         game.App.Draw(surface.Canvas, Width, Height, sprites);
         double drawn = ThreadClock.Milliseconds - start;
+        return new Drawing(drawn, sprites.Count, GC.GetAllocatedBytesForCurrentThread() - allocated);
+    }
+
+    /// <summary>Draws the frame as the window does, recorded and played back in bands, timing it on the clock on the wall.</summary>
+    Drawing DrawFrameInBands()
+    {
+        sprites.Clear();
+        using var pixels = surface.PeekPixels();
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        long start = Stopwatch.GetTimestamp();
+        game.App.Draw(bands.Begin(pixels.Info, pixels.GetPixels(), pixels.RowBytes), Width, Height, sprites, playedLater: true);
+        bands.Play();
+        double drawn = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         return new Drawing(drawn, sprites.Count, GC.GetAllocatedBytesForCurrentThread() - allocated);
     }
 

@@ -20,10 +20,11 @@ static class WindowedBattle
     static readonly TimeSpan Settling = TimeSpan.FromSeconds(10);
 
     /// <summary>
-    /// The frames a second over that many seconds after the battle has settled, and the processor time of each; the game's
-    /// own count of its frames, from its log, is written out.
+    /// The frames a second over that many seconds after the battle has settled, the processor time of each on the game's
+    /// thread, and the time each took from its start until it was shown, with the drawing threads' help; the game's own count
+    /// of its frames, from its log, is written out.
     /// </summary>
-    public static (double Rate, double ProcessorMs) FramesPerSecond(double seconds)
+    public static (double Rate, double ProcessorMs, double WallMs) FramesPerSecond(double seconds)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             throw new UsageException("--show needs a display: set DISPLAY, for example to a virtual one.");
@@ -38,7 +39,7 @@ static class WindowedBattle
         var loop = new GameLoop(game.App, window, audio);
         var clock = Stopwatch.StartNew();
         int frames = 0;
-        double processorStart = 0, processorEnd = 0;
+        double processorStart = 0, processorEnd = 0, wall = 0;
         // Read when the count ends: the loop still draws, waits and saves after it has been told to close.
         var counted = TimeSpan.Zero;
         game.App.FrameEnded += () =>
@@ -46,6 +47,9 @@ static class WindowedBattle
             load.TopUp(load.CountShots());
             if (frames == 0 && clock.Elapsed < Settling)
                 return;
+            // Told of the frame before, which this one follows.
+            if (frames > 0 && counted == TimeSpan.Zero)
+                wall += loop.LastFrameTook.TotalMilliseconds;
             if (frames++ == 0)
             {
                 processorStart = ThreadClock.Milliseconds;
@@ -64,6 +68,6 @@ static class WindowedBattle
             if (message.StartsWith("Frames:", StringComparison.Ordinal))
                 Console.WriteLine(message);
         }
-        return ((frames - 1) / counted.TotalSeconds, processor);
+        return ((frames - 1) / counted.TotalSeconds, processor, wall / (frames - 1));
     }
 }

@@ -1,17 +1,22 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Vellmoor.Tools.Bench;
 
 /// <summary>Starts the game in its real window, with its own server, and reads how much memory it took to reach home.</summary>
 static class WindowedGame
 {
-    const string AtHome = "Scene: Sahne";
+    const string AtHome = "Scene: Sahne", SlowFrame = "Slow frame: ";
 
     // The staged start of the home scene takes under two seconds; the rest lets its pages settle.
     static readonly TimeSpan Settling = TimeSpan.FromSeconds(5), Patience = TimeSpan.FromMinutes(1);
 
+    /// <summary>
+    /// The peak memory, and the longest frame from the start until home has settled, which the game tells when it is over
+    /// 50 ms (0 when none was).
+    /// </summary>
     /// <param name="gamePath">The game's built program; `./tool` gives it.</param>
-    public static double PeakMegabytesAtHome(string? gamePath)
+    public static (double PeakMegabytes, double LongestFrameMs) PeakMegabytesAtHome(string? gamePath)
     {
         if (gamePath is null || !File.Exists(gamePath))
             throw new UsageException("--window needs --game PATH, the game's built program, which ./tool gives.");
@@ -31,10 +36,17 @@ static class WindowedGame
 
             using var game = Process.Start(start)!;
             var reachedHome = new TaskCompletionSource();
+            double longest = 0;
             DataReceivedEventHandler watch = (_, line) =>
             {
                 if (line.Data?.Contains(AtHome, StringComparison.Ordinal) == true)
                     reachedHome.TrySetResult();
+                if (line.Data is { } text && text.IndexOf(SlowFrame, StringComparison.Ordinal) is >= 0 and int at)
+                {
+                    string figure = text[(at + SlowFrame.Length)..].Split(' ')[0];
+                    lock (reachedHome)
+                        longest = Math.Max(longest, double.Parse(figure, CultureInfo.InvariantCulture));
+                }
             };
             game.OutputDataReceived += watch;
             game.ErrorDataReceived += watch;
@@ -45,7 +57,9 @@ static class WindowedGame
                 if (!reachedHome.Task.Wait(Patience))
                     throw new InvalidOperationException("The windowed game never reached home.");
                 Thread.Sleep(Settling);
-                return PeakMegabytes(game.Id);
+                double peak = PeakMegabytes(game.Id);
+                lock (reachedHome)
+                    return (peak, longest);
             }
             finally
             {

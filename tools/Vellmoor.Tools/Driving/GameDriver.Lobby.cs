@@ -15,12 +15,14 @@ public sealed partial class GameDriver
 
     /// <summary>
     /// Opens the login scene in place of the game, against a server, and returns when the login form or, with a stored
-    /// login, the lobby is up.
+    /// login, the lobby is up. The game that its "Play" opens starts from <paramref name="save"/>, when given.
     /// </summary>
-    public static GameDriver StartLobby(LoopbackServer server, DriverOptions? options = null)
+    public static GameDriver StartLobby(LoopbackServer server, DriverOptions? options = null, Saves? save = null)
     {
         options = (options ?? new DriverOptions()) with { Server = server };
         var driver = new GameDriver(options) { lobbyFolder = Directory.CreateTempSubdirectory("vellmoor-lobby-").FullName };
+        if (save?.Write is { } write)
+            driver.Prepare(write);
         return driver.Boot();
     }
 

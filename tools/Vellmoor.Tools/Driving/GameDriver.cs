@@ -53,13 +53,17 @@ public sealed partial class GameDriver : IDisposable
     {
         var driver = new GameDriver(options ?? new DriverOptions());
         if (save.Write is { } write)
-        {
-            write();
-            Currencys.SavePending();
-            SaveFile.Flush();
-            driver.Relaunch();
-        }
+            driver.Prepare(write);
         return driver.Boot();
+    }
+
+    /// <summary>Writes a save before the game first boots, and starts afresh on it.</summary>
+    void Prepare(Action write)
+    {
+        write();
+        Currencys.SavePending();
+        SaveFile.Flush();
+        Relaunch();
     }
 
     /// <summary>Notes the game's statics before any test or tool has had the chance to touch them.</summary>

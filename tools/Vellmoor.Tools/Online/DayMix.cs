@@ -21,6 +21,9 @@ static class DayMix
 
     public const int PollMilliseconds = 500, ChatLinesPerDay = 1;
 
+    /// <summary>As the shipped profile settings have it: a report every ten seconds, counted online for a minute.</summary>
+    public const int OnlineEveryMilliseconds = 10_000, OnlineThresholdMilliseconds = 60_000;
+
     public static readonly (string Name, int TimesPerDay, Func<LoadPlayer, Task<bool>> Call)[] Calls =
     [
         ("wallet", 3, player => Ok(player.Client.Run<FunctionCurrenciesResult>(
@@ -56,6 +59,16 @@ static class DayMix
     public static Task<bool> Say(LoadPlayer player) => Ok(player.Client.Run<FunctionSendChatMessageResult>(
         CloudFunctions.SendMessageToChatMethod,
         new FunctionSendChatMessageRequest { ChatID = VyxConstants.ChatGlobalID, MessageBody = $"hold the east gate, {player.Index}" }));
+
+    /// <summary>The player's online reports, from the login to the end of the day, as a logged-in game sends them.</summary>
+    public static IEnumerable<(double At, string Name, Func<LoadPlayer, Task<bool>> Call)> OnlineReports(double login, double dayEnd)
+    {
+        for (var at = login; at < dayEnd; at += OnlineEveryMilliseconds)
+            yield return (at, "online-report", ReportOnline);
+    }
+
+    static Task<bool> ReportOnline(LoadPlayer player) => Ok(player.Client.Run<FunctionEmptyResult>(
+        CloudFunctions.UpdateProfileOnlineStateMethod, new FunctionUpdateOnlineRequest { OnlineThreshold = OnlineThresholdMilliseconds }));
 
     public static async Task<bool> LogIn(LoadPlayer player) => (await player.Client.LogIn()).Ok;
 

@@ -190,6 +190,7 @@ static class OnlineBench
         var plan = new List<(double At, string Name, Func<LoadPlayer, Task<bool>> Call)> { (login, "login", DayMix.LogIn) };
         foreach (var (name, times, call) in DayMix.Calls)
             plan.AddRange(Enumerable.Range(0, times).Select(_ => (Moment(login, day), name, call)));
+        plan.AddRange(DayMix.OnlineReports(login, day));
         var chatOpen = Moment(login, day * (1 - DayMix.ChatShare));
         var chatClose = chatOpen + day * DayMix.ChatShare;
         for (var at = chatOpen; at < chatClose; at += DayMix.PollMilliseconds)

@@ -39,12 +39,12 @@ abstract class Tour
     }
 
     /// <summary>Opens the online package's login scene against the server, ending the tour's previous game.</summary>
-    protected GameDriver StartLobby(LoopbackServer server, DriverOptions? options = null)
+    protected GameDriver StartLobby(LoopbackServer server, DriverOptions? options = null, Saves? save = null)
     {
         game?.Dispose();
         options ??= new DriverOptions();
         options.Settings.Locale = album!.Language;
-        return game = GameDriver.StartLobby(server, options);
+        return game = GameDriver.StartLobby(server, options, save);
     }
 
     /// <summary>Lets the screen settle, then checks it and writes its picture.</summary>

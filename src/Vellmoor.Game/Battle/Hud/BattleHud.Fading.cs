@@ -9,9 +9,9 @@ sealed partial class BattleHud
     // Room for the health bar over an enemy's head, and for a hop.
     const float HeadRoom = 36;
 
-    readonly Widget[] fading = new Widget[4];
-    readonly SKRect[] fadingRects = new SKRect[4];
-    readonly bool[] covered = new bool[4];
+    readonly Widget[] fading = new Widget[3];
+    readonly SKRect[] fadingRects = new SKRect[3];
+    readonly bool[] covered = new bool[3];
     long coveredInFrame = -1;
 
     void FadeOverEnemies()

@@ -7,6 +7,9 @@ sealed partial class BattleHud
     // On the face of the wall, under the hero's feet.
     const float CastleBarTop = 1108;
 
+    // Just below the wave panel, which ends near 170.
+    const float BossBarTop = 184;
+
     // The banners and notices lie over the board, below the wall: the field above stays in sight. While the luck page
     // covers the lower board, a notice rises to just under the wall, above the page.
     const float BannerTop = 1190, NoticeTop = 1420, RaisedNoticeTop = 1180;
@@ -47,19 +50,22 @@ sealed partial class BattleHud
     protected override Widget BuildView() => Stack(
         fading[0] = Plate(PanelStyle.Pill with { Radius = 36 }, Column(gap: 0, bolgename, waveKac, WaveSlider).FillWidth())
             .Wide(500).Padded(30, 6, 30, 18).Floating(Anchor.Top, y: 18).Named("wave-panel"),
-        fading[1] = Stack(bossBar.Holding(
-                    BossSlider.Margins(left: 70),
+        // The boss walks in under its own bar, so the bar never fades: it stands on a plate of its own, readable over
+        // any sprite, below the wave panel and clear of it.
+        Stack(bossBar.Holding(
+                    Plate(PanelStyle.Pill with { Radius = 36 }, Stack().Tall(64)).Wide(640).Margins(left: 60).Anchored(Anchor.Right),
+                    BossSlider.Margins(left: 84, right: 14),
                     bossFace.Anchored(Anchor.Left),
-                    Text(TextStyle.Caption, Lang.Get.boss).Colored(Palette.Highlight).Floating(Anchor.TopLeft, 112, -8))
+                    Text(TextStyle.Caption, Lang.Get.boss).Colored(Palette.Highlight).Floating(Anchor.TopLeft, 112, -14))
                 .Wide(700).Playing(Motion.PopIn))
-            .Floating(Anchor.Top, y: 176),
+            .Floating(Anchor.Top, y: BossBarTop),
         castleHealthSlider.Wide(440).Floating(Anchor.Top, y: CastleBarTop).Named("castle-bar"),
-        fading[2] = Column(gap: 18,
+        fading[1] = Column(gap: 18,
                 pause.OnClick(war.OpenMenu),
                 CoinAd.OnClick(war.CoinReklamiIzle).Sized(128, 140).Padded(8, 8, 8, 18).Holding(
                     Column(gap: -4, Icon(Art.Ad, 58), Text(TextStyle.Caption, Currency.Silver.Price(WarController.AdSilver)))))
             .Floating(Anchor.TopLeft, 22, 24),
-        fading[3] = speedGroup.Holding(
+        fading[2] = speedGroup.Holding(
                 TextButton(ButtonStyle.Special, onClick: war.OpenHizReklam).Sized(196, 108).Padded(14, 4, 14, 14)
                     .Holding(Row(gap: 6, Icon(Art.FastForward, 52), Speed)).Named("speed-button"),
                 boostTimerPlate.Holding(boostTimer),

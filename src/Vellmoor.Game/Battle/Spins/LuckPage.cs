@@ -39,10 +39,19 @@ public sealed class LuckPage : ViewComponent
             Find<WarController>().openCloseLuckPage();
     }
 
-    protected override void OnEnabled() => shield.Show();
+    // The silver that a kill adds rises from its counter, which the sheet covers: it would float over the spinners.
+    protected override void OnEnabled()
+    {
+        shield.Show();
+        Find<WarController>().QuietSilver(true);
+    }
 
     // Hidden along with the battlefield, the page must not come back with the next battle.
-    protected override void OnDisabled() => View.Hide();
+    protected override void OnDisabled()
+    {
+        Find<WarController>().QuietSilver(false);
+        View.Hide();
+    }
 
     // Closing the page would end a running spin, and lose the tokens paid for it.
     protected override void OnLateUpdate()

@@ -16,7 +16,9 @@ public sealed partial class SpinforWeapon
 
     readonly Reel reel = new(Art.Question);
     readonly Label chanceText = Text(TextStyle.Strong).Named("chance");
-    readonly Label verdict = Text(TextStyle.Heading);
+    readonly Label verdict = Text(TextStyle.Title with { Size = 64 }).Named("luck-verdict");
+    Sprite glow = null!;
+    Tint idleGlow;
     readonly ParticleSystem success = new(Sparks.Burst), failure = new(Smoke);
     int idleSymbol;
 
@@ -27,11 +29,13 @@ public sealed partial class SpinforWeapon
         var color = Palette.Rarities[(int)currentRarity];
         var window = PanelStyle.Well with { Outline = 5, Top = Palette.Night, Bottom = color.Darker(0.55f) };
         SpinButton.Caption.Icons = IconSheets.Battle;
+        idleGlow = Tint.Multiply(color);
+        glow = new Sprite(Art.Glow, 190) { Tint = idleGlow };
         return Plate(PanelStyle.Tinted(color.Darker(0.15f)),
             Column(gap: 6,
                 Text(TextStyle.Strong, Commander.RarityName(currentRarity)).Tall(48).FillWidth(),
                 Plate(window,
-                    new Sprite(Art.Glow, 190) { Tint = Tint.Multiply(color) },
+                    glow,
                     reel.Covering().Margins(5, 5, 5, 5),
                     success,
                     failure,
@@ -45,6 +49,7 @@ public sealed partial class SpinforWeapon
     void ShowIdle()
     {
         verdict.Hide();
+        glow.Tint = idleGlow;
         reel.Roll([], filteredCommanders.ElementAtOrDefault(idleSymbol)?.icon ?? Art.Question, 0.14f);
         idleSymbol = idleSymbol + 1 < filteredCommanders.Length ? idleSymbol + 1 : 0;
     }
@@ -53,6 +58,7 @@ public sealed partial class SpinforWeapon
     void ShowSpin()
     {
         verdict.Hide();
+        glow.Tint = idleGlow;
         reel.Roll([.. filteredCommanders.Select(card => card.icon), Art.Skull], Art.Question, SpinSeconds * 1.4f);
     }
 
@@ -62,6 +68,8 @@ public sealed partial class SpinforWeapon
         (prize is null ? failure : success).Play();
         verdict.Text = prize is null ? Lang.Get.Fail : Lang.Get.boostTitle5;
         verdict.Color = prize is null ? Palette.Bad : Palette.Good;
+        // The whole window glows the verdict's colour, which reads at a glance from the battle above.
+        glow.Tint = Tint.Multiply(prize is null ? Palette.Bad : Palette.Good);
         verdict.Show();
     }
 }

@@ -13,6 +13,9 @@ public sealed partial class SpinforWeapon(WeaponRarity currentRarity, int fiyat)
 {
     const float SpinSeconds = 0.62f;
     const float IdleSeconds = 1.3f;
+
+    // How long a roll's verdict stays before the reel idles again, in real seconds, so that a fast battle does not cut it short.
+    const float VerdictSeconds = 3;
     const float Certain = 100;
 
     /// <summary>The weapons that the spinner can give.</summary>
@@ -74,7 +77,7 @@ public sealed partial class SpinforWeapon(WeaponRarity currentRarity, int fiyat)
         SpinButton.Interactable = CanSpin;
         // A full board takes no prize: the press still says why.
         SpinButton.LooksDisabled = commanderSpawner.IsFull();
-        idletimer += Time.DeltaTime;
+        idletimer += Time.UnscaledDeltaTime;
         if (idletimer <= IdleSeconds || spining)
             return;
 
@@ -96,7 +99,7 @@ public sealed partial class SpinforWeapon(WeaponRarity currentRarity, int fiyat)
         ShowResult(prize);
         SoundManager.instance.CashSound(prize is null ? SoundManager._catch : SoundManager.yerevur);
 
-        (forGuide, dontwork, spining, idletimer) = (false, false, false, 0);
+        (forGuide, dontwork, spining, idletimer) = (false, false, false, IdleSeconds - VerdictSeconds);
         heroController.MainHeroSkillActivate(HeroPassive.TokenSpinSilver, (int)currentRarity);
     }
 }

@@ -22,5 +22,5 @@ public sealed partial class OneTimeOffer
             Text(TextStyle.Body, Lang.Get.starterher),
             OfferArt.Goods(Lang.Get.receiveafter, OfferArt.Tiles(Product.Goods, 190)),
             BuyButton(),
-            Text(TextStyle.Hint, Lang.Get.onetimeoffersub))).Named("starter-offer");
+            Text(TextStyle.Hint, Lang.Get.onetimeoffersub))).With(new TapShield()).Named("starter-offer");
 }

@@ -21,7 +21,7 @@ public sealed partial class YeniButonAcildi : ViewComponent
             return;
 
         GameManager.bilgitimer = 0;
-        _taskkaccompleted.Text = $"{Lang.Get.task} {seviye} {Lang.Get.tamamlandi}";
+        _taskkaccompleted.Text = $"{Lang.Get.task} {seviye} {Lang.Get.tamamlandiAfterNoun}";
         iconac(kim);
         Node.Show();
         bulundu[kim] = 1;

@@ -20,5 +20,5 @@ public sealed partial class RateUsPage
             _closebtn).FillWidth().Tall(280),
         Text(TextStyle.Body, Lang.Get.rateustitle),
         TextButton(ButtonStyle.Confirm, Lang.Get.rateus, SoundManager.WithClick(RateAndReview)).Wide(460).Named("rate")))
-        .Holding(toast).Named("rate-prompt");
+        .Holding(toast).With(new TapShield()).Named("rate-prompt");
 }

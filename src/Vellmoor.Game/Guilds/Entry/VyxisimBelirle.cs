@@ -30,7 +30,9 @@ public sealed partial class VyxisimBelirle : ViewComponent
         string name = isimgir.Text.Trim();
         if (name.Length == 0)
         {
-            new PopupViewer().ShowSimplePopup(new PopupRequest("Error", "Invalid inputs"));
+            // The package's words, then what is wrong in the player's language.
+            new PopupViewer().ShowSimplePopup(
+                new PopupRequest("Error", "Invalid inputs\n" + OnlineTextsData.All.EnterANickname.Text));
             return;
         }
 

@@ -73,7 +73,13 @@ public sealed class ClanListeleVyx(bool bestMode) : ViewComponent
             return;
         var rows = RowsOf(result);
         if (!clanleaderboard)
+        {
+            // Their places are on the board of random draws, which no player ranks by: the best guilds' board, here
+            // and in the package's boards alike, is the one that places guilds.
             Shuffle(rows, Rng.Source);
+            foreach (var row in rows)
+                row.StatisticPosition = -1;
+        }
         ClanScroller.Spawn(ClanTekli.Template, rows);
     }
 

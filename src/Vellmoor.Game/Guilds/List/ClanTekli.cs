@@ -39,8 +39,11 @@ public sealed partial class ClanTekli : ViewComponent, IScrollableItem<ClanLeade
         (DisplayName.Text, subtitle.Text, clanlvl.Text, memberscount.Text) = (data.DisplayName ?? "", data.Description ?? "", "", "");
         string clanID = data.ClanID ?? "";
         Clan.GetClanFullInformation(clanID, result => OnInfo(clanID, result));
+        // A row of a list that ranks nothing (the shuffled guilds on offer) shows no place, which would read as a rank.
+        bool ranked = data.StatisticPosition >= 0;
+        Place.View.Active = Value.Active = ranked;
         Place.Draw(data.StatisticPosition);
-        Value.Text = data.StatisticValue.ToString(CultureInfo.InvariantCulture);
+        Value.Text = ranked ? data.StatisticValue.ToString(CultureInfo.InvariantCulture) : "";
         memberstext.Text = Lang.Get.Members;
         View.Show();
         Avatar.Load(data.ClanID, data.Avatar);

@@ -25,8 +25,10 @@ public sealed class ChestLevelBar : Widget
             level.Parent!.Play(Motion.Bump);
         level.Text = reached;
 
-        experience.SetProgress(chest.CurrentExp, chest.MaxExp());
-        if (chest.CurrentExp >= chest.MaxExp())
+        // Before the first draw the chest is at level 0, whose need of 0 the first draw meets at once: the bar shows
+        // the way through level 1 instead, and only the top level reads as the end.
+        experience.SetProgress(chest.CurrentExp, Math.Max(chest.MaxExp(), chest.Data.ExpPerLevel));
+        if (chest.CurrentLevel >= SummonChest.TopLevel)
             experience.Caption.Text = "MAX";
     }
 }

@@ -19,6 +19,17 @@ sealed partial class Clans
         ON CONFLICT (clan, name) DO UPDATE SET value = excluded.value
         """);
 
+    /// <summary>
+    /// A moderator's post to a board that the server does not work out from the guild, "randomclan": set to the value,
+    /// or the value added, at most <see cref="int.MaxValue"/>. Answers the guild's value and place after it.
+    /// </summary>
+    public (long Value, int Place) Post(Sql sql, ClanRow clan, string statistic, int value, bool add)
+    {
+        var held = sql.Number($"SELECT value FROM clan_statistics WHERE clan = {clan.Id} AND name = {statistic}") ?? 0;
+        SetStatistic(sql, clan.Id, statistic, add ? Math.Min(held + value, int.MaxValue) : value);
+        return Rank(sql, clan, statistic);
+    }
+
     /// <summary>The ranked rows of a board from a place on, at most <paramref name="count"/>, read along its index.</summary>
     public List<(ClanRow Clan, long Value)> Board(Sql sql, string statistic, int from, int count)
     {

@@ -25,8 +25,13 @@ sealed partial class BackendContent
         if (Social.Friends.MaxFriends <= 0 || Social.Friends.MaxRequests <= 0 || Social.Notifications.MaxPerPlayer <= 0)
             throw new ContentException($"{file}: the friends' and notifications' limits must be positive.");
         var seeded = Social.Seeded;
-        if (seeded.Lines.Count == 0 || seeded.Answers.Count == 0 || seeded.TickSeconds <= 0)
-            throw new ContentException($"{file}: seeded needs lines, answers and a positive tickSeconds.");
+        if (seeded.Lines.Count == 0 || seeded.Answers.Count == 0 || seeded.GuildAnswers.Count == 0 || seeded.TickSeconds <= 0)
+            throw new ContentException($"{file}: seeded needs lines, answers, guildAnswers and a positive tickSeconds.");
+        // No line comes back within an hour, so an hour's lines must all differ.
+        if (seeded.Lines.Distinct(StringComparer.Ordinal).Count() < 60 * seeded.LinesPerMinute)
+            throw new ContentException($"{file}: seeded.lines must hold at least 60 different lines for each of linesPerMinute.");
+        if (seeded.GuildAnswerAfterSeconds <= 0)
+            throw new ContentException($"{file}: seeded.guildAnswerAfterSeconds must be positive.");
         foreach (var (id, reward) in Social.Notifications.Global.Select(n => (n.Id, n.Reward))
             .Concat(seeded.Gifts.Select(g => (g.Title, g.Reward))))
             CheckSocialReward(file, id, reward);
@@ -160,9 +165,14 @@ sealed class SeededSocialEntry
 
     public required int NotificationMinutes { get; init; }
 
+    public required int GuildAnswerAfterSeconds { get; init; }
+
     public required List<string> Lines { get; init; }
 
     public required List<string> Answers { get; init; }
+
+    /// <summary>A seeded member's answer in a guild chat; "{0}" names the player answered.</summary>
+    public required List<string> GuildAnswers { get; init; }
 
     public required List<GiftEntry> Gifts { get; init; }
 }

@@ -10,7 +10,7 @@ sealed class ContentException(string message, Exception? cause = null) : Invalid
 /// <summary>
 /// What the backend offers, read once at start from its data files and checked: currencies, the level table, avatars,
 /// the item catalogue with its packs, lootboxes, recipes and upgrades, the currency packs, the title data, the guilds'
-/// rules and seeds, the stores and the roulette. A file that does not load or check stops the start. Nothing here changes after loading.
+/// rules and seeds, the stores and the roulette, and the boards that a moderator posts to. A file that does not load or check stops the start. Nothing here changes after loading.
 /// </summary>
 sealed partial class BackendContent
 {
@@ -46,6 +46,7 @@ sealed partial class BackendContent
         ReadStores(folder);
         ReadBattlePasses(folder);
         ReadAchievements(folder);
+        ReadBoards(folder);
     }
 
     /// <summary>The folder that ships beside the server, as the game, the tests and the server alone all have it.</summary>

@@ -1,3 +1,4 @@
+using Vellmoor.Server.Backend.Content;
 using Vellmoor.Server.Backend.Functions;
 using Vellmoor.Server.Storage;
 using Vyx.Records.Platform;
@@ -7,11 +8,13 @@ using Vyx.Records.Wire;
 namespace Vellmoor.Server.Backend.Leaderboards;
 
 /// <summary>
-/// The backend's boards of players and of guilds. Every statistic on them mirrors what the server keeps itself: a
-/// player's experience is "PlayerExp", the experience gained since Monday 00:00 UTC is "WeeklyExp", a guild's is
-/// "ClanExp", and "randomclan" is drawn when a guild is founded. So no player posts or resets a statistic, and every
-/// board reads the same at once. Places count from 0, the higher value first, and of equal values the older entry.
-/// The weekly board starts again each Monday: its version is the week's number and its next reset that of the next.
+/// The backend's boards of players and of guilds. The boards of play mirror what the server keeps itself: a player's
+/// experience is "PlayerExp", the experience gained since Monday 00:00 UTC is "WeeklyExp", a guild's is "ClanExp", and
+/// "randomclan" is drawn when a guild is founded. So no player posts or resets a statistic, and every board reads the
+/// same at once. Only a moderator adds to "randomclan" or posts to the players' boards of the content that no play
+/// fills (boards.json, whose "test" is the examples page's). Places count from 0, the higher value first, and of equal
+/// values the older entry. The weekly board starts again each Monday: its version is the week's number and its next
+/// reset that of the next.
 /// </summary>
 sealed class Boards
 {
@@ -20,9 +23,13 @@ sealed class Boards
     readonly Clans.Clans clans;
     readonly TimeProvider clock;
 
-    public Boards(Database database, Profiles.Profiles profiles, Clans.Clans clans, TimeProvider clock)
+    /// <summary>The players' boards that only a moderator posts to, by statistic.</summary>
+    readonly HashSet<string> posted;
+
+    public Boards(Database database, Profiles.Profiles profiles, Clans.Clans clans, BackendContent content, TimeProvider clock)
     {
         (this.database, this.profiles, this.clans, this.clock) = (database, profiles, clans, clock);
+        posted = new(content.Boards.Posted.Select(board => board.Statistic), StringComparer.Ordinal);
         database.Migrate("boards", """
             CREATE TABLE weekly_experience (
                 account {integer} NOT NULL REFERENCES accounts ON DELETE CASCADE,
@@ -31,6 +38,13 @@ sealed class Boards
                 PRIMARY KEY (account, week))
             """, """
             CREATE INDEX weekly_experience_by_rank ON weekly_experience (week, experience DESC, account)
+            """, """
+            CREATE TABLE posted_statistics (
+                account {integer} NOT NULL REFERENCES accounts ON DELETE CASCADE,
+                name TEXT NOT NULL,
+                value {integer} NOT NULL,
+                PRIMARY KEY (account, name));
+            CREATE INDEX posted_statistics_by_rank ON posted_statistics (name, value DESC, account)
             """);
         profiles.StatisticsOf = (sql, account) => PlayerRank(sql, account, friends: false, week: null) is var (value, place)
             ? new(StringComparer.Ordinal) { [PlayerExperience] = new StatisticEntryInfo { Value = (int)value, Position = place } }
@@ -65,12 +79,10 @@ sealed class Boards
         functions.Add(CloudFunctions.GetFriendsLeaderboardMethod, call => PlayerBoard(call, around: false, friends: true));
         functions.Add(CloudFunctions.GetClanLeaderboardMethod, call => ClanBoard(call, around: false));
         functions.Add(CloudFunctions.GetLeaderboardAroundClanMethod, call => ClanBoard(call, around: true));
-        foreach (var function in new[] { CloudFunctions.UpdateStatisticMethod, CloudFunctions.AddStatisticMethod })
-            functions.Add(function, call =>
-                Refuse(call.Argument<FunctionUpdateStatisticRequest>().StatisticName, [PlayerExperience, WeeklyExperience]));
-        foreach (var function in new[] { CloudFunctions.AddClanStatisticMethod, CloudFunctions.UpdateClanStatisticMethod })
-            functions.Add(function, call =>
-                Refuse(call.Argument<FunctionUpdateClanStatisticRequest>().StatisticName, Clans.Clans.Statistics));
+        functions.Add(CloudFunctions.UpdateStatisticMethod, call => PostPlayer(call, add: false));
+        functions.Add(CloudFunctions.AddStatisticMethod, call => PostPlayer(call, add: true));
+        functions.Add(CloudFunctions.UpdateClanStatisticMethod, call => PostClan(call, add: false));
+        functions.Add(CloudFunctions.AddClanStatisticMethod, call => PostClan(call, add: true));
         functions.Add(CloudFunctions.ResetProfileStatisticsMethod, _ => throw new FunctionFailure(
             PlatformErrorCode.InvalidRequest, ErrorCode.ACTION_BLOCKED, "A player's statistics mirror their progress: none is reset."));
     }
@@ -88,6 +100,10 @@ sealed class Boards
         var week = WeekOf(Now);
         if (sql.Number($"SELECT experience FROM weekly_experience WHERE account = {account} AND week = {week}") is { } weekly)
             statistics.Add(new StatisticValue { StatisticName = WeeklyExperience, Value = (int)weekly, Version = (uint)week });
+        statistics.AddRange(sql.Rows<PostedRow>($"""
+                SELECT name, value FROM posted_statistics WHERE account = {account} ORDER BY name
+                """)
+            .Select(row => new StatisticValue { StatisticName = row.Name, Value = (int)row.Value, Version = 0 }));
         return statistics;
     }
 
@@ -117,10 +133,79 @@ sealed class Boards
             profiles.GainExperience(sql, seeded[random.Next(seeded.Count)], random.Next(10, MostAtATick + 1));
     }
 
-    static object Refuse(string? statistic, string[] known) => known.Contains(statistic)
-        ? throw new FunctionFailure(PlatformErrorCode.InvalidRequest, ErrorCode.ACTION_BLOCKED,
+    /// <summary>The most that one post sets or adds, so that a value stays far within its range.</summary>
+    const int MostPosted = 1_000_000;
+
+    /// <summary>
+    /// A moderator's post to a players' board of the content, on their own row: set to the value, or the value added.
+    /// The boards of play are refused to everyone, and the content's boards to anyone else.
+    /// </summary>
+    FunctionUpdateStatisticResult PostPlayer(FunctionCall call, bool add)
+    {
+        var request = call.Argument<FunctionUpdateStatisticRequest>();
+        var statistic = request.StatisticName;
+        if (statistic is null || !posted.Contains(statistic))
+            throw Refusal(statistic, [PlayerExperience, WeeklyExperience]);
+        if (!call.IsModerator)
+            throw FunctionFailure.NotAllowed($"Only a moderator posts to \"{statistic}\".");
+        var value = Posted(request.StatisticValue, add);
+        var account = call.Target.Account;
+        return database.Transact(sql =>
+        {
+            var held = sql.Number($"SELECT value FROM posted_statistics WHERE account = {account} AND name = {statistic}") ?? 0;
+            var after = add ? Math.Min(held + value, int.MaxValue) : value;
+            sql.Run($"""
+                INSERT INTO posted_statistics (account, name, value) VALUES ({account}, {statistic}, {after})
+                ON CONFLICT (account, name) DO UPDATE SET value = excluded.value
+                """);
+            var (total, place) = PostedRank(sql, account, statistic);
+            return new FunctionUpdateStatisticResult
+            {
+                ProfileID = call.Target.ProfileId,
+                StatisticName = statistic,
+                StatisticValue = (int)total,
+                StatisticPosition = place,
+            };
+        });
+    }
+
+    /// <summary>
+    /// A moderator's post to a guild's place in the guild list, "randomclan", for the guild that the request names.
+    /// "ClanExp" is the guild's experience, which is added as experience, never posted.
+    /// </summary>
+    FunctionUpdateClanStatisticResult PostClan(FunctionCall call, bool add)
+    {
+        var request = call.Argument<FunctionUpdateClanStatisticRequest>();
+        var statistic = request.StatisticName;
+        if (statistic != Clans.Clans.RandomClanStatistic)
+            throw Refusal(statistic, [Clans.Clans.ExperienceStatistic]);
+        if (!call.IsModerator)
+            throw new FunctionFailure(PlatformErrorCode.InvalidRequest, ErrorCode.ACTION_BLOCKED,
+                $"The server draws \"{statistic}\" itself: only a moderator adds to it.");
+        var value = Posted(request.StatisticValue, add);
+        return database.Transact(sql =>
+        {
+            var clan = clans.Clan(sql, request.ClanID) ?? throw new FunctionFailure(
+                PlatformErrorCode.InvalidRequest, ErrorCode.CLAN_NOT_FOUND, "There is no such guild.");
+            var (total, place) = clans.Post(sql, clan, statistic, value, add);
+            return new FunctionUpdateClanStatisticResult
+            {
+                ClanID = clan.ClanId,
+                StatisticName = statistic,
+                StatisticValue = (int)total,
+                StatisticPosition = place,
+            };
+        });
+    }
+
+    static int Posted(int value, bool add) => add
+        ? value is < 1 or > MostPosted ? throw FunctionFailure.Invalid($"A statistic takes 1 to {MostPosted} at a time.") : value
+        : value is < 0 or > MostPosted ? throw FunctionFailure.Invalid($"A statistic is set to 0 to {MostPosted}.") : value;
+
+    static FunctionFailure Refusal(string? statistic, string[] kept) => kept.Contains(statistic)
+        ? new FunctionFailure(PlatformErrorCode.InvalidRequest, ErrorCode.ACTION_BLOCKED,
             $"The server keeps \"{statistic}\" itself: no player posts it.")
-        : throw NoBoard(statistic);
+        : NoBoard(statistic);
 
     static FunctionFailure NoBoard(string? statistic) => FunctionFailure.Invalid($"There is no board \"{statistic}\".");
 
@@ -128,6 +213,8 @@ sealed class Boards
     FunctionGetLeaderboardResult PlayerBoard(FunctionCall call, bool around, bool friends = false)
     {
         var request = call.Argument<FunctionGetLeaderboardRequest>();
+        if (request.StatisticName is { } name && posted.Contains(name))
+            return PostedBoard(call, request, name, around, friends);
         if (request.StatisticName is not (PlayerExperience or WeeklyExperience))
             throw NoBoard(request.StatisticName);
         var (from, count) = Window(request.MaxCount, request.StartPostion);
@@ -292,5 +379,64 @@ sealed class Boards
         : start < 0 ? throw FunctionFailure.Invalid("A board starts at place 0 or later.")
         : (start, maxCount);
 
+    /// <summary>
+    /// A players' board of the content: those who have a value on it, and the asking player's own row, at 0 below
+    /// them all when they have none. Friends' boards show the player and their friends alone.
+    /// </summary>
+    FunctionGetLeaderboardResult PostedBoard(
+        FunctionCall call, FunctionGetLeaderboardRequest request, string statistic, bool around, bool friends)
+    {
+        var (from, count) = Window(request.MaxCount, request.StartPostion);
+        return database.Read(sql =>
+        {
+            var account = call.Target.Account;
+            var (value, place) = PostedRank(sql, account, statistic, friends);
+            if (around)
+                from = Math.Max(0, place - (count - 1) / 2);
+            var rows = sql.Rows<RankedRow>(friends
+                    ? (FormattableString)$"""
+                        SELECT account AS id, value FROM posted_statistics WHERE name = {statistic}
+                            AND account IN (SELECT friend FROM friends WHERE account = {account} UNION SELECT {account})
+                        ORDER BY value DESC, account LIMIT {count} OFFSET {from}
+                        """
+                    : $"""
+                        SELECT account AS id, value FROM posted_statistics WHERE name = {statistic}
+                        ORDER BY value DESC, account LIMIT {count} OFFSET {from}
+                        """)
+                .Select((row, index) => (row.Id, row.Value, Place: from + index)).Append((account, value, place)).ToList();
+            var entries = Rows(sql, rows, request.Constraints, Now);
+            return new FunctionGetLeaderboardResult
+            {
+                Leaderboard = [.. entries.SkipLast(1).OfType<ProfileLeaderboardEntry>()],
+                ProfileEntry = entries[^1],
+                Version = 0,
+            };
+        });
+    }
+
+    /// <summary>
+    /// A player's value and place on a board of the content, among everyone or among their friends; with no value,
+    /// 0 and below all who have one.
+    /// </summary>
+    static (long Value, int Place) PostedRank(Sql sql, long account, string statistic, bool friends = false)
+    {
+        var held = sql.Number($"SELECT value FROM posted_statistics WHERE account = {account} AND name = {statistic}");
+        // One who has no value counts as the lowest of all, as an entry that no value can pass.
+        var value = held ?? long.MinValue;
+        var above = friends
+            ? sql.Number($"""
+                SELECT count(*) FROM posted_statistics s JOIN friends f ON f.friend = s.account
+                WHERE f.account = {account} AND s.name = {statistic}
+                    AND (s.value > {value} OR (s.value = {value} AND s.account < {account}))
+                """)
+            : sql.Number($"""
+                SELECT count(*) FROM posted_statistics WHERE name = {statistic}
+                    AND (value > {value} OR (value = {value} AND account < {account}))
+                """);
+        return (held ?? 0, (int)(above ?? 0));
+    }
+
     sealed record RankedRow(long Id, long Value);
+
+    sealed record PostedRow(string Name, long Value);
 }

@@ -7,7 +7,9 @@ namespace Vellmoor.Server.Backend.Profiles;
 
 /// <summary>
 /// Online state: the game reports in every few seconds with how long it may stay silent; a player is online until that
-/// time has passed since the last report. A player who never reported was last seen at their last login.
+/// time has passed since the last recorded report. A report is recorded once half of that time has passed since the
+/// one before, so a player is shown offline between half of it and all of it after leaving, and last seen at most half
+/// of it early. A player who never reported was last seen at their last login.
 /// </summary>
 sealed partial class Profiles
 {
@@ -20,8 +22,16 @@ sealed partial class Profiles
         if (threshold is <= 0 or > MaxOnlineThreshold)
             throw FunctionFailure.Invalid($"The online threshold is 1 to {MaxOnlineThreshold} milliseconds.");
         var now = Now;
+        var account = call.Player.Account;
+        // Games report every few seconds, and each write waits its turn behind the others: a report that comes before
+        // half of the recorded one's threshold has passed keeps the player online as well, so it is read, not written.
+        var recorded = database.Read(sql => sql.Rows<OnlineRow>($"""
+            SELECT account, seen_at AS seenat, threshold FROM profile_online WHERE account = {account}
+            """).FirstOrDefault());
+        if (recorded is not null && recorded.Threshold == threshold && now - recorded.SeenAt < threshold / 2)
+            return null;
         database.Run($"""
-            INSERT INTO profile_online (account, seen_at, threshold) VALUES ({call.Player.Account}, {now}, {threshold})
+            INSERT INTO profile_online (account, seen_at, threshold) VALUES ({account}, {now}, {threshold})
             ON CONFLICT (account) DO UPDATE SET seen_at = excluded.seen_at, threshold = excluded.threshold
             """);
         return null;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vellmoor.Server.Backend.Content;
 using Vellmoor.Server.Backend.Functions;
 using Vellmoor.Server.Storage;
@@ -8,7 +9,9 @@ namespace Vellmoor.Server.Backend.Social;
 /// <summary>
 /// The seeded players' social life, on the server's clock and only while a real player has used a session lately: they
 /// write lines in the global and regional chats, take the friend requests sent to them a while after, answer private
-/// messages, fill the matchmaking queues, and now and then send a real player a notification with a gift. Everything they write is marked seeded.
+/// messages, answer a real player's line in the chat of a guild that they belong to a few minutes after it, fill the
+/// matchmaking queues, and now and then send a real player a notification with a gift. Everything they write is marked
+/// seeded, and none of their lines is said again in the same chat within an hour.
 /// </summary>
 sealed class SeededPeople(
     Database database, BackendContent content, Chat chat, Friends friends, Notifications notifications, Matchmaking matchmaking,
@@ -19,6 +22,8 @@ sealed class SeededPeople(
     const long CleanMilliseconds = 10 * 60_000;
     /// <summary>A player gets no new gift while this many seeded ones wait unclaimed.</summary>
     const int OpenGifts = 1;
+    /// <summary>A seeded line is not said again in the same chat for this long.</summary>
+    const long RepeatMilliseconds = 60 * 60_000;
 
     static readonly string[] PublicChats = [VyxConstants.ChatGlobalID, VyxConstants.ChatDefaultRegion];
 
@@ -73,6 +78,7 @@ sealed class SeededPeople(
         WriteLines(sql, seeded, now);
         TakeRequests(sql, now);
         AnswerMessages(sql, now);
+        AnswerGuilds(sql, now);
         matchmaking.Fill(sql, seeded, random, now);
         Play?.Invoke(sql, seeded, random);
         if (now >= nextGift)
@@ -96,8 +102,50 @@ sealed class SeededPeople(
         if (nextLine < now - every)
             nextLine = now;
         for (; nextLine <= now; nextLine += every, lines++)
-            chat.Say(sql, seeded[random.Next(seeded.Count)], PublicChats[lines % PublicChats.Length],
-                rules.Lines[random.Next(rules.Lines.Count)], now);
+        {
+            var chatId = PublicChats[lines % PublicChats.Length];
+            if (Fresh(sql, chatId, rules.Lines, now) is { } line)
+                chat.Say(sql, seeded[random.Next(seeded.Count)], chatId, line, now);
+        }
+    }
+
+    /// <summary>A line of the list that no seeded player has said in the chat within the hour, or null when all have been.</summary>
+    string? Fresh(Sql sql, string chatId, List<string> choices, long now, Func<string, string>? format = null)
+    {
+        var said = sql.Rows<string>($"""
+            SELECT body FROM chat_messages
+            WHERE chat_id = {chatId} AND seeded = 1 AND created_at > {now - RepeatMilliseconds} AND body IS NOT NULL
+            """).ToHashSet(StringComparer.Ordinal);
+        var open = choices.Select(choice => format?.Invoke(choice) ?? choice).Where(line => !said.Contains(line)).ToList();
+        return open.Count == 0 ? null : open[random.Next(open.Count)];
+    }
+
+    /// <summary>
+    /// Answers, once, the newest line of each guild chat that has seeded members, when a real player wrote it a few
+    /// minutes ago; a line older than the hour (after a pause with nobody on) is left alone.
+    /// </summary>
+    void AnswerGuilds(Sql sql, long now)
+    {
+        var due = now - rules.GuildAnswerAfterSeconds * 1000L;
+        foreach (var line in sql.Rows<GuildLineRow>($"""
+            SELECT c.id AS clan, c.clan_id AS chatid, m.sender FROM clans c
+            JOIN chat_messages m ON m.id = (SELECT max(id) FROM chat_messages WHERE chat_id = c.clan_id)
+            WHERE m.seeded = 0 AND m.created_at <= {due} AND m.created_at > {due - RepeatMilliseconds}
+                AND m.sender NOT IN (SELECT account FROM seeded_accounts)
+                AND EXISTS (SELECT 1 FROM clan_members cm JOIN seeded_accounts s ON s.account = cm.account WHERE cm.clan = c.id)
+            ORDER BY c.id
+            """))
+        {
+            var members = sql.Rows<long>($"""
+                SELECT cm.account FROM clan_members cm JOIN seeded_accounts s ON s.account = cm.account
+                WHERE cm.clan = {line.Clan} ORDER BY cm.account
+                """);
+            var name = Accounts.Accounts.Row(sql, line.Sender)?.DisplayName ?? "";
+            var answer = Fresh(sql, line.ChatId, rules.GuildAnswers, now,
+                choice => string.Format(CultureInfo.InvariantCulture, choice, name).Replace("  ", " ", StringComparison.Ordinal));
+            if (answer is not null)
+                chat.Say(sql, members[random.Next(members.Count)], line.ChatId, answer, now);
+        }
     }
 
     void TakeRequests(Sql sql, long now)
@@ -150,4 +198,6 @@ sealed class SeededPeople(
     }
 
     sealed record PairRow(long One, long Other);
+
+    sealed record GuildLineRow(long Clan, string ChatId, long Sender);
 }

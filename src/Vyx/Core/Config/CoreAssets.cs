@@ -124,6 +124,14 @@ public sealed record VyxExternalProduct
     public string ProductID { get; init; } = "";
 }
 
+/// <summary>Whether the backend runs functions of the game's own beside the package's; not read at run time.</summary>
+public sealed class PlatformData : VyxScriptable
+{
+    public override string ResourcePath => "Scriptable/Core/PlatformData";
+
+    public bool EnableCustomFunctions { get; init; }
+}
+
 /// <summary>The real-money purchase switch: the purchase module reports itself enabled exactly when it is set.</summary>
 public sealed class IAPConfig : VyxScriptable
 {

@@ -140,6 +140,19 @@ public sealed class ClanIcons : IconsData
 
     public bool ComplexIconsExist() => Backgrounds is { Count: > 0 } || Foregrounds is { Count: > 0 } || Emblems is { Count: > 0 };
 
+    // The authoring tools' removals of a layer's picture; nothing at run time calls them.
+    public void RemoveBackground(string id) => Remove(Backgrounds, BackgroundIconsDictionary, id);
+
+    public void RemoveForeground(string id) => Remove(Foregrounds, ForegroundIconsDictionary, id);
+
+    public void RemoveEmblems(string id) => Remove(Emblems, EmblemsIconsDictionary, id);
+
+    static void Remove(List<IconData>? icons, Dictionary<string, Picture>? map, string id)
+    {
+        icons?.RemoveAll(icon => string.Equals(icon.ID, id, StringComparison.Ordinal));
+        map?.Remove(id);
+    }
+
     protected override void Initialize()
     {
         SimpleIconsDictionary = MapOf(AllSprites);

@@ -31,19 +31,21 @@ public sealed partial class VyxClanModule
             reply => new() { TargetID = clanID, Currencies = reply.Currencies }, callback),
             Fail(callback));
 
+    /// <summary>The backend takes what the player adds from the player's own balance, so that one is read again.</summary>
     public void AddCurrencyToClan(string? clanID, string? code, int amount, Action<VyxUpdateCurrencyResult>? callback) =>
-        FabClan.AddCurrency(OwnID, clanID, code, amount, CurrencyChanged(callback), Fail(callback));
+        FabClan.AddCurrency(OwnID, clanID, code, amount, CurrencyChanged(code, callback), Fail(callback));
 
+    /// <summary>The backend pays what the player takes out into the player's own balance, so that one is read again.</summary>
     public void SubtractCurrencyFromClan(string? clanID, string? code, int amount, Action<VyxUpdateCurrencyResult>? callback) =>
-        FabClan.SubtractCurrency(OwnID, clanID, code, amount, CurrencyChanged(callback), Fail(callback));
+        FabClan.SubtractCurrency(OwnID, clanID, code, amount, CurrencyChanged(code, callback), Fail(callback));
 
-    static Action<ExecuteFunctionResult> CurrencyChanged(Action<VyxUpdateCurrencyResult>? callback) =>
+    Action<ExecuteFunctionResult> CurrencyChanged(string? code, Action<VyxUpdateCurrencyResult>? callback) =>
         Reply<FunctionChangeCurrencyResult, VyxUpdateCurrencyResult>(reply => new()
         {
             TargetID = reply.TargetID,
             BalanceChange = reply.BalanceChange,
             UpdatedCurrency = reply.UpdatedCurrency,
-        }, callback);
+        }, callback, before: _ => Currency.ChangeRequest(code ?? ""));
 
     /// <summary>The item leaves the player's inventory, so the inventory module forgets it before the callback.</summary>
     public void TransferItemFromProfileToClan(string? itemInstanceID, Action<VyxClanTransferItemResult>? callback) =>

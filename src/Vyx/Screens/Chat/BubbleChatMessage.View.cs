@@ -18,7 +18,12 @@ public sealed partial class BubbleChatMessage
 
     public AvatarDrawer Avatar { get; } = new(100);
 
-    public Image SlotDrawer { get; } = new Image().Sized(130);
+    public Image SlotDrawer { get; } = new Image();
+
+    /// <summary>The whole row, the name line above the bubble.</summary>
+    public Widget Root { get; private set; } = null!;
+
+    static readonly Edges TextPadding = new(26, 16);
 
     Widget slot = null!, claimHint = null!;
 
@@ -26,13 +31,13 @@ public sealed partial class BubbleChatMessage
     {
         claimHint = ChatRows.ClaimHint();
         slot = SlotView(SlotDrawer, claimHint, SlotSize, "bubble-slot");
-        Bubble.Holding(Column(gap: 6, Body.Wrapping().FillWidth(), slot).FillWidth()).Padded(26, 16);
+        Bubble.Holding(Column(gap: 6, Body.Wrapping().FillWidth(), slot).FillWidth()).Padding = TextPadding;
         var name = TapArea(ClickNickName, Nickname).Named("bubble-name-tap");
         name.Animates = false;
-        var header = Row(gap: 16, name, Date);
+        var header = Row(gap: 16, name, Date).Tall(HeaderHeight - 4);
         header.Justify = 0;
         var column = Column(gap: 4, header.FillWidth(), Bubble.Anchored(Anchor.TopLeft)).FillWidth();
         var line = Row(gap: 16, Avatar.Mount().Anchored(Anchor.TopLeft), column);
-        return MessageButton("chat-bubble", line.FillWidth());
+        return Root = MessageButton("chat-bubble", line.FillWidth());
     }
 }

@@ -1,5 +1,6 @@
 using SkiaSharp;
 using Vellmoor.Engine.Graphics;
+using Vellmoor.Engine.Widgets;
 using Vellmoor.Theme;
 using Vyx.Core.Config;
 using Vyx.Core.Utils;
@@ -17,8 +18,9 @@ namespace Vyx.Screens.Chat;
 public sealed partial class BubbleChatMessage : ChatMessageRow
 {
     const string DateFormat = "MM/dd/yyyy H:mm";
+    const float SlotRimX = 25, SlotRimY = 35, HeaderHeight = 40;
 
-    public float SlotSize { get; init; } = 130;
+    public float SlotSize { get; init; } = 100;
 
     protected override bool DeletedHasActions => true;
 
@@ -47,6 +49,26 @@ public sealed partial class BubbleChatMessage : ChatMessageRow
         }
         Body.Active = Body.Text.Length > 0;
         claimHint.Active = ChatRows.Claimable(message, Profile.ProfileID);
+        Resize();
+    }
+
+    /// <summary>
+    /// A sticker or an item fixes the bubble at its slot plus a rim, and the row at the bubble plus the name line; a
+    /// text sizes both to its lines.
+    /// </summary>
+    void Resize()
+    {
+        if (slot.Active)
+        {
+            Bubble.Padding = new Edges(SlotRimX / 2, SlotRimY / 2);
+            (Bubble.Width, Bubble.Height) = (SlotSize + SlotRimX, SlotSize + SlotRimY);
+            Root.Height = SlotSize + SlotRimY + HeaderHeight;
+        }
+        else
+        {
+            Bubble.Padding = TextPadding;
+            (Bubble.Width, Bubble.Height, Root.Height) = (null, null, null);
+        }
     }
 
     void DrawDefault(ChatMessage message)

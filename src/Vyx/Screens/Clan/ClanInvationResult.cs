@@ -42,7 +42,7 @@ public sealed class ClanInvationResult : ViewComponent, IScrollableItem<ClanInvi
     {
         if (!result.IsSuccess)
         {
-            new PopupViewer().ShowSimplePopup(new PopupRequest(ClanTXTHandler.ErrorTitle, result.Error?.Message));
+            new PopupViewer().ShowSimplePopup(new PopupRequest(ClanTXTHandler.ErrorTitle, PopupTexts.Refusal(result.Error)));
             return;
         }
         View.Hide();

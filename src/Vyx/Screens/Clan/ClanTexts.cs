@@ -23,4 +23,18 @@ public static class ClanTexts
     public static Func<string> Accept { get; set; } = static () => "Accept";
     public static Func<string> Decline { get; set; } = static () => "Decline";
     public static Func<string> Expires { get; set; } = static () => "Expires";
+
+    public static Func<string> GuildItems { get; set; } = static () => "Guild's items";
+    public static Func<string> YourItems { get; set; } = static () => "Your items";
+    public static Func<string> GuildKeepsNoItems { get; set; } = static () => "The guild keeps no items yet.";
+    public static Func<string> NoItemsToGive { get; set; } = static () => "You have no items to give.";
+
+    /// <summary>Who may take items out of the guild's store room, given the names of their roles.</summary>
+    public static Func<string, string> OnlyTheseTake { get; set; } =
+        static roles => $"Only the guild's {roles} can take items out of its store room.";
+
+    public static Func<string> MayNotPut { get; set; } = static () => "Your role may not put items into the store room.";
+
+    /// <summary>A role's name, given its id and the name that the guild's rules give it.</summary>
+    public static Func<string?, string, string> RoleName { get; set; } = static (_, name) => name;
 }

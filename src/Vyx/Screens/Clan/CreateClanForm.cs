@@ -81,7 +81,7 @@ public sealed partial class CreateClanForm : IClanScreen
         IsCreating = false;
         if (!result.IsSuccess)
         {
-            new PopupViewer().ShowSimplePopup(new PopupRequest(ClanTXTHandler.ErrorTitle, result.Error?.Message));
+            new PopupViewer().ShowSimplePopup(new PopupRequest(ClanTXTHandler.ErrorTitle, PopupTexts.Refusal(result.Error)));
             Refresh();
             return;
         }

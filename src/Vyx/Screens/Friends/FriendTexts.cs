@@ -18,4 +18,6 @@ public static class FriendTexts
     public const string NoFriends = "No friends yet. Tap a player's avatar in the chat or on the boards to send a request.";
     public const string NoRequests = "No requests are waiting.";
     public const string NobodyOnline = "None of your friends is online right now.";
+    public const string RequestSent = "Friend request sent. It waits for their answer.";
+    public const string RequestWaiting = "Your friend request waits for their answer.";
 }

@@ -64,6 +64,7 @@ public sealed partial class NotificationDrawer : ViewComponent
         if (Notification is not { } shown)
             return;
         var slot = NotificationSlot;
+        var reward = shown.Reward;
         NotificationCenter.ClaimNotificationReward(shown.InstanceID, result =>
         {
             if (!result.IsSuccess || result.Notification is not { } updated)
@@ -71,6 +72,8 @@ public sealed partial class NotificationDrawer : ViewComponent
                 new PopupViewer().ShowFabError(result.Error);
                 return;
             }
+            // The claim says what it paid, as every other reward does.
+            new PopupViewer().ShowRewardPopup(reward);
             if (Notification?.InstanceID == updated.InstanceID)
                 Draw(updated, slot);
             OnModifyNotification?.Invoke(updated);

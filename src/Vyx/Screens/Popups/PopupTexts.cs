@@ -1,3 +1,6 @@
+using System.Text.RegularExpressions;
+using Vyx.Records.Wire;
+
 namespace Vyx.Screens.Popups;
 
 /// <summary>
@@ -12,6 +15,15 @@ public static class PopupTexts
     public static Func<string> Confirm { get; set; } = static () => "Confirm";
     public static Func<string> Cancel { get; set; } = static () => "Cancel";
     public static Func<string> Reward { get; set; } = static () => "Reward";
+    /// <summary>
+    /// What the error popup says of a refusal: a sentence for the player, never a code. The game lends sentences in the
+    /// player's language; until it does, the backend's own message is shown without the codes that it names.
+    /// </summary>
+    public static Func<VyxError?, string> Refusal { get; set; } = static error => WithoutCodes(error?.Message);
+
+    /// <summary>A message without the codes in capitals that it names in brackets, such as "(NOT_ENOUGH_RIGHTS)".</summary>
+    public static string WithoutCodes(string? message) =>
+        Regex.Replace(message ?? "", @"\s*\([A-Z][A-Z0-9_]+\)", "").Trim();
 
     /// <summary>The body of the error popup when the server refuses a call past one of its limits.</summary>
     public static Func<string> TooManyTries { get; set; } = static () => "Too many tries for now. Please wait a little and try again.";

@@ -23,7 +23,7 @@ public sealed class PopupViewer
     public void ShowSimplePopup(PopupRequest request) =>
         UIView.ShowWindow<SimplePopup>(prefabs.SimplePopup).Setup(request);
 
-    /// <summary>The error popup: "Error" over the error's message.</summary>
+    /// <summary>The error popup: "Error" over a sentence that says what was refused, in the player's language.</summary>
     public void ShowFabError(VyxError? error) => ShowSimplePopup(new PopupRequest("Error", Said(error)));
 
     /// <summary>
@@ -35,7 +35,7 @@ public sealed class PopupViewer
         { FabCode: PlatformErrorCode.TooManyRequests, RetryAfterSeconds: > 0 and var seconds } =>
             PopupTexts.TooManyTriesFor((seconds + 59) / 60),
         { FabCode: PlatformErrorCode.TooManyRequests } => PopupTexts.TooManyTries(),
-        _ => error?.Message,
+        _ => PopupTexts.Refusal(error),
     };
 
     public void ShowStackError(VyxError? error) => ShowFabError(error);

@@ -14,6 +14,7 @@ public sealed partial class UserInfoForm
     public Label Level { get; } = new Label(TextStyle.Strong).Tall(50).Named("user-level");
     public Label Exp { get; } = new Label(TextStyle.Strong).Tall(50).Named("user-exp");
     public Label Clan { get; } = new Label(TextStyle.Strong) { Literal = true, Align = 0 }.FillWidth().Tall(56).Named("user-guild");
+    public Label FriendNote { get; } = new Label(TextStyle.Hint).FillWidth().Named("friend-note").Hidden();
     public AvatarDrawer AvatarDrawer { get; } = new(220);
     public SharedFriendsLoader FriendsLoader { get; } = new();
     public RaisedButton AddToFriendBtn { get; private set; } = null!;
@@ -40,6 +41,7 @@ public sealed partial class UserInfoForm
                     .FillWidth(),
                 Well(Row(gap: 16, Icon(Art.Shield, 56), Clan, ViewClanBtn).FillWidth()),
                 FriendsLoader.Mount(),
+                FriendNote,
                 Cells(2, 20, AddToFriendBtn, RemoveFriendBtn, DeclineFriendBtn, InviteToClanBtn, message).Anchored(Anchor.Center)))
             .Named("user-info-popup").Shown(true);
     }

@@ -14,7 +14,8 @@ namespace Vyx.Screens.Profile;
 
 /// <summary>
 /// Another player's card: level, guild, online state, and the friend, guild and message actions. Friend actions and
-/// their check fail silently; an invitation's failure shows the backend's error.
+/// invitations say what came of them: a sent friend request in a line on the card, a refusal in the error popup; only the
+/// friendship check fails silently.
 /// </summary>
 public sealed partial class UserInfoForm : ViewComponent
 {
@@ -56,11 +57,20 @@ public sealed partial class UserInfoForm : ViewComponent
         InviteToClanBtn.Active = Profile.ExistInClan;
     }
 
-    public void SendFriendsRequest() => Friends.SendFriendsRequest(ProfileID, result => AfterFriendAction(result.IsSuccess));
+    public void SendFriendsRequest()
+    {
+        var asked = ProfileID;
+        Friends.SendFriendsRequest(asked, result =>
+        {
+            AfterFriendAction(result);
+            if (result.IsSuccess && asked == ProfileID)
+                (FriendNote.Text, FriendNote.Active) = (FriendTexts.RequestSent, true);
+        });
+    }
 
-    public void RemoveFriend() => Friends.RemoveFriend(ProfileID, result => AfterFriendAction(result.IsSuccess));
+    public void RemoveFriend() => Friends.RemoveFriend(ProfileID, AfterFriendAction);
 
-    public void DeclineFriendRequest() => Friends.DeclineFriendRequest(ProfileID, result => AfterFriendAction(result.IsSuccess));
+    public void DeclineFriendRequest() => Friends.DeclineFriendRequest(ProfileID, AfterFriendAction);
 
     public void SendDirectMessage()
     {
@@ -80,15 +90,15 @@ public sealed partial class UserInfoForm : ViewComponent
 
     public void ShowClanInfo() => new PopupViewer().ShowClanInfo(CurrentInfo?.ClanID);
 
-    void AfterFriendAction(bool succeeded)
+    void AfterFriendAction(VyxBaseResult result)
     {
-        if (succeeded)
+        if (!result.ShownAsError())
             SetFriendship();
     }
 
     void SetFriendship()
     {
-        AddToFriendBtn.Active = RemoveFriendBtn.Active = DeclineFriendBtn.Active = false;
+        AddToFriendBtn.Active = RemoveFriendBtn.Active = DeclineFriendBtn.Active = FriendNote.Active = false;
         var asked = ProfileID;
         Friends.CheckFriendship(asked, result =>
         {
@@ -98,6 +108,8 @@ public sealed partial class UserInfoForm : ViewComponent
             RemoveFriendBtn.Active = result.ExistAsAcceptedFriend;
             DeclineFriendBtn.Active = result.ExistAsRequestedFriend;
             AddToFriendBtn.Active = !result.ExistAsAcceptedFriend && !result.ExistAsRequestedFriend && !result.WaitForProfileAccept;
+            if (result.WaitForProfileAccept && !FriendNote.Active)
+                (FriendNote.Text, FriendNote.Active) = (FriendTexts.RequestWaiting, true);
         });
     }
 }

@@ -8,6 +8,7 @@ using Vellmoor.Game.Foundation;
 using Vellmoor.Game.Foundation.Stats;
 using Vellmoor.Game.Foundation.Wallet;
 using Vellmoor.Game.Guilds;
+using Vellmoor.Game.Localization;
 using Vellmoor.Game.Progression.Gear;
 using Vellmoor.Game.Progression.Weapons;
 
@@ -62,6 +63,31 @@ public class BattleEndTests
 
         game.WaitForEndScreen().Click(target).Frames(2);
         Assert.True(game.IsShown("ad-panel") || !game.IsShown(screen));
+    }
+
+    [Fact]
+    public void On_a_machine_that_draws_three_frames_a_second_a_lost_battle_shows_its_screen_through_taps_meant_for_the_board()
+    {
+        using var game = GameDriver.Start(Saves.AfterTutorial.With("Seviye", 1), new DriverOptions { FramesPerSecond = 3 });
+        game.StartBattle().Wait(2).WithoutWaves().War.currentWaveIndex = 15;
+        game.WaitUntil(() =>
+        {
+            game.War.CastleHp = 0;
+            return game.War.sonlandirOpened;
+        }).WaitUntil(() => game.IsShown("story-end"));
+
+        // The player goes on tapping where the board was, which is where the claim button now is. The screen stays
+        // for its first ten pictures, however long they take.
+        var claim = game.Widget<Widget>("story-end/claim").CanvasRect;
+        for (long opened = Time.FrameCount; Time.FrameCount - opened < 10;)
+        {
+            game.ClickAt(new Vector2(claim.MidX, claim.MidY));
+            Assert.True(game.IsShown("story-end"), $"closed after {Time.FrameCount - opened} frames");
+        }
+        Assert.True(game.Shows(Lang.Get.lose));
+
+        game.WaitForEndScreen().Click("story-end/claim").WaitForHome();
+        Assert.False(game.IsShown("story-end"));
     }
 
     [Theory]

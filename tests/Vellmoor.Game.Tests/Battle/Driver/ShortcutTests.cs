@@ -21,7 +21,8 @@ public class ShortcutTests
         "KeepsRestingContacts", "ReportsFirstHitsAlone", "SkipsMereBodies", "TracksMoves", "SendsArrivalsTogether",
         "SpentBlastsRest", "SkipsBareNodes", "BlastsRaiseOnce", "BlowsByNumber", "ShotsSkipTheirNodes",
         "ShotsHandOverFlights", "SweepsFewAlone", "HolesWait", "StepsTogether", "ReadsRestingChangesAlone",
-        "CurvesHandedOver", "OverlapsAskTheGrid", "ReportsRuns",
+        "CurvesHandedOver", "OverlapsAskTheGrid", "ReportsRuns", "EndsRestingContactsTogether", "RestingArrivalsTogether",
+        "SweepsAlongThePath",
     ];
 
     public static TheoryData<string, int, float, float> Cases()

@@ -77,7 +77,7 @@ public sealed class OfferTests
         using var game = GameDriver.Start(Saves.Veteran, new DriverOptions { FramesPerSecond = 10 });
 
         Assert.False(game.Click("tab-1").Wait(70).IsShown("starter-offer"));
-        game.Click("tab-2").WaitUntil(() => game.IsShown("starter-offer"), atMost: 31).Wait(0.3);
+        game.Click("tab-2").WaitUntil(() => game.IsShown("starter-offer"), atMost: 31).Wait(0.6);
         Assert.False(game.Click("starter-offer/close").Wait(65).IsShown("starter-offer"));
     }
 

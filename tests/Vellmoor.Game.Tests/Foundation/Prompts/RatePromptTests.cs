@@ -1,6 +1,9 @@
+using System.Numerics;
+using Vellmoor.Engine.Widgets;
 using Vellmoor.Platform;
 using Vellmoor.Platform.Review;
 using Vellmoor.Platform.Saving;
+using Vellmoor.Theme;
 
 namespace Vellmoor.Game.Tests.Foundation.Prompts;
 
@@ -50,5 +53,21 @@ public sealed class RatePromptTests
         game.Wait(3).Click("rate-prompt/close");
 
         Assert.Equal((expected, expected), (game.OpenedLinks.Count, SaveFile.Load<int>("Feedlendi")));
+    }
+
+    [Fact]
+    public void A_tap_as_the_prompt_opens_by_itself_is_taken_by_nothing_and_a_later_one_acts()
+    {
+        var options = new DriverOptions { Settings = new() { StorePageUrl = "https://example.org" } };
+        using var game = GameDriver.Start(PastStageOne, options);
+        game.WaitUntil(() => game.IsShown("rate-prompt")).Wait(0.2);
+
+        // A tap meant for the home screen, just after the prompt popped up over it.
+        var spot = game.Widget<Widget>("rate-prompt/rate").CanvasRect;
+        game.ClickAt(new Vector2(spot.MidX, spot.MidY)).Frames(2);
+        Assert.Equal((0, true), (game.OpenedLinks.Count, game.IsShown("rate-prompt")));
+
+        game.Wait(TapShield.Seconds).Click("rate-prompt/rate").Wait(2);
+        Assert.Single(game.OpenedLinks);
     }
 }

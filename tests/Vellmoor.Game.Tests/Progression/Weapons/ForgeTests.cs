@@ -15,6 +15,7 @@ public class ForgeTests
     public void Forging_eight_takes_the_tokens_once_lays_out_eight_cards_and_levels_the_chest()
     {
         using var game = AtTheForge(tokens: 140, crystals: 0);
+        Assert.Equal(("0", "0/30"), (game.TextOf("forge-page/chest-level"), game.TextOf("forge-page/chest-exp")));
 
         game.DoubleClick("forge-x8");
         Assert.False(game.CanClick("forge-page/close") || game.CanClick("forge-x1") || game.CanClick("tab-2"));

@@ -263,6 +263,34 @@ public sealed class ClanModuleTests : IDisposable
         Assert.Equal(5, currency.GetFromCache("TA").Value);
     }
 
+    [Theory]
+    [InlineData("add", "AddClanVirtualCurrency", 60)]
+    [InlineData("withdraw", "SubtractClanVirtualCurrency", 140)]
+    public void Adding_to_or_taking_from_the_treasury_reads_the_players_own_balance_again_and_a_refusal_reads_nothing(
+        string move, string function, int balance)
+    {
+        SignInto("C1");
+        var currency = VyxModule.Get<VyxCurrencyModule>();
+        currency.OnCurrencyUpdated += told => heard.Add($"balance {told.Code} {told.Value}");
+        void Move() => (move == "add" ? (Action<string, string, int, Action<VyxUpdateCurrencyResult>>)clan.AddCurrencyToClan
+            : clan.SubtractCurrencyFromClan)("C1", "CR", 40, result => heard.Add($"moved {result.IsSuccess}"));
+
+        Move();
+        Assert.Equal(function, online.Held.Last.Function().Function);
+        int calls = online.Held.Calls.Count;
+        online.Held.Last.Answer(Refusal(ErrorCode.NOT_ENOUGH_RIGHTS, "Your role may not do that."));
+        online.Frame();
+        Assert.Equal(calls, online.Held.Calls.Count);
+
+        Move();
+        Answer(new FunctionChangeCurrencyResult { TargetID = "C1", BalanceChange = move == "add" ? 40 : -40 });
+        Assert.Equal("GetProfileVirtualCurrency", online.Held.Last.Function().Function);
+        Answer(new FunctionCurrenciesResult { Currencies = new() { ["CR"] = Balance("CR", balance) } });
+
+        Assert.Equal(["moved False", "moved True", $"balance CR {balance}"], heard);
+        Assert.Equal(balance, currency.GetFromCache("CR").Value);
+    }
+
     [Fact]
     public void Tasks_come_with_their_reset_date_and_the_guilds_inventory_as_owned_items()
     {

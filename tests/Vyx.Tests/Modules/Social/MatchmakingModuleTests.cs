@@ -42,6 +42,10 @@ public sealed class MatchmakingModuleTests : IDisposable
 
     List<HeldTransport.Held> TicketReads => online.Held.OnRoute(PlatformRoutes.GetMatchmakingTicket);
 
+    // The player's online updates go on beside a search.
+    int MatchmakingCalls() => online.Held.Calls.Count(held => held.Call.Route != PlatformRoutes.ExecuteFunction
+        || held.Function().Function != CloudFunctions.UpdateProfileOnlineStateMethod);
+
     static MatchmakingQueueConfig Queue(params string[] rules) => new()
     {
         Name = "duel",
@@ -127,12 +131,12 @@ public sealed class MatchmakingModuleTests : IDisposable
             var late = TicketReads[^1];
             end();
             late.Answer(online, Ticket("Matched", "M1"), function: false);
-            var calls = online.Held.Calls.Count;
+            var calls = MatchmakingCalls();
             online.Seconds(13);
 
             Assert.Equal(statuses, heard);
             Assert.Equal((MatchmakingStatus.None, "", ""), (matchmaking.Status, matchmaking.ActiveQueue, matchmaking.ActiveTicketID));
-            Assert.Equal(calls, online.Held.Calls.Count);
+            Assert.Equal(calls, MatchmakingCalls());
             LogIn();
         }
     }

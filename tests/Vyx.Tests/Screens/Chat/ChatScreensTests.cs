@@ -162,6 +162,23 @@ public sealed class ChatScreensTests : IDisposable
     }
 
     [Fact]
+    public void A_sticker_bubble_is_its_slot_and_a_rim_and_its_row_the_bubble_and_the_name_line_and_a_text_grows_back()
+    {
+        var row = screens.Mount(new BubbleChatMessage());
+        row.View.Wide(900);
+        var sticker = Line(1, """{"ID":"sticker-crown"}""");
+        sticker.ContentType = MessageContent.STICKER;
+        row.Display(sticker);
+        Online.Frame();
+        Assert.Equal((100f, 125f, 135f, 175f), (Clicks.Find<Widget>("bubble-slot", row.View).CanvasRect.Width,
+            row.Bubble.CanvasRect.Width, row.Bubble.CanvasRect.Height, row.View.CanvasRect.Height));
+
+        row.Display(Line(2, string.Join(" ", Enumerable.Repeat("a long line of words", 12))));
+        Online.Frame();
+        Assert.True(row.Bubble.CanvasRect.Width > 300 && row.View.CanvasRect.Height > 175);
+    }
+
+    [Fact]
     public void Tapping_an_item_twice_before_the_answer_claims_it_once()
     {
         var row = screens.Mount(new SimpleChatMessage());

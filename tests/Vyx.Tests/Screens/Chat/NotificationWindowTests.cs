@@ -81,6 +81,10 @@ public sealed class NotificationWindowTests : IDisposable
         Assert.True(window.NotificationDrawer.ClaimButtom.Visible);
         Assert.True(window.NotificationDrawer.RemoveButtom.Visible);
         Assert.Equal(1, window.MessageBadge.Value);
+        var paid = UIView.GetInstance(VyxScriptable.Get<PopupPrefabs>().RewardPopup);
+        Assert.True(paid is { Visible: true });
+        Assert.Equal(["Reward", "250", "Okay"], Clicks.Texts(paid!));
+        screens.Online.Click("ok");
 
         screens.Online.Click("claim-notification");
         screens.Refuse("ClaimNotificationReward", "The reward has been claimed already");

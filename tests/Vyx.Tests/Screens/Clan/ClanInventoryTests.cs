@@ -14,6 +14,7 @@ public sealed class ClanInventoryTests
         using var clan = new ClanScreens(clanID: "C1");
         var screen = clan.Mount(new ClanInventoryScreen());
         screen.Show();
+        clan.Answer("GetClanFullInformation", RoleTable(membersTake: true));
         clan.Answer("GetProfileInventory", new FunctionGetInventoryResult { Instances = [Held("s1", "sword", equipped: true), Held("o1", "ore")] });
         clan.Answer("GetClanInventory", new FunctionGetInventoryResult { Instances = [Held("p1", "potion", uses: 3), Held("h1", "sword", equipped: true)] });
         Assert.Equal(("C1", 1, 1), (clan.Call("GetClanInventory").Function().Request.GetProperty("ID").GetString(),
@@ -27,4 +28,49 @@ public sealed class ClanInventoryTests
 
         Assert.Equal((2, 2), (clan.Count("GetProfileInventory"), clan.Count("GetClanInventory")));
     }
+
+    [Theory]
+    [InlineData("members", false, true)]
+    [InlineData("admins", true, true)]
+    [InlineData("guests", false, false)]
+    public void Each_side_offers_its_moves_only_to_a_role_that_holds_their_right(string role, bool takes, bool puts)
+    {
+        using var clan = new ClanScreens(clanID: "C1", role: role);
+        var screen = clan.Mount(new ClanInventoryScreen());
+        screen.Show();
+        clan.Answer("GetProfileInventory", new FunctionGetInventoryResult { Instances = [Held("o1", "ore")] });
+        clan.Answer("GetClanInventory", new FunctionGetInventoryResult { Instances = [Held("p1", "potion", uses: 3)] });
+        clan.Answer("GetClanFullInformation", RoleTable(membersTake: false));
+
+        clan.Online.Click("slot-potion", screen.ClanInventory.View);
+        var asked = Clicks.Texts(Vellmoor.Engine.Tree.Stage.Root);
+        Assert.Equal(takes, asked.Contains("Are you sure you want to move the item to yours inventory?"));
+        Assert.Equal(!takes, Clicks.Texts(screen.ClanInventory.View)
+            .Contains("Only the guild's Owner can take items out of its store room."));
+        if (takes)
+            clan.Online.Click("no");
+
+        clan.Online.Click("slot-ore", screen.ProfileInventory.View);
+        var question = Clicks.Texts(Vellmoor.Engine.Tree.Stage.Root)
+            .Find(text => text.StartsWith("Are you sure you want to move the item to the clan's", StringComparison.Ordinal));
+        Assert.Equal(puts ? "Are you sure you want to move the item to the clan's inventory?\n" +
+            "Only the guild's Owner can take items out of its store room." : null, question);
+        Assert.Equal(0, clan.Count("TransferItemFromClanToProfile") + clan.Count("TransferItemFromProfileToClan"));
+    }
+
+    /// <summary>The server's table: owners may do all; members put items in, and take them out only when said.</summary>
+    static FunctionGetClanFullInfoResult RoleTable(bool membersTake) => new()
+    {
+        Info = new ClanFullInfo
+        {
+            ClanID = "C1",
+            RolesList =
+            [
+                new() { RoleID = "admins", DisplayName = "Owner", RolePermissions = [ClanRolePermission.CLAIM_CLAN_INVENTORY_ITEM, ClanRolePermission.PUT_TO_CLAN_INVENTORY] },
+                new() { RoleID = "members", DisplayName = "Member", RolePermissions = membersTake
+                    ? [ClanRolePermission.CLAIM_CLAN_INVENTORY_ITEM, ClanRolePermission.PUT_TO_CLAN_INVENTORY]
+                    : [ClanRolePermission.PUT_TO_CLAN_INVENTORY] },
+            ],
+        },
+    };
 }

@@ -13,14 +13,14 @@ namespace Vyx.Tests.Screens.Clan;
 /// <summary>A player signed in as "P1", in a guild or not, with the guild screens' borrowed wallet and rights.</summary>
 sealed class ClanScreens : IDisposable
 {
-    public ClanScreens(string? clanID = null, int crystals = 0, bool admin = false)
+    public ClanScreens(string? clanID = null, int crystals = 0, bool admin = false, string role = "members")
     {
         FreshModules();
         SignIn(Online, reply: new FunctionPostLoginResult
         {
             ProfileID = "P1",
             ClanID = clanID,
-            ClanRoleID = clanID is null ? null : "members",
+            ClanRoleID = clanID is null ? null : role,
             ClanEntity = clanID is null ? null : new ClanEntity { ClanID = clanID, DisplayName = "Ironhold" },
         });
         Crystals = crystals;

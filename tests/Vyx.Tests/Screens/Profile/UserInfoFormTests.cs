@@ -49,4 +49,26 @@ public sealed class UserInfoFormTests
             Assert.Equal(asks, screens.Count(CloudFunctions.GetProfileDetailMethod));
         }
     }
+
+    [Fact]
+    public void A_friend_request_says_that_it_was_sent_and_a_refused_one_says_why()
+    {
+        using var screens = new ClanScreens(clanID: "C1");
+        new PopupViewer().ShowUserInfo("P7");
+        screens.Answer(CloudFunctions.GetProfileDetailMethod, new ProfileEntity { ProfileID = "P7", DisplayName = "Rook" });
+        var form = UIView.GetInstance(VyxScriptable.Get<PopupPrefabs>().UserInfoForm)!.Get<UserInfoForm>();
+        screens.Answer(CloudFunctions.CheckFriendshipMethod, new FunctionCheckFriendshipResult());
+
+        screens.Online.Click("add-friend");
+        screens.Refuse(CloudFunctions.SendFriendRequestMethod, "The friends list is full (FRIENDS_LIMIT_REACHED).");
+        Assert.Equal(["Error", "The friends list is full.", "Okay"], screens.Popup());
+        Assert.True(form.AddToFriendBtn.Active);
+        screens.Online.Click("ok");
+
+        screens.Online.Click("add-friend");
+        screens.Answer(CloudFunctions.SendFriendRequestMethod, new FunctionFriendRequestResult { FriendProfileID = "P7" });
+        screens.Answer(CloudFunctions.CheckFriendshipMethod, new FunctionCheckFriendshipResult { WaitForProfileAccept = true });
+        Assert.Equal((false, true), (form.AddToFriendBtn.Active, form.FriendNote.Visible));
+        Assert.Equal("Friend request sent. It waits for their answer.", form.FriendNote.Text);
+    }
 }

@@ -48,14 +48,16 @@ public sealed class FriendsScreensTests : IDisposable
         Assert.Equal(note, FriendTexts.OnlineNote(new ProfileConfigData { EnableOnlineStatus = enabled }, Friend("P2", online, minutesAway).OnlineStatus));
 
     [Fact]
-    public void Each_tab_reads_its_list_the_window_keeps_its_tab_and_the_online_tab_is_offered_only_with_online_status()
+    public void Each_tab_reads_its_list_the_window_keeps_its_tab_and_as_shipped_offers_the_online_tab_and_notes()
     {
         var window = Open();
         Assert.Equal([true, false], window.AllTabes.Take(2).Select(tab => tab.Title.Color == Palette.White));
-        Assert.False(window.ProfileConfig.EnableOnlineStatus);
-        Assert.False(window.AllTabes[2].View.Active);
+        Assert.True(window.ProfileConfig.EnableOnlineStatus);
+        Assert.True(window.AllTabes[2].View.Active);
+        Assert.True(screens.Call(CloudFunctions.GetFriendsListMethod).Function().Request
+            .GetProperty("Constraints").GetProperty("LoadOnlineStatus").GetBoolean());
         screens.Answer(CloudFunctions.GetFriendsListMethod, List(Friend("P2", true), Friend("P3", false, 90)));
-        Assert.Equal([("Bo P2", ""), ("<size=200>Vex", "")], Rows(window.AllView[0]));
+        Assert.Equal([("Bo P2", "Online"), ("<size=200>Vex", "Last seen 1h ago")], Rows(window.AllView[0]));
 
         screens.Online.Click("friends-tab-requested");
         Assert.False(window.AllView[0].View.Active);

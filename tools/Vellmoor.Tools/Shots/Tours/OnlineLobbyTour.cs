@@ -46,5 +46,12 @@ sealed class OnlineLobbyTour : Tour
         Shoot("online-lobby-again", after: 1);
         game.Click("play-game").WaitForGameScene();
         Shoot("online-game-opened");
+
+        // A player past the tutorial finds the way back to the lobby on the home screen.
+        game = StartLobby(server, save: Saves.AfterTutorial).EnterLobby("keeper@example.com", Password, "Keeper");
+        game.Click("play-game").WaitForGameScene().WaitForHome();
+        Shoot("online-game-context", after: 1);
+        game.Click("game-context/lobby").WaitUntil(() => game.InLobby);
+        Shoot("online-lobby-from-game", after: 1);
     }
 }

@@ -16,7 +16,8 @@ namespace Vyx.Screens.Clan.Inventory;
 
 /// <summary>
 /// One side of the guild's store room: a grid of items, each of which, clicked and confirmed, moves to the other side.
-/// A move that succeeds reloads both sides; the backend decides what the player's role may move.
+/// A move that succeeds reloads both sides. The guild's role table says whether the player's role may move items from
+/// this side; when it may not, the items are shown without a click, under a line that says who may.
 /// </summary>
 public abstract class ClanItemsPanel : ViewComponent
 {
@@ -29,15 +30,41 @@ public abstract class ClanItemsPanel : ViewComponent
 
     public List<VyxInventoryItem> Items { get; private set; } = [];
 
+    /// <summary>The player's role holds the right to move items from this side; the screen sets it from the role table.</summary>
+    public bool MayMove { get; private set; }
+
+    /// <summary>The right that a move from this side needs.</summary>
+    public abstract ClanRolePermission Right { get; }
+
     protected IClanEconomy ClanEconomy => VyxModule.Get<VyxClanModule>();
 
     protected readonly Label Empty = new Label(TextStyle.Hint, "").FillWidth().Tall(70).Anchored(Anchor.Top).Hidden();
+
+    protected readonly Label Note = new Label(TextStyle.Hint, "").FillWidth().Named("rights-note").Hidden();
 
     protected abstract string Heading { get; }
 
     protected abstract string EmptyText { get; }
 
     protected abstract string Question { get; }
+
+    /// <summary>The line under the heading, given whether the player may move and the names of the roles that may take.</summary>
+    protected abstract string? NoteFor(bool mayMove, string takers);
+
+    /// <summary>
+    /// Sets what the player's role may do here, and the names of the roles that may take items out of the guild's
+    /// inventory; the rows already drawn lose or get their click.
+    /// </summary>
+    public void SetRights(bool mayMove, string takers)
+    {
+        (MayMove, Takers) = (mayMove, takers);
+        var note = NoteFor(mayMove, takers);
+        (Note.Text, Note.Active) = (note ?? "", !string.IsNullOrEmpty(note));
+        if (Items.Count > 0)
+            Scroller.SpawnItems(Prefabs.InventorySlot, Items.Count);
+    }
+
+    protected string Takers { get; private set; } = "";
 
     public abstract void Load();
 
@@ -57,7 +84,7 @@ public abstract class ClanItemsPanel : ViewComponent
         (Empty.Text, Empty.Active) = (EmptyText, Items.Count == 0);
     }
 
-    void OnSpawn(Widget row, int index) => row.Get<InventorySlot>().Init(Items[index], Ask);
+    void OnSpawn(Widget row, int index) => row.Get<InventorySlot>().Init(Items[index], MayMove ? Ask : null);
 
     void Ask(VyxInventoryItem item) =>
         new PopupViewer().ShowYesNoPopup(new YesOrNoPopupRequest("Transfer Item", Question, () => Move(item.InstanceID, result =>
@@ -67,7 +94,7 @@ public abstract class ClanItemsPanel : ViewComponent
         })));
 
     protected override Widget BuildView() =>
-        Column(gap: 12, Text(TextStyle.Heading, Heading), Stack(Scroller.Mount().Fill(), Empty).FillWidth().Tall(480))
+        Column(gap: 12, Text(TextStyle.Heading, Heading), Note, Stack(Scroller.Mount().Fill(), Empty).FillWidth().Tall(440))
             .FillWidth();
 }
 
@@ -76,11 +103,15 @@ public sealed class ClanInventoryDrawer : ClanItemsPanel
 {
     IProfile Profile => ClanModules.Profile;
 
-    protected override string Heading => "Guild's items";
+    public override ClanRolePermission Right => ClanRolePermission.CLAIM_CLAN_INVENTORY_ITEM;
 
-    protected override string EmptyText => "The guild keeps no items yet.";
+    protected override string Heading => ClanTexts.GuildItems();
+
+    protected override string EmptyText => ClanTexts.GuildKeepsNoItems();
 
     protected override string Question => "Are you sure you want to move the item to yours inventory?";
+
+    protected override string? NoteFor(bool mayMove, string takers) => mayMove ? null : ClanTexts.OnlyTheseTake(takers);
 
     public override void Load() => ClanEconomy.GetClanInventory(Profile.ClanID, Draw);
 
@@ -95,11 +126,18 @@ public sealed class ProfileInventoryInsideClan : ClanItemsPanel
 {
     IVyxInventory VyxInventory => VyxModule.Get<VyxInventoryModule>();
 
-    protected override string Heading => "Your items";
+    public override ClanRolePermission Right => ClanRolePermission.PUT_TO_CLAN_INVENTORY;
 
-    protected override string EmptyText => "You have no items to give.";
+    protected override string Heading => ClanTexts.YourItems();
 
-    protected override string Question => "Are you sure you want to move the item to the clan's inventory?";
+    protected override string EmptyText => ClanTexts.NoItemsToGive();
+
+    // A deposit cannot be undone by a player whose role may not take items out, so the question says who can.
+    protected override string Question =>
+        "Are you sure you want to move the item to the clan's inventory?" +
+        (Takers.Length > 0 ? "\n" + ClanTexts.OnlyTheseTake(Takers) : "");
+
+    protected override string? NoteFor(bool mayMove, string takers) => mayMove ? null : ClanTexts.MayNotPut();
 
     public override void Load() => VyxInventory.GetInventory(Draw);
 

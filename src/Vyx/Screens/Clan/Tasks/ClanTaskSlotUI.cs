@@ -1,3 +1,6 @@
+using Vellmoor.Engine.Tree;
+using Vellmoor.Engine.Widgets;
+using Vellmoor.Theme;
 using Vyx.Core.Config;
 using Vyx.Core.Utils;
 using Vyx.Core.Wire;
@@ -7,14 +10,20 @@ using Vyx.Screens.Popups;
 using Vyx.Screens.Scroll;
 using Vyx.Screens.Tasks;
 using Vyx.Screens.Windows;
+using static Vellmoor.Theme.Ui;
 
 namespace Vyx.Screens.Clan.Tasks;
 
-/// <summary>The row of one guild task. Its reward is paid by the backend on completion, so the row has no claim.</summary>
+/// <summary>
+/// The row of one guild task. Its reward is paid by the backend on completion, so the row has no claim; its add button
+/// pushes one point, which the backend takes only from a member whose role may push.
+/// </summary>
 [WindowTemplate(typeof(ClanPrefabs), nameof(ClanPrefabs.ClanTask))]
 public sealed class ClanTaskSlotUI : BaseTaskUI<VyxClanTask>, IScrollableItem<VyxClanTask>
 {
     IClanTasks? ClanTasks;
+
+    public Widget AddPointBtn { get; private set; } = null!;
 
     public override string LockText => Task is null ? "" : TasksTXTHandler.GetLockText(Task.LockLevel, Task.LevelFilter);
 
@@ -28,6 +37,7 @@ public sealed class ClanTaskSlotUI : BaseTaskUI<VyxClanTask>, IScrollableItem<Vy
     {
         base.Display(task);
         ShowLocked(!task.IsAvailable);
+        AddPointBtn.Active = task.IsAvailable && !task.IsComplete;
     }
 
     public override void DrawButtons(bool isLocked, bool isCompleted, bool rewardAvailable)
@@ -49,5 +59,14 @@ public sealed class ClanTaskSlotUI : BaseTaskUI<VyxClanTask>, IScrollableItem<Vy
             else if (result.Task is { } updated)
                 Display(updated);
         });
+    }
+
+    protected override Widget BuildView()
+    {
+        var row = base.BuildView();
+        AddPointBtn = IconButton(ButtonStyle.Confirm, Art.Plus, Sounds.WithClick(OnAddPoint), size: 70).Named("add-point");
+        // Where the complete and lock marks stand, which it never shows beside.
+        Plate.Add(AddPointBtn.Floating(Anchor.BottomRight, -95, -14));
+        return row;
     }
 }

@@ -41,7 +41,7 @@ public sealed class ClanTasksScreen : ViewComponent, IClanScreen
 
     public void Hide() => ResetDate = null;
 
-    /// <summary>Starts the tasks over, where the backend allows it.</summary>
+    /// <summary>Starts the day's tasks over; the backend allows it to moderators only.</summary>
     public void ResetTasksHandler()
     {
         TakeModules();
@@ -83,7 +83,8 @@ public sealed class ClanTasksScreen : ViewComponent, IClanScreen
     }
 
     protected override Widget BuildView() => Column(gap: 16,
-            Pill(ResetDateTitle).FillWidth(),
+            Row(gap: 16, Pill(ResetDateTitle).FillWidth(),
+                IconButton(ButtonStyle.Neutral, Art.Refresh, Sounds.WithClick(ResetTasksHandler), 76).Named("reset-tasks")).FillWidth(),
             Stack(Scroller.Mount(), loadingicon).Fill())
         .Fill().Named("guild-tasks");
 }
