@@ -25,6 +25,9 @@ public sealed class AbuseLimits
     /// <summary>How long a new member waits before giving currency or items to the guild's treasury and inventory.</summary>
     public int GuildGiftsAfterJoiningHours { get; set; } = 24;
 
+    /// <summary>How old an account is before it sends items in a chat message.</summary>
+    public int ItemGiftsAfterMakingHours { get; set; } = 24;
+
     /// <summary>
     /// The most experience an account gains in an hour. Zero takes the bound from the level table: its largest step
     /// from one level to the next, which an hour of play never passes.
@@ -41,6 +44,7 @@ public sealed class AbuseLimits
         FailedLoginsPerAccount = 1_000_000,
         FailedLoginsPerAddress = 1_000_000,
         GuildGiftsAfterJoiningHours = 0,
+        ItemGiftsAfterMakingHours = 0,
         ExperiencePerHour = 1_000_000_000,
     };
 

@@ -91,6 +91,7 @@ static class Program
         abuse.FailedLoginMinutes = Number(switches, "failed-login-minutes", abuse.FailedLoginMinutes);
         abuse.GuildGiftsAfterJoiningHours =
             Number(switches, "guild-gifts-after-joining-hours", abuse.GuildGiftsAfterJoiningHours);
+        abuse.ItemGiftsAfterMakingHours = Number(switches, "item-gifts-after-making-hours", abuse.ItemGiftsAfterMakingHours);
         if (switches["experience-per-hour"] is not null)
             abuse.ExperiencePerHour = Number(switches, "experience-per-hour", 1);
         var flood = options.Flood;

@@ -85,10 +85,9 @@ public sealed class AbuseLimitTests : IDisposable
         var clan = (await owner.Run<FunctionCreateClanResult>(CloudFunctions.CreateClanMethod,
             new FunctionCreateClanRequest { DisplayName = "Gate Wardens", Description = "We hold.", Visibility = ClanVisibility.OPEN })).Reply!.ClanID;
         Assert.Null((await member.Run<VyxJoinToClanResult>(CloudFunctions.JoinToClanMethod, new FunctionClanRequest { ClanID = clan })).Error);
-        var potion = (await member.Run<FunctionGetInventoryResult>(CloudFunctions.GetProfileInventoryMethod, new FunctionBaseRequest()))
-            .Reply!.Instances!.Single();
+        var ore = (await server.Grant(member, "iron-ore")).GrantedInstances![0];
         var gift = new FunctionChangeClanCurrencyRequest { ClanID = clan, Code = "CO", Amount = 500 };
-        var item = new FunctionClanTransferItemRequest { ClanID = clan, ItemInstanceID = potion.ItemInstanceId };
+        var item = new FunctionClanTransferItemRequest { ClanID = clan, ItemInstanceID = ore.ItemInstanceId };
 
         foreach (var giver in new[] { owner, member })
         {
@@ -103,6 +102,30 @@ public sealed class AbuseLimitTests : IDisposable
         var (moved, late) = await member.Run<FunctionClanTransferItemResult>(CloudFunctions.TransferItemFromProfileToClanMethod, item);
         Assert.Equal(500, given!.UpdatedCurrency!.Value);
         Assert.Null(late);
+    }
+
+    [Fact]
+    public async Task A_new_account_sends_no_item_in_a_chat_until_it_is_a_day_old()
+    {
+        var (giver, taker) = (Client(), Client());
+        await giver.LogIn("giver");
+        await taker.LogIn("taker");
+        var ore = (await server.Grant(giver, "iron-ore")).GrantedInstances![0];
+        var gift = new FunctionSendChatMessageRequest
+        {
+            Visibility = ChatAccess.PRIVATE,
+            InterlocutorProfileID = taker.PlayerId,
+            ContentType = MessageContent.ITEM,
+            ItemInstanceID = ore.ItemInstanceId,
+        };
+
+        var (_, early) = await giver.Run<FunctionSendChatMessageResult>(CloudFunctions.SendMessageToChatMethod, gift);
+        server.Clock.Advance(TimeSpan.FromHours(24));
+        var (sent, late) = await giver.Run<FunctionSendChatMessageResult>(CloudFunctions.SendMessageToChatMethod, gift);
+
+        Assert.Equal(ErrorCode.ACTION_BLOCKED, early?.VyxCode);
+        Assert.Null(late);
+        Assert.NotNull(sent!.Message);
     }
 
     [Fact]

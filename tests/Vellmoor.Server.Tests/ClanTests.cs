@@ -380,21 +380,25 @@ public sealed class ClanTests : IDisposable
         var clanId = await Found(owner, "Store Room");
         var member = await Player("member");
         await Ok<FunctionAcceptInvationResult>(member, CloudFunctions.JoinToClanMethod, new FunctionClanRequest { ClanID = clanId });
-        var potion = (await member.Server.Grant(member, "health-potion")).GrantedInstances![0].ItemInstanceId!;
+        var granted = (await member.Server.Grant(member, "iron-sword", "health-potion")).GrantedInstances!;
+        var (sword, potion) = (granted[0].ItemInstanceId!, granted[1].ItemInstanceId!);
         async Task<List<ItemInstance>> Held(PlatformClient client, string function, object request) =>
             (await Ok<FunctionGetInventoryResult>(client, function, request)).Instances!;
-        var transfer = new FunctionClanTransferItemRequest { ClanID = clanId, ItemInstanceID = potion };
+        var transfer = new FunctionClanTransferItemRequest { ClanID = clanId, ItemInstanceID = sword };
+        // A potion is not tradable: it stays with its owner.
+        await Refused(member, CloudFunctions.TransferItemFromProfileToClanMethod,
+            new FunctionClanTransferItemRequest { ClanID = clanId, ItemInstanceID = potion }, ErrorCode.ITEM_NOT_AVAILABLE);
 
         await Ok<FunctionClanTransferItemResult>(member, CloudFunctions.TransferItemFromProfileToClanMethod, transfer);
-        Assert.DoesNotContain(potion, (await Held(member, CloudFunctions.GetProfileInventoryMethod, new FunctionBaseRequest())).Select(item => item.ItemInstanceId));
+        Assert.DoesNotContain(sword, (await Held(member, CloudFunctions.GetProfileInventoryMethod, new FunctionBaseRequest())).Select(item => item.ItemInstanceId));
         var kept = Assert.Single(await Held(owner, CloudFunctions.GetClanInventoryMethod, new FunctionIDRequest { ID = clanId }));
-        Assert.Equal((potion, "health-potion", 3), (kept.ItemInstanceId, kept.ItemId, kept.RemainingUses));
+        Assert.Equal((sword, "iron-sword"), (kept.ItemInstanceId, kept.ItemId));
 
         await Refused(member, CloudFunctions.TransferItemFromClanToProfileMethod, transfer, ErrorCode.NOT_ENOUGH_RIGHTS);
         await Refused(member, CloudFunctions.TransferItemFromProfileToClanMethod, transfer, ErrorCode.ITEM_INSTANCE_NOT_FOUND);
         await Ok<FunctionClanTransferItemResult>(owner, CloudFunctions.TransferItemFromClanToProfileMethod, transfer);
         await Refused(owner, CloudFunctions.TransferItemFromClanToProfileMethod, transfer, ErrorCode.ITEM_INSTANCE_NOT_FOUND);
-        Assert.Contains(potion, (await Held(owner, CloudFunctions.GetProfileInventoryMethod, new FunctionBaseRequest())).Select(item => item.ItemInstanceId));
+        Assert.Contains(sword, (await Held(owner, CloudFunctions.GetProfileInventoryMethod, new FunctionBaseRequest())).Select(item => item.ItemInstanceId));
         await Refused(member, CloudFunctions.GrantItemsToClanMethod, new GrantItemsToClanRequest { ClanID = clanId, ItemsIDs = ["iron-sword"] },
             ErrorCode.NOT_ENOUGH_RIGHTS);
     }

@@ -200,6 +200,27 @@ public sealed class SocialTests : IDisposable
         Assert.Contains(second, await Owned(alice));
         await Refused(bob, CloudFunctions.ClaimItemFormMessageMethod,
             new FunctionChatMessageRequest { ChatID = Global, MessageID = group.Message.MessageID }, ErrorCode.ITEM_NOT_AVAILABLE);
+
+        // What the catalogue does not mark tradable is sent in no chat, private or public, and stays with its owner.
+        foreach (var itemId in new[] { "health-potion", "steel-sword-recipe" })
+        {
+            var kept = (await alice.Server.Grant(alice, itemId)).GrantedInstances![0].ItemInstanceId!;
+            await Refused(alice, CloudFunctions.SendMessageToChatMethod, new FunctionSendChatMessageRequest
+            {
+                Visibility = ChatAccess.PRIVATE,
+                InterlocutorProfileID = bobId,
+                ContentType = MessageContent.ITEM,
+                ItemInstanceID = kept,
+            }, ErrorCode.ITEM_NOT_AVAILABLE);
+            await Refused(alice, CloudFunctions.SendMessageToChatMethod, new FunctionSendChatMessageRequest
+            {
+                ChatID = Global,
+                ContentType = MessageContent.ITEM,
+                ItemInstanceID = kept,
+                ReceiverProfileID = bobId,
+            }, ErrorCode.ITEM_NOT_AVAILABLE);
+            Assert.Contains(kept, await Owned(alice));
+        }
     }
 
     [Fact]

@@ -228,6 +228,11 @@ sealed partial class FrontDoor(
         await JsonSerializer.SerializeAsync(http.Response.Body, reply, reply.GetType(), JsonPlugin.Options, http.RequestAborted);
     }
 
+    /// <summary>A busy database's answer: nothing changed, and the same call may be made again in a moment.</summary>
+    static PlatformRefusal Busy => new(PlatformErrorCode.ServiceUnavailable, "The server is busy: try again in a moment.",
+        StatusCodes.Status503ServiceUnavailable)
+    { RetryAfterSeconds = 1 };
+
     /// <summary>The platform's form of a refusal, also of one that a shared check raised in plain HTTP terms.</summary>
     static PlatformRefusal? Refusal(Exception error) => error switch
     {
@@ -235,6 +240,7 @@ sealed partial class FrontDoor(
         BadHttpRequestException { StatusCode: StatusCodes.Status429TooManyRequests } limit =>
             new(PlatformErrorCode.TooManyRequests, limit.Message, limit.StatusCode),
         BadHttpRequestException bad => new(PlatformErrorCode.InvalidRequest, "The request could not be read.", bad.StatusCode),
+        Storage.DatabaseBusyException => Busy,
         _ => null,
     };
 }

@@ -92,8 +92,8 @@ sealed class LeaderboardEndpoints(WeeklyBoard board)
     static string Nickname(Fields form)
     {
         var name = form.Text("nickname", MaxNicknameLength, mayBeEmpty: true).Trim();
-        if (name.Any(char.IsControl))
-            throw Refusals.Because("nickname must not hold control characters.");
+        if (!PlayerTexts.IsShown(name))
+            throw Refusals.Because($"nickname must hold {PlayerTexts.Rule}.");
         return name.Length > 0 ? name : Nameless;
     }
 

@@ -76,7 +76,20 @@ sealed class Database : IDisposable
     /// (<see cref="Sql.Lock"/>), so that it waits for a rival rather than fails and runs again. Where the database takes one
     /// writer at a time, every work is serializable anyway.
     /// </summary>
+    /// <exception cref="DatabaseBusyException">The database stayed too busy for the work, which changed nothing.</exception>
     public T Transact<T>(Func<Sql, T> work, IsolationLevel isolation)
+    {
+        try
+        {
+            return TransactOnce(work, isolation);
+        }
+        catch (Exception error) when (dialect.IsBusy(error))
+        {
+            throw new DatabaseBusyException(error);
+        }
+    }
+
+    T TransactOnce<T>(Func<Sql, T> work, IsolationLevel isolation)
     {
         // Blocking on the task, rather than on an event, lets the thread pool start others while this one waits.
         if (oneWriter is not null)
@@ -107,7 +120,7 @@ sealed class Database : IDisposable
     public Task<T> TransactAsync<T>(Func<Sql, T> work, IsolationLevel isolation)
     {
         if (oneWriter is not null)
-            return oneWriter.Run(work);
+            return Guarded(oneWriter.Run(work));
         // A database that takes writers side by side runs the work on the caller's thread.
         try
         {
@@ -119,11 +132,36 @@ sealed class Database : IDisposable
         }
     }
 
+    async Task<T> Guarded<T>(Task<T> running)
+    {
+        try
+        {
+            return await running;
+        }
+        catch (Exception error) when (dialect.IsBusy(error))
+        {
+            throw new DatabaseBusyException(error);
+        }
+    }
+
     /// <summary>
     /// Runs work that only reads, on one snapshot of the database, beside the writers rather than after them: a poll
     /// that many players make every second does not wait for, or hold up, the calls that write.
     /// </summary>
+    /// <exception cref="DatabaseBusyException">The database stayed too busy for the work.</exception>
     public T Read<T>(Func<Sql, T> work)
+    {
+        try
+        {
+            return ReadOnce(work);
+        }
+        catch (Exception error) when (dialect.IsBusy(error))
+        {
+            throw new DatabaseBusyException(error);
+        }
+    }
+
+    T ReadOnce<T>(Func<Sql, T> work)
     {
         for (var attempt = 1; ; attempt++)
         {
@@ -196,3 +234,9 @@ sealed class Database : IDisposable
         dialect.Close();
     }
 }
+
+/// <summary>
+/// The database stayed too busy for a work, even after its retries: too many writers in each other's way, or no
+/// connection free in time. Nothing changed, and the same call may be made again; callers answer it as such.
+/// </summary>
+sealed class DatabaseBusyException(Exception cause) : Exception("The database is busy.", cause);

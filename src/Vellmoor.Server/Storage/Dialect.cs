@@ -34,6 +34,11 @@ abstract class Dialect
     public abstract bool IsConflict(DbException error);
 
     /// <summary>
+    /// Whether a failure only says that the database was too busy: the work changed nothing and may be asked again.
+    /// </summary>
+    public abstract bool IsBusy(Exception error);
+
+    /// <summary>
     /// Sets a column of the row with the given key to the contents of a stream, without holding them in memory.
     /// The names are the code's own, never input.
     /// </summary>
@@ -125,6 +130,9 @@ abstract class Dialect
         // Transactions begin IMMEDIATE, so writers queue for the file rather than fail.
         public override bool IsConflict(DbException error) => false;
 
+        // The file's lock held beyond the driver's wait.
+        public override bool IsBusy(Exception error) => error is SqliteException { SqliteErrorCode: 5 or 6 };
+
         // A deferred transaction that only reads takes no lock on the file: in WAL mode it reads its snapshot.
         public override DbTransaction BeginRead(Connection connection) =>
             ((SqliteConnection)connection.Native).BeginTransaction(System.Data.IsolationLevel.Serializable, deferred: true);
@@ -199,6 +207,15 @@ abstract class Dialect
         // Two servers that insert the same new key at once: the loser tries again and finds the winner's row.
         public override bool IsConflict(DbException error) =>
             error is PostgresException { SqlState: SerializationFailure or Deadlock or UniqueViolation };
+
+        // Conflicts past the retries, a pool with no connection free in time, and a statement or connection that timed out.
+        public override bool IsBusy(Exception error) => error switch
+        {
+            DbException db when IsConflict(db) => true,
+            NpgsqlException { IsTransient: true } => true,
+            TimeoutException => true,
+            _ => false,
+        };
 
         public override void Fill(Sql sql, string table, string column, string keyColumn, byte[] key, long size, Stream contents)
         {

@@ -121,6 +121,13 @@ sealed class FunctionTable(Accounts.Accounts accounts, ServerOptions options, IL
         {
             result.FunctionResult = Failed(failure.Record);
         }
+        catch (Storage.DatabaseBusyException busy)
+        {
+            // Nothing changed: the function's own error says so, and that the same call may come again.
+            log.LogWarning(busy.InnerException, "The function {Name} met a busy database", name);
+            result.FunctionResult = Failed(FunctionFailure.Error(
+                PlatformErrorCode.ServiceUnavailable, ErrorCode.UNKNOWN, "The server is busy: try again in a moment."));
+        }
         catch (Exception error) when (error is not PlatformRefusal and not OperationCanceledException)
         {
             log.LogError(error, "The function {Name} failed", name);

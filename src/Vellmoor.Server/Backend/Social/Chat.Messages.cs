@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vellmoor.Server.Backend.Functions;
+using Vellmoor.Server.Http;
 using Vellmoor.Server.Storage;
 using Vyx.Records.Platform;
 using Vyx.Records.Records;
@@ -139,6 +140,8 @@ sealed partial class Chat
         var most = rules.GetMaxCharCount();
         if (text.Length > most)
             throw Invalid($"A message is at most {most} characters.");
+        if (!PlayerTexts.IsShown(text, lines: true))
+            throw Invalid($"A message holds {PlayerTexts.Rule}.");
         var censored = false;
         foreach (var word in rules.GetBadWordList().Where(w => w.Length > 0))
         {

@@ -30,11 +30,13 @@ sealed partial class Chat
     readonly TimeProvider clock;
     readonly IReadOnlySet<string> moderators;
     readonly FloodLimits flood;
+    readonly int giftsAfterMakingHours;
 
     public Chat(Database database, BackendContent content, Profiles.Profiles profiles, Inventory.ItemStore items, ServerOptions options)
     {
         (this.database, this.content, this.profiles, this.items, rules) = (database, content, profiles, items, content.ChatRules);
         (clock, moderators, flood) = (options.Clock, options.Moderators, options.Flood);
+        giftsAfterMakingHours = options.Abuse.ItemGiftsAfterMakingHours;
         database.Migrate("chat", """
             CREATE TABLE chat_messages (
                 id {id},

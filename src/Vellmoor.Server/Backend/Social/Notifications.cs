@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using Vellmoor.Server.Backend.Content;
 using Vellmoor.Server.Backend.Functions;
+using Vellmoor.Server.Http;
 using Vellmoor.Server.Storage;
 using Vyx.Records.Platform;
 using Vyx.Records.Records;
@@ -200,6 +201,8 @@ sealed class Notifications
             || template.RawCustomData?.Length > MaxCustomDataLength)
             throw FunctionFailure.Invalid(
                 $"A notification has a title of 1 to {MaxTitleLength} characters and a message of at most {MaxMessageLength}.");
+        if (!PlayerTexts.IsShown(template.Title) || !PlayerTexts.IsShown(template.Message, lines: true))
+            throw FunctionFailure.Invalid($"A notification's title and message hold {PlayerTexts.Rule}.");
         return database.Transact(sql =>
         {
             var to = string.IsNullOrEmpty(request.ToProfileID)
