@@ -35,6 +35,12 @@ public sealed class AbuseLimits
     public int ExperiencePerHour { get; set; }
 
     /// <summary>
+    /// The most achievement points an account gains in an hour, over all its achievements. Zero takes the bound from the
+    /// achievements' tiers: the largest step from one tier to the next (or to the first), which an hour of play never passes.
+    /// </summary>
+    public int AchievementPointsPerHour { get; set; }
+
+    /// <summary>
     /// Limits that let a test rig or a load tool, whose players all come from one address, make as many accounts as it
     /// needs and play them at will.
     /// </summary>
@@ -46,6 +52,7 @@ public sealed class AbuseLimits
         GuildGiftsAfterJoiningHours = 0,
         ItemGiftsAfterMakingHours = 0,
         ExperiencePerHour = 1_000_000_000,
+        AchievementPointsPerHour = 1_000_000_000,
     };
 
     /// <summary>The server's switches that give <see cref="Wide"/> to a server in a process of its own.</summary>

@@ -155,7 +155,11 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
         var notifications = new Notifications(database, content, economy.Items, options);
         notifications.Map(functions);
         new Operations(database, content, accounts, notifications, options).Map(functions);
-        new Achievements(database, content, economy.Items, notifications, account => profiles.Level(account).CurrentLevel).Map(functions);
+        new Achievements(database, content, economy.Items, notifications, account => profiles.Level(account).CurrentLevel,
+            options.Clock)
+        {
+            PointsPerHour = options.Abuse.AchievementPointsPerHour,
+        }.Map(functions);
         new LiveEvents(database, content, options.Clock).Map(functions);
         var matchmaking = new Matchmaking(database, content, options.Clock);
         matchmaking.Map(functions);
