@@ -132,7 +132,10 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
         var boards = new Boards(database, profiles, clans, content, options.Clock);
         boards.Map(functions);
         var localClock = new LocalClock(database, options.Clock);
-        var passes = new BattlePasses(database, economy, localClock, options.Clock);
+        var passes = new BattlePasses(database, economy, localClock, options.Clock)
+        {
+            ExperiencePerHour = options.Abuse.PassExperiencePerHour,
+        };
         passes.Map(functions);
         economy.Purchases.Sell(Vyx.Records.Wire.CatalogKeys.BattlePassCatalogID, passes.BuyTicket);
         ITimer? banks = null;

@@ -126,6 +126,26 @@ public sealed class AbuseLimitTests : IDisposable
     }
 
     [Fact]
+    public async Task A_player_pushes_an_hours_pass_experience_at_most_one_level_of_the_pass()
+    {
+        var player = Client();
+        await player.LogIn("pass-climber");
+        Task<(FunctionAddPassAddExpResult? Reply, VyxError? Error)> Push(int exp, string? pass = "embers") =>
+            player.Run<FunctionAddPassAddExpResult>(CloudFunctions.AddBattlePassExpirienceMethod,
+                new FunctionAddPassExpRequest { BattlePassID = pass, ExpToAdd = exp });
+
+        // The shipped pass's level takes 100 experience: a push of 150 adds 100, and a push to every pass finds none left.
+        var (first, _) = await Push(150);
+        var (_, refused) = await Push(1, pass: null);
+        server.Clock.Advance(TimeSpan.FromHours(1));
+        var (next, _) = await Push(30);
+
+        Assert.Equal(100, first!.ExpTable!["embers"]);
+        Assert.Equal(ErrorCode.ACTION_BLOCKED, refused?.VyxCode);
+        Assert.Equal(130, next!.ExpTable!["embers"]);
+    }
+
+    [Fact]
     public async Task A_member_of_less_than_a_day_gives_nothing_to_the_guild_and_may_once_the_day_is_over()
     {
         var (owner, member) = (Client(), Client());
