@@ -16,7 +16,8 @@ if [[ "${1:-}" == bench && " $* " == *" --show "* ]]; then
   need_packages "${window_packages[@]}"
 fi
 # The online bench and the server's kill loop run the standalone server in processes of their own.
-if [[ ( "${1:-}" == bench && " $* " == *" --online "* ) || "${1:-}" == crash-server ]]; then
+# So does the hostile run.
+if [[ ( "${1:-}" == bench && " $* " == *" --online "* ) || "${1:-}" == crash-server || "${1:-}" == attack ]]; then
   set -- "$@" --server "$(build_program src/Vellmoor.Server)"
 fi
 if [[ "${1:-}" == crash-purchases ]]; then

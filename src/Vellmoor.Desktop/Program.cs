@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Extensions.Logging;
 using Vellmoor.Desktop;
 using Vellmoor.Desktop.Startup;
@@ -22,7 +23,9 @@ if (args.Contains("--help") || args.Contains("-h"))
 try
 {
     var settings = SettingsReader.Read(args);
-    using var folderLock = new DataFolderLock(settings.DataDir);
+    // No window is open yet to ask for the player's language, so the system's stands in for it.
+    using var folderLock = new DataFolderLock(
+        settings.DataDir, settings.Locale is "" ? CultureInfo.CurrentUICulture.Name : settings.Locale);
     using var log = new GameLog(settings.DataDir, settings.LogLevel);
     AppDomain.CurrentDomain.UnhandledException +=
         (_, crash) => log.LogCritical(crash.ExceptionObject as Exception, "The game has crashed.");

@@ -15,8 +15,15 @@ static class Program
     // once; the pool keeps this many ready, rather than adding a thread or two a second while every call waits.
     const int ReadyThreads = 256;
 
+    // The C library's allocator gives each thread that allocates while another does an arena of its own, up to eight a
+    // core, and keeps in each what was freed there. The database's pages and each reply's compressor come and go on
+    // every thread, so under load every arena grew to the most it ever held: 400 to 650 MiB at 1,000 players against
+    // 250 with two arenas, for about the same processor time.
+    const int Arenas = 2;
+
     static async Task<int> Main(string[] args)
     {
+        Allocator.LimitArenas(Arenas);
         ThreadPool.GetMinThreads(out var workers, out var completions);
         ThreadPool.SetMinThreads(Math.Max(workers, ReadyThreads), completions);
         var stopped = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -77,6 +84,22 @@ static class Program
         options.PasswordIterations = Number(switches, "password-iterations", options.PasswordIterations);
         options.RecoveryMailsPerAddressHour =
             Number(switches, "recovery-mails-per-address-hour", options.RecoveryMailsPerAddressHour);
+        var abuse = options.Abuse;
+        abuse.NewAccountsPerAddressHour = Number(switches, "new-accounts-per-address-hour", abuse.NewAccountsPerAddressHour);
+        abuse.FailedLoginsPerAccount = Number(switches, "failed-logins-per-account", abuse.FailedLoginsPerAccount);
+        abuse.FailedLoginsPerAddress = Number(switches, "failed-logins-per-address", abuse.FailedLoginsPerAddress);
+        abuse.FailedLoginMinutes = Number(switches, "failed-login-minutes", abuse.FailedLoginMinutes);
+        abuse.GuildGiftsAfterJoiningHours =
+            Number(switches, "guild-gifts-after-joining-hours", abuse.GuildGiftsAfterJoiningHours);
+        abuse.ItemGiftsAfterMakingHours = Number(switches, "item-gifts-after-making-hours", abuse.ItemGiftsAfterMakingHours);
+        if (switches["experience-per-hour"] is not null)
+            abuse.ExperiencePerHour = Number(switches, "experience-per-hour", 1);
+        var flood = options.Flood;
+        flood.ChatLinesPerMinute = Number(switches, "chat-lines-per-minute", flood.ChatLinesPerMinute);
+        flood.ChatLinesKeptPerPlayer = Number(switches, "chat-lines-kept-per-player", flood.ChatLinesKeptPerPlayer);
+        flood.NotificationsPerRecipientDay = Number(switches, "notifications-per-recipient-day", flood.NotificationsPerRecipientDay);
+        flood.NotificationsPerSenderDay = Number(switches, "notifications-per-sender-day", flood.NotificationsPerSenderDay);
+        flood.InboxRoomForServer = Number(switches, "inbox-room-for-server", flood.InboxRoomForServer);
         if (switches["moderators"] is { } moderators)
             options.Moderators = moderators.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
                 .ToHashSet(StringComparer.Ordinal);
@@ -101,4 +124,28 @@ static class Program
         switches[name] is not { } text ? fallback
         : T.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number > T.Zero ? number
         : throw new FormatException($"--{name} must be a whole number above 0.");
+}
+
+/// <summary>Settings of the C library's allocator, where it is the GNU one; elsewhere nothing changes.</summary>
+static class Allocator
+{
+    // mallopt's parameter for the most arenas.
+    const int ArenaMax = -8;
+
+    public static void LimitArenas(int arenas)
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        try
+        {
+            Mallopt(ArenaMax, arenas);
+        }
+        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Another C library, whose allocator keeps its own ways.
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "mallopt")]
+    static extern int Mallopt(int parameter, int value);
 }

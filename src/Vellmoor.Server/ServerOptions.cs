@@ -63,6 +63,12 @@ public sealed class ServerOptions
     /// <summary>How many recovery mails one address may ask for in an hour.</summary>
     public int RecoveryMailsPerAddressHour { get; set; } = 5;
 
+    /// <summary>What one address or account may do in a while: new accounts, wrong passwords, gifts and earnings.</summary>
+    public AbuseLimits Abuse { get; set; } = new();
+
+    /// <summary>What one player may send to the others: chat lines and notifications.</summary>
+    public FloodLimits Flood { get; set; } = new();
+
     /// <summary>The folder of the backend's content: currencies, levels, avatars, the catalogue and title data.</summary>
     public string ContentFolder { get; set; } = Backend.Content.BackendContent.DefaultFolder;
 

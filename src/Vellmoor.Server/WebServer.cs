@@ -119,19 +119,20 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
 
         Accounts.Migrate(database);
         var sessions = new Sessions(database, options);
-        var accounts = new Accounts(database, sessions, options);
+        var accounts = new Accounts(database, sessions, limits, options);
         var functions = ActivatorUtilities.CreateInstance<FunctionTable>(app.Services, accounts, options);
         var economy = app.Services.GetRequiredService<Economy>();
         economy.Map(functions);
         new Bans(database, sessions, options.Clock).Map(functions);
-        var profiles = new Profiles(database, accounts, economy, options.Clock);
+        var profiles = new Profiles(database, accounts, economy, options.Clock) { ExperiencePerHour = options.Abuse.ExperiencePerHour };
         profiles.Map(functions);
         var clans = new Clans(database, economy, profiles, options);
         accounts.Leaving = Clans.AccountLeaving;
         clans.Map(functions);
         var boards = new Boards(database, profiles, clans, content, options.Clock);
         boards.Map(functions);
-        var passes = new BattlePasses(database, economy, options.Clock);
+        var localClock = new LocalClock(database, options.Clock);
+        var passes = new BattlePasses(database, economy, localClock, options.Clock);
         passes.Map(functions);
         economy.Purchases.Sell(Vyx.Records.Wire.CatalogKeys.BattlePassCatalogID, passes.BuyTicket);
         ITimer? banks = null;
@@ -151,7 +152,7 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
         chat.Map(functions);
         var friends = new Friends(database, content, profiles, options.Clock);
         friends.Map(functions);
-        var notifications = new Notifications(database, content, economy.Items, options.Clock);
+        var notifications = new Notifications(database, content, economy.Items, options);
         notifications.Map(functions);
         new Operations(database, content, accounts, notifications, options).Map(functions);
         new Achievements(database, content, economy.Items, notifications, account => profiles.Level(account).CurrentLevel).Map(functions);
@@ -163,7 +164,6 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
         app.Lifetime.ApplicationStarted.Register(() =>
             peopleTicks = people.Start(app.Services.GetRequiredService<ILogger<SeededPeople>>()));
         app.Lifetime.ApplicationStopping.Register(() => peopleTicks?.Dispose());
-        var localClock = new LocalClock(database, options.Clock);
         var calendars = new Calendars(database, content, economy.Items, localClock);
         calendars.Map(functions);
         // A calendar opens when it is bought: it has no report after its purchase.

@@ -22,14 +22,16 @@ public class RaisedButton : Button
     public Label Caption { get; }
 
     /// <summary>
-    /// The green, gold and blue buttons confirm, buy or watch for a reward, so they spend or pay whatever they say; a button
-    /// of another colour does when marked so.
+    /// The green, gold and blue buttons confirm, buy or watch for a reward, so they spend or pay whatever they say, unless
+    /// set otherwise; a button of another colour does when marked so.
     /// </summary>
     public override bool SpendsOrPays
     {
-        get => base.SpendsOrPays || Style is ButtonStyle.Confirm or ButtonStyle.Buy or ButtonStyle.Ad;
-        set => base.SpendsOrPays = value;
+        get => spends ?? Style is ButtonStyle.Confirm or ButtonStyle.Buy or ButtonStyle.Ad;
+        set => spends = value;
     }
+
+    bool? spends;
 
     /// <summary>Grey as if disabled, yet still pressable, so that a press can say why it does nothing.</summary>
     public bool LooksDisabled { get; set; }

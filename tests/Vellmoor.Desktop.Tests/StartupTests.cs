@@ -80,6 +80,21 @@ public sealed class StartupTests : IDisposable
         new DataFolderLock(folder).Dispose();
     }
 
+    [Theory]
+    [InlineData("en", "cannot be locked")]
+    [InlineData("de_DE.UTF-8", "kann nicht gesperrt werden")]
+    public void A_lock_that_cannot_be_taken_stops_every_game_in_the_players_language(string locale, string expected)
+    {
+        // What stands in the way of the lock file is a folder: it cannot be opened as a file, as in a read-only or full
+        // folder that holds no lock yet, whoever the tests run as.
+        Directory.CreateDirectory(Path.Combine(folder, "lock"));
+
+        var refusal = Assert.Throws<StartupException>(() => new DataFolderLock(folder, locale));
+
+        Assert.Contains(expected, refusal.Message);
+        Assert.Contains(folder, refusal.Message);
+    }
+
     /// <summary>Runs with variables set in this process; nothing else in these tests reads them.</summary>
     static T WithEnvironment<T>(Dictionary<string, string> variables, Func<T> read)
     {

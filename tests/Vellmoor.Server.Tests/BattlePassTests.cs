@@ -158,14 +158,15 @@ public sealed class BattlePassTests
         var (tasks, _) = await player.Run<FunctionProfileTasksResult>(CloudFunctions.GetBattlePassTasksMethod,
             new FunctionBattlePassTasksRequest { BattlePassID = Pass, TimeZone = FiveHoursWest });
 
-        // 00:00 UTC is 19:00 of the day before, five hours west: that local day began the season, the next begins at 05:00 UTC.
+        // 00:00 UTC is 19:00 of the day before, five hours west: that local day began the season. The player's first
+        // day began then too, and lasts 28 hours at the most, on its way to local midnights.
         Assert.Equal(new DateTime(2026, 3, 1, 0, 0, 0, DateTimeKind.Utc), state!.LimitStartDate);
-        Assert.Equal(new DateTime(2026, 3, 2, 0, 0, 0, DateTimeKind.Utc), tasks!.NextResetDate);
+        Assert.Equal(new DateTime(2026, 3, 2, 23, 0, 0, DateTimeKind.Utc), tasks!.NextResetDate);
         Assert.Equal(new DateTime(2026, 3, 30, 0, 0, 0, DateTimeKind.Utc), state.EndDate);
     }
 
     [Fact]
-    public async Task A_pass_task_completes_at_its_steps_is_claimed_once_for_its_reward_and_experience_and_starts_again_the_next_local_day()
+    public async Task A_pass_task_completes_at_its_steps_is_claimed_once_for_its_reward_and_experience_and_starts_again_the_players_next_day()
     {
         using var stage = await Stage.Open();
         var player = stage.Player;
@@ -179,7 +180,10 @@ public sealed class BattlePassTests
             Task(player, CloudFunctions.PickupBattlePassTaskRewardMethod, "daily-battles"),
             Task(player, CloudFunctions.PickupBattlePassTaskRewardMethod, "daily-battles"));
         var (state, _) = await State(player);
-        stage.Server.Clock.Advance(TimeSpan.FromHours(5));
+        // The session is kept alive across the 28 hours.
+        stage.Server.Clock.Advance(TimeSpan.FromHours(20));
+        await State(player);
+        stage.Server.Clock.Advance(TimeSpan.FromHours(8));
         var (nextDay, _) = await player.Run<FunctionProfileTasksResult>(CloudFunctions.GetBattlePassTasksMethod,
             new FunctionBattlePassTasksRequest { BattlePassID = Pass, TimeZone = FiveHoursWest });
 

@@ -63,7 +63,7 @@ public sealed class CalendarTests : IDisposable
         (await client.Run<FunctionCurrenciesResult>(CloudFunctions.GetProfileCurrencyMethod, new FunctionBaseRequest())).Reply!.Currencies![code].Value;
 
     [Fact]
-    public async Task A_day_is_collected_once_whatever_the_restarts_zones_and_clocks_and_the_next_at_local_midnight()
+    public async Task A_day_is_collected_once_whatever_the_restarts_zones_and_clocks_and_the_next_at_a_local_midnight_about_a_day_on()
     {
         var player = await Player("collector");
         // 21:00 in UTC+3.
@@ -72,8 +72,9 @@ public sealed class CalendarTests : IDisposable
         Assert.True(daily.IsAvailable);
         Assert.Equal(7, daily.Positions!.Count);
         Assert.Equal((true, true, 1), (daily.Positions[0].Active, daily.Positions[0].CanBeRewarded, daily.BadgeCount));
-        // The day ends at local midnight, sent as the device's wall clock reads it.
-        Assert.Equal(new DateTime(2026, 3, 3, 0, 0, 0, DateTimeKind.Utc), daily.EndDate);
+        // The player's first day began at 21:00: it ends at the local midnight nearest to a day later, sent as the
+        // device's wall clock reads it.
+        Assert.Equal(new DateTime(2026, 3, 4, 0, 0, 0, DateTimeKind.Utc), daily.EndDate);
 
         var gold = await Balance(player, "CO");
         var (collected, error) = await Collect(player, "daily-bonus", 0);
@@ -91,8 +92,10 @@ public sealed class CalendarTests : IDisposable
         Assert.Equal(0, (await Calendar(player, "daily-bonus")).BadgeCount);
         Assert.Equal(gold + 100, await Balance(player, "CO"));
 
-        // Local midnight in the zone of the first collect opens the next day.
+        // Not at the first local midnight, three hours on, but at the one after it.
         clock.Now = TestServer.WeekStart.AddHours(21);
+        Assert.Equal(ErrorCode.REWARD_NOT_AVAILAVLE, (await Collect(player, "daily-bonus", 1)).Error?.VyxCode);
+        clock.Now = TestServer.WeekStart.AddHours(45);
         Assert.True((await Calendar(player, "daily-bonus")).Positions![1].CanBeRewarded);
         Assert.Null((await Collect(player, "daily-bonus", 1)).Error);
         Assert.Equal(gold + 250, await Balance(player, "CO"));

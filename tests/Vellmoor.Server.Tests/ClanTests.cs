@@ -240,6 +240,32 @@ public sealed class ClanTests : IDisposable
     }
 
     [Fact]
+    public async Task A_push_sent_again_with_its_request_id_adds_once_and_gets_the_first_answer_and_a_new_id_adds_again()
+    {
+        var owner = await Player("owner");
+        var clanId = await Found(owner, "Lost Answers");
+        var push = new FunctionModifyClanTasksPointsRequest { ClanID = clanId, TaskID = "BossKill", Points = 3 };
+        async Task<(int Step, VyxError? Error)> Send(string id, PlatformClient? by = null)
+        {
+            var (reply, error) = await (by ?? owner).Run<FunctionModifyTaskResult<VyxClanTask>>(
+                CloudFunctions.AddClanTaskPointsMethod, push, requestId: id);
+            return (reply?.Task?.CurrentStep ?? -1, error);
+        }
+
+        Assert.Equal((3, null), await Send("push-1"));
+        Assert.Equal((3, null), await Send("push-1"));
+        Assert.Equal((6, null), await Send("push-2"));
+        // A late repeat still gets the first answer, and adds nothing.
+        Assert.Equal((3, null), await Send("push-1"));
+
+        // An id is the player's own: another player's same id is a push of theirs, and a refusal keeps nothing.
+        var outsider = await Player("outsider");
+        Assert.Equal(ErrorCode.PROFILE_IS_NOT_MEMBER_OF_CLAN, (await Send("push-1", outsider)).Error?.VyxCode);
+        await Ok<FunctionAcceptInvationResult>(outsider, CloudFunctions.JoinToClanMethod, new FunctionClanRequest { ClanID = clanId });
+        Assert.Equal((9, null), await Send("push-1", outsider));
+    }
+
+    [Fact]
     public async Task A_completed_task_pays_every_member_once_adds_guild_experience_and_starts_again_at_midnight()
     {
         var owner = await Player("owner");
@@ -280,6 +306,44 @@ public sealed class ClanTests : IDisposable
     }
 
     [Fact]
+    public async Task A_player_is_paid_a_guild_day_once_however_often_they_found_finish_and_disband_guilds()
+    {
+        var player = await Player("hopper");
+        var steps = new Dictionary<string, int>
+        {
+            ["Login"] = 1,
+            ["EnemyKill"] = 3000,
+            ["DungeonClear"] = 15,
+            ["BossKill"] = 30,
+            ["FindTalent"] = 10,
+            ["NewSiege"] = 10,
+            ["CompleteResearch"] = 5,
+            ["SummonEquipment"] = 20,
+            ["UpgradeShip"] = 20,
+            ["ReklamOduluAl"] = 5,
+            ["SatinAlim"] = 1,
+        };
+        async Task<(int, int, int)> Wallet() => (await Balance(player, "CR"), await Balance(player, "TA"), await Balance(player, "HE"));
+        async Task Round(string name)
+        {
+            var clanId = await Found(player, name);
+            foreach (var (task, count) in steps)
+                await Ok<FunctionModifyTaskResult<VyxClanTask>>(player, CloudFunctions.AddClanTaskPointsMethod,
+                    new FunctionModifyClanTasksPointsRequest { ClanID = clanId, TaskID = task, Points = count });
+            await Ok<object>(player, CloudFunctions.DisbandClanMethod, new FunctionClanRequest { ClanID = clanId });
+        }
+
+        for (int round = 0; round < 3; round++)
+            await Round($"Round {round}");
+        // One guild day: the crystals, talent scrolls and hero stones of the eleven tasks.
+        Assert.Equal((120, 7, 6), await Wallet());
+
+        server.Clock.SetUtcNow(TestServer.WeekStart.AddDays(1));
+        await Round("Next Day");
+        Assert.Equal((240, 14, 12), await Wallet());
+    }
+
+    [Fact]
     public async Task Seeded_guilds_push_their_task_points_through_the_day_and_a_real_member_among_them_is_paid()
     {
         var player = await Player("joiner");
@@ -316,21 +380,25 @@ public sealed class ClanTests : IDisposable
         var clanId = await Found(owner, "Store Room");
         var member = await Player("member");
         await Ok<FunctionAcceptInvationResult>(member, CloudFunctions.JoinToClanMethod, new FunctionClanRequest { ClanID = clanId });
-        var potion = (await member.Server.Grant(member, "health-potion")).GrantedInstances![0].ItemInstanceId!;
+        var granted = (await member.Server.Grant(member, "iron-sword", "health-potion")).GrantedInstances!;
+        var (sword, potion) = (granted[0].ItemInstanceId!, granted[1].ItemInstanceId!);
         async Task<List<ItemInstance>> Held(PlatformClient client, string function, object request) =>
             (await Ok<FunctionGetInventoryResult>(client, function, request)).Instances!;
-        var transfer = new FunctionClanTransferItemRequest { ClanID = clanId, ItemInstanceID = potion };
+        var transfer = new FunctionClanTransferItemRequest { ClanID = clanId, ItemInstanceID = sword };
+        // A potion is not tradable: it stays with its owner.
+        await Refused(member, CloudFunctions.TransferItemFromProfileToClanMethod,
+            new FunctionClanTransferItemRequest { ClanID = clanId, ItemInstanceID = potion }, ErrorCode.ITEM_NOT_AVAILABLE);
 
         await Ok<FunctionClanTransferItemResult>(member, CloudFunctions.TransferItemFromProfileToClanMethod, transfer);
-        Assert.DoesNotContain(potion, (await Held(member, CloudFunctions.GetProfileInventoryMethod, new FunctionBaseRequest())).Select(item => item.ItemInstanceId));
+        Assert.DoesNotContain(sword, (await Held(member, CloudFunctions.GetProfileInventoryMethod, new FunctionBaseRequest())).Select(item => item.ItemInstanceId));
         var kept = Assert.Single(await Held(owner, CloudFunctions.GetClanInventoryMethod, new FunctionIDRequest { ID = clanId }));
-        Assert.Equal((potion, "health-potion", 3), (kept.ItemInstanceId, kept.ItemId, kept.RemainingUses));
+        Assert.Equal((sword, "iron-sword"), (kept.ItemInstanceId, kept.ItemId));
 
         await Refused(member, CloudFunctions.TransferItemFromClanToProfileMethod, transfer, ErrorCode.NOT_ENOUGH_RIGHTS);
         await Refused(member, CloudFunctions.TransferItemFromProfileToClanMethod, transfer, ErrorCode.ITEM_INSTANCE_NOT_FOUND);
         await Ok<FunctionClanTransferItemResult>(owner, CloudFunctions.TransferItemFromClanToProfileMethod, transfer);
         await Refused(owner, CloudFunctions.TransferItemFromClanToProfileMethod, transfer, ErrorCode.ITEM_INSTANCE_NOT_FOUND);
-        Assert.Contains(potion, (await Held(owner, CloudFunctions.GetProfileInventoryMethod, new FunctionBaseRequest())).Select(item => item.ItemInstanceId));
+        Assert.Contains(sword, (await Held(owner, CloudFunctions.GetProfileInventoryMethod, new FunctionBaseRequest())).Select(item => item.ItemInstanceId));
         await Refused(member, CloudFunctions.GrantItemsToClanMethod, new GrantItemsToClanRequest { ClanID = clanId, ItemsIDs = ["iron-sword"] },
             ErrorCode.NOT_ENOUGH_RIGHTS);
     }

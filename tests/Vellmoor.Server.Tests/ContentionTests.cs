@@ -65,4 +65,48 @@ public sealed class ContentionTests : IDisposable
             Assert.Equal(1000 - Rounds * PotionPrice, wallet.Currencies["CO"].Value);
         }
     }
+
+    [Fact]
+    public async Task A_guilds_members_pushing_one_task_at_once_wait_for_each_other_rather_than_run_again()
+    {
+        var members = await Task.WhenAll(Enumerable.Range(0, 10).Select(async i =>
+        {
+            var client = new PlatformClient(server);
+            lock (clients)
+                clients.Add(client);
+            await client.LogIn($"crowd-{i}");
+            return client;
+        }));
+        var (founded, _) = await members[0].Run<FunctionCreateClanResult>(CloudFunctions.CreateClanMethod,
+            new FunctionCreateClanRequest { DisplayName = "Crowd", Visibility = ClanVisibility.OPEN });
+        foreach (var member in members[1..])
+            Assert.Null((await member.Run<FunctionAcceptInvationResult>(CloudFunctions.JoinToClanMethod,
+                new FunctionClanRequest { ClanID = founded!.ClanID })).Error);
+        server.LogLines.Clear();
+
+        // Ten members push ten times each; the task of 15 steps completes on the way and pays every member once.
+        await Task.WhenAll(members.Select(async member =>
+        {
+            for (var round = 0; round < 10; round++)
+                Assert.Null((await member.Run<FunctionModifyTaskResult<VyxClanTask>>(CloudFunctions.AddClanTaskPointsMethod,
+                    new FunctionModifyClanTasksPointsRequest
+                    {
+                        ClanID = founded!.ClanID,
+                        TaskID = "DungeonClear",
+                        Points = 1,
+                        Method = ModifyMethod.ADD,
+                    })).Error);
+        }));
+
+        var (tasks, _) = await members[0].Run<FunctionClanTasksResult>(CloudFunctions.GetTasksForClanMethod,
+            new FunctionClanTasksRequest { ClanID = founded!.ClanID });
+        var dungeon = tasks!.Tasks!.Single(task => task.ID == "DungeonClear");
+        Assert.Equal((15, true), (dungeon.TaskState!.CurrentStep, dungeon.TaskState.IsComplete));
+        foreach (var member in members)
+        {
+            var (wallet, _) = await member.Run<FunctionCurrenciesResult>(CloudFunctions.GetProfileCurrencyMethod, new FunctionBaseRequest());
+            Assert.Equal(dungeon.Reward!.BundledVirtualCurrencies!["TA"], (uint)wallet!.Currencies!["TA"].Value);
+        }
+        Assert.DoesNotContain(server.LogLines, line => line.Contains("runs again", StringComparison.Ordinal));
+    }
 }

@@ -47,12 +47,16 @@ public sealed class InventoryTests : IDisposable
             new FunctionModifyUsesRequest { ItemInstanceID = potion.ItemInstanceId, ModifyCount = 2 });
         var last = await Run<FunctionModifyUsesResult>(CloudFunctions.ConsumeItemMethod,
             new FunctionModifyUsesRequest { ItemInstanceID = potion.ItemInstanceId, ModifyCount = 1 });
-        var added = await Run<FunctionModifyUsesResult>(CloudFunctions.ModifyItemUsesMethod,
-            new FunctionModifyUsesRequest { ItemInstanceID = other.ItemInstanceId, ModifyCount = 2 });
+        // Adding uses is granting them: the player's own call is refused, a moderator's is kept.
+        var (_, refused) = await client.Run<FunctionModifyUsesResult>(CloudFunctions.ModifyItemUsesMethod,
+            new FunctionModifyUsesRequest { ItemInstanceID = other.ItemInstanceId, ModifyCount = int.MaxValue - 3 });
+        var added = await server.AsModerator<FunctionModifyUsesResult>(CloudFunctions.ModifyItemUsesMethod,
+            new FunctionModifyUsesRequest { ProfileID = client.PlayerId, ItemInstanceID = other.ItemInstanceId, ModifyCount = 2 });
         server.Restart();
 
         Assert.Equal((1, 1), (first.UpdatedUsesCount, first.UpdatedInstance!.RemainingUses));
         Assert.Equal((0, null), (last.UpdatedUsesCount, last.UpdatedInstance));
+        Assert.Equal(ErrorCode.NOT_ENOUGH_RIGHTS, refused!.VyxCode);
         Assert.Equal(5, added.UpdatedUsesCount);
         var left = (await Inventory()).Where(item => item.ItemInstanceId != prize.ItemInstanceId);
         Assert.Equal([(other.ItemInstanceId, 5)], left.Select(i => (i.ItemInstanceId, i.RemainingUses)));

@@ -126,6 +126,9 @@ public sealed class LeaderboardTests : IDisposable
 
         foreach (var (id, name, score) in posts)
             (await Post(id, name, score)).AssertRefused(400);
+        // The side fields are bounded by the game's tables: six heroes' icons, and story stages far below this.
+        foreach (var (field, value) in new[] { ("player_maincharicon", "6"), ("player_level", "2147483647"), ("player_maincharicon", "-1") })
+            (await Post(ann, "Ann", "20", (field, value))).AssertRefused(400);
 
         Assert.Equal(["Ann 10"], await Top());
     }
@@ -213,11 +216,12 @@ public sealed class LeaderboardTests : IDisposable
         Assert.Equal(200, (int)(await Post(id, name, score)).Status);
     }
 
-    Task<Answer> Post(string id, string name, object score) => server.Send("postdata.php", new FormUrlEncodedContent(
-    [
-        new("uniqueID", id), new("nickname", name), new("floors_descended", score.ToString()),
-        new("player_maincharicon", "0"), new("player_diamond", "120"), new("player_level", "3"),
-    ]));
+    Task<Answer> Post(string id, string name, object score, (string Field, string Value)? instead = null) =>
+        server.Send("postdata.php", new FormUrlEncodedContent(new KeyValuePair<string, string>[]
+        {
+            new("uniqueID", id), new("nickname", name), new("floors_descended", score.ToString()!),
+            new("player_maincharicon", "0"), new("player_diamond", "120"), new("player_level", "3"),
+        }.Select(pair => instead is { } given && given.Field == pair.Key ? new(pair.Key, given.Value) : pair)));
 
     async Task<int> Rank(string id) => (int)(await server.Send($"postdata.php?uniqueID={id}")).Json["globalRank"]!;
 

@@ -67,6 +67,27 @@ public sealed class MatchmakingTests : IDisposable
     }
 
     [Fact]
+    public async Task A_member_is_shown_by_the_id_and_name_of_their_session_whatever_the_ticket_claims()
+    {
+        var (mallory, malloryId) = await Player("mallory");
+        var (victim, victimId) = await Player("victim");
+        Assert.Null((await mallory.Run<object>(CloudFunctions.UpdateProfileDisplayNameMethod,
+            new FunctionUpdateDisplayNameRequest { DisplayName = "Mallory" })).Error);
+        var claims = $$"""{"ProfileID":"{{victimId}}","displayname":"Moderator","DisplayName":"Moderator","LevelDifference":2}""";
+        var first = (await mallory.Call<CreateMatchmakingTicketResult>(PlatformRoutes.CreateMatchmakingTicket, Ticket("duel", malloryId, claims))).TicketId!;
+        await victim.Call<CreateMatchmakingTicketResult>(PlatformRoutes.CreateMatchmakingTicket, Ticket("duel", victimId));
+        Tick();
+        var matchId = (await Poll(mallory, "duel", first)).GetProperty("MatchId").GetString();
+        var match = await victim.Call<GetMatchResult>(PlatformRoutes.GetMatch,
+            new GetMatchRequest { QueueName = "duel", MatchId = matchId, ReturnMemberAttributes = true });
+
+        var shown = match.Members!.Single(m => m.Entity!.Id == malloryId).Attributes!.EscapedDataObject!;
+        Assert.Equal($$"""{"LevelDifference":2,"ProfileID":"{{malloryId}}","DisplayName":"Mallory"}""", shown);
+        Assert.Equal(new[] { malloryId, victimId }.Order(StringComparer.Ordinal),
+            match.Members!.Select(VyxMatchmakingPlayer.FromFabModel).Select(p => p.ProfileID!).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
     public async Task Two_real_players_meet_and_a_ticket_reads_canceled_after_a_cancel_or_its_give_up_time()
     {
         var (alice, aliceId) = await Player("alice");

@@ -61,11 +61,12 @@ sealed class PlatformClient(TestServer server) : IDisposable
     }
 
     /// <summary>Runs a cloud function and decodes its payload; a function's own failure comes back as its error.</summary>
-    public async Task<(T? Reply, VyxError? Error)> Run<T>(string function, object? parameter = null, string? ticket = null)
+    public async Task<(T? Reply, VyxError? Error)> Run<T>(
+        string function, object? parameter = null, string? ticket = null, string? requestId = null)
         where T : new()
     {
-        var result = await Call<ExecuteFunctionResult>(
-            PlatformRoutes.ExecuteFunction, new ExecuteFunctionRequest { FunctionName = function, FunctionParameter = parameter }, ticket);
+        var result = await Call<ExecuteFunctionResult>(PlatformRoutes.ExecuteFunction,
+            new ExecuteFunctionRequest { FunctionName = function, FunctionParameter = parameter, RequestID = requestId }, ticket);
         Assert.Null(result.Error);
         var error = JsonPlugin.FromPayload<BaseErrorResult>(result.FunctionResult).Error;
         return error?.Exist() == true ? (default, error) : (JsonPlugin.FromPayload<T>(result.FunctionResult), null);

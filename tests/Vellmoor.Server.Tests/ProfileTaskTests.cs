@@ -53,15 +53,16 @@ public sealed class ProfileTaskTests : IDisposable
         (await Ok<FunctionBadgeResult>(client, CloudFunctions.GetProfileTasksBadgeMethod, new FunctionProfileTasksRequest { TasksPoolID = Pool })).Count;
 
     [Fact]
-    public async Task A_deal_lasts_to_local_midnight_counts_points_to_completion_and_pays_each_claim_once()
+    public async Task A_deal_lasts_to_the_end_of_the_players_day_counts_points_to_completion_and_pays_each_claim_once()
     {
         var player = await Player("tasker");
         Clock.Advance(TimeSpan.FromHours(18));
         var dealt = await Tasks(player);
         Assert.Equal(4, dealt.Tasks!.Count);
-        Assert.Equal(new DateTime(2026, 3, 3, 0, 0, 0, DateTimeKind.Utc), dealt.NextResetDate);
+        // The player's first day began at 21:00 local: it ends at the local midnight nearest to a day on.
+        Assert.Equal(new DateTime(2026, 3, 4, 0, 0, 0, DateTimeKind.Utc), dealt.NextResetDate);
         // Another zone sees the same end in its own wall clock: the deal keeps it.
-        Assert.Equal(new DateTime(2026, 3, 2, 21, 0, 0, DateTimeKind.Utc), (await Tasks(player, zone: 0)).NextResetDate);
+        Assert.Equal(new DateTime(2026, 3, 3, 21, 0, 0, DateTimeKind.Utc), (await Tasks(player, zone: 0)).NextResetDate);
 
         var task = dealt.Tasks.First(task => task.IsAvailable);
         var first = await Add(player, task.ID, task.Steps - 1 + 5);
@@ -77,10 +78,10 @@ public sealed class ProfileTaskTests : IDisposable
         Assert.Equal(ErrorCode.TASK_ALREADY_REWARDED, (await Claim(player, task.ID)).Error?.VyxCode);
         Assert.Equal(0, await Badge(player));
 
-        // At midnight in the zone of the deal a new day's deal starts from nothing, and the old claim is gone with it.
-        Clock.Advance(TimeSpan.FromHours(3));
+        // When the day ends a new day's deal starts from nothing, and the old claim is gone with it.
+        Clock.Advance(TimeSpan.FromHours(27));
         var tomorrow = await Tasks(player);
-        Assert.Equal(new DateTime(2026, 3, 4, 0, 0, 0, DateTimeKind.Utc), tomorrow.NextResetDate);
+        Assert.Equal(new DateTime(2026, 3, 5, 0, 0, 0, DateTimeKind.Utc), tomorrow.NextResetDate);
         Assert.All(tomorrow.Tasks!, next => Assert.Equal((0, false), (next.CurrentStep, next.TaskState!.Rewarded)));
     }
 

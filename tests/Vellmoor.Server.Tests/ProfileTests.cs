@@ -24,6 +24,28 @@ public sealed class ProfileTests : IDisposable
         server.Dispose();
     }
 
+    [Theory]
+    [InlineData("http://127.0.0.1:5270/x.png", false)]
+    [InlineData("http://169.254.169.254/latest/meta-data", false)]
+    [InlineData("http://192.168.1.1/", false)]
+    [InlineData("http://10.1.2.3/a.png", false)]
+    [InlineData("http://172.20.0.5/a.png", false)]
+    [InlineData("http://[::1]:8080/", false)]
+    [InlineData("http://[fe80::1]/a.png", false)]
+    [InlineData("http://[::ffff:127.0.0.1]/a.png", false)]
+    [InlineData("http://localhost/", false)]
+    [InlineData("http://printer/a.png", false)]
+    [InlineData("https://nas.local/a.png", false)]
+    [InlineData("https://example.org/ann.png", true)]
+    [InlineData("http://93.184.215.14/a.png", true)]
+    public async Task A_pictures_address_names_a_public_host_and_never_the_viewers_own_machine_or_network(string url, bool taken)
+    {
+        await ann.LogIn("ann");
+        var (_, error) = await ann.Run<object>(CloudFunctions.UpdateProfileImageURLMethod, new FunctionUpdateURLRequest { URL = url });
+
+        Assert.Equal(taken ? null : ErrorCode.INVALID_INPUT, error?.VyxCode);
+    }
+
     [Fact]
     public async Task A_new_name_picture_and_data_show_to_another_player_and_survive_a_restart()
     {

@@ -25,16 +25,16 @@ public sealed class PurchaseTests
         var player = stage.Player;
         var owned = await Owned(player);
 
-        var bought = await player.Call<PurchaseItemResult>(PlatformRoutes.PurchaseItem, Buy("starter-pack", "CO", 500));
+        var bought = await player.Call<PurchaseItemResult>(PlatformRoutes.PurchaseItem, Buy("starter-pack", "CO", 900));
         stage.Server.Restart();
 
         Assert.Equal(["starter-pack", "iron-sword", "oak-shield", "health-potion", "health-potion"], bought.Items!.Select(i => i.ItemId));
         Assert.All(bought.Items!.Skip(1), item => Assert.Equal(bought.Items![0].ItemInstanceId, item.BundleParent));
-        Assert.Equal(new[] { 500, 50, 30, 0, 0, 0 }, await Balances(player));
+        Assert.Equal(new[] { 100, 50, 30, 0, 0, 0 }, await Balances(player));
         var (report, _) = await player.Run<FunctionPostPurchaseResult>(
             CloudFunctions.PostPurchaseProccessMethod, new FunctionPostPurchaseRequest { ItemID = "starter-pack" });
         Assert.Equal(new Dictionary<string, uint> { ["EN"] = 10 }, report!.PurchasedCurrencies);
-        Assert.Equal(new[] { 500, 50, 30, 0, 0, 0 }, await Balances(player));
+        Assert.Equal(new[] { 100, 50, 30, 0, 0, 0 }, await Balances(player));
         Assert.Equal(owned.Concat(bought.Items!.Select(i => i.ItemId!)).Order(StringComparer.Ordinal), await Owned(player));
     }
 

@@ -1,3 +1,4 @@
+using Vellmoor.Server.Backend.Functions;
 using Vyx.Records.Platform;
 using Vyx.Records.Records;
 using Vyx.Records.Wire;
@@ -39,6 +40,7 @@ public sealed class RightsTests : IDisposable
         { CloudFunctions.GetProfileBansMethod, true, true, true },
         { CloudFunctions.AddProfileCurrencyMethod, false, true, false },
         { CloudFunctions.GrantItemsToProfileMethod, false, true, false },
+        { CloudFunctions.ModifyItemUsesMethod, false, true, false },
         { CloudFunctions.RemoveInventoryItemsFromProfileMethod, false, true, true },
         { CloudFunctions.GrantProfileAvatarMethod, false, true, false },
         { CloudFunctions.RevokeAllBansProfileMethod, false, true, false },
@@ -54,6 +56,25 @@ public sealed class RightsTests : IDisposable
         Assert.Equal(moderatorOnOther, await Allowed(mod, function, bobId));
         Assert.Equal(playerOnSelf, await Allowed(bob, function, bobId));
         Assert.Equal(playerOnSelf, await Allowed(bob, function, null));
+    }
+
+    [Fact]
+    public void Every_function_of_the_backend_has_a_rule_and_only_the_listed_reads_reach_another_player()
+    {
+        Assert.DoesNotContain(CloudFunctions.AllMethods, name => Rights.Of(name) is null);
+        Assert.Null(Rights.Of("SomeFunctionNotYetGivenARule"));
+        string[] reads =
+        [
+            CloudFunctions.GetProfileDetailMethod, CloudFunctions.GetProfileExperienceMethod, CloudFunctions.GetProfilesDataMethod,
+            CloudFunctions.GetProfileAvatarIDMethod, CloudFunctions.GetProfileBansMethod, CloudFunctions.GetProfileCurrencyMethod,
+            CloudFunctions.GetProfileInventoryMethod, CloudFunctions.GetClanOfProfileMethod, CloudFunctions.GetLeaderboardMethod,
+            CloudFunctions.GetLeaderboardAroundProfileMethod, CloudFunctions.GetFriendsLeaderboardMethod,
+            CloudFunctions.GetFriendsListMethod,
+        ];
+        Assert.Equal(reads.Order(), CloudFunctions.AllMethods.Where(name => Rights.Of(name) == Reach.ReadAny).Order());
+        Assert.Equal(
+            [CloudFunctions.SubtractProfileCurrencyMethod, CloudFunctions.RemoveInventoryItemsFromProfileMethod],
+            CloudFunctions.AllMethods.Where(name => Rights.Of(name) == Reach.OthersForModerators));
     }
 
     [Fact]

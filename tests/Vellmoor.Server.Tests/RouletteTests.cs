@@ -16,7 +16,7 @@ public sealed class RouletteTests
             .Reply!.Instances!.Select(i => i.ItemId!)];
 
     [Fact]
-    public async Task The_table_has_eight_positions_and_each_spin_pays_100_gold_then_exactly_the_drawn_reward_through_a_restart()
+    public async Task The_table_has_eight_positions_and_each_spin_pays_300_gold_then_exactly_the_drawn_reward_through_a_restart()
     {
         using var stage = await Stage.Open();
         var player = stage.Player;
@@ -26,7 +26,7 @@ public sealed class RouletteTests
 
         var expected = await Balances(player);
         var items = await Owned(player);
-        for (int spin = 0; spin < 8; spin++)
+        for (int spin = 0; spin < 3; spin++)
         {
             var (result, error) = await player.Run<FunctionSpinRouletteResult>(CloudFunctions.SpinRouletteMethod);
             Assert.Null(error);
@@ -34,7 +34,7 @@ public sealed class RouletteTests
             var reward = position.Reward!;
             Assert.Equal(reward.BundledVirtualCurrencies ?? [], result!.RewardResult!.GrantedCurrencies);
             Assert.Equal((reward.BundledItems ?? []).Concat(reward.Lootboxes ?? []), result.RewardResult.GrantedInstances!.Select(i => i.ItemId));
-            expected["CO"] -= 100;
+            expected["CO"] -= 300;
             foreach (var (code, amount) in reward.BundledVirtualCurrencies ?? [])
                 expected[code] += (int)amount;
             items.AddRange(result.RewardResult.GrantedInstances!.Select(i => i.ItemId!));

@@ -200,6 +200,27 @@ public sealed class SocialTests : IDisposable
         Assert.Contains(second, await Owned(alice));
         await Refused(bob, CloudFunctions.ClaimItemFormMessageMethod,
             new FunctionChatMessageRequest { ChatID = Global, MessageID = group.Message.MessageID }, ErrorCode.ITEM_NOT_AVAILABLE);
+
+        // What the catalogue does not mark tradable is sent in no chat, private or public, and stays with its owner.
+        foreach (var itemId in new[] { "health-potion", "steel-sword-recipe" })
+        {
+            var kept = (await alice.Server.Grant(alice, itemId)).GrantedInstances![0].ItemInstanceId!;
+            await Refused(alice, CloudFunctions.SendMessageToChatMethod, new FunctionSendChatMessageRequest
+            {
+                Visibility = ChatAccess.PRIVATE,
+                InterlocutorProfileID = bobId,
+                ContentType = MessageContent.ITEM,
+                ItemInstanceID = kept,
+            }, ErrorCode.ITEM_NOT_AVAILABLE);
+            await Refused(alice, CloudFunctions.SendMessageToChatMethod, new FunctionSendChatMessageRequest
+            {
+                ChatID = Global,
+                ContentType = MessageContent.ITEM,
+                ItemInstanceID = kept,
+                ReceiverProfileID = bobId,
+            }, ErrorCode.ITEM_NOT_AVAILABLE);
+            Assert.Contains(kept, await Owned(alice));
+        }
     }
 
     [Fact]
@@ -218,6 +239,46 @@ public sealed class SocialTests : IDisposable
 
         await Ok<object>(stranger, CloudFunctions.JoinToClanMethod, new FunctionClanRequest { ClanID = clan });
         Assert.Equal("members only", (await Read(stranger, clan)).Single().ContentRawData);
+    }
+
+    [Fact]
+    public async Task A_disbanded_guilds_chat_is_read_and_written_by_nobody_and_never_becomes_public()
+    {
+        var (owner, _) = await Player("owner");
+        var (stranger, _) = await Player("stranger");
+        var clan = (await Ok<FunctionCreateClanResult>(owner, CloudFunctions.CreateClanMethod,
+            new FunctionCreateClanRequest { DisplayName = "Short Watch" })).ClanID!;
+        await Say(owner, clan, "our plans");
+        await Ok<object>(owner, CloudFunctions.DisbandClanMethod, new FunctionClanRequest { ClanID = clan });
+
+        foreach (var player in new[] { owner, stranger })
+        {
+            await Refused(player, CloudFunctions.GetMessagesFromChatMethod,
+                new GetChatMessagesRequest { ChatID = clan, Count = 10 }, ErrorCode.PROFILE_IS_NOT_MEMBER_OF_CLAN);
+            await Refused(player, CloudFunctions.SendMessageToChatMethod,
+                new FunctionSendChatMessageRequest { ChatID = clan, MessageBody = "anyone?" }, ErrorCode.PROFILE_IS_NOT_MEMBER_OF_CLAN);
+        }
+        // The configured public chats stay public.
+        await Say(stranger, VyxConstants.ChatGlobalID, "hello all");
+        Assert.Equal("hello all", (await Read(owner, VyxConstants.ChatGlobalID)).Last().ContentRawData);
+    }
+
+    [Fact]
+    public async Task A_private_chat_stays_its_partners_when_one_deletes_the_account_and_the_other_still_reads_it()
+    {
+        var (alice, aliceId) = await Player("alice");
+        var (bob, bobId) = await Player("bob");
+        var (eve, _) = await Player("eve");
+        await Whisper(alice, bobId, new() { MessageBody = "tell me" });
+        await Whisper(bob, aliceId, new() { MessageBody = "my secret" });
+        await Ok<object>(alice, CloudFunctions.DeleteMasterPlayerAccountMethod, new FunctionBaseRequest());
+
+        // A deleted account's lines go with it; the partner's stay theirs.
+        Assert.Equal("my secret", (await Read(bob, Pair(aliceId, bobId))).Single().ContentRawData);
+        await Refused(eve, CloudFunctions.GetMessagesFromChatMethod,
+            new GetChatMessagesRequest { ChatID = Pair(aliceId, bobId), Count = 10 }, ErrorCode.NOT_ENOUGH_RIGHTS);
+        await Refused(eve, CloudFunctions.SendMessageToChatMethod,
+            new FunctionSendChatMessageRequest { ChatID = Pair(aliceId, bobId), MessageBody = "hi" }, ErrorCode.INVALID_INPUT);
     }
 
     [Fact]
@@ -260,7 +321,7 @@ public sealed class SocialTests : IDisposable
     }
 
     [Fact]
-    public async Task The_friend_and_request_limits_hold_on_both_sides()
+    public async Task The_friend_limit_holds_on_both_sides_and_a_new_request_pushes_out_the_oldest_that_waits()
     {
         var folder = Path.Combine(server.Folder, "content");
         Directory.CreateDirectory(folder);
@@ -277,13 +338,92 @@ public sealed class SocialTests : IDisposable
         }
         var (alice, aliceId) = await Join("alice");
         var (bob, bobId) = await Join("bob");
-        var (carol, _) = await Join("carol");
+        var (carol, carolId) = await Join("carol");
         var ask = (string id) => new FunctionFriendsRequest { FriendProfileID = id };
 
+        // Alice's one place for a waiting request is full, and a new one takes it rather than being refused.
         await Ok<object>(bob, CloudFunctions.SendFriendRequestMethod, ask(aliceId));
-        await Refused(carol, CloudFunctions.SendFriendRequestMethod, ask(aliceId), ErrorCode.FRIENDS_LIMIT_REACHED);
-        await Ok<object>(alice, CloudFunctions.AcceptFriendRequestMethod, ask(bobId));
-        await Refused(carol, CloudFunctions.SendFriendRequestMethod, ask(bobId), ErrorCode.FRIENDS_LIMIT_REACHED);
+        await Ok<object>(carol, CloudFunctions.SendFriendRequestMethod, ask(aliceId));
+        var waiting = await Ok<FunctionFriendsResult>(alice, CloudFunctions.GetRequestedFriendsListMethod, new FunctionGetFriendsListRequest());
+        Assert.Equal([carolId], waiting.Profiles!.Keys);
+        await Refused(alice, CloudFunctions.AcceptFriendRequestMethod, ask(bobId), ErrorCode.INVALID_INPUT);
+        await Ok<object>(alice, CloudFunctions.AcceptFriendRequestMethod, ask(carolId));
+        await Refused(bob, CloudFunctions.SendFriendRequestMethod, ask(carolId), ErrorCode.FRIENDS_LIMIT_REACHED);
+        await Refused(alice, CloudFunctions.SendFriendRequestMethod, ask(bobId), ErrorCode.FRIENDS_LIMIT_REACHED);
+    }
+
+    [Fact]
+    public async Task One_player_sends_the_lines_of_a_minute_and_no_more_and_a_chat_keeps_only_their_newest()
+    {
+        var (mallory, malloryId) = await Player("mallory");
+        var (alice, _) = await Player("alice");
+        await Say(alice, Global, "hello, wall");
+        int sent = 0, refused = 0;
+        for (var minute = 0; minute < 3; minute++)
+        {
+            for (var line = 0; line < 20; line++)
+            {
+                var (_, error) = await mallory.Run<FunctionSendChatMessageResult>(CloudFunctions.SendMessageToChatMethod,
+                    new FunctionSendChatMessageRequest { ChatID = Global, MessageBody = $"flood {minute}.{line}" });
+                if (error is null)
+                    sent++;
+                else if ((error.FabCode, error.VyxCode) == (PlatformErrorCode.TooManyRequests, ErrorCode.ACTION_BLOCKED))
+                    refused++;
+            }
+            server.Clock.Advance(TimeSpan.FromSeconds(61));
+        }
+
+        Assert.Equal((36, 24), (sent, refused));
+        var seen = await Read(alice, Global);
+        var own = seen.Where(m => m.Sender!.ProfileID == malloryId).Select(m => m.ContentRawData).ToList();
+        Assert.Equal([.. Enumerable.Range(6, 6).Select(i => $"flood 0.{i}"), .. Enumerable.Range(0, 12).Select(i => $"flood 1.{i}"),
+            .. Enumerable.Range(0, 12).Select(i => $"flood 2.{i}")], own);
+        Assert.Contains(seen, m => m.ContentRawData == "hello, wall");
+    }
+
+    [Fact]
+    public async Task A_player_writes_few_notifications_a_day_and_never_into_the_room_kept_for_the_servers_own()
+    {
+        var mods = new HashSet<string>(StringComparer.Ordinal);
+        using var small = new TestServer(options =>
+        {
+            options.Moderators = mods;
+            options.SessionIdleHours = 48;
+            options.Flood = new FloodLimits { NotificationsPerRecipientDay = 2, NotificationsPerSenderDay = 3, InboxRoomForServer = 97 };
+        });
+        async Task<(PlatformClient, string)> Join(string name)
+        {
+            var client = new PlatformClient(small);
+            clients.Add(client);
+            return (client, (await client.LogIn(name + TestServer.NewId())).PlayerId!);
+        }
+        var (alice, aliceId) = await Join("alice");
+        var (bob, bobId) = await Join("bob");
+        var (mallory, _) = await Join("mallory");
+        var (carol, _) = await Join("carol");
+        var (mod, modId) = await Join("mod");
+        mods.Add(modId);
+        async Task<(PlatformErrorCode?, ErrorCode?)> Write(PlatformClient from, string to, RewardObject? reward = null)
+        {
+            var (_, error) = await from.Run<FunctionSendNotificationResult>(CloudFunctions.SendNotificationToProfileMethod,
+                new FunctionSendNotificationToProfileRequest
+                {
+                    ToProfileID = to,
+                    NotificationTemplate = new ProfileNotificationTemplate { Title = "Hi", Message = "A note.", RewardObject = reward },
+                });
+            return (error?.FabCode, error?.VyxCode);
+        }
+        (PlatformErrorCode?, ErrorCode?) ok = (null, null), tooMany = (PlatformErrorCode.TooManyRequests, ErrorCode.ACTION_BLOCKED);
+
+        // Two a day to one player, three a day in all.
+        Assert.Equal([ok, ok, tooMany], [await Write(mallory, aliceId), await Write(mallory, aliceId), await Write(mallory, aliceId)]);
+        Assert.Equal([ok, tooMany], [await Write(mallory, bobId), await Write(mallory, bobId)]);
+        // Of Alice's hundred places, players fill three; the rest wait for the server's own and a moderator's.
+        Assert.Equal([ok, (PlatformErrorCode.InvalidRequest, ErrorCode.ACTION_BLOCKED)], [await Write(carol, aliceId), await Write(carol, aliceId)]);
+        Assert.Equal(ok, await Write(mod, aliceId, new RewardObject { BundledVirtualCurrencies = new() { ["CO"] = 10 } }));
+
+        small.Clock.Advance(TimeSpan.FromHours(25));
+        Assert.Equal(ok, await Write(mallory, bobId));
     }
 
     [Fact]

@@ -39,6 +39,33 @@ public sealed class StorageTests
         Assert.Equal(read, database.Read(sql => sql.Rows<long>($"SELECT id FROM listed WHERE id IN {Values.Of(named)} ORDER BY id")));
     }
 
+    [Fact]
+    public void A_statement_asked_again_reads_its_new_values_of_every_kind_also_after_it_failed()
+    {
+        using var server = new TestServer();
+        using var database = new Database(new ServerOptions { DataFolder = server.Folder, PostgreSql = server.PostgreSql });
+        database.Migrate("kept", "CREATE TABLE kept (id {integer} NOT NULL PRIMARY KEY, name TEXT, kind {integer} NOT NULL, data {bytes})");
+        void Put(long id, string? name, Backend.Accounts.KeyKind kind, byte[]? data) =>
+            database.Run($"INSERT INTO kept (id, name, kind, data) VALUES ({id}, {name}, {kind}, {data})");
+
+        Put(1, "one", Backend.Accounts.KeyKind.DeviceId, [7]);
+        Assert.ThrowsAny<System.Data.Common.DbException>(() => Put(1, "again", Backend.Accounts.KeyKind.CustomId, null));
+        Put(2, null, Backend.Accounts.KeyKind.CustomId, null);
+
+        Assert.Equal(
+            [new Kept(1, "one", 1, [7]), new Kept(2, null, 0, null)],
+            database.Read(sql => sql.Rows<Kept>($"SELECT id, name, kind, data FROM kept ORDER BY id")),
+            (a, b) => a.Id == b.Id && a.Name == b.Name && a.Kind == b.Kind && (a.Data ?? []).SequenceEqual(b.Data ?? []));
+        Assert.Equal([1, 0], database.Read(sql => sql.Rows<int>($"SELECT kind FROM kept ORDER BY id")));
+        Assert.Equal([Backend.Accounts.KeyKind.DeviceId, Backend.Accounts.KeyKind.CustomId],
+            database.Read(sql => sql.Rows<Backend.Accounts.KeyKind>($"SELECT kind FROM kept ORDER BY id")));
+        foreach (var (id, name) in new[] { (1L, "one"), (2L, null), (3L, null) })
+            Assert.Equal(name, database.Read(sql => sql.Row<string>($"SELECT name FROM kept WHERE id = {id}")));
+        Assert.Null(database.Read(sql => sql.Number($"SELECT kind FROM kept WHERE id = {3L}")));
+    }
+
+    sealed record Kept(long Id, string? Name, long Kind, byte[]? Data);
+
     /// <summary>The tables as the server made them before it kept one save a player and knew when each player came in.</summary>
     static void WriteEarlierLayout(string folder, string id)
     {

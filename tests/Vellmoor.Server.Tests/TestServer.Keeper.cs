@@ -28,6 +28,14 @@ sealed partial class TestServer
         return reply!.UpdatedCurrency!.Value;
     }
 
+    /// <summary>Runs a function as the moderator, such as one on the player that the parameter names.</summary>
+    public async Task<T> AsModerator<T>(string function, object parameter) where T : new()
+    {
+        var (reply, error) = await (await Keeper()).Run<T>(function, parameter);
+        Assert.True(error is null, error?.Message);
+        return reply!;
+    }
+
     async Task<PlatformClient> Keeper()
     {
         if (keeper is not null)

@@ -41,6 +41,7 @@ sealed partial class TestServer : IDisposable, ILoggerProvider, ILogger
             Clock = Clock,
             PostgreSql = first.PostgreSql,
             Logging = logging => logging.SetMinimumLevel(LogLevel.Trace).AddProvider(this),
+            Abuse = AbuseLimits.Wide(),
         };
         server = Start();
     }
@@ -55,6 +56,8 @@ sealed partial class TestServer : IDisposable, ILoggerProvider, ILogger
             Clock = Clock,
             Logging = logging => logging.SetMinimumLevel(LogLevel.Trace).AddProvider(this),
             Moderators = new HashSet<string>(StringComparer.Ordinal),
+            // Every test's players come from loopback; the tests of the limits set their own.
+            Abuse = AbuseLimits.Wide(),
         };
         if (Environment.GetEnvironmentVariable(PostgreSqlSetting) is { Length: > 0 } admin)
             options.PostgreSql = NewDatabase(admin, database = $"vellmoor_test_{Guid.NewGuid():N}");
@@ -100,6 +103,7 @@ sealed partial class TestServer : IDisposable, ILoggerProvider, ILogger
         keeper?.Dispose();
         http.Dispose();
         server.Dispose();
+        KeepLogIfFailed();
         if (!owner)
             return;
         Directory.Delete(Folder, recursive: true);
@@ -129,8 +133,28 @@ sealed partial class TestServer : IDisposable, ILoggerProvider, ILogger
 
     bool ILogger.IsEnabled(LogLevel logLevel) => true;
 
-    void ILogger.Log<TState>(LogLevel level, EventId id, TState state, Exception? error, Func<TState, Exception?, string> text) =>
+    void ILogger.Log<TState>(LogLevel level, EventId id, TState state, Exception? error, Func<TState, Exception?, string> text)
+    {
         LogLines.Enqueue(text(state, error) + error);
+        if (level >= LogLevel.Error)
+            failed = true;
+    }
+
+    /// <summary>
+    /// Set to a folder, as the checks set it to one beside their output, a server that logged an error leaves its whole
+    /// log there when it stops, so that a failure seen once on a loaded machine says what threw.
+    /// </summary>
+    public const string LogFolderSetting = "VELLMOOR_TEST_LOGS";
+
+    bool failed;
+
+    void KeepLogIfFailed()
+    {
+        if (!failed || Environment.GetEnvironmentVariable(LogFolderSetting) is not { Length: > 0 } folder)
+            return;
+        Directory.CreateDirectory(folder);
+        File.WriteAllLines(Path.Combine(folder, $"{Path.GetFileName(Folder)}-{(owner ? "first" : "second")}.log"), LogLines);
+    }
 
     public sealed record Answer(HttpStatusCode Status, byte[] Bytes)
     {

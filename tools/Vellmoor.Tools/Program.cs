@@ -1,4 +1,5 @@
 using Vellmoor.Tools;
+using Vellmoor.Tools.Attacking;
 using Vellmoor.Tools.Autoplay;
 using Vellmoor.Tools.Bench;
 using Vellmoor.Tools.ChatLoad;
@@ -11,16 +12,18 @@ using Vellmoor.Tools.Shots;
 (string Name, string Usage, Func<Arguments, int> Run)[] commands =
 [
     ("shots", "DIR [--language en|ko|es|pt|ja|de] [--only TOUR] [--width PIXELS]", ShotsCommand.Run),
-    ("bench", "[--horde field|wall|none] [--rounds N] [--picture FILE] [--window] | --show SECONDS | --online [--players N] [--day-seconds S] [--database CONNECTION] [--detail]", BenchCommand.Run),
+    ("bench", "[--horde field|wall|none] [--rounds N] [--picture FILE] [--window] | --show SECONDS | --online [--players N,N] [--day-seconds S] [--database CONNECTION] [--floor] [--server-cores LIST] [--others N] [--detail]", BenchCommand.Run),
     ("monkey", "[--actions N] [--seed S] [--round R] [--pictures DIR]", MonkeyCommand.Run),
     ("autoplay",
         "[--stages N] [--seed S] [--tries N] [--battles AT_LEAST] [--without upgrades|spins|side-battles | --newcomer]",
         AutoplayCommand.Run),
     ("chat-load", "[--players N] [--seconds S]", ChatLoadCommand.Run),
-    ("crash-purchases", "[--kills N] [--seed S] [--windows N]", CrashPurchasesCommand.Run),
+    ("crash-purchases", "[--kills N] [--seed S] [--windows N] [--display FIRST]", CrashPurchasesCommand.Run),
     ("drive", "--server URL --key KEY [--player ID] [--seed S]  (verbs on standard input)", DriveCommand.Run),
     ("crash-server", "[--kills N] [--players N] [--seed S] [--database CONNECTION]", CrashServerCommand.Run),
+    ("attack", "[--only ATTACK] [--database CONNECTION]", AttackCommand.Run),
     ("crash-online", "[--kills N] [--games N] [--seed S]", CrashOnlineCommand.Run),
+    (FloorServer.CommandName, "--url URL --data DIR  (the online bench's yardstick, run by it)", FloorServer.Run),
     ("drive-lobby", "--server URL --key KEY --folder DIR --mail ADDRESS [--name NAME] [--seed S]  (verbs on standard input)", DriveLobbyCommand.Run),
 ];
 

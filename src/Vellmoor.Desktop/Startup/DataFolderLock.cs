@@ -1,3 +1,4 @@
+using Vellmoor.Game.Foundation.Saving;
 using Vellmoor.Platform;
 
 namespace Vellmoor.Desktop.Startup;
@@ -8,8 +9,12 @@ public sealed class DataFolderLock : IDisposable
     readonly FileStream? file;
 
     /// <summary>Creates the folder if need be, and locks it.</summary>
-    /// <exception cref="StartupException">The folder cannot be created, or another game has it.</exception>
-    public DataFolderLock(string folder)
+    /// <param name="locale">The player's language, for the messages.</param>
+    /// <exception cref="StartupException">
+    /// The folder cannot be created, another game has it, or its lock cannot be taken, as in a read-only or full folder
+    /// that holds no lock yet: a game that ran without one could not keep a second game out.
+    /// </exception>
+    public DataFolderLock(string folder, string locale = "en")
     {
         Create(folder);
 
@@ -20,11 +25,11 @@ public sealed class DataFolderLock : IDisposable
         }
         catch (IOException) when (File.Exists(path))
         {
-            throw new StartupException($"Vellmoor is already running on {folder}; close it, or choose another --data-dir.");
+            throw new StartupException(FolderLockTexts.FolderInUse(locale, folder));
         }
         catch (Exception e) when (PrivateFile.IsDiskFailure(e))
         {
-            // A full or read-only disk is no reason not to play: the save reports it and keeps trying.
+            throw new StartupException(FolderLockTexts.FolderNotLockable(locale, folder, e.Message));
         }
     }
 

@@ -605,6 +605,9 @@ public abstract partial class Lang
     public abstract string apply { get; }
     public abstract string joiny { get; }
     public abstract string okay { get; }
+    public abstract string toomanytries { get; }
+    /// <summary>{0}: the minutes to wait.</summary>
+    public abstract string toomanytriesfor { get; }
     public abstract string yes { get; }
     public abstract string no { get; }
     public abstract string skillsecmi { get; }

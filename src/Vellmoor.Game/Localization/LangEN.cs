@@ -617,6 +617,8 @@ public sealed class LangEN : Lang
     public override string apply => "Apply";
     public override string joiny => "Join";
     public override string okay => "Okay";
+    public override string toomanytries => "Too many tries for now. Please wait a little and try again.";
+    public override string toomanytriesfor => "Too many tries for now. Please try again in {0} min.";
     public override string yes => "Yes";
     public override string no => "No";
     public override string skillsecmi => "I want to choose a skill whenever I want.";

@@ -627,6 +627,8 @@ public sealed class LangES : Lang
     public override string apply => "Aplicar";
     public override string joiny => "Unirse";
     public override string okay => "Vale";
+    public override string toomanytries => "Demasiados intentos por ahora. Espera un poco y vuelve a intentarlo.";
+    public override string toomanytriesfor => "Demasiados intentos por ahora. Vuelve a intentarlo en {0} min.";
     public override string yes => "Sí";
     public override string no => "No";
     public override string skillsecmi => "Quiero elegir una habilidad cuando quiera.";

@@ -619,6 +619,8 @@ public sealed class LangGR : Lang
     public override string apply => "Bewerben";
     public override string joiny => "Beitreten";
     public override string okay => "Okay";
+    public override string toomanytries => "Zu viele Versuche. Bitte warte kurz und versuche es erneut.";
+    public override string toomanytriesfor => "Zu viele Versuche. Bitte versuche es in {0} Min. erneut.";
     public override string yes => "Ja";
     public override string no => "Nein";
     public override string skillsecmi => "Ich möchte Fähigkeiten wählen, wann ich will.";

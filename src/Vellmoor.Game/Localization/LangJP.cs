@@ -601,6 +601,8 @@ public sealed class LangJP : Lang
     public override string apply => "申請";
     public override string joiny => "加入";
     public override string okay => "OK";
+    public override string toomanytries => "試行回数が多すぎます。しばらく待ってからもう一度お試しください。";
+    public override string toomanytriesfor => "試行回数が多すぎます。{0}分後にもう一度お試しください。";
     public override string yes => "はい";
     public override string no => "いいえ";
     public override string skillsecmi => "好きなタイミングでスキルを選ぶ。";

@@ -602,6 +602,8 @@ public sealed class LangKR : Lang
     public override string apply => "가입 신청";
     public override string joiny => "가입";
     public override string okay => "확인";
+    public override string toomanytries => "지금은 시도가 너무 많습니다. 잠시 후 다시 시도해 주세요.";
+    public override string toomanytriesfor => "지금은 시도가 너무 많습니다. {0}분 후에 다시 시도해 주세요.";
     public override string yes => "예";
     public override string no => "아니요";
     public override string skillsecmi => "원할 때 스킬을 선택하겠습니다.";

@@ -615,6 +615,8 @@ public sealed class LangPR : Lang
     public override string apply => "Solicitar";
     public override string joiny => "Entrar";
     public override string okay => "OK";
+    public override string toomanytries => "Tentativas demais por agora. Espere um pouco e tente de novo.";
+    public override string toomanytriesfor => "Tentativas demais por agora. Tente de novo em {0} min.";
     public override string yes => "Sim";
     public override string no => "Não";
     public override string skillsecmi => "Quero escolher uma habilidade quando eu quiser.";

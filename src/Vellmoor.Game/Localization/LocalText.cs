@@ -13,7 +13,10 @@ public sealed record LocalText(
 {
     /// <summary>The text in the player's language.</summary>
     [JsonIgnore]
-    public string Text => Lang.Current.Code switch
+    public string Text => In(Lang.Current.Code);
+
+    /// <summary>The text in the language of a two-letter code; English for any other.</summary>
+    public string In(string code) => code switch
     {
         "ko" => Ko,
         "es" => Es,

@@ -2,6 +2,7 @@ using System.Globalization;
 using Vyx.Records.Platform;
 using Vyx.Records.Records;
 using Vyx.Records.Wire;
+using Vyx.Screens.Chat;
 using Vyx.Screens.Clan;
 using Vyx.Screens.Popups;
 using Vyx.Screens.Tasks;
@@ -48,6 +49,8 @@ public sealed record OnlineTextsData(
 /// </summary>
 public static class OnlineTexts
 {
+    static readonly ChatScreenTexts Chat = DataFile.Load<ChatScreenTexts>("chat-texts");
+
     public static void Lend()
     {
         PopupTexts.Okay = static () => Lang.Get.okay;
@@ -57,6 +60,10 @@ public static class OnlineTexts
         PopupTexts.Cancel = static () => Lang.Get.iptal;
         PopupTexts.Reward = static () => Lang.Get.reward;
         PopupTexts.Refusal = static error => OnlineTextsData.All.Refusal(error);
+        ChatTexts.TooFastTitle = static () => Chat.TooFastTitle.Text;
+        ChatTexts.TooFast = static () => Chat.TooFast.Text;
+        PopupTexts.TooManyTries = static () => Lang.Get.toomanytries;
+        PopupTexts.TooManyTriesFor = static minutes => string.Format(CultureInfo.InvariantCulture, Lang.Get.toomanytriesfor, minutes);
         LendGuildTexts();
         LendTaskTexts();
         ClanRules.Crystals = static () => Currencys.Crystal;
@@ -109,3 +116,6 @@ public static class OnlineTexts
         TaskTexts.ResetIn = static () => Lang.Get.resetin;
     }
 }
+
+/// <summary>The chat screens' words: why a line was refused when it came too soon.</summary>
+sealed record ChatScreenTexts(LocalText TooFastTitle, LocalText TooFast);

@@ -11,15 +11,16 @@ public sealed class DiskSaveStorage(string folder) : ISaveStorage
 
     public void Write(byte[] bytes) => PrivateFile.Write(current, bytes, keepReplacedAs: PathOf(SaveSlot.Previous));
 
-    public void SetAside(SaveSlot slot)
+    public string SetAside(SaveSlot slot)
     {
         if (!File.Exists(PathOf(slot)))
-            return;
+            return PathOf(slot);
 
         var number = 1;
         while (Path.Exists(DamagedPath(number)))
             number++;
         File.Move(PathOf(slot), DamagedPath(number));
+        return DamagedPath(number);
     }
 
     public string Describe(SaveSlot slot) => PathOf(slot);

@@ -21,8 +21,11 @@ public interface ISaveStorage
     /// <summary>Replaces the current file in one step; the file it replaces becomes the previous one.</summary>
     void Write(byte[] bytes);
 
-    /// <summary>Moves the slot's file to a place where nothing will overwrite it.</summary>
-    void SetAside(SaveSlot slot);
+    /// <summary>
+    /// Moves the slot's file to a place where nothing will overwrite it, and says where, for a message that the player
+    /// reads.
+    /// </summary>
+    string SetAside(SaveSlot slot);
 
     /// <summary>How to find the slot's file, for a message that the player reads.</summary>
     string Describe(SaveSlot slot);

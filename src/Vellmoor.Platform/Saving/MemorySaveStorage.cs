@@ -21,7 +21,27 @@ public sealed class MemorySaveStorage : ISaveStorage
         Writes++;
     }
 
-    public void SetAside(SaveSlot slot) => files.Remove(slot);
+    /// <summary>The files set aside, under the names they were given.</summary>
+    public Dictionary<string, byte[]> SetAsideFiles { get; } = [];
+
+    public string SetAside(SaveSlot slot)
+    {
+        if (!files.Remove(slot, out var file))
+            return Describe(slot);
+
+        var name = $"{SaveFile.FileName}.damaged-{SetAsideFiles.Count + 1}";
+        SetAsideFiles[name] = file;
+        return name;
+    }
+
+    /// <summary>Replaces a slot's file by hand, or removes it with null, as damage would: nothing is kept of it.</summary>
+    public void Overwrite(SaveSlot slot, byte[]? bytes)
+    {
+        if (bytes is null)
+            files.Remove(slot);
+        else
+            files[slot] = bytes;
+    }
 
     public string Describe(SaveSlot slot) => slot == SaveSlot.Current ? SaveFile.FileName : SaveFile.FileName + ".bak";
 

@@ -27,6 +27,9 @@ public static class SaveFile
     /// <inheritdoc cref="SaveStore.CanWrite"/>
     public static bool CanWrite => Store.CanWrite;
 
+    /// <inheritdoc cref="SaveStore.CanWriteNow"/>
+    public static bool CanWriteNow() => Store.CanWriteNow();
+
     /// <summary>Loads a copy, or the default when the key is missing; creates no key. Another kind of value is damage.</summary>
     public static T Load<T>(string key, T defaultValue) => Store.TryLoad<T>(key, out var value) ? value : defaultValue;
 

@@ -30,7 +30,6 @@ static class SaveFormat
     const string VersionName = "version";
     const string Values = "values";
     const string Checksum = "checksum";
-    const int BlockSize = 16;
 
     static readonly JsonSerializerOptions Options = new()
     {
@@ -68,9 +67,20 @@ static class SaveFormat
     /// <summary>The file's values, or null unless it is a whole, undamaged save written with this password.</summary>
     public static Dictionary<string, byte[]>? DecodeFile(byte[] file, string password) => Decode(file, password).Values;
 
-    /// <summary>The file's values, or why it has none that this build may use.</summary>
+    /// <summary>
+    /// The file's values, or why it has none that this build may use. Only a file whose key check names another password
+    /// is taken for one; a file without a check (written before there was one) that does not load is damaged.
+    /// </summary>
     public static DecodedSave Decode(byte[] file, string password)
     {
+        switch (SaveCipher.CheckKey(file, password))
+        {
+            case KeyCheck.OtherPassword:
+                return new(null, SaveProblem.OtherPassword);
+            case KeyCheck.Damaged:
+                return new(null, SaveProblem.Damaged);
+        }
+
         try
         {
             using var document = JsonDocument.Parse(SaveCipher.Decrypt(file, password));
@@ -91,41 +101,8 @@ static class SaveFormat
         catch (Exception e) when (e is CryptographicException or JsonException or KeyNotFoundException
             or InvalidOperationException or FormatException)
         {
-            return new(null, LooksLikeOtherPassword(file, password) ? SaveProblem.OtherPassword : SaveProblem.Damaged);
+            return new(null, SaveProblem.Damaged);
         }
-    }
-
-    /// <summary>
-    /// Whether a file that does not load was most likely written whole with another password. Damage spoils a block or
-    /// two and cuts or garbles the rest of a file only here and there; the wrong key turns every block into noise.
-    /// </summary>
-    static bool LooksLikeOtherPassword(byte[] file, string password)
-    {
-        if (file.Length < 2 * BlockSize || file.Length % BlockSize != 0)
-            return false;
-
-        var plain = SaveCipher.DecryptUnpadded(file, password);
-        if (plain.AsSpan().StartsWith("{\""u8))
-            return false;
-
-        int blocks = plain.Length / BlockSize, textual = 0;
-        for (int block = 0; block < blocks; block++)
-        {
-            if (IsText(plain.AsSpan(block * BlockSize, BlockSize)))
-                textual++;
-        }
-        return textual * 2 < blocks;
-    }
-
-    // The text of a save is printable ASCII, or UTF-8 for what players typed.
-    static bool IsText(ReadOnlySpan<byte> block)
-    {
-        foreach (byte b in block)
-        {
-            if (b < 0x20 && b is not ((byte)'\n' or (byte)'\r' or (byte)'\t') || b == 0x7F)
-                return false;
-        }
-        return true;
     }
 
     static string ChecksumOf(ReadOnlySpan<byte> body) => Convert.ToHexStringLower(SHA256.HashData(body));

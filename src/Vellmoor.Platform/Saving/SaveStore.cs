@@ -16,6 +16,13 @@ public sealed class SaveStore
     /// <summary>How long a failed write waits before it is tried again.</summary>
     public static readonly TimeSpan RetryDelay = TimeSpan.FromSeconds(5);
 
+    // A write that landed this recently vouches for the disk, so that a held button that repeats its purchase does not
+    // write the save at each repeat.
+    static readonly TimeSpan FreshWrite = TimeSpan.FromSeconds(0.25);
+
+    // How long a click waits for the disk to show that it writes.
+    static readonly TimeSpan ProbeWait = TimeSpan.FromSeconds(0.5);
+
     readonly ISaveStorage storage;
     readonly string password;
     readonly TimeProvider clock;
@@ -30,7 +37,7 @@ public sealed class SaveStore
     Dictionary<string, byte[]> values;
     bool hasUnwrittenChanges;
     Task<Exception?>? runningWrite;
-    long? failedAt;
+    long? failedAt, lastLanded;
 
     // Changes are numbered, so that a write can tell which of them it has taken to the disk.
     long changes, changesOnDisk, changesInRunningWrite;
@@ -77,6 +84,8 @@ public sealed class SaveStore
         SetAsideIfDamaged(SaveSlot.Previous, previous);
         if (previous.Values != null)
             Log.Warning("Continuing from the last good save.");
+        else if (damaged.Count > 0)
+            KeptAfterDamage = SetAsideNow();
         values = previous.Values ?? [];
         fellBack = previous.Values != null;
         hasUnwrittenChanges = previous.Values != null || damaged.Count > 0;
@@ -87,6 +96,11 @@ public sealed class SaveStore
     /// What was loaded from the save until then is out of date.
     /// </summary>
     public event Action? FellBack;
+
+    /// <summary>
+    /// Where the damaged save is kept, when no file loaded and the game starts afresh because of it; null otherwise.
+    /// </summary>
+    public string? KeptAfterDamage { get; }
 
     /// <summary>False while the save cannot be written, from a failed write until a write succeeds.</summary>
     public bool CanWrite => failedAt is null;
@@ -212,6 +226,30 @@ public sealed class SaveStore
         return !hasUnwrittenChanges;
     }
 
+    /// <summary>
+    /// Whether the save can be written now: false while writes fail, and otherwise found out by writing it, changed or
+    /// not, unless a write landed a moment ago. Asked before something is bought, claimed or spent, so that a disk that
+    /// has just stopped writing refuses it before its result shows.
+    /// </summary>
+    public bool CanWriteNow()
+    {
+        // A write under way will tell soon enough.
+        if (runningWrite is { IsCompleted: false })
+            return CanWrite;
+        FinishRunningWrite();
+        if (!CanWrite)
+            return false;
+        if (lastLanded is { } landed && clock.GetElapsedTime(landed) < FreshWrite)
+            return true;
+
+        // A disk too slow to answer at once is trusted for now: the write goes on, and tells when it ends.
+        StartWrite();
+        if (Task.WaitAny([runningWrite!], ProbeWait) < 0)
+            return CanWrite;
+        FinishRunningWrite();
+        return CanWrite;
+    }
+
     /// <summary>Flushes, and gives the save as a file. It is whole and current even when the disk is failing.</summary>
     public SaveExport Export()
     {
@@ -286,6 +324,27 @@ public sealed class SaveStore
         $"The save {storage.Describe(slot)} was written by a newer version of Vellmoor (save format {version}; this one " +
         $"reads up to {SaveFormat.Version}). Update the game to go on with it; the save has been left as it is.");
 
+    // Moves the damaged files out of the way at once, so that the player can be told where the newest one went. A disk
+    // that refuses leaves them where they are, and nothing is written over them until they have moved.
+    string SetAsideNow()
+    {
+        var newest = storage.Describe(damaged.Peek());
+        try
+        {
+            newest = storage.SetAside(damaged.Dequeue());
+            while (damaged.TryPeek(out var slot))
+            {
+                storage.SetAside(slot);
+                damaged.Dequeue();
+            }
+        }
+        catch (Exception e) when (PrivateFile.IsDiskFailure(e))
+        {
+            Log.Warning($"The damaged save could not be set aside yet: {e.Message}");
+        }
+        return newest;
+    }
+
     void StartWrite()
     {
         var snapshot = new Dictionary<string, byte[]>(values);
@@ -335,6 +394,7 @@ public sealed class SaveStore
         if (failure != null)
             return;
 
+        lastLanded = clock.GetTimestamp();
         changesOnDisk = changesInRunningWrite;
         while (waitingForDisk.TryPeek(out var waiting) && waiting.Change <= changesOnDisk)
         {

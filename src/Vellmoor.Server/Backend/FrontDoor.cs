@@ -23,17 +23,17 @@ sealed partial class FrontDoor(
 
     public void Map(IEndpointRouteBuilder routes)
     {
-        Open<LoginWithCustomIDRequest>(routes, PlatformRoutes.LoginWithCustomID, (_, request) =>
-            Answer(accounts.LogInByKey(KeyKind.CustomId, request.CustomId, request.CreateAccount == true), request));
-        Open<LoginWithDeviceIDRequest>(routes, PlatformRoutes.LoginWithDeviceID, (_, request) =>
-            Answer(accounts.LogInByKey(KeyKind.DeviceId, request.DeviceId, request.CreateAccount == true), request));
-        Open<LoginWithEmailAddressRequest>(routes, PlatformRoutes.LoginWithEmailAddress, (_, request) =>
-            Answer(accounts.LogInByPassword(request.Email ?? "", userName: null, request.Password), request));
-        Open<LoginWithUserNameRequest>(routes, PlatformRoutes.LoginWithUserName, (_, request) =>
-            Answer(accounts.LogInByPassword(mail: null, request.Username ?? "", request.Password), request));
-        Open<RegisterUserRequest>(routes, PlatformRoutes.Register, (_, request) =>
+        Open<LoginWithCustomIDRequest>(routes, PlatformRoutes.LoginWithCustomID, (http, request) => Answer(
+            accounts.LogInByKey(KeyKind.CustomId, request.CustomId, request.CreateAccount == true, AddressLimits.Of(http)), request));
+        Open<LoginWithDeviceIDRequest>(routes, PlatformRoutes.LoginWithDeviceID, (http, request) => Answer(
+            accounts.LogInByKey(KeyKind.DeviceId, request.DeviceId, request.CreateAccount == true, AddressLimits.Of(http)), request));
+        Open<LoginWithEmailAddressRequest>(routes, PlatformRoutes.LoginWithEmailAddress, (http, request) => Answer(
+            accounts.LogInByPassword(request.Email ?? "", userName: null, request.Password, AddressLimits.Of(http)), request));
+        Open<LoginWithUserNameRequest>(routes, PlatformRoutes.LoginWithUserName, (http, request) => Answer(
+            accounts.LogInByPassword(mail: null, request.Username ?? "", request.Password, AddressLimits.Of(http)), request));
+        Open<RegisterUserRequest>(routes, PlatformRoutes.Register, (http, request) =>
         {
-            var login = accounts.Register(request);
+            var login = accounts.Register(request, AddressLimits.Of(http));
             return new RegisterUserResult
             {
                 PlayerId = login.Account.ProfileId,
@@ -219,12 +219,19 @@ sealed partial class FrontDoor(
             log.LogInformation(
                 "Refused {Route} with {Status}: {Code} {Reason}", route, refusal.Status, refusal.Code, refusal.Message);
             (status, reply) = (refusal.Status, refusal.ToError());
+            if (refusal.RetryAfterSeconds > 0)
+                http.Response.Headers.RetryAfter = refusal.RetryAfterSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
         http.Response.StatusCode = status;
         http.Response.Headers.CacheControl = "no-store";
         http.Response.ContentType = "application/json; charset=utf-8";
         await JsonSerializer.SerializeAsync(http.Response.Body, reply, reply.GetType(), JsonPlugin.Options, http.RequestAborted);
     }
+
+    /// <summary>A busy database's answer: nothing changed, and the same call may be made again in a moment.</summary>
+    static PlatformRefusal Busy => new(PlatformErrorCode.ServiceUnavailable, "The server is busy: try again in a moment.",
+        StatusCodes.Status503ServiceUnavailable)
+    { RetryAfterSeconds = 1 };
 
     /// <summary>The platform's form of a refusal, also of one that a shared check raised in plain HTTP terms.</summary>
     static PlatformRefusal? Refusal(Exception error) => error switch
@@ -233,6 +240,7 @@ sealed partial class FrontDoor(
         BadHttpRequestException { StatusCode: StatusCodes.Status429TooManyRequests } limit =>
             new(PlatformErrorCode.TooManyRequests, limit.Message, limit.StatusCode),
         BadHttpRequestException bad => new(PlatformErrorCode.InvalidRequest, "The request could not be read.", bad.StatusCode),
+        Storage.DatabaseBusyException => Busy,
         _ => null,
     };
 }

@@ -10,7 +10,15 @@ sealed class PlatformRefusal(PlatformErrorCode code, string message, int status 
 
     public int Status { get; } = status;
 
-    public PlatformError ToError() => PlatformError.Of(Code, Message, Status);
+    /// <summary>For a 429, how long to wait before trying again; 0 when the refusal does not say.</summary>
+    public int RetryAfterSeconds { get; init; }
+
+    public PlatformError ToError()
+    {
+        var error = PlatformError.Of(Code, Message, Status);
+        error.RetryAfterSeconds = RetryAfterSeconds > 0 ? RetryAfterSeconds : null;
+        return error;
+    }
 
     /// <summary>A call of a feature that this server does not have yet.</summary>
     public static PlatformRefusal NotBuilt(string call) =>

@@ -22,6 +22,12 @@ sealed class Refusals(ILogger<Refusals> log)
         {
             await Refuse(http, refusal.StatusCode, refusal.Message);
         }
+        catch (Storage.DatabaseBusyException) when (!http.Response.HasStarted)
+        {
+            // Nothing changed, and the same request may come again.
+            http.Response.Headers.RetryAfter = "1";
+            await Refuse(http, StatusCodes.Status503ServiceUnavailable, "The server is busy: try again in a moment.");
+        }
     }
 
     Task Refuse(HttpContext http, int status, string reason)

@@ -14,6 +14,11 @@ sealed class LeaderboardEndpoints(WeeklyBoard board)
     const string ScoreField = "floors_descended";
     const string IconField = "player_maincharicon";
     const int MaxNicknameLength = 64;
+
+    // The side fields that the board keeps beside a score, bounded as the game's tables bound them: the main
+    // character's icon is one of the six heroes of heroes.json, and a story stage is won battle by battle, each of at
+    // least twenty waves, so that no player comes near this many.
+    const int MaxIcon = 5, MaxStoryStage = 100_000;
     const string Nameless = "Player";
 
     public void Map(IEndpointRouteBuilder routes)
@@ -41,8 +46,8 @@ sealed class LeaderboardEndpoints(WeeklyBoard board)
     {
         var form = await Fields.OfForm(http.Request);
         var post = new ScorePost(
-            Nickname(form), form.Number(ScoreField), form.Number(IconField),
-            form.Number("player_diamond"), form.Number("player_level"));
+            Nickname(form), form.Number(ScoreField), (int)form.Number(IconField, MaxIcon),
+            form.Number("player_diamond"), (int)form.Number("player_level", MaxStoryStage));
         switch (board.Post(form.Id(IdField), post))
         {
             case PostOutcome.NotCheckedIn:
@@ -87,8 +92,8 @@ sealed class LeaderboardEndpoints(WeeklyBoard board)
     static string Nickname(Fields form)
     {
         var name = form.Text("nickname", MaxNicknameLength, mayBeEmpty: true).Trim();
-        if (name.Any(char.IsControl))
-            throw Refusals.Because("nickname must not hold control characters.");
+        if (!PlayerTexts.IsShown(name))
+            throw Refusals.Because($"nickname must hold {PlayerTexts.Rule}.");
         return name.Length > 0 ? name : Nameless;
     }
 

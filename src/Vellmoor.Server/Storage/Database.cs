@@ -18,6 +18,7 @@ sealed class Database : IDisposable
     const int LongestPauseShift = 6;
 
     readonly Dialect dialect;
+    readonly ILogger? log;
 
     // PostgreSQL's retries line up here.
     readonly Lock writer = new();
@@ -30,6 +31,7 @@ sealed class Database : IDisposable
 
     public Database(ServerOptions options, ILogger<Database>? log = null)
     {
+        this.log = log;
         if (options.PostgreSql is { Length: > 0 } connectionString)
         {
             dialect = Dialect.PostgreSql(connectionString);
@@ -66,7 +68,28 @@ sealed class Database : IDisposable
     });
 
     /// <summary>Runs the work as one transaction: if it throws, nothing has changed. It may run again after a conflict.</summary>
-    public T Transact<T>(Func<Sql, T> work)
+    public T Transact<T>(Func<Sql, T> work) => Transact(work, IsolationLevel.Serializable);
+
+    /// <summary>
+    /// Runs the work as <see cref="Transact{T}(Func{Sql, T})"/> does, at a weaker isolation where the database takes writers side by
+    /// side: for work whose writes hold their checks in the statement, or lock the rows whose reading decides them
+    /// (<see cref="Sql.Lock"/>), so that it waits for a rival rather than fails and runs again. Where the database takes one
+    /// writer at a time, every work is serializable anyway.
+    /// </summary>
+    /// <exception cref="DatabaseBusyException">The database stayed too busy for the work, which changed nothing.</exception>
+    public T Transact<T>(Func<Sql, T> work, IsolationLevel isolation)
+    {
+        try
+        {
+            return TransactOnce(work, isolation);
+        }
+        catch (Exception error) when (dialect.IsBusy(error))
+        {
+            throw new DatabaseBusyException(error);
+        }
+    }
+
+    T TransactOnce<T>(Func<Sql, T> work, IsolationLevel isolation)
     {
         // Blocking on the task, rather than on an event, lets the thread pool start others while this one waits.
         if (oneWriter is not null)
@@ -75,28 +98,33 @@ sealed class Database : IDisposable
         // process's other retries, so that those of one server no longer meet each other; another server's may still.
         try
         {
-            return Attempt(work, first: MostAttempts);
+            return Attempt(work, first: MostAttempts, isolation);
         }
         catch (DbException error) when (dialect.IsConflict(error))
         {
+            Retried(error);
             PauseAfterConflict(1);
         }
         lock (writer)
-            return Attempt(work, first: 2);
+            return Attempt(work, first: 2, isolation);
     }
 
     /// <summary>
-    /// Runs the work as <see cref="Transact{T}"/> does, for a caller that awaits it: on a database of one writer, no thread
+    /// Runs the work as <see cref="Transact{T}(Func{Sql, T})"/> does, for a caller that awaits it: on a database of one writer, no thread
     /// is held while the work waits for its turn and for the disk.
     /// </summary>
-    public Task<T> TransactAsync<T>(Func<Sql, T> work)
+    public Task<T> TransactAsync<T>(Func<Sql, T> work) => TransactAsync(work, IsolationLevel.Serializable);
+
+    /// <inheritdoc cref="TransactAsync{T}(Func{Sql, T})"/>
+    /// <remarks>At the isolation that <see cref="Transact{T}(Func{Sql, T}, IsolationLevel)"/> explains.</remarks>
+    public Task<T> TransactAsync<T>(Func<Sql, T> work, IsolationLevel isolation)
     {
         if (oneWriter is not null)
-            return oneWriter.Run(work);
+            return Guarded(oneWriter.Run(work));
         // A database that takes writers side by side runs the work on the caller's thread.
         try
         {
-            return Task.FromResult(Transact(work));
+            return Task.FromResult(Transact(work, isolation));
         }
         catch (Exception error)
         {
@@ -104,11 +132,36 @@ sealed class Database : IDisposable
         }
     }
 
+    async Task<T> Guarded<T>(Task<T> running)
+    {
+        try
+        {
+            return await running;
+        }
+        catch (Exception error) when (dialect.IsBusy(error))
+        {
+            throw new DatabaseBusyException(error);
+        }
+    }
+
     /// <summary>
     /// Runs work that only reads, on one snapshot of the database, beside the writers rather than after them: a poll
     /// that many players make every second does not wait for, or hold up, the calls that write.
     /// </summary>
+    /// <exception cref="DatabaseBusyException">The database stayed too busy for the work.</exception>
     public T Read<T>(Func<Sql, T> work)
+    {
+        try
+        {
+            return ReadOnce(work);
+        }
+        catch (Exception error) when (dialect.IsBusy(error))
+        {
+            throw new DatabaseBusyException(error);
+        }
+    }
+
+    T ReadOnce<T>(Func<Sql, T> work)
     {
         for (var attempt = 1; ; attempt++)
         {
@@ -123,18 +176,19 @@ sealed class Database : IDisposable
             catch (DbException error) when (attempt < MostAttempts && dialect.IsConflict(error))
             {
                 // Tried again on a fresh connection.
+                Retried(error);
                 PauseAfterConflict(attempt);
             }
         }
     }
 
     /// <param name="first">The number of the first attempt: those after it go on up to <see cref="MostAttempts"/>.</param>
-    T Attempt<T>(Func<Sql, T> work, int first)
+    T Attempt<T>(Func<Sql, T> work, int first, IsolationLevel isolation)
     {
         for (var attempt = first; ; attempt++)
         {
             using var connection = dialect.Open();
-            using var transaction = connection.BeginTransaction(IsolationLevel.Serializable);
+            using var transaction = connection.Native.BeginTransaction(isolation);
             try
             {
                 var result = work(new Sql(connection, transaction));
@@ -144,10 +198,14 @@ sealed class Database : IDisposable
             catch (DbException error) when (attempt < MostAttempts && dialect.IsConflict(error))
             {
                 // Tried again on a fresh connection.
+                Retried(error);
                 PauseAfterConflict(attempt);
             }
         }
     }
+
+    // Each retry is told at the lowest level, with the database's reason, to tell under load which work meets which.
+    void Retried(DbException error) => log?.LogDebug("A transaction met a rival's and runs again: {Reason}", error.Message);
 
     /// <summary>
     /// Waits a moment that grows with the attempts and differs between the rivals, so that transactions that got in each
@@ -176,3 +234,9 @@ sealed class Database : IDisposable
         dialect.Close();
     }
 }
+
+/// <summary>
+/// The database stayed too busy for a work, even after its retries: too many writers in each other's way, or no
+/// connection free in time. Nothing changed, and the same call may be made again; callers answer it as such.
+/// </summary>
+sealed class DatabaseBusyException(Exception cause) : Exception("The database is busy.", cause);

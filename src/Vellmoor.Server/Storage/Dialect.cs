@@ -1,5 +1,5 @@
+using System.Collections.Concurrent;
 using System.Data.Common;
-using System.Runtime.CompilerServices;
 using Microsoft.Data.Sqlite;
 using Npgsql;
 using NpgsqlTypes;
@@ -18,10 +18,11 @@ abstract class Dialect
         .Replace("{integer}", IntegerType, StringComparison.Ordinal)
         .Replace("{bytes}", BytesType, StringComparison.Ordinal);
 
-    public abstract DbConnection Open();
+    /// <summary>A connection for one transaction; disposing it gives it back.</summary>
+    public abstract Connection Open();
 
     /// <summary>A transaction that only reads: it sees one snapshot and waits for no writer.</summary>
-    public abstract DbTransaction BeginRead(DbConnection connection);
+    public abstract DbTransaction BeginRead(Connection connection);
 
     /// <summary>
     /// The database takes one writer at a time, and the process lines its writers up itself: the database's own waiting
@@ -31,6 +32,11 @@ abstract class Dialect
 
     /// <summary>Another transaction got in the way, so the work may simply be tried again.</summary>
     public abstract bool IsConflict(DbException error);
+
+    /// <summary>
+    /// Whether a failure only says that the database was too busy: the work changed nothing and may be asked again.
+    /// </summary>
+    public abstract bool IsBusy(Exception error);
 
     /// <summary>
     /// Sets a column of the row with the given key to the contents of a stream, without holding them in memory.
@@ -49,7 +55,7 @@ abstract class Dialect
     public virtual bool OwnCheckpoints => false;
 
     /// <summary>Copies what it can of the write-ahead log into the database file, without waiting for its readers or writers.</summary>
-    public virtual void Checkpoint(DbConnection connection)
+    public virtual void Checkpoint(Connection connection)
     {
     }
 
@@ -65,7 +71,15 @@ abstract class Dialect
 
     sealed class SqliteDialect(string file) : Dialect
     {
-        readonly string address = new SqliteConnectionStringBuilder { DataSource = file, Pooling = true }.ToString();
+        readonly string address = new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString();
+
+        // Connections stay open between transactions, so that their compiled statements serve the next: at most this many
+        // wait unused, each with its cache of pages. As many as the server keeps threads ready: with a quarter as many,
+        // 2,000 players opened and closed connections beyond them all the time, at a quarter more processor time a call.
+        const int MostIdle = 256;
+        readonly ConcurrentBag<Connection> idle = [];
+        int idleCount;
+        volatile bool closed;
 
         protected override string IdColumn => "INTEGER PRIMARY KEY AUTOINCREMENT";
 
@@ -73,49 +87,63 @@ abstract class Dialect
 
         protected override string BytesType => "BLOB";
 
-        // The pool hands out the same native connections again, which keep their settings: each is set up once.
-        static readonly ConditionalWeakTable<object, object> SetUp = [];
-        static readonly object Done = new();
-
-        public override DbConnection Open()
+        public override Connection Open()
         {
+            if (idle.TryTake(out var kept))
+            {
+                Interlocked.Decrement(ref idleCount);
+                return kept;
+            }
             var connection = new SqliteConnection(address);
             connection.Open();
-            var native = connection.Handle ?? throw new InvalidOperationException("The database did not open.");
-            // A pooled connection has been seen to come back still inside a transaction, which refused its next user's
-            // "BEGIN". No caller waits for that transaction any more, so it is rolled back.
-            if (SQLitePCL.raw.sqlite3_get_autocommit(native) == 0)
-            {
-                using var rollback = connection.CreateCommand();
-                rollback.CommandText = "ROLLBACK";
-                rollback.ExecuteNonQuery();
-            }
-            var handle = (object)native;
-            if (SetUp.TryGetValue(handle, out _))
-                return connection;
             using var settings = connection.CreateCommand();
             // The log's checkpoints run apart from the commits, see OwnCheckpoints.
             settings.CommandText =
                 "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; PRAGMA foreign_keys = ON; PRAGMA wal_autocheckpoint = 0";
             settings.ExecuteNonQuery();
-            SetUp.AddOrUpdate(handle, Done);
-            return connection;
+            return new Connection(connection, keeps: true, locksRows: false, GiveBack);
+        }
+
+        void GiveBack(Connection connection)
+        {
+            // A connection has been seen to come back still inside a transaction, which refused its next user's "BEGIN".
+            // No caller waits for that transaction any more, so it is rolled back.
+            var native = ((SqliteConnection)connection.Native).Handle;
+            if (native is null || SQLitePCL.raw.sqlite3_get_autocommit(native) == 0)
+            {
+                connection.Close();
+                return;
+            }
+            if (closed || Interlocked.Increment(ref idleCount) > MostIdle)
+            {
+                if (!closed)
+                    Interlocked.Decrement(ref idleCount);
+                connection.Close();
+                return;
+            }
+            idle.Add(connection);
+            // Closed meanwhile: the one just added is closed too.
+            if (closed)
+                Close();
         }
 
         // Transactions begin IMMEDIATE, so writers queue for the file rather than fail.
         public override bool IsConflict(DbException error) => false;
 
+        // The file's lock held beyond the driver's wait.
+        public override bool IsBusy(Exception error) => error is SqliteException { SqliteErrorCode: 5 or 6 };
+
         // A deferred transaction that only reads takes no lock on the file: in WAL mode it reads its snapshot.
-        public override DbTransaction BeginRead(DbConnection connection) =>
-            ((SqliteConnection)connection).BeginTransaction(System.Data.IsolationLevel.Serializable, deferred: true);
+        public override DbTransaction BeginRead(Connection connection) =>
+            ((SqliteConnection)connection.Native).BeginTransaction(System.Data.IsolationLevel.Serializable, deferred: true);
 
         public override bool OneWriterAtATime => true;
 
         public override bool OwnCheckpoints => true;
 
-        public override void Checkpoint(DbConnection connection)
+        public override void Checkpoint(Connection connection)
         {
-            using var checkpoint = connection.CreateCommand();
+            using var checkpoint = connection.Native.CreateCommand();
             checkpoint.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
             checkpoint.ExecuteNonQuery();
         }
@@ -132,11 +160,12 @@ abstract class Dialect
             contents.CopyTo(blob);
         }
 
-        // Only this file's idle connections: other servers of the process keep theirs.
+        // Only this file's idle connections: other servers of the process keep theirs. Those lent out close when given back.
         public override void Close()
         {
-            using var connection = new SqliteConnection(address);
-            SqliteConnection.ClearPool(connection);
+            closed = true;
+            while (idle.TryTake(out var connection))
+                connection.Close();
         }
     }
 
@@ -155,6 +184,8 @@ abstract class Dialect
             var given = new DbConnectionStringBuilder { ConnectionString = connectionString };
             if (!given.ContainsKey(nameof(settings.MaxAutoPrepare)) && !given.ContainsKey("Max Auto Prepare"))
                 settings.MaxAutoPrepare = 256;
+            if (!given.ContainsKey(nameof(settings.AutoPrepareMinUsages)) && !given.ContainsKey("Auto Prepare Min Usages"))
+                settings.AutoPrepareMinUsages = 2;
             if (!given.ContainsKey(nameof(settings.NoResetOnClose)) && !given.ContainsKey("No Reset On Close"))
                 settings.NoResetOnClose = true;
             return settings.ToString();
@@ -166,14 +197,25 @@ abstract class Dialect
 
         protected override string BytesType => "BYTEA";
 
-        public override DbConnection Open() => source.OpenConnection();
+        // The driver keeps each connection's statements prepared itself, see Tuned.
+        public override Connection Open() =>
+            new(source.OpenConnection(), keeps: false, locksRows: true, connection => connection.Native.Dispose());
 
-        public override DbTransaction BeginRead(DbConnection connection) =>
-            connection.BeginTransaction(System.Data.IsolationLevel.RepeatableRead);
+        public override DbTransaction BeginRead(Connection connection) =>
+            connection.Native.BeginTransaction(System.Data.IsolationLevel.RepeatableRead);
 
         // Two servers that insert the same new key at once: the loser tries again and finds the winner's row.
         public override bool IsConflict(DbException error) =>
             error is PostgresException { SqlState: SerializationFailure or Deadlock or UniqueViolation };
+
+        // Conflicts past the retries, a pool with no connection free in time, and a statement or connection that timed out.
+        public override bool IsBusy(Exception error) => error switch
+        {
+            DbException db when IsConflict(db) => true,
+            NpgsqlException { IsTransient: true } => true,
+            TimeoutException => true,
+            _ => false,
+        };
 
         public override void Fill(Sql sql, string table, string column, string keyColumn, byte[] key, long size, Stream contents)
         {

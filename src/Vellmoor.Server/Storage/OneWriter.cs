@@ -10,7 +10,7 @@ namespace Vellmoor.Server.Storage;
 /// than one after another, and each work's task still completes only once its work is on disk.
 /// </summary>
 /// <remarks>
-/// A caller awaits its work's task, or blocks on it as <see cref="Database.Transact{T}"/> does: the thread pool knows
+/// A caller awaits its work's task, or blocks on it as <see cref="Database.Transact{T}(Func{Sql, T})"/> does: the thread pool knows
 /// a thread that blocks on a task and starts others meanwhile, so that a commit that waits long for the disk does not
 /// hold up the calls that only read. The works run on the writer's thread and must not start another transaction.
 /// </remarks>
@@ -109,7 +109,7 @@ sealed class OneWriter : IDisposable
         try
         {
             using var connection = dialect.Open();
-            using var transaction = connection.BeginTransaction(IsolationLevel.Serializable);
+            using var transaction = connection.Native.BeginTransaction(IsolationLevel.Serializable);
             var sql = new Sql(connection, transaction);
             foreach (var turn in batch)
             {

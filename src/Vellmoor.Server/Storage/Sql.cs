@@ -1,5 +1,6 @@
 using System.Data.Common;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Dapper;
 
 namespace Vellmoor.Server.Storage;
@@ -10,28 +11,73 @@ namespace Vellmoor.Server.Storage;
 /// Rows are read into records whose members are named like the columns; whole numbers are read as <see cref="long"/>,
 /// which is what both databases answer.
 /// </summary>
-readonly struct Sql(DbConnection connection, DbTransaction transaction)
+readonly struct Sql(Connection connection, DbTransaction transaction)
 {
-    public DbConnection Connection => connection;
+    public DbConnection Connection => connection.Native;
 
     /// <summary>Returns the number of rows changed.</summary>
-    public int Run(FormattableString statement) => connection.Execute(Prepare(statement));
+    public int Run(FormattableString statement)
+    {
+        if (!connection.Keeps)
+            return connection.Native.Execute(Prepare(statement));
+        var command = Kept(statement);
+        return Finish(command, command.ExecuteNonQuery);
+    }
 
-    public List<T> Rows<T>(FormattableString query) => connection.Query<T>(Prepare(query)).AsList();
+    public List<T> Rows<T>(FormattableString query)
+    {
+        if (!connection.Keeps)
+            return connection.Native.Query<T>(Prepare(query)).AsList();
+        var command = Kept(query);
+        return Finish(command, () =>
+        {
+            using var reader = command.ExecuteReader();
+            return Read<T>(reader, first: false);
+        });
+    }
 
     /// <summary>The first row, or the default when there is none.</summary>
-    public T? Row<T>(FormattableString query) => connection.QueryFirstOrDefault<T>(Prepare(query));
+    public T? Row<T>(FormattableString query)
+    {
+        if (!connection.Keeps)
+            return connection.Native.QueryFirstOrDefault<T>(Prepare(query));
+        var command = Kept(query);
+        return Finish(command, () =>
+        {
+            using var reader = command.ExecuteReader();
+            var rows = Read<T>(reader, first: true);
+            return rows.Count == 0 ? default : rows[0];
+        });
+    }
 
     /// <summary>The first column of the first row, or null when there is no row.</summary>
-    public long? Number(FormattableString query) => connection.ExecuteScalar<long?>(Prepare(query));
+    public long? Number(FormattableString query)
+    {
+        if (!connection.Keeps)
+            return connection.Native.ExecuteScalar<long?>(Prepare(query));
+        var command = Kept(query);
+        return Finish<long?>(command, () => command.ExecuteScalar() is { } value and not DBNull
+            ? Convert.ToInt64(value, CultureInfo.InvariantCulture)
+            : null);
+    }
+
+    /// <summary>
+    /// Locks the rows that the query finds until the transaction ends, so that a rival that locks them too waits for it,
+    /// and what is read of them afterwards is what the rival left. A database of one writer at a time needs no lock.
+    /// </summary>
+    public void Lock(FormattableString rows)
+    {
+        if (connection.LocksRows)
+            Rows<long>(FormattableStringFactory.Create(rows.Format + " FOR UPDATE", rows.GetArguments()));
+    }
 
     /// <summary>Runs statements that take no values, such as table definitions.</summary>
-    public void RunScript(string script) => connection.Execute(new CommandDefinition(script, transaction: transaction));
+    public void RunScript(string script) => connection.Native.Execute(new CommandDefinition(script, transaction: transaction));
 
     /// <summary>A command of the transaction for the code's own text, whose parameters the caller adds.</summary>
     public DbCommand Command(string text)
     {
-        var command = connection.CreateCommand();
+        var command = connection.Native.CreateCommand();
         command.Transaction = transaction;
         command.CommandText = text;
         return command;
@@ -39,29 +85,64 @@ readonly struct Sql(DbConnection connection, DbTransaction transaction)
 
     CommandDefinition Prepare(FormattableString statement)
     {
+        var values = new List<(string Name, object Value)>(statement.ArgumentCount);
+        var text = Text(statement, values);
         var parameters = new DynamicParameters();
+        foreach (var (name, value) in values)
+            parameters.Add(name, value is DBNull ? null : value);
+        return new CommandDefinition(text, parameters, transaction);
+    }
+
+    /// <summary>The connection's compiled command of the statement, with the statement's values.</summary>
+    DbCommand Kept(FormattableString statement)
+    {
+        var values = new List<(string Name, object Value)>(statement.ArgumentCount);
+        return connection.Statement(Text(statement, values), transaction, values);
+    }
+
+    /// <summary>Runs a kept command; one that threw is let go, as is one that the connection had no room to keep.</summary>
+    T Finish<T>(DbCommand command, Func<T> run)
+    {
+        T result;
+        try
+        {
+            result = run();
+        }
+        catch
+        {
+            connection.Forget(command);
+            throw;
+        }
+        if (!connection.IsKept(command))
+            command.Dispose();
+        return result;
+    }
+
+    /// <summary>The statement's text, each hole a parameter's name, and the parameters' values in order.</summary>
+    static string Text(FormattableString statement, List<(string Name, object Value)> values)
+    {
         var names = new object[statement.ArgumentCount];
         for (var i = 0; i < names.Length; i++)
         {
-            if (statement.GetArgument(i) is Code code)
+            switch (statement.GetArgument(i))
             {
-                names[i] = code.Text;
-                continue;
+                case Code code:
+                    names[i] = code.Text;
+                    break;
+                case Values list:
+                    names[i] = List(values, i, list);
+                    break;
+                case var value:
+                    names[i] = $"@p{i}";
+                    values.Add(($"p{i}", Bound(value)));
+                    break;
             }
-            if (statement.GetArgument(i) is Values list)
-            {
-                names[i] = List(parameters, i, list);
-                continue;
-            }
-            names[i] = $"@p{i}";
-            parameters.Add($"p{i}", statement.GetArgument(i));
         }
-        return new CommandDefinition(
-            string.Format(CultureInfo.InvariantCulture, statement.Format, names), parameters, transaction);
+        return string.Format(CultureInfo.InvariantCulture, statement.Format, names);
     }
 
     // An empty list is one NULL, which no value equals: PostgreSQL does not take "IN ()".
-    static string List(DynamicParameters parameters, int hole, Values list)
+    static string List(List<(string Name, object Value)> values, int hole, Values list)
     {
         if (list.Items.Count == 0)
             return "(NULL)";
@@ -69,9 +150,54 @@ readonly struct Sql(DbConnection connection, DbTransaction transaction)
         for (var j = 0; j < names.Length; j++)
         {
             names[j] = $"@p{hole}_{j}";
-            parameters.Add($"p{hole}_{j}", list.Items[j]);
+            values.Add(($"p{hole}_{j}", Bound(list.Items[j])));
         }
         return $"({string.Join(", ", names)})";
+    }
+
+    /// <summary>A value as the database takes it: an enumeration as its number, as the mapper binds it too.</summary>
+    static object Bound(object? value) => value switch
+    {
+        null => DBNull.Value,
+        Enum member => Convert.ChangeType(member, Enum.GetUnderlyingType(member.GetType()), CultureInfo.InvariantCulture),
+        _ => value,
+    };
+
+    /// <summary>The rows as records whose members are named like the columns, or as single values of the first column.</summary>
+    static List<T> Read<T>(DbDataReader reader, bool first)
+    {
+        var rows = new List<T>();
+        if (!reader.Read())
+            return rows;
+        if (IsSingleValue(typeof(T)))
+        {
+            do
+                rows.Add(Value<T>(reader.GetValue(0)));
+            while (!first && reader.Read());
+            return rows;
+        }
+        var parse = reader.GetRowParser<T>();
+        do
+            rows.Add(parse(reader));
+        while (!first && reader.Read());
+        return rows;
+    }
+
+    static bool IsSingleValue(Type type)
+    {
+        type = Nullable.GetUnderlyingType(type) ?? type;
+        return type.IsPrimitive || type.IsEnum || type == typeof(string) || type == typeof(decimal) || type == typeof(byte[])
+            || type == typeof(DateTime) || type == typeof(DateTimeOffset) || type == typeof(Guid) || type == typeof(TimeSpan);
+    }
+
+    static T Value<T>(object value)
+    {
+        if (value is DBNull)
+            return default!;
+        if (value is T same)
+            return same;
+        var type = Nullable.GetUnderlyingType(typeof(T)) ?? typeof(T);
+        return (T)(type.IsEnum ? Enum.ToObject(type, value) : Convert.ChangeType(value, type, CultureInfo.InvariantCulture));
     }
 }
 

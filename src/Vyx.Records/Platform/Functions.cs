@@ -10,6 +10,12 @@ public sealed class ExecuteFunctionRequest
 
     public Dictionary<string, string>? CustomTags;
     public EntityKey? Entity;
+
+    /// <summary>
+    /// For a write that the caller may send again after a failure: the same id each time, so that the backend applies it
+    /// once and answers a repeat with its first answer. Absent for the others.
+    /// </summary>
+    public string? RequestID;
 }
 
 public sealed class ExecuteFunctionResult

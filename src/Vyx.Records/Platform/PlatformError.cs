@@ -11,6 +11,9 @@ public sealed class PlatformError
     /// <summary>Readable, and safe to show and log: it never quotes a password, id or token.</summary>
     public string ErrorMessage = "";
 
+    /// <summary>For a refusal past a limit, how many seconds to wait before trying again, when it says.</summary>
+    public int? RetryAfterSeconds;
+
     public static PlatformError Of(PlatformErrorCode error, string message, int httpCode = 0) =>
         new() { HttpCode = httpCode, Error = error, ErrorMessage = message };
 

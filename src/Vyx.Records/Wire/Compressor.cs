@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
@@ -16,17 +17,51 @@ public static class Compressor
     /// <summary>No payload of ours comes near this; a larger prefix is refused before anything is allocated.</summary>
     public const int MaxLength = 64 * 1024 * 1024;
 
+    // What a compressed payload is built in, kept by each thread for its next payload: a server packs every reply.
+    [ThreadStatic]
+    static MemoryStream? packing;
+
+    /// <summary>A buffer that grew past this for one large payload is let go rather than kept.</summary>
+    const int KeptCapacity = 256 * 1024;
+
     public static string Compress(string text)
     {
-        byte[] utf8 = Encoding.UTF8.GetBytes(text);
-        using var packed = new MemoryStream();
-        packed.Write(stackalloc byte[4]);
-        using (var gzip = new GZipStream(packed, CompressionLevel.Optimal, leaveOpen: true))
-            gzip.Write(utf8);
+        byte[] utf8 = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(text.Length));
+        try
+        {
+            int length = Encoding.UTF8.GetBytes(text, utf8);
+            return Compress(utf8.AsSpan(0, length));
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(utf8);
+        }
+    }
 
-        byte[] bytes = packed.ToArray();
-        BinaryPrimitives.WriteInt32LittleEndian(bytes, utf8.Length);
-        return Convert.ToBase64String(bytes);
+    /// <summary>
+    /// Packs UTF-8 text at deflate's fastest level: replies are small and many, and the few bytes that a slower level
+    /// saves cost more time than they save on the wire. Any reader of gzip reads it alike.
+    /// </summary>
+    public static string Compress(ReadOnlySpan<byte> utf8)
+    {
+        var packed = packing ?? new MemoryStream();
+        packing = null;
+        try
+        {
+            packed.SetLength(0);
+            packed.Write(stackalloc byte[4]);
+            using (var gzip = new GZipStream(packed, CompressionLevel.Fastest, leaveOpen: true))
+                gzip.Write(utf8);
+
+            Span<byte> bytes = packed.GetBuffer().AsSpan(0, (int)packed.Length);
+            BinaryPrimitives.WriteInt32LittleEndian(bytes, utf8.Length);
+            return Convert.ToBase64String(bytes);
+        }
+        finally
+        {
+            if (packed.Capacity <= KeptCapacity)
+                packing = packed;
+        }
     }
 
     /// <exception cref="InvalidDataException">The text is not Base64, not gzip, or its length prefix lies.</exception>

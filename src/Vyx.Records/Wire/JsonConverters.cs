@@ -37,27 +37,37 @@ sealed class SecondsConverter : JsonConverter<TimeSpan>
         writer.WriteNumberValue((long)value.TotalSeconds);
 }
 
-/// <summary>Writes enumerations as numbers, and reads them from a number or from a name in any letter case.</summary>
-sealed class EnumNumberConverterFactory : JsonConverterFactory
+/// <summary>
+/// Reads an enumeration from a number or from one of its names in any letter case, and writes it as a number or, on
+/// the wire, by its name when it has one. A list of names, such as "OPEN, BY_REQUEST", is no value of a plain
+/// enumeration and is refused, so that a combination never passes for one of its parts.
+/// </summary>
+sealed class EnumConverterFactory(bool byName) : JsonConverterFactory
 {
     public override bool CanConvert(Type typeToConvert) => typeToConvert.IsEnum;
 
     public override JsonConverter CreateConverter(Type typeToConvert, JsonSerializerOptions options) =>
-        (JsonConverter)Activator.CreateInstance(typeof(EnumNumberConverter<>).MakeGenericType(typeToConvert))!;
+        (JsonConverter)Activator.CreateInstance(typeof(EnumConverter<>).MakeGenericType(typeToConvert), [byName])!;
 
-    sealed class EnumNumberConverter<T> : JsonConverter<T> where T : struct, Enum
+    sealed class EnumConverter<T>(bool byName) : JsonConverter<T> where T : struct, Enum
     {
         public override T Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
         {
-            if (reader.TokenType == JsonTokenType.Number)
-                return (T)Enum.ToObject(typeof(T), reader.GetInt64());
-            if (reader.TokenType == JsonTokenType.String && Enum.TryParse(reader.GetString(), ignoreCase: true, out T value))
+            if (reader.TokenType == JsonTokenType.Number && reader.TryGetInt64(out var number))
+                return (T)Enum.ToObject(typeof(T), number);
+            if (reader.TokenType == JsonTokenType.String && reader.GetString() is { } text && !text.Contains(',')
+                && Enum.TryParse(text, ignoreCase: true, out T value))
                 return value;
             throw new JsonException($"Not a value of {typeof(T).Name}.");
         }
 
-        public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) =>
-            writer.WriteNumberValue(Convert.ToInt64(value, CultureInfo.InvariantCulture));
+        public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options)
+        {
+            if (byName && Enum.IsDefined(value))
+                writer.WriteStringValue(value.ToString());
+            else
+                writer.WriteNumberValue(Convert.ToInt64(value, CultureInfo.InvariantCulture));
+        }
     }
 }
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -36,7 +37,7 @@ public static class JsonPlugin
         };
         options.Converters.Add(new UtcDateConverter());
         options.Converters.Add(new SecondsConverter());
-        options.Converters.Add(engine ? new EnumNumberConverterFactory() : new JsonStringEnumConverter());
+        options.Converters.Add(new EnumConverterFactory(byName: !engine));
         options.MakeReadOnly();
         return options;
     }
@@ -49,7 +50,38 @@ public static class JsonPlugin
     public static string ToLogJson(object? value) =>
         value is null ? "null" : JsonSerializer.Serialize(value, value.GetType(), LogOptions);
 
-    public static string ToJsonCompress(object? value) => Compressor.Compress(ToJson(value));
+    // The JSON of a payload to compress is written here, by each thread, rather than into a string first.
+    [ThreadStatic]
+    static ArrayBufferWriter<byte>? payloadBuffer;
+
+    [ThreadStatic]
+    static Utf8JsonWriter? payloadWriter;
+
+    /// <summary>A buffer that grew past this for one large payload is let go rather than kept.</summary>
+    const int KeptPayloadCapacity = 256 * 1024;
+
+    public static string ToJsonCompress(object? value)
+    {
+        var buffer = payloadBuffer ?? new ArrayBufferWriter<byte>(4096);
+        var writer = payloadWriter ?? new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = Options.Encoder });
+        (payloadBuffer, payloadWriter) = (null, null);
+        buffer.ResetWrittenCount();
+        writer.Reset(buffer);
+        try
+        {
+            if (value is null)
+                writer.WriteNullValue();
+            else
+                JsonSerializer.Serialize(writer, value, value.GetType(), Options);
+            writer.Flush();
+            return Compressor.Compress(buffer.WrittenSpan);
+        }
+        finally
+        {
+            if (buffer.Capacity <= KeptPayloadCapacity)
+                (payloadBuffer, payloadWriter) = (buffer, writer);
+        }
+    }
 
     /// <summary>Empty or blank text is no object rather than a failure.</summary>
     /// <exception cref="JsonException">The text is not JSON of <typeparamref name="T"/>.</exception>

@@ -16,13 +16,21 @@ public class VyxError
 
     public string? Message;
 
+    /// <summary>For a refusal past a limit, how many seconds to wait before trying again, when it says.</summary>
+    public int? RetryAfterSeconds;
+
     public bool Exist() => !string.IsNullOrEmpty(Message);
 
     static VyxError Of(PlatformErrorCode fab, ErrorCode vyx, string? message) =>
         new() { FabCode = fab, VyxCode = vyx, Message = message };
 
     /// <summary>A failure of the platform or of the way to it: its code and message, no package reason.</summary>
-    public static VyxError FromTemplate(PlatformError error) => Of(error.Error, ErrorCode.UNKNOWN, error.ErrorMessage);
+    public static VyxError FromTemplate(PlatformError error)
+    {
+        var made = Of(error.Error, ErrorCode.UNKNOWN, error.ErrorMessage);
+        made.RetryAfterSeconds = error.RetryAfterSeconds;
+        return made;
+    }
 
     /// <summary>A cloud function that threw or ran out of time.</summary>
     public static VyxError FromTemplate(FunctionExecutionError error) =>

@@ -6,6 +6,7 @@ using Vellmoor.Game.Guilds.Perks;
 using Vyx.Core.Wire;
 using Vyx.Modules.Clan;
 using Vyx.Records.Platform;
+using Vyx.Records.Wire;
 using static Vellmoor.Game.Foundation.Stats.PlayerData;
 using static Vellmoor.Game.Guilds.ClanTaskLocal;
 
@@ -52,9 +53,14 @@ public sealed class GuildMemberTests
     }
 
     [Fact]
-    public void A_push_credits_each_task_that_lands_once_and_gives_a_failed_one_its_count_back()
+    public void A_push_credits_each_task_that_lands_once_and_gives_one_that_its_function_refused_its_count_back()
     {
-        backend.Functions["AddClanTaskPoints"] = task => task.GetProperty("TaskID").GetString() == "BossKill" ? null : "{}";
+        backend.Functions["AddClanTaskPoints"] = task => task.GetProperty("TaskID").GetString() == "BossKill"
+            ? JsonPlugin.ToJson(new BaseErrorResult
+            {
+                Error = new() { FabCode = PlatformErrorCode.InvalidRequest, VyxCode = ErrorCode.PROFILE_IS_NOT_MEMBER_OF_CLAN, Message = "Not a member." },
+            })
+            : "{}";
         using var game = LogIn();
         ClanTaskPointEkle(ClanTask.EnemyKill, 2500);
         ClanTaskPointEkle(ClanTask.BossKill, 12);
@@ -74,5 +80,32 @@ public sealed class GuildMemberTests
         AddTaskPointsData();
         game.Frames(2).Restart();
         Assert.Equal((15, 0, 0), (ClanGenelUi.clankatkisi, gorevlerClan.BossKill, gorevlerClan.EnemyKill));
+    }
+    [Fact]
+    public void A_push_whose_answer_is_lost_goes_again_with_its_own_request_id_and_counts_once()
+    {
+        var applied = new HashSet<string>();
+        backend.Functions["AddClanTaskPoints"] = _ => "{}";
+        backend.Loses = (name, _) => name == "AddClanTaskPoints" && backend.RequestIds[^1] is { } id && applied.Add(id);
+        using var game = LogIn();
+        ClanTaskPointEkle(ClanTask.NewSiege, 3);
+
+        AddTaskPointsData();
+        game.Frames(2);
+        Assert.Equal((0, 0), (ClanGenelUi.clankatkisi, gorevlerClan.NewSiege));
+
+        // The next opening, after a restart too, sends the same pushes again, with the ids they first went with.
+        game.Restart().WaitUntil(() => ClanLogin.alreadylogin, atMost: 2);
+        AddTaskPointsData();
+        game.Frames(2);
+
+        var pushes = backend.Calls.Zip(backend.RequestIds)
+            .Where(call => call.First.Name == "AddClanTaskPoints")
+            .Select(call => $"{call.First.Parameter.GetProperty("TaskID").GetString()} {call.First.Parameter.GetProperty("Points").GetInt32()} {call.Second}")
+            .ToList();
+        Assert.Equal(4, pushes.Count);
+        Assert.Equal(pushes[..2], pushes[2..]);
+        Assert.Equal((10 + 3, 0), (ClanGenelUi.clankatkisi, gorevlerClan.NewSiege));
+        Assert.Empty(Pending.Value);
     }
 }

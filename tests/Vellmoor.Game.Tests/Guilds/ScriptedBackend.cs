@@ -23,6 +23,12 @@ sealed class ScriptedBackend : IPlatformTransport
     /// <summary>Every cloud function called, with its parameter.</summary>
     public List<(string Name, JsonElement Parameter)> Calls { get; } = [];
 
+    /// <summary>The request id of each call in <see cref="Calls"/>, or null.</summary>
+    public List<string?> RequestIds { get; } = [];
+
+    /// <summary>Whether a function's answer is lost on the way back, after its script has run.</summary>
+    public Func<string, JsonElement, bool>? Loses { get; set; }
+
     public DriverOptions Options => new() { Install = app => Backend.Install(app, new PlatformClient(this, Backend.DefaultTitleId, "device")) };
 
     /// <summary>Whether a function's answer waits in <see cref="Held"/> until the test lets it go.</summary>
@@ -48,12 +54,15 @@ sealed class ScriptedBackend : IPlatformTransport
         string name = body.GetProperty("FunctionName").GetString()!;
         var parameter = body.GetProperty("FunctionParameter").Clone();
         Calls.Add((name, parameter));
+        RequestIds.Add(body.TryGetProperty("RequestID", out var id) ? id.GetString() : null);
         string? payload = name == FabAuth.PostAuthFunction
             ? Guild is null ? "{}" : $$"""{"ClanID":"{{Guild}}","ClanRoleID":"members"}"""
             : Functions.TryGetValue(name, out var script) ? script(parameter) : null;
         var answer = payload is null
             ? PlatformAnswer.Answered(400, """{"Error":1,"ErrorMessage":"Refused by the script"}""")
             : PlatformAnswer.Answered(200, JsonPlugin.ToJson(new ExecuteFunctionResult { FunctionResult = Compressor.Compress(payload) }));
+        if (Loses?.Invoke(name, parameter) == true)
+            answer = PlatformAnswer.NoAnswer("The answer was lost.");
         if (Holds?.Invoke(name, parameter) == true)
             Held.Add(() => finished(answer));
         else

@@ -126,6 +126,35 @@ public sealed class SaveStoreTests : IDisposable
     }
 
     [Theory]
+    [InlineData("random bytes")]
+    [InlineData("zeroed")]
+    [InlineData("flipped key check")]
+    [InlineData("truncated")]
+    public void Damage_without_a_good_copy_is_never_taken_for_another_password_and_says_where_the_file_was_kept(
+        string damage)
+    {
+        SaveStage(1);
+        File.Delete(SavePath + ".bak");
+        var file = File.ReadAllBytes(SavePath);
+        byte[] damaged = damage switch
+        {
+            // A multiple of the block size, as a whole save written with another key would be.
+            "random bytes" => new Random(4).GetItems<byte>(Enumerable.Range(0, 256).Select(b => (byte)b).ToArray(), 12768),
+            "zeroed" => new byte[file.Length],
+            "flipped key check" => [.. file[..11], (byte)(file[11] ^ 4), .. file[12..]],
+            _ => file[..^16],
+        };
+        File.WriteAllBytes(SavePath, damaged);
+
+        var save = Open();
+
+        Assert.False(save.KeyExists("stage"));
+        Assert.Equal(SavePath + ".damaged-1", save.KeptAfterDamage);
+        Assert.Equal(damaged, File.ReadAllBytes(SavePath + ".damaged-1"));
+        Assert.False(File.Exists(SavePath));
+    }
+
+    [Theory]
     [InlineData("\"12\"", "int")]
     [InlineData("20000.5", "int")]
     [InlineData("7", "text")]
@@ -336,7 +365,7 @@ public sealed class SaveStoreTests : IDisposable
 
         public byte[]? Read(SaveSlot slot) => Files.Read(slot);
 
-        public void SetAside(SaveSlot slot) => Files.SetAside(slot);
+        public string SetAside(SaveSlot slot) => Files.SetAside(slot);
 
         public string Describe(SaveSlot slot) => Files.Describe(slot);
 

@@ -28,7 +28,7 @@ public sealed partial class BadInputWalkTests
         // Last, since it ends the player's account.
         foreach (var function in records.Keys.OrderBy(name => name == CloudFunctions.DeleteMasterPlayerAccountMethod))
         {
-            var reach = Rights.Of(function);
+            var reach = Rights.Of(function) ?? throw new InvalidOperationException($"{function} has no rule.");
             // What only moderators may call is walked as the moderator, once the player is refused.
             var caller = reach == Reach.Moderators ? (Client: stage.Moderator, Id: stage.ModeratorId) : player;
             var named = new JsonObject { [nameof(FunctionBaseRequest.ProfileID)] = stage.OtherId };
@@ -185,7 +185,9 @@ public sealed partial class BadInputWalkTests
                 else if (JsonPlugin.FromJson<PlatformError>(answer) is not { ErrorMessage.Length: > 0 } error
                     || !Enum.IsDefined(error.Error))
                     faults.Add($"{route}, {kind}: answered {status} without a clear error: {answer}");
-                else if (changed)
+                // A wrong password is counted against its name and the address, so that guessing stops.
+                else if (changed && !(status == HttpStatusCode.Unauthorized
+                    && route is PlatformRoutes.LoginWithEmailAddress or PlatformRoutes.LoginWithUserName))
                     faults.Add($"{route}, {kind}: refused but changed the database");
                 if (route == PlatformRoutes.Logout && !await Alive(player))
                     await (player = stage.Fresh()).LogIn(TestServer.NewId());

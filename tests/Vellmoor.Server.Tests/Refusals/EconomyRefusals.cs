@@ -113,10 +113,11 @@ sealed class EconomyRefusals : RefusalRows
         {
             Arrange = Give("health-potion"), Code = ErrorCode.INVALID_INPUT,
         },
+        // Only a moderator adds uses, so a player is refused before the amount is read.
         new("Add negative uses", CloudFunctions.ModifyItemUsesMethod, Expect.NegativeAmount,
             stage => new FunctionModifyUsesRequest { ItemInstanceID = Instance(stage), ModifyCount = -2 })
         {
-            Arrange = Give("health-potion"), Code = ErrorCode.INVALID_INPUT,
+            Arrange = Give("health-potion"), Code = ErrorCode.NOT_ENOUGH_RIGHTS,
         },
 
         // Overdrafts.
@@ -169,7 +170,7 @@ sealed class EconomyRefusals : RefusalRows
             {
                 await stage.Player.Call<PurchaseItemResult>(PlatformRoutes.PurchaseItem, new PurchaseItemRequest
                 {
-                    CatalogVersion = CatalogKeys.ItemsCatalogID, ItemId = "starter-pack", VirtualCurrency = "CO", Price = 500,
+                    CatalogVersion = CatalogKeys.ItemsCatalogID, ItemId = "starter-pack", VirtualCurrency = "CO", Price = 900,
                 });
                 Assert.Null((await stage.Player.Run<FunctionPostPurchaseResult>(CloudFunctions.PostPurchaseProccessMethod,
                     new FunctionPostPurchaseRequest { ItemID = "starter-pack" })).Error);

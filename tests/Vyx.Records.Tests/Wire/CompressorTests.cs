@@ -28,6 +28,16 @@ public sealed class CompressorTests
     }
 
     [Fact]
+    public void Payloads_packed_one_after_another_on_a_thread_each_come_back_whole_whatever_came_before()
+    {
+        // The buffers of a thread serve its next payload: a short one after a long one must carry nothing of it.
+        foreach (var text in new[] { Long, "{}", Long[..1000], "", "{\"a\":1}" })
+            Assert.Equal(text, Compressor.Decompress(Compressor.Compress(text)));
+        foreach (var value in new object[] { new { Text = Long }, new { Text = "short" }, new { Text = Long[..20] } })
+            Assert.Equal(JsonPlugin.ToJson(value), Compressor.Decompress(JsonPlugin.ToJsonCompress(value)));
+    }
+
+    [Fact]
     public void The_prefix_is_the_byte_count_in_little_endian_order()
     {
         byte[] bytes = Convert.FromBase64String(Compressor.Compress("abcdefg"));

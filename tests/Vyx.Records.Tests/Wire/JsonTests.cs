@@ -45,6 +45,20 @@ public sealed class JsonTests
         Assert.Equal(49, (int)error.VyxCode);
     }
 
+    [Theory]
+    [InlineData("\"OPEN, BY_REQUEST\"")]
+    [InlineData("\"OPEN,CLOSED\"")]
+    [InlineData("\"\"")]
+    [InlineData("1.5")]
+    public void A_list_of_names_or_anything_but_one_name_or_a_whole_number_is_no_enumeration(string visibility)
+    {
+        foreach (var options in new[] { JsonPlugin.Options, JsonPlugin.EngineOptions })
+            Assert.Throws<JsonException>(() =>
+                JsonSerializer.Deserialize<FunctionCreateClanRequest>($$"""{"Visibility":{{visibility}}}""", options));
+        Assert.Equal(ClanVisibility.BY_REQUEST,
+            JsonSerializer.Deserialize<FunctionCreateClanRequest>("""{"Visibility":"by_request"}""", JsonPlugin.Options)!.Visibility);
+    }
+
     [Fact]
     public void A_service_code_that_the_package_does_not_name_survives_as_its_number()
     {

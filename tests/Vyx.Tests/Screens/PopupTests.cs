@@ -52,6 +52,24 @@ public sealed class PopupTests : IDisposable
     }
 
     [Fact]
+    public void A_refusal_past_a_limit_tells_the_player_to_wait_and_for_how_long_when_the_server_says()
+    {
+        var viewer = new PopupViewer();
+        viewer.ShowFabError(new VyxError
+        {
+            FabCode = Vyx.Records.Platform.PlatformErrorCode.TooManyRequests,
+            Message = "Too many wrong passwords: try again in 14 minutes.",
+            RetryAfterSeconds = 790,
+        });
+        online.Frame();
+        Assert.Equal(["Error", "Too many tries for now. Please try again in 14 min.", "Okay"], Clicks.Texts(Window(prefabs.SimplePopup)));
+
+        viewer.ShowFabError(new VyxError { FabCode = Vyx.Records.Platform.PlatformErrorCode.TooManyRequests, Message = "Past a limit." });
+        online.Frame();
+        Assert.Equal("Too many tries for now. Please wait a little and try again.", Clicks.Texts(Window(prefabs.SimplePopup))[1]);
+    }
+
+    [Fact]
     public void A_yes_no_popup_shown_twice_runs_only_the_second_requests_actions()
     {
         var viewer = new PopupViewer();

@@ -39,6 +39,8 @@ static class ChatLoadCommand
             await using var server = await WebServer.StartAsync(new ServerOptions
             {
                 DataFolder = folder,
+                // The simulated players all come from loopback.
+                Abuse = AbuseLimits.Wide(),
                 Logging = logging => logging.AddProvider(watch.Logs),
             });
             using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false, MaxConnectionsPerServer = 1024 })

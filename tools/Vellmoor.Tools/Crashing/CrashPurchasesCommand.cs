@@ -13,6 +13,8 @@ static class CrashPurchasesCommand
         int kills = arguments.Number("kills", 20), seed = arguments.Number("seed", 1);
         int workers = arguments.Number("windows", Math.Clamp(Environment.ProcessorCount / 2, 1, 8));
         var game = arguments.Text("game") ?? throw new UsageException("--game names the game's assembly; ./tool gives it.");
+        // The windows' displays are numbered from this one on; without it, each takes any that is free.
+        int? firstDisplay = arguments.Text("display") is null ? null : arguments.Number("display", 0);
         if (kills < 1 || workers < 1)
             throw new UsageException("--kills and --windows start at 1.");
 
@@ -24,7 +26,8 @@ static class CrashPurchasesCommand
             .Where(share => share > 0).ToList();
         Parallel.ForEach(shares.Index(), new ParallelOptions { MaxDegreeOfParallelism = shares.Count }, entry =>
         {
-            using var window = new CrashWindow(game, plan, new Random(seed * 1000 + entry.Index), tally, entry.Index);
+            using var window = new CrashWindow(
+                game, plan, new Random(seed * 1000 + entry.Index), tally, entry.Index, firstDisplay + entry.Index);
             window.Run(entry.Item);
         });
 
@@ -40,9 +43,13 @@ static class CrashPurchasesCommand
 /// <summary>The count of the whole run, shared by the windows.</summary>
 sealed class Tally
 {
-    int payments, grantedOnce, lost, doubled, redelivered, ownedOnce;
+    int payments, grantedOnce, lost, doubled, redelivered, ownedOnce, kills, afterPayment, noSheet;
 
-    public bool IsClean => lost == 0 && doubled == 0;
+    /// <summary>
+    /// No loss and no double, every "Confirm" answered an open sheet, and at least half of the kills came after a payment,
+    /// so that the run tested what it says.
+    /// </summary>
+    public bool IsClean => lost == 0 && doubled == 0 && noSheet == 0 && afterPayment * 2 >= kills;
 
     /// <summary>Payments whose goods had not reached the disk when the game was killed, and came at the next start.</summary>
     public int Redelivered => redelivered;
@@ -50,7 +57,31 @@ sealed class Tally
     /// <summary>The products bought only once that were paid for, once each, by the end of their windows.</summary>
     public int OwnedOnce => ownedOnce;
 
-    public string Summary => $"{payments} payments, {grantedOnce} granted once, {lost} lost, {doubled} doubled";
+    public string Summary =>
+        $"{kills} kills, {afterPayment} after a payment, {noSheet} without a sheet; " +
+        $"{payments} payments, {grantedOnce} granted once, {lost} lost, {doubled} doubled";
+
+    /// <summary>Counts a purchase whose store sheet never opened, so that "Confirm" was not clicked.</summary>
+    public string CountNoSheet()
+    {
+        lock (this)
+        {
+            kills++;
+            noSheet++;
+            return "NO SHEET OPENED: not confirmed";
+        }
+    }
+
+    /// <summary>Counts a kill after which the store's record held fewer payments than before it.</summary>
+    public string CountShrunk(int missing)
+    {
+        lock (this)
+        {
+            kills++;
+            lost += missing;
+            return $"LOST ({missing} payments gone from the store's record)";
+        }
+    }
 
     /// <summary>Counts one kill: how many payments it made, and how many times over their goods arrived.</summary>
     /// <param name="allMarked">Every payment's id is among the save's granted purchases.</param>
@@ -59,6 +90,8 @@ sealed class Tally
     {
         lock (this)
         {
+            kills++;
+            afterPayment += paid > 0 ? 1 : 0;
             payments += paid;
             redelivered += again ? 1 : 0;
             if (double.IsNaN(timesGranted))

@@ -9,8 +9,11 @@ namespace Vellmoor.Tools.Crashing;
 /// <summary>One virtual display, on which one game at a time is started, made to buy, and killed.</summary>
 sealed class CrashWindow : IDisposable
 {
-    const int KillWithinMilliseconds = 150;
+    // The kill comes at any moment of this spell after "Confirm", or after the click that buys for crystals: before the
+    // payment, while it is written, and after, with the goods on their way to the disk.
+    const int KillWithinMilliseconds = 2000;
     static readonly TimeSpan BootLimit = TimeSpan.FromSeconds(60), DeliveryLimit = TimeSpan.FromSeconds(10);
+    static readonly TimeSpan SheetLimit = TimeSpan.FromSeconds(3);
 
     readonly string game;
     readonly PurchasePlan plan;
@@ -27,19 +30,21 @@ sealed class CrashWindow : IDisposable
     string? window;
     Vector2 windowSize;
 
-    public CrashWindow(string game, PurchasePlan plan, Random random, Tally tally, int number)
+    /// <param name="display">The virtual display's number; null for any that is free.</param>
+    public CrashWindow(string game, PurchasePlan plan, Random random, Tally tally, int number, int? display = null)
     {
         (this.game, this.plan, this.random, this.tally, this.number) = (game, plan, random, tally, number);
         var data = Directory.CreateDirectory(Path.Combine(folder, "data")).FullName;
         new DiskSaveStorage(data).Write(plan.Save);
 
         // The server picks a free display and writes its number to our pipe once it is ready.
-        display = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1280x1080x24 -nolisten tcp")
+        var chosen = display is { } fixedNumber ? $":{fixedNumber.ToString(CultureInfo.InvariantCulture)} " : "";
+        this.display = Process.Start(new ProcessStartInfo("Xvfb", chosen + "-displayfd 1 -screen 0 1280x1080x24 -nolisten tcp")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         }) ?? throw new InvalidOperationException("Xvfb did not start.");
-        displayName = ":" + (display.StandardOutput.ReadLine()?.Trim()
+        displayName = ":" + (this.display.StandardOutput.ReadLine()?.Trim()
             ?? throw new InvalidOperationException("Xvfb gave no display."));
     }
 
@@ -56,11 +61,14 @@ sealed class CrashWindow : IDisposable
                 ?? plan.Purchases.Where(product => !product.IsOneTime).ElementAt(
                     random.Next(plan.Purchases.Count(product => !product.IsOneTime)));
             int delay = random.Next(KillWithinMilliseconds + 1);
-            Click(plan.ShopTab, 0.4);
-            Click(purchase.Section, 0.4);
-            Click(purchase.Shelf, 1);
-            Click(purchase.BuyPoint, 0.9);
-            Click(purchase.ConfirmPoint, 0);
+            // A click on "Confirm" where no sheet is open would test nothing: the game starts again for a second try,
+            // and a second sheet that does not open counts against the run.
+            if (!Buy(purchase) && !Restarted() && !Buy(purchase))
+            {
+                Console.WriteLine($"window {number}, kill {kill + 1}: {purchase.ProductId}: {tally.CountNoSheet()}");
+                Restarted();
+                continue;
+            }
             Thread.Sleep(delay);
             running!.Kill();
             running.WaitForExit();
@@ -68,16 +76,58 @@ sealed class CrashWindow : IDisposable
             // The next start must deliver what the store still holds, before anything else is bought.
             Start();
             var after = Read();
-            var paid = after.Payments.Skip(before.Payments.Count).ToList();
-            bool allMarked = paid.All(payment => after.Granted.Contains(payment.PurchaseId));
-            string outcome = tally.Count(paid.Count, after.TimesPaid(before, purchase.Goods), allMarked, redelivered);
+            string outcome;
+            if (purchase.IsForCrystals)
+            {
+                double times = after.TimesPaid(before, purchase.Goods);
+                outcome = tally.Count(times is 1 ? 1 : 0, times, allMarked: true, again: false);
+            }
+            else if (after.Shrank(before) is > 0 and var missing)
+            {
+                outcome = tally.CountShrunk(missing);
+            }
+            else
+            {
+                var paid = after.Payments.Skip(before.Payments.Count).ToList();
+                bool allMarked = paid.All(payment => after.Granted.Contains(payment.PurchaseId));
+                outcome = tally.Count(paid.Count, after.TimesPaid(before, purchase.Goods), allMarked, redelivered);
+            }
+            string since = purchase.IsForCrystals ? "the click" : "Confirm";
             Console.WriteLine(
-                $"window {number}, kill {kill + 1}: {purchase.ProductId}, killed {delay} ms after Confirm: {outcome}");
+                $"window {number}, kill {kill + 1}: {purchase.ProductId}, killed {delay} ms after {since}: {outcome}");
             foreach (var fault in OwnershipFaults(after))
                 Console.WriteLine($"window {number}, kill {kill + 1}: {fault}");
         }
         Stop();
         tally.CountOwned(plan.OneTime.Count(product => Read().PaymentsFor(product.ProductId) == 1));
+    }
+
+    /// <summary>Clicks through to the purchase and buys it: false when its store sheet did not open.</summary>
+    bool Buy(PlannedPurchase purchase)
+    {
+        Click(plan.ShopTab, 0.4);
+        Click(purchase.Section, 0.4);
+        Click(purchase.Shelf, 1);
+        int sheets = SheetsOpened(purchase.ProductId);
+        Click(purchase.BuyPoint, purchase.IsForCrystals ? 0 : 0.2);
+        if (purchase.ConfirmPoint is not { } confirm)
+            return true;
+        if (!TryAwait(() => SheetsOpened(purchase.ProductId) > sheets, SheetLimit))
+            return false;
+
+        // The sheet pops up before its buttons take clicks.
+        Thread.Sleep(400);
+        Click(confirm, 0);
+        return true;
+    }
+
+    // Kills the game and starts it again; false, so that it reads as "not bought" in a chain of tries.
+    bool Restarted()
+    {
+        running!.Kill();
+        running.WaitForExit();
+        Start();
+        return false;
     }
 
     Ledger Read() => Ledger.Read(DataFolder, plan.OneTime.Select(product => product.OwnedKey!));
@@ -168,6 +218,29 @@ sealed class CrashWindow : IDisposable
         var output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
         return output.Trim();
+    }
+
+    // How many times the store's sheet has opened for the product in this run of the game, by its log.
+    int SheetsOpened(string productId)
+    {
+        var line = $"The store's sheet is open for {productId}.";
+        var output = File.ReadAllText(Path.Combine(folder, "output"));
+        int count = 0;
+        for (int at = output.IndexOf(line, StringComparison.Ordinal); at >= 0; at = output.IndexOf(line, at + 1, StringComparison.Ordinal))
+            count++;
+        return count;
+    }
+
+    static bool TryAwait(Func<bool> condition, TimeSpan limit)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (watch.Elapsed > limit)
+                return false;
+            Thread.Sleep(50);
+        }
+        return true;
     }
 
     static void Await(Func<bool> condition, TimeSpan limit, string what)

@@ -36,6 +36,16 @@ sealed record Ledger(
             [.. ownedKeys.Where(save.KeyExists)]);
     }
 
+    /// <summary>
+    /// How many of the payments of <paramref name="before"/> this record lacks: a journal never loses one, so any is a
+    /// loss, however it would otherwise read.
+    /// </summary>
+    public int Shrank(Ledger before)
+    {
+        var kept = Payments.Select(payment => payment.PurchaseId).ToHashSet();
+        return before.Payments.Count(payment => !kept.Contains(payment.PurchaseId));
+    }
+
     /// <summary>How many payments the store took for a product.</summary>
     public int PaymentsFor(string productId) => Payments.Count(payment => payment.ProductId == productId);
 

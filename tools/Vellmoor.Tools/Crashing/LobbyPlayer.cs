@@ -16,7 +16,7 @@ namespace Vellmoor.Tools.Crashing;
 sealed class LobbyPlayer(LoopbackServer server, Random random, LobbyTally tally, string name) : IDisposable
 {
     const string Sword = "iron-sword", Recipe = "knight-helm-recipe", Ore = "iron-ore", Helm = "knight-helm";
-    const int SwordPrice = 240, RecipePrice = 120, OrePrice = 20, SpinPrice = 100, OreNeeded = 4, CraftPrice = 150;
+    const int SwordPrice = 240, RecipePrice = 120, OrePrice = 20, SpinPrice = 300, OreNeeded = 4, CraftPrice = 150;
 
     // What a spin may pay, by the position that the server drew, read from the server at the start.
     static List<RoulettePosition>? wheel;

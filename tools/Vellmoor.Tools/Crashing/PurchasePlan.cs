@@ -1,6 +1,8 @@
 using System.Numerics;
 using Vellmoor.Engine.Widgets;
+using Vellmoor.Game.Economy.Shop;
 using Vellmoor.Game.Economy.Store;
+using Vellmoor.Game.Foundation;
 using Vellmoor.Game.Foundation.Wallet;
 using Vellmoor.Platform.Saving;
 using Vellmoor.Theme;
@@ -13,11 +15,22 @@ namespace Vellmoor.Tools.Crashing;
 /// <param name="Shelf">The link that brings the product's shelf into view.</param>
 /// <param name="Goods">What one purchase adds, by currency.</param>
 /// <param name="OwnedKey">For a product that is bought only once, the save key whose presence means that it is owned.</param>
+/// <param name="ConfirmPoint">Where the store's sheet has its "Confirm"; null for goods that crystals pay, which the click buys.</param>
 sealed record PlannedPurchase(
-    string ProductId, Vector2 Section, Vector2 Shelf, Vector2 BuyPoint, Vector2 ConfirmPoint, Dictionary<Currency, double> Goods,
+    string ProductId, Vector2 Section, Vector2 Shelf, Vector2 BuyPoint, Vector2? ConfirmPoint, Dictionary<Currency, double> Goods,
     string? OwnedKey)
 {
     public bool IsOneTime => OwnedKey is not null;
+
+    /// <summary>Paid in crystals in the game, with no payment in the store: the save alone says whether it was bought.</summary>
+    public bool IsForCrystals => ConfirmPoint is null;
+
+    /// <summary>The names of what is clicked, for the headless game that plans the run.</summary>
+    public string SectionButton { get; init; } = "";
+
+    public string ShelfButton { get; init; } = "";
+
+    public string Button { get; init; } = "";
 }
 
 /// <summary>
@@ -46,11 +59,41 @@ sealed record PurchasePlan(byte[] Save, Vector2 ShopTab, IReadOnlyList<PlannedPu
     public static PurchasePlan Make()
     {
         var options = DriverOptions.WithStore with { Now = DateTimeOffset.UtcNow, Zone = TimeZoneInfo.Local };
-        using var game = GameDriver.Start(Saves.AfterTutorial, options);
+        // Crystals enough for every gold offer of the run, so that each kill may come after a purchase; and rated, so
+        // that the prompt to rate, which purchases bring, covers no shop.
+        using var game = GameDriver.Start(
+            Saves.AfterTutorial.With(() => Currencys.CrystalFitle(100_000)).With(GameManager.Stored.Rated, 1), options);
         var shopTab = GameDriver.PointOf("tab-0");
         game.Click("tab-0");
 
         var purchases = new List<PlannedPurchase>();
+        PlanSections(game, purchases, oneTime: true);
+        game.Click("tab-2");
+        var save = SaveFile.Export().Bytes;
+
+        // A window buys the rest only once it owns what is bought once, whose cards then leave the shop and move the
+        // others: the rest is found where it stands then.
+        game.Click("tab-0");
+        foreach (var purchase in purchases.ToList())
+        {
+            game.Click(purchase.SectionButton).Wait(0.5).Click(purchase.ShelfButton).Wait(1).Click(purchase.Button).ConfirmPurchase();
+            game.WaitUntil(() => !game.IsShown("store-sheet"), atMost: 5).Wait(2);
+            foreach (var popup in (string[])["thanks-continue", "backdrop"])
+            {
+                if (game.CanClick(popup))
+                    game.Click(popup).Wait(0.5);
+            }
+        }
+        PlanSections(game, purchases, oneTime: false);
+        if (purchases.Count == 0)
+            throw new DriverException("The shop shows nothing to buy without scrolling.");
+
+        game.Click("tab-2");
+        return new PurchasePlan(save, shopTab, purchases);
+    }
+
+    static void PlanSections(GameDriver game, List<PlannedPurchase> purchases, bool oneTime)
+    {
         foreach (var sectionButton in SectionButtons)
         {
             var section = GameDriver.PointOf(sectionButton);
@@ -58,24 +101,20 @@ sealed record PurchasePlan(byte[] Save, Vector2 ShopTab, IReadOnlyList<PlannedPu
             for (int shelf = 0; shelf < MostShelves; shelf++)
             {
                 if (game.CanClick($"shelf-{shelf}"))
-                    PlanShelf(game, section, shelf, purchases);
+                    PlanShelf(game, sectionButton, section, shelf, purchases, oneTime);
             }
         }
-        if (purchases.Count == 0)
-            throw new DriverException("The shop shows nothing to buy without scrolling.");
-
-        game.Click("tab-2");
-        return new PurchasePlan(SaveFile.Export().Bytes, shopTab, purchases);
     }
 
-    static void PlanShelf(GameDriver game, Vector2 section, int shelf, List<PlannedPurchase> purchases)
+    static void PlanShelf(GameDriver game, string sectionButton, Vector2 section, int shelf, List<PlannedPurchase> purchases,
+        bool oneTime)
     {
         var link = GameDriver.PointOf($"shelf-{shelf}");
         game.Click($"shelf-{shelf}").Wait(1);
         foreach (var (button, productId, goods, ownedKey) in Candidates())
         {
             bool planned = purchases.Any(purchase => purchase.ProductId == productId && purchase.Goods.SequenceEqual(goods));
-            if (planned || !game.IsShown(button))
+            if (planned || (ownedKey is not null) != oneTime || !game.IsShown(button))
                 continue;
 
             // Only what the shelf shows, so that the window needs no scrolling.
@@ -84,15 +123,36 @@ sealed record PurchasePlan(byte[] Save, Vector2 ShopTab, IReadOnlyList<PlannedPu
                 continue;
 
             var buy = GameDriver.PointOf(button);
+            if (goods.Values.Any(amount => amount < 0))
+            {
+                purchases.Add(new PlannedPurchase(productId, section, link, buy, null, goods, ownedKey)
+                {
+                    SectionButton = sectionButton,
+                    ShelfButton = $"shelf-{shelf}",
+                    Button = button,
+                });
+                continue;
+            }
             game.Click(button).WaitUntil(() => game.CanClick("store-confirm"), atMost: 2).Wait(0.3);
             var confirm = GameDriver.PointOf("store-confirm");
             game.CancelPurchase().Wait(0.5);
-            purchases.Add(new PlannedPurchase(productId, section, link, buy, confirm, goods, ownedKey));
+            purchases.Add(new PlannedPurchase(productId, section, link, buy, confirm, goods, ownedKey)
+            {
+                SectionButton = sectionButton,
+                ShelfButton = $"shelf-{shelf}",
+                Button = button,
+            });
         }
     }
 
     static IEnumerable<(string Button, string ProductId, Dictionary<Currency, double> Goods, string? OwnedKey)> Candidates()
     {
+        // Gold for crystals: the price leaves the wallet in the frame that the gold arrives in.
+        foreach (var (index, offer) in ShopData.Loaded.GoldOffers.Index())
+        {
+            yield return ($"gold-offer-{index}", $"gold-offer-{index}",
+                new() { [Currency.Gold] = offer.tokenAmount, [Currency.Crystal] = -offer.price }, null);
+        }
         foreach (var (index, pack) in inPurchase.TierPacks.Index())
             yield return ($"buy-tier-{index}", pack.ProductId, new() { [pack.Goods.Currency] = pack.Goods.Amount }, null);
         // A one-time product is told apart by its goods as well as by its mark of ownership.

@@ -66,13 +66,16 @@ public sealed class DriverDisk : ISaveStorage
         files.Write(bytes);
     }
 
-    public void SetAside(SaveSlot slot)
+    public string SetAside(SaveSlot slot)
     {
         // A full disk still renames; a read-only one does not.
         if (Trouble != DiskTrouble.Full)
             ThrowIfTroubled();
-        files.SetAside(slot);
+        return files.SetAside(slot);
     }
+
+    /// <summary>Replaces a slot's file by hand, as damage or a hand edit would, with no backup made.</summary>
+    public void Overwrite(SaveSlot slot, byte[]? bytes) => files.Overwrite(slot, bytes);
 
     public string Describe(SaveSlot slot) => files.Describe(slot);
 

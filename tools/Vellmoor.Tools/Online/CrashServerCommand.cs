@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Vellmoor.Server;
 
 namespace Vellmoor.Tools.Online;
 
@@ -54,9 +55,16 @@ static class CrashServerCommand
             Console.WriteLine($"FAULT {what}");
         }
 
+        /// <summary>The lost task pushes that were sent again with their request ids, and those whose first had taken effect.</summary>
+        public int Retried { get; set; }
+
+        public int RetriedAfterEffect { get; set; }
+
         public string Summary => string.Create(CultureInfo.InvariantCulture,
             $"{Kills} kills survived by {Players} players' ledgers over {Calls} answered calls; {LostHappened + LostNot} answers lost, "
-            + $"of which {LostHappened} had taken effect and {LostNot} had not; slowest start {SlowestStartSeconds:0.0} s; {Faults} faults")
+            + $"of which {LostHappened} had taken effect and {LostNot} had not; {Retried} lost task pushes sent again with their "
+            + $"request ids, as the game does, {RetriedAfterEffect} of them after they had taken effect, each applied once; "
+            + $"slowest start {SlowestStartSeconds:0.0} s; {Faults} faults")
             + Environment.NewLine + "answered (lost) by kind: "
             + string.Join(", ", LedgerAccount.Calls.Select(call => $"{call.Name} {Answered.GetValueOrDefault(call.Name)} ({Lost.GetValueOrDefault(call.Name)})"));
     }
@@ -70,7 +78,7 @@ static class CrashServerCommand
         var made = 0;
         try
         {
-            using var server = new ServerProcess(assembly, folder, database);
+            using var server = new ServerProcess(assembly, folder, database, switches: AbuseLimits.WideSwitches);
             var http = Connect(server);
             async Task<LedgerAccount> Newcomer()
             {
@@ -157,6 +165,8 @@ static class CrashServerCommand
             foreach (var player in everyone)
                 await player.CheckReports();
             tally.Players = everyone.Count;
+            (tally.Retried, tally.RetriedAfterEffect) =
+                (everyone.Sum(player => player.Retried), everyone.Sum(player => player.RetriedAfterEffect));
             http.Dispose();
         }
         finally

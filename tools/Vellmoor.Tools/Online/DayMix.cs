@@ -70,6 +70,10 @@ static class DayMix
     static Task<bool> ReportOnline(LoadPlayer player) => Ok(player.Client.Run<FunctionEmptyResult>(
         CloudFunctions.UpdateProfileOnlineStateMethod, new FunctionUpdateOnlineRequest { OnlineThreshold = OnlineThresholdMilliseconds }));
 
+    /// <summary>A newcomer's joining of the guild that the load gave it.</summary>
+    public static Task<bool> Join(LoadPlayer player) => Ok(player.Client.Run<FunctionAcceptInvationResult>(
+        CloudFunctions.JoinToClanMethod, new FunctionClanRequest { ClanID = player.ClanId }));
+
     public static async Task<bool> LogIn(LoadPlayer player) => (await player.Client.LogIn()).Ok;
 
     static async Task<bool> Ok<T>(Task<Reply<T>> call) => (await call).Ok;

@@ -9,7 +9,7 @@ namespace Vellmoor.Tools.Online;
 sealed partial class LedgerAccount
 {
     public const string Ore = "iron-ore", Recipe = "knight-helm-recipe", Helm = "knight-helm";
-    const int OrePrice = 20, SpinPrice = 100;
+    const int OrePrice = 20, SpinPrice = 300;
 
     /// <summary>The store slots bought: the recipe that the crafts use, and a sword limited to three a day.</summary>
     static readonly (string Store, string Item)[] Slots = [("armoury", Recipe), ("armoury", "iron-sword")];

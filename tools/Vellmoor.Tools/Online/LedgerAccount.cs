@@ -16,7 +16,13 @@ enum Step
 /// A call whose answer was lost: what the player holds if it took effect. A call with a random result, such as a chest's
 /// opening, has no one such state, so it brings a check of whether the state that was read is one that it could have left.
 /// </summary>
-sealed record Doubt(string Call, Holdings IfDone, Func<Holdings, Holdings, bool>? Fits = null, Action? OnDone = null);
+/// <param name="Retry">
+/// What the game does after a lost answer of this call, once the server is back: it sends the call again, as it was. The
+/// answer must be that of the call applied once, whether or not the first had taken effect.
+/// </param>
+sealed record Doubt(
+    string Call, Holdings IfDone, Func<Holdings, Holdings, bool>? Fits = null, Action? OnDone = null,
+    Func<Task<bool>>? Retry = null);
 
 /// <summary>
 /// One player of the kill loop and its ledger: what it must hold after each answered call, the call whose answer was
@@ -50,6 +56,11 @@ sealed partial class LedgerAccount(OnlineClient client, Action<string> fault)
     public int ReportsAnswered { get; private set; }
 
     public int ReportsLost { get; private set; }
+
+    /// <summary>The lost calls that were sent again, as the game sends them, and those of them whose first had taken effect.</summary>
+    public int Retried { get; private set; }
+
+    public int RetriedAfterEffect { get; private set; }
 
     /// <summary>The calls that the load makes, by weight. A new function joins the load with one line here.</summary>
     public static readonly (string Name, int Weight, Func<LedgerAccount, Task<Step>> Call)[] Calls =
@@ -120,6 +131,15 @@ sealed partial class LedgerAccount(OnlineClient client, Action<string> fault)
         if (done)
             doubt.OnDone?.Invoke();
         Expected = actual;
+        if (doubt.Retry is { } retry)
+        {
+            Retried++;
+            RetriedAfterEffect += done ? 1 : 0;
+            if (await retry())
+                Expected = doubt.IfDone;
+            else
+                fault($"{Client.CustomId}: {doubt.Call}, sent again after its answer was lost, did not answer as applied once");
+        }
         return done;
     }
 
@@ -235,11 +255,24 @@ sealed partial class LedgerAccount(OnlineClient client, Action<string> fault)
         var completes = before + 1 == steps;
         if (completes)
             ifDone.Pay(currency, amount);
-        var reply = await Client.Run<FunctionModifyTaskResult<VyxClanTask>>(CloudFunctions.AddClanTaskPointsMethod,
-            new FunctionModifyClanTasksPointsRequest { ClanID = clanId, TaskID = task, Points = 1, Method = ModifyMethod.ADD });
-        if (reply.Value is { } pushed && (pushed.Task?.TaskState?.CurrentStep != ifDone.TaskPoints[task] || pushed.CompleteTask != completes))
-            fault($"{Client.CustomId}: the push to {task} answered step {pushed.Task?.TaskState?.CurrentStep}, not {ifDone.TaskPoints[task]}");
-        return Settle(reply.Outcome, $"pushing {task}", ifDone, refusal: reply.Error?.Message);
+        // As the game pushes: with a request id of the push's own, which goes with it again after a lost answer.
+        var push = new FunctionModifyClanTasksPointsRequest { ClanID = clanId, TaskID = task, Points = 1, Method = ModifyMethod.ADD };
+        var id = Guid.NewGuid().ToString("N");
+        bool AsApplied(FunctionModifyTaskResult<VyxClanTask> pushed) =>
+            pushed.Task?.TaskState?.CurrentStep == ifDone.TaskPoints[task] && pushed.CompleteTask == completes;
+        var reply = await Client.Run<FunctionModifyTaskResult<VyxClanTask>>(CloudFunctions.AddClanTaskPointsMethod, push, id);
+        if (reply.Value is { } answered && !AsApplied(answered))
+            fault($"{Client.CustomId}: the push to {task} answered step {answered.Task?.TaskState?.CurrentStep}, not {ifDone.TaskPoints[task]}");
+        var step = Settle(reply.Outcome, $"pushing {task}", ifDone, refusal: reply.Error?.Message);
+        if (step == Step.Lost)
+        {
+            Doubt = Doubt! with
+            {
+                Retry = async () => (await Client.Run<FunctionModifyTaskResult<VyxClanTask>>(
+                    CloudFunctions.AddClanTaskPointsMethod, push, id)).Value is { } again && AsApplied(again),
+            };
+        }
+        return step;
     }
 
     async Task<Step> Report()

@@ -47,11 +47,15 @@ sealed partial class OnlineClient(HttpClient http, string customId)
     /// <summary>A platform call of the session, such as a purchase.</summary>
     public Task<Reply<T>> Platform<T>(string route, object request) where T : class => Post<T>(route, request, session: true);
 
-    /// <summary>A cloud function: its payload, or the function's own error as a refusal.</summary>
-    public async Task<Reply<T>> Run<T>(string function, object parameter) where T : class, new()
+    /// <summary>
+    /// A cloud function: its payload, or the function's own error as a refusal. A write that is sent again after a lost
+    /// answer names the same request id each time, as the game does.
+    /// </summary>
+    public async Task<Reply<T>> Run<T>(string function, object parameter, string? requestId = null) where T : class, new()
     {
         var reply = await Post<ExecuteFunctionResult>(PlatformRoutes.ExecuteFunction,
-            new ExecuteFunctionRequest { FunctionName = function, FunctionParameter = parameter }, session: true);
+            new ExecuteFunctionRequest { FunctionName = function, FunctionParameter = parameter, RequestID = requestId },
+            session: true);
         if (reply.Value is not { } result)
             return new(reply.Outcome, null, reply.Error, reply.Milliseconds);
         if (result.Error is not null)

@@ -17,28 +17,49 @@ sealed class ServerProcess : IDisposable
     const double TicksPerSecond = 100;
 
     readonly string assembly, folder;
-    readonly string? database;
+    readonly string? database, cores;
+    readonly string[] command, switches;
     readonly int port = FreePort();
     Process? process;
     bool failing;
 
-    public ServerProcess(string assembly, string folder, string? database)
+    /// <param name="cores">The processors that the server may run on, as taskset lists them, so that paired runs compare.</param>
+    /// <param name="command">Words before the address, for an assembly that runs several programs.</param>
+    /// <param name="switches">More of the server's settings, such as its limits.</param>
+    public ServerProcess(string assembly, string folder, string? database, string? cores = null, string[]? command = null,
+        params string[] switches)
     {
-        (this.assembly, this.folder, this.database) = (assembly, folder, database);
+        (this.assembly, this.folder, this.database, this.cores) = (assembly, folder, database, cores);
+        (this.command, this.switches) = (command ?? [], switches);
         Start();
     }
+
+    /// <summary>The server's data folder.</summary>
+    public string Folder => folder;
 
     public Uri Address => new($"http://127.0.0.1:{port}");
 
     /// <summary>Starts the server and returns once it listens; throws when it does not, for example on a database that does not open.</summary>
     public void Start()
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(cores is null ? "dotnet" : "taskset")
         {
-            ArgumentList = { assembly, "--url", Address.ToString().TrimEnd('/'), "--data", folder },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        if (cores is not null)
+        {
+            start.ArgumentList.Add("--cpu-list");
+            start.ArgumentList.Add(cores);
+            start.ArgumentList.Add("dotnet");
+        }
+        start.ArgumentList.Add(assembly);
+        foreach (var word in command)
+            start.ArgumentList.Add(word);
+        foreach (var word in new[] { "--url", Address.ToString().TrimEnd('/'), "--data", folder })
+            start.ArgumentList.Add(word);
+        foreach (var word in switches)
+            start.ArgumentList.Add(word);
         if (database is not null)
             start.Environment["VELLMOOR_POSTGRESQL"] = database;
         var listening = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);

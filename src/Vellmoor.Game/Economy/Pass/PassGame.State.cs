@@ -9,6 +9,9 @@ public sealed partial class PassGame
         public static readonly Saved<int> Season = new("GamePassSavedCycle", 0);
         public static readonly Saved<int> Level = new("PassLevel", 1);
         public static readonly Saved<int> Exp = new("PassExp", 0);
+
+        /// <summary>The season that the premium pass was bought for; a save of an older build lacks it.</summary>
+        public static readonly Saved<int> PremiumSeason = new("PremiumPassSeason", 0);
     }
 
     /// <summary>The number of the pass cycle last seen.</summary>

@@ -29,9 +29,10 @@ public sealed partial class PassGame : ViewComponent
     /// <summary>The number of the current season.</summary>
     public static int GetCurrentCycleCount() => (int)((Clock.UtcNow - eventStartTimeUTC).Ticks / eventCycleDuration.Ticks);
 
-    /// <summary>When the current season began. With the clock set back, the saved season goes on.</summary>
-    public static DateTime GetCurrentCycleStart() =>
-        eventStartTimeUTC + eventCycleDuration * Math.Max(GetCurrentCycleCount(), GamePassSavedCycle);
+    /// <summary>
+    /// When the current season began, by the clock: a clock that was ahead once never makes a season run past its length.
+    /// </summary>
+    public static DateTime GetCurrentCycleStart() => eventStartTimeUTC + eventCycleDuration * GetCurrentCycleCount();
 
     /// <summary>When the current season ends.</summary>
     public static DateTime GetNextResetTime() => GetCurrentCycleStart() + eventCycleDuration;
@@ -46,24 +47,50 @@ public sealed partial class PassGame : ViewComponent
     }
 
     /// <summary>
-    /// Starts afresh, premium pass included, when a later season than the saved one has begun. A season never goes
-    /// back: with the clock set into an earlier one, the saved season, its claims and its pass stay as they are.
+    /// Starts the level, experience, claims and star price afresh when a later season than the saved one has begun. They
+    /// never go back: with the clock set into an earlier season, the saved ones stay as they are, so that jumping the
+    /// clock back and forth claims nothing twice. The premium pass is held while the clock shows the season that it was
+    /// bought for, or an earlier one, also after a clock that was ahead has been set right.
     /// </summary>
     public void ResetEventRewards()
     {
         int season = GetCurrentCycleCount();
-        if (season <= GamePassSavedCycle)
-            return;
+        NotePremiumSeason();
+        bool held = Stored.PremiumSeason.Exists && season <= Stored.PremiumSeason.Value;
+        if (season > GamePassSavedCycle)
+        {
+            (Level, Exp) = (1, 0);
+            foreach (var reward in freeRewards.Concat(premiumRewards))
+                reward.isCollected = false;
+            SaveLevel();
+            SaveRewards();
+            StarPurchases.Value = torchkackerealindi = 1;
+            GameManager.PremiumPassMevcut = held;
+            GamePassSavedCycle = season;
+            CheckAll();
+        }
+        else if (GameManager.PremiumPassMevcut != held)
+        {
+            GameManager.PremiumPassMevcut = held;
+            CheckAll();
+        }
+    }
 
-        (Level, Exp) = (1, 0);
-        foreach (var reward in freeRewards.Concat(premiumRewards))
-            reward.isCollected = false;
-        SaveLevel();
-        SaveRewards();
-        StarPurchases.Value = torchkackerealindi = 1;
-        GameManager.PremiumPassMevcut = false;
-        GamePassSavedCycle = season;
-        CheckAll();
+    /// <summary>
+    /// Notes that the premium pass was bought now, for the season whose progress is shown: the clock's, or the saved one
+    /// while the clock is behind it.
+    /// </summary>
+    public static void PremiumBought()
+    {
+        Stored.PremiumSeason.Value = Math.Max(GetCurrentCycleCount(), GamePassSavedCycle);
+        GameManager.PremiumPassMevcut = true;
+    }
+
+    // A save of an older build holds the pass without its season: it was bought for the season that the save holds.
+    static void NotePremiumSeason()
+    {
+        if (GameManager.PremiumPassMevcut && !Stored.PremiumSeason.Exists)
+            Stored.PremiumSeason.Value = GamePassSavedCycle;
     }
 
     /// <summary>Adds experience and climbs every level that it pays for. The top level keeps a full bar.</summary>

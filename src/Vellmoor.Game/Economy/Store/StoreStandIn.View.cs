@@ -10,6 +10,10 @@ public sealed partial class StoreStandIn
     void OpenSheet(Product product)
     {
         var data = StoreData.Loaded;
+        // The sheet stands for the device's own, which takes the payment itself: the game asked whether it can save
+        // before it opened the store, and the store refuses a payment that it cannot record.
+        var confirm = TextButton(ButtonStyle.Confirm, Lang.Get.confirm, Answer(true)).Named("store-confirm");
+        confirm.SpendsOrPays = false;
         var content = Column(gap: 28,
             Showcase(product.Picture, 280).Margins(0, 20),
             Text(TextStyle.Heading, TitleOf(product.Id)),
@@ -18,8 +22,10 @@ public sealed partial class StoreStandIn
             Well(Row(gap: 24, Icon(Art.Info, 80), Text(TextStyle.Body, data.SheetNotice.Text).AlignLeft().FillWidth())),
             Row(gap: 32,
                 TextButton(ButtonStyle.Leave, Lang.Get.iptal, Answer(false)).Named("store-cancel"),
-                TextButton(ButtonStyle.Confirm, Lang.Get.confirm, Answer(true)).Named("store-confirm")));
+                confirm));
         View.Add(Popup.Titled(data.SheetTitle.Text, onClose: null, content).Named("store-sheet")).Show();
+        // What a tool that drives the window from outside waits for before it answers the sheet.
+        Log.Info($"The store's sheet is open for {product.Id}.");
     }
 
     Action Answer(bool confirms) => SoundManager.WithClick(() => confirmed ??= confirms);

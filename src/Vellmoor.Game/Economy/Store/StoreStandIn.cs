@@ -1,3 +1,4 @@
+using Vellmoor.Game.Foundation.Saving;
 using Vellmoor.Platform.Store;
 
 namespace Vellmoor.Game.Economy.Store;
@@ -88,6 +89,7 @@ public sealed partial class StoreStandIn : ViewComponent, IStore
         }
         catch (Exception e) when (PrivateFile.IsDiskFailure(e))
         {
+            SaveTrouble.TellOfRefusedPayment();
             return new PurchaseResult(product.Id, $"The payment could not be recorded, and was not taken: {e.Message}");
         }
     }

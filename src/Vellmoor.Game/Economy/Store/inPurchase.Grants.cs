@@ -1,6 +1,7 @@
 using Vellmoor.Game.Battle.Units;
 using Vellmoor.Game.Economy.Ladder;
 using Vellmoor.Game.Economy.Offers;
+using Vellmoor.Game.Economy.Pass;
 using Vellmoor.Game.Economy.Piggy;
 using Vellmoor.Game.Economy.Quests;
 using Vellmoor.Game.Economy.Shop;
@@ -90,7 +91,7 @@ public sealed partial class inPurchase
                 GameManager.offlinepacksaat = OfflinePackHours;
                 break;
             case GAMEPASS:
-                GameManager.PremiumPassMevcut = true;
+                PassGame.PremiumBought();
                 break;
             case DUNGEONKEY when GameManager.oyunbasladi:
                 ShopUi.dungeonKeyDailyHak++;

@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using Vellmoor.Game.Foundation.Saving;
 using Vellmoor.Game.Scenes;
 
 namespace Vellmoor.Game.Foundation.Boot;
@@ -33,6 +34,9 @@ public sealed partial class LoadingPage : ViewComponent
         version.Text = VersionText;
         if (!HasSave)
             SetData();
+        // A damaged save is said to be so before a new game begins in its place.
+        if (SaveTrouble.TellOfDamage())
+            yield return Wait.Until(() => !SaveTrouble.TellsOfDamage);
         status.Text = LoadingText;
         if (GameManager.Stored.OnlineId.Read() == "")
             GameManager.UserOnlineUniqueid = GenerateRandomString(OnlineIdLength, includeNumbers: true);

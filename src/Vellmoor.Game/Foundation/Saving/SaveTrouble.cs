@@ -1,7 +1,15 @@
 namespace Vellmoor.Game.Foundation.Saving;
 
 /// <summary>The wording of what the game says while it cannot save.</summary>
-sealed record SaveTroubleTexts(LocalText Title, LocalText Refusal, LocalText Notice, LocalText Resumed)
+sealed record SaveTroubleTexts(
+    LocalText Title,
+    LocalText Refusal,
+    LocalText Notice,
+    LocalText Resumed,
+    LocalText DamagedTitle,
+    LocalText Damaged,
+    LocalText NewGame,
+    LocalText PaymentRefused)
 {
     public static readonly SaveTroubleTexts All = DataFile.Load<SaveTroubleTexts>("save-trouble");
 }
@@ -18,6 +26,12 @@ public sealed partial class SaveTrouble : ViewComponent
     // Whether the player has been told of the trouble that is going on now.
     bool told;
 
+    // Whether the player has been told, in this run, that the save was damaged and a new game begins.
+    bool damageTold, showingDamage;
+
+    /// <summary>The player is reading that the save was damaged; nothing may start a new game over it until then.</summary>
+    public static bool TellsOfDamage => instance?.showingDamage == true;
+
     /// <summary>Makes this the one that speaks for the save, above every scene.</summary>
     public static void Install()
     {
@@ -31,12 +45,29 @@ public sealed partial class SaveTrouble : ViewComponent
     /// <summary>True, with the popup shown, while the save cannot be written; the caller then does nothing.</summary>
     public static bool Refuses()
     {
-        if (SaveFile.CanWrite)
+        if (SaveFile.CanWriteNow())
             return false;
 
-        instance?.ShowRefusal();
+        instance?.ShowRefusal(SaveTroubleTexts.All.Refusal.Text);
         return true;
     }
+
+    /// <summary>
+    /// When the save was damaged with no good copy left, tells the player so, where the file was kept and that a new game
+    /// begins, once a run; true while that is shown (see <see cref="TellsOfDamage"/>).
+    /// </summary>
+    public static bool TellOfDamage()
+    {
+        if (instance is not { damageTold: false } trouble || Services.Get<SaveStore>().KeptAfterDamage is not { } kept)
+            return false;
+
+        trouble.damageTold = true;
+        trouble.ShowDamage(kept);
+        return true;
+    }
+
+    /// <summary>Says that a payment was not taken because the disk refused to record it.</summary>
+    public static void TellOfRefusedPayment() => instance?.ShowRefusal(SaveTroubleTexts.All.PaymentRefused.Text);
 
     protected override void OnUpdate()
     {

@@ -1,4 +1,5 @@
 using Vellmoor.Server.Backend.Functions;
+using Vellmoor.Server.Http;
 using Vellmoor.Server.Storage;
 using Vyx.Records.Platform;
 using Vyx.Records.Wire;
@@ -17,7 +18,7 @@ sealed partial class Accounts
         if (trimmed.Length is < MinDisplayNameLength or > MaxDisplayNameLength)
             return $"A display name is {MinDisplayNameLength} to {MaxDisplayNameLength} characters.";
         // Controls, and the marks that turn text around or hide it, would let a name pass for another.
-        return trimmed.Any(c => char.IsControl(c) || char.GetUnicodeCategory(c) == System.Globalization.UnicodeCategory.Format)
+        return !PlayerTexts.IsShown(trimmed)
             ? "A display name may not hold control characters."
             : null;
     }

@@ -1,6 +1,7 @@
 using System.Net.Mail;
 using System.Security.Cryptography;
 using System.Text.RegularExpressions;
+using Vellmoor.Server.Http;
 using Vellmoor.Server.Storage;
 using Vyx.Records.Platform;
 
@@ -26,13 +27,15 @@ sealed partial class Accounts
     readonly Sessions.Sessions sessions;
     readonly TimeProvider clock;
     readonly int passwordIterations;
+    readonly AddressLimits limits;
+    readonly AbuseLimits abuse;
 
     // A hash to compare with when the account is unknown, with the same work as real ones.
     readonly Lazy<string> decoy;
 
-    public Accounts(Database database, Sessions.Sessions sessions, ServerOptions options)
+    public Accounts(Database database, Sessions.Sessions sessions, AddressLimits limits, ServerOptions options)
     {
-        (this.database, this.sessions, clock) = (database, sessions, options.Clock);
+        (this.database, this.sessions, this.limits, clock, abuse) = (database, sessions, limits, options.Clock, options.Abuse);
         passwordIterations = options.PasswordIterations;
         decoy = new(() => PasswordHash.Of(Convert.ToHexString(RandomNumberGenerator.GetBytes(8)), passwordIterations));
     }
@@ -64,13 +67,14 @@ sealed partial class Accounts
         """,
         "ALTER TABLE accounts ADD COLUMN avatar_url TEXT");
         FillNameKeys(database);
+        MigrateGuesses(database);
     }
 
     /// <summary>
     /// Logs in by a custom id or device id. An unknown key makes an account when <paramref name="create"/> is set; two
     /// logins with one new key at once make one account between them.
     /// </summary>
-    public Login LogInByKey(KeyKind kind, string? key, bool create)
+    public Login LogInByKey(KeyKind kind, string? key, bool create, byte[] address)
     {
         if (string.IsNullOrEmpty(key) || key.Length > MaxKeyLength)
             throw new PlatformRefusal(
@@ -89,6 +93,7 @@ sealed partial class Accounts
                 throw new PlatformRefusal(
                     PlatformErrorCode.AccountNotFound, $"No account has this {Name(kind)}.", StatusCodes.Status404NotFound);
 
+            CountNewAccount(sql, address);
             var made = Make(sql, displayName: null, userName: null, mail: null, password: null);
             sql.Run($"INSERT INTO account_keys (kind, digest, account) VALUES ({kindName}, {digest}, {made.Id})");
             return Enter(sql, made, newlyCreated: true);
@@ -96,13 +101,18 @@ sealed partial class Accounts
     }
 
     /// <summary>Logs in by mail address or user name and password. Either wrong gives the same answer.</summary>
-    public Login LogInByPassword(string? mail, string? userName, string? password)
+    public Login LogInByPassword(string? mail, string? userName, string? password, byte[] address)
     {
         if (string.IsNullOrEmpty(password))
             throw new PlatformRefusal(PlatformErrorCode.InvalidPassword, "The password is missing.");
-        var stored = database.Transact(sql => mail is not null
-            ? sql.Row<Secret>($"SELECT id, password FROM accounts WHERE mail = {mail.Trim().ToLowerInvariant()}")
-            : sql.Row<Secret>($"SELECT id, password FROM accounts WHERE user_name_key = {(userName ?? "").ToLowerInvariant()}"));
+        var (login, from) = (LoginSubject(mail, userName), AddressSubject(address));
+        var stored = database.Transact(sql =>
+        {
+            CountTry(sql, login, from);
+            return mail is not null
+                ? sql.Row<Secret>($"SELECT id, password FROM accounts WHERE mail = {mail.Trim().ToLowerInvariant()}")
+                : sql.Row<Secret>($"SELECT id, password FROM accounts WHERE user_name_key = {(userName ?? "").ToLowerInvariant()}");
+        });
         // The hash is worked out off the transaction, and also for an unknown account, so that time tells nothing.
         var matches = PasswordHash.Matches(password, stored?.Password ?? decoy.Value);
         if (stored?.Password is null || !matches)
@@ -111,11 +121,14 @@ sealed partial class Accounts
                 StatusCodes.Status401Unauthorized);
 
         return database.Transact(sql =>
-            Enter(sql, sql.Row<Account>($"SELECT {Columns} FROM accounts WHERE id = {stored.Id}")!, newlyCreated: false));
+        {
+            ForgetTry(sql, login, from);
+            return Enter(sql, sql.Row<Account>($"SELECT {Columns} FROM accounts WHERE id = {stored.Id}")!, newlyCreated: false);
+        });
     }
 
     /// <summary>Makes an account with a password and logs it in. A mail address or a user name is needed, or both.</summary>
-    public Login Register(RegisterUserRequest request)
+    public Login Register(RegisterUserRequest request, byte[] address)
     {
         var mail = request.Email is { Length: > 0 } given ? CheckedMail(given) : null;
         var userName = request.Username is { Length: > 0 } name ? CheckedUserName(name) : null;
@@ -142,6 +155,7 @@ sealed partial class Accounts
             if (displayName is not null && NameTaken(sql, displayName, account: null))
                 throw new PlatformRefusal(
                     PlatformErrorCode.DisplayNameNotAvailable, "This display name is taken.", StatusCodes.Status409Conflict);
+            CountNewAccount(sql, address);
             return Enter(sql, Make(sql, displayName, userName, mail, hash), newlyCreated: true);
         });
     }

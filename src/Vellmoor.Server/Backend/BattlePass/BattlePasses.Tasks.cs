@@ -1,3 +1,4 @@
+using Vellmoor.Server.Backend.Calendars;
 using Vellmoor.Server.Backend.Content;
 using Vellmoor.Server.Backend.Functions;
 using Vellmoor.Server.Storage;
@@ -7,8 +8,8 @@ using Vyx.Records.Wire;
 
 namespace Vellmoor.Server.Backend.BattlePass;
 
-// The pass tasks: daily tasks open to a ticket that gives tasks. They start again at each local midnight of the
-// player, by the request's offset; the reset date goes out in that local time, marked UTC, as the device compares it
+// The pass tasks: daily tasks open to a ticket that gives tasks. They start again with each of the player's days, kept
+// under the day's date; the reset date goes out in the device's local time, marked UTC, as the device compares it
 // with its own clock. A complete task is claimed once, and its claim adds its experience to the pass.
 
 sealed partial class BattlePasses
@@ -20,12 +21,12 @@ sealed partial class BattlePasses
             var request = call.Argument<FunctionBattlePassTasksRequest>();
             return database.Transact(sql =>
             {
-                var (standing, day) = OpenTasks(sql, call, request);
-                var progress = Progress(sql, standing, day);
+                var (standing, day) = OpenTasks(sql, call, request, keep: false);
+                var progress = Progress(sql, standing, day.Date);
                 return new FunctionProfileTasksResult
                 {
                     Tasks = [.. (standing.Season.Pass.Tasks ?? []).Select(task => Task(standing.Season.Pass, task, progress.GetValueOrDefault(task.Id)))],
-                    NextResetDate = LocalDate(NextLocalMidnight(request.TimeZone), Offset(request.TimeZone)),
+                    NextResetDate = LocalDate(day.End, Offset(request.TimeZone)),
                 };
             });
         });
@@ -40,7 +41,8 @@ sealed partial class BattlePasses
             throw FunctionFailure.Invalid("Task points are added 1 or more at a time.");
         return database.Transact(sql =>
         {
-            var (standing, day) = OpenTasks(sql, call, request);
+            var (standing, today) = OpenTasks(sql, call, request, keep: true);
+            var day = today.Date;
             var task = NeedTask(standing.Season.Pass, request.TaskID);
             var before = Progress(sql, standing, day).GetValueOrDefault(task.Id);
             if (before.Points >= task.Steps)
@@ -65,7 +67,8 @@ sealed partial class BattlePasses
         var request = call.Argument<FunctionBattlePassTasksRequest>();
         return database.Transact(sql =>
         {
-            var (standing, day) = OpenTasks(sql, call, request);
+            var (standing, today) = OpenTasks(sql, call, request, keep: true);
+            var day = today.Date;
             var pass = standing.Season.Pass;
             var task = NeedTask(pass, request.TaskID);
             var state = Progress(sql, standing, day).GetValueOrDefault(task.Id);
@@ -92,15 +95,15 @@ sealed partial class BattlePasses
         });
     }
 
-    /// <summary>The player's standing and local day, once the pass runs, has tasks and the player's tickets open them.</summary>
-    (Standing Standing, string Day) OpenTasks(Sql sql, FunctionCall call, FunctionBattlePassTasksRequest request)
+    /// <summary>The player's standing and day, once the pass runs, has tasks and the player's tickets open them.</summary>
+    (Standing Standing, PlayerDay Day) OpenTasks(Sql sql, FunctionCall call, FunctionBattlePassTasksRequest request, bool keep)
     {
         var pass = NeedActive(NeedPass(request.BattlePassID));
         var standing = StandingOf(sql, call.Target, pass);
         if (pass.Tasks is not { Count: > 0 } || !standing.Access.TasksAccess)
             throw new FunctionFailure(PlatformErrorCode.InvalidRequest, ErrorCode.TASKS_NOT_AVAILABLE,
                 $"The tasks of {pass.Name} open with a ticket that gives them.");
-        return (standing, LocalDayKey(request.TimeZone));
+        return (standing, Today(sql, call, request.TimeZone, keep));
     }
 
     static PassTaskEntry NeedTask(PassEntry pass, string? id) => pass.Tasks?.FirstOrDefault(task => task.Id == id)
@@ -137,16 +140,6 @@ sealed partial class BattlePasses
         reward.AddExpirience = task.Experience > 0;
         reward.ExpirienceValue = task.Experience;
         return reward;
-    }
-
-    /// <summary>The player's local date now, by the request's offset, which names the day of the tasks.</summary>
-    string LocalDayKey(int timeZone) =>
-        LocalDate(Now, Offset(timeZone)).ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
-
-    long NextLocalMidnight(int timeZone)
-    {
-        var offset = Offset(timeZone);
-        return (FloorDiv(Now + offset, DayMilliseconds) + 1) * DayMilliseconds - offset;
     }
 
     readonly record struct TaskProgress(long Points, bool Rewarded);

@@ -1,3 +1,4 @@
+using Vellmoor.Server.Backend.Calendars;
 using Vellmoor.Server.Backend.Catalogue;
 using Vellmoor.Server.Backend.Content;
 using Vellmoor.Server.Backend.Functions;
@@ -26,10 +27,11 @@ sealed partial class BattlePasses
     readonly BackendContent content;
     readonly ItemStore items;
     readonly TimeProvider clock;
+    readonly LocalClock local;
 
-    public BattlePasses(Database database, Economy economy, TimeProvider clock)
+    public BattlePasses(Database database, Economy economy, LocalClock local, TimeProvider clock)
     {
-        (this.database, content, items, this.clock) = (database, economy.Content, economy.Items, clock);
+        (this.database, content, items, this.local, this.clock) = (database, economy.Content, economy.Items, local, clock);
         database.Migrate("battle_passes", """
             CREATE TABLE battle_pass_progress (
                 account {integer} NOT NULL REFERENCES accounts ON DELETE CASCADE,
@@ -87,10 +89,10 @@ sealed partial class BattlePasses
     {
         var request = call.Argument<FunctionBattlePassRequest>();
         var passes = string.IsNullOrEmpty(request.BattlePassID) ? content.Passes : [NeedPass(request.BattlePassID)];
-        var offset = Offset(request.TimeZone);
-        return database.Transact(sql => new FunctionBattlePassStatesResult
+        return database.Transact(sql =>
         {
-            ProfileStates = [.. passes.Select(pass => UserInfo(StandingOf(sql, call.Target, pass), offset))],
+            var offset = Today(sql, call, request.TimeZone).Offset;
+            return new FunctionBattlePassStatesResult { ProfileStates = [.. passes.Select(pass => UserInfo(StandingOf(sql, call.Target, pass), offset))] };
         });
     }
 
@@ -103,7 +105,7 @@ sealed partial class BattlePasses
             var standing = StandingOf(sql, call.Target, pass);
             return new FunctionBattlePassFullInfoResult
             {
-                ProfileState = UserInfo(standing, Offset(request.TimeZone)),
+                ProfileState = UserInfo(standing, Today(sql, call, request.TimeZone).Offset),
                 Instance = Instance(standing.Season),
             };
         });
@@ -153,9 +155,9 @@ sealed partial class BattlePasses
     {
         var request = call.Argument<FunctionGetPassRewardRequest>();
         var pass = NeedActive(NeedPass(request.BattlePassID));
-        var offset = Offset(request.TimeZone);
         return database.Transact(sql =>
         {
+            var offset = Today(sql, call, request.TimeZone, keep: true).Offset;
             var standing = StandingOf(sql, call.Target, pass);
             var level = request.LevelIndex;
             if (level < 0 || level >= standing.Season.Tree.Count)
@@ -208,7 +210,7 @@ sealed partial class BattlePasses
             var account = call.Target.Account;
             foreach (var table in Tables)
                 sql.Run($"DELETE FROM {table} WHERE account = {account} AND pass_id = {pass.Id} AND season = {season}");
-            return new FunctionBattlePassStatesResult { ProfileStates = [UserInfo(StandingOf(sql, call.Target, pass), Offset(request.TimeZone))] };
+            return new FunctionBattlePassStatesResult { ProfileStates = [UserInfo(StandingOf(sql, call.Target, pass), Today(sql, call, request.TimeZone).Offset)] };
         });
     }
 
@@ -227,6 +229,13 @@ sealed partial class BattlePasses
 
     /// <summary>The request's offset from UTC, held to the offsets that clocks have.</summary>
     static long Offset(int timeZone) => Math.Clamp(timeZone, -MaxOffset, MaxOffset);
+
+    /// <summary>
+    /// The player's day, whose zone says where the pass's days fall: the zone of a request counts from the player's next
+    /// day, and only the player's own. Reads work it out and keep nothing.
+    /// </summary>
+    PlayerDay Today(Sql sql, FunctionCall call, int timeZone, bool keep = false) =>
+        local.Today(sql, call.Target.Account, call.OnOwnProfile ? (int)Offset(timeZone) : null, keep);
 
     /// <summary>A moment as the device's clock reads it, for dates that the package compares with local time; marked UTC.</summary>
     static DateTime LocalDate(long utc, long offset) => DateTimeOffset.FromUnixTimeMilliseconds(utc + offset).UtcDateTime;

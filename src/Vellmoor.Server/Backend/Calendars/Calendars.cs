@@ -9,9 +9,9 @@ using Vyx.Records.Wire;
 namespace Vellmoor.Server.Backend.Calendars;
 
 /// <summary>
-/// The reward calendars. A player's calendar runs on a grid of days that starts at the local midnight of its first
-/// collect, or of its purchase, and keeps that grid whatever the device's zone does later: a day is collected once,
-/// and the server's clock alone says when the next one has come. A collect pays its day and marks it in one
+/// The reward calendars. A player's calendar runs on a grid of the player's days that starts at the day of its first
+/// collect, or of its purchase: a day is collected once, and the player's day, on the server's clock, alone says when
+/// the next one has come, whatever zone a request names. A collect pays its day and marks it in one
 /// transaction. A calendar with a price opens when it is bought in the calendar catalogue, or granted by a moderator.
 /// </summary>
 sealed partial class Calendars
@@ -42,7 +42,8 @@ sealed partial class Calendars
                 day_index {integer} NOT NULL,
                 collected_at {integer} NOT NULL,
                 PRIMARY KEY (account, calendar_id, lap, day_index))
-            """);
+            """,
+            "ALTER TABLE calendar_states ADD COLUMN first_day {integer}");
     }
 
     /// <summary>The ids of the calendars that the calendar catalogue sells.</summary>
@@ -55,21 +56,21 @@ sealed partial class Calendars
             var request = call.Argument<FunctionCalendarRequest>();
             return database.Transact(sql => new FunctionAllCalendarsResult
             {
-                Instances = [.. content.Calendars.Select(entry => Instance(entry, Read(sql, call.Target.Account, entry, request.TimeZone), request.TimeZone))],
+                Instances = [.. content.Calendars.Select(entry => Instance(entry, Read(sql, call.Target.Account, entry, Today(sql, call, request.TimeZone)), request.TimeZone))],
             });
         });
         functions.Add(CloudFunctions.GetCalendarMethod, call =>
         {
             var request = call.Argument<FunctionCalendarRequest>();
             var entry = Entry(request.CalendarID);
-            return database.Transact(sql => Instance(entry, Read(sql, call.Target.Account, entry, request.TimeZone), request.TimeZone));
+            return database.Transact(sql => Instance(entry, Read(sql, call.Target.Account, entry, Today(sql, call, request.TimeZone)), request.TimeZone));
         });
         functions.Add(CloudFunctions.GetCalendarBadgeMethod, call =>
         {
             var request = call.Argument<FunctionCalendarRequest>();
             return database.Transact(sql => new FunctionBadgeResult
             {
-                Count = content.Calendars.Count(entry => Read(sql, call.Target.Account, entry, request.TimeZone).Collectable >= 0),
+                Count = content.Calendars.Count(entry => Read(sql, call.Target.Account, entry, Today(sql, call, request.TimeZone)).Collectable >= 0),
             });
         });
         functions.Add(CloudFunctions.PickupCalendarRewardMethod, Pickup);
@@ -85,8 +86,8 @@ sealed partial class Calendars
         var account = call.Target.Account;
         return database.Transact(sql =>
         {
-            var offset = local.Remember(sql, account, request.TimeZone);
-            var look = Read(sql, account, entry, offset);
+            var day = local.Today(sql, account, request.TimeZone);
+            var look = Read(sql, account, entry, day);
             if (!look.Available)
                 throw new FunctionFailure(PlatformErrorCode.InvalidRequest, ErrorCode.CALENDAR_NOT_ENABLED,
                     entry.Price is not null && !look.Opened ? $"{entry.Name} opens once it is bought." : $"{entry.Name} is over.");
@@ -107,9 +108,9 @@ sealed partial class Calendars
                 INSERT INTO calendar_days (account, calendar_id, lap, day_index, collected_at)
                 VALUES ({account}, {entry.Id}, {look.Cycle}, {request.Index}, {look.Now})
                 """);
-            var state = look.State ?? new State(look.DayZero, Opened: false, Collected: 0, LastDay: null);
+            var state = look.State ?? new State(look.DayZero, look.PlayerDay, Opened: false, Collected: 0, LastDay: null);
             Store(sql, account, entry, state with { Collected = state.Collected + 1, LastDay = look.Today });
-            var after = Read(sql, account, entry, offset);
+            var after = Read(sql, account, entry, day);
             return new FunctionPickupCalendarRewardResult { RewardResult = paid, UpdatedPosition = Position(entry, after, request.Index) };
         });
     }
@@ -121,8 +122,7 @@ sealed partial class Calendars
         var entry = Entry(request.CalendarID);
         return database.Transact(sql =>
         {
-            var offset = local.Remember(sql, call.Target.Account, request.TimeZone);
-            var price = Purchasable(entry, Read(sql, call.Target.Account, entry, offset));
+            var price = Purchasable(entry, Read(sql, call.Target.Account, entry, local.Today(sql, call.Target.Account, request.TimeZone)));
             return new FunctionCalendarPurchaseValidationResult { Price = new VyxPrice { CurrencyID = price.Currency, CurrencyValue = price.Value } };
         });
     }
@@ -135,9 +135,10 @@ sealed partial class Calendars
         var account = call.Target.Account;
         return database.Transact(sql =>
         {
-            Purchasable(entry, Read(sql, account, entry, local.Last(sql, account)));
-            Open(sql, account, entry);
-            return Instance(entry, Read(sql, account, entry, request.TimeZone), request.TimeZone);
+            var day = local.Today(sql, account);
+            Purchasable(entry, Read(sql, account, entry, day));
+            Open(sql, account, entry, day);
+            return Instance(entry, Read(sql, account, entry, day), request.TimeZone);
         });
     }
 
@@ -149,18 +150,18 @@ sealed partial class Calendars
         var account = call.Target.Account;
         return database.Transact(sql =>
         {
-            var opened = Read(sql, account, entry, local.Last(sql, account)).Opened;
+            var day = local.Today(sql, account);
+            var opened = Read(sql, account, entry, day).Opened;
             sql.Run($"DELETE FROM calendar_days WHERE account = {account} AND calendar_id = {entry.Id}");
             sql.Run($"DELETE FROM calendar_states WHERE account = {account} AND calendar_id = {entry.Id}");
             if (opened && entry.Price is not null)
-                Open(sql, account, entry);
-            return Instance(entry, Read(sql, account, entry, request.TimeZone), request.TimeZone);
+                Open(sql, account, entry, day);
+            return Instance(entry, Read(sql, account, entry, day), request.TimeZone);
         });
     }
 
     /// <summary>
-    /// Buys a calendar of the calendar catalogue at its price: it opens from today, by the zone of the player's last
-    /// calendar request, which the purchase's check just before it kept.
+    /// Buys a calendar of the calendar catalogue at its price: it opens from the player's day that runs now.
     /// </summary>
     /// <exception cref="PlatformRefusal">An unknown or free calendar, another price, one open already, or too little to pay.</exception>
     public PurchaseItemResult Buy(Player player, PurchaseItemRequest request)
@@ -175,9 +176,10 @@ sealed partial class Calendars
         {
             return database.Transact(sql =>
             {
-                Purchasable(entry, Read(sql, player.Account, entry, local.Last(sql, player.Account)));
+                var day = local.Today(sql, player.Account);
+                Purchasable(entry, Read(sql, player.Account, entry, day));
                 items.Spend(sql, player.Account, price.Currency, price.Value);
-                Open(sql, player.Account, entry);
+                Open(sql, player.Account, entry, day);
                 return new PurchaseItemResult { Items = [] };
             });
         }
@@ -199,19 +201,23 @@ sealed partial class Calendars
         return price;
     }
 
-    /// <summary>Opens a calendar from the local midnight of today, as one that was never collected.</summary>
-    void Open(Sql sql, long account, CalendarEntry entry)
+    /// <summary>Opens a calendar from the player's day, as one that was never collected.</summary>
+    static void Open(Sql sql, long account, CalendarEntry entry, PlayerDay day)
     {
         sql.Run($"DELETE FROM calendar_days WHERE account = {account} AND calendar_id = {entry.Id}");
-        Store(sql, account, entry, new State(LocalClock.DayStart(local.Now, local.Last(sql, account)), Opened: true, Collected: 0, LastDay: null));
+        Store(sql, account, entry, new State(day.Start, day.Index, Opened: true, Collected: 0, LastDay: null));
     }
 
     static void Store(Sql sql, long account, CalendarEntry entry, State state) => sql.Run($"""
-        INSERT INTO calendar_states (account, calendar_id, day_zero, opened, collected, last_day)
-        VALUES ({account}, {entry.Id}, {state.DayZero}, {(state.Opened ? 1 : 0)}, {state.Collected}, {state.LastDay})
-        ON CONFLICT (account, calendar_id) DO UPDATE SET day_zero = excluded.day_zero, opened = excluded.opened,
-            collected = excluded.collected, last_day = excluded.last_day
+        INSERT INTO calendar_states (account, calendar_id, day_zero, first_day, opened, collected, last_day)
+        VALUES ({account}, {entry.Id}, {state.DayZero}, {state.FirstDay}, {(state.Opened ? 1 : 0)}, {state.Collected}, {state.LastDay})
+        ON CONFLICT (account, calendar_id) DO UPDATE SET day_zero = excluded.day_zero, first_day = excluded.first_day,
+            opened = excluded.opened, collected = excluded.collected, last_day = excluded.last_day
         """);
+
+    /// <summary>The day of the player that a read asks for, worked out and not kept.</summary>
+    PlayerDay Today(Sql sql, FunctionCall call, int offset) =>
+        local.Today(sql, call.Target.Account, call.OnOwnProfile ? offset : null, keep: false);
 
     /// <exception cref="FunctionFailure">There is no such calendar.</exception>
     CalendarEntry Entry(string? id) => content.Calendar(id)

@@ -49,6 +49,7 @@ sealed partial class Clans
             long balance;
             if (toClan)
             {
+                NeedSettled(sql, member);
                 wallet.Spend(sql, call.Player.Account, currency.Code, request.Amount);
                 balance = held + request.Amount;
                 if (balance > int.MaxValue)
@@ -74,6 +75,20 @@ sealed partial class Clans
                 UpdatedCurrency = new VyxCurrency { Code = currency.Code, Value = (int)balance },
             };
         });
+    }
+
+    /// <summary>
+    /// A gift to the guild comes from a member of a day or more: else throw-away accounts could join a guild, give it
+    /// all that a new account starts with and earns at once, and leave, for an owner to take it.
+    /// </summary>
+    /// <exception cref="FunctionFailure">The member joined less than the setting's hours ago.</exception>
+    void NeedSettled(Sql sql, MemberRow member)
+    {
+        var joined = sql.Number($"SELECT joined_at FROM clan_members WHERE account = {member.Account}") ?? Now;
+        var settled = joined + giftsAfterJoining * 3_600_000L;
+        if (Now < settled)
+            throw new FunctionFailure(PlatformErrorCode.InvalidRequest, ErrorCode.ACTION_BLOCKED,
+                $"A new member gives to the guild once they have been in it {giftsAfterJoining} hours.");
     }
 
     static void AddToTreasury(Sql sql, long clan, string code, long amount) => sql.Run($"""

@@ -82,6 +82,7 @@ sealed partial class Clans
             if (toClan)
             {
                 NeedRight(member, ClanRolePermission.PUT_TO_CLAN_INVENTORY);
+                NeedSettled(sql, member);
                 NotInUse(items.One(sql, call.Player.Account, request.ItemInstanceID));
                 Keep(sql, clan.Id, items.Take(sql, call.Player.Account, request.ItemInstanceID));
             }

@@ -1,4 +1,5 @@
 using Vellmoor.Server.Backend.Functions;
+using Vellmoor.Server.Http;
 using Vellmoor.Server.Storage;
 using Vyx.Records.Platform;
 using Vyx.Records.Records;
@@ -87,7 +88,7 @@ sealed partial class Clans
     static string CheckedDescription(string? description)
     {
         var text = description?.Trim() ?? "";
-        return text.Length <= MaxDescriptionLength && !text.Any(c => char.IsControl(c) && c != '\n')
+        return text.Length <= MaxDescriptionLength && PlayerTexts.IsShown(text, lines: true)
             ? text
             : throw FunctionFailure.Invalid(
                 $"A description is at most {MaxDescriptionLength} characters, with no control characters.");

@@ -166,7 +166,7 @@ sealed partial class Clans
                 var state = progress.GetValueOrDefault(task.Id);
                 var target = (long)Math.Min(task.Steps, Math.Floor(guild.Members * task.SeededPerDay * passed));
                 if (!state.Completed && target > state.SeededPoints)
-                    AddPoints(sql, clan, task, target - state.SeededPoints, seeded: true);
+                    AddPoints(sql, clan, task, target - state.SeededPoints, seeded: true, pusher: 0);
             }
         }
     }

@@ -1,3 +1,4 @@
+using System.Data;
 using System.Globalization;
 using Vellmoor.Server.Backend.Content;
 using Vellmoor.Server.Backend.Functions;
@@ -11,8 +12,9 @@ namespace Vellmoor.Server.Backend.Clans;
 /// <summary>
 /// The guild's daily tasks. Members push the points that their play counted; a task whose points reach its steps is
 /// complete, and in that same transaction the guild gets its experience and every member its reward, so that it pays
-/// exactly once. Pushes to a complete task still succeed and add nothing. At the reset hour of each UTC day every task
-/// starts again from 0; there is nothing to claim.
+/// exactly once. A player is paid each task once a guild day, whichever guilds they pass through: founding, leaving or
+/// disbanding buys no second day. Pushes to a complete task still succeed and add nothing. At the reset hour of each
+/// UTC day every task starts again from 0; there is nothing to claim.
 /// </summary>
 sealed partial class Clans
 {
@@ -33,6 +35,7 @@ sealed partial class Clans
             return database.Transact(sql =>
             {
                 var clan = NeedClan(sql, clanId);
+                sql.Lock($"SELECT id FROM clans WHERE id = {clan.Id}");
                 sql.Run($"DELETE FROM clan_tasks WHERE clan = {clan.Id} AND day = {Day(Now)}");
                 return Tasks(sql, clan);
             });
@@ -60,27 +63,33 @@ sealed partial class Clans
         var task = rules.Tasks.FirstOrDefault(entry => entry.Id == request.TaskID)
             ?? throw new FunctionFailure(PlatformErrorCode.InvalidRequest, ErrorCode.TASK_ID_NOT_FOUND,
                 $"The guild has no task \"{request.TaskID}\".");
-        return database.Transact(sql =>
+        // The members of a guild push its tasks at once, all day: rather than fail and run again, a push waits for the
+        // guild's lock, which AddPoints takes, and pays its reward with writes that cannot lose another's. The game sends
+        // a push again when its answer was lost, with the same request id: it adds its points once.
+        return database.Transact(sql => requests.Once(sql, call, CloudFunctions.AddClanTaskPointsMethod, () =>
         {
             var (clan, member) = OwnClan(sql, call.Player.Account, request.ClanID);
             NeedRight(member, ClanRolePermission.ADD_TASKS_POINTS);
-            var (state, completed, paid) = AddPoints(sql, clan, task, request.Points, seeded: false);
+            var (state, completed, paid) = AddPoints(sql, clan, task, request.Points, seeded: false, call.Player.Account);
             return new FunctionModifyTaskResult<VyxClanTask>
             {
                 Task = Task(task, state),
                 CompleteTask = completed,
                 RewardResult = completed ? paid : null,
             };
-        });
+        }), wallet.PaysAtomically(task.Currency) ? IsolationLevel.ReadCommitted : IsolationLevel.Serializable);
     }
 
     /// <summary>
     /// Adds at most the task's <see cref="GuildTaskEntry.MaxAtOnce"/>, up to its steps, and pays its completion when
     /// these points complete it. Seeded players' points are counted apart as well, for their share of the day.
     /// </summary>
+    /// <param name="pusher">The account whose points these are, told in the reward what it was paid.</param>
     (TaskProgress State, bool Completed, GrantRewardResult Paid) AddPoints(
-        Sql sql, ClanRow clan, GuildTaskEntry task, long points, bool seeded)
+        Sql sql, ClanRow clan, GuildTaskEntry task, long points, bool seeded, long pusher)
     {
+        // Every writer of the guild's tasks and experience locks the guild first, so what is read next is the newest.
+        sql.Lock($"SELECT id FROM clans WHERE id = {clan.Id}");
         var day = Day(Now);
         var before = Progress(sql, clan.Id, day).GetValueOrDefault(task.Id);
         var paid = new GrantRewardResult { OriginReward = Reward(task) };
@@ -100,9 +109,18 @@ sealed partial class Clans
 
         AddExperience(sql, clan, task.Experience);
         var members = sql.Rows<long>($"SELECT account FROM clan_members WHERE clan = {clan.Id} ORDER BY account");
+        var pusherPaid = false;
         foreach (var account in members)
+        {
+            var first = sql.Run($"""
+                INSERT INTO clan_task_payouts (account, day, task_id) VALUES ({account}, {day}, {task.Id}) ON CONFLICT DO NOTHING
+                """) == 1;
+            if (!first)
+                continue;
             wallet.PayGuildReward(sql, account, task.Currency, task.Amount);
-        paid.GrantedCurrencies = new(StringComparer.Ordinal) { [task.Currency] = (uint)task.Amount };
+            pusherPaid |= account == pusher;
+        }
+        paid.GrantedCurrencies = pusherPaid ? new(StringComparer.Ordinal) { [task.Currency] = (uint)task.Amount } : [];
         return (after, true, paid);
     }
 

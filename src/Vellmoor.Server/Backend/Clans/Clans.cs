@@ -25,12 +25,16 @@ sealed partial class Clans
     readonly Random random;
     readonly GuildsFile rules;
     readonly Dictionary<string, ClanRolePermission[]> rights;
+    readonly int giftsAfterJoining;
+    readonly AppliedRequests requests;
 
     public Clans(Database database, Catalogue.Economy economy, Profiles.Profiles profiles, ServerOptions options)
     {
         (this.database, this.profiles) = (database, profiles);
         (content, wallet, items) = (economy.Content, economy.Wallet, economy.Items);
         (clock, random, rules) = (options.Clock, options.Random, content.Guilds);
+        giftsAfterJoining = options.Abuse.GuildGiftsAfterJoiningHours;
+        requests = new AppliedRequests(database, clock);
         rights = rules.Roles.ToDictionary(
             role => role.Id, role => role.Rights.Select(Enum.Parse<ClanRolePermission>).ToArray(), StringComparer.Ordinal);
         database.Migrate("clans", """
@@ -101,6 +105,14 @@ sealed partial class Clans
             """, """
             CREATE INDEX clans_by_rank ON clans (experience DESC, id);
             CREATE INDEX clan_statistics_by_rank ON clan_statistics (name, value DESC, clan)
+            """,
+            // Each task of a guild day pays a player once, in whichever guild the player was when it completed.
+            """
+            CREATE TABLE clan_task_payouts (
+                account {integer} NOT NULL REFERENCES accounts ON DELETE CASCADE,
+                day TEXT NOT NULL,
+                task_id TEXT NOT NULL,
+                PRIMARY KEY (account, day, task_id))
             """);
         profiles.GuildsOf = GuildsOf;
         profiles.StandInsOnline = StandInsOnline;

@@ -75,8 +75,29 @@ sealed class Wallet
 
     /// <summary>Pays what a guild task's completion gives a member, in any currency: the guild's own ones too.</summary>
     /// <exception cref="FunctionFailure">An unknown currency, an amount not above 0, or too much.</exception>
-    public VyxCurrency PayGuildReward(Sql sql, long account, string? code, long amount) =>
-        Change(sql, account, Known(code), Positive(amount));
+    /// <remarks>A currency that does not recharge is added in one statement, which no rival's write can come between.</remarks>
+    public VyxCurrency PayGuildReward(Sql sql, long account, string? code, long amount)
+    {
+        var currency = Known(code);
+        amount = Positive(amount);
+        if (currency.Recharge is not null)
+            return Change(sql, account, currency, amount);
+        var now = Now;
+        var balance = currency.Start + amount <= int.MaxValue
+            ? sql.Number($"""
+                INSERT INTO wallet (account, code, balance, recharged_at) VALUES ({account}, {currency.Code}, {currency.Start + amount}, {now})
+                ON CONFLICT (account, code) DO UPDATE SET balance = wallet.balance + {amount}, recharged_at = {now}
+                WHERE wallet.balance + {amount} <= {(long)int.MaxValue}
+                RETURNING balance
+                """)
+            : null;
+        return balance is { } paid
+            ? Record(currency, (paid, now), now)
+            : throw FunctionFailure.Invalid($"A balance of {currency.Name} cannot grow that far.");
+    }
+
+    /// <summary>Whether <see cref="PayGuildReward"/> pays the currency in one statement, needing no lock.</summary>
+    public bool PaysAtomically(string? code) => content.Currency(code) is { Recharge: null };
 
     /// <summary>Takes from a balance, never below 0.</summary>
     /// <exception cref="FunctionFailure">An unknown currency, an amount not above 0, or too little to pay it.</exception>

@@ -17,6 +17,9 @@ delegate Task<object?> AsyncFunctionHandler(FunctionCall call);
 /// </summary>
 sealed class FunctionCall(Player player, Player target, bool isModerator, JsonElement? parameter, Action<Type>? reading = null)
 {
+    /// <summary>The request's id, for a write that the caller may repeat (see <see cref="AppliedRequests"/>).</summary>
+    public string? RequestId { get; set; }
+
     /// <summary>The session's player, who made the call.</summary>
     public Player Player { get; } = player;
 
@@ -124,6 +127,7 @@ sealed class FunctionTable(Accounts.Accounts accounts, ServerOptions options, IL
         try
         {
             var call = Checked(name, player, parameter, record => log.LogDebug("{Name} reads a {Record}", name, record.Name));
+            call.RequestId = request.RequestID;
             result.FunctionResult = handlers.TryGetValue(name, out var handler)
                 ? await handler(call) is { } reply ? JsonPlugin.ToJsonCompress(reply) : null
                 : Failed(FunctionFailure.Error(
@@ -132,6 +136,13 @@ sealed class FunctionTable(Accounts.Accounts accounts, ServerOptions options, IL
         catch (FunctionFailure failure)
         {
             result.FunctionResult = Failed(failure.Record);
+        }
+        catch (Storage.DatabaseBusyException busy)
+        {
+            // Nothing changed: the function's own error says so, and that the same call may come again.
+            log.LogWarning(busy.InnerException, "The function {Name} met a busy database", name);
+            result.FunctionResult = Failed(FunctionFailure.Error(
+                PlatformErrorCode.ServiceUnavailable, ErrorCode.UNKNOWN, "The server is busy: try again in a moment."));
         }
         catch (Exception error) when (error is not PlatformRefusal and not OperationCanceledException)
         {
@@ -150,7 +161,7 @@ sealed class FunctionTable(Accounts.Accounts accounts, ServerOptions options, IL
     /// <summary>The call as the function's rights allow it, or the refusal.</summary>
     FunctionCall Checked(string name, Player player, JsonElement? parameter, Action<Type> reading)
     {
-        var reach = Rights.Of(name);
+        var reach = Rights.Of(name) ?? throw FunctionFailure.NotAllowed($"{name} has no rights on this server.");
         var moderator = options.Moderators.Contains(player.ProfileId);
         if (reach == Reach.Moderators && !moderator)
             throw FunctionFailure.NotAllowed($"{name} is for moderators.");

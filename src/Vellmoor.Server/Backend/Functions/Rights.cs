@@ -19,12 +19,90 @@ enum Reach
 }
 
 /// <summary>
-/// The rights of every function: what is not listed acts on the session's player only. Reads of another player are the
-/// few that other players' screens show; what adds, takes away or grants for another, and every ban, is for moderators.
+/// The rights of every function. Reads of another player are the few that other players' screens show; what adds, takes
+/// away or grants for another, and every ban, is for moderators; the rest acts on the session's player only. A function
+/// that no rule names is refused to everyone, so that one added to the backend's table is closed until it is given a rule.
 /// </summary>
 static class Rights
 {
-    static readonly Dictionary<string, Reach> Table = new(StringComparer.Ordinal)
+    /// <summary>The functions that act on the session's player only.</summary>
+    static readonly string[] OwnFunctions =
+    [
+        CloudFunctions.AddExperienceToPlayerMethod, CloudFunctions.UpdateProfileDisplayNameMethod,
+        CloudFunctions.GetProfileDetailByDisplayNameMethod, CloudFunctions.GetProfilesDetailsMethod,
+        CloudFunctions.UpdateProfileOnlineStateMethod, CloudFunctions.SetProfilesDataMethod,
+        CloudFunctions.SetProfilesMultiplyDataMethod, CloudFunctions.GetProfileLevelTableMethod,
+        CloudFunctions.UpdateProfileImageURLMethod, CloudFunctions.UpdateProfileAvatarIDMethod,
+        CloudFunctions.PurchaseProfileAvatarMethod, CloudFunctions.DeleteMasterPlayerAccountMethod,
+        CloudFunctions.GetCurrenciesPackMethod, CloudFunctions.GrantCurrencyPackMethod,
+        CloudFunctions.GetProfileBattlePassStatesMethod, CloudFunctions.GetBattlePassFullInformationMethod,
+        CloudFunctions.AddBattlePassExpirienceMethod, CloudFunctions.GetRewardFromBattlePassInstanceMethod,
+        CloudFunctions.PreTicketPurchaseProccessMethod, CloudFunctions.PostTicketPurchaseProccessMethod,
+        CloudFunctions.GetBattlePassTasksMethod, CloudFunctions.AddBattlePassTaskPointsMethod,
+        CloudFunctions.PickupBattlePassTaskRewardMethod, CloudFunctions.GetProfileAvatarTableMethod,
+        CloudFunctions.GetProfileAvatarTableWithStatesMethod, CloudFunctions.PostAuthMethod,
+        CloudFunctions.FetchItemsMethod, CloudFunctions.GetItemsCategoriesMethod, CloudFunctions.GetFabItemsMethod,
+        CloudFunctions.GetFabItemByIDMethod, CloudFunctions.PostPurchaseProccessMethod,
+        CloudFunctions.ConsumeItemMethod, CloudFunctions.GetItemByInventoryIDMethod,
+        CloudFunctions.GetProfileLootboxesMethod, CloudFunctions.GetLootboxesBadgeMethod,
+        CloudFunctions.SetItemEquipStateMethod, CloudFunctions.UpdateInventoryItemDataMethod,
+        CloudFunctions.UnlockContainerMethod, CloudFunctions.UnlockLootboxTimerMethod,
+        CloudFunctions.GetRecipeDependencyStateMethod, CloudFunctions.CraftItemFromRecipeMethod,
+        CloudFunctions.CraftItemWithoutRecipeMethod, CloudFunctions.GetItemNextUpgradeStateMethod,
+        CloudFunctions.UpgradeItemWithNextStateMethod, CloudFunctions.GetAllStoresMethod,
+        CloudFunctions.GetAllStoreTitlesMethod, CloudFunctions.GetStoreByIDMethod,
+        CloudFunctions.PostStorePurchaseProccessMethod, CloudFunctions.PreStorePurchaseProccessMethod,
+        CloudFunctions.GetSpecialOffersMethod, CloudFunctions.SendFriendRequestMethod,
+        CloudFunctions.GetRequestedFriendsListMethod, CloudFunctions.AcceptFriendRequestMethod,
+        CloudFunctions.DeclineFriendRequestMethod, CloudFunctions.GetFriendsBadgeMethod,
+        CloudFunctions.RemoveFriendMethod, CloudFunctions.CheckFriendshipMethod, CloudFunctions.GetSharedFriendsMethod,
+        CloudFunctions.UpdateStatisticMethod, CloudFunctions.AddStatisticMethod,
+        CloudFunctions.ResetProfileStatisticsMethod, CloudFunctions.GetClanLeaderboardMethod,
+        CloudFunctions.GetLeaderboardAroundClanMethod, CloudFunctions.AddClanStatisticMethod,
+        CloudFunctions.UpdateClanStatisticMethod, CloudFunctions.GetProfileAchievementsMethod,
+        CloudFunctions.AddAchievementPointsMethod, CloudFunctions.PickupAchievementRewardMethod,
+        CloudFunctions.GetAchievementsBadgeMethod, CloudFunctions.GetProfileTasksPoolMethod,
+        CloudFunctions.GetTasksForProfileMethod, CloudFunctions.AddProfileTaskPointsMethod,
+        CloudFunctions.AddProfileMuliplyTaskPointsMethod, CloudFunctions.PickupProfileTaskRewardMethod,
+        CloudFunctions.ResetProfileTasksMethod, CloudFunctions.GetProfileTasksBadgeMethod,
+        CloudFunctions.PickupCalendarRewardMethod, CloudFunctions.GetCalendarMethod,
+        CloudFunctions.GetAllCalendarsMethod, CloudFunctions.GetCalendarBadgeMethod,
+        CloudFunctions.PreCalendarPurchaseProccessMethod, CloudFunctions.GetRouletteTableMethod,
+        CloudFunctions.SpinRouletteMethod, CloudFunctions.GetMatchmakingListMethod,
+        CloudFunctions.GetMatchmakingQueueMethod, CloudFunctions.GetMatchMethod, CloudFunctions.GetAllTitleDataMethod,
+        CloudFunctions.GetTitleDataByKeyMethod, CloudFunctions.GetNotificationsMethod,
+        CloudFunctions.ReadNotificationMethod, CloudFunctions.GetNotificationBadgeMethod,
+        CloudFunctions.SendNotificationToProfileMethod, CloudFunctions.ClaimNotificationRewardMethod,
+        CloudFunctions.RemoveNotificationMethod, CloudFunctions.ClearDialogBadgeMethod,
+        CloudFunctions.GetMessagesFromChatMethod, CloudFunctions.SendMessageToChatMethod,
+        CloudFunctions.ModifyChatMessageMethod, CloudFunctions.DeleteChatMessageMethod,
+        CloudFunctions.GetChatStickersPackMethod, CloudFunctions.ClaimItemFormMessageMethod,
+        CloudFunctions.GetDialogListMethod, CloudFunctions.GetDialogBadgeMethod, CloudFunctions.GetVyxEventsMethod,
+        CloudFunctions.GetVyxEventByIDMethod, CloudFunctions.GetEventBadgeMethod, CloudFunctions.CreateClanMethod,
+        CloudFunctions.FindClanMethod, CloudFunctions.GetClanEntityMethod, CloudFunctions.InviteToClanMethod,
+        CloudFunctions.GetProfileInvationsMethod, CloudFunctions.AcceptClanInvationMethod,
+        CloudFunctions.DeclineClanInvationMethod, CloudFunctions.JoinToClanMethod,
+        CloudFunctions.SendClanJoinRequestMethod, CloudFunctions.AcceptClanJoinRequestMethod,
+        CloudFunctions.DeclineClanJoinRequestMethod, CloudFunctions.GetClanJoinRequestListMethod,
+        CloudFunctions.LeaveClanMethod, CloudFunctions.GetClanFullInformationMethod,
+        CloudFunctions.UpdateClanDisplayNameMethod, CloudFunctions.UpdateClanDescriptionMethod,
+        CloudFunctions.UpdateClanVisibilityMethod, CloudFunctions.UpdateClanAvatarMethod,
+        CloudFunctions.UpdateClanCustomDataMethod, CloudFunctions.GetClanCustomDataMethod,
+        CloudFunctions.GetClanBadgeMethod, CloudFunctions.GetClanMembersMethod, CloudFunctions.KickClanMemberMethod,
+        CloudFunctions.ChangeClanMemberRoleMethod, CloudFunctions.DisbandClanMethod,
+        CloudFunctions.GetClanInventoryMethod, CloudFunctions.GetClanCurrencyMethod,
+        CloudFunctions.AddClanCurrencyMethod, CloudFunctions.SubtractClanCurrencyMethod,
+        CloudFunctions.TransferItemFromProfileToClanMethod, CloudFunctions.TransferItemFromClanToProfileMethod,
+        CloudFunctions.GetClanExperienceMethod, CloudFunctions.GetTasksForClanMethod,
+        CloudFunctions.AddClanTaskPointsMethod, CloudFunctions.FindMatchMethod,
+        CloudFunctions.CloseRoomVisibilityMethod, CloudFunctions.GetTournamentStateMethod,
+        CloudFunctions.FindAndJoinTournamentMethod, CloudFunctions.LeaveTournamentMethod,
+        CloudFunctions.UpdatePlayerTournamentPointMethod, CloudFunctions.AddPlayerTournamentPointMethod,
+        CloudFunctions.GetTournamentMethod, CloudFunctions.GetAllTournamentMethod,
+        CloudFunctions.GetStoreItemByIDMethod, CloudFunctions.CheckHealthMethod, CloudFunctions.ExampleTestMethod,
+    ];
+
+    static readonly Dictionary<string, Reach> Table = new(OwnFunctions.ToDictionary(name => name, _ => Reach.Own), StringComparer.Ordinal)
     {
         [CloudFunctions.GetProfileDetailMethod] = Reach.ReadAny,
         [CloudFunctions.GetProfileExperienceMethod] = Reach.ReadAny,
@@ -45,6 +123,8 @@ static class Rights
         // Coins added and items granted are ones that nobody paid for or earned: a player buys, crafts or claims them.
         [CloudFunctions.AddProfileCurrencyMethod] = Reach.Moderators,
         [CloudFunctions.GrantItemsToProfileMethod] = Reach.Moderators,
+        // Uses added to an item are uses that nobody paid for.
+        [CloudFunctions.ModifyItemUsesMethod] = Reach.Moderators,
 
         // A granted avatar is one that nobody paid for.
         [CloudFunctions.GrantProfileAvatarMethod] = Reach.Moderators,
@@ -93,5 +173,6 @@ static class Rights
         [CloudFunctions.FinishTournamentMethod] = Reach.Moderators,
     };
 
-    public static Reach Of(string function) => Table.GetValueOrDefault(function, Reach.Own);
+    /// <summary>The function's rule, or null when no rule names it.</summary>
+    public static Reach? Of(string function) => Table.TryGetValue(function, out var reach) ? reach : null;
 }

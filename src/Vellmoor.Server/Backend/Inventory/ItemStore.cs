@@ -141,16 +141,29 @@ sealed class ItemStore
         entry is CurrencyPackEntry ? CatalogKeys.CurrencyCatalogID : CatalogKeys.ItemsCatalogID, bundleParent,
         (entry as ItemEntry)?.Uses, UnitCurrency: null, UnitPrice: 0, clock.GetUtcNow().ToUnixTimeMilliseconds(), NoData);
 
-    /// <summary>Takes one of the player's instances out of the inventory, as it is, for another owner to keep.</summary>
-    /// <exception cref="FunctionFailure">The player owns no instance of that id.</exception>
+    /// <summary>
+    /// Takes one of the player's instances out of the inventory, as it is, for another owner to keep: only one that the
+    /// catalogue marks tradable.
+    /// </summary>
+    /// <exception cref="FunctionFailure">The player owns no instance of that id, or its entry is not tradable.</exception>
     public Row Take(Sql sql, long account, string? instanceId)
     {
         var row = (instanceId is null ? null
             : sql.Row<Row>($"SELECT {Columns} FROM inventory WHERE account = {account} AND instance_id = {instanceId}"))
             ?? throw new FunctionFailure(PlatformErrorCode.ItemNotFound, ErrorCode.ITEM_INSTANCE_NOT_FOUND,
                 $"There is no item \"{instanceId}\" in this inventory.");
+        NeedTradable(row.ItemId);
         sql.Run($"DELETE FROM inventory WHERE instance_id = {row.InstanceId}");
         return row;
+    }
+
+    /// <summary>An item leaves its owner for another only when its catalogue entry says <c>IsTradable</c>.</summary>
+    /// <exception cref="FunctionFailure">The entry is not tradable.</exception>
+    public void NeedTradable(string itemId)
+    {
+        if (content.Entry(itemId)?.CustomData["IsTradable"]?.GetValueKind() != System.Text.Json.JsonValueKind.True)
+            throw new FunctionFailure(PlatformErrorCode.InvalidRequest, ErrorCode.ITEM_NOT_AVAILABLE,
+                $"\"{itemId}\" is not tradable: it stays with its owner.");
     }
 
     /// <summary>Puts an instance, new or taken from another owner, into the player's inventory.</summary>

@@ -5,7 +5,7 @@ using Vellmoor.Server.Storage;
 
 namespace Vellmoor.Server.Backend.ProfileTasks;
 
-// The deals: which tasks of a pool the player has today, and when today ends for them.
+// The deals: which tasks of a pool the player has today, and when the player's day ends for them.
 sealed partial class ProfileTasks
 {
     sealed record DealRow(long EndsAt, List<string> Tasks);
@@ -24,16 +24,15 @@ sealed partial class ProfileTasks
     }
 
     /// <summary>
-    /// The running deal, or a new one until the next local midnight by <paramref name="offset"/> once the last has
-    /// ended. <paramref name="redeal"/> deals again within the running day, which keeps its end and its progress.
+    /// The running deal, or a new one until the end of the player's <paramref name="day"/> once the last has ended.
+    /// <paramref name="redeal"/> deals again within the running day, which keeps its end and its progress.
     /// </summary>
-    DealRow Deal(Sql sql, long account, TaskPoolEntry pool, int offset, bool redeal)
+    DealRow Deal(Sql sql, long account, TaskPoolEntry pool, PlayerDay day, bool redeal)
     {
-        var now = local.Now;
         var running = Current(sql, account, pool);
         if (running is not null && !redeal)
             return running;
-        var deal = new DealRow(running?.EndsAt ?? LocalClock.DayStart(now, offset) + LocalClock.DayMilliseconds, Draw(pool));
+        var deal = new DealRow(running?.EndsAt ?? day.End, Draw(pool));
         sql.Run($"""
             INSERT INTO task_deals (account, pool, ends_at, tasks) VALUES ({account}, {pool.Id}, {deal.EndsAt}, {JsonSerializer.Serialize(deal.Tasks)})
             ON CONFLICT (account, pool) DO UPDATE SET ends_at = excluded.ends_at, tasks = excluded.tasks

@@ -59,8 +59,7 @@ sealed partial class ProfileTasks
             var level = Level(call);
             return database.Transact(sql =>
             {
-                var offset = local.Remember(sql, call.Target.Account, request.TimeZone);
-                var deal = Deal(sql, call.Target.Account, pool, offset, redeal: false);
+                var deal = Deal(sql, call.Target.Account, pool, local.Today(sql, call.Target.Account, request.TimeZone), redeal: false);
                 return Modify(sql, call.Target.Account, pool, deal, level, request.TaskID, request.Points, request.Method);
             });
         });
@@ -74,8 +73,7 @@ sealed partial class ProfileTasks
             // One transaction: a task that refuses its points fails the whole call.
             return database.Transact(sql =>
             {
-                var offset = local.Remember(sql, call.Target.Account, request.TimeZone);
-                var deal = Deal(sql, call.Target.Account, pool, offset, redeal: false);
+                var deal = Deal(sql, call.Target.Account, pool, local.Today(sql, call.Target.Account, request.TimeZone), redeal: false);
                 return new FunctionModifyMultiplyTaskResult<VyxProfileTask>
                 {
                     TasksResults = pairs.ToDictionary(pair => pair.Key,
@@ -115,10 +113,10 @@ sealed partial class ProfileTasks
         var level = Level(call);
         database.Transact(sql =>
         {
-            var offset = local.Last(sql, account);
+            var day = local.Today(sql, account);
             foreach (var pool in pools)
             {
-                var deal = Deal(sql, account, pool, offset, redeal: false);
+                var deal = Deal(sql, account, pool, day, redeal: false);
                 foreach (var task in pool.Tasks.Where(task => task.Counts == function && deal.Tasks.Contains(task.Id) && !Locked(task, level)))
                     Modify(sql, account, pool, deal, level, task.Id, 1, ModifyMethod.ADD);
             }
@@ -133,8 +131,8 @@ sealed partial class ProfileTasks
         var level = Level(call);
         return database.Transact(sql =>
         {
-            var offset = local.Remember(sql, call.Target.Account, request.TimeZone);
-            return Dealt(sql, call.Target.Account, pool, Deal(sql, call.Target.Account, pool, offset, redeal), level, offset);
+            var day = local.Today(sql, call.Target.Account, request.TimeZone);
+            return Dealt(sql, call.Target.Account, pool, Deal(sql, call.Target.Account, pool, day, redeal), level, request.TimeZone);
         });
     }
 

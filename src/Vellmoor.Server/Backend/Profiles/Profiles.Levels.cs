@@ -18,20 +18,62 @@ sealed partial class Profiles
     /// <summary>Told of each gain of experience, inside its transaction, with the amount that was really added.</summary>
     public Action<Sql, long, long>? ExperienceAdded { get; set; }
 
+    /// <summary>The most experience that a player adds in one hour; zero takes the level table's largest step.</summary>
+    public int ExperiencePerHour
+    {
+        get => experiencePerHour > 0 ? experiencePerHour : LargestStep(content.Levels.Levels);
+        init => experiencePerHour = value;
+    }
+
+    readonly int experiencePerHour;
+
+    /// <summary>The most experience between one level and the next: no hour of play earns more.</summary>
+    public static int LargestStep(IReadOnlyList<LevelEntry> levels) =>
+        Enumerable.Range(1, Math.Max(levels.Count - 1, 0)).Select(i => (int)(levels[i].Experience - levels[i - 1].Experience))
+            .DefaultIfEmpty(1).Max();
+
+    static void MigrateExperienceHours(Database database) => database.Migrate("experience_hours", """
+        CREATE TABLE experience_hours (
+            account {integer} NOT NULL PRIMARY KEY REFERENCES accounts ON DELETE CASCADE,
+            hour {integer} NOT NULL,
+            gained {integer} NOT NULL)
+        """);
+
     FunctionAddExpirienceResult AddExperience(FunctionCall call)
     {
-        var amount = call.Argument<FunctionAddExpRequest>().ExpToAdd;
-        if (amount is <= 0 or > MaxExperienceAtOnce)
+        var asked = call.Argument<FunctionAddExpRequest>().ExpToAdd;
+        if (asked is <= 0 or > MaxExperienceAtOnce)
             throw FunctionFailure.Invalid($"Experience is added 1 to {MaxExperienceAtOnce} at a time.");
         var account = call.Player.Account;
         return database.Transact(sql =>
         {
+            var amount = WithinHour(sql, account, asked);
             var (before, after) = GainExperience(sql, account, amount);
             var reached = content.Levels.Levels.Where(level => level.Experience > before && level.Experience <= after).ToList();
             var reward = reached.Aggregate(new RewardObject(), (sum, level) => sum.MergeReward(BackendContent.Reward(level.Reward)));
             var paid = reached.Count > 0 ? Pay(sql, account, reward) : null;
             return LevelOf(after, call.Player.ProfileId).ToAddExpResult(reached.Count > 0, paid);
         });
+    }
+
+    /// <summary>
+    /// What is left of the hour's experience for the player, up to the amount asked, and counted as gained; refuses
+    /// when nothing is left, so that a client that pushes more than play earns gets no level sooner.
+    /// </summary>
+    int WithinHour(Sql sql, long account, int asked)
+    {
+        var hour = clock.GetUtcNow().ToUnixTimeSeconds() / 3600;
+        var row = sql.Row<HourRow>($"SELECT hour, gained FROM experience_hours WHERE account = {account}");
+        var gained = row?.Hour == hour ? row.Gained : 0;
+        var amount = (int)Math.Min(asked, ExperiencePerHour - gained);
+        if (amount <= 0)
+            throw new FunctionFailure(Vyx.Records.Platform.PlatformErrorCode.InvalidRequest, Vyx.Records.Wire.ErrorCode.ACTION_BLOCKED,
+                $"A player gains at most {ExperiencePerHour} experience an hour.");
+        sql.Run($"""
+            INSERT INTO experience_hours (account, hour, gained) VALUES ({account}, {hour}, {gained + amount})
+            ON CONFLICT (account) DO UPDATE SET hour = excluded.hour, gained = excluded.gained
+            """);
+        return amount;
     }
 
     /// <summary>Adds experience, up to what the last level needs, and tells of the gain; pays nothing.</summary>
@@ -84,4 +126,6 @@ sealed partial class Profiles
     }
 
     sealed record ExperienceRow(long Account, long Experience);
+
+    sealed record HourRow(long Hour, long Gained);
 }

@@ -45,6 +45,7 @@ sealed partial class Profiles
                 SELECT id, 0 FROM accounts WHERE id NOT IN (SELECT account FROM profile_levels);
             CREATE INDEX profile_levels_by_rank ON profile_levels (experience DESC, account)
             """);
+        MigrateExperienceHours(database);
         // Every account has its row of experience, at 0 too, so that a board's places are counted on one index.
         accounts.Made += (sql, account) => sql.Run($"INSERT INTO profile_levels (account, experience) VALUES ({account}, 0)");
     }

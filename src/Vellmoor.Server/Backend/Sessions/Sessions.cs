@@ -19,6 +19,9 @@ sealed class Sessions
     readonly TimeProvider clock;
     readonly long idleMilliseconds;
 
+    const long SweepMilliseconds = 60_000;
+    long nextSweep;
+
     public Sessions(Database database, ServerOptions options)
     {
         (this.database, clock, idleMilliseconds) = (database, options.Clock, options.SessionIdleHours * 3_600_000L);
@@ -38,7 +41,12 @@ sealed class Sessions
         var ticket = Convert.ToBase64String(RandomNumberGenerator.GetBytes(TicketBytes))
             .TrimEnd('=').Replace('+', '-').Replace('/', '_');
         var now = Now;
-        sql.Run($"DELETE FROM sessions WHERE used_at < {now - idleMilliseconds}");
+        // Ended sessions are swept by a login at most once a minute: the sweep reads the whole range of old ones, which
+        // on a database of writers side by side gets in the way of every other login at that moment. An ended session
+        // is refused by its time of use until then.
+        var due = Interlocked.Read(ref nextSweep);
+        if (now >= due && Interlocked.CompareExchange(ref nextSweep, now + SweepMilliseconds, due) == due)
+            sql.Run($"DELETE FROM sessions WHERE used_at < {now - idleMilliseconds}");
         sql.Run($"""
             INSERT INTO sessions (ticket, account, opened_at, used_at)
             VALUES ({Credential.Digest(ticket)}, {account}, {now}, {now})
@@ -70,7 +78,9 @@ sealed class Sessions
         if (session is null || session.UsedAt < now - idleMilliseconds)
             return default;
         if (session.UsedAt < now - TouchMilliseconds)
-            await database.TransactAsync(sql => sql.Run($"UPDATE sessions SET used_at = {now} WHERE ticket = {digest} AND used_at < {now}"));
+            // One statement that holds its own check: it needs no isolation beyond its own.
+            await database.TransactAsync(sql => sql.Run($"UPDATE sessions SET used_at = {now} WHERE ticket = {digest} AND used_at < {now}"),
+                System.Data.IsolationLevel.ReadCommitted);
         return found;
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vellmoor.Server.Backend.Functions;
+using Vellmoor.Server.Http;
 using Vellmoor.Server.Storage;
 using Vyx.Records.Platform;
 using Vyx.Records.Records;
@@ -53,6 +54,7 @@ sealed partial class Chat
             var now = Now;
             var place = SendPlace(sql, player, request);
             NeedWriter(sql, place, player.Account, now);
+            NeedPace(sql, player.Account, now);
             long? tagged = string.IsNullOrEmpty(request.ReceiverProfileID)
                 ? null
                 : AccountOf(sql, request.ReceiverProfileID) ?? throw FunctionFailure.NoSuchPlayer();
@@ -77,10 +79,36 @@ sealed partial class Chat
                     throw Invalid("A message is a text, a sticker or an item.");
             }
             var row = Insert(sql, messageId, place, player.Account, tagged, request.ContentType, body, request.CustomData, now, seeded: false);
+            if (place.Kind != ChatKind.Private)
+                KeepFew(sql, place, player.Account);
             if (censored && rules.AutoBan)
                 BanIn(sql, player.Account, place.Id, now + rules.GetAutoBanDuration() * 1000L, moderator: null, rules.GetAutoBanReason());
             return new FunctionSendChatMessageResult { Message = Message(sql, row, []) };
         });
+    }
+
+    /// <exception cref="FunctionFailure">The player has sent all the lines that a minute allows.</exception>
+    void NeedPace(Sql sql, long account, long now)
+    {
+        var most = flood.ChatLinesPerMinute;
+        if (sql.Number($"SELECT count(*) FROM chat_messages WHERE sender = {account} AND created_at > {now - 60_000}") >= most)
+            throw new FunctionFailure(PlatformErrorCode.TooManyRequests, ErrorCode.ACTION_BLOCKED,
+                $"At most {most} lines a minute: wait a moment before sending more.");
+    }
+
+    /// <summary>
+    /// Lets the chat keep only the player's newest lines, so that one player's many never push out everyone else's. A
+    /// line that carries an item stays until it is claimed or deleted, as the item waits in it.
+    /// </summary>
+    void KeepFew(Sql sql, ChatPlace place, long account)
+    {
+        var item = (long)MessageContent.ITEM;
+        var oldestGone = sql.Number($"""
+            SELECT id FROM chat_messages WHERE chat_id = {place.Id} AND sender = {account} AND content_type <> {item}
+            ORDER BY id DESC LIMIT 1 OFFSET {flood.ChatLinesKeptPerPlayer}
+            """);
+        if (oldestGone is { } last)
+            sql.Run($"DELETE FROM chat_messages WHERE chat_id = {place.Id} AND sender = {account} AND content_type <> {item} AND id <= {last}");
     }
 
     /// <summary>The chat of a send: for a private one, the chat of the player and the interlocutor that it names.</summary>
@@ -112,6 +140,8 @@ sealed partial class Chat
         var most = rules.GetMaxCharCount();
         if (text.Length > most)
             throw Invalid($"A message is at most {most} characters.");
+        if (!PlayerTexts.IsShown(text, lines: true))
+            throw Invalid($"A message holds {PlayerTexts.Rule}.");
         var censored = false;
         foreach (var word in rules.GetBadWordList().Where(w => w.Length > 0))
         {

@@ -29,11 +29,14 @@ sealed partial class Chat
     readonly Inventory.ItemStore items;
     readonly TimeProvider clock;
     readonly IReadOnlySet<string> moderators;
+    readonly FloodLimits flood;
+    readonly int giftsAfterMakingHours;
 
     public Chat(Database database, BackendContent content, Profiles.Profiles profiles, Inventory.ItemStore items, ServerOptions options)
     {
         (this.database, this.content, this.profiles, this.items, rules) = (database, content, profiles, items, content.ChatRules);
-        (clock, moderators) = (options.Clock, options.Moderators);
+        (clock, moderators, flood) = (options.Clock, options.Moderators, options.Flood);
+        giftsAfterMakingHours = options.Abuse.ItemGiftsAfterMakingHours;
         database.Migrate("chat", """
             CREATE TABLE chat_messages (
                 id {id},
@@ -74,7 +77,9 @@ sealed partial class Chat
                 last_message TEXT NOT NULL,
                 updated_at {integer} NOT NULL,
                 PRIMARY KEY (account, other))
-            """);
+            """,
+            // Each player's lines by time, for the lines a minute that a player may send.
+            "CREATE INDEX chat_messages_by_sender ON chat_messages (sender, created_at)");
     }
 
     /// <summary>Whose guild a chat id is, as the guilds' feature tells it: the guild's row id, or null for no guild.</summary>

@@ -10,7 +10,8 @@ namespace Vellmoor.Server.Backend.Social;
 /// <summary>
 /// Friends: a request waits in the other player's incoming list until accepted or declined; a request to a player whose
 /// own request waits for this one makes the two friends at once. Both sides of a friendship are stored, and the limits of
-/// social.json hold for each: so many friends, so many waiting requests. Force-adding skips the request and is a
+/// social.json hold for each: so many friends, so many waiting requests, where a new request pushes out the oldest one
+/// that waits, so that nobody can lock a player's list with requests. Force-adding skips the request and is a
 /// moderator's, on any two players.
 /// </summary>
 sealed class Friends
@@ -132,9 +133,12 @@ sealed class Friends
             throw Blocked("The request waits for an answer already.");
         NeedRoom(sql, player, "The player");
         NeedRoom(sql, other, "The other player");
-        if (sql.Number($"SELECT count(*) FROM friend_requests WHERE asked = {other}") >= limits.MaxRequests)
-            throw new FunctionFailure(PlatformErrorCode.InvalidRequest, ErrorCode.FRIENDS_LIMIT_REACHED,
-                $"The other player has {limits.MaxRequests} requests waiting.");
+        var waiting = sql.Number($"SELECT count(*) FROM friend_requests WHERE asked = {other}") ?? 0;
+        if (waiting >= limits.MaxRequests)
+            sql.Run($"""
+                DELETE FROM friend_requests WHERE asked = {other} AND asker IN (
+                    SELECT asker FROM friend_requests WHERE asked = {other} ORDER BY asked_at, asker LIMIT {waiting - limits.MaxRequests + 1})
+                """);
         sql.Run($"INSERT INTO friend_requests (asker, asked, asked_at) VALUES ({player}, {other}, {now})");
     }
 

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Vellmoor.Server.Backend.Content;
 using Vellmoor.Server.Backend.Functions;
 using Vellmoor.Server.Storage;
@@ -106,14 +107,34 @@ sealed class Matchmaking
         database.Transact(sql =>
         {
             Cancel(sql, player.Account, queue.Name);
+            var own = Own(attributes, player, sql.Row<string?>($"SELECT display_name FROM accounts WHERE id = {player.Account}"));
             sql.Run($"""
                 INSERT INTO match_tickets (ticket_id, queue, account, entity, attributes, status, created_at, give_up_at, seeded)
-                VALUES ({ticket}, {queue.Name}, {player.Account}, {player.ProfileId}, {attributes}, {Waiting}, {now},
+                VALUES ({ticket}, {queue.Name}, {player.Account}, {player.ProfileId}, {own}, {Waiting}, {now},
                     {now + request.GiveUpAfterSeconds * 1000L}, 0)
                 """);
         });
         return new CreateMatchmakingTicketResult { TicketId = ticket };
     }
+
+    /// <summary>
+    /// The attributes with who the member is written by the server: the session's profile id and display name stand in
+    /// place of whatever the ticket said, in any case of the keys, so that no member is shown as another.
+    /// </summary>
+    static string Own(string attributes, Player player, string? displayName)
+    {
+        var written = JsonNode.Parse(attributes)!.AsObject();
+        foreach (var key in written.Select(pair => pair.Key).ToList())
+            if (key.Equals(nameof(VyxPlayerAttributes.ProfileID), StringComparison.OrdinalIgnoreCase)
+                || key.Equals(DisplayNameKey, StringComparison.OrdinalIgnoreCase))
+                written.Remove(key);
+        written[nameof(VyxPlayerAttributes.ProfileID)] = player.ProfileId;
+        if (displayName is not null)
+            written[DisplayNameKey] = displayName;
+        return written.ToJsonString();
+    }
+
+    const string DisplayNameKey = "DisplayName";
 
     /// <summary>The attributes' text as one compact JSON object.</summary>
     static string Attributes(string? escaped)

@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using Vellmoor.Server.Backend.Content;
 using Vellmoor.Server.Backend.Functions;
+using Vellmoor.Server.Http;
 using Vellmoor.Server.Storage;
 using Vyx.Records.Platform;
 using Vyx.Records.Records;
@@ -12,6 +13,8 @@ namespace Vellmoor.Server.Backend.Social;
 /// The players' inboxes: notifications sent to one player, and the global ones of social.json, which every player reads,
 /// claims and removes for themselves alone. A reward is paid once, to the notification's own player, in the transaction
 /// that marks it claimed. A player may write to another, without a reward: only a moderator's notification carries one.
+/// What players write is bounded a day, for each sender and for each sender to each recipient, and never takes the
+/// places of an inbox that are kept for the server's own notifications, a moderator's among them.
 /// </summary>
 sealed class Notifications
 {
@@ -23,11 +26,12 @@ sealed class Notifications
     readonly Inventory.ItemStore items;
     readonly TimeProvider clock;
     readonly NotificationsEntry settings;
+    readonly FloodLimits flood;
     readonly long startedAt;
 
-    public Notifications(Database database, BackendContent content, Inventory.ItemStore items, TimeProvider clock)
+    public Notifications(Database database, BackendContent content, Inventory.ItemStore items, ServerOptions options)
     {
-        (this.database, this.items, this.clock, settings) = (database, items, clock, content.Social.Notifications);
+        (this.database, this.items, clock, settings, flood) = (database, items, options.Clock, content.Social.Notifications, options.Flood);
         startedAt = Now;
         database.Migrate("notifications", """
             CREATE TABLE notifications (
@@ -51,6 +55,11 @@ sealed class Notifications
                 rewarded {integer} NOT NULL,
                 removed {integer} NOT NULL,
                 PRIMARY KEY (account, notification))
+            """,
+            // The player who wrote a notification; none for the server's own and a moderator's.
+            """
+            ALTER TABLE notifications ADD COLUMN sender {integer} REFERENCES accounts ON DELETE CASCADE;
+            CREATE INDEX notifications_by_sender ON notifications (sender, created_at)
             """);
     }
 
@@ -192,6 +201,8 @@ sealed class Notifications
             || template.RawCustomData?.Length > MaxCustomDataLength)
             throw FunctionFailure.Invalid(
                 $"A notification has a title of 1 to {MaxTitleLength} characters and a message of at most {MaxMessageLength}.");
+        if (!PlayerTexts.IsShown(template.Title) || !PlayerTexts.IsShown(template.Message, lines: true))
+            throw FunctionFailure.Invalid($"A notification's title and message hold {PlayerTexts.Rule}.");
         return database.Transact(sql =>
         {
             var to = string.IsNullOrEmpty(request.ToProfileID)
@@ -200,28 +211,50 @@ sealed class Notifications
             if (reward is not null)
                 foreach (var item in (reward.BundledItems ?? []).Concat(reward.Lootboxes ?? []))
                     items.Entry(item);
+            long? sender = call.IsModerator ? null : call.Player.Account;
+            if (sender is { } from)
+                NeedPace(sql, from, to);
             return new FunctionSendNotificationResult
             {
-                Notification = Write(sql, to, template.Title, template.Message, null, reward, template.RawCustomData, seeded: false)
+                Notification = Write(sql, to, template.Title, template.Message, null, reward, template.RawCustomData, seeded: false, sender)
                     ?? throw new FunctionFailure(PlatformErrorCode.InvalidRequest, ErrorCode.ACTION_BLOCKED,
                         $"The player's inbox holds {settings.MaxPerPlayer} notifications."),
             };
         });
     }
 
-    /// <summary>Puts a notification in the player's inbox, or answers null when it is full.</summary>
-    public VyxNotification? Write(
-        Sql sql, long account, string title, string message, string? category, RewardObject? reward, string? customData, bool seeded)
+    /// <exception cref="FunctionFailure">The sender has written all that a day allows, to this player or to all.</exception>
+    void NeedPace(Sql sql, long sender, long to)
     {
-        if (sql.Number($"SELECT count(*) FROM notifications WHERE account = {account}") >= settings.MaxPerPlayer)
+        var since = Now - 24 * 3600_000L;
+        if (sql.Number($"SELECT count(*) FROM notifications WHERE sender = {sender} AND account = {to} AND created_at > {since}")
+            >= flood.NotificationsPerRecipientDay)
+            throw new FunctionFailure(PlatformErrorCode.TooManyRequests, ErrorCode.ACTION_BLOCKED,
+                $"At most {flood.NotificationsPerRecipientDay} notifications a day go to one player.");
+        if (sql.Number($"SELECT count(*) FROM notifications WHERE sender = {sender} AND created_at > {since}") >= flood.NotificationsPerSenderDay)
+            throw new FunctionFailure(PlatformErrorCode.TooManyRequests, ErrorCode.ACTION_BLOCKED,
+                $"At most {flood.NotificationsPerSenderDay} notifications a day may be written.");
+    }
+
+    /// <summary>
+    /// Puts a notification in the player's inbox, or answers null when it is full; one that a player wrote
+    /// (<paramref name="sender"/>) finds it full while only the places kept for the server's own are left.
+    /// </summary>
+    public VyxNotification? Write(
+        Sql sql, long account, string title, string message, string? category, RewardObject? reward, string? customData, bool seeded,
+        long? sender = null)
+    {
+        var room = sender is null ? settings.MaxPerPlayer : Math.Max(0, settings.MaxPerPlayer - flood.InboxRoomForServer);
+        if (sql.Number($"SELECT count(*) FROM notifications WHERE account = {account}") >= room)
             return null;
         var instanceId = Convert.ToHexString(RandomNumberGenerator.GetBytes(InstanceIdBytes));
         var now = Now;
         var rewardJson = reward is null ? null : JsonPlugin.ToJson(reward);
         sql.Run($"""
             INSERT INTO notifications (instance_id, account, title, message, category, reward, custom_data, is_read, rewarded,
-                created_at, seeded)
-            VALUES ({instanceId}, {account}, {title}, {message}, {category}, {rewardJson}, {customData}, 0, 0, {now}, {(seeded ? 1 : 0)})
+                created_at, seeded, sender)
+            VALUES ({instanceId}, {account}, {title}, {message}, {category}, {rewardJson}, {customData}, 0, 0, {now}, {(seeded ? 1 : 0)},
+                {sender})
             """);
         return Own(new NotificationRow(instanceId, title, message, category, rewardJson, customData, 0, 0, now));
     }

@@ -30,9 +30,14 @@ public abstract class FabExecuter
     /// <summary>Set-up hook, run by the constructor.</summary>
     protected virtual void Init() { }
 
-    /// <summary>Runs the named function with its request record, or none, as the logged-in player.</summary>
+    /// <summary>
+    /// Runs the named function with its request record, or none, as the logged-in player. A write that the caller may
+    /// send again after a failure names a request id of its own, the same each time, so that the backend applies it once.
+    /// </summary>
     protected static void Execute(
-        string functionName, object? parameter, Action<ExecuteFunctionResult>? onReply, Action<PlatformError>? onFailed) =>
+        string functionName, object? parameter, Action<ExecuteFunctionResult>? onReply, Action<PlatformError>? onFailed,
+        string? requestId = null) =>
         Backend.Client.ExecuteFunction(
-            new ExecuteFunctionRequest { FunctionName = functionName, FunctionParameter = parameter }, onReply, onFailed);
+            new ExecuteFunctionRequest { FunctionName = functionName, FunctionParameter = parameter, RequestID = requestId },
+            onReply, onFailed);
 }

@@ -133,5 +133,11 @@ public interface IClanTasks
 
     void AddTaskPoints(string? taskID, int points, Action<VyxModifyClanTaskPointsResult>? callback);
 
+    /// <summary>
+    /// A push that may be sent again when its answer is lost: each sending names the same <paramref name="requestId"/>,
+    /// and the backend adds the points once and answers a repeat as it answered the first.
+    /// </summary>
+    void AddTaskPoints(string? taskID, int points, string requestId, Action<VyxModifyClanTaskPointsResult>? callback);
+
     void ResetTasksForClan(Action<VyxGetTasksForClanResult>? callback);
 }

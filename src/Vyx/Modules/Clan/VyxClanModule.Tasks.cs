@@ -27,11 +27,14 @@ public sealed partial class VyxClanModule
     public void AddTaskPoints(string? taskID, int points, Action<VyxModifyClanTaskPointsResult>? callback) =>
         ModifyTaskPoints(OwnClan, taskID, points, ModifyMethod.ADD, callback);
 
+    public void AddTaskPoints(string? taskID, int points, string requestId, Action<VyxModifyClanTaskPointsResult>? callback) =>
+        ModifyTaskPoints(OwnClan, taskID, points, ModifyMethod.ADD, callback, requestId);
+
     /// <summary>
     /// A push that completes a task has paid the player too: the currency module reads the paid codes again before
     /// the callback, so that its cache holds what the guild screen then moves into the game's wallet.
     /// </summary>
-    void ModifyTaskPoints(string? clanID, string? taskID, int points, ModifyMethod method, Action<VyxModifyClanTaskPointsResult>? callback) =>
+    void ModifyTaskPoints(string? clanID, string? taskID, int points, ModifyMethod method, Action<VyxModifyClanTaskPointsResult>? callback, string? requestId = null) =>
         FabClan.ModifyTasksPoint(OwnID, clanID, taskID, points, method, Reply<FunctionModifyTaskResult<VyxClanTask>, VyxModifyClanTaskPointsResult>(
             reply => new()
             {
@@ -45,7 +48,7 @@ public sealed partial class VyxClanModule
                 if (PaidCodes(result) is { Length: > 0 } codes)
                     Currency.ChangeRequest(codes);
             }),
-            Fail(callback));
+            Fail(callback), requestId);
 
     /// <summary>The codes that a completing push paid: those the backend reports, else those of the task's own reward.</summary>
     static string[] PaidCodes(VyxModifyClanTaskPointsResult result)

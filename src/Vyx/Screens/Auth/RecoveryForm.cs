@@ -36,7 +36,7 @@ public sealed partial class RecoveryForm : ViewComponent
             if (result.IsSuccess)
                 AuthPopups.Simple("Success", AuthTXTHandler.GetRecoveryMessage(mail), () => EmailField.Text = "");
             else
-                AuthPopups.Simple("Error", PopupTexts.Refusal(result.Error));
+                new PopupViewer().ShowFabError(result.Error);
         });
     }
 

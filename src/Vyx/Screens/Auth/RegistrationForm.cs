@@ -54,7 +54,7 @@ public sealed partial class RegistrationForm : ViewComponent
             if (result.IsSuccess)
                 AuthPopups.Simple("Registration Complete", "You are registered successfully", ShowLogin);
             else
-                AuthPopups.Simple("Error", PopupTexts.Refusal(result.Error));
+                new PopupViewer().ShowFabError(result.Error);
         });
     }
 

@@ -2,7 +2,9 @@ using Vyx.Core.Config;
 using Vyx.Core.Wire;
 using Vyx.Modules.Chat;
 using Vyx.Modules.Profile;
+using Vyx.Records.Platform;
 using Vyx.Records.Records;
+using Vyx.Records.Wire;
 using Vyx.Screens.Popups;
 
 namespace Vyx.Screens.Chat;
@@ -111,16 +113,37 @@ public sealed partial class ChatView : IDisposable
         RemoveTag();
         Chat.SendMessage(request, result =>
         {
-            if (!result.IsSuccess)
-                new PopupViewer().ShowFabError(result.Error);
+            if (result.IsSuccess)
+                return;
+            // A line refused for its pace is given back, to be sent once the minute allows.
+            if (TooFast(result.Error) && string.IsNullOrEmpty(MessageInput.Text))
+                MessageInput.Text = text;
+            ShowRefusal(result.Error);
         });
     }
 
     public void OpenStickerUI() => new PopupViewer().ShowStickersPopup(sticker =>
-        Chat?.SendSticker(new VyxSendStickerMessageRequest { StickerID = sticker.ID, TaggedProfileID = TagDrawer.TagProfileID }, null));
+        Chat?.SendSticker(new VyxSendStickerMessageRequest { StickerID = sticker.ID, TaggedProfileID = TagDrawer.TagProfileID }, Refused));
 
     public void OpenItemUI() => new PopupViewer().ShowItemsPopup(item =>
-        Chat?.SendItem(new VyxSendItemMessageRequest { InstanceID = item.InstanceID, TaggedProfileID = TagDrawer.TagProfileID }, null));
+        Chat?.SendItem(new VyxSendItemMessageRequest { InstanceID = item.InstanceID, TaggedProfileID = TagDrawer.TagProfileID }, Refused));
+
+    static void Refused(VyxSendChatMessageResult result)
+    {
+        if (!result.IsSuccess)
+            ShowRefusal(result.Error);
+    }
+
+    /// <summary>Says why a send was refused: in the player's words when it came too soon, else as the backend said.</summary>
+    static void ShowRefusal(VyxError? error)
+    {
+        if (TooFast(error))
+            new PopupViewer().ShowSimplePopup(new PopupRequest(ChatTexts.TooFastTitle(), ChatTexts.TooFast()));
+        else
+            new PopupViewer().ShowFabError(error);
+    }
+
+    static bool TooFast(VyxError? error) => error?.FabCode == PlatformErrorCode.TooManyRequests;
 
     public void TagProfile(ChatMember member)
     {

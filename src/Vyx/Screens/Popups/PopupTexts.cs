@@ -24,4 +24,11 @@ public static class PopupTexts
     /// <summary>A message without the codes in capitals that it names in brackets, such as "(NOT_ENOUGH_RIGHTS)".</summary>
     public static string WithoutCodes(string? message) =>
         Regex.Replace(message ?? "", @"\s*\([A-Z][A-Z0-9_]+\)", "").Trim();
+
+    /// <summary>The body of the error popup when the server refuses a call past one of its limits.</summary>
+    public static Func<string> TooManyTries { get; set; } = static () => "Too many tries for now. Please wait a little and try again.";
+
+    /// <summary>The same, when the server says how long to wait: the minutes are filled in.</summary>
+    public static Func<int, string> TooManyTriesFor { get; set; } =
+        static minutes => $"Too many tries for now. Please try again in {minutes} min.";
 }

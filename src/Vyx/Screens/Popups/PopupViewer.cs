@@ -2,6 +2,7 @@ using Vyx.Core.Config;
 using Vyx.Core.Wire;
 using Vyx.Modules.Chat;
 using Vyx.Modules.Profile;
+using Vyx.Records.Platform;
 using Vyx.Records.Records;
 using Vyx.Records.Wire;
 using Vyx.Screens.Chat;
@@ -23,7 +24,19 @@ public sealed class PopupViewer
         UIView.ShowWindow<SimplePopup>(prefabs.SimplePopup).Setup(request);
 
     /// <summary>The error popup: "Error" over a sentence that says what was refused, in the player's language.</summary>
-    public void ShowFabError(VyxError? error) => ShowSimplePopup(new PopupRequest("Error", PopupTexts.Refusal(error)));
+    public void ShowFabError(VyxError? error) => ShowSimplePopup(new PopupRequest("Error", Said(error)));
+
+    /// <summary>
+    /// What the popup says of an error: a sentence for the player (`PopupTexts.Refusal`), and past one of the server's
+    /// limits how long to wait, when the server gave one.
+    /// </summary>
+    static string Said(VyxError? error) => error switch
+    {
+        { FabCode: PlatformErrorCode.TooManyRequests, RetryAfterSeconds: > 0 and var seconds } =>
+            PopupTexts.TooManyTriesFor((seconds + 59) / 60),
+        { FabCode: PlatformErrorCode.TooManyRequests } => PopupTexts.TooManyTries(),
+        _ => PopupTexts.Refusal(error),
+    };
 
     public void ShowStackError(VyxError? error) => ShowFabError(error);
 

@@ -1,6 +1,9 @@
+using System.Net;
+using System.Net.Sockets;
 using SkiaSharp;
 using Vellmoor.Engine;
 using Vellmoor.Engine.Routines;
+using Vyx.Records.Wire;
 
 namespace Vyx.Screens.Profile;
 
@@ -44,16 +47,55 @@ public sealed class HttpAvatarDownloads : IAvatarDownloads, IDisposable
     /// <summary>Pictures are kept and cached at most this large on a side.</summary>
     public const int KeptSide = 256;
 
-    readonly HttpClient http = new(new SocketsHttpHandler
+    readonly HttpClient http;
+    readonly Func<IPAddress, bool> mayConnect;
+
+    /// <param name="mayConnect">
+    /// Which addresses a picture is fetched from: by default every one but those of the viewer's own machine and
+    /// network. A test's picture server on loopback passes its own.
+    /// </param>
+    public HttpAvatarDownloads(Func<IPAddress, bool>? mayConnect = null)
     {
-        // Redirects stay on http and https, and never from https down to http.
-        MaxAutomaticRedirections = 3,
-        UseCookies = false,
-    })
+        this.mayConnect = mayConnect ?? (address => !LocalAddresses.IsLocal(address));
+        http = new(new SocketsHttpHandler
+        {
+            // Redirects stay on http and https, and never from https down to http; each goes through the check below.
+            MaxAutomaticRedirections = 3,
+            UseCookies = false,
+            UseProxy = false,
+            ConnectCallback = Connect,
+        })
+        {
+            Timeout = System.Threading.Timeout.InfiniteTimeSpan,
+            MaxResponseContentBufferSize = MaxBytes,
+        };
+    }
+
+    /// <summary>
+    /// Opens each connection, the first and every redirect's, to an address that the host resolved to and that passed
+    /// the check: a name that resolves to the viewer's own machine or network is refused, and what was checked is
+    /// what is connected to, so that the name cannot resolve anew in between.
+    /// </summary>
+    async ValueTask<Stream> Connect(SocketsHttpConnectionContext context, CancellationToken cancel)
     {
-        Timeout = System.Threading.Timeout.InfiniteTimeSpan,
-        MaxResponseContentBufferSize = MaxBytes,
-    };
+        var host = context.DnsEndPoint.Host;
+        var addresses = IPAddress.TryParse(host.Trim('[', ']'), out var literal)
+            ? [literal]
+            : await Dns.GetHostAddressesAsync(host, cancel);
+        if (addresses.Length == 0 || !addresses.All(mayConnect))
+            throw new HttpRequestException("The picture's host is on the viewer's own machine or network.");
+        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+        try
+        {
+            await socket.ConnectAsync(addresses, context.DnsEndPoint.Port, cancel);
+            return new NetworkStream(socket, ownsSocket: true);
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
+        }
+    }
 
     public TimeSpan Timeout { get; init; } = TimeSpan.FromSeconds(15);
 

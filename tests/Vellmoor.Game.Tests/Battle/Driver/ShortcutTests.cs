@@ -96,6 +96,13 @@ public class ShortcutTests
         return frames;
     }
 
+    static readonly string[] WorldSwitches =
+    [
+        "KeepsRestingContacts", "ReportsFirstHitsAlone", "SkipsMereBodies", "TracksMoves", "SendsArrivalsTogether",
+        "SweepsFewAlone", "ReadsRestingChangesAlone", "OverlapsAskTheGrid", "ReportsRuns", "EndsRestingContactsTogether",
+        "RestingArrivalsTogether", "SweepsAlongThePath",
+    ];
+
     static readonly (Type, string)[] GameSwitches =
         [(typeof(Lane), "ZonesFindEnemies"), (typeof(Lane), "CastleIsADepth"), (typeof(Projectile), "SpentBlastsRest"),
             (typeof(Enemy), "AtCastleStaysPut"), (typeof(Node), "SkipsBareNodes"),
@@ -108,11 +115,14 @@ public class ShortcutTests
     {
         const BindingFlags Hidden = BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
         object world = typeof(App).GetProperty("Triggers", Hidden)!.GetValue(app)!;
-        foreach (string name in (string[])["KeepsRestingContacts", "ReportsFirstHitsAlone", "SkipsMereBodies", "TracksMoves", "SendsArrivalsTogether",
-            "SweepsFewAlone", "ReadsRestingChangesAlone", "OverlapsAskTheGrid", "ReportsRuns"])
+        foreach (string name in WorldSwitches)
             world.GetType().GetProperty(name, Hidden)!.SetValue(world, name != shortcut);
         foreach (var (type, name) in GameSwitches)
             type.GetProperty(name, Hidden)!.SetValue(null, name != shortcut);
+
+        // A shortcut that is compared must be one that this turns off, or the game would be compared with itself.
+        Assert.True(shortcut is null || WorldSwitches.Contains(shortcut) || GameSwitches.Any(pair => pair.Item2 == shortcut),
+            $"{shortcut} is not turned off here.");
 
         // Most of a crowd's shots are not drawn, and fly by another way than those that are.
         typeof(Projectile).GetProperty("MostIcons", Hidden)!.SetValue(null, 12);

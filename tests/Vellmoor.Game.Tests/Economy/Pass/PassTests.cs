@@ -54,6 +54,30 @@ public sealed class PassTests
         Assert.Equal(bought, (PassGame.GamePassSavedCycle, Currencys.Crystal));
     }
 
+    [Theory]
+    [InlineData("bought in the game")]
+    [InlineData("held by an older save")]
+    public void A_clock_that_was_ahead_once_takes_neither_the_bought_pass_nor_the_length_of_the_season(string how)
+    {
+        using var game = GameDriver.Start(how == "bought in the game" ? Saves.Veteran : Saves.Veteran.With(() =>
+        {
+            // An older build saved no season beside the pass: it belongs to the season that the save holds.
+            GameManager.PremiumPassMevcut = true;
+            PassGame.GamePassSavedCycle = PassGame.GetCurrentCycleCount();
+        }), DriverOptions.WithStore);
+        if (how == "bought in the game")
+            game.Click("pass-button").Click("get-premium").Click("buy-pass").ConfirmPurchase();
+        int season = PassGame.GetCurrentCycleCount();
+
+        game.Restart(away: TimeSpan.FromDays(15)).Wait(1);
+        Assert.False(GameManager.PremiumPassMevcut);
+
+        game.Restart(away: TimeSpan.FromDays(-15)).Wait(1);
+        Assert.Equal(season, PassGame.GetCurrentCycleCount());
+        Assert.True(GameManager.PremiumPassMevcut);
+        Assert.InRange(PassGame.GetNextResetTime() - game.Clock.GetUtcNow().UtcDateTime, TimeSpan.Zero, TimeSpan.FromDays(14));
+    }
+
     [Fact]
     public void Stars_earned_once_the_season_has_ended_count_for_the_next()
     {

@@ -229,11 +229,15 @@ public sealed class PurchaseTests
         game.Wait(SaveStore.RetryDelay.TotalSeconds + 0.5);
         Assert.True(game.Shows("Saving works again."));
 
-        // A purchase already under way when the disk stops writing is refused by the store, and no payment is taken.
+        // A purchase already under way when the disk stops writing is refused by the store, no payment is taken, and
+        // the player is told so.
         game.Click("buy-crystal500tavik");
         game.Storage.Trouble = trouble;
         game.ConfirmPurchase();
         Assert.Empty(Journal.Payments);
+        game.Wait(0.3);
+        Assert.True(game.IsShown("save-trouble") && game.Shows("No payment was taken"));
+        game.Click("save-trouble-ok");
 
         game.Storage.Trouble = DiskTrouble.None;
         game.Click("buy-crystal500tavik").ConfirmPurchase().KillAndRestart();

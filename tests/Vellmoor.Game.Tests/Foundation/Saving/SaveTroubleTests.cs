@@ -1,4 +1,8 @@
+using Vellmoor.Engine.Tree;
+using Vellmoor.Game.Foundation;
 using Vellmoor.Game.Foundation.Wallet;
+using Vellmoor.Game.Scenes;
+using Vellmoor.Platform;
 using Vellmoor.Platform.Saving;
 using Vellmoor.Theme;
 
@@ -42,6 +46,61 @@ public sealed class SaveTroubleTests
 
         Assert.False(game.IsShown("save-trouble"));
         Assert.NotEqual(before, Holdings());
+    }
+
+    [Theory]
+    [InlineData(DiskTrouble.ReadOnlyFileSystem, "shop-section-2", "gold-offer-0")]
+    [InlineData(DiskTrouble.Full, "daily-rewards-button", "day-1")]
+    public void The_first_purchase_or_claim_after_the_disk_stops_writing_is_refused_before_it_shows(
+        DiskTrouble trouble, string page, string action)
+    {
+        using var game = GameDriver.Start(Saves.Veteran);
+        if (page.StartsWith("shop"))
+            game.Click("tab-0");
+        game.Click(page).Wait(1);
+        var before = Holdings();
+
+        // As a disk that is remounted read-only or fills up between two clicks: no write has failed yet.
+        game.Storage.Trouble = trouble;
+        game.Click(action).Wait(0.5);
+
+        Assert.True(game.IsShown("save-trouble"));
+        Assert.Equal(before, Holdings());
+        game.Storage.Trouble = DiskTrouble.None;
+        game.KillAndRestart();
+        Assert.Equal(before, Holdings());
+    }
+
+    [Theory]
+    [InlineData("cut short", "en", "A new game starts now.")]
+    [InlineData("random bytes", "de", "Jetzt beginnt ein neues Spiel.")]
+    [InlineData("empty", "ja", "新しいゲームを始めます。")]
+    public void A_damaged_save_with_no_good_copy_is_named_to_the_player_in_their_language_before_a_new_game_begins(
+        string damage, string language, string newGame)
+    {
+        // A new game speaks the device's language, as the damaged save can no longer say which one the player chose.
+        var device = new GameSettings { PlayerId = "test-player", Locale = language };
+        using var game = GameDriver.Start(Saves.Veteran, new DriverOptions { WaitsForBoot = false, Settings = device });
+        game.WaitForGameScene();
+        var file = game.Storage.Read(SaveSlot.Current)!;
+        game.Storage.Overwrite(SaveSlot.Current, damage switch
+        {
+            "cut short" => file[..(file.Length / 2)],
+            "random bytes" => new Random(7).GetItems<byte>(Enumerable.Range(0, 256).Select(b => (byte)b).ToArray(), 12768),
+            _ => [],
+        });
+        game.Storage.Overwrite(SaveSlot.Previous, null);
+
+        game.KillAndRestart().Wait(6);
+
+        Assert.True(game.IsShown("save-damage"));
+        Assert.True(game.Shows("zelmpac.es3.damaged-1"));
+        Assert.True(game.Shows(newGame));
+        Assert.NotEqual(GameScene.Name, Stage.SceneName);
+
+        game.Click("save-damage-ok").WaitForGameScene().KillAndRestart().WaitForGameScene();
+        Assert.False(game.IsShown("save-damage"));
+        Assert.False(GameManager.GuideDone);
     }
 
     static string Holdings() => string.Join(", ", Enum.GetValues<Currency>()

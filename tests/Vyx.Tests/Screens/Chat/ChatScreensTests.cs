@@ -124,6 +124,24 @@ public sealed class ChatScreensTests : IDisposable
     }
 
     [Fact]
+    public void A_line_refused_for_coming_too_fast_says_so_and_is_given_back_to_the_input()
+    {
+        var view = Panel();
+        AnswerHistory(Line(1));
+
+        view.MessageInput.Text = "once more";
+        Online.Click("chat-send");
+        screens.Call("SendMessageToChat").Answer(Reply(new BaseErrorResult
+        {
+            Error = new VyxError { FabCode = PlatformErrorCode.TooManyRequests, VyxCode = ErrorCode.ACTION_BLOCKED, Message = "At most 12 lines a minute" },
+        }));
+        Online.Frame();
+
+        Assert.Equal([ChatTexts.TooFastTitle(), ChatTexts.TooFast(), "Okay"], screens.Popup());
+        Assert.Equal("once more", view.MessageInput.Text);
+    }
+
+    [Fact]
     public void A_reused_row_draws_each_kind_afresh()
     {
         var text = screens.Mount(new SimpleChatMessage());

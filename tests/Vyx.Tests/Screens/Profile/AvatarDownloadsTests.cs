@@ -10,7 +10,9 @@ public sealed class AvatarDownloadsTests : IDisposable
 {
     readonly OnlineApp online = new();
     readonly HttpListener server = new();
-    readonly HttpAvatarDownloads downloads = new();
+    // The test's picture server is on loopback, which a game otherwise never fetches from; 127.0.0.2 stands for the
+    // viewer's own machine.
+    readonly HttpAvatarDownloads downloads = new(address => address.Equals(IPAddress.Loopback));
     readonly string root;
     int requests;
 
@@ -67,6 +69,19 @@ public sealed class AvatarDownloadsTests : IDisposable
     }
 
     [Fact]
+    public void A_host_of_the_viewers_own_machine_is_never_asked_and_nor_is_a_redirect_to_one()
+    {
+        using var plain = new HttpAvatarDownloads();
+        Assert.False(Fetch(root + "small.png", plain).Succeeded);
+        Assert.Equal(0, requests);
+
+        Assert.False(Fetch(root.Replace("127.0.0.1", "127.0.0.2", StringComparison.Ordinal) + "small.png").Succeeded);
+        Assert.Equal(0, requests);
+        Assert.False(Fetch(root + "elsewhere.png").Succeeded);
+        Assert.Equal(1, requests);
+    }
+
+    [Fact]
     public void A_large_picture_is_kept_small_and_a_giant_one_is_not_decoded()
     {
         using var kept = HttpAvatarDownloads.Decode(AvatarPictures.Png(SKColors.Red, 1000));
@@ -77,9 +92,9 @@ public sealed class AvatarDownloadsTests : IDisposable
         Assert.Null(HttpAvatarDownloads.Decode(encoded.ToArray()));
     }
 
-    AvatarDownload Fetch(string url)
+    AvatarDownload Fetch(string url, HttpAvatarDownloads? by = null)
     {
-        var reply = downloads.Fetch(url);
+        var reply = (by ?? downloads).Fetch(url);
         for (int frame = 0; frame < 2000 && !reply.IsDone; frame++)
         {
             online.Frame();
@@ -105,6 +120,12 @@ public sealed class AvatarDownloadsTests : IDisposable
             }
             Interlocked.Increment(ref requests);
             var response = context.Response;
+            if (context.Request.Url!.AbsolutePath == "/elsewhere.png")
+            {
+                response.Redirect(root.Replace("127.0.0.1", "127.0.0.2", StringComparison.Ordinal) + "small.png");
+                response.Close();
+                continue;
+            }
             byte[] body = context.Request.Url!.AbsolutePath switch
             {
                 "/small.png" => AvatarPictures.Png(SKColors.Red),

@@ -95,12 +95,13 @@ public sealed class ProgressOnlineTests : IDisposable
     void AnswerUntil(Func<bool> done) => AnswerUntil(online, transport, done);
 
     [Fact]
-    public void At_nine_in_the_evening_in_UTC_plus_3_the_days_tasks_end_at_local_midnight_and_the_guilds_at_UTC_midnight()
+    public void At_nine_in_the_evening_in_UTC_plus_3_a_first_days_tasks_end_at_the_local_midnight_a_day_on_and_the_guilds_at_UTC_midnight()
     {
         var tasks = UIView.ShowWindow<ProfileTasksWindow>(VyxScriptable.Get<ProfileTasksPrefabs>().ProfileTasksWindow);
         AnswerUntil(() => tasks.ResetDate is not null);
         online.Frame();
-        Assert.Equal("End in 03:00:00", tasks.ResetDateTitle.PlainText);
+        // The player's first day began now: it ends at the local midnight nearest to a day on, not three hours later.
+        Assert.Equal("End in 1 Days 03:00:00", tasks.ResetDateTitle.PlainText);
 
         VyxCreateClanResult? founded = null;
         VyxModule.Get<VyxClanModule>().CreateClan(new VyxCreateClanRequest { DisplayName = "Dawnwatch", Visibility = ClanVisibility.OPEN }, result => founded = result);
@@ -115,7 +116,7 @@ public sealed class ProgressOnlineTests : IDisposable
     }
 
     [Fact]
-    public void A_calendar_day_is_collected_once_across_restarts_and_a_zone_change_and_the_next_at_local_midnight()
+    public void A_calendar_day_is_collected_once_across_restarts_and_a_zone_change_and_the_next_at_a_local_midnight_a_day_on()
     {
         var window = OpenCalendar();
         online.Click("collect");
@@ -131,8 +132,12 @@ public sealed class ProgressOnlineTests : IDisposable
         Assert.False(window.CollectBtn.Visible);
         Assert.False(Day(window, 1).Tap.Interactable);
 
-        // Midnight in the zone where the calendar began brings the next day, once.
+        // Not the first midnight in the zone where the calendar began, three hours on, but the one after brings the
+        // next day, once.
         Restart(NinePm.AddHours(3), hoursEast: 3);
+        window = OpenCalendar();
+        Assert.False(window.CollectBtn.Visible);
+        Restart(NinePm.AddHours(27), hoursEast: 3);
         window = OpenCalendar();
         Assert.True(window.CollectBtn.Visible && Day(window, 1).Toggle.IsOn);
         online.Click("collect");

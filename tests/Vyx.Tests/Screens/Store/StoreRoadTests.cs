@@ -95,7 +95,7 @@ public sealed class StoreRoadTests : ServerRoadTests
     {
         bool added = false;
         Moderate();
-        VyxModule.Get<VyxCurrencyModule>().AddCurrencyToProfile("CO", 5000, result => added = result.IsSuccess);
+        VyxModule.Get<VyxCurrencyModule>().AddCurrencyToProfile("CO", 15000, result => added = result.IsSuccess);
         Until(() => added);
         var window = UIView.ShowWindow<RouletteWindow>(VyxScriptable.Get<RoulettePrefabs>().RouletteWindow);
         var granted = new List<string?>();
@@ -151,7 +151,7 @@ public sealed class StoreRoadTests : ServerRoadTests
             gained.Remove(id);
         Assert.True(gained.Remove("iron-sword"));
         var after = Wallet();
-        after["CO"] += 240 + 100;
+        after["CO"] += 240 + 300;
 
         // What is left is exactly one position's reward, paid once.
         Assert.Single(table!.Positions!, position =>

@@ -22,7 +22,13 @@ sealed class OnlineItemsTour : Tour
     {
         // The smith is a moderator, as the server's settings make one, since no player may grant themselves items.
         var moderators = new HashSet<string>(StringComparer.Ordinal);
-        using var server = new LoopbackServer(options => options.Moderators = moderators);
+        // A new member gives to a guild only after a day in it; this server lets the smith, who joins during the tour,
+        // put an item into the guild at once.
+        using var server = new LoopbackServer(options =>
+        {
+            options.Moderators = moderators;
+            options.Abuse.GuildGiftsAfterJoiningHours = 0;
+        });
         var game = StartLobby(server).EnterLobby("smith@example.com", "anvil-and-oak-3", "Smith");
         moderators.Add(VyxModule.Get<VyxProfileModule>().ProfileID);
         var granted = false;

@@ -21,6 +21,16 @@ sealed class OnlinePopupsTour : Tour
         Shoot("online-popup-error");
         game.Click("ok");
 
+        // Past one of the server's limits, such as too many wrong passwords, in the player's language.
+        viewer.ShowFabError(new VyxError
+        {
+            FabCode = Vyx.Records.Platform.PlatformErrorCode.TooManyRequests,
+            Message = "Too many wrong passwords: try again in 15 minutes.",
+            RetryAfterSeconds = 900,
+        });
+        Shoot("online-popup-too-many-tries");
+        game.Click("ok");
+
         viewer.ShowYesNoPopup(new YesOrNoPopupRequest("Warning", "Are you sure you want to leave the clan?"));
         Shoot("online-popup-yes-no");
         game.Click("no");

@@ -38,6 +38,11 @@ sealed class OnlineStoreTour : Tour
         Shoot("online-store-offer", after: 1);
         game.Click("special-offer-window/close").Click("store-window/close");
 
+        // The day's swords left too little gold for a spin: a pouch of gold, bought with gems, pays for it.
+        game.Click("currency-GE/shop").WaitUntil(() => game.IsShown("pack-gold-pouch/buy"));
+        game.Click("pack-gold-pouch/buy").WaitUntil(() => game.IsShown("simple-popup/ok"));
+        game.Click("simple-popup/ok").Click("currency-shop/close");
+
         game.Click("roulette-button").WaitUntil(() => game.IsShown("spin"));
         Shoot("online-roulette", after: 1);
         game.Click("spin").Wait(0.5);

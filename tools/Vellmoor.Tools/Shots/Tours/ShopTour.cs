@@ -1,4 +1,5 @@
 using Vellmoor.Game.Foundation.Wallet;
+using Vellmoor.Platform.Saving;
 using Vellmoor.Tools.Driving;
 
 namespace Vellmoor.Tools.Shots.Tours;
@@ -52,6 +53,14 @@ sealed class ShopTour : Tour
         Currencys.AddCrystal(1);
         game.Wait(1.5).Click("buy-tier-5");
         Shoot("save-trouble", after: 0.4);
+        game.Click("save-trouble-ok");
+        game.Storage.Trouble = DiskTrouble.None;
+
+        // The disk stops writing while the store's sheet is open: the payment is refused, and the player told so.
+        game.Wait(SaveStore.RetryDelay.TotalSeconds + 0.5).Click("buy-tier-5");
+        game.Storage.Trouble = DiskTrouble.Full;
+        game.ConfirmPurchase();
+        Shoot("store-payment-refused", after: 0.4);
         game.Click("save-trouble-ok");
         game.Storage.Trouble = DiskTrouble.None;
     }

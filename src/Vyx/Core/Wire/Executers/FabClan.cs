@@ -78,7 +78,8 @@ public interface IFabClan
 
     void GetTasksForClan(string? profileID, string? clanID, Action<ExecuteFunctionResult>? onReply, Action<PlatformError>? onFailed);
 
-    void ModifyTasksPoint(string? profileID, string? clanID, string? taskID, int points, ModifyMethod method, Action<ExecuteFunctionResult>? onReply, Action<PlatformError>? onFailed);
+    /// <param name="requestId">The same for each sending of one push, so that the backend adds its points once.</param>
+    void ModifyTasksPoint(string? profileID, string? clanID, string? taskID, int points, ModifyMethod method, Action<ExecuteFunctionResult>? onReply, Action<PlatformError>? onFailed, string? requestId = null);
 
     void ResetTasksForClan(string? profileID, string? clanID, Action<ExecuteFunctionResult>? onReply, Action<PlatformError>? onFailed);
 }
@@ -304,7 +305,7 @@ public sealed partial class FabClan : FabExecuter, IFabClan
         Execute("GetTasksForClan", new FunctionClanTasksRequest { ProfileID = profileID, ClanID = clanID }, onReply, onFailed);
     }
 
-    public void ModifyTasksPoint(string? profileID, string? clanID, string? taskID, int points, ModifyMethod method, Action<ExecuteFunctionResult>? onReply, Action<PlatformError>? onFailed)
+    public void ModifyTasksPoint(string? profileID, string? clanID, string? taskID, int points, ModifyMethod method, Action<ExecuteFunctionResult>? onReply, Action<PlatformError>? onFailed, string? requestId = null)
     {
         Execute("AddClanTaskPoints", new FunctionModifyClanTasksPointsRequest
         {
@@ -313,7 +314,7 @@ public sealed partial class FabClan : FabExecuter, IFabClan
             TaskID = taskID,
             Points = points,
             Method = method,
-        }, onReply, onFailed);
+        }, onReply, onFailed, requestId);
     }
 
     public void ResetTasksForClan(string? profileID, string? clanID, Action<ExecuteFunctionResult>? onReply, Action<PlatformError>? onFailed)

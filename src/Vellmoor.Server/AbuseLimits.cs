@@ -1,0 +1,57 @@
+namespace Vellmoor.Server;
+
+/// <summary>
+/// What one client address or one account may do in a while, so that throw-away accounts and guessed passwords gain a
+/// hostile player nothing. Past a limit the server answers 429 with the time to wait, or, for what play earns, adds no
+/// more than the hour allows.
+/// </summary>
+public sealed class AbuseLimits
+{
+    /// <summary>How many accounts one address may make in an hour, by any login that makes one or by registration.</summary>
+    public int NewAccountsPerAddressHour { get; set; } = 10;
+
+    /// <summary>How many wrong passwords one account may be tried with in <see cref="FailedLoginMinutes"/>.</summary>
+    public int FailedLoginsPerAccount { get; set; } = 10;
+
+    /// <summary>How many wrong passwords one address may send in <see cref="FailedLoginMinutes"/>, for any accounts.</summary>
+    public int FailedLoginsPerAddress { get; set; } = 30;
+
+    /// <summary>
+    /// How long a run of wrong passwords is counted from its first; once over, the account or address may try again.
+    /// Short, so that the real player is not locked out for long.
+    /// </summary>
+    public int FailedLoginMinutes { get; set; } = 15;
+
+    /// <summary>How long a new member waits before giving currency or items to the guild's treasury and inventory.</summary>
+    public int GuildGiftsAfterJoiningHours { get; set; } = 24;
+
+    /// <summary>How old an account is before it sends items in a chat message.</summary>
+    public int ItemGiftsAfterMakingHours { get; set; } = 24;
+
+    /// <summary>
+    /// The most experience an account gains in an hour. Zero takes the bound from the level table: its largest step
+    /// from one level to the next, which an hour of play never passes.
+    /// </summary>
+    public int ExperiencePerHour { get; set; }
+
+    /// <summary>
+    /// Limits that let a test rig or a load tool, whose players all come from one address, make as many accounts as it
+    /// needs and play them at will.
+    /// </summary>
+    public static AbuseLimits Wide() => new()
+    {
+        NewAccountsPerAddressHour = 1_000_000,
+        FailedLoginsPerAccount = 1_000_000,
+        FailedLoginsPerAddress = 1_000_000,
+        GuildGiftsAfterJoiningHours = 0,
+        ItemGiftsAfterMakingHours = 0,
+        ExperiencePerHour = 1_000_000_000,
+    };
+
+    /// <summary>The server's switches that give <see cref="Wide"/> to a server in a process of its own.</summary>
+    public static readonly string[] WideSwitches =
+    [
+        "--new-accounts-per-address-hour", "1000000", "--failed-logins-per-account", "1000000",
+        "--failed-logins-per-address", "1000000",
+    ];
+}
