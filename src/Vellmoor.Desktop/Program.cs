@@ -7,6 +7,7 @@ using Vellmoor.Engine;
 using Vellmoor.Engine.Audio;
 using Vellmoor.Engine.Data;
 using Vellmoor.Game;
+using Vellmoor.Game.Foundation.Boot;
 using Vellmoor.Game.Scenes;
 using Vellmoor.Platform;
 using Vellmoor.Platform.Saving;
@@ -41,9 +42,10 @@ catch (Exception e) when (e is StartupException or AssetException or SaveRefused
 
 static void Play(GameSettings settings, GameLog log)
 {
-    // The tables, the fonts and the server load on other threads while the window opens.
+    // The tables, the fonts, the boot page's art and the server load on other threads while the window opens.
     var tables = Task.Run(VellmoorGame.LoadTables);
     var fonts = Task.Run(TextStyle.OpenFonts);
+    var bootArt = Task.Run(LoadingPage.ParseArt);
     using var server = new ServerConnection(settings, log);
     using var app = new App(new AppOptions(TimeProvider.System, new Random(), log));
     using var window = new GameWindow(settings.Renderer);
@@ -55,6 +57,7 @@ static void Play(GameSettings settings, GameLog log)
     using var audio = new AudioOutput(Services.Get<Mixer>());
     tables.GetAwaiter().GetResult();
     fonts.GetAwaiter().GetResult();
+    bootArt.GetAwaiter().GetResult();
     VellmoorGame.Start();
     if (settings.OnlineLobby)
     {

@@ -23,6 +23,7 @@ public sealed class App : IDisposable
 
     readonly ConcurrentQueue<Action> mailbox = new();
     readonly Painter painter = new();
+    string? sceneDrawn;
     Exception? firstFault;
 
     public App(AppOptions options)
@@ -123,12 +124,28 @@ public sealed class App : IDisposable
         Scenes.Root.UpdateLayout();
         Pointer.RefreshHover();
 
+        // The first frame of a scene asks for most of its art at sizes not yet rasterised; they are found and rasterised
+        // together first, on several threads, rather than one after another as the frame meets them.
+        if (Scenes.SceneName != sceneDrawn)
+        {
+            sceneDrawn = Scenes.SceneName;
+            using var nothing = new SKNoDrawCanvas(width, height);
+            var wanted = new HashSet<(Picture, int, int)>();
+            DrawTree(nothing, null, playedLater, wanted);
+            RasterCache.Prepare(wanted);
+        }
+
         canvas.Clear(new SKColor(0x0E, 0x10, 0x1E));
+        DrawTree(canvas, pictureLog, playedLater, gathering: null);
+    }
+
+    void DrawTree(SKCanvas canvas, List<DrawnPicture>? pictureLog, bool playedLater, HashSet<(Picture, int, int)>? gathering)
+    {
         int saved = canvas.Save();
         canvas.Translate(Viewport.Origin.X, Viewport.Origin.Y);
         canvas.Scale(Viewport.Scale);
         canvas.ClipRect(SKRect.Create(Stage.Width, Stage.Height));
-        painter.Begin(canvas, Viewport.Scale, pictureLog, DrawsExactly, playedLater);
+        painter.Begin(canvas, Viewport.Scale, pictureLog, DrawsExactly, playedLater, gathering);
         Scenes.Root.Draw(painter);
         canvas.RestoreToCount(saved);
     }

@@ -111,9 +111,9 @@ public sealed class ProfileTaskTests : IDisposable
     {
         var player = await Player("novice");
         var dealt = await Tasks(player);
-        for (var deal = 0; deal < 60 && dealt.Tasks!.All(task => task.ID != "ClearDungeon"); deal++)
+        for (var deal = 0; deal < 60 && dealt.Tasks!.All(task => task.ID != "SendFriendRequest"); deal++)
             dealt = await Tasks(player, function: CloudFunctions.ResetProfileTasksMethod);
-        var locked = Assert.Single(dealt.Tasks!, task => task.ID == "ClearDungeon");
+        var locked = Assert.Single(dealt.Tasks!, task => task.ID == "SendFriendRequest");
         Assert.False(locked.IsAvailable);
         var (_, error) = await player.Run<object>(CloudFunctions.AddProfileTaskPointsMethod,
             new FunctionModifyProfileTasksPointsRequest { TasksPoolID = Pool, TaskID = locked.ID, Points = 1 });

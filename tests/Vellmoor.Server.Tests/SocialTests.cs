@@ -540,4 +540,29 @@ public sealed class SocialTests : IDisposable
             Assert.Equal(said.Count, said.Distinct().Count());
         }
     }
+
+    [Fact]
+    public async Task Once_every_letter_is_read_and_claimed_only_a_seeded_players_unread_answer_counts_until_its_dialog_is_cleared()
+    {
+        var (alice, _) = await Player("alice");
+        Pass(125);
+        var seeded = (await Read(alice, Global)).Concat(await Read(alice, "en")).First().Sender!.ProfileID!;
+        await Whisper(alice, seeded, new() { MessageBody = "hello there" });
+        Pass(625);
+        foreach (var kind in new[] { NotificationRequest.PROFILE, NotificationRequest.GLOBAL })
+            foreach (var letter in (await Ok<FunctionGetNotificationsResult>(alice, CloudFunctions.GetNotificationsMethod,
+                new FunctionGetNotificationsRequest { Request = kind, MaxCount = 100 })).Notifications!)
+            {
+                await Ok<object>(alice, CloudFunctions.ReadNotificationMethod, new FunctionIDRequest { ID = letter.InstanceID });
+                if (letter.Reward is { } reward && !reward.IsEmpty())
+                    await Ok<object>(alice, CloudFunctions.ClaimNotificationRewardMethod, new FunctionIDRequest { ID = letter.InstanceID });
+            }
+
+        async Task<(int Mail, int Dialogs)> Badges() => (
+            (await Ok<FunctionBadgeResult>(alice, CloudFunctions.GetNotificationBadgeMethod, new FunctionBaseRequest())).Count,
+            (await Ok<FunctionBadgeResult>(alice, CloudFunctions.GetDialogBadgeMethod, new FunctionBaseRequest())).Count);
+        Assert.Equal((0, 1), await Badges());
+        await Ok<object>(alice, CloudFunctions.ClearDialogBadgeMethod, new FunctionIDRequest { ID = seeded });
+        Assert.Equal((0, 0), await Badges());
+    }
 }

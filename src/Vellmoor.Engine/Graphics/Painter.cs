@@ -38,6 +38,7 @@ public sealed class Painter : IDisposable
     Matrix3x2 canvasMatrix;
     Tint imageTint;
     List<DrawnPicture>? pictureLog;
+    HashSet<(Picture, int, int)>? gathered;
     SKRect screen;
     bool drawsExactly, playedLater;
 
@@ -145,6 +146,11 @@ public sealed class Painter : IDisposable
             var target = SKRect.Create(corner.X, corner.Y, width, height);
             if (!screen.IntersectsWith(target))
                 return;
+            if (gathered is not null)
+            {
+                gathered.Add((picture, width, height));
+                return;
+            }
             Blit(RasterCache.Get(picture, width, height, rasterTint), target, drawnTint, alpha);
             pictureLog?.Add(new DrawnPicture(picture, width, height, target));
             return;
@@ -158,6 +164,11 @@ public sealed class Painter : IDisposable
         if (center.X + reach < screen.Left || center.X - reach > screen.Right
             || center.Y + reach < screen.Top || center.Y - reach > screen.Bottom)
             return;
+        if (gathered is not null)
+        {
+            gathered.Add((picture, width, height));
+            return;
+        }
 
         // A turned or scaled picture is copied from a raster kept at a step of angle and a whole size in pixels, which
         // blits as fast as an upright one; the steps are too fine to see. One whose copy is not kept is turned for that drawing
@@ -244,14 +255,21 @@ public sealed class Painter : IDisposable
         DropGradients();
     }
 
-    internal void Begin(SKCanvas target, float pixelScale, List<DrawnPicture>? log, bool exactly, bool recorded = false)
+    /// <summary>
+    /// Begins a frame. One that gathers draws no pictures: it notes the plain rasters that they would be copied from, which
+    /// are then rasterised together ahead of the frame drawn after it.
+    /// </summary>
+    internal void Begin(SKCanvas target, float pixelScale, List<DrawnPicture>? log, bool exactly, bool recorded = false,
+        HashSet<(Picture, int, int)>? gathering = null)
     {
         var m = target.TotalMatrix;
         (canvas, PixelScale, pictureLog, drawsExactly, playedLater) = (target, pixelScale, log, exactly, recorded);
+        gathered = gathering;
         screen = target.DeviceClipBounds;
         canvasMatrix = new Matrix3x2(m.ScaleX, m.SkewY, m.SkewX, m.ScaleY, m.TransX, m.TransY);
         State = new PaintState(canvasMatrix, 1);
-        RasterCache.BeginFrame();
+        if (gathering is null)
+            RasterCache.BeginFrame();
     }
 
     /// <summary>Returns the rectangle that it drew, which for an exact image is in whole pixels.</summary>

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections.Concurrent;
 using System.Globalization;
 using System.IO.Compression;
@@ -123,6 +124,9 @@ public sealed class Picture
         }
     }
 
+    /// <summary>Parses the art now, on the calling thread, unless it has been: art that the first frame shows is parsed early.</summary>
+    public void Parse() => _ = recording.Value;
+
     /// <summary>Draws the art into a new image of the given size in pixels. Any thread may call this.</summary>
     public SKImage Rasterize(int width, int height)
     {
@@ -131,6 +135,31 @@ public sealed class Picture
         lock (Kept)
             surface.Canvas.DrawPicture(Drawing());
         return surface.Snapshot();
+    }
+
+    /// <summary>
+    /// Draws the art into a new image as <see cref="Rasterize"/> does, from a drawing unpacked for this call alone, so that
+    /// several threads rasterise at once.
+    /// </summary>
+    public SKImage RasterizeApart(int width, int height)
+    {
+        var (packed, length) = (recording.Value.Packed, recording.Value.Length);
+        byte[] buffer = ArrayPool<byte>.Shared.Rent(length);
+        try
+        {
+            if (!BrotliDecoder.TryDecompress(packed, buffer, out int written) || written != length)
+                throw new AssetException($"{Id} cannot be unpacked.");
+            using var replayed = SKPicture.Deserialize(buffer.AsSpan(0, length))
+                ?? throw new AssetException($"{Id} cannot be replayed.");
+            using var surface = SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+            surface.Canvas.Scale(width / Size.X, height / Size.Y);
+            surface.Canvas.DrawPicture(replayed);
+            return surface.Snapshot();
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
     }
 
     /// <summary>The whole drawing, kept among the last ones drawn. The caller holds the lock of <see cref="Kept"/>.</summary>

@@ -23,6 +23,39 @@ static partial class RasterCache
         return entry.Image;
     }
 
+    /// <summary>
+    /// Rasterises at once, on several threads, the plain rasters of these sizes that are not kept, so that the frame that asks
+    /// for them next, the first of a new scene, finds them ready rather than drawing them one after another.
+    /// </summary>
+    public static void Prepare(IEnumerable<(Picture Picture, int Width, int Height)> wanted)
+    {
+        var missing = wanted.Where(key => !Entries.ContainsKey((key.Picture, key.Width, key.Height, default))).ToArray();
+        if (missing.Length == 0)
+            return;
+
+        var images = new SKImage[missing.Length];
+        Parallel.For(0, missing.Length, i =>
+        {
+            try
+            {
+                images[i] = missing[i].Picture.RasterizeApart(missing[i].Width, missing[i].Height);
+            }
+            catch (Exception fault)
+            {
+                // The frame's own request meets the same fault, where it is told as it always was.
+                Log.Error($"The art \"{missing[i].Picture.Id}\" cannot be rasterised ahead", fault);
+            }
+        });
+        for (int i = 0; i < missing.Length; i++)
+        {
+            if (images[i] is not { } image)
+                continue;
+            var entry = new Entry(image) { LastUsed = frame };
+            Entries[(missing[i].Picture, missing[i].Width, missing[i].Height, default)] = entry;
+            bytes += image.Info.BytesSize;
+        }
+    }
+
     /// <summary>The raster of that size without a tint if it is kept, which does not count as asking for it.</summary>
     public static SKImage? Kept(Picture picture, int width, int height) =>
         Entries.TryGetValue((picture, width, height, default), out var entry) ? entry.Image : null;

@@ -50,9 +50,9 @@ sealed class CalendarTaskRefusals : RefusalRows
         ("Reset a calendar as a player", CloudFunctions.ResetCalendarMethod, _ => new FunctionCalendarRequest { CalendarID = Daily }),
         ("Read another's task pool", CloudFunctions.GetProfileTasksPoolMethod, stage => new FunctionProfileTasksRequest { ProfileID = Other(stage), TasksPoolID = Pool }),
         ("Read another's tasks", CloudFunctions.GetTasksForProfileMethod, stage => new FunctionProfileTasksRequest { ProfileID = Other(stage), TasksPoolID = Pool }),
-        ("Add task points as another", CloudFunctions.AddProfileTaskPointsMethod, stage => new FunctionModifyProfileTasksPointsRequest { ProfileID = Other(stage), TasksPoolID = Pool, TaskID = "WinBattles", Points = 1 }),
-        ("Add several tasks' points as another", CloudFunctions.AddProfileMuliplyTaskPointsMethod, stage => new FunctionModifyProfileMultiplyTasksPointsRequest { ProfileID = Other(stage), TasksPoolID = Pool, ModifyPair = new() { ["WinBattles"] = 1 } }),
-        ("Claim a task as another", CloudFunctions.PickupProfileTaskRewardMethod, stage => new FunctionProfileTasksRequest { ProfileID = Other(stage), TasksPoolID = Pool, TaskID = "WinBattles" }),
+        ("Add task points as another", CloudFunctions.AddProfileTaskPointsMethod, stage => new FunctionModifyProfileTasksPointsRequest { ProfileID = Other(stage), TasksPoolID = Pool, TaskID = "SayInChat", Points = 1 }),
+        ("Add several tasks' points as another", CloudFunctions.AddProfileMuliplyTaskPointsMethod, stage => new FunctionModifyProfileMultiplyTasksPointsRequest { ProfileID = Other(stage), TasksPoolID = Pool, ModifyPair = new() { ["SayInChat"] = 1 } }),
+        ("Claim a task as another", CloudFunctions.PickupProfileTaskRewardMethod, stage => new FunctionProfileTasksRequest { ProfileID = Other(stage), TasksPoolID = Pool, TaskID = "SayInChat" }),
         ("Deal another's tasks again", CloudFunctions.ResetProfileTasksMethod, stage => new FunctionProfileTasksRequest { ProfileID = Other(stage), TasksPoolID = Pool }),
         ("Read another's task badge", CloudFunctions.GetProfileTasksBadgeMethod, stage => new FunctionProfileTasksRequest { ProfileID = Other(stage), TasksPoolID = Pool }),
     ];
@@ -103,7 +103,7 @@ sealed class CalendarTaskRefusals : RefusalRows
             stage => new FunctionModifyProfileMultiplyTasksPointsRequest { TasksPoolID = Pool, ModifyPair = new() { [Task(stage)] = 1, ["nothing"] = 1 } })
             { Arrange = Dealt, Code = ErrorCode.TASK_ID_NOT_FOUND },
         new("Add points in no pool", CloudFunctions.AddProfileTaskPointsMethod, Expect.BadInput,
-            _ => new FunctionModifyProfileTasksPointsRequest { TasksPoolID = "nothing", TaskID = "WinBattles", Points = 1 }) { Code = ErrorCode.TASKS_POOL_NOT_FOUND },
+            _ => new FunctionModifyProfileTasksPointsRequest { TasksPoolID = "nothing", TaskID = "SayInChat", Points = 1 }) { Code = ErrorCode.TASKS_POOL_NOT_FOUND },
         new("Claim a task not done", CloudFunctions.PickupProfileTaskRewardMethod, Expect.BadInput,
             stage => new FunctionProfileTasksRequest { TasksPoolID = Pool, TaskID = Task(stage) }) { Arrange = Dealt, Code = ErrorCode.TASK_NOT_COMPLETE },
         new("Claim a task twice", CloudFunctions.PickupProfileTaskRewardMethod, Expect.SecondClaim,

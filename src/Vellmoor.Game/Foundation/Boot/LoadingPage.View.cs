@@ -13,6 +13,13 @@ public sealed partial class LoadingPage
     readonly Label status = Text(TextStyle.Heading);
     readonly Label version = Text(TextStyle.Hint);
 
+    /// <summary>Parses the page's art, which its first frame shows; the window calls it on another thread as it opens.</summary>
+    public static void ParseArt()
+    {
+        Scenery.Parse();
+        Logo.Parse();
+    }
+
     /// <summary>The boot page as it looks at its end, which stays up while the game scene starts behind it.</summary>
     public static Widget Cover() =>
         Page(Text(TextStyle.Heading, LoadingText), new Bar(Palette.Gold) { Value = 1 }, Text(TextStyle.Hint, VersionText));

@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Vyx.Records.Records;
+using Vyx.Records.Wire;
 
 namespace Vellmoor.Server.Backend.Content;
 
@@ -65,6 +66,8 @@ sealed partial class BackendContent
                     throw Fault(file, entry, "its weight is not above 0");
                 if (task.Level is { At: < 1 })
                     throw Fault(file, entry, "a level lock is at level 1 or above");
+                if (!CloudFunctions.AllMethods.Contains(task.Counts))
+                    throw Fault(file, entry, $"\"{task.Counts}\" is no function of the backend");
                 if (Reward(task.Reward) is not { } reward || reward.IsEmpty())
                     throw Fault(file, entry, "the task pays nothing");
                 CheckReward(file, entry, task.Reward);
@@ -132,6 +135,9 @@ sealed class ProfileTaskEntry
     public int Weight { get; init; } = 1;
 
     public LevelLockEntry? Level { get; init; }
+
+    /// <summary>The cloud function whose every success on the player's own profile is one point of the task.</summary>
+    public required string Counts { get; init; }
 
     public required RewardEntry Reward { get; init; }
 }

@@ -98,6 +98,22 @@ sealed class FunctionTable(Accounts.Accounts accounts, ServerOptions options, IL
         handlers.Add(name, handler);
     }
 
+    /// <summary>
+    /// Runs <paramref name="succeeded"/> after each call of the built function <paramref name="name"/> that answered
+    /// without a failure, so that another feature can follow what the players do.
+    /// </summary>
+    public void After(string name, Action<FunctionCall> succeeded)
+    {
+        if (!handlers.TryGetValue(name, out var handler))
+            throw new ArgumentException($"{name} is not built yet.", nameof(name));
+        handlers[name] = async call =>
+        {
+            var reply = await handler(call);
+            succeeded(call);
+            return reply;
+        };
+    }
+
     public async Task<ExecuteFunctionResult> ExecuteAsync(Player player, ExecuteFunctionRequest request)
     {
         var name = request.FunctionName ?? "";

@@ -96,6 +96,31 @@ sealed partial class ProfileTasks
                 };
             });
         });
+        foreach (var counted in content.TaskPools.SelectMany(pool => pool.Tasks).Select(task => task.Counts).Distinct())
+            functions.After(counted, call => Count(call, counted));
+    }
+
+    /// <summary>
+    /// One point to each task of the player's deals today that counts the function just done on their own profile: the
+    /// server saw it done, so no word of the client's is taken. A task that is not dealt, locked or complete is left.
+    /// </summary>
+    void Count(FunctionCall call, string function)
+    {
+        if (!call.OnOwnProfile)
+            return;
+        var account = call.Target.Account;
+        var pools = content.TaskPools.Where(pool => pool.Tasks.Exists(task => task.Counts == function)).ToList();
+        var level = Level(call);
+        database.Transact(sql =>
+        {
+            var day = local.Today(sql, account);
+            foreach (var pool in pools)
+            {
+                var deal = Deal(sql, account, pool, day, redeal: false);
+                foreach (var task in pool.Tasks.Where(task => task.Counts == function && deal.Tasks.Contains(task.Id) && !Locked(task, level)))
+                    Modify(sql, account, pool, deal, level, task.Id, 1, ModifyMethod.ADD);
+            }
+        });
     }
 
     /// <summary>The player's running deal of a pool (dealt anew when <paramref name="redeal"/>), in the zone the call gives.</summary>

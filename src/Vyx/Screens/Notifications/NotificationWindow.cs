@@ -55,6 +55,7 @@ public sealed partial class NotificationWindow
         emptyDialogs.Hide();
         messagesPage.Active = tab == NotificationMenu.MESSAGES;
         privatePage.Active = tab == NotificationMenu.PRIVATE;
+        LeaveDialog();
         ChatView.Dispose();
         ChatView.View.Hide();
         PickDialogHint.Hide();
@@ -118,6 +119,9 @@ public sealed partial class NotificationWindow
     public void OnSelectDialog(ChatDialogEntry entry)
     {
         string? with = entry.InterlocutorProfile?.ProfileID;
+        if (openDialog != with)
+            LeaveDialog();
+        openDialog = with;
         PickDialogHint.Hide();
         ChatView.View.Show();
         ChatView.Dispose();
@@ -127,6 +131,21 @@ public sealed partial class NotificationWindow
             if (!result.IsSuccess)
                 new PopupViewer().ShowFabError(result.Error);
         });
+    }
+
+    // The private chat open in the window, whose messages the player sees as they come.
+    string? openDialog;
+
+    /// <summary>
+    /// Leaves the open private chat, if any: what came in while it was open was read there, so its unread count is
+    /// cleared again, as it was when the chat was opened.
+    /// </summary>
+    void LeaveDialog()
+    {
+        if (openDialog is not { Length: > 0 } with)
+            return;
+        openDialog = null;
+        VyxChat.ClearDialogBadgeWithProfile(with, null);
     }
 
     /// <summary>A changed notification takes its old one's place; one no longer listed changes nothing.</summary>
@@ -207,7 +226,11 @@ public sealed partial class NotificationWindow
         UpdateMessagesBadge(null);
     }
 
-    protected override void OnDisabled() => (ActiveSlot, ActiveNotifications) = (null, null);
+    protected override void OnDisabled()
+    {
+        (ActiveSlot, ActiveNotifications) = (null, null);
+        LeaveDialog();
+    }
 
     protected override void OnDestroyed()
     {

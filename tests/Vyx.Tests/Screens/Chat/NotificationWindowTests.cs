@@ -133,8 +133,11 @@ public sealed class NotificationWindowTests : IDisposable
         screens.Answer("GetDialogDialogBadge", new FunctionBadgeResult { Count = 0 });
         Assert.False(window.PrivateTab.UnreadBadge.Back.Active);
 
+        // An answer that came while the chat was open was read there: leaving the chat clears its count again.
         UIView.HideWindow(VyxScriptable.Get<NotificationPrefabs>().NotificationWindow);
         Assert.False(window.ChatView.IsInited);
+        Assert.Equal(2, screens.Count("ClearDialogBadge"));
+        Assert.Equal("P7", screens.Call("ClearDialogBadge").Function().Request.Text("ID"));
         UIView.ShowWindow(VyxScriptable.Get<NotificationPrefabs>().NotificationWindow);
         screens.Online.Frame();
         Assert.Equal(NotificationMenu.PRIVATE, window.TabListener.ActiveTab);

@@ -15,7 +15,8 @@ sealed class OnlineChatTour : Tour
 {
     protected override void Walk()
     {
-        using var server = new LoopbackServer();
+        // An account sends items in a chat only after a day; this server lets the tour's new player show it at once.
+        using var server = new LoopbackServer(options => options.Abuse.ItemGiftsAfterMakingHours = 0);
         // The game's own guild screen has the chat as its fourth tab.
         var game = Start(Saves.AfterTutorial.With(GameManager.Stored.NameSettedOnVyx, true), new DriverOptions { Server = server });
         game.Wait(3.1).Click("guild-button");
@@ -71,6 +72,12 @@ sealed class OnlineChatTour : Tour
             game.Click("items-popup/item-slot").Click("items-popup/send-selected").Wait(2);
         else
             game.Click("items-popup/close");
+        // An item that may not leave its owner is refused with a sentence that says so.
+        if (game.IsShown("simple-popup/ok"))
+        {
+            Shoot("online-chat-item-refused");
+            game.Click("simple-popup/ok");
+        }
         game.Click("clan-chat/open-stickers").Wait(1.5).Click("sticker-slot").Click("send-selected").Wait(2);
         Shoot("online-guild-chat-sticker", after: 1);
         game.Click("clan-chat/back").Click("show-members").Wait(1.5);
@@ -99,6 +106,9 @@ sealed class OnlineChatTour : Tour
         {
             game.Click("claim-notification").Wait(1.5);
             Shoot("online-mail-claimed");
+            // The claim shows what it paid.
+            if (game.IsShown("reward-popup/ok"))
+                game.Click("reward-popup/ok").Wait(0.5);
         }
         game.Click("notification-tab-private").Wait(1.5);
         Shoot("online-mail-private");

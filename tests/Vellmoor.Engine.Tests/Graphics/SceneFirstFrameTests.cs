@@ -1,0 +1,83 @@
+using System.Numerics;
+using SkiaSharp;
+using Vellmoor.Engine.Data;
+using Vellmoor.Engine.Graphics;
+using Vellmoor.Engine.Tree;
+using Vellmoor.Engine.World;
+
+namespace Vellmoor.Engine.Tests.Graphics;
+
+/// <summary>
+/// A new scene's first frame finds its art and rasterises it together on several threads before it draws; what it shows
+/// must be what it would have shown drawing each picture as it met it.
+/// </summary>
+public class SceneFirstFrameTests : EngineTest
+{
+    const int Width = 216, Height = 384;
+
+    [Fact]
+    public void Art_rasterised_apart_on_several_threads_is_the_art_rasterised_alone()
+    {
+        var pictures = Enumerable.Range(0, 12).Select(i => Picture.Load(Written($"apart{i}", i))).ToArray();
+        var apart = new SKImage[pictures.Length];
+        Parallel.For(0, pictures.Length, i => apart[i] = pictures[i].RasterizeApart(30 + i, 20 + i));
+
+        for (int i = 0; i < pictures.Length; i++)
+        {
+            using var alone = pictures[i].Rasterize(30 + i, 20 + i);
+            Assert.True(Pixels(apart[i]).SequenceEqual(Pixels(alone)), $"{pictures[i]} differs when rasterised apart.");
+            apart[i].Dispose();
+        }
+    }
+
+    [Fact]
+    public void A_scenes_first_frame_shows_its_upright_tinted_and_turned_art_as_the_frames_after_it()
+    {
+        var (upright, tinted, turned) = (Picture.Load(Written("upright", 1)), Picture.Load(Written("tinted", 2)),
+            Picture.Load(Written("turned", 3)));
+        Stage.Register("first", () =>
+        {
+            var scene = new Node();
+            scene.Add(new Sprite(upright, 60).At(new Vector3(-200, -300, 0)));
+            scene.Add(new Sprite(tinted, 80) { Tint = Tint.Wash(new SKColor(0xFF, 0x40, 0x20), 0.6f) }.At(new Vector3(150, 0, 0)));
+            scene.Add(new Sprite(turned, 70) { Rotation = 33 }.At(new Vector3(0, 300, 0)));
+            return scene;
+        });
+        Stage.Load("first");
+        App.Frame(1f / 60);
+
+        var drawn = new List<DrawnPicture>();
+        byte[] first = Draw(drawn);
+
+        Assert.Equal(3, drawn.Count);
+        Assert.All(drawn.Where(d => d.Picture == upright), d => Assert.NotNull(RasterCache.Kept(upright, d.Width, d.Height)));
+        Assert.Equal(first, Draw(null));
+    }
+
+    byte[] Draw(List<DrawnPicture>? drawn)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(Width, Height, SKColorType.Rgba8888));
+        App.Draw(surface.Canvas, Width, Height, drawn);
+        using var pixels = surface.PeekPixels();
+        return pixels.GetPixelSpan<byte>().ToArray();
+    }
+
+    static byte[] Pixels(SKImage image)
+    {
+        using var pixels = image.PeekPixels();
+        return pixels.GetPixelSpan<byte>().ToArray();
+    }
+
+    static string Written(string name, int number)
+    {
+        string id = $"first/{name}";
+        Directory.CreateDirectory(Assets.PathOf("art/first"));
+        File.WriteAllText(Assets.PathOf($"art/{id}.svg"), $"""
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 {40 + number} 40">
+              <circle cx="20" cy="20" r="{8 + number}" fill="#{number * 40 % 256:x2}80c0"/>
+              <path d="M4 30 C 12 4, 28 36, {36 + number} 10" stroke="#fff" stroke-opacity="0.6" stroke-width="3" fill="none"/>
+            </svg>
+            """);
+        return id;
+    }
+}
