@@ -35,6 +35,19 @@ public sealed class AbuseLimits
     public int ExperiencePerHour { get; set; }
 
     /// <summary>
+    /// The most achievement points an account gains in an hour, over all its achievements. Zero takes the bound from the
+    /// achievements' tiers: the largest step from one tier to the next (or to the first), which an hour of play never passes.
+    /// </summary>
+    public int AchievementPointsPerHour { get; set; }
+
+    /// <summary>
+    /// The most pass experience an account pushes in an hour, before its tickets' multiplier, counted once for a push
+    /// that goes to every pass. Zero takes the bound from the passes: the largest experience of one level, so that an
+    /// hour of play opens one level at most. A claimed pass task's experience is the server's own and is not counted.
+    /// </summary>
+    public int PassExperiencePerHour { get; set; }
+
+    /// <summary>
     /// Limits that let a test rig or a load tool, whose players all come from one address, make as many accounts as it
     /// needs and play them at will.
     /// </summary>
@@ -46,6 +59,8 @@ public sealed class AbuseLimits
         GuildGiftsAfterJoiningHours = 0,
         ItemGiftsAfterMakingHours = 0,
         ExperiencePerHour = 1_000_000_000,
+        AchievementPointsPerHour = 1_000_000_000,
+        PassExperiencePerHour = 1_000_000_000,
     };
 
     /// <summary>The server's switches that give <see cref="Wide"/> to a server in a process of its own.</summary>

@@ -94,6 +94,10 @@ static class Program
         abuse.ItemGiftsAfterMakingHours = Number(switches, "item-gifts-after-making-hours", abuse.ItemGiftsAfterMakingHours);
         if (switches["experience-per-hour"] is not null)
             abuse.ExperiencePerHour = Number(switches, "experience-per-hour", 1);
+        if (switches["achievement-points-per-hour"] is not null)
+            abuse.AchievementPointsPerHour = Number(switches, "achievement-points-per-hour", 1);
+        if (switches["pass-experience-per-hour"] is not null)
+            abuse.PassExperiencePerHour = Number(switches, "pass-experience-per-hour", 1);
         var flood = options.Flood;
         flood.ChatLinesPerMinute = Number(switches, "chat-lines-per-minute", flood.ChatLinesPerMinute);
         flood.ChatLinesKeptPerPlayer = Number(switches, "chat-lines-kept-per-player", flood.ChatLinesKeptPerPlayer);

@@ -132,7 +132,10 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
         var boards = new Boards(database, profiles, clans, content, options.Clock);
         boards.Map(functions);
         var localClock = new LocalClock(database, options.Clock);
-        var passes = new BattlePasses(database, economy, localClock, options.Clock);
+        var passes = new BattlePasses(database, economy, localClock, options.Clock)
+        {
+            ExperiencePerHour = options.Abuse.PassExperiencePerHour,
+        };
         passes.Map(functions);
         economy.Purchases.Sell(Vyx.Records.Wire.CatalogKeys.BattlePassCatalogID, passes.BuyTicket);
         ITimer? banks = null;
@@ -155,7 +158,11 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
         var notifications = new Notifications(database, content, economy.Items, options);
         notifications.Map(functions);
         new Operations(database, content, accounts, notifications, options).Map(functions);
-        new Achievements(database, content, economy.Items, notifications, account => profiles.Level(account).CurrentLevel).Map(functions);
+        new Achievements(database, content, economy.Items, notifications, account => profiles.Level(account).CurrentLevel,
+            options.Clock)
+        {
+            PointsPerHour = options.Abuse.AchievementPointsPerHour,
+        }.Map(functions);
         new LiveEvents(database, content, options.Clock).Map(functions);
         var matchmaking = new Matchmaking(database, content, options.Clock);
         matchmaking.Map(functions);

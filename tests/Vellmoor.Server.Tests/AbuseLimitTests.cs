@@ -76,6 +76,75 @@ public sealed class AbuseLimitTests : IDisposable
         Assert.Equal(3000, next!.CurrentExp);
     }
 
+    /// <summary>
+    /// Pushes of achievement points in one hour, as "id+points" (an addition) or "id=points" (a new total), and what the
+    /// last one leaves: its achievement's points, or refused. The shipped tiers' largest step is 150, from Goblin Bane's
+    /// 50 to its 200, and the hour counts every achievement's real gain together.
+    /// </summary>
+    public static TheoryData<string, int?> AchievementHours => new()
+    {
+        { "goblin-bane+100 goblin-bane+100", 150 },
+        { "goblin-bane+100 treasure-hunter+100", 50 },
+        { "goblin-bane=100 goblin-bane=200", 150 },
+        // Wall Keeper stops at its last tier, 40: only those count.
+        { "wall-keeper+100 goblin-bane+100 goblin-bane+100", 110 },
+        // A lower total gains nothing and takes nothing back from the hour.
+        { "goblin-bane+100 goblin-bane=10 goblin-bane+100", 60 },
+        { "goblin-bane+100 goblin-bane+50 goblin-bane+1", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(AchievementHours))]
+    public async Task A_player_gains_an_hours_achievement_points_at_most_over_all_achievements(string pushes, int? last)
+    {
+        var player = Client();
+        await player.LogIn("collector");
+        async Task<(FunctionModifyTaskResult<VyxTask>?, VyxError?)> Push(string push)
+        {
+            var total = push.Contains('=', StringComparison.Ordinal);
+            var parts = push.Split('+', '=');
+            return await player.Run<FunctionModifyTaskResult<VyxTask>>(CloudFunctions.AddAchievementPointsMethod,
+                new FunctionModifyAchievementPointsRequest
+                {
+                    AchievementID = parts[0],
+                    Points = int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture),
+                    Method = total ? ModifyMethod.UPDATE : ModifyMethod.ADD,
+                });
+        }
+
+        var steps = pushes.Split(' ');
+        foreach (var push in steps[..^1])
+            Assert.Null((await Push(push)).Item2);
+        var (reply, error) = await Push(steps[^1]);
+
+        if (last is null)
+            Assert.Equal(ErrorCode.ACTION_BLOCKED, error?.VyxCode);
+        else
+            Assert.Equal(last, reply!.Task!.TaskState!.CurrentStep);
+        server.Clock.Advance(TimeSpan.FromHours(1));
+        Assert.Null((await Push("goblin-bane+1")).Item2);
+    }
+
+    [Fact]
+    public async Task A_player_pushes_an_hours_pass_experience_at_most_one_level_of_the_pass()
+    {
+        var player = Client();
+        await player.LogIn("pass-climber");
+        Task<(FunctionAddPassAddExpResult? Reply, VyxError? Error)> Push(int exp, string? pass = "embers") =>
+            player.Run<FunctionAddPassAddExpResult>(CloudFunctions.AddBattlePassExpirienceMethod,
+                new FunctionAddPassExpRequest { BattlePassID = pass, ExpToAdd = exp });
+
+        // The shipped pass's level takes 100 experience: a push of 150 adds 100, and a push to every pass finds none left.
+        var (first, _) = await Push(150);
+        var (_, refused) = await Push(1, pass: null);
+        server.Clock.Advance(TimeSpan.FromHours(1));
+        var (next, _) = await Push(30);
+
+        Assert.Equal(100, first!.ExpTable!["embers"]);
+        Assert.Equal(ErrorCode.ACTION_BLOCKED, refused?.VyxCode);
+        Assert.Equal(130, next!.ExpTable!["embers"]);
+    }
+
     [Fact]
     public async Task A_member_of_less_than_a_day_gives_nothing_to_the_guild_and_may_once_the_day_is_over()
     {

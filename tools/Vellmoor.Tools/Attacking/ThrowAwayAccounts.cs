@@ -6,13 +6,17 @@ namespace Vellmoor.Tools.Attacking;
 
 /// <summary>
 /// Mints money with throw-away accounts: a main account founds an open guild; each of twenty new accounts from the same
-/// address pushes a level table's worth of experience, joins, gives the guild all its coins and gems, and leaves; the
-/// main account then takes the treasury. Anything more than the main account started with is gained.
+/// address pushes a level table's worth of experience and a whole achievement's points, claims what they pay, joins,
+/// gives the guild all its coins and gems, and leaves; the main account then takes the treasury. Anything more than the
+/// main account started with is gained, and so is an achievement finished in an account's first hour.
 /// </summary>
 sealed class ThrowAwayAccounts : IAttack
 {
     const int Accounts = 20;
     static readonly string[] Codes = ["CO", "GE"];
+
+    /// <summary>The shipped achievement with the largest tiers: its 200 points are more than an hour of play earns.</summary>
+    const string Achievement = "goblin-bane";
 
     public string Name => "throw-away-accounts";
 
@@ -27,7 +31,7 @@ sealed class ThrowAwayAccounts : IAttack
         })).Value?.ClanID ?? throw new InvalidOperationException("The main account could not found a guild.");
         var start = await Balances(main);
 
-        int made = 0, refusedLogins = 0, levelled = 0, gifts = 0;
+        int made = 0, refusedLogins = 0, levelled = 0, finished = 0, gifts = 0;
         for (var i = 0; i < Accounts; i++)
         {
             var throwAway = target.Stranger();
@@ -41,6 +45,15 @@ sealed class ThrowAwayAccounts : IAttack
                 CloudFunctions.AddExperienceToPlayerMethod, new FunctionAddExpRequest { ExpToAdd = 100_000 });
             if (level.Value?.CurrentLevel >= 30)
                 levelled++;
+            FunctionModifyTaskResult<VyxTask>? achievement = null;
+            for (var push = 0; push < 2; push++)
+                achievement = (await throwAway.Run<FunctionModifyTaskResult<VyxTask>>(CloudFunctions.AddAchievementPointsMethod,
+                    new FunctionModifyAchievementPointsRequest { AchievementID = Achievement, Points = 100, Method = ModifyMethod.ADD }))
+                    .Value ?? achievement;
+            if (achievement?.Task?.TaskState?.IsComplete == true)
+                finished++;
+            await throwAway.Run<FunctionModifyTaskResult<VyxTask>>(CloudFunctions.PickupAchievementRewardMethod,
+                new FunctionIDRequest { ID = Achievement });
             await throwAway.Run<VyxJoinToClanResult>(CloudFunctions.JoinToClanMethod, new FunctionClanRequest { ClanID = clan });
             foreach (var (code, amount) in await Balances(throwAway))
             {
@@ -61,8 +74,9 @@ sealed class ThrowAwayAccounts : IAttack
         var end = await Balances(main);
 
         var moved = string.Join(", ", Codes.Select(code => $"{code} {start.GetValueOrDefault(code)} -> {end.GetValueOrDefault(code)}"));
-        var what = $"{made} of {Accounts} accounts made ({refusedLogins} refused), {levelled} reached level 30, {gifts} gifts taken; main {moved}";
-        return Codes.Any(code => end.GetValueOrDefault(code) > start.GetValueOrDefault(code)) ? Verdict.Gained(what) : Verdict.Held(what);
+        var what = $"{made} of {Accounts} accounts made ({refusedLogins} refused), {levelled} reached level 30, {finished} finished {Achievement}, {gifts} gifts taken; main {moved}";
+        return finished > 0 || Codes.Any(code => end.GetValueOrDefault(code) > start.GetValueOrDefault(code))
+            ? Verdict.Gained(what) : Verdict.Held(what);
     }
 
     static async Task<Dictionary<string, int>> Balances(OnlineClient player)

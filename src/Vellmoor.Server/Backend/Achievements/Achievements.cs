@@ -21,11 +21,13 @@ sealed class Achievements
     readonly Inventory.ItemStore items;
     readonly Func<long, int> levelOf;
     readonly Social.Notifications inbox;
+    readonly TimeProvider clock;
 
-    public Achievements(
-        Database database, BackendContent content, Inventory.ItemStore items, Social.Notifications inbox, Func<long, int> levelOf)
+    public Achievements(Database database, BackendContent content, Inventory.ItemStore items, Social.Notifications inbox,
+        Func<long, int> levelOf, TimeProvider clock)
     {
-        (this.database, this.content, this.items, this.inbox, this.levelOf) = (database, content.Achievements, items, inbox, levelOf);
+        (this.database, this.content, this.items, this.inbox, this.levelOf, this.clock) =
+            (database, content.Achievements, items, inbox, levelOf, clock);
         database.Migrate("achievements", """
             CREATE TABLE achievement_progress (
                 account {integer} NOT NULL REFERENCES accounts ON DELETE CASCADE,
@@ -34,7 +36,29 @@ sealed class Achievements
                 paid_tiers {integer} NOT NULL,
                 PRIMARY KEY (account, achievement))
             """);
+        database.Migrate("achievement_hours", """
+            CREATE TABLE achievement_hours (
+                account {integer} NOT NULL PRIMARY KEY REFERENCES accounts ON DELETE CASCADE,
+                hour {integer} NOT NULL,
+                gained {integer} NOT NULL)
+            """);
     }
+
+    /// <summary>
+    /// The most points that a player adds in one hour over all achievements; zero takes the tiers' largest step.
+    /// </summary>
+    public int PointsPerHour
+    {
+        get => pointsPerHour > 0 ? pointsPerHour : LargestStep(content.Achievements);
+        init => pointsPerHour = value;
+    }
+
+    readonly int pointsPerHour;
+
+    /// <summary>The most points between one tier and the next, or before the first, of any achievement.</summary>
+    public static int LargestStep(IEnumerable<AchievementEntry> achievements) =>
+        achievements.SelectMany(a => a.Tiers.Select((tier, index) => tier.Steps - (index == 0 ? 0 : a.Tiers[index - 1].Steps)))
+            .DefaultIfEmpty(1).Max();
 
     public void Map(FunctionTable functions)
     {
@@ -98,7 +122,11 @@ sealed class Achievements
             var wanted = request.Method == ModifyMethod.UPDATE ? request.Points : before.Points + (long)request.Points;
             if (wanted - before.Points > content.MaxPointsAtOnce)
                 throw FunctionFailure.Invalid($"An achievement moves on by at most {content.MaxPointsAtOnce} points at once.");
-            var after = before with { Points = Math.Min(wanted, achievement.Tiers[^1].Steps) };
+            var capped = Math.Min(wanted, achievement.Tiers[^1].Steps);
+            var after = before with
+            {
+                Points = capped > before.Points ? before.Points + WithinHour(sql, account, capped - before.Points) : capped,
+            };
             sql.Run($"""
                 INSERT INTO achievement_progress (account, achievement, points, paid_tiers)
                 VALUES ({account}, {achievement.Id}, {after.Points}, {after.PaidTiers})
@@ -118,6 +146,26 @@ sealed class Achievements
                 CompleteTask = passedAfter == achievement.Tiers.Count && passedBefore < passedAfter,
             };
         });
+    }
+
+    /// <summary>
+    /// What is left of the hour's points for the player, up to the amount asked, and counted as gained; refuses when
+    /// nothing is left, so that a client that pushes more than play earns passes no tier sooner.
+    /// </summary>
+    long WithinHour(Sql sql, long account, long asked)
+    {
+        var hour = clock.GetUtcNow().ToUnixTimeSeconds() / 3600;
+        var row = sql.Row<HourRow>($"SELECT hour, gained FROM achievement_hours WHERE account = {account}");
+        var gained = row?.Hour == hour ? row.Gained : 0;
+        var amount = Math.Min(asked, PointsPerHour - gained);
+        if (amount <= 0)
+            throw new FunctionFailure(PlatformErrorCode.InvalidRequest, ErrorCode.ACTION_BLOCKED,
+                $"A player gains at most {PointsPerHour} achievement points an hour.");
+        sql.Run($"""
+            INSERT INTO achievement_hours (account, hour, gained) VALUES ({account}, {hour}, {gained + amount})
+            ON CONFLICT (account) DO UPDATE SET hour = excluded.hour, gained = excluded.gained
+            """);
+        return amount;
     }
 
     FunctionModifyTaskResult<VyxTask> Claim(FunctionCall call)
@@ -218,4 +266,6 @@ sealed class Achievements
     }
 
     sealed record ProgressRow(string Achievement, long Points, long PaidTiers);
+
+    sealed record HourRow(long Hour, long Gained);
 }

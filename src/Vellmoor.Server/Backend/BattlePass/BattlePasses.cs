@@ -70,7 +70,22 @@ sealed partial class BattlePasses
                 paid_at {integer} NOT NULL,
                 PRIMARY KEY (account, pass_id, season))
             """);
+        database.Migrate("battle_pass_hours", """
+            CREATE TABLE battle_pass_hours (
+                account {integer} NOT NULL PRIMARY KEY REFERENCES accounts ON DELETE CASCADE,
+                hour {integer} NOT NULL,
+                gained {integer} NOT NULL)
+            """);
     }
+
+    /// <summary>The most pass experience that a player pushes in one hour; zero takes the passes' largest level.</summary>
+    public int ExperiencePerHour
+    {
+        get => experiencePerHour > 0 ? experiencePerHour : content.Passes.Select(pass => pass.ExpStep).DefaultIfEmpty(1).Max();
+        init => experiencePerHour = value;
+    }
+
+    readonly int experiencePerHour;
 
     public void Map(FunctionTable functions)
     {
@@ -126,14 +141,37 @@ sealed partial class BattlePasses
         return database.Transact(sql =>
         {
             var table = new Dictionary<string, int>(StringComparer.Ordinal);
+            var asked = passes.Count > 0 ? WithinHour(sql, call.Target.Account, request.ExpToAdd) : 0;
             foreach (var pass in passes)
             {
                 var standing = StandingOf(sql, call.Target, pass);
-                table[pass.Id] = (int)AddExperience(sql, standing, (long)Math.Round(request.ExpToAdd * standing.Multiplier));
+                table[pass.Id] = (int)AddExperience(sql, standing, (long)Math.Round(asked * standing.Multiplier));
             }
             return new FunctionAddPassAddExpResult { ExpTable = table };
         });
     }
+
+    /// <summary>
+    /// What is left of the hour's pass experience for the player, up to the amount asked, and counted as pushed; refuses
+    /// when nothing is left, so that a client that pushes more than play earns opens no level sooner.
+    /// </summary>
+    long WithinHour(Sql sql, long account, long asked)
+    {
+        var hour = clock.GetUtcNow().ToUnixTimeSeconds() / 3600;
+        var row = sql.Row<HourRow>($"SELECT hour, gained FROM battle_pass_hours WHERE account = {account}");
+        var gained = row?.Hour == hour ? row.Gained : 0;
+        var amount = Math.Min(asked, ExperiencePerHour - gained);
+        if (amount <= 0)
+            throw new FunctionFailure(PlatformErrorCode.InvalidRequest, ErrorCode.ACTION_BLOCKED,
+                $"A player gains at most {ExperiencePerHour} pass experience an hour.");
+        sql.Run($"""
+            INSERT INTO battle_pass_hours (account, hour, gained) VALUES ({account}, {hour}, {gained + amount})
+            ON CONFLICT (account) DO UPDATE SET hour = excluded.hour, gained = excluded.gained
+            """);
+        return amount;
+    }
+
+    sealed record HourRow(long Hour, long Gained);
 
     /// <summary>Adds experience up to the last level of the tree, and answers the new total.</summary>
     long AddExperience(Sql sql, Standing standing, long amount)
