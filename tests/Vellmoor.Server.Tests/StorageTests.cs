@@ -49,7 +49,10 @@ public sealed class StorageTests
             database.Run($"INSERT INTO kept (id, name, kind, data) VALUES ({id}, {name}, {kind}, {data})");
 
         Put(1, "one", Backend.Accounts.KeyKind.DeviceId, [7]);
-        Assert.ThrowsAny<System.Data.Common.DbException>(() => Put(1, "again", Backend.Accounts.KeyKind.CustomId, null));
+        // PostgreSQL takes a duplicate key for a rival's insert and tries again, then calls the database busy.
+        var failed = Assert.ThrowsAny<Exception>(() => Put(1, "again", Backend.Accounts.KeyKind.CustomId, null));
+        Assert.True(failed is System.Data.Common.DbException || failed is DatabaseBusyException { InnerException: System.Data.Common.DbException },
+            failed.ToString());
         Put(2, null, Backend.Accounts.KeyKind.CustomId, null);
 
         Assert.Equal(
