@@ -67,6 +67,7 @@ public sealed class AbuseLimits
     public static readonly string[] WideSwitches =
     [
         "--new-accounts-per-address-hour", "1000000", "--failed-logins-per-account", "1000000",
-        "--failed-logins-per-address", "1000000",
+        "--failed-logins-per-address", "1000000", "--experience-per-hour", "1000000000",
+        "--achievement-points-per-hour", "1000000000", "--pass-experience-per-hour", "1000000000",
     ];
 }
