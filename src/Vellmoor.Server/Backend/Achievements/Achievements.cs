@@ -152,21 +152,8 @@ sealed class Achievements
     /// What is left of the hour's points for the player, up to the amount asked, and counted as gained; refuses when
     /// nothing is left, so that a client that pushes more than play earns passes no tier sooner.
     /// </summary>
-    long WithinHour(Sql sql, long account, long asked)
-    {
-        var hour = clock.GetUtcNow().ToUnixTimeSeconds() / 3600;
-        var row = sql.Row<HourRow>($"SELECT hour, gained FROM achievement_hours WHERE account = {account}");
-        var gained = row?.Hour == hour ? row.Gained : 0;
-        var amount = Math.Min(asked, PointsPerHour - gained);
-        if (amount <= 0)
-            throw new FunctionFailure(PlatformErrorCode.InvalidRequest, ErrorCode.ACTION_BLOCKED,
-                $"A player gains at most {PointsPerHour} achievement points an hour.");
-        sql.Run($"""
-            INSERT INTO achievement_hours (account, hour, gained) VALUES ({account}, {hour}, {gained + amount})
-            ON CONFLICT (account) DO UPDATE SET hour = excluded.hour, gained = excluded.gained
-            """);
-        return amount;
-    }
+    long WithinHour(Sql sql, long account, long asked) =>
+        new HourlyBound("achievement_hours", clock).Take(sql, account, asked, PointsPerHour, $"A player gains at most {PointsPerHour} achievement points an hour.");
 
     FunctionModifyTaskResult<VyxTask> Claim(FunctionCall call)
     {
@@ -267,5 +254,4 @@ sealed class Achievements
 
     sealed record ProgressRow(string Achievement, long Points, long PaidTiers);
 
-    sealed record HourRow(long Hour, long Gained);
 }

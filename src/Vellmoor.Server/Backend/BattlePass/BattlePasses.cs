@@ -155,23 +155,9 @@ sealed partial class BattlePasses
     /// What is left of the hour's pass experience for the player, up to the amount asked, and counted as pushed; refuses
     /// when nothing is left, so that a client that pushes more than play earns opens no level sooner.
     /// </summary>
-    long WithinHour(Sql sql, long account, long asked)
-    {
-        var hour = clock.GetUtcNow().ToUnixTimeSeconds() / 3600;
-        var row = sql.Row<HourRow>($"SELECT hour, gained FROM battle_pass_hours WHERE account = {account}");
-        var gained = row?.Hour == hour ? row.Gained : 0;
-        var amount = Math.Min(asked, ExperiencePerHour - gained);
-        if (amount <= 0)
-            throw new FunctionFailure(PlatformErrorCode.InvalidRequest, ErrorCode.ACTION_BLOCKED,
-                $"A player gains at most {ExperiencePerHour} pass experience an hour.");
-        sql.Run($"""
-            INSERT INTO battle_pass_hours (account, hour, gained) VALUES ({account}, {hour}, {gained + amount})
-            ON CONFLICT (account) DO UPDATE SET hour = excluded.hour, gained = excluded.gained
-            """);
-        return amount;
-    }
+    long WithinHour(Sql sql, long account, long asked) =>
+        new HourlyBound("battle_pass_hours", clock).Take(sql, account, asked, ExperiencePerHour, $"A player gains at most {ExperiencePerHour} pass experience an hour.");
 
-    sealed record HourRow(long Hour, long Gained);
 
     /// <summary>Adds experience up to the last level of the tree, and answers the new total.</summary>
     long AddExperience(Sql sql, Standing standing, long amount)

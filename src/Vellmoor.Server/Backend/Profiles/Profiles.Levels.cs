@@ -60,21 +60,8 @@ sealed partial class Profiles
     /// What is left of the hour's experience for the player, up to the amount asked, and counted as gained; refuses
     /// when nothing is left, so that a client that pushes more than play earns gets no level sooner.
     /// </summary>
-    int WithinHour(Sql sql, long account, int asked)
-    {
-        var hour = clock.GetUtcNow().ToUnixTimeSeconds() / 3600;
-        var row = sql.Row<HourRow>($"SELECT hour, gained FROM experience_hours WHERE account = {account}");
-        var gained = row?.Hour == hour ? row.Gained : 0;
-        var amount = (int)Math.Min(asked, ExperiencePerHour - gained);
-        if (amount <= 0)
-            throw new FunctionFailure(Vyx.Records.Platform.PlatformErrorCode.InvalidRequest, Vyx.Records.Wire.ErrorCode.ACTION_BLOCKED,
-                $"A player gains at most {ExperiencePerHour} experience an hour.");
-        sql.Run($"""
-            INSERT INTO experience_hours (account, hour, gained) VALUES ({account}, {hour}, {gained + amount})
-            ON CONFLICT (account) DO UPDATE SET hour = excluded.hour, gained = excluded.gained
-            """);
-        return amount;
-    }
+    int WithinHour(Sql sql, long account, int asked) =>
+        (int)new HourlyBound("experience_hours", clock).Take(sql, account, asked, ExperiencePerHour, $"A player gains at most {ExperiencePerHour} experience an hour.");
 
     /// <summary>Adds experience, up to what the last level needs, and tells of the gain; pays nothing.</summary>
     /// <returns>The experience before and after.</returns>
@@ -127,5 +114,4 @@ sealed partial class Profiles
 
     sealed record ExperienceRow(long Account, long Experience);
 
-    sealed record HourRow(long Hour, long Gained);
 }
