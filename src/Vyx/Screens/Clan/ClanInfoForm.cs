@@ -3,6 +3,7 @@ using Vyx.Core.Config;
 using Vyx.Modules.Clan;
 using Vyx.Modules.Profile;
 using Vyx.Records.Records;
+using Vyx.Screens.Popups;
 using Vyx.Screens.Windows;
 
 namespace Vyx.Screens.Clan;
@@ -60,7 +61,7 @@ public sealed partial class ClanInfoForm
         Clan.SendJoinRequest(ClanEntity.ClanID, result =>
         {
             JoinButton.Interactable = true;
-            JoinButton.Active = !result.IsSuccess;
+            JoinButton.Active = result.ShownAsError();
         });
     }
 
@@ -77,7 +78,8 @@ public sealed partial class ClanInfoForm
                 host.ShowClanPanel();
                 host.LoginSonrasiKontrol();
             }
-            JoinButton.Active = !result.IsSuccess;
+            // A refused join says why, such as a guild that is full, rather than leaving the button as if unpressed.
+            JoinButton.Active = result.ShownAsError();
         });
     }
 

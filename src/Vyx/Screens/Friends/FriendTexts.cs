@@ -15,7 +15,7 @@ public static class FriendTexts
         : status.IsOnline ? ProfileTXTHandler.ONLINE_TITLE
         : ProfileTXTHandler.GetLastOnlineNotification(status.LastSeenOnline());
 
-    public const string NoFriends = "No friends yet. Tap a player's avatar in the chat or on the boards to send a request.";
+    public const string NoFriends = "No friends yet. Hold a line in the chat, or tap a player's avatar, to see their card and send a request.";
     public const string NoRequests = "No requests are waiting.";
     public const string NobodyOnline = "None of your friends is online right now.";
 

@@ -122,6 +122,23 @@ public sealed class ClanFormsTests
         Assert.Equal("C2", clan.Call(function).Function().Request.GetProperty("ClanID").GetString());
     }
 
+    [Theory]
+    [InlineData(ClanVisibility.BY_REQUEST, "SendClanJoinRequest")]
+    [InlineData(ClanVisibility.OPEN, "JoinToClan")]
+    public void A_refused_join_or_request_says_why_and_keeps_the_button(ClanVisibility visibility, string function)
+    {
+        using var clan = new ClanScreens();
+        var info = clan.Mount(new ClanInfoForm());
+        info.Display(new ClanEntity { ClanID = "C2", MembersCount = 30, Visibility = visibility });
+
+        clan.Online.Click("join");
+        clan.Refuse(function, "This guild is full.");
+
+        Assert.Equal(["Error", "This guild is full."], clan.Popup().Take(2));
+        Assert.True(info.JoinButton.Visible);
+        Assert.True(info.JoinButton.Interactable);
+    }
+
     [Fact]
     public void A_join_from_the_popup_turns_the_games_entry_screen_and_a_failed_one_keeps_the_button()
     {
@@ -136,6 +153,7 @@ public sealed class ClanFormsTests
         Assert.True(info.JoinButton.Visible);
         Assert.Empty(entry.Heard);
 
+        clan.Online.Click("ok");
         clan.Online.Click("join");
         clan.Answer("JoinToClan", new FunctionAcceptInvationResult { ClanID = "C2" });
         Assert.False(info.JoinButton.Visible);
