@@ -26,6 +26,9 @@ public sealed partial class ClanInfoForm
     /// <summary>The game's guild entry screen, when this panel is hosted by it or one exists.</summary>
     public IClanLogin? clanLogin { get => field ?? ClanHosts.EntryScreen; set; }
 
+    /// <summary>What a host without the game's entry screen does once the player has joined, so that the join shows.</summary>
+    public Action? Joined { get; set; }
+
     [WindowTemplate(typeof(PopupPrefabs), nameof(PopupPrefabs.ClanInfoForm))]
     public static Widget BuildPopup() => new ClanInfoForm { AsPopup = true }.Mount();
 
@@ -77,6 +80,10 @@ public sealed partial class ClanInfoForm
             {
                 host.ShowClanPanel();
                 host.LoginSonrasiKontrol();
+            }
+            else if (result.IsSuccess)
+            {
+                Joined?.Invoke();
             }
             // A refused join says why, such as a guild that is full, rather than leaving the button as if unpressed.
             JoinButton.Active = result.ShownAsError();

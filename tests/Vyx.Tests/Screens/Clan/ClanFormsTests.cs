@@ -173,10 +173,11 @@ public sealed class ClanFormsTests
     }
 
     [Fact]
-    public void A_search_shows_the_guild_found_and_an_empty_name_asks_nothing()
+    public void A_search_shows_the_guild_found_and_an_empty_name_asks_nothing_and_a_join_returns_to_the_guild()
     {
         using var clan = new ClanScreens();
-        var search = clan.Mount(new ClanSearchForm());
+        bool back = false;
+        var search = clan.Mount(new ClanSearchForm { OnBack = () => back = true });
         Assert.False(search.ClanInfo.View.Active);
 
         clan.Online.Click("search");
@@ -185,9 +186,18 @@ public sealed class ClanFormsTests
         search.SearchInput.Text = "Oak";
         clan.Online.Click("search");
         Assert.Equal("Oak", clan.Call("FindClan").Function().Request.GetProperty("ID").GetString());
-        clan.Answer("FindClan", new FunctionGetClanEntityResult { ClanEntity = new ClanEntity { ClanID = "C2", DisplayName = "Oak" } });
+        clan.Answer("FindClan", new FunctionGetClanEntityResult
+        {
+            ClanEntity = new ClanEntity { ClanID = "C2", DisplayName = "Oak", Visibility = ClanVisibility.OPEN },
+        });
 
         Assert.True(search.ClanInfo.View.Visible);
         Assert.Equal("Oak", search.ClanInfo.DisplayName.Text);
+
+        // Outside the game's entry screen, the window goes back to its hub, which then opens the player's guild.
+        clan.Online.Click("join");
+        Assert.False(back);
+        clan.Answer("JoinToClan", new FunctionAcceptInvationResult { ClanID = "C2" });
+        Assert.True(back);
     }
 }
