@@ -14,7 +14,7 @@ namespace Vellmoor.Game.Localization;
 /// <summary>The guild store room's lines, in the six languages.</summary>
 public sealed record StoreRoomTexts(
     LocalText GuildItems, LocalText YourItems, LocalText GuildKeepsNoItems, LocalText NoItemsToGive, LocalText OnlyTheseTake,
-    LocalText MayNotPut, LocalText Owner, LocalText Member);
+    LocalText MayNotPut, LocalText NewMemberGivesLater, LocalText Owner, LocalText Member);
 
 /// <summary>
 /// What the game says for the online package in the player's language: the store room's lines, the answers to a
@@ -105,6 +105,7 @@ public static class OnlineTexts
         ClanTexts.NoItemsToGive = () => room.NoItemsToGive.Text;
         ClanTexts.OnlyTheseTake = roles => string.Format(CultureInfo.InvariantCulture, room.OnlyTheseTake.Text, roles);
         ClanTexts.MayNotPut = () => room.MayNotPut.Text;
+        ClanTexts.NewMemberGivesLater = () => room.NewMemberGivesLater.Text;
         ClanTexts.RoleName = (id, name) => id switch
         {
             ClanMetaData.AdminRoleID => room.Owner.Text,
