@@ -22,10 +22,13 @@ public sealed class AbuseLimits
     /// </summary>
     public int FailedLoginMinutes { get; set; } = 15;
 
-    /// <summary>How long a new member waits before giving currency or items to the guild's treasury and inventory.</summary>
+    /// <summary>
+    /// How long a new member waits before giving currency or items to the guild's treasury and inventory; zero gives at
+    /// once.
+    /// </summary>
     public int GuildGiftsAfterJoiningHours { get; set; } = 24;
 
-    /// <summary>How old an account is before it sends items in a chat message.</summary>
+    /// <summary>How old an account is before it sends items in a chat message; zero sends at once.</summary>
     public int ItemGiftsAfterMakingHours { get; set; } = 24;
 
     /// <summary>
@@ -69,5 +72,6 @@ public sealed class AbuseLimits
         "--new-accounts-per-address-hour", "1000000", "--failed-logins-per-account", "1000000",
         "--failed-logins-per-address", "1000000", "--experience-per-hour", "1000000000",
         "--achievement-points-per-hour", "1000000000", "--pass-experience-per-hour", "1000000000",
+        "--guild-gifts-after-joining-hours", "0", "--item-gifts-after-making-hours", "0",
     ];
 }

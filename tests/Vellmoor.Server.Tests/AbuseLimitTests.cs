@@ -234,4 +234,14 @@ public sealed class AbuseLimitTests : IDisposable
         await client.Refused(PlatformRoutes.LoginWithUserName,
             new LoginWithUserNameRequest { Username = "someone-else", Password = "123456" }, 401, PlatformErrorCode.InvalidEmailOrPassword);
     }
+
+    [Fact]
+    public void A_server_started_with_the_wide_switches_has_the_wide_limits()
+    {
+        // A server in a process of its own, as the load tools start one, has no other way to be told them.
+        var read = Program.ReadOptions(AbuseLimits.WideSwitches).Abuse;
+
+        foreach (var limit in typeof(AbuseLimits).GetProperties())
+            Assert.True(Equals(limit.GetValue(AbuseLimits.Wide()), limit.GetValue(read)), $"{limit.Name} differs");
+    }
 }
