@@ -93,6 +93,9 @@ static class Program
             Number(switches, "guild-gifts-after-joining-hours", abuse.GuildGiftsAfterJoiningHours, zero: true);
         abuse.ItemGiftsAfterMakingHours =
             Number(switches, "item-gifts-after-making-hours", abuse.ItemGiftsAfterMakingHours, zero: true);
+        if (switches["guild-withdrawals-per-day"] is not null)
+            abuse.GuildWithdrawalsPerDay = Number(switches, "guild-withdrawals-per-day", 1);
+        abuse.ItemsReceivedPerDay = Number(switches, "items-received-per-day", abuse.ItemsReceivedPerDay);
         if (switches["experience-per-hour"] is not null)
             abuse.ExperiencePerHour = Number(switches, "experience-per-hour", 1);
         if (switches["achievement-points-per-hour"] is not null)
