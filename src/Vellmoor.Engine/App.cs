@@ -61,6 +61,13 @@ public sealed class App : IDisposable
     /// </summary>
     public bool DrawsExactly { get; set; }
 
+    /// <summary>
+    /// A scene built in stages comes in once the art rasterised for it on other threads is done, however many frames that
+    /// takes, up to a few seconds, rather than after a fixed count of frames. A window sets this; a game played by frames,
+    /// which must come to each scene at the same frame every time, does not.
+    /// </summary>
+    public bool ScenesWaitForArt { get; set; }
+
     /// <summary>Something of the system covers the app, as a full-screen ad does: the pause hooks have run, frames go on.</summary>
     public bool IsInterrupted { get; private set; }
 

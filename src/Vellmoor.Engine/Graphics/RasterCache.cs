@@ -48,6 +48,9 @@ static partial class RasterCache
             ahead = (missing, Task.Run(() => RasterizeApart(missing)));
     }
 
+    /// <summary>What <see cref="PrepareAhead"/> began is done, or nothing was begun.</summary>
+    public static bool AheadIsDone => ahead is not { Images: var images } || images.IsCompleted;
+
     /// <summary>Keeps what <see cref="PrepareAhead"/> began, waiting for what is not done yet.</summary>
     public static void TakeAhead()
     {

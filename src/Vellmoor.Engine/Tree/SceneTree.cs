@@ -17,9 +17,13 @@ sealed class SceneTree
     /// <summary>
     /// Frames that a scene built in stages waits, once whole, before it comes in: its art is rasterised on other threads
     /// meanwhile, so that the frame that swaps it in draws it from rasters that are kept. They are counted in frames, not
-    /// time, so that a game played by frames comes to its scene at the same frame whether it draws or not.
+    /// time, so that a game played by frames comes to its scene at the same frame whether it draws or not; a window waits
+    /// on for art not yet done (<see cref="App.ScenesWaitForArt"/>).
     /// </summary>
     public const int FramesForArt = 6;
+
+    /// <summary>The most frames that a scene waits for its art when <see cref="App.ScenesWaitForArt"/>.</summary>
+    public const int MostFramesForArt = 180;
 
     public SceneTree() => Root.BecomeSceneRoot();
 
@@ -119,7 +123,9 @@ sealed class SceneTree
 
     void Arrive(string name, Node scene, int framesLeft)
     {
-        if (framesLeft > 1)
+        bool artPending = App.Current.ScenesWaitForArt && !RasterCache.AheadIsDone
+            && framesLeft > FramesForArt - MostFramesForArt;
+        if (framesLeft > 1 || artPending)
         {
             arriving = (name, scene, framesLeft - 1);
             return;
