@@ -42,8 +42,8 @@ public static partial class GameScene
     public const string Name = "Sahne";
 
     /// <summary>
-    /// Builds the scene a few features a frame, so that the loading page goes on moving: the first build of each feature's
-    /// view is most of the start's work. The order in which the features are built is the order of the scene.
+    /// Builds the scene a page or a few features a frame, so that the loading page goes on moving: the first build of each
+    /// feature's view is most of the start's work. The order in which the features are built is the order of the scene.
     /// </summary>
     public static IEnumerable<Node?> BuildInStages()
     {
