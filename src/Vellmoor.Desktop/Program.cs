@@ -8,12 +8,10 @@ using Vellmoor.Engine.Audio;
 using Vellmoor.Engine.Data;
 using Vellmoor.Game;
 using Vellmoor.Game.Foundation.Boot;
-using Vellmoor.Game.Scenes;
 using Vellmoor.Platform;
 using Vellmoor.Platform.Saving;
 using Vellmoor.Theme;
 using Vyx.Core.Storage;
-using Vyx.Lobby;
 
 if (args.Contains("--help") || args.Contains("-h"))
 {
@@ -65,8 +63,7 @@ static void Play(GameSettings settings, GameLog log)
     {
         // The lobby opens in place of the game's boot, and keeps the package's files apart from the game's.
         app.Services.Add(DeviceFolder.ForLobby(settings.DataDir));
-        VellmoorGame.StartSound();
-        OnlineLobby.Start(gameScene: BootScene.Name);
+        VellmoorGame.StartLobby();
     }
 
     // No scene exists before the first frame, so the server has until now.

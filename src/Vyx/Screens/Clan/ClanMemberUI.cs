@@ -60,7 +60,8 @@ public sealed class ClanMemberUI : ViewComponent, IScrollableItem<ClanMemberUIRe
         (ProfileID, RoleID) = (ClanMember.ProfileID, ClanMember.RoleID);
         var entity = ClanMember.ProfileEntity;
         DrawKick();
-        ClanRole.Text = ClanMember.RoleName ?? "";
+        // The role reads as the store room names it, in the player's language where the game lends one.
+        ClanRole.Text = ClanTexts.RoleName(ClanMember.RoleID, ClanMember.RoleName ?? "");
         DisplayName.Text = entity?.DisplayName ?? "";
         bugunyaptigikatki.Text = "0";
         Avatar.LoadProfileAvatar(ProfileID, entity?.Avatar ?? new AvatarInfo());
@@ -120,8 +121,8 @@ public sealed class ClanMemberUI : ViewComponent, IScrollableItem<ClanMemberUIRe
                 if (asked != shown)
                     return;
                 var role = result.NewRole ?? Roles.Find(r => r.RoleID == roleID);
-                ClanRole.Text = role?.DisplayName ?? "";
                 RoleID = role?.RoleID ?? roleID;
+                ClanRole.Text = ClanTexts.RoleName(RoleID, role?.DisplayName ?? "");
                 if (ClanMember is { } shownMember)
                     (shownMember.RoleName, shownMember.RoleID) = (role?.DisplayName, RoleID);
             })));

@@ -43,6 +43,26 @@ public sealed class ClanListsTests
     }
 
     [Fact]
+    public void A_member_row_names_the_role_as_the_game_lends_it()
+    {
+        var lent = ClanTexts.RoleName;
+        ClanTexts.RoleName = static (id, name) => id == "members" ? "Mitglied" : name;
+        try
+        {
+            using var clan = new ClanScreens(clanID: "C1");
+            var members = clan.Mount(new ClanMembers());
+            members.Show();
+            clan.Answer("GetClanMembers", new FunctionGetClanMembersResult { AvailableRoles = Roles, Members = [Member("P2", "Bo")] });
+
+            Assert.Equal("Mitglied", members.Scroller.PoolItems[0].Get<ClanMemberUI>().ClanRole.Text);
+        }
+        finally
+        {
+            ClanTexts.RoleName = lent;
+        }
+    }
+
+    [Fact]
     public void A_reused_row_forgets_the_last_members_contribution_and_drops_a_late_answer_about_them()
     {
         using var clan = new ClanScreens(clanID: "C1");
