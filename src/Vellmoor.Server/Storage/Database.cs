@@ -213,11 +213,14 @@ sealed class Database : IDisposable
     /// </summary>
     static void PauseAfterConflict(int attempt) => Thread.Sleep(Random.Shared.Next(1 << Math.Min(attempt, LongestPauseShift)));
 
-    public void Transact(Action<Sql> work) => Transact(sql =>
+    public void Transact(Action<Sql> work) => Transact(work, IsolationLevel.Serializable);
+
+    /// <inheritdoc cref="Transact{T}(Func{Sql, T}, IsolationLevel)"/>
+    public void Transact(Action<Sql> work, IsolationLevel isolation) => Transact(sql =>
     {
         work(sql);
         return 0;
-    });
+    }, isolation);
 
     public void Read(Action<Sql> work) => Read(sql =>
     {
