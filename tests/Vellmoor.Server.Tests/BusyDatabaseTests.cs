@@ -28,7 +28,9 @@ public sealed class BusyDatabaseTests
         // Needs a database whose tables another connection can lock: the PostgreSQL run has one.
         if (Environment.GetEnvironmentVariable(TestServer.PostgreSqlSetting) is not { Length: > 0 })
             return;
-        using var server = new TestServer(options => options.PostgreSql += ";Command Timeout=1");
+        // The tables are made first with the usual time for a statement, which a loaded machine's start may need.
+        using var first = new TestServer();
+        using var server = new TestServer(first, options => options.PostgreSql += ";Command Timeout=1");
         using var client = new PlatformClient(server);
         await client.LogIn("first");
 

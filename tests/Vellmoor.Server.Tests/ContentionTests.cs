@@ -109,4 +109,42 @@ public sealed class ContentionTests : IDisposable
         }
         Assert.DoesNotContain(server.LogLines, line => line.Contains("runs again", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public async Task Players_who_make_accounts_buy_chat_and_log_in_again_at_once_wait_for_nobody_and_pay_once()
+    {
+        const int crowd = 12, rounds = 4;
+        var players = Enumerable.Range(0, crowd).Select(_ => new PlatformClient(server)).ToArray();
+        clients.AddRange(players);
+        server.LogLines.Clear();
+
+        // The first logins make their accounts at once, all from one address, which counts each.
+        await Task.WhenAll(players.Select(async (player, i) =>
+        {
+            await player.LogIn($"busy-{i}");
+            for (var round = 0; round < rounds; round++)
+            {
+                await player.Call<PurchaseItemResult>(PlatformRoutes.PurchaseItem, new PurchaseItemRequest
+                {
+                    CatalogVersion = CatalogKeys.ItemsCatalogID,
+                    ItemId = "health-potion",
+                    VirtualCurrency = "CO",
+                    Price = PotionPrice,
+                });
+                Assert.Null((await player.Run<FunctionSendChatMessageResult>(CloudFunctions.SendMessageToChatMethod,
+                    new FunctionSendChatMessageRequest { ChatID = VyxConstants.ChatGlobalID, MessageBody = $"wall {i}, round {round}" })).Error);
+                await player.LogIn($"busy-{i}");
+            }
+        }));
+
+        foreach (var player in players)
+        {
+            var (wallet, _) = await player.Run<FunctionCurrenciesResult>(CloudFunctions.GetProfileCurrencyMethod, new FunctionBaseRequest());
+            Assert.Equal(1000 - rounds * PotionPrice, wallet!.Currencies!["CO"].Value);
+        }
+        var (chat, _) = await players[0].Run<FunctionChatMessagesResult>(CloudFunctions.GetMessagesFromChatMethod,
+            new GetChatMessagesRequest { ChatID = VyxConstants.ChatGlobalID, Count = VyxConstants.MaxChatHistory });
+        Assert.Equal(crowd * rounds, chat!.Messages!.Count(message => message.ContentRawData?.StartsWith("wall ", StringComparison.Ordinal) == true));
+        Assert.DoesNotContain(server.LogLines, line => line.Contains("runs again", StringComparison.Ordinal));
+    }
 }

@@ -30,7 +30,7 @@ sealed partial class TestServer : IDisposable, ILoggerProvider, ILogger
     readonly bool owner = true;
 
     /// <summary>A second server on the database of <paramref name="first"/>, with its clock, as a second process would be.</summary>
-    public TestServer(TestServer first)
+    public TestServer(TestServer first, Action<ServerOptions>? configure = null)
     {
         owner = false;
         (Folder, Clock) = (first.Folder, first.Clock);
@@ -43,6 +43,7 @@ sealed partial class TestServer : IDisposable, ILoggerProvider, ILogger
             Logging = logging => logging.SetMinimumLevel(LogLevel.Trace).AddProvider(this),
             Abuse = AbuseLimits.Wide(),
         };
+        configure?.Invoke(options);
         server = Start();
     }
 

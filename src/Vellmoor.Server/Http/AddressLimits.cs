@@ -37,13 +37,15 @@ sealed class AddressLimits
     {
         var hour = clock.GetUtcNow().ToUnixTimeSeconds() / HourSeconds;
         sql.Run($"DELETE FROM address_uses WHERE hour < {hour}");
-        var uses = sql.Number(
-            $"SELECT uses FROM address_uses WHERE address = {address} AND kind = {kind} AND hour = {hour}") ?? 0;
-        if (uses >= limit)
-            throw Refusals.Because(refusal, StatusCodes.Status429TooManyRequests);
-        sql.Run($"""
+        // Counted in one statement, only while the address is within its limit, so that uses at once each count at
+        // any isolation.
+        var counted = limit > 0 && sql.Number($"""
             INSERT INTO address_uses (address, kind, hour, uses) VALUES ({address}, {kind}, {hour}, 1)
             ON CONFLICT (address, kind, hour) DO UPDATE SET uses = address_uses.uses + 1
-            """);
+            WHERE address_uses.uses < {limit}
+            RETURNING uses
+            """) is not null;
+        if (!counted)
+            throw Refusals.Because(refusal, StatusCodes.Status429TooManyRequests);
     }
 }

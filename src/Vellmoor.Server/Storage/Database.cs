@@ -6,7 +6,8 @@ namespace Vellmoor.Server.Storage;
 /// <summary>
 /// The server's database: an SQLite file in its data folder, or PostgreSQL when the settings name one, so that several
 /// servers can share it. The process keeps nothing that another server would need; all state is in here.
-/// Work runs as serializable transactions and is on disk when its call returns.
+/// Work runs as serializable transactions, or at the weaker isolation that a work asks for when its checks need no more,
+/// and is on disk when its call returns.
 /// </summary>
 sealed class Database : IDisposable
 {
@@ -213,11 +214,14 @@ sealed class Database : IDisposable
     /// </summary>
     static void PauseAfterConflict(int attempt) => Thread.Sleep(Random.Shared.Next(1 << Math.Min(attempt, LongestPauseShift)));
 
-    public void Transact(Action<Sql> work) => Transact(sql =>
+    public void Transact(Action<Sql> work) => Transact(work, IsolationLevel.Serializable);
+
+    /// <inheritdoc cref="Transact{T}(Func{Sql, T}, IsolationLevel)"/>
+    public void Transact(Action<Sql> work, IsolationLevel isolation) => Transact(sql =>
     {
         work(sql);
         return 0;
-    });
+    }, isolation);
 
     public void Read(Action<Sql> work) => Read(sql =>
     {

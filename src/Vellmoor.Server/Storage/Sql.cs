@@ -65,10 +65,22 @@ readonly struct Sql(Connection connection, DbTransaction transaction)
     /// Locks the rows that the query finds until the transaction ends, so that a rival that locks them too waits for it,
     /// and what is read of them afterwards is what the rival left. A database of one writer at a time needs no lock.
     /// </summary>
-    public void Lock(FormattableString rows)
+    public void Lock(FormattableString rows) => LockAs(rows, " FOR UPDATE");
+
+    /// <summary>
+    /// Locks the rows as <see cref="Lock"/> does, except against the rivals that only add rows which refer to them: for
+    /// a row that stands for its owner, such as an account, so that the owner's writes that a read decides line up,
+    /// while what refers to the owner is written beside them.
+    /// </summary>
+    public void LockOwner(FormattableString rows) => LockAs(rows, " FOR NO KEY UPDATE");
+
+    /// <summary>Whether <see cref="Lock"/> locks rows; on a database of one writer at a time no rival comes between.</summary>
+    public bool LocksRows => connection.LocksRows;
+
+    void LockAs(FormattableString rows, string strength)
     {
         if (connection.LocksRows)
-            Rows<long>(FormattableStringFactory.Create(rows.Format + " FOR UPDATE", rows.GetArguments()));
+            Rows<long>(FormattableStringFactory.Create(rows.Format + strength, rows.GetArguments()));
     }
 
     /// <summary>Runs statements that take no values, such as table definitions.</summary>

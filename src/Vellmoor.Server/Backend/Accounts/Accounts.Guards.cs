@@ -31,23 +31,25 @@ sealed partial class Accounts
         var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
         var span = abuse.FailedLoginMinutes * 60_000L;
         sql.Run($"DELETE FROM login_failures WHERE since <= {now - span}");
+        // Each subject's try is counted in one statement, only while it is within its limit, so that tries at once
+        // each count at any isolation; a refusal undoes the transaction's count of the other subject.
         foreach (var (subject, limit) in new[] { (login, abuse.FailedLoginsPerAccount), (address, abuse.FailedLoginsPerAddress) })
         {
-            var row = sql.Row<FailureRow>($"SELECT since, failures FROM login_failures WHERE subject = {subject}");
-            if (row is not null && row.Failures >= limit)
-            {
-                var minutes = (int)Math.Ceiling((row.Since + span - now) / 60_000.0);
-                throw new PlatformRefusal(PlatformErrorCode.TooManyRequests,
-                    $"Too many wrong passwords: try again in {minutes} minute{(minutes == 1 ? "" : "s")}.",
-                    StatusCodes.Status429TooManyRequests)
-                { RetryAfterSeconds = (int)((row.Since + span - now + 999) / 1000) };
-            }
-        }
-        foreach (var subject in new[] { login, address })
-            sql.Run($"""
+            var counted = sql.Number($"""
                 INSERT INTO login_failures (subject, since, failures) VALUES ({subject}, {now}, 1)
                 ON CONFLICT (subject) DO UPDATE SET failures = login_failures.failures + 1
-                """);
+                WHERE login_failures.failures < {(long)limit}
+                RETURNING failures
+                """) is not null;
+            if (counted)
+                continue;
+            var since = sql.Number($"SELECT since FROM login_failures WHERE subject = {subject}") ?? now;
+            var minutes = (int)Math.Ceiling((since + span - now) / 60_000.0);
+            throw new PlatformRefusal(PlatformErrorCode.TooManyRequests,
+                $"Too many wrong passwords: try again in {minutes} minute{(minutes == 1 ? "" : "s")}.",
+                StatusCodes.Status429TooManyRequests)
+            { RetryAfterSeconds = (int)((since + span - now + 999) / 1000) };
+        }
     }
 
     /// <summary>A right password: the try was no guess, and the login's run of wrong ones is over.</summary>
@@ -63,6 +65,4 @@ sealed partial class Accounts
 
     /// <summary>The address's digest, kept apart from the login names'.</summary>
     static byte[] AddressSubject(byte[] address) => Credential.Digest("login-address:" + Convert.ToHexString(address));
-
-    sealed record FailureRow(long Since, long Failures);
 }

@@ -1,3 +1,4 @@
+using System.Data;
 using System.Net.Mail;
 using System.Security.Cryptography;
 using System.Text.RegularExpressions;
@@ -81,6 +82,9 @@ sealed partial class Accounts
                 PlatformErrorCode.InvalidRequest, $"The {Name(kind)} must be 1 to {MaxKeyLength} characters.");
         var digest = Credential.Digest($"{kind}:{key}");
         var kindName = kind.ToString();
+        // A login decides nothing by what it reads but whether the key has an account: two that make one for the same
+        // key at once both write the key, and the loser's runs again and finds the winner's. The rest is counted in
+        // checked statements or is a new row, so the logins of many players go on beside each other.
         return database.Transact(sql =>
         {
             var known = sql.Row<Account>($"""
@@ -97,7 +101,7 @@ sealed partial class Accounts
             var made = Make(sql, displayName: null, userName: null, mail: null, password: null);
             sql.Run($"INSERT INTO account_keys (kind, digest, account) VALUES ({kindName}, {digest}, {made.Id})");
             return Enter(sql, made, newlyCreated: true);
-        });
+        }, IsolationLevel.ReadCommitted);
     }
 
     /// <summary>Logs in by mail address or user name and password. Either wrong gives the same answer.</summary>
@@ -106,13 +110,14 @@ sealed partial class Accounts
         if (string.IsNullOrEmpty(password))
             throw new PlatformRefusal(PlatformErrorCode.InvalidPassword, "The password is missing.");
         var (login, from) = (LoginSubject(mail, userName), AddressSubject(address));
+        // The tries are counted in checked statements, so neither transaction of a login needs more than read committed.
         var stored = database.Transact(sql =>
         {
             CountTry(sql, login, from);
             return mail is not null
                 ? sql.Row<Secret>($"SELECT id, password FROM accounts WHERE mail = {mail.Trim().ToLowerInvariant()}")
                 : sql.Row<Secret>($"SELECT id, password FROM accounts WHERE user_name_key = {(userName ?? "").ToLowerInvariant()}");
-        });
+        }, IsolationLevel.ReadCommitted);
         // The hash is worked out off the transaction, and also for an unknown account, so that time tells nothing.
         var matches = PasswordHash.Matches(password, stored?.Password ?? decoy.Value);
         if (stored?.Password is null || !matches)
@@ -123,8 +128,11 @@ sealed partial class Accounts
         return database.Transact(sql =>
         {
             ForgetTry(sql, login, from);
-            return Enter(sql, sql.Row<Account>($"SELECT {Columns} FROM accounts WHERE id = {stored.Id}")!, newlyCreated: false);
-        });
+            return Enter(sql, sql.Row<Account>($"SELECT {Columns} FROM accounts WHERE id = {stored.Id}")
+                ?? throw new PlatformRefusal(PlatformErrorCode.InvalidEmailOrPassword,
+                    mail is not null ? "The mail address or the password is wrong." : "The user name or the password is wrong.",
+                    StatusCodes.Status401Unauthorized), newlyCreated: false);
+        }, IsolationLevel.ReadCommitted);
     }
 
     /// <summary>Makes an account with a password and logs it in. A mail address or a user name is needed, or both.</summary>
@@ -159,6 +167,13 @@ sealed partial class Accounts
             return Enter(sql, Make(sql, displayName, userName, mail, hash), newlyCreated: true);
         });
     }
+
+    /// <summary>
+    /// Lines up, inside the caller's transaction, the writes of one player that a read of the player's own rows decides
+    /// (a limit counted, a pace kept): a rival of the same player's waits until this one ends, then reads what it left.
+    /// Other players' writes, and rows that refer to the account, go on beside it.
+    /// </summary>
+    public static void LineUp(Sql sql, long account) => sql.LockOwner($"SELECT id FROM accounts WHERE id = {account}");
 
     /// <summary>An account, read inside the caller's transaction.</summary>
     public static Account? Row(Sql sql, long id) => sql.Row<Account>($"SELECT {Columns} FROM accounts WHERE id = {id}");

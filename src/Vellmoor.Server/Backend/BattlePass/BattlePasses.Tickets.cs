@@ -99,21 +99,42 @@ sealed partial class BattlePasses
             throw new PlatformRefusal(PlatformErrorCode.WrongCurrency, $"{ticket.Name} is not sold for {request.VirtualCurrency}.");
         if (request.Price != ticket.Price.Value)
             throw new PlatformRefusal(PlatformErrorCode.WrongPrice, $"{ticket.Name} costs {ticket.Price.Value} {ticket.Price.Currency}, not {request.Price}.");
+        // The ticket's row is its own check, the price is taken in one checked statement, and the experience that a
+        // ticket's skipped levels add is read locked: so the purchase runs beside other players' rather than fail and
+        // run again.
         try
         {
             NeedActive(pass);
             return database.Transact(sql =>
             {
+                LockProgress(sql, player.Account, SeasonOf(pass));
                 var standing = StandingOf(sql, player, pass);
                 items.Spend(sql, player.Account, ticket.Price.Currency, ticket.Price.Value);
                 Give(sql, standing, ticket);
                 return new PurchaseItemResult { Items = [] };
-            });
+            }, System.Data.IsolationLevel.ReadCommitted);
         }
         catch (FunctionFailure failure)
         {
             throw new PlatformRefusal(failure.Record.FabCode, failure.Message);
         }
+    }
+
+    /// <summary>
+    /// Locks the player's experience of the season, written down at 0 when there is none yet, so that what is read of
+    /// it next is what a rival left, at any isolation.
+    /// </summary>
+    static void LockProgress(Sql sql, long account, Season season)
+    {
+        if (!sql.LocksRows)
+            return;
+        sql.Run($"""
+            INSERT INTO battle_pass_progress (account, pass_id, season, experience) VALUES ({account}, {season.Pass.Id}, {season.Number}, 0)
+            ON CONFLICT (account, pass_id, season) DO NOTHING
+            """);
+        sql.Lock($"""
+            SELECT account FROM battle_pass_progress WHERE account = {account} AND pass_id = {season.Pass.Id} AND season = {season.Number}
+            """);
     }
 
     /// <summary>Records the ticket on the player's season and adds the levels that it skips.</summary>

@@ -1,3 +1,4 @@
+using System.Data;
 using System.Text.Json;
 using Vellmoor.Server.Backend.Content;
 using Vellmoor.Server.Backend.Functions;
@@ -77,6 +78,9 @@ sealed class Purchases
         if (request.Price != price)
             throw new PlatformRefusal(PlatformErrorCode.WrongPrice, $"{entry.Name} costs {price} {code}, not {request.Price}.");
 
+        // Nothing of a purchase is read to decide its writes but the balance, which the wallet takes in one checked
+        // statement, and what it gives is new rows: so it runs beside the player's other purchases rather than fail
+        // and run again.
         try
         {
             return database.Transact(sql =>
@@ -92,7 +96,7 @@ sealed class Purchases
                 if (entry is PackEntry or CurrencyPackEntry)
                     Record(sql, player.Account, entry.Id, currencies);
                 return new PurchaseItemResult { Items = made };
-            });
+            }, IsolationLevel.ReadCommitted);
         }
         catch (FunctionFailure failure)
         {

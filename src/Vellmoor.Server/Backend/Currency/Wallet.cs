@@ -75,28 +75,13 @@ sealed class Wallet
 
     /// <summary>Pays what a guild task's completion gives a member, in any currency: the guild's own ones too.</summary>
     /// <exception cref="FunctionFailure">An unknown currency, an amount not above 0, or too much.</exception>
-    /// <remarks>A currency that does not recharge is added in one statement, which no rival's write can come between.</remarks>
-    public VyxCurrency PayGuildReward(Sql sql, long account, string? code, long amount)
-    {
-        var currency = Known(code);
-        amount = Positive(amount);
-        if (currency.Recharge is not null)
-            return Change(sql, account, currency, amount);
-        var now = Now;
-        var balance = currency.Start + amount <= int.MaxValue
-            ? sql.Number($"""
-                INSERT INTO wallet (account, code, balance, recharged_at) VALUES ({account}, {currency.Code}, {currency.Start + amount}, {now})
-                ON CONFLICT (account, code) DO UPDATE SET balance = wallet.balance + {amount}, recharged_at = {now}
-                WHERE wallet.balance + {amount} <= {(long)int.MaxValue}
-                RETURNING balance
-                """)
-            : null;
-        return balance is { } paid
-            ? Record(currency, (paid, now), now)
-            : throw FunctionFailure.Invalid($"A balance of {currency.Name} cannot grow that far.");
-    }
+    public VyxCurrency PayGuildReward(Sql sql, long account, string? code, long amount) =>
+        Change(sql, account, Known(code), Positive(amount));
 
-    /// <summary>Whether <see cref="PayGuildReward"/> pays the currency in one statement, needing no lock.</summary>
+    /// <summary>
+    /// Whether a change of the currency is one statement that holds its own check, which no rival's write can come
+    /// between, so that it needs no lock of its caller's.
+    /// </summary>
     public bool PaysAtomically(string? code) => content.Currency(code) is { Recharge: null };
 
     /// <summary>Takes from a balance, never below 0.</summary>
@@ -104,18 +89,34 @@ sealed class Wallet
     public VyxCurrency Spend(Sql sql, long account, string? code, long amount) =>
         Change(sql, account, Known(code), -Positive(amount));
 
+    /// <remarks>
+    /// Safe at any isolation: a balance that does not recharge changes in one statement that holds its check, and one
+    /// that recharges is locked before it is read, so that a rival's change waits or is read as the rival left it.
+    /// </remarks>
     VyxCurrency Change(Sql sql, long account, CurrencyEntry currency, long change)
     {
         var now = Now;
+        if (currency.Recharge is null)
+            return ChangeInPlace(sql, account, currency, change, now);
+        if (sql.LocksRows)
+        {
+            // A player without a row holds the start balance, recharging from the account's making: the same row,
+            // written down, so that there is a row to lock.
+            sql.Run($"""
+                INSERT INTO wallet (account, code, balance, recharged_at)
+                VALUES ({account}, {currency.Code}, {currency.Start}, {Created(sql, account)})
+                ON CONFLICT (account, code) DO NOTHING
+                """);
+            sql.Lock($"SELECT account FROM wallet WHERE account = {account} AND code = {currency.Code}");
+        }
         var (value, from) = Current(currency, Stored(sql, account), account, sql, now);
         var changed = value + change;
         if (changed < 0)
-            throw new FunctionFailure(PlatformErrorCode.InsufficientFunds, ErrorCode.INSUFFICIENT_FUNDS,
-                $"Not enough {currency.Name}: {value} held, {-change} needed.");
+            throw NotEnough(currency, value, -change);
         if (changed > int.MaxValue)
-            throw FunctionFailure.Invalid($"A balance of {currency.Name} cannot grow that far.");
+            throw TooMuch(currency);
         // Below its maximum a balance recharges from the moment it fell below; at or above it, from now on.
-        if (currency.Recharge is not { } recharge || value >= recharge.Max || changed >= recharge.Max)
+        if (value >= currency.Recharge.Max || changed >= currency.Recharge.Max)
             from = now;
         sql.Run($"""
             INSERT INTO wallet (account, code, balance, recharged_at) VALUES ({account}, {currency.Code}, {changed}, {from})
@@ -123,6 +124,41 @@ sealed class Wallet
             """);
         return Record(currency, (changed, from), now);
     }
+
+    /// <summary>
+    /// Changes a balance that does not recharge in one statement, which adds the change to what the row holds when it
+    /// is written, and only while the balance stays within its bounds.
+    /// </summary>
+    VyxCurrency ChangeInPlace(Sql sql, long account, CurrencyEntry currency, long change, long now)
+    {
+        const long most = int.MaxValue;
+        // Without a row the player holds the start balance: the row is made with the change in, unless that is out of bounds.
+        var fresh = currency.Start + change;
+        var balance = fresh is >= 0 and <= most
+            ? sql.Number($"""
+                INSERT INTO wallet (account, code, balance, recharged_at) VALUES ({account}, {currency.Code}, {fresh}, {now})
+                ON CONFLICT (account, code) DO UPDATE SET balance = wallet.balance + {change}, recharged_at = {now}
+                WHERE wallet.balance + {change} BETWEEN 0 AND {most}
+                RETURNING balance
+                """)
+            : sql.Number($"""
+                UPDATE wallet SET balance = balance + {change}, recharged_at = {now}
+                WHERE account = {account} AND code = {currency.Code} AND balance + {change} BETWEEN 0 AND {most}
+                RETURNING balance
+                """);
+        if (balance is { } changed)
+            return Record(currency, (changed, now), now);
+        if (change > 0)
+            throw TooMuch(currency);
+        var held = Stored(sql, account).TryGetValue(currency.Code, out var row) ? row.Balance : currency.Start;
+        throw NotEnough(currency, held, -change);
+    }
+
+    static FunctionFailure NotEnough(CurrencyEntry currency, long held, long needed) =>
+        new(PlatformErrorCode.InsufficientFunds, ErrorCode.INSUFFICIENT_FUNDS, $"Not enough {currency.Name}: {held} held, {needed} needed.");
+
+    static FunctionFailure TooMuch(CurrencyEntry currency) =>
+        FunctionFailure.Invalid($"A balance of {currency.Name} cannot grow that far.");
 
     CurrencyEntry Known(string? code) => content.Currency(code)
         ?? throw new FunctionFailure(PlatformErrorCode.WrongCurrency, ErrorCode.INVALID_INPUT,

@@ -57,7 +57,7 @@ sealed partial class ProfileTasks
             var request = call.Argument<FunctionModifyProfileTasksPointsRequest>();
             var pool = Pool(request.TasksPoolID);
             var level = Level(call);
-            return database.Transact(sql =>
+            return Transact(call.Target.Account, sql =>
             {
                 var deal = Deal(sql, call.Target.Account, pool, local.Today(sql, call.Target.Account, request.TimeZone), redeal: false);
                 return Modify(sql, call.Target.Account, pool, deal, level, request.TaskID, request.Points, request.Method);
@@ -71,7 +71,7 @@ sealed partial class ProfileTasks
                 throw FunctionFailure.Invalid("No task's points were given.");
             var level = Level(call);
             // One transaction: a task that refuses its points fails the whole call.
-            return database.Transact(sql =>
+            return Transact(call.Target.Account, sql =>
             {
                 var deal = Deal(sql, call.Target.Account, pool, local.Today(sql, call.Target.Account, request.TimeZone), redeal: false);
                 return new FunctionModifyMultiplyTaskResult<VyxProfileTask>
@@ -111,7 +111,7 @@ sealed partial class ProfileTasks
         var account = call.Target.Account;
         var pools = content.TaskPools.Where(pool => pool.Tasks.Exists(task => task.Counts == function)).ToList();
         var level = Level(call);
-        database.Transact(sql =>
+        Transact(account, sql =>
         {
             var day = local.Today(sql, account);
             foreach (var pool in pools)
@@ -120,8 +120,20 @@ sealed partial class ProfileTasks
                 foreach (var task in pool.Tasks.Where(task => task.Counts == function && deal.Tasks.Contains(task.Id) && !Locked(task, level)))
                     Modify(sql, account, pool, deal, level, task.Id, 1, ModifyMethod.ADD);
             }
+            return 0;
         });
     }
+
+    /// <summary>
+    /// A write of the player's deals and progress. The player's writes line up, so that each reads what the last left,
+    /// and what they pay is in checked statements or new rows: they run beside other players' rather than fail and run
+    /// again, as a line in chat, which counts for a task, does too.
+    /// </summary>
+    T Transact<T>(long account, Func<Sql, T> work) => database.Transact(sql =>
+    {
+        Accounts.Accounts.LineUp(sql, account);
+        return work(sql);
+    }, System.Data.IsolationLevel.ReadCommitted);
 
     /// <summary>The player's running deal of a pool (dealt anew when <paramref name="redeal"/>), in the zone the call gives.</summary>
     FunctionProfileTasksResult DealtFor(FunctionCall call, bool redeal)
@@ -129,7 +141,7 @@ sealed partial class ProfileTasks
         var request = call.Argument<FunctionProfileTasksRequest>();
         var pool = Pool(request.TasksPoolID);
         var level = Level(call);
-        return database.Transact(sql =>
+        return Transact(call.Target.Account, sql =>
         {
             var day = local.Today(sql, call.Target.Account, request.TimeZone);
             return Dealt(sql, call.Target.Account, pool, Deal(sql, call.Target.Account, pool, day, redeal), level, request.TimeZone);
@@ -143,7 +155,7 @@ sealed partial class ProfileTasks
         var pool = Pool(request.TasksPoolID);
         var level = Level(call);
         var account = call.Target.Account;
-        return database.Transact(sql =>
+        return Transact(account, sql =>
         {
             var deal = Current(sql, account, pool);
             var task = deal is null ? null : Dealt(pool, deal, request.TaskID);

@@ -34,6 +34,7 @@ sealed partial class Profiles
     public void SettleRegistrationPrize(long account)
     {
         if (database.Read(sql => sql.Number($"SELECT registration_prize_paid FROM accounts WHERE id = {account}")) is null)
-            database.Transact(sql => SettleRegistrationPrize(sql, account));
+            // The prize's own update is its check, and what it pays is in checked statements or new rows.
+            database.Transact(sql => SettleRegistrationPrize(sql, account), System.Data.IsolationLevel.ReadCommitted);
     }
 }

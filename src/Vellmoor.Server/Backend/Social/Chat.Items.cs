@@ -17,6 +17,9 @@ sealed partial class Chat
     /// <summary>Moves the player's item out of the inventory to wait with the message; answers the item as it was.</summary>
     ItemInstance Escrow(Sql sql, long account, string? instanceId, string messageId)
     {
+        // The item is locked before it is read: a rival that uses, gives or sends it meanwhile has either done so, and
+        // the item is gone, or waits until the message holds it.
+        sql.Lock($"SELECT account FROM inventory WHERE instance_id = {instanceId} AND account = {account}");
         var owned = items.One(sql, account, instanceId);
         items.NeedTradable(owned.Instance.ItemId!);
         // Else throw-away accounts would pass on the items that a new account starts with or earns at once.

@@ -48,10 +48,13 @@ sealed partial class Chat
             throw FunctionFailure.NotAllowed("A message is sent by the session's own player.");
         if (request.CustomData?.Length > MaxCustomDataLength)
             throw Invalid($"A message's custom data is at most {MaxCustomDataLength} characters.");
-        // The chat's most frequent write waits for the disk without holding a thread.
+        // The chat's most frequent write waits for the disk without holding a thread. What decides it of the player's
+        // own (the minute's pace, the lines kept, an item sent) is read once the player's other sends are over, and the
+        // line is a new row: so it runs beside other players' lines rather than fail and run again.
         return await database.TransactAsync(sql =>
         {
             var now = Now;
+            Accounts.Accounts.LineUp(sql, player.Account);
             var place = SendPlace(sql, player, request);
             NeedWriter(sql, place, player.Account, now);
             NeedPace(sql, player.Account, now);
@@ -84,7 +87,7 @@ sealed partial class Chat
             if (censored && rules.AutoBan)
                 BanIn(sql, player.Account, place.Id, now + rules.GetAutoBanDuration() * 1000L, moderator: null, rules.GetAutoBanReason());
             return new FunctionSendChatMessageResult { Message = Message(sql, row, []) };
-        });
+        }, System.Data.IsolationLevel.ReadCommitted);
     }
 
     /// <exception cref="FunctionFailure">The player has sent all the lines that a minute allows.</exception>
@@ -167,15 +170,22 @@ sealed partial class Chat
         if (place.Kind == ChatKind.Private)
         {
             var other = place.Other(sender);
-            sql.Run($"""
-                INSERT INTO chat_dialogs (account, other, unread, last_message, updated_at) VALUES ({sender}, {other}, 0, {messageId}, {now})
-                ON CONFLICT (account, other) DO UPDATE SET last_message = excluded.last_message, updated_at = excluded.updated_at
-                """);
-            sql.Run($"""
-                INSERT INTO chat_dialogs (account, other, unread, last_message, updated_at) VALUES ({other}, {sender}, 1, {messageId}, {now})
-                ON CONFLICT (account, other) DO UPDATE
-                SET unread = chat_dialogs.unread + 1, last_message = excluded.last_message, updated_at = excluded.updated_at
-                """);
+            // The two partners' rows in the order of their accounts, whoever sends, so that two lines the partners send
+            // each other at once wait for each other rather than lock each other out.
+            foreach (var own in sender < other ? [true, false] : new[] { false, true })
+            {
+                if (own)
+                    sql.Run($"""
+                        INSERT INTO chat_dialogs (account, other, unread, last_message, updated_at) VALUES ({sender}, {other}, 0, {messageId}, {now})
+                        ON CONFLICT (account, other) DO UPDATE SET last_message = excluded.last_message, updated_at = excluded.updated_at
+                        """);
+                else
+                    sql.Run($"""
+                        INSERT INTO chat_dialogs (account, other, unread, last_message, updated_at) VALUES ({other}, {sender}, 1, {messageId}, {now})
+                        ON CONFLICT (account, other) DO UPDATE
+                        SET unread = chat_dialogs.unread + 1, last_message = excluded.last_message, updated_at = excluded.updated_at
+                        """);
+            }
         }
         return row;
     }

@@ -140,8 +140,11 @@ sealed partial class Stores
                 throw new PlatformRefusal(PlatformErrorCode.WrongCurrency, $"{entry.Name} is not sold here for {request.VirtualCurrency}.");
             if (request.Price != price)
                 throw new PlatformRefusal(PlatformErrorCode.WrongPrice, $"{entry.Name} costs {price} {code} here, not {request.Price}.");
+            // The slot's limit is counted from the player's purchases: the player's purchases line up for it, and
+            // the price is taken in one checked statement, so that the purchase runs beside other players' own.
             return database.Transact(sql =>
             {
+                Accounts.Accounts.LineUp(sql, player.Account);
                 NeedRoom(sql, player.Account, sold);
                 items.Spend(sql, player.Account, code, price);
                 var currencies = new Dictionary<string, uint>(StringComparer.Ordinal);
@@ -152,7 +155,7 @@ sealed partial class Stores
                         {JsonSerializer.Serialize(currencies)})
                     """);
                 return new PurchaseItemResult { Items = made };
-            });
+            }, System.Data.IsolationLevel.ReadCommitted);
         }
         catch (FunctionFailure failure)
         {
