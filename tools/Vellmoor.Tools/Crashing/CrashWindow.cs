@@ -2,6 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Vellmoor.Engine.Tree;
+using Vellmoor.Game.Economy.Shop;
+using Vellmoor.Game.Economy.Store;
 using Vellmoor.Platform.Saving;
 
 namespace Vellmoor.Tools.Crashing;
@@ -20,6 +22,7 @@ sealed class CrashWindow : IDisposable
     readonly Random random;
     readonly Tally tally;
     readonly int number;
+    readonly string? pictures;
     readonly string folder = Directory.CreateTempSubdirectory("vellmoor-crash-").FullName;
     readonly Process display;
     readonly string displayName;
@@ -31,9 +34,12 @@ sealed class CrashWindow : IDisposable
     Vector2 windowSize;
 
     /// <param name="display">The virtual display's number; null for any that is free.</param>
-    public CrashWindow(string game, PurchasePlan plan, Random random, Tally tally, int number, int? display = null)
+    /// <param name="pictures">Where to keep a picture of the screen when a sheet or a claim did not come; null for nowhere.</param>
+    public CrashWindow(
+        string game, PurchasePlan plan, Random random, Tally tally, int number, int? display = null, string? pictures = null)
     {
-        (this.game, this.plan, this.random, this.tally, this.number) = (game, plan, random, tally, number);
+        (this.game, this.plan, this.random, this.tally, this.number, this.pictures) =
+            (game, plan, random, tally, number, pictures);
         var data = Directory.CreateDirectory(Path.Combine(folder, "data")).FullName;
         new DiskSaveStorage(data).Write(plan.Save);
 
@@ -56,15 +62,26 @@ sealed class CrashWindow : IDisposable
         for (int kill = 0; kill < kills; kill++)
         {
             var before = Read();
-            // Each product bought only once comes first, until a payment for it has been taken.
-            var purchase = plan.OneTime.FirstOrDefault(product => before.PaymentsFor(product.ProductId) == 0)
-                ?? plan.Purchases.Where(product => !product.IsOneTime).ElementAt(
-                    random.Next(plan.Purchases.Count(product => !product.IsOneTime)));
+            // Each product bought only once comes first, until a payment for it has been taken; then half of the kills
+            // come during a claim, while one is due.
+            var oneTime = plan.OneTime.FirstOrDefault(product => before.PaymentsFor(product.ProductId) == 0);
+            var due = plan.Claims.Select(claim => (Claim: claim, Point: claim.Next(before)))
+                .Where(entry => entry.Point is not null).ToList();
+            if (oneTime is null && due.Count > 0 && random.Next(2) == 0)
+            {
+                var (claim, point) = due[random.Next(due.Count)];
+                Claim(kill, claim, point!.Value, before);
+                continue;
+            }
+
+            var buyable = plan.Purchases.Where(product => !product.IsOneTime && IsOffered(product, before)).ToList();
+            var purchase = oneTime ?? buyable[random.Next(buyable.Count)];
             int delay = random.Next(KillWithinMilliseconds + 1);
             // A click on "Confirm" where no sheet is open would test nothing: the game starts again for a second try,
             // and a second sheet that does not open counts against the run.
             if (!Buy(purchase) && !Restarted() && !Buy(purchase))
             {
+                Picture($"kill-{kill + 1}-{purchase.ProductId}");
                 Console.WriteLine($"window {number}, kill {kill + 1}: {purchase.ProductId}: {tally.CountNoSheet()}");
                 Restarted();
                 continue;
@@ -101,6 +118,36 @@ sealed class CrashWindow : IDisposable
         Stop();
         tally.CountOwned(plan.OneTime.Count(product => Read().PaymentsFor(product.ProductId) == 1));
     }
+
+    /// <summary>
+    /// Makes a claim by real clicks and kills the game at a random moment after the click, then checks after the next
+    /// start that the save holds the claim whole or not at all, and holds it if the disk held it at the kill.
+    /// </summary>
+    void Claim(int kill, PlannedClaim claim, Vector2 point, Ledger before)
+    {
+        Click(plan.HomeTab, 0.4);
+        if (claim.Opener is { } opener)
+            Click(opener, 0.8);
+        int delay = random.Next(claim.KillWithinMilliseconds(before) + 1);
+        Click(point, 0);
+        Thread.Sleep(delay);
+        var atKill = Read();
+        if (delay >= claim.SettleMilliseconds(before) && claim.Count(before, atKill).Made == 0)
+            Picture($"kill-{kill + 1}-{claim.Name.Replace(' ', '-')}");
+        running!.Kill();
+        running.WaitForExit();
+
+        Start();
+        var after = Read();
+        bool settled = delay >= claim.SettleMilliseconds(before);
+        var outcome = tally.CountClaim(claim.Count(before, after), claim.Count(before, atKill).Made, after, before, settled);
+        Console.WriteLine($"window {number}, kill {kill + 1}: {claim.Name}, killed {delay} ms after the click: {outcome}");
+    }
+
+    /// <summary>Whether the shop lets the product be bought now: the dungeon keys have a daily limit.</summary>
+    static bool IsOffered(PlannedPurchase purchase, Ledger ledger) =>
+        purchase.ProductId != inPurchase.DUNGEONKEY
+        || !ledger.Save.TryLoad<int>(ShopUi.DungeonKeysBought.Key, out int bought) || bought < ShopUi.DungeonKeyLimit;
 
     /// <summary>Clicks through to the purchase and buys it: false when its store sheet did not open.</summary>
     bool Buy(PlannedPurchase purchase)
@@ -181,6 +228,18 @@ sealed class CrashWindow : IDisposable
         Await(() => Read().Payments.All(payment => payment.Acknowledged), DeliveryLimit,
             "the pending purchases");
         redelivered = File.ReadAllText(log).Contains("Granting ");
+    }
+
+    /// <summary>Keeps a picture of the display as it is, if the run was asked for them.</summary>
+    void Picture(string name)
+    {
+        if (pictures is null)
+            return;
+        var file = Path.Combine(Directory.CreateDirectory(pictures).FullName, $"window-{number}-{name}.png");
+        var start = new ProcessStartInfo("import", ["-display", displayName, "-window", "root", file]);
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("import did not start.");
+        process.WaitForExit();
+        Console.WriteLine($"window {number}: the screen is in {file}");
     }
 
     void Stop()
