@@ -14,6 +14,7 @@ sealed class CrashWindow : IDisposable
     // The kill comes at any moment of this spell after "Confirm", or after the click that buys for crystals: before the
     // payment, while it is written, and after, with the goods on their way to the disk.
     const int KillWithinMilliseconds = 2000;
+    const double MostSlowness = 4;
     static readonly TimeSpan BootLimit = TimeSpan.FromSeconds(60), DeliveryLimit = TimeSpan.FromSeconds(10);
     static readonly TimeSpan SheetLimit = TimeSpan.FromSeconds(3);
 
@@ -30,6 +31,9 @@ sealed class CrashWindow : IDisposable
 
     // The last start granted a purchase that the store delivered again, since its save had not landed before the kill.
     bool redelivered;
+
+    // How many times over the usual the pauses between clicks last.
+    double slowness = 1;
     string? window;
     Vector2 windowSize;
 
@@ -79,7 +83,7 @@ sealed class CrashWindow : IDisposable
             int delay = random.Next(KillWithinMilliseconds + 1);
             // A click on "Confirm" where no sheet is open would test nothing: the game starts again for a second try,
             // and a second sheet that does not open counts against the run.
-            if (!Buy(purchase) && !Restarted() && !Buy(purchase))
+            if (!Buy(purchase) && !Restarted(slower: true) && !Buy(purchase))
             {
                 Picture($"kill-{kill + 1}-{purchase.ProductId}");
                 Console.WriteLine($"window {number}, kill {kill + 1}: {purchase.ProductId}: {tally.CountNoSheet()}");
@@ -123,7 +127,7 @@ sealed class CrashWindow : IDisposable
     /// Makes a claim by real clicks and kills the game at a random moment after the click, then checks after the next
     /// start that the save holds the claim whole or not at all, and holds it if the disk held it at the kill.
     /// </summary>
-    void Claim(int kill, PlannedClaim claim, Vector2 point, Ledger before)
+    void Claim(int kill, PlannedClaim claim, Vector2 point, Ledger before, bool again = false)
     {
         Click(plan.HomeTab, 0.4);
         if (claim.Opener is { } opener)
@@ -132,16 +136,34 @@ sealed class CrashWindow : IDisposable
         Click(point, 0);
         Thread.Sleep(delay);
         var atKill = Read();
-        if (delay >= claim.SettleMilliseconds(before) && claim.Count(before, atKill).Made == 0)
+        bool settled = delay >= claim.SettleMilliseconds(before);
+        bool idle = settled && claim.Count(before, atKill).Made == 0 && !atKill.Changed(before);
+        if (idle && again)
             Picture($"kill-{kill + 1}-{claim.Name.Replace(' ', '-')}");
         running!.Kill();
         running.WaitForExit();
 
         Start();
         var after = Read();
-        bool settled = delay >= claim.SettleMilliseconds(before);
-        var outcome = tally.CountClaim(claim.Count(before, after), claim.Count(before, atKill).Made, after, before, settled);
+        var count = claim.Count(before, after);
+        // As with a sheet that did not open: a click that a slow game missed tested nothing, so the claim is made once
+        // more, clicked more slowly, and only a second miss counts against the run.
+        if (idle && !again && count.Made == 0 && !after.Changed(before))
+        {
+            Console.WriteLine($"window {number}, kill {kill + 1}: {claim.Name}: the click did nothing; once more, slower");
+            Slower();
+            Claim(kill, claim, claim.Next(after) ?? point, after, again: true);
+            return;
+        }
+        var outcome = tally.CountClaim(count, claim.Count(before, atKill).Made, after, before, settled);
         Console.WriteLine($"window {number}, kill {kill + 1}: {claim.Name}, killed {delay} ms after the click: {outcome}");
+    }
+
+    // A game that missed a click is on a machine too loaded for the pauses between clicks: they grow, for good.
+    void Slower()
+    {
+        slowness = Math.Min(slowness * 2, MostSlowness);
+        Console.WriteLine($"window {number}: clicks {slowness}x slower from now on");
     }
 
     /// <summary>Whether the shop lets the product be bought now: the dungeon keys have a daily limit.</summary>
@@ -159,18 +181,20 @@ sealed class CrashWindow : IDisposable
         Click(purchase.BuyPoint, purchase.IsForCrystals ? 0 : 0.2);
         if (purchase.ConfirmPoint is not { } confirm)
             return true;
-        if (!TryAwait(() => SheetsOpened(purchase.ProductId) > sheets, SheetLimit))
+        if (!TryAwait(() => SheetsOpened(purchase.ProductId) > sheets, SheetLimit * slowness))
             return false;
 
         // The sheet pops up before its buttons take clicks.
-        Thread.Sleep(400);
+        Thread.Sleep(TimeSpan.FromSeconds(0.4 * slowness));
         Click(confirm, 0);
         return true;
     }
 
     // Kills the game and starts it again; false, so that it reads as "not bought" in a chain of tries.
-    bool Restarted()
+    bool Restarted(bool slower = false)
     {
+        if (slower)
+            Slower();
         running!.Kill();
         running.WaitForExit();
         Start();
@@ -239,7 +263,9 @@ sealed class CrashWindow : IDisposable
         var start = new ProcessStartInfo("import", ["-display", displayName, "-window", "root", file]);
         using var process = Process.Start(start) ?? throw new InvalidOperationException("import did not start.");
         process.WaitForExit();
-        Console.WriteLine($"window {number}: the screen is in {file}");
+        // And what the game said in this run, which tells, for one, whether it asked the store at all.
+        File.Copy(Path.Combine(folder, "output"), Path.ChangeExtension(file, ".log"), overwrite: true);
+        Console.WriteLine($"window {number}: the screen is in {file}, and the game's log beside it");
     }
 
     void Stop()
@@ -261,7 +287,7 @@ sealed class CrashWindow : IDisposable
         var pixel = point * scale + origin;
         Xdotool("mousemove", "--window", window!, ((int)pixel.X).ToString(CultureInfo.InvariantCulture),
             ((int)pixel.Y).ToString(CultureInfo.InvariantCulture), "sleep", "0.05", "click", "1");
-        Thread.Sleep(TimeSpan.FromSeconds(pauseAfter));
+        Thread.Sleep(TimeSpan.FromSeconds(pauseAfter * slowness));
     }
 
     string Xdotool(params string[] words)
