@@ -83,7 +83,7 @@ sealed class CrashWindow : IDisposable
             int delay = random.Next(KillWithinMilliseconds + 1);
             // A click on "Confirm" where no sheet is open would test nothing: the game starts again for a second try,
             // and a second sheet that does not open counts against the run.
-            if (!Buy(purchase) && !Restarted(slower: true) && !Buy(purchase))
+            if (!Buy(purchase) && !Restarted($"kill {kill + 1}: {purchase.ProductId}: no sheet") && !Buy(purchase))
             {
                 Picture($"kill-{kill + 1}-{purchase.ProductId}");
                 Console.WriteLine($"window {number}, kill {kill + 1}: {purchase.ProductId}: {tally.CountNoSheet()}");
@@ -150,8 +150,7 @@ sealed class CrashWindow : IDisposable
         // more, clicked more slowly, and only a second miss counts against the run.
         if (idle && !again && count.Made == 0 && !after.Changed(before))
         {
-            Console.WriteLine($"window {number}, kill {kill + 1}: {claim.Name}: the click did nothing; once more, slower");
-            Slower();
+            Slower($"kill {kill + 1}: {claim.Name}: the click did nothing");
             Claim(kill, claim, claim.Next(after) ?? point, after, again: true);
             return;
         }
@@ -160,10 +159,10 @@ sealed class CrashWindow : IDisposable
     }
 
     // A game that missed a click is on a machine too loaded for the pauses between clicks: they grow, for good.
-    void Slower()
+    void Slower(string miss)
     {
         slowness = Math.Min(slowness * 2, MostSlowness);
-        Console.WriteLine($"window {number}: clicks {slowness}x slower from now on");
+        Console.WriteLine($"window {number}, {miss}; once more, and clicks {slowness}x slower from now on");
     }
 
     /// <summary>Whether the shop lets the product be bought now: the dungeon keys have a daily limit.</summary>
@@ -191,10 +190,11 @@ sealed class CrashWindow : IDisposable
     }
 
     // Kills the game and starts it again; false, so that it reads as "not bought" in a chain of tries.
-    bool Restarted(bool slower = false)
+    /// <param name="miss">What was missed, when the game starts again for a second try, which clicks more slowly.</param>
+    bool Restarted(string? miss = null)
     {
-        if (slower)
-            Slower();
+        if (miss is not null)
+            Slower(miss);
         running!.Kill();
         running.WaitForExit();
         Start();
