@@ -16,7 +16,10 @@ sealed class CrashWindow : IDisposable
     const int KillWithinMilliseconds = 2000;
     const double MostSlowness = 4;
     static readonly TimeSpan BootLimit = TimeSpan.FromSeconds(60), DeliveryLimit = TimeSpan.FromSeconds(10);
-    static readonly TimeSpan SheetLimit = TimeSpan.FromSeconds(3);
+    static readonly TimeSpan SheetLimit = TimeSpan.FromSeconds(3), ClickLimit = TimeSpan.FromSeconds(10);
+
+    // What the game logs, at the debug level, for each click that it takes.
+    const string ClickLine = "debug: Click at ";
 
     readonly string game;
     readonly PurchasePlan plan;
@@ -285,8 +288,12 @@ sealed class CrashWindow : IDisposable
         var margin = (windowSize - canvas * scale) / 2;
         var origin = new Vector2(MathF.Floor(margin.X), MathF.Floor(margin.Y));
         var pixel = point * scale + origin;
+        int taken = Occurrences(ClickLine);
         Xdotool("mousemove", "--window", window!, ((int)pixel.X).ToString(CultureInfo.InvariantCulture),
             ((int)pixel.Y).ToString(CultureInfo.InvariantCulture), "sleep", "0.05", "click", "1");
+        // A loaded machine may take seconds over a frame, and then takes the clicks that waited all in one: the pause
+        // counts from the frame that took this one, by the game's log.
+        TryAwait(() => Occurrences(ClickLine) > taken, ClickLimit);
         Thread.Sleep(TimeSpan.FromSeconds(pauseAfter * slowness));
     }
 
@@ -306,9 +313,11 @@ sealed class CrashWindow : IDisposable
     }
 
     // How many times the store's sheet has opened for the product in this run of the game, by its log.
-    int SheetsOpened(string productId)
+    int SheetsOpened(string productId) => Occurrences($"The store's sheet is open for {productId}.");
+
+    // How many times a line of the game's log in this run holds the text.
+    int Occurrences(string line)
     {
-        var line = $"The store's sheet is open for {productId}.";
         var output = File.ReadAllText(Path.Combine(folder, "output"));
         int count = 0;
         for (int at = output.IndexOf(line, StringComparison.Ordinal); at >= 0; at = output.IndexOf(line, at + 1, StringComparison.Ordinal))
