@@ -23,6 +23,10 @@ fi
 if [[ "${1:-}" == crash-purchases ]]; then
   # It plays the real game in windows on virtual displays.
   need_packages "${window_packages[@]}" xvfb xdotool
+  # Its pictures of a missed click are taken with ImageMagick.
+  if [[ " $* " == *" --pictures "* ]]; then
+    need_packages imagemagick
+  fi
   game="$(build_program src/Vellmoor.Desktop)"
   exec dotnet "$tools" "$@" --game "$game"
 fi

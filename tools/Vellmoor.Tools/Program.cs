@@ -18,7 +18,7 @@ using Vellmoor.Tools.Shots;
         "[--stages N] [--seed S] [--tries N] [--battles AT_LEAST] [--without upgrades|spins|side-battles | --newcomer]",
         AutoplayCommand.Run),
     ("chat-load", "[--players N] [--seconds S]", ChatLoadCommand.Run),
-    ("crash-purchases", "[--kills N] [--seed S] [--windows N] [--display FIRST]", CrashPurchasesCommand.Run),
+    ("crash-purchases", "[--kills N] [--seed S] [--windows N] [--display FIRST] [--pictures DIR]", CrashPurchasesCommand.Run),
     ("drive", "--server URL --key KEY [--player ID] [--seed S]  (verbs on standard input)", DriveCommand.Run),
     ("crash-server", "[--kills N] [--players N] [--seed S] [--database CONNECTION]", CrashServerCommand.Run),
     ("attack", "[--only ATTACK] [--database CONNECTION]", AttackCommand.Run),

@@ -3,8 +3,9 @@ using System.Diagnostics;
 namespace Vellmoor.Tools.Crashing;
 
 /// <summary>
-/// Starts the real game in a window again and again, buys in its shop by real clicks, kills it at a random moment soon
-/// after "Confirm", starts it again and compares the store's record of payments with the save.
+/// Starts the real game in a window again and again, buys in its shop and claims its daily rewards, quests, pass rows
+/// and chests by real clicks, kills it at a random moment soon after "Confirm" or the claim, starts it again and compares
+/// the store's record of payments and the claims' marks with what the save holds.
 /// </summary>
 static class CrashPurchasesCommand
 {
@@ -15,6 +16,7 @@ static class CrashPurchasesCommand
         var game = arguments.Text("game") ?? throw new UsageException("--game names the game's assembly; ./tool gives it.");
         // The windows' displays are numbered from this one on; without it, each takes any that is free.
         int? firstDisplay = arguments.Text("display") is null ? null : arguments.Number("display", 0);
+        var pictures = arguments.Text("pictures");
         if (kills < 1 || workers < 1)
             throw new UsageException("--kills and --windows start at 1.");
 
@@ -27,7 +29,7 @@ static class CrashPurchasesCommand
         Parallel.ForEach(shares.Index(), new ParallelOptions { MaxDegreeOfParallelism = shares.Count }, entry =>
         {
             using var window = new CrashWindow(
-                game, plan, new Random(seed * 1000 + entry.Index), tally, entry.Index, firstDisplay + entry.Index);
+                game, plan, new Random(seed * 1000 + entry.Index), tally, entry.Index, firstDisplay + entry.Index, pictures);
             window.Run(entry.Item);
         });
 
@@ -44,12 +46,14 @@ static class CrashPurchasesCommand
 sealed class Tally
 {
     int payments, grantedOnce, lost, doubled, redelivered, ownedOnce, kills, afterPayment, noSheet;
+    int claims, claimedOnce, afterClaim, idleClaims;
 
     /// <summary>
-    /// No loss and no double, every "Confirm" answered an open sheet, and at least half of the kills came after a payment,
-    /// so that the run tested what it says.
+    /// No loss and no double, every "Confirm" answered an open sheet, every claim's click made it in time, and at least
+    /// half of the kills came after a payment or a claim, so that the run tested what it says.
     /// </summary>
-    public bool IsClean => lost == 0 && doubled == 0 && noSheet == 0 && afterPayment * 2 >= kills;
+    public bool IsClean =>
+        lost == 0 && doubled == 0 && noSheet == 0 && idleClaims == 0 && (afterPayment + afterClaim) * 2 >= kills;
 
     /// <summary>Payments whose goods had not reached the disk when the game was killed, and came at the next start.</summary>
     public int Redelivered => redelivered;
@@ -58,8 +62,9 @@ sealed class Tally
     public int OwnedOnce => ownedOnce;
 
     public string Summary =>
-        $"{kills} kills, {afterPayment} after a payment, {noSheet} without a sheet; " +
-        $"{payments} payments, {grantedOnce} granted once, {lost} lost, {doubled} doubled";
+        $"{kills} kills, {afterPayment} after a payment, {afterClaim} after a claim, {noSheet} without a sheet, " +
+        $"{idleClaims} claims that did nothing; {payments} payments, {grantedOnce} granted once, " +
+        $"{claims} claims, {claimedOnce} paid once; {lost} lost, {doubled} doubled";
 
     /// <summary>Counts a purchase whose store sheet never opened, so that "Confirm" was not clicked.</summary>
     public string CountNoSheet()
@@ -69,6 +74,63 @@ sealed class Tally
             kills++;
             noSheet++;
             return "NO SHEET OPENED: not confirmed";
+        }
+    }
+
+    /// <summary>Counts a kill during a claim: whole or not at all after the start, and kept if the disk held it at the kill.</summary>
+    /// <param name="count">What the save after the start marks as claimed since before the click.</param>
+    /// <param name="madeAtKill">How many claims the save on the disk marked when the game was killed.</param>
+    /// <param name="settled">The kill came so long after the click that the claim must have been made.</param>
+    public string CountClaim(ClaimCount count, int madeAtKill, Ledger after, Ledger before, bool settled)
+    {
+        lock (this)
+        {
+            kills++;
+            bool gainedNothing = !after.Changed(before);
+            if (count.Fault is { } fault)
+            {
+                lost++;
+                return fault;
+            }
+            if (count.Made < 0 || count.Made < madeAtKill)
+            {
+                lost++;
+                return count.Made < 0 ? "LOST (claims gone from the save)" : "LOST (on the disk at the kill, gone after the start)";
+            }
+            if (count.Made > 1)
+            {
+                doubled++;
+                return $"DOUBLED ({count.Made} claims for one click)";
+            }
+            if (count.Made == 0)
+            {
+                if (!gainedNothing)
+                {
+                    doubled++;
+                    return "PAID WITHOUT A MARK";
+                }
+                if (settled)
+                {
+                    idleClaims++;
+                    return "NOT CLAIMED: the click did nothing";
+                }
+                return "not claimed, nothing granted";
+            }
+
+            afterClaim++;
+            claims++;
+            if (count.Goods.Any(goods => after.Gained(before, goods)))
+            {
+                claimedOnce++;
+                return "claimed once";
+            }
+            if (gainedNothing)
+            {
+                lost++;
+                return "LOST (marked as claimed, not paid)";
+            }
+            doubled++;
+            return "WRONG GOODS";
         }
     }
 

@@ -10,8 +10,10 @@ namespace Vellmoor.Tools.Crashing;
 /// What a data folder holds at one moment: the store's payments, and the goods, grants and marks of the products owned for
 /// good in the save.
 /// </summary>
+/// <param name="Save">The save itself, for what the claims mark in it.</param>
 sealed record Ledger(
-    IReadOnlyList<Payment> Payments, HashSet<string> Granted, Dictionary<Currency, double> Holdings, HashSet<string> Owned)
+    IReadOnlyList<Payment> Payments, HashSet<string> Granted, Dictionary<Currency, double> Holdings, HashSet<string> Owned,
+    SaveStore Save)
 {
     const string Password = "vellmoor";
 
@@ -33,7 +35,8 @@ sealed record Ledger(
             PurchaseJournal.Read(disk),
             save.TryLoad<HashSet<string>>(inPurchase.Granted.Key, out var granted) ? granted : [],
             holdings,
-            [.. ownedKeys.Where(save.KeyExists)]);
+            [.. ownedKeys.Where(save.KeyExists)],
+            save);
     }
 
     /// <summary>
@@ -45,6 +48,13 @@ sealed record Ledger(
         var kept = Payments.Select(payment => payment.PurchaseId).ToHashSet();
         return before.Payments.Count(payment => !kept.Contains(payment.PurchaseId));
     }
+
+    /// <summary>Whether the goods gained since <paramref name="before"/> are exactly <paramref name="goods"/>.</summary>
+    public bool Gained(Ledger before, Dictionary<Currency, double> goods) =>
+        Holdings.All(entry => entry.Value - before.Holdings[entry.Key] == goods.GetValueOrDefault(entry.Key));
+
+    /// <summary>Whether anything was gained or spent since <paramref name="before"/>.</summary>
+    public bool Changed(Ledger before) => Holdings.Any(entry => entry.Value != before.Holdings[entry.Key]);
 
     /// <summary>How many payments the store took for a product.</summary>
     public int PaymentsFor(string productId) => Payments.Count(payment => payment.ProductId == productId);

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Vellmoor.Engine.Widgets;
+using Vellmoor.Game.Economy.Calendars;
+using Vellmoor.Game.Economy.Pass;
+using Vellmoor.Game.Economy.Quests;
 using Vellmoor.Game.Economy.Shop;
 using Vellmoor.Game.Economy.Store;
 using Vellmoor.Game.Foundation;
@@ -39,6 +42,13 @@ sealed record PlannedPurchase(
 /// </summary>
 sealed record PurchasePlan(byte[] Save, Vector2 ShopTab, IReadOnlyList<PlannedPurchase> Purchases)
 {
+    const int StagesWon = 7, PassLevel = 30;
+
+    public Vector2 HomeTab { get; init; }
+
+    /// <summary>The kinds of claim that the windows make between their purchases.</summary>
+    public IReadOnlyList<PlannedClaim> Claims { get; init; } = [];
+
     // The packs and lifetime products, then the general shop's.
     static readonly string[] SectionButtons = ["shop-section-1", "shop-section-2"];
     const int MostShelves = 16;
@@ -49,7 +59,7 @@ sealed record PurchasePlan(byte[] Save, Vector2 ShopTab, IReadOnlyList<PlannedPu
         .. new[]
         {
             Currency.Crystal, Currency.Gold, Currency.HeroStone, Currency.TalentScroll, Currency.MysticToken,
-            Currency.DungeonKey1, Currency.DungeonKey2, Currency.DungeonKey3,
+            Currency.DungeonKey1, Currency.DungeonKey2, Currency.DungeonKey3, Currency.WeaponToken, Currency.Energy,
         }.Select(currency => (currency, Currencys.KeyOf(currency))),
     ];
 
@@ -60,15 +70,23 @@ sealed record PurchasePlan(byte[] Save, Vector2 ShopTab, IReadOnlyList<PlannedPu
     {
         var options = DriverOptions.WithStore with { Now = DateTimeOffset.UtcNow, Zone = TimeZoneInfo.Local };
         // Crystals enough for every gold offer of the run, so that each kill may come after a purchase; and rated, so
-        // that the prompt to rate, which purchases bring, covers no shop.
-        using var game = GameDriver.Start(
-            Saves.AfterTutorial.With(() => Currencys.CrystalFitle(100_000)).With(GameManager.Stored.Rated, 1), options);
+        // that the prompt to rate, which purchases bring, covers no shop. The stages won leave the chests of six stages
+        // to claim and show the pass, the minutes played show the wheel, and the pass is well on in this season.
+        var start = Saves.AfterTutorial.With(() => Currencys.CrystalFitle(100_000)).With(GameManager.Stored.Rated, 1)
+            .With(GameManager.Stored.Level, StagesWon).With(AnalyticsTimeEvent.Minutes, 600)
+            .With(() => PassGame.Stored.Season.Value = PassGame.GetCurrentCycleCount()).With(PassGame.Stored.Level, PassLevel);
+        using var game = GameDriver.Start(start, options);
         var shopTab = GameDriver.PointOf("tab-0");
         game.Click("tab-0");
 
         var purchases = new List<PlannedPurchase>();
         PlanSections(game, purchases, oneTime: true);
+        var homeTab = GameDriver.PointOf("tab-2");
         game.Click("tab-2");
+        // Every quest done, so that each waits to be collected.
+        foreach (var quest in GunlukGorevler.tasks)
+            GunlukGorevler.UpdateTaskProgressK(quest.GorevType, 1_000_000);
+        var claims = PlanClaims(game);
         var save = SaveFile.Export().Bytes;
 
         // A window buys the rest only once it owns what is bought once, whose cards then leave the shop and move the
@@ -89,7 +107,57 @@ sealed record PurchasePlan(byte[] Save, Vector2 ShopTab, IReadOnlyList<PlannedPu
             throw new DriverException("The shop shows nothing to buy without scrolling.");
 
         game.Click("tab-2");
-        return new PurchasePlan(save, shopTab, purchases);
+        return new PurchasePlan(save, shopTab, purchases) { HomeTab = homeTab, Claims = claims };
+    }
+
+    /// <summary>Finds, on the home screen, where each claim is made; the quests are all done by now.</summary>
+    static List<PlannedClaim> PlanClaims(GameDriver game)
+    {
+        var claims = new List<PlannedClaim> { new MilestoneClaim(GameDriver.PointOf("milestone-chests/claim")) };
+
+        var opener = Open(game, "wheel-button");
+        claims.Add(new WheelClaim(opener, GameDriver.PointOf("spin")));
+        game.Click("wheel/close").Wait(0.5);
+
+        opener = Open(game, "quests-button");
+        // The completed quests come first, so the first row holds one while any is left.
+        claims.Add(new QuestClaim(opener, GameDriver.PointOf("quest-0/collect")));
+        game.Click("quests/close").Wait(0.5);
+
+        opener = Open(game, "pass-button");
+        var rows = Enumerable.Range(1, PassLevel).Select(level => InView(game, $"pass/free-{level}")).TakeWhile(point => point is not null);
+        claims.Add(new PassClaim(opener, [.. rows.OfType<Vector2>()]));
+        game.Click("pass/close").Wait(0.5);
+
+        foreach (var (name, page, record, days) in (ReadOnlySpan<(string, string, CalendarRecord, CalendarDay[])>)[
+            ("calendar", "daily-rewards", GunlukHediye.Record, CalendarData.Loaded.Calendar),
+            ("login event", "login-event", DailyLoginEvent.Record, CalendarData.Loaded.Event)])
+        {
+            opener = Open(game, $"{page}-button");
+            var buttons = Enumerable.Range(1, days.Length).Select(day => InView(game, $"{page}/day-{day}")).ToList();
+            claims.Add(new CalendarClaim(name, opener, record, days, buttons) { FirstDays = record.Days.Read() });
+            game.Click($"{page}/close").Wait(0.5);
+        }
+        return claims;
+    }
+
+    // Clicks a home button and returns where it is.
+    static Vector2 Open(GameDriver game, string button)
+    {
+        var point = GameDriver.PointOf(button);
+        game.Click(button).Wait(0.5);
+        return point;
+    }
+
+    /// <summary>Where a widget takes a click without scrolling, enabled or not; null when it is out of view.</summary>
+    static Vector2? InView(GameDriver game, string name)
+    {
+        if (!game.IsShown(name))
+            return null;
+        var widget = game.Widget<Widget>(name);
+        if (widget.Parent?.Closest<ScrollView>() is { } view && !view.CanvasRect.Contains(widget.CanvasRect))
+            return null;
+        return Screen.ClickPoint(widget) ?? widget.CanvasCenter;
     }
 
     static void PlanSections(GameDriver game, List<PlannedPurchase> purchases, bool oneTime)

@@ -3,13 +3,13 @@ namespace Vellmoor.Game.Economy.Shop;
 // The daily limit on dungeon keys, and the ad claims whose clocks the shop keeps for other features.
 public sealed partial class ShopUi
 {
-    const int DungeonKeyLimit = 3;
+    internal const int DungeonKeyLimit = 3;
     const int ExtraCashClaims = 5, ExtraCashClaimsWithoutAds = 3;
 
     const string KEY_COUNTS = "dungeon_PurchaseCounts";
     const string KEY_RESET = "dungeon_LastResetTime";
 
-    static readonly Saved<int> DungeonKeysBought = new(KEY_COUNTS, 0);
+    internal static readonly Saved<int> DungeonKeysBought = new(KEY_COUNTS, 0);
     static readonly DailyWindow DungeonKeyWindow = new(KEY_RESET);
     static readonly TimeSpan ExtraCashRefill = TimeSpan.FromMinutes(80), FirstStampAge = TimeSpan.FromHours(5);
 
