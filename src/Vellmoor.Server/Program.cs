@@ -21,9 +21,14 @@ static class Program
     // 250 with two arenas, for about the same processor time.
     const int Arenas = 2;
 
+    // Even so, the arenas keep the pages of what was freed in their midst, such as a reply's compressor, which lives for
+    // one call; they go back to the system once a second, which lowers the server's peak under load.
+    const int TrimEveryMilliseconds = 1000;
+
     static async Task<int> Main(string[] args)
     {
         Allocator.LimitArenas(Arenas);
+        using var trimming = new Timer(_ => Allocator.Trim(), null, TrimEveryMilliseconds, TrimEveryMilliseconds);
         ThreadPool.GetMinThreads(out var workers, out var completions);
         ThreadPool.SetMinThreads(Math.Max(workers, ReadyThreads), completions);
         var stopped = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -154,6 +159,27 @@ static class Allocator
             // Another C library, whose allocator keeps its own ways.
         }
     }
+
+    /// <summary>Gives the pages that the allocator holds free back to the system.</summary>
+    public static void Trim()
+    {
+        if (!OperatingSystem.IsLinux() || !trims)
+            return;
+        try
+        {
+            MallocTrim(0);
+        }
+        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Another C library, which has no such call.
+            trims = false;
+        }
+    }
+
+    static bool trims = true;
+
+    [DllImport("libc", EntryPoint = "malloc_trim")]
+    static extern int MallocTrim(nuint pad);
 
     [DllImport("libc", EntryPoint = "mallopt")]
     static extern int Mallopt(int parameter, int value);

@@ -133,36 +133,62 @@ public sealed class PlayerBoardTests : IDisposable
             var client = gained > 0 ? await Player($"tie-{index}", gained) : await Player($"tie-{index}", 0, gain: false);
             players.Add((client, (await Board(client, "PlayerExp")).ProfileEntry!.DisplayName!));
         }
-        await Check("PlayerExp");
+        await CheckPlaces(players, "PlayerExp");
 
         server.Clock.Advance(TimeSpan.FromDays(7));
         foreach (var (player, index) in players.Select((player, index) => (player, index)))
             await player.Client.LogIn($"tie-{index}");
         foreach (var (index, gained) in new[] { (1, 40), (5, 40), (7, 90) })
             await Gain(players[index].Client, gained);
-        await Check("WeeklyExp");
+        await CheckPlaces(players, "WeeklyExp");
+    }
 
-        async Task Check(string statistic)
+    [Fact]
+    public async Task A_place_counts_those_above_across_wide_gaps_of_experience_and_forgets_a_deleted_account()
+    {
+        // Values on both sides of the steps of 1,024 by which the server may count those above, ties among them.
+        int[] experience = [1023, 1024, 0, 2047, 2048, 2900, 1024, 5, 2900];
+        var players = new List<(PlatformClient Client, string Name)>();
+        foreach (var (gained, index) in experience.Select((gained, index) => (gained, index)))
         {
-            // The whole board, page by page, is in order and numbered from 0.
-            var board = new List<ProfileLeaderboardEntry>();
-            for (var page = await Page(players[0].Client, statistic, 0); ; page = await Page(players[0].Client, statistic, board.Count))
-            {
-                board.AddRange(page);
-                if (page.Count < MaxRows)
-                    break;
-            }
-            Assert.Equal(Enumerable.Range(0, board.Count), board.Select(row => row.StatisticPosition));
-            Assert.True(board.Zip(board.Skip(1)).All(pair => pair.First.StatisticValue >= pair.Second.StatisticValue));
-            var shown = board.Select(row => row.DisplayName).ToList();
-            foreach (var ((client, name), index) in players.Select((player, index) => (player, index)))
-            {
-                var own = (await Board(client, statistic)).ProfileEntry!;
-                Assert.Equal((name, shown.IndexOf(name)), (own.DisplayName, own.StatisticPosition));
-                // Of two equal values, the player made first stands first.
-                foreach (var (later, _) in players.Skip(index + 1).Where(other => board[shown.IndexOf(other.Name)].StatisticValue == own.StatisticValue))
-                    Assert.True(shown.IndexOf(name) < shown.IndexOf(players.First(p => p.Client == later).Name), statistic);
-            }
+            var client = await Player($"wide-{index}", gained, gain: gained > 0);
+            players.Add((client, (await Board(client, "PlayerExp")).ProfileEntry!.DisplayName!));
+        }
+        await CheckPlaces(players, "PlayerExp");
+
+        // A gain moves a player across a step, and a deleted account no longer stands above anyone.
+        server.Clock.Advance(TimeSpan.FromHours(1));
+        await Gain(players[7].Client, 2100);
+        Assert.Null((await players[5].Client.Run<FunctionEmptyResult>(CloudFunctions.DeleteMasterPlayerAccountMethod,
+            new FunctionBaseRequest())).Error);
+        players.RemoveAt(5);
+        await CheckPlaces(players, "PlayerExp");
+    }
+
+    /// <summary>
+    /// Each player's own place is where the whole board, read page by page, shows them, and of equal values the player
+    /// made first stands first.
+    /// </summary>
+    async Task CheckPlaces(List<(PlatformClient Client, string Name)> players, string statistic)
+    {
+        // The whole board, page by page, is in order and numbered from 0.
+        var board = new List<ProfileLeaderboardEntry>();
+        for (var page = await Page(players[0].Client, statistic, 0); ; page = await Page(players[0].Client, statistic, board.Count))
+        {
+            board.AddRange(page);
+            if (page.Count < MaxRows)
+                break;
+        }
+        Assert.Equal(Enumerable.Range(0, board.Count), board.Select(row => row.StatisticPosition));
+        Assert.True(board.Zip(board.Skip(1)).All(pair => pair.First.StatisticValue >= pair.Second.StatisticValue));
+        var shown = board.Select(row => row.DisplayName).ToList();
+        foreach (var ((client, name), index) in players.Select((player, index) => (player, index)))
+        {
+            var own = (await Board(client, statistic)).ProfileEntry!;
+            Assert.Equal((name, shown.IndexOf(name)), (own.DisplayName, own.StatisticPosition));
+            // Of two equal values, the player made first stands first.
+            foreach (var (later, _) in players.Skip(index + 1).Where(other => board[shown.IndexOf(other.Name)].StatisticValue == own.StatisticValue))
+                Assert.True(shown.IndexOf(name) < shown.IndexOf(players.First(p => p.Client == later).Name), statistic);
         }
     }
 

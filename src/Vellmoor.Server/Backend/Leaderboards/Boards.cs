@@ -296,7 +296,7 @@ sealed class Boards
     /// A player's value and place on the all-time board, or on that week's: the entries above it counted on the board's
     /// index, not every account read. Of equal values, the older account comes first.
     /// </summary>
-    static (long Value, int Place) PlayerRank(Sql sql, long account, bool friends, long? week)
+    (long Value, int Place) PlayerRank(Sql sql, long account, bool friends, long? week)
     {
         var value = (week is { } shown
             ? sql.Number($"SELECT experience FROM weekly_experience WHERE account = {account} AND week = {shown}")
@@ -317,7 +317,9 @@ sealed class Boards
         }
         else if (week is not { } current)
         {
-            above = sql.Number($"SELECT count(*) FROM profile_levels WHERE experience > {value}")
+            above = (profiles.TalliesExperience
+                    ? Profiles.Profiles.TalliedAbove(sql, value)
+                    : sql.Number($"SELECT count(*) FROM profile_levels WHERE experience > {value}"))
                 + sql.Number($"SELECT count(*) FROM profile_levels WHERE experience = {value} AND account < {account}");
         }
         else if (value > 0)

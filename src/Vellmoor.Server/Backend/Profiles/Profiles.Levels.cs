@@ -39,6 +39,60 @@ sealed partial class Profiles
             gained {integer} NOT NULL)
         """);
 
+    // The tally's spans are this many values of experience wide, as a power of 2.
+    const int TallySpanShift = 10;
+
+    /// <summary>
+    /// Whether the players at each value of experience are counted apart, so that a board's place is a sum over a few
+    /// hundred rows rather than a count of every player above. Every change of experience changes four rows of the
+    /// tally, which costs nothing where one writer works at a time; writers side by side would all meet on those rows.
+    /// </summary>
+    public bool TalliesExperience => database.Dialect.OneWriterAtATime;
+
+    /// <summary>
+    /// Keeps the tally of <see cref="TalliesExperience"/> in step with the players' experience through the database's
+    /// own triggers, so that no write, nor an account's deletion, can miss it: the players at each value, and at each
+    /// span of 1,024 values.
+    /// </summary>
+    static void MigrateExperienceTally(Database database)
+    {
+        if (!database.Dialect.OneWriterAtATime)
+            return;
+        static string Count(string row, int by) => $"""
+            INSERT INTO experience_tally (experience, players) VALUES ({row}.experience, {by})
+                ON CONFLICT (experience) DO UPDATE SET players = players + {by};
+            INSERT INTO experience_tally_spans (span, players) VALUES ({row}.experience >> {TallySpanShift}, {by})
+                ON CONFLICT (span) DO UPDATE SET players = players + {by};
+            """;
+        database.Migrate("experience_tally", $"""
+            CREATE TABLE experience_tally (experience INTEGER NOT NULL PRIMARY KEY, players INTEGER NOT NULL);
+            CREATE TABLE experience_tally_spans (span INTEGER NOT NULL PRIMARY KEY, players INTEGER NOT NULL);
+            INSERT INTO experience_tally (experience, players) SELECT experience, count(*) FROM profile_levels GROUP BY experience;
+            INSERT INTO experience_tally_spans (span, players)
+                SELECT experience >> {TallySpanShift}, count(*) FROM profile_levels GROUP BY experience >> {TallySpanShift};
+            CREATE TRIGGER experience_tally_insert AFTER INSERT ON profile_levels BEGIN
+            {Count("NEW", 1)}
+            END;
+            CREATE TRIGGER experience_tally_delete AFTER DELETE ON profile_levels BEGIN
+            {Count("OLD", -1)}
+            END;
+            CREATE TRIGGER experience_tally_update AFTER UPDATE OF experience ON profile_levels
+                WHEN OLD.experience <> NEW.experience BEGIN
+            {Count("OLD", -1)}
+            {Count("NEW", 1)}
+            END
+            """);
+    }
+
+    /// <summary>How many players have more experience than the value, from the tally of <see cref="TalliesExperience"/>.</summary>
+    public static long TalliedAbove(Sql sql, long experience)
+    {
+        var span = experience >> TallySpanShift;
+        var spanEnd = (span + 1) << TallySpanShift;
+        return (sql.Number($"SELECT sum(players) FROM experience_tally_spans WHERE span > {span}") ?? 0)
+            + (sql.Number($"SELECT sum(players) FROM experience_tally WHERE experience > {experience} AND experience < {spanEnd}") ?? 0);
+    }
+
     FunctionAddExpirienceResult AddExperience(FunctionCall call)
     {
         var asked = call.Argument<FunctionAddExpRequest>().ExpToAdd;

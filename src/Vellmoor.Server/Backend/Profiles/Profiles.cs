@@ -46,6 +46,7 @@ sealed partial class Profiles
             CREATE INDEX profile_levels_by_rank ON profile_levels (experience DESC, account)
             """);
         MigrateExperienceHours(database);
+        MigrateExperienceTally(database);
         // Every account has its row of experience, at 0 too, so that a board's places are counted on one index.
         accounts.Made += (sql, account) => sql.Run($"INSERT INTO profile_levels (account, experience) VALUES ({account}, 0)");
     }
