@@ -94,23 +94,35 @@ public static partial class GameScene
         // The rest is built in the order in which the scene holds it, over a few frames, so that the last stage only joins it.
         var managers = Managers(new GameManager { LoadingOverlay = loadingOverlay });
         var leaderBoard = new Node().With(new LeaderBoard());
+        // The weapons tab's cards are most of the roster's start: they are built a few with each of the stages that are left,
+        // and the roster only arranges them once its progress is loaded.
+        var roster = managers.Get<HeroController>().HeroCommanders;
+        var weaponsTab = tabPages[BottomPages.Weapons].Get<KarakterlerGenelUI>();
+        int cardsPerStage = (roster.Count + StagesAfterManagers - 1) / StagesAfterManagers;
+        weaponsTab.BuildCards(roster, cardsPerStage);
         yield return null;
+        weaponsTab.BuildCards(roster, cardsPerStage);
         var homeWidgets = Layer("home-widgets", HomeWidgets());
         var rateEnabler = new Node().With(new RateEnabler()).Hidden();
         var tabPagesLayer = Layer("tab-pages", tabs.chilObj).Holding(tabPages.Values);
         yield return null;
+        weaponsTab.BuildCards(roster, cardsPerStage);
         var topBar = canvasJobs.BuildTopBar();
         var tabButtons = tabs.Mount();
         yield return null;
+        weaponsTab.BuildCards(roster, cardsPerStage);
         var popups = Layer("popups", Popups());
         var references = new PageReferences(home) { EventsPage = eventsPage }.Mount();
         var canvasJobsView = canvasJobs.Mount();
         yield return null;
+        weaponsTab.BuildCards(roster, cardsPerStage);
         var purchaseOverlay = new PurchaseOverlay().Mount();
         var advisor = new Advisor().Mount();
         yield return null;
+        weaponsTab.BuildCards(roster, cardsPerStage);
         var guide = new GuideManagerRPG().Mount();
         yield return null;
+        weaponsTab.BuildCards(roster, roster.Count);
         var transitionsView = transitions.Mount();
         var particles = new BuyukParticle().Mount();
         yield return null;
@@ -134,6 +146,9 @@ public static partial class GameScene
             particles,
             loadingOverlay);
     }
+
+    /// <summary>The stages of <see cref="BuildInStages"/> that follow the one that builds the managers.</summary>
+    const int StagesAfterManagers = 7;
 
     /// <summary>What has no view and is always active.</summary>
     static Node Managers(GameManager gameManager) => new Node("managers").With(

@@ -11,11 +11,26 @@ public sealed partial class KarakterlerGenelUI : ViewComponent
     /// <summary>The direction of the last sort by rarity, and by level. The next one runs the other way.</summary>
     bool isRarityAscending = true, isTypeAscending = true;
 
-    /// <summary>Builds the grid, once the roster is loaded.</summary>
-    public void Cloneit(IEnumerable<Commander> roster)
+    /// <summary>Builds the grid, once the roster is loaded; the cards that were built ahead are kept.</summary>
+    public void Cloneit(IReadOnlyList<Commander> roster)
     {
-        cards.AddRange(roster.Select(weapon => new HeroUpgradeSkinTek(weapon)));
+        BuildCards(roster, roster.Count);
         SortByRarity();
+    }
+
+    /// <summary>
+    /// Builds up to <paramref name="count"/> more of the roster's cards, in roster order, and tells whether some are left. A
+    /// card shows only the weapon's name, picture and price until it is refreshed, so the cards can be built while the scene
+    /// is built, before any weapon's progress is loaded.
+    /// </summary>
+    public bool BuildCards(IReadOnlyList<Commander> roster, int count)
+    {
+        if (!cards.Select(card => card.commander).SequenceEqual(roster.Take(cards.Count)))
+            cards.Clear();
+        int end = (int)Math.Min(roster.Count, (long)cards.Count + count);
+        for (int number = cards.Count; number < end; number++)
+            cards.Add(new HeroUpgradeSkinTek(roster[number]));
+        return cards.Count < roster.Count;
     }
 
     /// <summary>Owned weapons first, and then by rarity.</summary>

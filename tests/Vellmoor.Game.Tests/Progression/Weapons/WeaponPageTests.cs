@@ -110,6 +110,34 @@ public class WeaponPageTests
         Assert.Equal((0, 9), (GridOrder[0].Level, GridOrder[^1].Level));
     }
 
+    [Fact]
+    public void Cards_built_ahead_a_few_at_a_time_make_the_grid_that_building_them_at_once_makes()
+    {
+        using var game = GameDriver.Start(Having(7, 9, 0)).Click("tab-3");
+        var (ahead, atOnce) = (new KarakterlerGenelUI(), new KarakterlerGenelUI());
+        var (aheadView, atOnceView) = (ahead.Mount(), atOnce.Mount());
+
+        Assert.True(ahead.BuildCards(Roster, 5));
+        Assert.True(ahead.BuildCards(Roster, 5));
+        ahead.Cloneit(Roster);
+        atOnce.Cloneit(Roster);
+
+        Assert.Equal(Order(atOnceView), Order(aheadView));
+        Assert.Equal(GridOrder.Select(weapon => weapon.HeroNum), Order(aheadView));
+        Assert.False(ahead.BuildCards(Roster, 5));
+
+        // Cards built ahead for another roster are not kept.
+        var other = new KarakterlerGenelUI();
+        var otherView = other.Mount();
+        other.BuildCards([.. Roster.Reverse()], 3);
+        other.Cloneit(Roster);
+        Assert.Equal(Order(atOnceView), Order(otherView));
+
+        static List<int> Order(Node view) =>
+            [.. view.SelfAndDescendants().First(node => node.Name == "weapon-grid").Children
+                .Cast<HeroUpgradeSkinTek>().Select(card => card.commander.HeroNum)];
+    }
+
     static Saves Having(int weapon, int level, int copies) =>
         Saves.Veteran.With($"CommanderHeroLvZ{weapon}", level).With($"CommanderHeroExpZ{weapon}", copies);
 
