@@ -24,7 +24,8 @@ public sealed record OnlineTextsData(
     Dictionary<PlatformErrorCode, LocalText> PlatformRefusals,
     LocalText InvalidInput,
     LocalText Fallback,
-    LocalText EnterANickname)
+    LocalText EnterANickname,
+    LocalText NotYetFor)
 {
     public static readonly OnlineTextsData All = DataFile.Load<OnlineTextsData>("online-texts");
 
@@ -64,6 +65,7 @@ public static class OnlineTexts
         ChatTexts.TooFast = static () => Chat.TooFast.Text;
         PopupTexts.TooManyTries = static () => Lang.Get.toomanytries;
         PopupTexts.TooManyTriesFor = static minutes => string.Format(CultureInfo.InvariantCulture, Lang.Get.toomanytriesfor, minutes);
+        PopupTexts.NotYetFor = static hours => string.Format(CultureInfo.InvariantCulture, OnlineTextsData.All.NotYetFor.Text, hours);
         LendGuildTexts();
         LendTaskTexts();
         ClanRules.Crystals = static () => Currencys.Crystal;
