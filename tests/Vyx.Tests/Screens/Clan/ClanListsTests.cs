@@ -43,6 +43,29 @@ public sealed class ClanListsTests
     }
 
     [Fact]
+    public void A_row_names_a_standing_role_in_the_player_s_language_and_a_guild_s_own_role_as_it_is()
+    {
+        var lent = ClanTexts.RoleName;
+        ClanTexts.RoleName = static (id, name) => id == "members" ? "miembro" : name;
+        try
+        {
+            using var clan = new ClanScreens(clanID: "C1");
+            var members = clan.Mount(new ClanMembers());
+            members.Show();
+            var herald = Member("P3", "Cy");
+            (herald.RoleID, herald.RoleName) = ("heralds", "Heralds");
+            clan.Answer("GetClanMembers", new FunctionGetClanMembersResult { AvailableRoles = Roles, Members = [Member("P2", "Bo"), herald] });
+
+            var rows = members.Scroller.PoolItems.Take(2).Select(row => row.Get<ClanMemberUI>()).ToList();
+            Assert.Equal(["Miembro", "Heralds"], rows.Select(row => row.ClanRole.Text));
+        }
+        finally
+        {
+            ClanTexts.RoleName = lent;
+        }
+    }
+
+    [Fact]
     public void A_reused_row_forgets_the_last_members_contribution_and_drops_a_late_answer_about_them()
     {
         using var clan = new ClanScreens(clanID: "C1");
