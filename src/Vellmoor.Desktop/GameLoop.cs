@@ -44,7 +44,12 @@ sealed unsafe class GameLoop(App app, GameWindow window, AudioOutput audio)
         using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Close);
         try
         {
-            // The boot page goes up first; the rest of the art is read while it shows.
+            // The boot page is built, and its art rasterised, before the window first shows it, so that the window's first
+            // frame takes no longer than the next; the rest of the art is read while it shows.
+            app.ScenesWaitForArt = true;
+            app.Frame(0);
+            window.PrepareFirstPicture(app);
+            lastFrame = clock.Elapsed;
             Frame();
             Picture.PrepareInBackground();
             while (!closing)

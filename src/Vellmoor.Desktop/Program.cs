@@ -8,12 +8,10 @@ using Vellmoor.Engine.Audio;
 using Vellmoor.Engine.Data;
 using Vellmoor.Game;
 using Vellmoor.Game.Foundation.Boot;
-using Vellmoor.Game.Scenes;
 using Vellmoor.Platform;
 using Vellmoor.Platform.Saving;
 using Vellmoor.Theme;
 using Vyx.Core.Storage;
-using Vyx.Lobby;
 
 if (args.Contains("--help") || args.Contains("-h"))
 {
@@ -46,6 +44,8 @@ static void Play(GameSettings settings, GameLog log)
     var tables = Task.Run(VellmoorGame.LoadTables);
     var fonts = Task.Run(TextStyle.OpenFonts);
     var bootArt = Task.Run(LoadingPage.ParseArt);
+    // The online package's settings are read ahead too; the home scene asks for them as it is built.
+    _ = Task.Run(Vyx.Core.Config.VyxScriptable.ReadAhead);
     using var server = new ServerConnection(settings, log);
     using var app = new App(new AppOptions(TimeProvider.System, new Random(), log));
     using var window = new GameWindow(settings.Renderer);
@@ -63,8 +63,7 @@ static void Play(GameSettings settings, GameLog log)
     {
         // The lobby opens in place of the game's boot, and keeps the package's files apart from the game's.
         app.Services.Add(DeviceFolder.ForLobby(settings.DataDir));
-        VellmoorGame.StartSound();
-        OnlineLobby.Start(gameScene: BootScene.Name);
+        VellmoorGame.StartLobby();
     }
 
     // No scene exists before the first frame, so the server has until now.

@@ -6,6 +6,7 @@ using Vellmoor.Engine.Input;
 using Vellmoor.Engine.Routines;
 using Vellmoor.Engine.Tree;
 using Vellmoor.Engine.Triggers;
+using Vellmoor.Engine.Widgets;
 
 namespace Vellmoor.Engine;
 
@@ -59,6 +60,13 @@ public sealed class App : IDisposable
     /// for a benchmark to measure how far the two differ.
     /// </summary>
     public bool DrawsExactly { get; set; }
+
+    /// <summary>
+    /// A scene built in stages comes in once the art rasterised for it on other threads is done, however many frames that
+    /// takes, up to a few seconds, rather than after a fixed count of frames. A window sets this; a game played by frames,
+    /// which must come to each scene at the same frame every time, does not.
+    /// </summary>
+    public bool ScenesWaitForArt { get; set; }
 
     /// <summary>Something of the system covers the app, as a full-screen ad does: the pause hooks have run, frames go on.</summary>
     public bool IsInterrupted { get; private set; }
@@ -124,29 +132,53 @@ public sealed class App : IDisposable
         Scenes.Root.UpdateLayout();
         Pointer.RefreshHover();
 
-        // The first frame of a scene asks for most of its art at sizes not yet rasterised; they are found and rasterised
-        // together first, on several threads, rather than one after another as the frame meets them.
-        if (Scenes.SceneName != sceneDrawn)
-        {
-            sceneDrawn = Scenes.SceneName;
-            using var nothing = new SKNoDrawCanvas(width, height);
-            var wanted = new HashSet<(Picture, int, int)>();
-            DrawTree(nothing, null, playedLater, wanted);
-            RasterCache.Prepare(wanted);
-        }
+        PrepareArt(width, height, playedLater);
 
         canvas.Clear(new SKColor(0x0E, 0x10, 0x1E));
-        DrawTree(canvas, pictureLog, playedLater, gathering: null);
+        DrawTree(canvas, Scenes.Root, pictureLog, playedLater, gathering: null);
+
+        // A scene built in stages that is whole waits a few frames to come in: its art is found now, as its first frame
+        // would find it, and rasterised on other threads while the scene before it goes on.
+        if (Scenes.TakeArrivingForArt() is { } arriving)
+        {
+            var holder = new Widget().Sized(Stage.Width, Stage.Height);
+            holder.Add(arriving);
+            holder.UpdateLayout();
+            using var nothing = new SKNoDrawCanvas(width, height);
+            var wanted = new HashSet<(Picture, int, int)>();
+            DrawTree(nothing, holder, null, playedLater, wanted);
+            RasterCache.PrepareAhead(wanted);
+        }
     }
 
-    void DrawTree(SKCanvas canvas, List<DrawnPicture>? pictureLog, bool playedLater, HashSet<(Picture, int, int)>? gathering)
+    /// <summary>
+    /// The first frame of a scene asks for most of its art at sizes not yet rasterised; they are found and rasterised
+    /// together first, on several threads, rather than one after another as the frame meets them. <see cref="Draw"/> does
+    /// this itself; a host calls it before it first shows a window, so that the window's first frame is as quick as the next.
+    /// </summary>
+    public void PrepareArt(int width, int height, bool playedLater = false)
+    {
+        if (Scenes.SceneName == sceneDrawn)
+            return;
+
+        sceneDrawn = Scenes.SceneName;
+        Viewport = new Viewport(width, height);
+        Scenes.Root.UpdateLayout();
+        using var nothing = new SKNoDrawCanvas(width, height);
+        var wanted = new HashSet<(Picture, int, int)>();
+        DrawTree(nothing, Scenes.Root, null, playedLater, wanted);
+        RasterCache.Prepare(wanted);
+    }
+
+    void DrawTree(
+        SKCanvas canvas, Node tree, List<DrawnPicture>? pictureLog, bool playedLater, HashSet<(Picture, int, int)>? gathering)
     {
         int saved = canvas.Save();
         canvas.Translate(Viewport.Origin.X, Viewport.Origin.Y);
         canvas.Scale(Viewport.Scale);
         canvas.ClipRect(SKRect.Create(Stage.Width, Stage.Height));
         painter.Begin(canvas, Viewport.Scale, pictureLog, DrawsExactly, playedLater, gathering);
-        Scenes.Root.Draw(painter);
+        tree.Draw(painter);
         canvas.RestoreToCount(saved);
     }
 

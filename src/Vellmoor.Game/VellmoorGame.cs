@@ -1,8 +1,10 @@
 using System.Runtime.CompilerServices;
 using Vellmoor.Game.Economy.Store;
+using Vellmoor.Game.Foundation.Boot;
 using Vellmoor.Game.Foundation.Saving;
 using Vellmoor.Game.Scenes;
 using Vellmoor.Platform.Ads;
+using Vyx.Lobby;
 
 namespace Vellmoor.Game;
 
@@ -31,7 +33,20 @@ public static class VellmoorGame
     /// Starts the game's sound for a host that opens a scene of its own in place of the boot, which would start it. The
     /// boot's own sound service, when the game is opened later, gives way to this one.
     /// </summary>
-    public static void StartSound() => Stage.Root.Add(new Node("sound").With(new SoundManager()));
+    static void StartSound() => Stage.Root.Add(new Node("sound").With(new SoundManager()));
+
+    /// <summary>
+    /// Opens the online package's login and lobby in place of the boot, with the game's sound and in the player's
+    /// language: the one the save holds, or the device's for a player who has none yet. Nothing is written to the save,
+    /// which the boot loads in full when the game is opened from the lobby.
+    /// </summary>
+    public static void StartLobby()
+    {
+        StartSound();
+        GameManager.Stored.Language.Load();
+        LoadingPage.ShowNumbersOfLanguage();
+        OnlineLobby.Start(gameScene: BootScene.Name);
+    }
 
     /// <summary>
     /// Tables and art are static fields; loading them all now, and following every name that they give, makes a bad file

@@ -22,11 +22,28 @@ public sealed class AbuseLimits
     /// </summary>
     public int FailedLoginMinutes { get; set; } = 15;
 
-    /// <summary>How long a new member waits before giving currency or items to the guild's treasury and inventory.</summary>
+    /// <summary>
+    /// How long a new member waits before giving currency or items to the guild's treasury and inventory; zero gives at
+    /// once.
+    /// </summary>
     public int GuildGiftsAfterJoiningHours { get; set; } = 24;
 
-    /// <summary>How old an account is before it sends items in a chat message.</summary>
+    /// <summary>How old an account is before it sends items in a chat message; zero sends at once.</summary>
     public int ItemGiftsAfterMakingHours { get; set; } = 24;
+
+    /// <summary>
+    /// The most of each currency that one account takes out of guild treasuries in 24 hours, whoever gave it. Zero takes
+    /// each currency's bound from the tables: what the level table pays a new account in its first hour, within
+    /// <see cref="ExperiencePerHour"/>, and what a day of the guild's tasks pays a member. Else accounts over a day old
+    /// could each give a guild all they hold, for one owner to take.
+    /// </summary>
+    public int GuildWithdrawalsPerDay { get; set; }
+
+    /// <summary>
+    /// The most items that one account receives from others in 24 hours: taken out of a guild's inventory or claimed
+    /// from a chat message.
+    /// </summary>
+    public int ItemsReceivedPerDay { get; set; } = 5;
 
     /// <summary>
     /// The most experience an account gains in an hour. Zero takes the bound from the level table: its largest step
@@ -61,6 +78,8 @@ public sealed class AbuseLimits
         ExperiencePerHour = 1_000_000_000,
         AchievementPointsPerHour = 1_000_000_000,
         PassExperiencePerHour = 1_000_000_000,
+        GuildWithdrawalsPerDay = 1_000_000_000,
+        ItemsReceivedPerDay = 1_000_000_000,
     };
 
     /// <summary>The server's switches that give <see cref="Wide"/> to a server in a process of its own.</summary>
@@ -69,5 +88,7 @@ public sealed class AbuseLimits
         "--new-accounts-per-address-hour", "1000000", "--failed-logins-per-account", "1000000",
         "--failed-logins-per-address", "1000000", "--experience-per-hour", "1000000000",
         "--achievement-points-per-hour", "1000000000", "--pass-experience-per-hour", "1000000000",
+        "--guild-gifts-after-joining-hours", "0", "--item-gifts-after-making-hours", "0",
+        "--guild-withdrawals-per-day", "1000000000", "--items-received-per-day", "1000000000",
     ];
 }

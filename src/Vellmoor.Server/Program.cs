@@ -54,7 +54,7 @@ static class Program
     }
 
     /// <summary>Secrets come from the environment, since any user of the machine can read a command line.</summary>
-    static ServerOptions ReadOptions(string[] args)
+    internal static ServerOptions ReadOptions(string[] args)
     {
         var settings = new ConfigurationBuilder().AddEnvironmentVariables("VELLMOOR_").Build();
         var switches = new ConfigurationBuilder().AddCommandLine(args).Build();
@@ -90,8 +90,12 @@ static class Program
         abuse.FailedLoginsPerAddress = Number(switches, "failed-logins-per-address", abuse.FailedLoginsPerAddress);
         abuse.FailedLoginMinutes = Number(switches, "failed-login-minutes", abuse.FailedLoginMinutes);
         abuse.GuildGiftsAfterJoiningHours =
-            Number(switches, "guild-gifts-after-joining-hours", abuse.GuildGiftsAfterJoiningHours);
-        abuse.ItemGiftsAfterMakingHours = Number(switches, "item-gifts-after-making-hours", abuse.ItemGiftsAfterMakingHours);
+            Number(switches, "guild-gifts-after-joining-hours", abuse.GuildGiftsAfterJoiningHours, zero: true);
+        abuse.ItemGiftsAfterMakingHours =
+            Number(switches, "item-gifts-after-making-hours", abuse.ItemGiftsAfterMakingHours, zero: true);
+        if (switches["guild-withdrawals-per-day"] is not null)
+            abuse.GuildWithdrawalsPerDay = Number(switches, "guild-withdrawals-per-day", 1);
+        abuse.ItemsReceivedPerDay = Number(switches, "items-received-per-day", abuse.ItemsReceivedPerDay);
         if (switches["experience-per-hour"] is not null)
             abuse.ExperiencePerHour = Number(switches, "experience-per-hour", 1);
         if (switches["achievement-points-per-hour"] is not null)
@@ -124,10 +128,11 @@ static class Program
             : given;
     }
 
-    static T Number<T>(IConfiguration switches, string name, T fallback) where T : struct, INumber<T> =>
+    /// <param name="zero">Whether 0 is a value of the setting, such as a wait of none.</param>
+    static T Number<T>(IConfiguration switches, string name, T fallback, bool zero = false) where T : struct, INumber<T> =>
         switches[name] is not { } text ? fallback
-        : T.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number > T.Zero ? number
-        : throw new FormatException($"--{name} must be a whole number above 0.");
+        : T.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var number) && (number > T.Zero || zero) ? number
+        : throw new FormatException(zero ? $"--{name} must be a whole number, 0 or above." : $"--{name} must be a whole number above 0.");
 }
 
 /// <summary>Settings of the C library's allocator, where it is the GNU one; elsewhere nothing changes.</summary>

@@ -126,7 +126,8 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
         new Bans(database, sessions, options.Clock).Map(functions);
         var profiles = new Profiles(database, accounts, economy, options.Clock) { ExperiencePerHour = options.Abuse.ExperiencePerHour };
         profiles.Map(functions);
-        var clans = new Clans(database, economy, profiles, options);
+        var received = new ReceivedFromOthers(database, content, options);
+        var clans = new Clans(database, economy, profiles, received, options);
         accounts.Leaving = Clans.AccountLeaving;
         clans.Map(functions);
         var boards = new Boards(database, profiles, clans, content, options.Clock);
@@ -147,7 +148,7 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
         app.Lifetime.ApplicationStarted.Register(() =>
             seeded = clans.StartSeededPlayers(app.Services.GetRequiredService<ILogger<Clans>>()));
         app.Lifetime.ApplicationStopping.Register(() => seeded?.Dispose());
-        var chat = new Chat(database, content, profiles, economy.Items, options)
+        var chat = new Chat(database, content, profiles, economy.Items, received, options)
         {
             GuildOfChat = Clans.GuildOfChat,
             IsGuildMember = Clans.IsMember,

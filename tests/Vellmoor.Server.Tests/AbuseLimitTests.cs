@@ -176,6 +176,61 @@ public sealed class AbuseLimitTests : IDisposable
     }
 
     [Fact]
+    public async Task However_many_give_one_account_takes_a_days_bound_out_of_guilds_and_receives_a_days_items()
+    {
+        var (owner, giver) = (Client(), Client());
+        await owner.LogIn("owner");
+        await giver.LogIn("giver");
+        var clan = (await owner.Run<FunctionCreateClanResult>(CloudFunctions.CreateClanMethod,
+            new FunctionCreateClanRequest { DisplayName = "Gate Wardens", Description = "We hold.", Visibility = ClanVisibility.OPEN })).Reply!.ClanID;
+        Assert.Null((await giver.Run<VyxJoinToClanResult>(CloudFunctions.JoinToClanMethod, new FunctionClanRequest { ClanID = clan })).Error);
+        var ores = (await server.Grant(giver, [.. Enumerable.Repeat("iron-ore", 6)])).GrantedInstances!.Select(ore => ore.ItemInstanceId).ToList();
+        server.Clock.Advance(TimeSpan.FromHours(24));
+        Task<(FunctionChangeCurrencyResult? Reply, VyxError? Error)> Move(PlatformClient client, string function, int amount) =>
+            client.Run<FunctionChangeCurrencyResult>(function, new FunctionChangeClanCurrencyRequest { ClanID = clan, Code = "CO", Amount = amount });
+
+        // Both give all the gold they started with; the shipped tables bound a day's withdrawal of it at 1,750, what the
+        // level table pays a new account in its first hour.
+        foreach (var member in new[] { owner, giver })
+            Assert.Null((await Move(member, CloudFunctions.AddClanCurrencyMethod, 1000)).Error);
+        Assert.Null((await Move(owner, CloudFunctions.SubtractClanCurrencyMethod, 1500)).Error);
+        var (_, past) = await Move(owner, CloudFunctions.SubtractClanCurrencyMethod, 251);
+        Assert.Equal(ErrorCode.ACTION_BLOCKED, past?.VyxCode);
+        Assert.Contains("250 more", past!.Message, StringComparison.Ordinal);
+        Assert.Equal(24 * 3600, past.RetryAfterSeconds);
+        Assert.Null((await Move(owner, CloudFunctions.SubtractClanCurrencyMethod, 250)).Error);
+
+        // Three ores go into the guild and three by private messages: the owner receives five of them in a day.
+        var messages = new List<FunctionChatMessageRequest>();
+        foreach (var ore in ores[..3])
+            Assert.Null((await giver.Run<FunctionClanTransferItemResult>(CloudFunctions.TransferItemFromProfileToClanMethod,
+                new FunctionClanTransferItemRequest { ClanID = clan, ItemInstanceID = ore })).Error);
+        foreach (var ore in ores[3..])
+        {
+            var sent = (await giver.Run<FunctionSendChatMessageResult>(CloudFunctions.SendMessageToChatMethod, new FunctionSendChatMessageRequest
+            {
+                Visibility = ChatAccess.PRIVATE,
+                InterlocutorProfileID = owner.PlayerId,
+                ContentType = MessageContent.ITEM,
+                ItemInstanceID = ore,
+            })).Reply!.Message!;
+            messages.Add(new FunctionChatMessageRequest { ChatID = sent.ChatID, MessageID = sent.MessageID });
+        }
+        foreach (var ore in ores[..3])
+            Assert.Null((await owner.Run<FunctionClanTransferItemResult>(CloudFunctions.TransferItemFromClanToProfileMethod,
+                new FunctionClanTransferItemRequest { ClanID = clan, ItemInstanceID = ore })).Error);
+        foreach (var message in messages[..2])
+            Assert.Null((await owner.Run<TransferItemResult>(CloudFunctions.ClaimItemFormMessageMethod, message)).Error);
+        var (_, sixth) = await owner.Run<TransferItemResult>(CloudFunctions.ClaimItemFormMessageMethod, messages[2]);
+        Assert.Equal(ErrorCode.ACTION_BLOCKED, sixth?.VyxCode);
+
+        // A day after the first withdrawal and the first receipt, both are open again.
+        server.Clock.Advance(TimeSpan.FromHours(24));
+        Assert.Null((await owner.Run<TransferItemResult>(CloudFunctions.ClaimItemFormMessageMethod, messages[2])).Error);
+        Assert.Null((await Move(owner, CloudFunctions.SubtractClanCurrencyMethod, 250)).Error);
+    }
+
+    [Fact]
     public async Task A_new_account_sends_no_item_in_a_chat_until_it_is_a_day_old()
     {
         var (giver, taker) = (Client(), Client());
@@ -235,5 +290,15 @@ public sealed class AbuseLimitTests : IDisposable
         server.Clock.Advance(TimeSpan.FromMinutes(15));
         await client.Refused(PlatformRoutes.LoginWithUserName,
             new LoginWithUserNameRequest { Username = "someone-else", Password = "123456" }, 401, PlatformErrorCode.InvalidEmailOrPassword);
+    }
+
+    [Fact]
+    public void A_server_started_with_the_wide_switches_has_the_wide_limits()
+    {
+        // A server in a process of its own, as the load tools start one, has no other way to be told them.
+        var read = Program.ReadOptions(AbuseLimits.WideSwitches).Abuse;
+
+        foreach (var limit in typeof(AbuseLimits).GetProperties())
+            Assert.True(Equals(limit.GetValue(AbuseLimits.Wide()), limit.GetValue(read)), $"{limit.Name} differs");
     }
 }

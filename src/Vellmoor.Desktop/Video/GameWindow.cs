@@ -72,6 +72,14 @@ sealed unsafe class GameWindow : IDisposable
         screen.Present();
     }
 
+    /// <summary>Rasterises the art of the scene's first frame, before the window shows it.</summary>
+    public void PrepareFirstPicture(App app)
+    {
+        int width, height;
+        if (SDL_GetWindowSizeInPixels(Handle, &width, &height) && width > 0 && height > 0)
+            app.PrepareArt(width, height, playedLater: screen.Records);
+    }
+
     public void Dispose()
     {
         screen.Dispose();

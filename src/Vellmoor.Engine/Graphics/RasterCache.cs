@@ -10,6 +10,7 @@ static partial class RasterCache
     static readonly Dictionary<(Picture, int, int, Tint), Entry> Entries = [];
     static long bytes;
     static long frame;
+    static ((Picture Picture, int Width, int Height)[] Missing, Task<SKImage?[]> Images)? ahead;
 
     public static SKImage Get(Picture picture, int width, int height, Tint tint = default)
     {
@@ -29,11 +30,42 @@ static partial class RasterCache
     /// </summary>
     public static void Prepare(IEnumerable<(Picture Picture, int Width, int Height)> wanted)
     {
-        var missing = wanted.Where(key => !Entries.ContainsKey((key.Picture, key.Width, key.Height, default))).ToArray();
-        if (missing.Length == 0)
-            return;
+        TakeAhead();
+        var missing = Missing(wanted);
+        if (missing.Length > 0)
+            Keep(missing, RasterizeApart(missing));
+    }
 
-        var images = new SKImage[missing.Length];
+    /// <summary>
+    /// Begins to rasterise, on other threads, the plain rasters of these sizes that are not kept, while frames go on; the
+    /// next <see cref="Prepare"/> or <see cref="TakeAhead"/> keeps them. A scene about to come in asks for its art so.
+    /// </summary>
+    public static void PrepareAhead(IEnumerable<(Picture Picture, int Width, int Height)> wanted)
+    {
+        TakeAhead();
+        var missing = Missing(wanted);
+        if (missing.Length > 0)
+            ahead = (missing, Task.Run(() => RasterizeApart(missing)));
+    }
+
+    /// <summary>What <see cref="PrepareAhead"/> began is done, or nothing was begun.</summary>
+    public static bool AheadIsDone => ahead is not { Images: var images } || images.IsCompleted;
+
+    /// <summary>Keeps what <see cref="PrepareAhead"/> began, waiting for what is not done yet.</summary>
+    public static void TakeAhead()
+    {
+        if (ahead is not var (missing, images))
+            return;
+        ahead = null;
+        Keep(missing, images.GetAwaiter().GetResult());
+    }
+
+    static (Picture Picture, int Width, int Height)[] Missing(IEnumerable<(Picture Picture, int Width, int Height)> wanted) =>
+        wanted.Where(key => !Entries.ContainsKey((key.Picture, key.Width, key.Height, default))).ToArray();
+
+    static SKImage?[] RasterizeApart((Picture Picture, int Width, int Height)[] missing)
+    {
+        var images = new SKImage?[missing.Length];
         Parallel.For(0, missing.Length, i =>
         {
             try
@@ -46,12 +78,23 @@ static partial class RasterCache
                 Log.Error($"The art \"{missing[i].Picture.Id}\" cannot be rasterised ahead", fault);
             }
         });
+        return images;
+    }
+
+    static void Keep((Picture Picture, int Width, int Height)[] missing, SKImage?[] images)
+    {
         for (int i = 0; i < missing.Length; i++)
         {
             if (images[i] is not { } image)
                 continue;
-            var entry = new Entry(image) { LastUsed = frame };
-            Entries[(missing[i].Picture, missing[i].Width, missing[i].Height, default)] = entry;
+            var key = (missing[i].Picture, missing[i].Width, missing[i].Height, default(Tint));
+            // A frame drawn while they were made may have made one itself.
+            if (Entries.ContainsKey(key))
+            {
+                image.Dispose();
+                continue;
+            }
+            Entries[key] = new Entry(image) { LastUsed = frame };
             bytes += image.Info.BytesSize;
         }
     }
@@ -59,6 +102,9 @@ static partial class RasterCache
     /// <summary>The raster of that size without a tint if it is kept, which does not count as asking for it.</summary>
     public static SKImage? Kept(Picture picture, int width, int height) =>
         Entries.TryGetValue((picture, width, height, default), out var entry) ? entry.Image : null;
+
+    /// <summary>Some plain raster of the picture is kept, whatever its size.</summary>
+    internal static bool KeepsAny(Picture picture) => Entries.Keys.Any(key => key.Item1 == picture && key.Item4 == default);
 
     public static void BeginFrame()
     {

@@ -1,3 +1,4 @@
+using Vellmoor.Engine.Graphics;
 using Vellmoor.Engine.Widgets;
 
 namespace Vellmoor.Engine.Tree;
@@ -11,6 +12,18 @@ sealed class SceneTree
     readonly Queue<Node> doomed = new();
     string? nextScene;
     (string Name, IEnumerator<Node?> Stages)? building;
+    (string Name, Node Scene, int FramesLeft)? arriving;
+
+    /// <summary>
+    /// Frames that a scene built in stages waits, once whole, before it comes in: its art is rasterised on other threads
+    /// meanwhile, so that the frame that swaps it in draws it from rasters that are kept. They are counted in frames, not
+    /// time, so that a game played by frames comes to its scene at the same frame whether it draws or not; a window waits
+    /// on for art not yet done (<see cref="App.ScenesWaitForArt"/>).
+    /// </summary>
+    public const int FramesForArt = 6;
+
+    /// <summary>The most frames that a scene waits for its art when <see cref="App.ScenesWaitForArt"/>.</summary>
+    public const int MostFramesForArt = 180;
 
     public SceneTree() => Root.BecomeSceneRoot();
 
@@ -27,7 +40,21 @@ sealed class SceneTree
             : throw new ArgumentException($"There is no scene \"{name}\".");
 
     /// <summary>A scene is being built in stages, while the one before it goes on.</summary>
-    public bool IsBuilding => building is not null;
+    public bool IsBuilding => building is not null || arriving is not null;
+
+    /// <summary>
+    /// A scene built in stages that is whole and waits to come in, shown nowhere and with no hook yet, until its art is
+    /// asked for: then null.
+    /// </summary>
+    public Node? TakeArrivingForArt()
+    {
+        if (arriving is not { Scene: var scene } || artAsked)
+            return null;
+        artAsked = true;
+        return scene;
+    }
+
+    bool artAsked;
 
     public void DestroyLater(Node node) => doomed.Enqueue(node);
 
@@ -64,6 +91,8 @@ sealed class SceneTree
         }
         if (building is { } staged)
             BuildStage(staged.Name, staged.Stages);
+        else if (arriving is { } whole)
+            Arrive(whole.Name, whole.Scene, whole.FramesLeft);
         while (doomed.TryDequeue(out var node))
             node.DestroyNow();
     }
@@ -77,7 +106,7 @@ sealed class SceneTree
 
     /// <summary>
     /// Builds the next stage of a scene, one a frame. What is built is shown nowhere and has had no hook until the last stage
-    /// gives the scene, which then takes the place of the one before as a scene load does.
+    /// gives the scene, which then waits for its art, and takes the place of the one before as a scene load does.
     /// </summary>
     void BuildStage(string name, IEnumerator<Node?> stages)
     {
@@ -88,8 +117,23 @@ sealed class SceneTree
             return;
 
         StopBuilding();
-        if (scene is null)
+        if (scene is not null)
+            arriving = (name, scene, FramesForArt);
+    }
+
+    void Arrive(string name, Node scene, int framesLeft)
+    {
+        bool artPending = App.Current.ScenesWaitForArt && !RasterCache.AheadIsDone
+            && framesLeft > FramesForArt - MostFramesForArt;
+        if (framesLeft > 1 || artPending)
+        {
+            arriving = (name, scene, framesLeft - 1);
             return;
+        }
+
+        arriving = null;
+        artAsked = false;
+        RasterCache.TakeAhead();
         DestroyScene();
         SceneName = name;
         App.Current.Guard(() => Root.Insert(0, scene.Named(name)));
@@ -99,6 +143,8 @@ sealed class SceneTree
     {
         building?.Stages.Dispose();
         building = null;
+        arriving = null;
+        artAsked = false;
     }
 
     void DestroyScene()

@@ -60,7 +60,16 @@ public sealed class Collider : Component
     /// The sensor ends at its first contact, so only the first collider on its way is reported: the rest of its path is
     /// neither sorted nor kept.
     /// </summary>
-    public bool StopsAtFirstHit { get; set; }
+    public bool StopsAtFirstHit
+    {
+        get;
+        set
+        {
+            field = value;
+            if (Slot >= 0)
+                State.StopsAtFirstHit = value;
+        }
+    }
 
     internal bool IsBox { get; }
     internal string[] SensedTags { get; }
@@ -71,20 +80,28 @@ public sealed class Collider : Component
     /// <summary>Its number among the colliders in play; another may get it once this one has left.</summary>
     internal int Id { get; set; }
 
-    internal ContactList Contacts;
-    internal Shape Shape;
-    internal Vector2? LastCenter { get; set; }
+    /// <summary>What the trigger world keeps of it while it is in play, in its group's table beside the other members.</summary>
+    internal ref Body State => ref Group!.States[Slot];
+
+    internal ref ContactList Contacts => ref State.Contacts;
+    internal ref Shape Shape => ref State.Shape;
+
+    internal Vector2? LastCenter
+    {
+        get => Slot >= 0 && State.HasLastCenter ? State.LastCenter : null;
+        set
+        {
+            // Out of play it has none: it takes its first where it comes into play.
+            if (Slot >= 0)
+                (State.LastCenter, State.HasLastCenter) = (value ?? default, value.HasValue);
+        }
+    }
 
     /// <summary>Where it stood at the last step, and before it last changed: moved, turned or grew.</summary>
-    internal Shape SteppedShape, PreviousShape;
+    internal ref Shape PreviousShape => ref State.PreviousShape;
 
     /// <summary>The steps at which it last changed, and at which it came into play.</summary>
-    internal long ChangedAt, ArrivedAt;
-
-    internal bool IsNewcomer { get; set; }
-
-    /// <summary>It stood still at the last step, so its contacts are exactly what it touched there.</summary>
-    internal bool RestedLastStep { get; set; }
+    internal ref long ArrivedAt => ref State.ArrivedAt;
 
     /// <summary>Once for each contact.</summary>
     public event Action<Collider>? Entered;
@@ -214,9 +231,7 @@ public sealed class Collider : Component
         }
 
         App.Current.Triggers.Remove(this);
-        Contacts.Clear();
-        LastCenter = null;
-        (RestedLastStep, IsSteered) = (false, false);
+        IsSteered = false;
     }
 }
 

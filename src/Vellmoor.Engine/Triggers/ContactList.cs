@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Vellmoor.Engine.Triggers;
 
 /// <summary>
-/// A sensor's contacts, held in the collider itself: a shot in flight that touches nothing is then told so without a look
-/// at another object, for each of a thousand shots at every step.
+/// A sensor's contacts, held beside the rest of what its tag's table keeps of it: a shot in flight that touches nothing is
+/// then told so without a look at another object, for each of a thousand shots at every step.
 /// </summary>
 struct ContactList
 {

@@ -31,8 +31,8 @@ sealed partial class TagGroup
     int[] nearIds = [];
     bool[] nearWereTouching = [];
 
-    /// <summary>The members that moved, turned, grew or came into play at this step.</summary>
-    public List<Collider> Changed { get; } = [];
+    /// <summary>The places of the members that moved, turned, grew or came into play at this step.</summary>
+    public List<int> Changed { get; } = [];
 
     void IndexChanges()
     {
@@ -41,9 +41,10 @@ sealed partial class TagGroup
         (changedReach, changedHasBoxes) = (Vector2.Zero, false);
         if (isChanged.Length < Members.Count)
             isChanged = new bool[2 * Members.Count];
-        foreach (var member in Changed)
+        foreach (int slot in Changed)
         {
-            isChanged[member.Slot] = true;
+            ref readonly var member = ref states[slot];
+            isChanged[slot] = true;
             starts[CellIndex(member.Shape.Center)]++;
             var reach = member.Shape.Extent;
             if (member.ArrivedAt != member.ChangedAt)
@@ -52,7 +53,7 @@ sealed partial class TagGroup
                 reach = Vector2.Max(reach, before.Extent) + Vector2.Abs(member.Shape.Center - before.Center);
             }
             changedReach = Vector2.Max(changedReach, reach);
-            changedHasBoxes |= member.IsBox;
+            changedHasBoxes |= member.Shape.IsBox;
         }
         for (int cell = 1; cell < starts.Length; cell++)
             starts[cell] += starts[cell - 1];
@@ -65,10 +66,10 @@ sealed partial class TagGroup
                 continue;
 
             isChanged[slot] = false;
-            var member = Members[slot];
+            ref readonly var member = ref states[slot];
             ref readonly var shape = ref member.Shape;
             int at = --starts[CellIndex(shape.Center)];
-            (changedBodies[at], changedIds[at]) = (member, member.Id);
+            (changedBodies[at], changedIds[at]) = (Members[slot], member.Id);
             (nowXs[at], nowYs[at], nowRadii[at]) = (shape.Center.X, shape.Center.Y, shape.OuterRadius);
             (wasXs[at], wasYs[at], wasRadii[at]) = member.ArrivedAt == member.ChangedAt
                 ? (float.NaN, float.NaN, float.NaN)

@@ -22,7 +22,7 @@ sealed partial class TagGroup
 
     // Where each cell's bodies begin, and after the last cell, where they end.
     readonly int[] cellStarts = new int[MostCellsASide * MostCellsASide + 1];
-    Body[] bodies = [];
+    Indexed[] bodies = [];
 
     // The circle around each body, laid out so that eight are tried at once.
     float[] xs = [], ys = [], radii = [];
@@ -36,6 +36,14 @@ sealed partial class TagGroup
     public Shape[] Shapes => shapes;
 
     Shape[] shapes = new Shape[Lanes];
+
+    /// <summary>
+    /// What the trigger world keeps of each member, in the order of the members: a step walks this table, and reads a
+    /// member's collider only when a contact of it begins or ends.
+    /// </summary>
+    public Body[] States => states;
+
+    Body[] states = new Body[Lanes];
 
     public bool IsSensed { get; set; }
 
@@ -57,17 +65,27 @@ sealed partial class TagGroup
         member.Slot = Members.Count;
         Members.Add(member);
         if (Shapes.Length < Members.Count)
+        {
             Array.Resize(ref shapes, 2 * Members.Count);
+            Array.Resize(ref states, 2 * Members.Count);
+        }
+        states[member.Slot] = new Body { SensedGroups = member.SensedGroups, StopsAtFirstHit = member.StopsAtFirstHit };
     }
 
+    /// <summary>Takes the member out, and with it its contacts; the last member takes its place.</summary>
     public void Remove(Collider member)
     {
         Sensors -= member.SensedGroups.Length > 0 ? 1 : 0;
-        var last = Members[^1];
-        Members[member.Slot] = last;
-        Shapes[member.Slot] = Shapes[last.Slot];
-        last.Slot = member.Slot;
-        Members.RemoveAt(Members.Count - 1);
+        int slot = member.Slot, lastSlot = Members.Count - 1;
+        var last = Members[lastSlot];
+        states[slot].Contacts.Clear();
+        Members[slot] = last;
+        Shapes[slot] = Shapes[lastSlot];
+
+        // The place that is left keeps no contacts and no groups, so that it holds on to nothing.
+        (states[slot], states[lastSlot]) = (states[lastSlot], default);
+        last.Slot = slot;
+        Members.RemoveAt(lastSlot);
         member.Slot = -1;
     }
 
@@ -92,7 +110,7 @@ sealed partial class TagGroup
         {
             ref readonly var shape = ref noted[i];
             int at = --starts[CellIndex(shape.Center)];
-            bodies[at] = new Body(shape, shape.Extent, Members[i].Id);
+            bodies[at] = new Indexed(shape, shape.Extent, states[i].Id);
             (xs[at], ys[at], radii[at]) = (shape.Center.X, shape.Center.Y, shape.OuterRadius);
         }
         IndexedCount = noted.Length;
@@ -242,7 +260,7 @@ sealed partial class TagGroup
             return;
 
         int room = 2 * Members.Count + Lanes;
-        (bodies, xs, ys, radii) = (new Body[room], new float[room], new float[room], new float[room]);
+        (bodies, xs, ys, radii) = (new Indexed[room], new float[room], new float[room], new float[room]);
     }
 
     void FitGrid(ReadOnlySpan<Shape> shapes)
@@ -276,7 +294,7 @@ sealed partial class TagGroup
         return row * columns + column;
     }
 
-    readonly record struct Body(Shape Shape, Vector2 Extent, int Id)
+    readonly record struct Indexed(Shape Shape, Vector2 Extent, int Id)
     {
         public bool IsInBounds(Vector2 center, Vector2 extent) =>
             Vector2.LessThanOrEqualAll(Vector2.Abs(Shape.Center - center), Extent + extent);

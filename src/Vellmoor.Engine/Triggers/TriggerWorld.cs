@@ -83,7 +83,7 @@ sealed partial class TriggerWorld
     // The colliders that moved or came into play since the last step, and those whose sweep begins anew.
     readonly List<Collider> moved = [], placed = [];
 
-    // How many colliders ahead a walk of a crowd of them asks for the one that it will read.
+    // How many colliders ahead a walk of those that moved asks for the one that it will read.
     const int FetchAhead = 8;
 
     // A resting sensor sweeps in full now and then all the same, which clears its contacts with colliders that have left.
@@ -98,11 +98,6 @@ sealed partial class TriggerWorld
             collider.Group = GroupOf(collider.Tag);
             collider.SensedGroups = GroupsSensedBy(collider.SensedTags);
         }
-        collider.Group.Add(collider);
-        (collider.IsNewcomer, collider.RestedLastStep, collider.IsTracked) = (true, false, TracksMoves);
-        Moved(collider);
-        Placed(collider);
-
         if (!freeIds.TryPop(out int id))
         {
             id = entries.Count;
@@ -110,13 +105,16 @@ sealed partial class TriggerWorld
         }
         collider.Id = id;
         (Entries[id].Collider, Entries[id].OwnerNumber) = (collider, collider.OwnerNumber);
+
+        collider.Group.Add(collider);
+        (collider.State.Id, collider.State.IsNewcomer, collider.IsTracked) = (id, true, TracksMoves);
+        Moved(collider);
+        Placed(collider);
     }
 
     public void Remove(Collider collider)
     {
         collider.Group!.Remove(collider);
-        if (IsNotedAsItSenses(collider))
-            collider.HasMoved = false;
 
         ref var entry = ref Entries[collider.Id];
         (entry.Collider, entry.Life) = (null, entry.Life + 1);
@@ -131,12 +129,16 @@ sealed partial class TriggerWorld
 
         // The shape is taken while what moved is at hand, rather than looked up again from the collider's node at the step.
         collider.UpdateShape();
+        if (IsNotedAsItSenses(collider))
+        {
+            collider.State.MovedUnnoted = true;
+            return;
+        }
         if (collider.HasMoved)
             return;
 
         collider.HasMoved = true;
-        if (!IsNotedAsItSenses(collider))
-            moved.Add(collider);
+        moved.Add(collider);
     }
 
     /// <summary>
@@ -193,7 +195,7 @@ sealed partial class TriggerWorld
                     if (everyMember || member.SensedGroups.Length > 0)
                     {
                         member.UpdateShape();
-                        NoteShape(member, group);
+                        NoteShape(group, member.Slot);
                     }
                 }
             }
@@ -206,19 +208,18 @@ sealed partial class TriggerWorld
             // A crowd of mere bodies is not walked at all.
             if (group.Sensors == 0 && SkipsMereBodies)
                 continue;
-            var members = CollectionsMarshal.AsSpan(group.Members);
-            for (int i = 0; i < members.Length; i++)
+            // The walk reads the group's table alone, not the colliders, until a contact begins or ends.
+            var states = group.States.AsSpan(0, group.Members.Count);
+            for (int slot = 0; slot < states.Length; slot++)
             {
-                if (i + FetchAhead < members.Length)
-                    Collider.Fetch(members[i + FetchAhead]);
-                var member = members[i];
-                if (member.HasMoved)
+                ref var state = ref states[slot];
+                if (state.MovedUnnoted)
                 {
-                    member.HasMoved = false;
-                    NoteShape(member, group);
+                    state.MovedUnnoted = false;
+                    NoteShape(group, slot);
                 }
-                if (member.SensedGroups.Length > 0 || !SkipsMereBodies)
-                    Sense(member);
+                if (state.SensedGroups.Length > 0 || !SkipsMereBodies)
+                    Sense(group, slot, ref state);
             }
         }
         SendReports();
@@ -315,58 +316,59 @@ sealed partial class TriggerWorld
             var member = noted[i];
             member.HasMoved = false;
             if (member.Slot >= 0)
-                NoteShape(member, member.Group!);
+                NoteShape(member.Group!, member.Slot);
         }
         moved.Clear();
     }
 
-    void NoteShape(Collider member, TagGroup group)
+    void NoteShape(TagGroup group, int slot)
     {
-        group.Shapes[member.Slot] = member.Shape;
+        ref var member = ref group.States[slot];
+        group.Shapes[slot] = member.Shape;
         if (member.IsNewcomer)
         {
             (member.ArrivedAt, member.ChangedAt, member.IsNewcomer) = (step, step, false);
-            group.Changed.Add(member);
+            group.Changed.Add(slot);
         }
         else if (!member.Shape.Equals(member.SteppedShape))
         {
             (member.PreviousShape, member.ChangedAt) = (member.SteppedShape, step);
-            group.Changed.Add(member);
+            group.Changed.Add(slot);
         }
         member.SteppedShape = member.Shape;
     }
 
-    void Sense(Collider sensor)
+    void Sense(TagGroup group, int slot, ref Body sensor)
     {
-        var motion = sensor.Shape.Center - (sensor.LastCenter ?? sensor.Shape.Center);
-        sensor.LastCenter = sensor.Shape.Center;
+        var motion = sensor.Shape.Center - (sensor.HasLastCenter ? sensor.LastCenter : sensor.Shape.Center);
+        (sensor.LastCenter, sensor.HasLastCenter) = (sensor.Shape.Center, true);
 
         bool isResting = motion == Vector2.Zero;
         if (isResting && CanSenseAtRest(sensor))
         {
-            SenseAtRest(sensor);
+            SenseAtRest(group.Members[slot], ref sensor);
             return;
         }
 
         var room = CollectionsMarshal.AsSpan(hits);
         int count = 0;
-        foreach (var group in sensor.SensedGroups)
-            count += group.Sweep(sensor.Shape, motion, room[count..]);
+        foreach (var sensed in sensor.SensedGroups)
+            count += sensed.Sweep(sensor.Shape, motion, room[count..]);
         sensor.RestedLastStep = isResting;
         if (count > 0 && !isResting && sensor.StopsAtFirstHit && sensor.Contacts.Count == 0 && ReportsFirstHitsAlone)
             ReportFirstHit(sensor, room[..count]);
         else if (count > 0 || sensor.Contacts.Count > 0)
-            RenewContacts(sensor, room[..count], isMoving: !isResting);
+            RenewContacts(group.Members[slot], ref sensor, room[..count], isMoving: !isResting);
     }
 
-    bool CanSenseAtRest(Collider sensor) =>
+    bool CanSenseAtRest(in Body sensor) =>
         KeepsRestingContacts && sensor.RestedLastStep && sensor.ChangedAt != step && (step + sensor.Id) % FullSweepEvery != 0;
 
     /// <summary>
     /// Finds what a sweep would for a sensor that stood still at this step and the last: a contact holds until the other
     /// side changes, so only the colliders that changed near it can begin or end one.
     /// </summary>
-    void SenseAtRest(Collider sensor)
+    void SenseAtRest(Collider collider, ref Body sensor)
     {
         var table = Entries;
         var self = new Contact(sensor.Id, table[sensor.Id].Life);
@@ -377,7 +379,7 @@ sealed partial class TriggerWorld
 
         // A sensor that takes its beginnings together hears of those of this step in one call, as one run, and of the ends
         // after it: ends between them would cut the run into a call each.
-        bool together = sensor.EnteredTogether is not null && SendsArrivalsTogether && ReportsRuns && RestingArrivalsTogether;
+        bool together = collider.EnteredTogether is not null && SendsArrivalsTogether && ReportsRuns && RestingArrivalsTogether;
         int firstArrival = arrived.Count;
         foreach (var group in sensor.SensedGroups)
         {
@@ -396,7 +398,7 @@ sealed partial class TriggerWorld
                     if (touched == TagGroup.Touches(sensor.Shape, other.Shape))
                         continue;
                 }
-                if (other == sensor)
+                if (other == collider)
                     continue;
 
                 var contact = new Contact(ids[i], table[ids[i]].Life);
@@ -418,7 +420,7 @@ sealed partial class TriggerWorld
                     else
                     {
                         if (held == 0)
-                            (held, ended) = (MarkContacts(sensor, table), ++mark);
+                            (held, ended) = (MarkContacts(sensor.Contacts, table), ++mark);
                         if (table[contact.Id].Mark != held)
                             continue;
                         table[contact.Id].Mark = ended;
@@ -431,7 +433,7 @@ sealed partial class TriggerWorld
             }
         }
         if (held != 0)
-            DropEnded(sensor, table, ended);
+            DropEnded(ref sensor.Contacts, table, ended);
         if (!together)
             return;
 
@@ -452,10 +454,10 @@ sealed partial class TriggerWorld
     internal bool RestingArrivalsTogether { get; set; } = true;
 
     // Marks the live colliders that a sensor touches, and returns the mark.
-    long MarkContacts(Collider sensor, Span<Entry> table)
+    long MarkContacts(in ContactList contacts, Span<Entry> table)
     {
         long held = ++mark;
-        foreach (var (id, life) in sensor.Contacts.AsSpan())
+        foreach (var (id, life) in contacts.AsSpan())
         {
             if (table[id].Life == life)
                 table[id].Mark = held;
@@ -464,23 +466,23 @@ sealed partial class TriggerWorld
     }
 
     // Takes out the contacts whose colliders bear the mark of an end, keeping the order of the rest.
-    static void DropEnded(Collider sensor, Span<Entry> table, long ended)
+    static void DropEnded(ref ContactList list, Span<Entry> table, long ended)
     {
-        var contacts = sensor.Contacts.AsSpan();
+        var contacts = list.AsSpan();
         int kept = 0;
         foreach (var contact in contacts)
         {
             if (table[contact.Id].Mark != ended || table[contact.Id].Life != contact.Life)
                 contacts[kept++] = contact;
         }
-        sensor.Contacts.SetCount(kept);
+        list.SetCount(kept);
     }
 
     /// <summary>
     /// Queues one report for all of a stopping sensor's hits, which goes to the earliest that is still in play when reports
     /// are sent, as a sorted list would: the sensor ends there, and would never hear of the others.
     /// </summary>
-    void ReportFirstHit(Collider sensor, Span<Hit> touched)
+    void ReportFirstHit(in Body sensor, Span<Hit> touched)
     {
         var table = Entries;
         int first = candidates.Count;
@@ -511,7 +513,7 @@ sealed partial class TriggerWorld
     }
 
     /// <summary>Makes these hits the sensor's contacts, and queues a report of each contact that begins or ends.</summary>
-    void RenewContacts(Collider sensor, Span<Hit> touched, bool isMoving)
+    void RenewContacts(Collider collider, ref Body sensor, Span<Hit> touched, bool isMoving)
     {
         // Marks stand in for set lookups, which keeps an area over hundreds of enemies linear.
         long known = ++mark, touching = ++mark;
@@ -540,7 +542,7 @@ sealed partial class TriggerWorld
         var self = new Contact(sensor.Id, table[sensor.Id].Life);
         if (isMoving)
             fresh[..freshCount].Sort();
-        if (freshCount > 1 && sensor.EnteredTogether is not null && SendsArrivalsTogether && ReportsRuns)
+        if (freshCount > 1 && collider.EnteredTogether is not null && SendsArrivalsTogether && ReportsRuns)
         {
             QueueRun(self, fresh[..freshCount]);
         }
@@ -581,10 +583,15 @@ sealed partial class TriggerWorld
             return;
 
         group.IsSensed = true;
+        var states = group.States;
         foreach (var member in group.Members)
         {
-            if (member.HasMoved && member.SensedGroups.Length > 0)
+            ref var state = ref states[member.Slot];
+            if (state.MovedUnnoted)
+            {
+                (state.MovedUnnoted, member.HasMoved) = (false, true);
                 moved.Add(member);
+            }
         }
     }
 

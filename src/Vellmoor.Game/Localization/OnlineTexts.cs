@@ -4,7 +4,9 @@ using Vyx.Records.Records;
 using Vyx.Records.Wire;
 using Vyx.Screens.Chat;
 using Vyx.Screens.Clan;
+using Vyx.Screens.Friends;
 using Vyx.Screens.Popups;
+using Vyx.Screens.Profile;
 using Vyx.Screens.Tasks;
 
 namespace Vellmoor.Game.Localization;
@@ -12,11 +14,12 @@ namespace Vellmoor.Game.Localization;
 /// <summary>The guild store room's lines, in the six languages.</summary>
 public sealed record StoreRoomTexts(
     LocalText GuildItems, LocalText YourItems, LocalText GuildKeepsNoItems, LocalText NoItemsToGive, LocalText OnlyTheseTake,
-    LocalText MayNotPut, LocalText Owner, LocalText Member);
+    LocalText MayNotPut, LocalText NewMemberGivesLater, LocalText Owner, LocalText Member);
 
 /// <summary>
-/// What the game says for the online package in the player's language: the store room's lines and a sentence for each
-/// refusal of the backend, found by the package's reason, else by the platform's code, else a plain one.
+/// What the game says for the online package in the player's language: the store room's lines, the answers to a
+/// nickname left empty and to a friend request, and a sentence for each refusal of the backend, found by the package's
+/// reason, else by the platform's code, else a plain one.
 /// </summary>
 public sealed record OnlineTextsData(
     StoreRoomTexts StoreRoom,
@@ -25,7 +28,9 @@ public sealed record OnlineTextsData(
     LocalText InvalidInput,
     LocalText Fallback,
     LocalText EnterANickname,
-    LocalText NotYetFor)
+    LocalText NotYetFor,
+    LocalText FriendRequestSent,
+    LocalText FriendRequestWaiting)
 {
     public static readonly OnlineTextsData All = DataFile.Load<OnlineTextsData>("online-texts");
 
@@ -66,6 +71,9 @@ public static class OnlineTexts
         PopupTexts.TooManyTries = static () => Lang.Get.toomanytries;
         PopupTexts.TooManyTriesFor = static minutes => string.Format(CultureInfo.InvariantCulture, Lang.Get.toomanytriesfor, minutes);
         PopupTexts.NotYetFor = static hours => string.Format(CultureInfo.InvariantCulture, OnlineTextsData.All.NotYetFor.Text, hours);
+        ProfileTexts.EnterANickname = static () => OnlineTextsData.All.EnterANickname.Text;
+        FriendTexts.RequestSent = static () => OnlineTextsData.All.FriendRequestSent.Text;
+        FriendTexts.RequestWaiting = static () => OnlineTextsData.All.FriendRequestWaiting.Text;
         LendGuildTexts();
         LendTaskTexts();
         ClanRules.Crystals = static () => Currencys.Crystal;
@@ -99,6 +107,7 @@ public static class OnlineTexts
         ClanTexts.NoItemsToGive = () => room.NoItemsToGive.Text;
         ClanTexts.OnlyTheseTake = roles => string.Format(CultureInfo.InvariantCulture, room.OnlyTheseTake.Text, roles);
         ClanTexts.MayNotPut = () => room.MayNotPut.Text;
+        ClanTexts.NewMemberGivesLater = () => room.NewMemberGivesLater.Text;
         ClanTexts.RoleName = (id, name) => id switch
         {
             ClanMetaData.AdminRoleID => room.Owner.Text,

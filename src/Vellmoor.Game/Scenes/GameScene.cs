@@ -42,8 +42,8 @@ public static partial class GameScene
     public const string Name = "Sahne";
 
     /// <summary>
-    /// Builds the scene a few features a frame, so that the loading page goes on moving: the first build of each feature's
-    /// view is most of the start's work. The order in which the features are built is the order of the scene.
+    /// Builds the scene a page or a few features a frame, so that the loading page goes on moving: the first build of each
+    /// feature's view is most of the start's work. The order in which the features are built is the order of the scene.
     /// </summary>
     public static IEnumerable<Node?> BuildInStages()
     {
@@ -60,14 +60,11 @@ public static partial class GameScene
         yield return null;
 
         List<Widget> pageList = [new inventoryPage().Mount(), eventsPage];
-        foreach (var builders in (Func<Widget>[][])[Pages, Prompts])
+        // The first build of a page takes some ten to thirty milliseconds, and a few take more.
+        foreach (var build in Pages.Concat(Prompts))
         {
-            for (int i = 0; i < builders.Length; i++)
-            {
-                pageList.Add(builders[i]());
-                if (i % PagesAStage == PagesAStage - 1)
-                    yield return null;
-            }
+            pageList.Add(build());
+            yield return null;
         }
         var pages = Layer("pages", pageList);
         yield return null;
@@ -92,29 +89,51 @@ public static partial class GameScene
             yield return null;
         }
         var tabs = new BottomPages(new Dictionary<int, Widget>(tabPages) { [BottomPages.Home] = homePage });
+        yield return null;
+
+        // The rest is built in the order in which the scene holds it, over a few frames, so that the last stage only joins it.
+        var managers = Managers(new GameManager { LoadingOverlay = loadingOverlay });
+        var leaderBoard = new Node().With(new LeaderBoard());
+        yield return null;
+        var homeWidgets = Layer("home-widgets", HomeWidgets());
+        var rateEnabler = new Node().With(new RateEnabler()).Hidden();
+        var tabPagesLayer = Layer("tab-pages", tabs.chilObj).Holding(tabPages.Values);
+        yield return null;
+        var topBar = canvasJobs.BuildTopBar();
+        var tabButtons = tabs.Mount();
+        yield return null;
+        var popups = Layer("popups", Popups());
+        var references = new PageReferences(home) { EventsPage = eventsPage }.Mount();
+        var canvasJobsView = canvasJobs.Mount();
+        yield return null;
+        var purchaseOverlay = new PurchaseOverlay().Mount();
+        var advisor = new Advisor().Mount();
+        yield return null;
+        var guide = new GuideManagerRPG().Mount();
+        yield return null;
+        var transitionsView = transitions.Mount();
+        var particles = new BuyukParticle().Mount();
+        yield return null;
 
         yield return Layer("game",
-            Managers(new GameManager { LoadingOverlay = loadingOverlay }),
-            new Node().With(new LeaderBoard()),
-            home.Holding(homePage, Layer("home-widgets", HomeWidgets()), new Node().With(new RateEnabler()).Hidden()),
-            Layer("tab-pages", tabs.chilObj).Holding(tabPages.Values),
-            bars.Holding(canvasJobs.BuildTopBar(), tabs.Mount()),
+            managers,
+            leaderBoard,
+            home.Holding(homePage, homeWidgets, rateEnabler),
+            tabPagesLayer,
+            bars.Holding(topBar, tabButtons),
             pages,
             notices,
             battlefield,
-            Layer("popups", Popups()),
-            new PageReferences(home) { EventsPage = eventsPage }.Mount(),
-            canvasJobs.Mount(),
-            new PurchaseOverlay().Mount(),
-            new Advisor().Mount(),
-            new GuideManagerRPG().Mount(),
-            transitions.Mount(),
-            new BuyukParticle().Mount(),
+            popups,
+            references,
+            canvasJobsView,
+            purchaseOverlay,
+            advisor,
+            guide,
+            transitionsView,
+            particles,
             loadingOverlay);
     }
-
-    // The first build of a page takes some ten to thirty milliseconds.
-    const int PagesAStage = 2;
 
     /// <summary>What has no view and is always active.</summary>
     static Node Managers(GameManager gameManager) => new Node("managers").With(

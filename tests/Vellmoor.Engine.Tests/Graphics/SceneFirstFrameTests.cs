@@ -54,6 +54,52 @@ public class SceneFirstFrameTests : EngineTest
         Assert.Equal(first, Draw(null));
     }
 
+    [Fact]
+    public void A_scene_built_in_stages_comes_in_with_its_art_rasterised_and_its_first_frame_is_as_the_next()
+    {
+        var pictures = Enumerable.Range(0, 3).Select(i => Picture.Load(Written($"staged{i}", 4 + i))).ToArray();
+        Stage.Register("before", () => new Node());
+        Stage.RegisterInStages("staged", () => Staged(pictures));
+        Stage.Load("before");
+        App.Frame(1f / 60);
+        Stage.Load("staged");
+        for (int frame = 0; frame < 60 && Stage.SceneName != "staged"; frame++)
+        {
+            App.Frame(1f / 60);
+            if (Stage.SceneName != "staged")
+                Draw(null);
+        }
+
+        Assert.Equal("staged", Stage.SceneName);
+        Assert.All(pictures, picture => Assert.True(RasterCache.KeepsAny(picture), $"{picture} was not rasterised ahead."));
+        Assert.Equal(Draw(null), Draw(null));
+    }
+
+    [Fact]
+    public void Art_prepared_before_a_window_shows_is_what_its_first_frame_draws()
+    {
+        var picture = Picture.Load(Written("shown", 7));
+        Stage.Register("first", () => new Node().Holding(new Sprite(picture, 90)));
+        Stage.Load("first");
+        App.Frame(1f / 60);
+
+        App.PrepareArt(Width, Height);
+
+        Assert.True(RasterCache.KeepsAny(picture));
+        Assert.Equal(Draw(null), Draw(null));
+    }
+
+    static IEnumerable<Node?> Staged(Picture[] pictures)
+    {
+        var scene = new Node();
+        for (int i = 0; i < pictures.Length; i++)
+        {
+            scene.Add(new Sprite(pictures[i], 50 + 10 * i).At(new Vector3(-200 + 180 * i, 100 * i, 0)));
+            yield return null;
+        }
+        yield return scene;
+    }
+
     byte[] Draw(List<DrawnPicture>? drawn)
     {
         using var surface = SKSurface.Create(new SKImageInfo(Width, Height, SKColorType.Rgba8888));

@@ -24,12 +24,19 @@ public class StagedSceneTests : EngineTest
         Assert.Equal("boot", Stage.SceneName);
         Assert.Equal(2, bootUpdates);
 
+        // Whole, it waits a few frames for its art, still shown nowhere.
         Frames(1);
-        Expect("home stage 3", "page disabled", "page destroyed", "home created", "home enabled");
+        Expect("home stage 3");
+        Frames(SceneTree.FramesForArt - 1);
+        Expect();
+        Assert.Equal("boot", Stage.SceneName);
+
+        Frames(1);
+        Expect("page disabled", "page destroyed", "home created", "home enabled");
         Assert.Equal("home", Stage.SceneName);
         Frames(1);
         Expect("home started");
-        Assert.Equal(3, bootUpdates);
+        Assert.Equal(3 + SceneTree.FramesForArt, bootUpdates);
     }
 
     [Fact]
@@ -41,9 +48,25 @@ public class StagedSceneTests : EngineTest
         Frames(1);
 
         Stage.Load("other");
-        Frames(2);
+        Frames(SceneTree.FramesForArt + 2);
 
         Expect("home stage 1", "other stage 1", "other created", "other enabled", "other started");
+        Assert.Equal("other", Stage.SceneName);
+        Assert.Null(Stage.FindNode("home"));
+    }
+
+    [Fact]
+    public void A_load_asked_for_while_a_whole_scene_waits_for_its_art_drops_it()
+    {
+        Stage.RegisterInStages("home", () => Build(Journal, "home", stages: 1));
+        Stage.Register("other", () => new Node().Holding(Probed("other")));
+        Stage.Load("home");
+        Frames(2);
+
+        Stage.Load("other");
+        Frames(SceneTree.FramesForArt + 1);
+
+        Expect("home stage 1", "other created", "other enabled", "other started");
         Assert.Equal("other", Stage.SceneName);
         Assert.Null(Stage.FindNode("home"));
     }

@@ -223,6 +223,34 @@ public class TriggerTests : EngineTest
         Expect("+a", "+shot");
     }
 
+    [Fact]
+    public void A_sensor_that_takes_the_place_of_one_that_left_keeps_its_contacts_and_its_way()
+    {
+        Enemy("a", 0, 0);
+        Enemy("b", 10, 0);
+        var gone = Sensor(Collider.Circle("Shot", 0.5f, "Enemy"));
+        gone.Node.Position = new Vector3(-20, 0, 0);
+        var resting = Sensor(Collider.Circle("Shot", 0.5f, "Enemy"));
+        var flying = Sensor(Collider.Circle("Shot", 0.5f, "Enemy"));
+        flying.Node.Position = new Vector3(10, 0, -5);
+        Frames(1);
+        Expect("+a");
+
+        // The last of the tag takes the place that is left, and in the same update flies through b.
+        gone.Node.Hide();
+        flying.Node.Position = new Vector3(10, 0, 5);
+        Frames(1);
+        Expect("+b");
+
+        // Now the resting one moves up, still touching a, and later leaves it: its way begins on a, so a ends a step later.
+        flying.Node.Hide();
+        Frames(2);
+        Expect();
+        resting.Node.Position = new Vector3(-9, 0, 0);
+        Frames(2);
+        Expect("-a");
+    }
+
     static Node Enemy(string name, float x, float z) =>
         Stage.Root.Add(new Node(name).At(new Vector3(x, 0, z)).With(Collider.Circle("Enemy", 0.5f)));
 

@@ -41,7 +41,7 @@ static class AttackCommand
                     BaseAddress = server.Address,
                     Timeout = TimeSpan.FromSeconds(30),
                 };
-                verdict = await attack.Run(new AttackTarget(http, attack.Name));
+                verdict = await attack.Run(new AttackTarget(http, attack.Name, new Ageing(server, fresh?.Connection)));
             }
             catch (Exception error) when (error is not OutOfMemoryException)
             {

@@ -4,7 +4,7 @@ using Vellmoor.Tools.Online;
 namespace Vellmoor.Tools.Attacking;
 
 /// <summary>The server under attack, as one attack sees it: new accounts of the attack's own, with names no other uses.</summary>
-sealed class AttackTarget(HttpClient http, string attack)
+sealed class AttackTarget(HttpClient http, string attack, Ageing ageing)
 {
     readonly string run = DateTime.UtcNow.Ticks.ToString("x", CultureInfo.InvariantCulture)[^8..];
     int made;
@@ -21,6 +21,9 @@ sealed class AttackTarget(HttpClient http, string attack)
         var login = await client.LogIn();
         return login.Ok ? client : throw new InvalidOperationException($"A new account was refused: {login.Error?.Message}");
     }
+
+    /// <summary>Lets the while pass for all that the attack's accounts did so far, with the server stopped meanwhile.</summary>
+    public void Age(TimeSpan by) => ageing.Age(by);
 
     /// <summary>What a refusal said, in short.</summary>
     public static string Said<T>(Reply<T> reply) =>

@@ -6,6 +6,7 @@ static class Attacks
     public static readonly IAttack[] All =
     [
         new ThrowAwayAccounts(),
+        new AgedThrowAwayAccounts(),
         new FreeItemUses(),
         new PasswordGuessing(),
         new GoneGuildChat(),

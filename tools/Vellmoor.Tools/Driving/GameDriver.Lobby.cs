@@ -1,7 +1,6 @@
 using Vellmoor.Engine.Tree;
 using Vellmoor.Engine.Widgets;
 using Vellmoor.Game;
-using Vellmoor.Game.Scenes;
 using Vyx.Core.Storage;
 using Vyx.Lobby;
 
@@ -70,8 +69,7 @@ public sealed partial class GameDriver
     void OpenLobby()
     {
         App.Services.Add(new DeviceFolder(lobbyFolder!));
-        VellmoorGame.StartSound();
-        OnlineLobby.Start(gameScene: BootScene.Name);
+        VellmoorGame.StartLobby();
     }
 
     GameDriver WaitForLobbyStart() => WaitUntil(() => InLobby || IsShown("login-form/login"));

@@ -51,7 +51,7 @@ public sealed partial class Monkey
         game.Click("clan-button").WaitUntil(() => game.IsShown("show-search")).Click("show-search")
             .Fill("clan-search-input", "Oakshield Keep").Click("search")
             .WaitUntil(() => game.IsShown("clan-info/join")).Click("clan-info/join")
-            .WaitUntil(() => game.IsShown("clan-search-form/back")).Click("clan-search-form/back").Wait(1)
+            .WaitUntil(() => game.IsShown("show-members")).Wait(1)
             .Click("clan-window/close").Wait(0.5);
     }
 

@@ -44,7 +44,7 @@ public sealed partial class LoadingPage
     }
 
     /// <summary>Every number on the screens takes the separators of the language from now on.</summary>
-    static void ShowNumbersOfLanguage() => App.Current.Services.Add(Lang.Current.Numbers);
+    internal static void ShowNumbersOfLanguage() => App.Current.Services.Add(Lang.Current.Numbers);
 
     /// <summary>Chooses the language by the device's, and saves it.</summary>
     public static void Diller()

@@ -8,7 +8,8 @@ namespace Vellmoor.Server.Backend.Clans;
 
 /// <summary>
 /// The guild's treasury, in the backend's currencies. Nothing mints into it: a member gives from their own wallet, and
-/// a member whose role may take from the guild's store takes into theirs, both in one transaction. Only members see it.
+/// a member whose role may take from the guild's store takes into theirs, both in one transaction, and within what one
+/// account may receive from others in a day. Only members see it.
 /// </summary>
 sealed partial class Clans
 {
@@ -61,6 +62,7 @@ sealed partial class Clans
                 if (held < request.Amount)
                     throw new FunctionFailure(PlatformErrorCode.InsufficientFunds, ErrorCode.INSUFFICIENT_FUNDS,
                         $"The guild holds {held} {currency.Name}, not {request.Amount}.");
+                received.TakeCurrency(sql, call.Player.Account, currency.Code, request.Amount);
                 balance = held - request.Amount;
                 wallet.PayGuildReward(sql, call.Player.Account, currency.Code, request.Amount);
             }

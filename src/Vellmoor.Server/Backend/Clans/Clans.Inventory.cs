@@ -95,6 +95,7 @@ sealed partial class Clans
                         """))
                     ?? throw new FunctionFailure(PlatformErrorCode.ItemNotFound, ErrorCode.ITEM_INSTANCE_NOT_FOUND,
                         $"There is no item \"{request.ItemInstanceID}\" in the guild's inventory.");
+                received.TakeItem(sql, call.Player.Account);
                 sql.Run($"DELETE FROM clan_inventory WHERE instance_id = {row.InstanceId}");
                 items.Put(sql, call.Player.Account, row);
             }

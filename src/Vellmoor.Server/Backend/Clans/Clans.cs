@@ -26,11 +26,13 @@ sealed partial class Clans
     readonly GuildsFile rules;
     readonly Dictionary<string, ClanRolePermission[]> rights;
     readonly int giftsAfterJoining;
+    readonly ReceivedFromOthers received;
     readonly AppliedRequests requests;
 
-    public Clans(Database database, Catalogue.Economy economy, Profiles.Profiles profiles, ServerOptions options)
+    public Clans(Database database, Catalogue.Economy economy, Profiles.Profiles profiles, ReceivedFromOthers received,
+        ServerOptions options)
     {
-        (this.database, this.profiles) = (database, profiles);
+        (this.database, this.profiles, this.received) = (database, profiles, received);
         (content, wallet, items) = (economy.Content, economy.Wallet, economy.Items);
         (clock, random, rules) = (options.Clock, options.Random, content.Guilds);
         giftsAfterJoining = options.Abuse.GuildGiftsAfterJoiningHours;

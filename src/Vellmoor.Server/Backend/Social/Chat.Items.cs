@@ -7,8 +7,8 @@ using Vyx.Records.Wire;
 namespace Vellmoor.Server.Backend.Social;
 
 // An item sent in a message leaves its sender's inventory at once and waits with the message, so that it exists once:
-// the interlocutor of a private chat, or the tagged member or any other reader of a group chat, claims it once, and a
-// deleted message gives it back to its sender.
+// the interlocutor of a private chat, or the tagged member or any other reader of a group chat, claims it once, within
+// what one account may receive from others in a day, and a deleted message gives it back to its sender.
 sealed partial class Chat
 {
     static readonly Code ItemColumns = new(
@@ -58,6 +58,7 @@ sealed partial class Chat
             var instanceId = sql.Rows<string>($"SELECT instance_id FROM chat_items WHERE message_id = {row.MessageId}").FirstOrDefault()
                 ?? throw new FunctionFailure(PlatformErrorCode.InvalidRequest, ErrorCode.ALREADY_REWARDED,
                     "The item has been claimed already.");
+            received.TakeItem(sql, player.Account);
             Release(sql, row.MessageId, player.Account);
             return new TransferItemResult
             {

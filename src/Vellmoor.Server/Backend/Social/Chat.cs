@@ -31,10 +31,13 @@ sealed partial class Chat
     readonly IReadOnlySet<string> moderators;
     readonly FloodLimits flood;
     readonly int giftsAfterMakingHours;
+    readonly ReceivedFromOthers received;
 
-    public Chat(Database database, BackendContent content, Profiles.Profiles profiles, Inventory.ItemStore items, ServerOptions options)
+    public Chat(Database database, BackendContent content, Profiles.Profiles profiles, Inventory.ItemStore items,
+        ReceivedFromOthers received, ServerOptions options)
     {
         (this.database, this.content, this.profiles, this.items, rules) = (database, content, profiles, items, content.ChatRules);
+        this.received = received;
         (clock, moderators, flood) = (options.Clock, options.Moderators, options.Flood);
         giftsAfterMakingHours = options.Abuse.ItemGiftsAfterMakingHours;
         database.Migrate("chat", """

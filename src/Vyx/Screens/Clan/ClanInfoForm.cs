@@ -3,6 +3,7 @@ using Vyx.Core.Config;
 using Vyx.Modules.Clan;
 using Vyx.Modules.Profile;
 using Vyx.Records.Records;
+using Vyx.Screens.Popups;
 using Vyx.Screens.Windows;
 
 namespace Vyx.Screens.Clan;
@@ -24,6 +25,9 @@ public sealed partial class ClanInfoForm
 
     /// <summary>The game's guild entry screen, when this panel is hosted by it or one exists.</summary>
     public IClanLogin? clanLogin { get => field ?? ClanHosts.EntryScreen; set; }
+
+    /// <summary>What a host without the game's entry screen does once the player has joined, so that the join shows.</summary>
+    public Action? Joined { get; set; }
 
     [WindowTemplate(typeof(PopupPrefabs), nameof(PopupPrefabs.ClanInfoForm))]
     public static Widget BuildPopup() => new ClanInfoForm { AsPopup = true }.Mount();
@@ -60,7 +64,7 @@ public sealed partial class ClanInfoForm
         Clan.SendJoinRequest(ClanEntity.ClanID, result =>
         {
             JoinButton.Interactable = true;
-            JoinButton.Active = !result.IsSuccess;
+            JoinButton.Active = result.ShownAsError();
         });
     }
 
@@ -77,7 +81,12 @@ public sealed partial class ClanInfoForm
                 host.ShowClanPanel();
                 host.LoginSonrasiKontrol();
             }
-            JoinButton.Active = !result.IsSuccess;
+            else if (result.IsSuccess)
+            {
+                Joined?.Invoke();
+            }
+            // A refused join says why, such as a guild that is full, rather than leaving the button as if unpressed.
+            JoinButton.Active = result.ShownAsError();
         });
     }
 

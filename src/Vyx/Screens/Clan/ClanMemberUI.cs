@@ -60,7 +60,8 @@ public sealed class ClanMemberUI : ViewComponent, IScrollableItem<ClanMemberUIRe
         (ProfileID, RoleID) = (ClanMember.ProfileID, ClanMember.RoleID);
         var entity = ClanMember.ProfileEntity;
         DrawKick();
-        ClanRole.Text = RoleTitle(ClanMember.RoleID, ClanMember.RoleName);
+        // The role reads as the store room names it, in the player's language where the game lends one.
+        ClanRole.Text = ClanTexts.RoleName(ClanMember.RoleID, ClanMember.RoleName ?? "");
         DisplayName.Text = entity?.DisplayName ?? "";
         bugunyaptigikatki.Text = "0";
         Avatar.LoadProfileAvatar(ProfileID, entity?.Avatar ?? new AvatarInfo());
@@ -107,16 +108,6 @@ public sealed class ClanMemberUI : ViewComponent, IScrollableItem<ClanMemberUIRe
             })));
     }
 
-    /// <summary>
-    /// A role's name as the row shows it: the guild's two standing roles in the player's language, as the store room
-    /// names them, with a capital, since the row shows it on its own; any other role as the guild named it.
-    /// </summary>
-    static string RoleTitle(string? roleID, string? name)
-    {
-        var title = ClanTexts.RoleName(roleID, name ?? "");
-        return title.Length > 0 ? char.ToUpperInvariant(title[0]) + title[1..] : title;
-    }
-
     /// <summary>Gives the member that the row showed when the button was pressed another role.</summary>
     public void ChangeRole()
     {
@@ -130,8 +121,8 @@ public sealed class ClanMemberUI : ViewComponent, IScrollableItem<ClanMemberUIRe
                 if (asked != shown)
                     return;
                 var role = result.NewRole ?? Roles.Find(r => r.RoleID == roleID);
-                ClanRole.Text = RoleTitle(role?.RoleID ?? roleID, role?.DisplayName);
                 RoleID = role?.RoleID ?? roleID;
+                ClanRole.Text = ClanTexts.RoleName(RoleID, role?.DisplayName ?? "");
                 if (ClanMember is { } shownMember)
                     (shownMember.RoleName, shownMember.RoleID) = (role?.DisplayName, RoleID);
             })));

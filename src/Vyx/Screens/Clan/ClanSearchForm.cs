@@ -16,7 +16,10 @@ public sealed class ClanSearchForm : ViewComponent, IClanScreen
 
     public TextField SearchInput { get; } = new TextField(TextStyle.Body, "Guild name") { MaxLength = 24 }.Named("clan-search-input");
 
-    public ClanInfoForm ClanInfo { get; } = new();
+    // A guild joined from here is shown at once: the hub that the back button returns to opens the player's guild.
+    public ClanInfoForm ClanInfo { get; }
+
+    public ClanSearchForm() => ClanInfo = new ClanInfoForm { Joined = () => OnBack?.Invoke() };
 
     public Label title { get; } = new Label(TextStyle.Title).FillWidth().Tall(80);
 

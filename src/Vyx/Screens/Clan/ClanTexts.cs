@@ -35,6 +35,10 @@ public static class ClanTexts
 
     public static Func<string> MayNotPut { get; set; } = static () => "Your role may not put items into the store room.";
 
+    /// <summary>Why a deposit was blocked: a member gives to the guild only after some time in it.</summary>
+    public static Func<string> NewMemberGivesLater { get; set; } =
+        static () => "A new member can put items into the store room after some time in the guild.";
+
     /// <summary>A role's name, given its id and the name that the guild's rules give it.</summary>
     public static Func<string?, string, string> RoleName { get; set; } = static (_, name) => name;
 }

@@ -48,7 +48,8 @@ public sealed partial class AccountInfoForm
     {
         if (EditInput.Text.Length == 0)
         {
-            new PopupViewer().ShowSimplePopup(new PopupRequest("Error", InvalidInputs));
+            // The package's words, then what is wrong in the player's language.
+            new PopupViewer().ShowSimplePopup(new PopupRequest("Error", InvalidInputs + "\n" + ProfileTexts.EnterANickname()));
             return;
         }
 

@@ -64,7 +64,7 @@ public sealed partial class UserInfoForm : ViewComponent
         {
             AfterFriendAction(result);
             if (result.IsSuccess && asked == ProfileID)
-                (FriendNote.Text, FriendNote.Active) = (FriendTexts.RequestSent, true);
+                (FriendNote.Text, FriendNote.Active) = (FriendTexts.RequestSent(), true);
         });
     }
 
@@ -109,7 +109,7 @@ public sealed partial class UserInfoForm : ViewComponent
             DeclineFriendBtn.Active = result.ExistAsRequestedFriend;
             AddToFriendBtn.Active = !result.ExistAsAcceptedFriend && !result.ExistAsRequestedFriend && !result.WaitForProfileAccept;
             if (result.WaitForProfileAccept && !FriendNote.Active)
-                (FriendNote.Text, FriendNote.Active) = (FriendTexts.RequestWaiting, true);
+                (FriendNote.Text, FriendNote.Active) = (FriendTexts.RequestWaiting(), true);
         });
     }
 }

@@ -122,6 +122,23 @@ public sealed class ClanFormsTests
         Assert.Equal("C2", clan.Call(function).Function().Request.GetProperty("ClanID").GetString());
     }
 
+    [Theory]
+    [InlineData(ClanVisibility.BY_REQUEST, "SendClanJoinRequest")]
+    [InlineData(ClanVisibility.OPEN, "JoinToClan")]
+    public void A_refused_join_or_request_says_why_and_keeps_the_button(ClanVisibility visibility, string function)
+    {
+        using var clan = new ClanScreens();
+        var info = clan.Mount(new ClanInfoForm());
+        info.Display(new ClanEntity { ClanID = "C2", MembersCount = 30, Visibility = visibility });
+
+        clan.Online.Click("join");
+        clan.Refuse(function, "This guild is full.");
+
+        Assert.Equal(["Error", "This guild is full."], clan.Popup().Take(2));
+        Assert.True(info.JoinButton.Visible);
+        Assert.True(info.JoinButton.Interactable);
+    }
+
     [Fact]
     public void A_join_from_the_popup_turns_the_games_entry_screen_and_a_failed_one_keeps_the_button()
     {
@@ -136,6 +153,7 @@ public sealed class ClanFormsTests
         Assert.True(info.JoinButton.Visible);
         Assert.Empty(entry.Heard);
 
+        clan.Online.Click("ok");
         clan.Online.Click("join");
         clan.Answer("JoinToClan", new FunctionAcceptInvationResult { ClanID = "C2" });
         Assert.False(info.JoinButton.Visible);
@@ -155,10 +173,11 @@ public sealed class ClanFormsTests
     }
 
     [Fact]
-    public void A_search_shows_the_guild_found_and_an_empty_name_asks_nothing()
+    public void A_search_shows_the_guild_found_and_an_empty_name_asks_nothing_and_a_join_returns_to_the_guild()
     {
         using var clan = new ClanScreens();
-        var search = clan.Mount(new ClanSearchForm());
+        bool back = false;
+        var search = clan.Mount(new ClanSearchForm { OnBack = () => back = true });
         Assert.False(search.ClanInfo.View.Active);
 
         clan.Online.Click("search");
@@ -167,9 +186,18 @@ public sealed class ClanFormsTests
         search.SearchInput.Text = "Oak";
         clan.Online.Click("search");
         Assert.Equal("Oak", clan.Call("FindClan").Function().Request.GetProperty("ID").GetString());
-        clan.Answer("FindClan", new FunctionGetClanEntityResult { ClanEntity = new ClanEntity { ClanID = "C2", DisplayName = "Oak" } });
+        clan.Answer("FindClan", new FunctionGetClanEntityResult
+        {
+            ClanEntity = new ClanEntity { ClanID = "C2", DisplayName = "Oak", Visibility = ClanVisibility.OPEN },
+        });
 
         Assert.True(search.ClanInfo.View.Visible);
         Assert.Equal("Oak", search.ClanInfo.DisplayName.Text);
+
+        // Outside the game's entry screen, the window goes back to its hub, which then opens the player's guild.
+        clan.Online.Click("join");
+        Assert.False(back);
+        clan.Answer("JoinToClan", new FunctionAcceptInvationResult { ClanID = "C2" });
+        Assert.True(back);
     }
 }

@@ -1,4 +1,5 @@
 using Vyx.Records.Records;
+using Vyx.Records.Wire;
 using Vyx.Screens.Clan.Inventory;
 using Vyx.Tests.Support;
 using static Vyx.Tests.Modules.Economy;
@@ -56,6 +57,26 @@ public sealed class ClanInventoryTests
         Assert.Equal(puts ? "Are you sure you want to move the item to the clan's inventory?\n" +
             "Only the guild's Owner can take items out of its store room." : null, question);
         Assert.Equal(0, clan.Count("TransferItemFromClanToProfile") + clan.Count("TransferItemFromProfileToClan"));
+    }
+
+    [Theory]
+    [InlineData(ErrorCode.ACTION_BLOCKED, "A new member can put items into the store room after some time in the guild.")]
+    [InlineData(ErrorCode.UNKNOWN, "The item is in use.")]
+    public void A_blocked_deposit_says_that_a_new_member_gives_later_and_another_refusal_says_its_own(ErrorCode reason, string said)
+    {
+        using var clan = new ClanScreens(clanID: "C1");
+        var screen = clan.Mount(new ClanInventoryScreen());
+        screen.Show();
+        clan.Answer("GetProfileInventory", new FunctionGetInventoryResult { Instances = [Held("o1", "ore")] });
+        clan.Answer("GetClanInventory", new FunctionGetInventoryResult { Instances = [] });
+        clan.Answer("GetClanFullInformation", RoleTable(membersTake: false));
+
+        clan.Online.Click("slot-ore", screen.ProfileInventory.View);
+        clan.Online.Click("yes");
+        clan.Refuse("TransferItemFromProfileToClan", "The item is in use.", reason);
+
+        Assert.Equal(["Error", said], clan.Popup().Take(2));
+        Assert.Equal(1, clan.Count("GetProfileInventory"));
     }
 
     /// <summary>The server's table: owners may do all; members put items in, and take them out only when said.</summary>

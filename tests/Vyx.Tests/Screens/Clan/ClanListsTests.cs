@@ -43,21 +43,18 @@ public sealed class ClanListsTests
     }
 
     [Fact]
-    public void A_row_names_a_standing_role_in_the_player_s_language_and_a_guild_s_own_role_as_it_is()
+    public void A_member_row_names_the_role_as_the_game_lends_it()
     {
         var lent = ClanTexts.RoleName;
-        ClanTexts.RoleName = static (id, name) => id == "members" ? "miembro" : name;
+        ClanTexts.RoleName = static (id, name) => id == "members" ? "Mitglied" : name;
         try
         {
             using var clan = new ClanScreens(clanID: "C1");
             var members = clan.Mount(new ClanMembers());
             members.Show();
-            var herald = Member("P3", "Cy");
-            (herald.RoleID, herald.RoleName) = ("heralds", "Heralds");
-            clan.Answer("GetClanMembers", new FunctionGetClanMembersResult { AvailableRoles = Roles, Members = [Member("P2", "Bo"), herald] });
+            clan.Answer("GetClanMembers", new FunctionGetClanMembersResult { AvailableRoles = Roles, Members = [Member("P2", "Bo")] });
 
-            var rows = members.Scroller.PoolItems.Take(2).Select(row => row.Get<ClanMemberUI>()).ToList();
-            Assert.Equal(["Miembro", "Heralds"], rows.Select(row => row.ClanRole.Text));
+            Assert.Equal("Mitglied", members.Scroller.PoolItems[0].Get<ClanMemberUI>().ClanRole.Text);
         }
         finally
         {

@@ -36,7 +36,6 @@ public sealed class ClanRoadTests : ServerRoadTests
 
         Online.Click("join");
         Until(() => VyxModule.Get<VyxClanModule>().ExistInClan);
-        Online.Click("back", window.SearchScreen.View);
         Online.Click("show-members");
         Until(() => window.MembersScreen.Scroller.PoolItems.Any(row => row.Active));
 

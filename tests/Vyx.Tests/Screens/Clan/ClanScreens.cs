@@ -47,9 +47,9 @@ sealed class ClanScreens : IDisposable
         Online.Frame();
     }
 
-    public void Refuse(string function, string message)
+    public void Refuse(string function, string message, ErrorCode reason = ErrorCode.UNKNOWN)
     {
-        Call(function).Answer(Refusal(ErrorCode.UNKNOWN, message));
+        Call(function).Answer(Refusal(reason, message));
         Online.Frame();
     }
 

@@ -106,7 +106,8 @@ public sealed class ProfileScreensTests : IDisposable
         Online.Click("save-name");
 
         Assert.Equal(calls, login.Held.Calls.Count);
-        Assert.Equal(["Error", "Invalid inputs", "Okay"], PopupTexts());
+        // The package's words, then what is wrong.
+        Assert.Equal(["Error", "Invalid inputs\nPlease type a nickname first.", "Okay"], PopupTexts());
         Online.Click("ok");
 
         Type(Clicks.Find<TextField>("name-input"), "Taken");

@@ -74,7 +74,7 @@ sealed class OnlineChatTour : Tour
         // A seeded guild's chat, and a private line to one of its members, who answers after a while.
         game.Click("clan-button").Click("show-search").Fill("clan-search-input", "Oakshield Keep").Click("search")
             .WaitUntil(() => game.IsShown("clan-info/join"), atMost: 10);
-        game.Click("clan-info/join").Wait(1).Click("clan-search-form/back").Wait(1);
+        game.Click("clan-info/join").WaitUntil(() => game.IsShown("show-members")).Wait(1);
         game.Click("show-chat").Wait(2);
         Shoot("online-guild-chat");
         game.Fill("clan-chat/chat-input", "Hello, keep!").Click("clan-chat/chat-send").Wait(2);

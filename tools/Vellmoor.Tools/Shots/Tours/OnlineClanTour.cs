@@ -32,7 +32,7 @@ sealed class OnlineClanTour : Tour
         if (!game.IsShown("clan-info/join"))
             return;
 
-        game.Click("clan-info/join").Wait(1).Click("clan-search-form/back");
+        game.Click("clan-info/join").WaitUntil(() => game.IsShown("show-members"));
         Shoot("online-clan-hub-member", after: 1);
 
         game.Click("show-members").Wait(1.5);

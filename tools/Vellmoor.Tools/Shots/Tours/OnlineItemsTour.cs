@@ -73,7 +73,7 @@ sealed class OnlineItemsTour : Tour
             .WaitUntil(() => game.IsShown("clan-info") || game.IsShown("simple-popup/ok"));
         if (!game.IsShown("clan-info/join"))
             return;
-        game.Click("clan-info/join").Wait(1).Click("clan-search-form/back").Click("show-inventory")
+        game.Click("clan-info/join").WaitUntil(() => game.IsShown("show-inventory")).Wait(1).Click("show-inventory")
             .WaitUntil(() => game.IsShown("own-items/slot-steel-sword"));
         Shoot("online-clan-inventory", after: 1);
         game.Click("own-items/slot-steel-sword");

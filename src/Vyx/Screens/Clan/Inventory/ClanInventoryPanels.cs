@@ -7,6 +7,7 @@ using Vyx.Modules.Clan;
 using Vyx.Modules.Inventory;
 using Vyx.Modules.Profile;
 using Vyx.Records.Records;
+using Vyx.Records.Wire;
 using Vyx.Screens.Inventory;
 using Vyx.Screens.Popups;
 using Vyx.Screens.Scroll;
@@ -89,11 +90,18 @@ public abstract class ClanItemsPanel : ViewComponent
 
     void OnSpawn(Widget row, int index) => row.Get<InventorySlot>().Init(Items[index], MayMove ? Ask : null);
 
+    /// <summary>A sentence of this side's own for a refusal that the backend's reason alone would not explain.</summary>
+    protected virtual string? RefusalFor(VyxError? error) => null;
+
     void Ask(VyxInventoryItem item) =>
         new PopupViewer().ShowYesNoPopup(new YesOrNoPopupRequest("Transfer Item", Question, () => Move(item.InstanceID, result =>
         {
-            if (!result.ShownAsError())
+            if (result.IsSuccess)
                 UpdateRequest?.Invoke();
+            else if (RefusalFor(result.Error) is { } sentence)
+                new PopupViewer().ShowSimplePopup(new PopupRequest("Error", sentence));
+            else
+                new PopupViewer().ShowFabError(result.Error);
         })));
 
     protected override Widget BuildView() =>
@@ -146,6 +154,10 @@ public sealed class ProfileInventoryInsideClan : ClanItemsPanel
     protected override string? NoteFor(bool mayMove, string takers) => mayMove ? null : ClanTexts.MayNotPut();
 
     protected override List<VyxInventoryItem> Listed(VyxGetInventoryResult result) => result.GivableItems;
+
+    // The backend keeps a new member's gifts back for a while after joining, and blocks the deposit until then.
+    protected override string? RefusalFor(VyxError? error) =>
+        error?.VyxCode == ErrorCode.ACTION_BLOCKED ? ClanTexts.NewMemberGivesLater() : null;
 
     public override void Load() => VyxInventory.GetInventory(Draw);
 

@@ -1,0 +1,36 @@
+using System.Numerics;
+
+namespace Vellmoor.Engine.Triggers;
+
+/// <summary>
+/// What the trigger world keeps of a collider in play, in one table for each tag in the order of its members: a step reads
+/// a crowd of shots from there in one unbroken walk, and a shot that touches nothing costs no look at its collider.
+/// </summary>
+struct Body
+{
+    /// <summary>Its shape when it last moved or changed, and at the last step, and before it last changed.</summary>
+    public Shape Shape, SteppedShape, PreviousShape;
+
+    /// <summary>The steps at which it last changed, and at which it came into play.</summary>
+    public long ChangedAt, ArrivedAt;
+
+    /// <summary>Where its sweep of the next step begins, if <see cref="HasLastCenter"/>.</summary>
+    public Vector2 LastCenter;
+
+    public ContactList Contacts;
+
+    public TagGroup[] SensedGroups;
+
+    /// <summary>Its number among the colliders in play.</summary>
+    public int Id;
+
+    public bool HasLastCenter, IsNewcomer;
+
+    /// <summary>It stood still at the last step, so its contacts are exactly what it touched there.</summary>
+    public bool RestedLastStep;
+
+    /// <summary>It moved since the last step, and its move is noted as it senses.</summary>
+    public bool MovedUnnoted;
+
+    public bool StopsAtFirstHit;
+}
