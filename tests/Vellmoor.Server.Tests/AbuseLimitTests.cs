@@ -163,10 +163,12 @@ public sealed class AbuseLimitTests : IDisposable
             var (_, early) = await giver.Run<FunctionChangeCurrencyResult>(CloudFunctions.AddClanCurrencyMethod, gift);
             Assert.Equal(ErrorCode.ACTION_BLOCKED, early?.VyxCode);
         }
+        server.Clock.Advance(TimeSpan.FromHours(1));
         var (_, earlyItem) = await member.Run<FunctionClanTransferItemResult>(CloudFunctions.TransferItemFromProfileToClanMethod, item);
-        Assert.Equal(ErrorCode.ACTION_BLOCKED, earlyItem?.VyxCode);
+        // The refusal says when the day is over, so that the player reads how long to wait.
+        Assert.Equal((ErrorCode.ACTION_BLOCKED, 23 * 3600), (earlyItem?.VyxCode, earlyItem?.RetryAfterSeconds));
 
-        server.Clock.Advance(TimeSpan.FromHours(24));
+        server.Clock.Advance(TimeSpan.FromHours(23));
         var (given, _) = await member.Run<FunctionChangeCurrencyResult>(CloudFunctions.AddClanCurrencyMethod, gift);
         var (moved, late) = await member.Run<FunctionClanTransferItemResult>(CloudFunctions.TransferItemFromProfileToClanMethod, item);
         Assert.Equal(500, given!.UpdatedCurrency!.Value);
@@ -247,7 +249,7 @@ public sealed class AbuseLimitTests : IDisposable
         server.Clock.Advance(TimeSpan.FromHours(24));
         var (sent, late) = await giver.Run<FunctionSendChatMessageResult>(CloudFunctions.SendMessageToChatMethod, gift);
 
-        Assert.Equal(ErrorCode.ACTION_BLOCKED, early?.VyxCode);
+        Assert.Equal((ErrorCode.ACTION_BLOCKED, 24 * 3600), (early?.VyxCode, early?.RetryAfterSeconds));
         Assert.Null(late);
         Assert.NotNull(sent!.Message);
     }

@@ -28,6 +28,7 @@ public sealed record OnlineTextsData(
     LocalText InvalidInput,
     LocalText Fallback,
     LocalText EnterANickname,
+    LocalText NotYetFor,
     LocalText FriendRequestSent,
     LocalText FriendRequestWaiting)
 {
@@ -69,6 +70,7 @@ public static class OnlineTexts
         ChatTexts.TooFast = static () => Chat.TooFast.Text;
         PopupTexts.TooManyTries = static () => Lang.Get.toomanytries;
         PopupTexts.TooManyTriesFor = static minutes => string.Format(CultureInfo.InvariantCulture, Lang.Get.toomanytriesfor, minutes);
+        PopupTexts.NotYetFor = static hours => string.Format(CultureInfo.InvariantCulture, OnlineTextsData.All.NotYetFor.Text, hours);
         ProfileTexts.EnterANickname = static () => OnlineTextsData.All.EnterANickname.Text;
         FriendTexts.RequestSent = static () => OnlineTextsData.All.FriendRequestSent.Text;
         FriendTexts.RequestWaiting = static () => OnlineTextsData.All.FriendRequestWaiting.Text;

@@ -510,6 +510,9 @@ public class VyxGetInventoryResult : VyxBaseResult
 
     public List<VyxInventoryItem> TradableItems => [.. AllItems.Where(i => i.IsTradable)];
 
+    /// <summary>What the player may give away: items that are neither equipped nor bound to their owner.</summary>
+    public List<VyxInventoryItem> GivableItems => [.. AllItems.Where(i => i.IsTradable && !i.Equipped)];
+
     public List<VyxInventoryItem> ConsumableItems => [.. AllItems.Where(i => i.IsConsumable)];
 
     public List<VyxInventoryItem> RecipeItems => [.. AllItems.Where(i => i.IsRecipe)];

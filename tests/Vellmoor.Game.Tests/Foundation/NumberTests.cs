@@ -45,6 +45,8 @@ public class NumberTests
 
         Assert.Equal((thousands, millions), (ShortScaleString.parseDouble(16_000), ShortScaleString.parseDouble(1_500_000)));
         Assert.Equal(factor, string.Create(ShortScaleString.Separators, $"x{1.5:0.0}"));
+        // The talent cards' values too: the gold talent multiplies.
+        Assert.Equal(factor, Vellmoor.Game.Progression.Talents.TalentsUiManager.sonunaEkle(1.5f, 0));
         Assert.Equal("16000.5", SaveFile.Load("Coin", ""));
     }
 

@@ -7,13 +7,13 @@ using static Vyx.Tests.Modules.Economy;
 namespace Vyx.Tests.Modules;
 
 /// <summary>
-/// A small smithy: ore that counts by copies, potions that count by uses, a sword with a three-level ladder, a recipe
-/// for a blade and a chest; and a login as "P1" that owns what a test gives.
+/// A small smithy: ore that counts by copies, potions that count by uses and stay with their owner, a sword with a
+/// three-level ladder, a recipe for a blade and a chest; and a login as "P1" that owns what a test gives.
 /// </summary>
 static class Forge
 {
     public static CatalogItem Item(string id, bool consumable = false, bool equippable = false, bool recipe = false,
-        ItemType type = ItemType.ITEMS, string tag = "materials") => new()
+        ItemType type = ItemType.ITEMS, string tag = "materials", bool tradable = true) => new()
         {
             ItemId = id,
             CatalogVersion = Items,
@@ -28,6 +28,7 @@ static class Forge
                 IsEquippable = equippable,
                 IsRecipe = recipe,
                 IsStackable = !consumable,
+                IsTradable = tradable,
             }),
             Consumable = consumable ? new() { UsageCount = 5 } : null,
             Container = type == ItemType.LOOT_BOXES ? new() { ItemContents = ["ore"] } : null,
@@ -48,7 +49,7 @@ static class Forge
         {
             Catalog =
             [
-                Item("ore"), Item("potion", consumable: true, tag: "potions"), Item("sword", equippable: true, tag: "weapons"),
+                Item("ore"), Item("potion", consumable: true, tag: "potions", tradable: false), Item("sword", equippable: true, tag: "weapons"),
                 Item("blade", equippable: true, tag: "weapons"), Item("blade-recipe", recipe: true, tag: "recipes"),
                 Item("chest", type: ItemType.LOOT_BOXES, tag: "chests"),
             ],

@@ -70,6 +70,21 @@ public sealed class PopupTests : IDisposable
     }
 
     [Fact]
+    public void A_refusal_that_lifts_after_a_while_says_in_how_many_hours_rounded_up()
+    {
+        new PopupViewer().ShowFabError(new VyxError
+        {
+            FabCode = Vyx.Records.Platform.PlatformErrorCode.InvalidRequest,
+            VyxCode = ErrorCode.ACTION_BLOCKED,
+            Message = "A new member gives to the guild once they have been in it 24 hours.",
+            RetryAfterSeconds = 22 * 3600 + 1,
+        });
+        online.Frame();
+
+        Assert.Equal("New players may do this only after a while. Please try again in 23 h.", Clicks.Texts(Window(prefabs.SimplePopup))[1]);
+    }
+
+    [Fact]
     public void A_yes_no_popup_shown_twice_runs_only_the_second_requests_actions()
     {
         var viewer = new PopupViewer();

@@ -23,14 +23,14 @@ public sealed partial class TalentsUiManager : ViewComponent
     static TalentFinder talentFinder => Find<TalentFinder>();
     static TalentDetailCard detailCard => Find<TalentDetailCard>();
 
-    /// <summary>A talent's value with its unit.</summary>
+    /// <summary>A talent's value with its unit, its decimals written as the player's language writes them.</summary>
     public static string sonunaEkle(float effectvalue, int talentNum) => Data.Talents[talentNum].Unit switch
     {
         // Seven digits, since an eighth shows a float's rounding: 1.3000001.
-        TalentUnit.Percent => $"{effectvalue:G7}%",
-        TalentUnit.Plus => $"+{effectvalue:G7}",
-        TalentUnit.Seconds => $"{effectvalue:G7}{Lang.Get.kisaltmasaniye}",
-        _ => $"x{effectvalue:G7}",
+        TalentUnit.Percent => string.Create(ShortScaleString.Separators, $"{effectvalue:G7}%"),
+        TalentUnit.Plus => string.Create(ShortScaleString.Separators, $"+{effectvalue:G7}"),
+        TalentUnit.Seconds => string.Create(ShortScaleString.Separators, $"{effectvalue:G7}{Lang.Get.kisaltmasaniye}"),
+        _ => string.Create(ShortScaleString.Separators, $"x{effectvalue:G7}"),
     };
 
     /// <summary>The gold that a talent's next level costs.</summary>

@@ -89,7 +89,7 @@ sealed partial class Clans
         var joined = sql.Number($"SELECT joined_at FROM clan_members WHERE account = {member.Account}") ?? Now;
         var settled = joined + giftsAfterJoining * 3_600_000L;
         if (Now < settled)
-            throw new FunctionFailure(PlatformErrorCode.InvalidRequest, ErrorCode.ACTION_BLOCKED,
+            throw FunctionFailure.NotYet(settled - Now,
                 $"A new member gives to the guild once they have been in it {giftsAfterJoining} hours.");
     }
 

@@ -70,6 +70,17 @@ sealed class FunctionFailure(VyxError error) : Exception(error.Message)
     public static FunctionFailure NoSuchPlayer() =>
         new(PlatformErrorCode.AccountNotFound, ErrorCode.INVALID_INPUT, "There is no such player.");
 
+    /// <summary>
+    /// A refusal that lifts by itself after a while, such as a new account's first day: it says in how many seconds,
+    /// so that the player reads when to come back rather than a bare no.
+    /// </summary>
+    public static FunctionFailure NotYet(long milliseconds, string message)
+    {
+        var error = Error(PlatformErrorCode.InvalidRequest, ErrorCode.ACTION_BLOCKED, message);
+        error.RetryAfterSeconds = (int)Math.Max(1, (milliseconds + 999) / 1000);
+        return new FunctionFailure(error);
+    }
+
     public static FunctionFailure NotAllowed(string message) =>
         new(PlatformErrorCode.InvalidRequest, ErrorCode.NOT_ENOUGH_RIGHTS, message);
 }

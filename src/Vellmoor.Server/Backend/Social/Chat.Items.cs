@@ -25,7 +25,7 @@ sealed partial class Chat
         // Else throw-away accounts would pass on the items that a new account starts with or earns at once.
         var made = sql.Number($"SELECT created_at FROM accounts WHERE id = {account}") ?? Now;
         if (Now < made + giftsAfterMakingHours * 3_600_000L)
-            throw new FunctionFailure(PlatformErrorCode.InvalidRequest, ErrorCode.ACTION_BLOCKED,
+            throw FunctionFailure.NotYet(made + giftsAfterMakingHours * 3_600_000L - Now,
                 $"An account sends items once it is {giftsAfterMakingHours} hours old.");
         if (items.LockedUntil(owned) is not null)
             throw new FunctionFailure(PlatformErrorCode.InvalidRequest, ErrorCode.ITEM_NOT_AVAILABLE,

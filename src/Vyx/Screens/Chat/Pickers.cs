@@ -123,7 +123,10 @@ public sealed class SelectStickerPopup() : SelectPopup<ChatSticker>("Stickers", 
         Chat.GetStickersPack(result => answer(result.IsSuccess ? result.Stickers ?? [] : null, result.Error));
 }
 
-/// <summary>The player's items that are not equipped, to give away in a chat.</summary>
+/// <summary>
+/// The player's items that are not equipped, to give away in a chat; an item bound to its owner is not offered, since
+/// the server keeps it where it is.
+/// </summary>
 [WindowTemplate(typeof(PopupPrefabs), nameof(PopupPrefabs.ItemsPopup))]
 public sealed class SelectItemPopup() : SelectPopup<VyxInventoryItem>("Send an item", "items-popup")
 {
@@ -144,7 +147,7 @@ public sealed class SelectItemPopup() : SelectPopup<VyxInventoryItem>("Send an i
     public void SelectItemHandler() => SelectHandler();
 
     protected override void Request(Action<List<VyxInventoryItem>?, VyxError?> answer) =>
-        VyxInventory.GetInventory(result => answer(result.IsSuccess ? result.NonEquippedItems : null, result.Error));
+        VyxInventory.GetInventory(result => answer(result.IsSuccess ? result.GivableItems : null, result.Error));
 }
 
 /// <summary>A picker's row: a picture, maybe a name, on a plate that lights up while picked.</summary>

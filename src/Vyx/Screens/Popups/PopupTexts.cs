@@ -31,4 +31,11 @@ public static class PopupTexts
     /// <summary>The same, when the server says how long to wait: the minutes are filled in.</summary>
     public static Func<int, string> TooManyTriesFor { get; set; } =
         static minutes => $"Too many tries for now. Please try again in {minutes} min.";
+
+    /// <summary>
+    /// The body of the error popup for what a new player may do only after a while, such as giving items away: the
+    /// hours left are filled in.
+    /// </summary>
+    public static Func<int, string> NotYetFor { get; set; } =
+        static hours => $"New players may do this only after a while. Please try again in {hours} h.";
 }

@@ -28,13 +28,14 @@ public sealed class PopupViewer
 
     /// <summary>
     /// What the popup says of an error: a sentence for the player (`PopupTexts.Refusal`), and past one of the server's
-    /// limits how long to wait, when the server gave one.
+    /// limits, or before a new player's wait is over, how long to wait, when the server gave one.
     /// </summary>
     static string Said(VyxError? error) => error switch
     {
         { FabCode: PlatformErrorCode.TooManyRequests, RetryAfterSeconds: > 0 and var seconds } =>
             PopupTexts.TooManyTriesFor((seconds + 59) / 60),
         { FabCode: PlatformErrorCode.TooManyRequests } => PopupTexts.TooManyTries(),
+        { VyxCode: ErrorCode.ACTION_BLOCKED, RetryAfterSeconds: > 0 and var wait } => PopupTexts.NotYetFor((wait + 3599) / 3600),
         _ => PopupTexts.Refusal(error),
     };
 

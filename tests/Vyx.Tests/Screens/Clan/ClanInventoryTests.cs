@@ -10,13 +10,13 @@ namespace Vyx.Tests.Screens.Clan;
 public sealed class ClanInventoryTests
 {
     [Fact]
-    public void An_item_moved_after_a_yes_reloads_both_sides_and_neither_side_lists_what_is_equipped()
+    public void An_item_moved_after_a_yes_reloads_both_sides_and_neither_side_lists_what_is_equipped_or_bound()
     {
         using var clan = new ClanScreens(clanID: "C1");
         var screen = clan.Mount(new ClanInventoryScreen());
         screen.Show();
         clan.Answer("GetClanFullInformation", RoleTable(membersTake: true));
-        clan.Answer("GetProfileInventory", new FunctionGetInventoryResult { Instances = [Held("s1", "sword", equipped: true), Held("o1", "ore")] });
+        clan.Answer("GetProfileInventory", new FunctionGetInventoryResult { Instances = [Held("s1", "sword", equipped: true), Held("o1", "ore"), Held("b1", "potion", uses: 2)] });
         clan.Answer("GetClanInventory", new FunctionGetInventoryResult { Instances = [Held("p1", "potion", uses: 3), Held("h1", "sword", equipped: true)] });
         Assert.Equal(("C1", 1, 1), (clan.Call("GetClanInventory").Function().Request.GetProperty("ID").GetString(),
             screen.ProfileInventory.Items.Count, screen.ClanInventory.Items.Count));

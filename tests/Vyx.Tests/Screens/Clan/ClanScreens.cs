@@ -16,13 +16,12 @@ sealed class ClanScreens : IDisposable
     public ClanScreens(string? clanID = null, int crystals = 0, bool admin = false, string role = "members")
     {
         FreshModules();
-        SignIn(Online, reply: new FunctionPostLoginResult
-        {
-            ProfileID = "P1",
-            ClanID = clanID,
-            ClanRoleID = clanID is null ? null : role,
-            ClanEntity = clanID is null ? null : new ClanEntity { ClanID = clanID, DisplayName = "Ironhold" },
-        });
+        // The smithy's catalogue says which items may leave their owner.
+        var reply = Modules.Forge.PostLogin();
+        reply.ClanID = clanID;
+        reply.ClanRoleID = clanID is null ? null : role;
+        reply.ClanEntity = clanID is null ? null : new ClanEntity { ClanID = clanID, DisplayName = "Ironhold" };
+        SignIn(Online, reply: reply);
         Crystals = crystals;
         (ClanRules.Crystals, ClanRules.SpendCrystal, ClanRules.IsAdmin) = (() => Crystals, Spend, () => admin);
     }

@@ -4,6 +4,9 @@ using Vellmoor.Game.Foundation;
 using Vellmoor.Game.Guilds.Entry;
 using Vellmoor.Theme;
 using Vellmoor.Tools.Driving;
+using Vyx.Core.Wire;
+using Vyx.Modules.Items;
+using Vyx.Modules.Profile;
 
 namespace Vellmoor.Tools.Shots.Tours;
 
@@ -15,8 +18,14 @@ sealed class OnlineChatTour : Tour
 {
     protected override void Walk()
     {
-        // An account sends items in a chat only after a day; this server lets the tour's new player show it at once.
-        using var server = new LoopbackServer(options => options.Abuse.ItemGiftsAfterMakingHours = 0);
+        // An account sends items in a chat only after a day; this server lets the tour's new player show it at once. The
+        // herald is a moderator, as the server's settings make one, to be given a sword that may leave its owner.
+        var moderators = new HashSet<string>(StringComparer.Ordinal);
+        using var server = new LoopbackServer(options =>
+        {
+            options.Moderators = moderators;
+            options.Abuse.ItemGiftsAfterMakingHours = 0;
+        });
         // The game's own guild screen has the chat as its fourth tab.
         var game = Start(Saves.AfterTutorial.With(GameManager.Stored.NameSettedOnVyx, true), new DriverOptions { Server = server });
         game.Wait(3.1).Click("guild-button");
@@ -30,6 +39,10 @@ sealed class OnlineChatTour : Tour
         Shoot("guild-own-chat", after: 1);
 
         game = StartLobby(server).EnterLobby("herald@example.com", "castle-keep-7", "Herald");
+        moderators.Add(VyxModule.Get<VyxProfileModule>().ProfileID);
+        var granted = false;
+        VyxModule.Get<VyxItemsModule>().GrantItems(["iron-sword"], result => granted = result.IsSuccess);
+        game.WaitUntil(() => granted);
 
         game.Click("chat-button").Wait(2);
         Shoot("online-chat-global");
@@ -72,7 +85,7 @@ sealed class OnlineChatTour : Tour
             game.Click("items-popup/item-slot").Click("items-popup/send-selected").Wait(2);
         else
             game.Click("items-popup/close");
-        // An item that may not leave its owner is refused with a sentence that says so.
+        // A refusal, if any, reads as a sentence.
         if (game.IsShown("simple-popup/ok"))
         {
             Shoot("online-chat-item-refused");

@@ -75,12 +75,15 @@ public abstract class ClanItemsPanel : ViewComponent
 
     protected override void OnDestroyed() => Scroller.OnSpawn -= OnSpawn;
 
+    /// <summary>The items of an answer that this side lists.</summary>
+    protected virtual List<VyxInventoryItem> Listed(VyxGetInventoryResult result) => result.NonEquippedItems;
+
     /// <summary>Shows the items that are not equipped, each with the move as its click.</summary>
     protected void Draw(VyxGetInventoryResult result)
     {
         if (result.ShownAsError())
             return;
-        Items = result.NonEquippedItems;
+        Items = Listed(result);
         Scroller.SpawnItems(Prefabs.InventorySlot, Items.Count);
         (Empty.Text, Empty.Active) = (EmptyText, Items.Count == 0);
     }
@@ -129,7 +132,10 @@ public sealed class ClanInventoryDrawer : ClanItemsPanel
     protected override Widget BuildView() => base.BuildView().Named("guild-items");
 }
 
-/// <summary>The player's own items, any of which the player may put into the guild's inventory.</summary>
+/// <summary>
+/// The player's own items that may leave them, any of which the player may put into the guild's inventory; an item bound
+/// to its owner is not listed, since the server keeps it with them.
+/// </summary>
 public sealed class ProfileInventoryInsideClan : ClanItemsPanel
 {
     IVyxInventory VyxInventory => VyxModule.Get<VyxInventoryModule>();
@@ -146,6 +152,8 @@ public sealed class ProfileInventoryInsideClan : ClanItemsPanel
         (Takers.Length > 0 ? "\n" + ClanTexts.OnlyTheseTake(Takers) : "");
 
     protected override string? NoteFor(bool mayMove, string takers) => mayMove ? null : ClanTexts.MayNotPut();
+
+    protected override List<VyxInventoryItem> Listed(VyxGetInventoryResult result) => result.GivableItems;
 
     // The backend keeps a new member's gifts back for a while after joining, and blocks the deposit until then.
     protected override string? RefusalFor(VyxError? error) =>
