@@ -21,7 +21,8 @@ public sealed class ConnectionWaitTests
         {
             using var connection = dialect.Open();
             got.Set();
-        }) { IsBackground = true };
+        })
+        { IsBackground = true };
         waiter.Start();
         // Every thread of the pool, and those it adds meanwhile, waits for the gate.
         using var gate = new ManualResetEventSlim();
