@@ -166,20 +166,9 @@ sealed class Database : IDisposable
     {
         for (var attempt = 1; ; attempt++)
         {
-            using var connection = dialect.Open();
-            using var transaction = dialect.BeginRead(connection);
-            try
-            {
-                var result = work(new Sql(connection, transaction));
-                transaction.Commit();
+            if (ReadAttempt(work, attempt, out var result))
                 return result;
-            }
-            catch (DbException error) when (attempt < MostAttempts && dialect.IsConflict(error))
-            {
-                // Tried again on a fresh connection.
-                Retried(error);
-                PauseAfterConflict(attempt);
-            }
+            PauseAfterConflict(attempt);
         }
     }
 
@@ -188,20 +177,42 @@ sealed class Database : IDisposable
     {
         for (var attempt = first; ; attempt++)
         {
-            using var connection = dialect.Open();
-            using var transaction = connection.Native.BeginTransaction(isolation);
-            try
-            {
-                var result = work(new Sql(connection, transaction));
-                transaction.Commit();
+            if (WriteAttempt(work, attempt, isolation, out var result))
                 return result;
-            }
-            catch (DbException error) when (attempt < MostAttempts && dialect.IsConflict(error))
-            {
-                // Tried again on a fresh connection.
-                Retried(error);
-                PauseAfterConflict(attempt);
-            }
+            PauseAfterConflict(attempt);
+        }
+    }
+
+    // An attempt that met a rival is rolled back and its connection given back before the pause: a failed transaction
+    // keeps its row locks until it ends, and a pool of few connections needs each one for the works that wait for it.
+    bool ReadAttempt<T>(Func<Sql, T> work, int attempt, out T result)
+    {
+        using var connection = dialect.Open();
+        using var transaction = dialect.BeginRead(connection);
+        return Finish(work, connection, transaction, attempt, out result);
+    }
+
+    bool WriteAttempt<T>(Func<Sql, T> work, int attempt, IsolationLevel isolation, out T result)
+    {
+        using var connection = dialect.Open();
+        using var transaction = connection.Native.BeginTransaction(isolation);
+        return Finish(work, connection, transaction, attempt, out result);
+    }
+
+    /// <returns>Whether the work is done; otherwise it met a rival and is tried again on a fresh connection.</returns>
+    bool Finish<T>(Func<Sql, T> work, Connection connection, DbTransaction transaction, int attempt, out T result)
+    {
+        try
+        {
+            result = work(new Sql(connection, transaction));
+            transaction.Commit();
+            return true;
+        }
+        catch (DbException error) when (attempt < MostAttempts && dialect.IsConflict(error))
+        {
+            Retried(error);
+            result = default!;
+            return false;
         }
     }
 

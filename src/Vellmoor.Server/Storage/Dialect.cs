@@ -175,6 +175,21 @@ abstract class Dialect
 
         readonly NpgsqlDataSource source = NpgsqlDataSource.Create(Tuned(connectionString));
 
+        // The works that hold a connection: as many as the pool has. A work waits here for its turn, rather than inside
+        // the driver, whose waiter is woken by an item of the thread pool: with every thread of the pool waiting for a
+        // connection, none is left to wake them, and every call stops until the waits time out.
+        readonly SemaphoreSlim turns = new(PoolSize(connectionString));
+
+        // How long a work waits for a connection before the database counts as too busy, as the driver would wait.
+        readonly TimeSpan longestWait = LongestWait(connectionString);
+
+        static int PoolSize(string connectionString) => new NpgsqlConnectionStringBuilder(connectionString).MaxPoolSize;
+
+        static TimeSpan LongestWait(string connectionString) =>
+            new NpgsqlConnectionStringBuilder(connectionString).Timeout is > 0 and var seconds
+                ? TimeSpan.FromSeconds(seconds)
+                : Timeout.InfiniteTimeSpan;
+
         // The server's statements are few and asked again and again, each a round trip of its own: a connection keeps
         // them parsed and planned after their second use. A connection back in the pool keeps them too, and keeps no other
         // state of a caller's, so it is handed on without a reset. What the connection string sets itself holds.
@@ -198,8 +213,34 @@ abstract class Dialect
         protected override string BytesType => "BYTEA";
 
         // The driver keeps each connection's statements prepared itself, see Tuned.
-        public override Connection Open() =>
-            new(source.OpenConnection(), keeps: false, locksRows: true, connection => connection.Native.Dispose());
+        public override Connection Open()
+        {
+            if (!turns.Wait(longestWait))
+                throw new TimeoutException("No connection to the database came free in time.");
+            try
+            {
+                var givenBack = 0;
+                return new(source.OpenConnection(), keeps: false, locksRows: true, connection =>
+                {
+                    // Its turn is given back once, however often the connection is disposed.
+                    if (Interlocked.Exchange(ref givenBack, 1) == 1)
+                        return;
+                    try
+                    {
+                        connection.Native.Dispose();
+                    }
+                    finally
+                    {
+                        turns.Release();
+                    }
+                });
+            }
+            catch
+            {
+                turns.Release();
+                throw;
+            }
+        }
 
         public override DbTransaction BeginRead(Connection connection) =>
             connection.Native.BeginTransaction(System.Data.IsolationLevel.RepeatableRead);
@@ -227,6 +268,7 @@ abstract class Dialect
                 throw new InvalidOperationException($"{table} has no such row.");
         }
 
+        // The turns hold no handle, and connections lent out still give theirs back.
         public override void Close() => source.Dispose();
     }
 }
