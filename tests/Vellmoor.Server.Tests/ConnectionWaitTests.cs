@@ -24,8 +24,9 @@ public sealed class ConnectionWaitTests
         })
         { IsBackground = true };
         waiter.Start();
-        // Every thread of the pool, and those it adds meanwhile, waits for the gate.
-        using var gate = new ManualResetEventSlim();
+        // Every thread of the pool, and those it adds meanwhile, waits for the gate. The gate is never disposed: items
+        // still queued when the test ends wait on it after the test has returned.
+        var gate = new ManualResetEventSlim();
         var busy = ThreadPool.ThreadCount + 200;
         for (var i = 0; i < busy; i++)
             ThreadPool.UnsafeQueueUserWorkItem(_ => gate.Wait(), null);
