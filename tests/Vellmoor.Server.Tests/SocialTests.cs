@@ -22,9 +22,12 @@ public sealed class SocialTests : IDisposable
         server.Dispose();
     }
 
-    async Task<(PlatformClient Client, string Id)> Player(string name)
+    Task<(PlatformClient Client, string Id)> Player(string name) => Player(server, name);
+
+    /// <summary>A new player logged in on the server given, whose client ends with the test.</summary>
+    async Task<(PlatformClient Client, string Id)> Player(TestServer on, string name)
     {
-        var client = new PlatformClient(server);
+        var client = new PlatformClient(on);
         clients.Add(client);
         var login = await client.LogIn(name + TestServer.NewId());
         return (client, login.PlayerId!);
@@ -330,15 +333,9 @@ public sealed class SocialTests : IDisposable
         var social = Path.Combine(folder, "social.json");
         File.WriteAllText(social, File.ReadAllText(social).Replace("\"maxFriends\": 80, \"maxRequests\": 20", "\"maxFriends\": 1, \"maxRequests\": 1"));
         using var small = new TestServer(options => options.ContentFolder = folder);
-        async Task<(PlatformClient, string)> Join(string name)
-        {
-            var client = new PlatformClient(small);
-            clients.Add(client);
-            return (client, (await client.LogIn(name + TestServer.NewId())).PlayerId!);
-        }
-        var (alice, aliceId) = await Join("alice");
-        var (bob, bobId) = await Join("bob");
-        var (carol, carolId) = await Join("carol");
+        var (alice, aliceId) = await Player(small, "alice");
+        var (bob, bobId) = await Player(small, "bob");
+        var (carol, carolId) = await Player(small, "carol");
         var ask = (string id) => new FunctionFriendsRequest { FriendProfileID = id };
 
         // Alice's one place for a waiting request is full, and a new one takes it rather than being refused.
@@ -391,17 +388,11 @@ public sealed class SocialTests : IDisposable
             options.SessionIdleHours = 48;
             options.Flood = new FloodLimits { NotificationsPerRecipientDay = 2, NotificationsPerSenderDay = 3, InboxRoomForServer = 97 };
         });
-        async Task<(PlatformClient, string)> Join(string name)
-        {
-            var client = new PlatformClient(small);
-            clients.Add(client);
-            return (client, (await client.LogIn(name + TestServer.NewId())).PlayerId!);
-        }
-        var (alice, aliceId) = await Join("alice");
-        var (bob, bobId) = await Join("bob");
-        var (mallory, _) = await Join("mallory");
-        var (carol, _) = await Join("carol");
-        var (mod, modId) = await Join("mod");
+        var (alice, aliceId) = await Player(small, "alice");
+        var (bob, bobId) = await Player(small, "bob");
+        var (mallory, _) = await Player(small, "mallory");
+        var (carol, _) = await Player(small, "carol");
+        var (mod, modId) = await Player(small, "mod");
         mods.Add(modId);
         async Task<(PlatformErrorCode?, ErrorCode?)> Write(PlatformClient from, string to, RewardObject? reward = null)
         {

@@ -44,6 +44,16 @@ public abstract class EmbeddedServerTests : IDisposable
         Assert.True(login!.IsSuccess, login.Error?.Message);
     }
 
+    /// <summary>Makes the call, plays frames until it answers, and checks that it succeeded.</summary>
+    protected T Answered<T>(Action<Action<T>> call) where T : VyxBaseResult
+    {
+        T? answer = null;
+        call(result => answer = result);
+        AnswerUntil(() => answer is not null);
+        Assert.True(answer!.IsSuccess, answer.Error?.Message);
+        return answer;
+    }
+
     /// <summary>Lets the answers in flight arrive, and plays one frame.</summary>
     protected void Step()
     {

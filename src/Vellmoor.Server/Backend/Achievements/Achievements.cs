@@ -36,12 +36,7 @@ sealed class Achievements
                 paid_tiers {integer} NOT NULL,
                 PRIMARY KEY (account, achievement))
             """);
-        database.Migrate("achievement_hours", """
-            CREATE TABLE achievement_hours (
-                account {integer} NOT NULL PRIMARY KEY REFERENCES accounts ON DELETE CASCADE,
-                hour {integer} NOT NULL,
-                gained {integer} NOT NULL)
-            """);
+        HourlyBound.Migrate(database, "achievement_hours");
     }
 
     /// <summary>

@@ -70,12 +70,7 @@ sealed partial class BattlePasses
                 paid_at {integer} NOT NULL,
                 PRIMARY KEY (account, pass_id, season))
             """);
-        database.Migrate("battle_pass_hours", """
-            CREATE TABLE battle_pass_hours (
-                account {integer} NOT NULL PRIMARY KEY REFERENCES accounts ON DELETE CASCADE,
-                hour {integer} NOT NULL,
-                gained {integer} NOT NULL)
-            """);
+        HourlyBound.Migrate(database, "battle_pass_hours");
     }
 
     /// <summary>The most pass experience that a player pushes in one hour; zero takes the passes' largest level.</summary>

@@ -12,6 +12,14 @@ namespace Vellmoor.Server.Backend.Functions;
 /// <param name="table">The table's name: the code's own, never input.</param>
 sealed class HourlyBound(string table, TimeProvider clock)
 {
+    /// <summary>Makes the bound's table, once: the migration's feature is the table's name.</summary>
+    public static void Migrate(Database database, string table) => database.Migrate(table, $$"""
+        CREATE TABLE {{table}} (
+            account {integer} NOT NULL PRIMARY KEY REFERENCES accounts ON DELETE CASCADE,
+            hour {integer} NOT NULL,
+            gained {integer} NOT NULL)
+        """);
+
     /// <summary>
     /// What is left of the hour, up to the amount asked, and counts it as gained; refuses with the sentence when nothing
     /// is left.

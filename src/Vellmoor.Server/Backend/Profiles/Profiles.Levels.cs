@@ -32,12 +32,7 @@ sealed partial class Profiles
         Enumerable.Range(1, Math.Max(levels.Count - 1, 0)).Select(i => (int)(levels[i].Experience - levels[i - 1].Experience))
             .DefaultIfEmpty(1).Max();
 
-    static void MigrateExperienceHours(Database database) => database.Migrate("experience_hours", """
-        CREATE TABLE experience_hours (
-            account {integer} NOT NULL PRIMARY KEY REFERENCES accounts ON DELETE CASCADE,
-            hour {integer} NOT NULL,
-            gained {integer} NOT NULL)
-        """);
+    static void MigrateExperienceHours(Database database) => HourlyBound.Migrate(database, "experience_hours");
 
     // The tally's spans are this many values of experience wide, as a power of 2.
     const int TallySpanShift = 10;

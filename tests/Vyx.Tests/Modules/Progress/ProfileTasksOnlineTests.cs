@@ -54,15 +54,6 @@ public sealed class ProfileTasksOnlineTests() : EmbeddedServerTests("vyx-profile
 
     public static TheoryData<string> Seeded => [.. Actions.Keys];
 
-    T Answered<T>(Action<Action<T>> call) where T : VyxBaseResult
-    {
-        T? answer = null;
-        call(result => answer = result);
-        AnswerUntil(() => answer is not null);
-        Assert.True(answer!.IsSuccess, answer.Error?.Message);
-        return answer;
-    }
-
     [Fact]
     public void Every_seeded_task_has_its_action()
     {

@@ -10,15 +10,6 @@ namespace Vyx.Tests.Modules.Social;
 /// <summary>The mail's badge against the server that the game embeds, with its seeded players.</summary>
 public sealed class MailBadgeOnlineTests() : EmbeddedServerTests("vyx-mail-badge-")
 {
-    T Answered<T>(Action<Action<T>> call) where T : VyxBaseResult
-    {
-        T? answer = null;
-        call(result => answer = result);
-        AnswerUntil(() => answer is not null);
-        Assert.True(answer!.IsSuccess, answer.Error?.Message);
-        return answer;
-    }
-
     [Fact]
     public void The_badge_falls_to_nothing_once_every_mail_is_read_and_claimed()
     {
