@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
-using System.Text.Json.Nodes;
 using Vellmoor.Server.Backend.Content;
 
 namespace Vellmoor.Server.Tests;
@@ -173,18 +171,5 @@ public sealed class ContentLoopTests : IDisposable
         }
     }
 
-    void Edit(string file, string path, string? value)
-    {
-        var target = Path.Combine(folder, file);
-        var root = JsonNode.Parse(File.ReadAllText(target), documentOptions: new() { CommentHandling = JsonCommentHandling.Skip })!;
-        var steps = path[2..].Replace("[", ".[", StringComparison.Ordinal).Split('.');
-        JsonNode node = root;
-        foreach (var step in steps[..^1])
-            node = step.StartsWith('[') ? node[int.Parse(step[1..^1], CultureInfo.InvariantCulture)]! : node[step]!;
-        if (value is null)
-            node.AsObject().Remove(steps[^1]);
-        else
-            node[steps[^1]] = JsonNode.Parse(value);
-        File.WriteAllText(target, root.ToJsonString());
-    }
+    void Edit(string file, string path, string? value) => ContentEdits.Edit(folder, file, path, value);
 }

@@ -1,6 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Nodes;
-
 namespace Vellmoor.Server.Tests;
 
 public sealed class ContentTests : IDisposable
@@ -97,20 +94,5 @@ public sealed class ContentTests : IDisposable
         Assert.StartsWith("lootboxes.json", refusal.Message, StringComparison.Ordinal);
     }
 
-    /// <summary>Sets the member at a simple path ($.a[1].b) to the JSON value, or removes it for null.</summary>
-    void Edit(string file, string path, string? value)
-    {
-        var target = Path.Combine(folder, file);
-        var root = JsonNode.Parse(File.ReadAllText(target), documentOptions: new() { CommentHandling = JsonCommentHandling.Skip })!;
-        var steps = path[2..].Replace("[", ".[", StringComparison.Ordinal).Split('.');
-        JsonNode node = root;
-        foreach (var step in steps[..^1])
-            node = step.StartsWith('[') ? node[int.Parse(step[1..^1], System.Globalization.CultureInfo.InvariantCulture)]! : node[step]!;
-        var last = steps[^1];
-        if (value is null)
-            node.AsObject().Remove(last);
-        else
-            node[last] = JsonNode.Parse(value);
-        File.WriteAllText(target, root.ToJsonString());
-    }
+    void Edit(string file, string path, string? value) => ContentEdits.Edit(folder, file, path, value);
 }
