@@ -63,7 +63,7 @@ sealed class SceneTree
         if (found.TryGetValue(typeof(T), out var known) && !known.Node.IsDestroyed)
             return known as T;
 
-        var component = Stage.FindAll<T>().FirstOrDefault();
+        var component = Root.FirstComponent<T>();
         if (component is Component match)
             found[typeof(T)] = match;
         return component;
@@ -118,12 +118,16 @@ sealed class SceneTree
 
         StopBuilding();
         if (scene is not null)
+        {
             arriving = (name, scene, FramesForArt);
+            if (App.Current.ScenesWaitForArt)
+                CodeAhead.Begin(scene);
+        }
     }
 
     void Arrive(string name, Node scene, int framesLeft)
     {
-        bool artPending = App.Current.ScenesWaitForArt && !RasterCache.AheadIsDone
+        bool artPending = App.Current.ScenesWaitForArt && !(RasterCache.AheadIsDone && CodeAhead.IsDone)
             && framesLeft > FramesForArt - MostFramesForArt;
         if (framesLeft > 1 || artPending)
         {
