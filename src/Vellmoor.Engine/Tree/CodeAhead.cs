@@ -6,7 +6,9 @@ namespace Vellmoor.Engine.Tree;
 /// <summary>
 /// Compiles, on other threads, the code of the components of a scene that is about to come in, so that the frames that
 /// run its hooks for the first time do not wait for the compiler: most of their time went there. Only types with an
-/// instance in the scene are taken, with the closures and routines declared in them, so that no type is set up early.
+/// instance in the scene are taken, with the closures and routines declared in them. Compiling sets up no static field
+/// that the code reads, as long as its type has no static constructor of its own, which could then run on these threads:
+/// none of ours has one.
 /// </summary>
 static class CodeAhead
 {
