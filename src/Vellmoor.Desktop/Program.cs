@@ -44,8 +44,12 @@ static void Play(GameSettings settings, GameLog log)
     var tables = Task.Run(VellmoorGame.LoadTables);
     var fonts = Task.Run(TextStyle.OpenFonts);
     var bootArt = Task.Run(LoadingPage.ParseArt);
-    // The online package's settings are read ahead too; the home scene asks for them as it is built.
-    _ = Task.Run(Vyx.Core.Config.VyxScriptable.ReadAhead);
+    // The online package's settings are read ahead too, and its templates found; the home scene asks for both as it is built.
+    _ = Task.Run(() =>
+    {
+        Vyx.Core.Config.VyxScriptable.ReadAhead();
+        Vyx.Screens.Windows.TemplateRegistry.FindAhead();
+    });
     using var server = new ServerConnection(settings, log);
     using var app = new App(new AppOptions(TimeProvider.System, new Random(), log));
     using var window = new GameWindow(settings.Renderer);

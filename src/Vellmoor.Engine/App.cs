@@ -25,6 +25,7 @@ public sealed class App : IDisposable
     readonly ConcurrentQueue<Action> mailbox = new();
     readonly Painter painter = new();
     string? sceneDrawn;
+    bool artAsked;
     Exception? firstFault;
 
     public App(AppOptions options)
@@ -62,9 +63,10 @@ public sealed class App : IDisposable
     public bool DrawsExactly { get; set; }
 
     /// <summary>
-    /// A scene built in stages comes in once the art rasterised for it on other threads is done, however many frames that
-    /// takes, up to a few seconds, rather than after a fixed count of frames. A window sets this; a game played by frames,
-    /// which must come to each scene at the same frame every time, does not.
+    /// A scene built in stages comes in once the art rasterised for it on other threads is done, and the code of its
+    /// components compiled there, however many frames that takes, up to a few seconds, rather than after a fixed count of
+    /// frames. A window sets this; a game played by frames, which must come to each scene at the same frame every time,
+    /// does not.
     /// </summary>
     public bool ScenesWaitForArt { get; set; }
 
@@ -100,6 +102,7 @@ public sealed class App : IDisposable
             return;
 
         Time.BeginFrame();
+        Updates.BeginFrame();
         for (int waiting = mailbox.Count; waiting > 0 && mailbox.TryDequeue(out var answer); waiting--)
             Guard(answer);
 
@@ -158,10 +161,11 @@ public sealed class App : IDisposable
     /// </summary>
     public void PrepareArt(int width, int height, bool playedLater = false)
     {
-        if (Scenes.SceneName == sceneDrawn)
+        if (Scenes.SceneName == sceneDrawn && !artAsked)
             return;
 
         sceneDrawn = Scenes.SceneName;
+        artAsked = false;
         Viewport = new Viewport(width, height);
         Scenes.Root.UpdateLayout();
         using var nothing = new SKNoDrawCanvas(width, height);
@@ -169,6 +173,12 @@ public sealed class App : IDisposable
         DrawTree(nothing, Scenes.Root, null, playedLater, wanted);
         RasterCache.Prepare(wanted);
     }
+
+    /// <summary>
+    /// The next frame drawn finds and rasterises its art first, as the first frame of a scene does: for a large part of a
+    /// scene that comes into view at once, such as a battle behind its gate.
+    /// </summary>
+    public void PrepareArtAtNextDraw() => artAsked = true;
 
     void DrawTree(
         SKCanvas canvas, Node tree, List<DrawnPicture>? pictureLog, bool playedLater, HashSet<(Picture, int, int)>? gathering)

@@ -91,6 +91,9 @@ public sealed class Painter : IDisposable
     /// <summary>A rounded rectangle shaded from top to bottom.</summary>
     public void RoundRect(SKRect rect, float radius, SKColor top, SKColor bottom)
     {
+        // A walk that only finds the art leaves the kept shapes and the count of how often each is asked for alone.
+        if (gathered is not null)
+            return;
         if (!drawsExactly && IsUpright(State.Matrix) && BlitShape(rect, radius, top, bottom))
             return;
 
@@ -109,6 +112,8 @@ public sealed class Painter : IDisposable
     public void RoundRects(ReadOnlySpan<RoundRectLayer> layers)
     {
         const int MostLayers = 8;
+        if (gathered is not null)
+            return;
         if (drawsExactly || State.Alpha < 1 || layers.Length > MostLayers || !IsUpright(State.Matrix) || !BlitStack(layers))
         {
             foreach (var layer in layers)

@@ -60,6 +60,12 @@ public abstract class Component
     /// </summary>
     protected internal virtual (bool Update, bool LateUpdate) SteppedElsewhere => default;
 
+    /// <summary>
+    /// The started hook is a frame's work in itself, such as a manager that loads and lays out all it holds: it runs first
+    /// in a frame of its own, and the starts enabled after it wait for the next frame.
+    /// </summary>
+    protected internal virtual bool StartsAlone => false;
+
     /// <summary>Once, when the node first becomes visible.</summary>
     protected virtual void OnCreated() { }
 

@@ -139,6 +139,26 @@ public partial class Node(string name = "")
         }
     }
 
+    /// <summary>
+    /// The first component of that type in this node and those under it, in the order of <see cref="SelfAndDescendants"/>.
+    /// A scene's start looks up dozens of types in a tree of thousands of nodes, so this walks the lists themselves, and
+    /// passes by the parts that hold no component.
+    /// </summary>
+    internal T? FirstComponent<T>() where T : class
+    {
+        foreach (var component in components)
+        {
+            if (component is T match)
+                return match;
+        }
+        foreach (var child in children)
+        {
+            if (child.componentsBelow > 0 && child.FirstComponent<T>() is { } match)
+                return match;
+        }
+        return null;
+    }
+
     /// <summary>The nearest node of that type, going up from this one.</summary>
     public T? Closest<T>() where T : Node => this as T ?? Parent?.Closest<T>();
 

@@ -63,7 +63,7 @@ sealed class SceneTree
         if (found.TryGetValue(typeof(T), out var known) && !known.Node.IsDestroyed)
             return known as T;
 
-        var component = Stage.FindAll<T>().FirstOrDefault();
+        var component = Root.FirstComponent<T>();
         if (component is Component match)
             found[typeof(T)] = match;
         return component;
@@ -118,13 +118,19 @@ sealed class SceneTree
 
         StopBuilding();
         if (scene is not null)
+        {
             arriving = (name, scene, FramesForArt);
+            if (App.Current.ScenesWaitForArt)
+                CodeAhead.Begin(scene);
+        }
     }
 
     void Arrive(string name, Node scene, int framesLeft)
     {
-        bool artPending = App.Current.ScenesWaitForArt && !RasterCache.AheadIsDone
+        bool artPending = App.Current.ScenesWaitForArt && !(RasterCache.AheadIsDone && CodeAhead.IsDone)
             && framesLeft > FramesForArt - MostFramesForArt;
+        if (framesLeft == FramesForArt)
+            FindAhead(scene);
         if (framesLeft > 1 || artPending)
         {
             arriving = (name, scene, framesLeft - 1);
@@ -135,9 +141,33 @@ sealed class SceneTree
         artAsked = false;
         RasterCache.TakeAhead();
         DestroyScene();
+        foreach (var (type, component) in foundAhead)
+            found[type] = component;
+        foundAhead.Clear();
         SceneName = name;
         App.Current.Guard(() => Root.Insert(0, scene.Named(name)));
     }
+
+    /// <summary>
+    /// Notes the first component of each sealed type in a scene that waits to come in, which is what a lookup of that type
+    /// finds once the scene is first under the root: a large scene's hooks look up many types for the first time, each lookup a
+    /// walk through thousands of components, and the pool of a battle lies before most of them.
+    /// </summary>
+    void FindAhead(Node scene)
+    {
+        foundAhead.Clear();
+        foreach (var node in scene.SelfAndDescendants().Prepend(Root))
+        {
+            foreach (var component in node.Components)
+            {
+                var type = component.GetType();
+                if (type.IsSealed)
+                    foundAhead.TryAdd(type, component);
+            }
+        }
+    }
+
+    readonly Dictionary<Type, Component> foundAhead = [];
 
     void StopBuilding()
     {
@@ -145,6 +175,7 @@ sealed class SceneTree
         building = null;
         arriving = null;
         artAsked = false;
+        foundAhead.Clear();
     }
 
     void DestroyScene()

@@ -30,6 +30,12 @@ public static class Stage
     public static void Load(string name) => App.Current.Scenes.LoadLater(name);
 
     /// <summary>
+    /// The next frame drawn finds the art that it shows and rasterises what is not kept on several threads at once, before
+    /// it draws, as a new scene's first frame does: for a large part of the scene shown at once.
+    /// </summary>
+    public static void PrepareArt() => App.Current.PrepareArtAtNextDraw();
+
+    /// <summary>
     /// The scene's one component of that type, hidden or not. After the first call this is a dictionary lookup.
     /// </summary>
     public static T Find<T>() where T : class =>

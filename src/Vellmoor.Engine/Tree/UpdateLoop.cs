@@ -12,6 +12,9 @@ sealed class UpdateLoop
 
     readonly Queue<Component> starting = new();
 
+    // A start that is a frame's work in itself has been run this frame, or some other start has, which it then waits behind.
+    bool startedAloneThisFrame, startedThisFrame;
+
     // Removal leaves a hole, closed between passes, so that hooks may show and hide anything while a pass runs.
     readonly List<Component?> updating = [];
     readonly List<Component?> lateUpdating = [];
@@ -52,13 +55,28 @@ sealed class UpdateLoop
         component.UpdateSlot = component.LateUpdateSlot = -1;
     }
 
+    public void BeginFrame() => startedAloneThisFrame = startedThisFrame = false;
+
+    /// <summary>
+    /// Runs the started hooks in the order in which the components were enabled. One that starts alone
+    /// (<see cref="Component.StartsAlone"/>) runs first in a frame, and the rest wait for the next: a large scene's start is
+    /// so spread over a few frames, the same ones on every run, and what waits has no update until it has started.
+    /// </summary>
     public void RunStarts()
     {
-        while (starting.TryDequeue(out var component))
+        while (!startedAloneThisFrame && starting.TryPeek(out var component))
         {
             if (component.HasStarted || !component.IsEnabled)
+            {
+                starting.Dequeue();
                 continue;
+            }
+            if (component.StartsAlone && startedThisFrame)
+                return;
 
+            starting.Dequeue();
+            startedThisFrame = true;
+            startedAloneThisFrame = component.StartsAlone;
             component.HasStarted = true;
             component.Raise(Hook.Started);
         }
@@ -96,7 +114,8 @@ sealed class UpdateLoop
         {
             if (i + FetchAhead < count)
                 CacheLines.Fetch(components[i + FetchAhead], ComponentBytes);
-            components[i]?.Raise(hook);
+            if (components[i] is { HasStarted: true } each)
+                each.Raise(hook);
         }
     }
 }

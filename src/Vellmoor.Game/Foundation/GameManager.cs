@@ -61,6 +61,9 @@ public sealed partial class GameManager : Component
 
     protected override void OnCreated() => loading = true;
 
+    // It sets up the day's rewards, tasks, dungeons and the ladder's event.
+    protected override bool StartsAlone => true;
+
     protected override void OnStarted()
     {
         App.Current.TargetFrameRate = MenuGeneralSettings.FPS;

@@ -69,7 +69,9 @@ public static partial class GameScene
         var pages = Layer("pages", pageList);
         yield return null;
 
-        var battlefield = Battlefield();
+        Widget battlefield = null!;
+        foreach (var pause in BattlefieldInStages(built => battlefield = built))
+            yield return pause;
         yield return null;
 
         var transitions = new GecisControl

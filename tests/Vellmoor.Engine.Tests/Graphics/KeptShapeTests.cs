@@ -41,6 +41,24 @@ public class KeptShapeTests : EngineTest
         Assert.True(worst <= 24 && decibels > 45, $"Off by {worst} at most, {decibels:0.#} dB alike.");
     }
 
+    [Fact]
+    public void A_walk_that_finds_a_frames_art_leaves_its_panels_as_they_would_be_drawn_without_it()
+    {
+        Stage.Root.Add(new Shapes(new SKColor(0x4C, 0x7A, 0x3A), asStack: false).Sized(300, 170).At(new Vector3(10.3f, 20.7f, 0)));
+        Stage.Root.Add(new Shapes(new SKColor(0x4C, 0x3A, 0x7A), asStack: true).Sized(300, 170).At(new Vector3(333.9f, 300.05f, 0)));
+
+        // Each frame's walk comes before its drawing; the panels are kept once drawn a few times, and not before.
+        var frames = new List<byte[]>();
+        for (int frame = 0; frame < 4; frame++)
+        {
+            App.PrepareArtAtNextDraw();
+            frames.Add(Draw(exactly: false));
+        }
+
+        Assert.Equal(frames[0], frames[1]);
+        Assert.NotEqual(frames[1], frames[3]);
+    }
+
     byte[] Draw(bool exactly)
     {
         using var surface = SKSurface.Create(new SKImageInfo(Width, Height, SKColorType.Rgba8888));

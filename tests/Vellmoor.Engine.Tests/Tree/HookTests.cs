@@ -87,6 +87,27 @@ public class HookTests : EngineTest
     }
 
     [Fact]
+    public void Find_gives_the_first_in_tree_order_also_once_a_bare_branch_before_it_gains_one()
+    {
+        var bare = new Node("bare").Holding(new Node().Holding(new Node()));
+        var later = new Node("later").With(new Script(null));
+        Stage.Root.Add(new Node().Holding(bare, later));
+        Assert.Same(later.Get<Script>(), Stage.Find<Script>());
+
+        // A scene load forgets what was found; a branch that held nothing is searched once it holds something.
+        var deep = new Script(null);
+        bare.Children[0].Children[0].Attach(deep);
+        Stage.Register("scene", () => new Node());
+        Stage.Root.Children[^1].Persist();
+        Stage.Load("scene");
+        Frames(1);
+
+        Assert.Same(deep, Stage.Find<Script>());
+        Assert.Equal(Stage.FindAll<Script>().First(), Stage.Find<Script>());
+        Assert.Null(Stage.TryFind<IDisposable>());
+    }
+
+    [Fact]
     public void A_faulty_hook_is_reported_with_its_path_and_the_rest_of_the_frame_goes_on()
     {
         Stage.Root.Add(Probed("bad", (_, hook) =>

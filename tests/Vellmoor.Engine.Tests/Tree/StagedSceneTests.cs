@@ -71,6 +71,31 @@ public class StagedSceneTests : EngineTest
         Assert.Null(Stage.FindNode("home"));
     }
 
+    [Fact]
+    public void A_staged_scene_comes_in_first_under_the_root_so_its_own_components_are_found_before_persistent_ones()
+    {
+        Stage.Register("boot", () => new Node());
+        Stage.Load("boot");
+        Frames(1);
+        var kept = Stage.Root.Add(new Node("kept")).Attach(new Marker());
+        kept.Node.Persist();
+        var (first, second) = (new Marker(), new Marker());
+        Stage.RegisterInStages("home", () => [new Node().Holding(new Node().With(first), new Node().With(second))]);
+
+        // Until then the persistent one is all there is, and what was found of it is forgotten with the scene.
+        Assert.Same(kept, Stage.Find<Marker>());
+        Stage.Load("home");
+        Frames(SceneTree.FramesForArt + 1);
+        Assert.Equal("home", Stage.SceneName);
+        Assert.Same(first, Stage.Find<Marker>());
+
+        first.Node.Destroy();
+        Frames(1);
+        Assert.Same(second, Stage.Find<Marker>());
+    }
+
+    sealed class Marker : Component;
+
     IEnumerable<Node?> Build(List<string> journal, string name, int stages)
     {
         for (int stage = 1; stage < stages; stage++)

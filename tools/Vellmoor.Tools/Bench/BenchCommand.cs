@@ -84,8 +84,15 @@ sealed class BenchCommand : IDisposable
 
     static List<Figure> WindowedFigures(Arguments arguments)
     {
-        var (peak, longestFrame) = WindowedGame.PeakMegabytesAtHome(arguments.Text("game"));
-        return [new("window_peak_rss_mb", peak, 220), new("window_loading_longest_frame_ms", longestFrame, 100)];
+        var loading = WindowedGame.PeakMegabytesAtHome(arguments.Text("game"));
+        return
+        [
+            new("window_peak_rss_mb", loading.PeakMegabytes, 220),
+            new("window_loading_longest_frame_ms", loading.LongestFrameMs, 100),
+            new("window_home_longest_frame_ms", loading.LongestHomeFrameMs),
+            new("window_battle_entry_longest_frame_ms", loading.LongestBattleEntryFrameMs),
+            new("window_longest_frame_after_home_s", loading.LongestFrameAtSeconds),
+        ];
     }
 
     public void Dispose()

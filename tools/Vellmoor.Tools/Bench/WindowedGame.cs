@@ -3,20 +3,35 @@ using System.Globalization;
 
 namespace Vellmoor.Tools.Bench;
 
+/// <summary>
+/// The peak memory of the windowed game at home, and its longest frames: from the start until home has come in and
+/// started, and while the first battle of a fresh save comes in, which the tutorial starts some two seconds later.
+/// </summary>
+/// <param name="LongestFrameAtSeconds">When the longest frame of all ended, in seconds after home came in.</param>
+record WindowedLoading(
+    double PeakMegabytes, double LongestHomeFrameMs, double LongestBattleEntryFrameMs, double LongestFrameAtSeconds)
+{
+    public double LongestFrameMs => Math.Max(LongestHomeFrameMs, LongestBattleEntryFrameMs);
+}
+
 /// <summary>Starts the game in its real window, with its own server, and reads how much memory it took to reach home.</summary>
 static class WindowedGame
 {
     const string AtHome = "Scene: Sahne", SlowFrame = "Slow frame: ";
 
-    // The staged start of the home scene takes under two seconds; the rest lets its pages settle.
+    // The staged start of the home scene takes under two seconds; the rest lets its pages settle and the tutorial's
+    // battle come in.
     static readonly TimeSpan Settling = TimeSpan.FromSeconds(5), Patience = TimeSpan.FromMinutes(1);
 
+    // Home's own start is over within a second of its coming in; the tutorial's battle comes later.
+    static readonly TimeSpan HomeStarting = TimeSpan.FromSeconds(1);
+
     /// <summary>
-    /// The peak memory, and the longest frame from the start until home has settled, which the game tells when it is over
-    /// 50 ms (0 when none was).
+    /// The peak memory, and the longest frames, which the game tells when they are over 50 ms (0 when none was), timed by
+    /// the game's own log.
     /// </summary>
     /// <param name="gamePath">The game's built program; `./tool` gives it.</param>
-    public static (double PeakMegabytes, double LongestFrameMs) PeakMegabytesAtHome(string? gamePath)
+    public static WindowedLoading PeakMegabytesAtHome(string? gamePath)
     {
         if (gamePath is null || !File.Exists(gamePath))
             throw new UsageException("--window needs --game PATH, the game's built program, which ./tool gives.");
@@ -36,16 +51,24 @@ static class WindowedGame
 
             using var game = Process.Start(start)!;
             var reachedHome = new TaskCompletionSource();
-            double longest = 0;
+            TimeSpan? home = null;
+            var frames = new List<(TimeSpan At, double Ms)>();
             DataReceivedEventHandler watch = (_, line) =>
             {
-                if (line.Data?.Contains(AtHome, StringComparison.Ordinal) == true)
-                    reachedHome.TrySetResult();
-                if (line.Data is { } text && text.IndexOf(SlowFrame, StringComparison.Ordinal) is >= 0 and int at)
+                if (line.Data is not { } text)
+                    return;
+                lock (frames)
                 {
-                    string figure = text[(at + SlowFrame.Length)..].Split(' ')[0];
-                    lock (reachedHome)
-                        longest = Math.Max(longest, double.Parse(figure, CultureInfo.InvariantCulture));
+                    if (text.Contains(AtHome, StringComparison.Ordinal) && home is null)
+                    {
+                        home = Stamp(text);
+                        reachedHome.TrySetResult();
+                    }
+                    if (text.IndexOf(SlowFrame, StringComparison.Ordinal) is >= 0 and int at)
+                    {
+                        string figure = text[(at + SlowFrame.Length)..].Split(' ')[0];
+                        frames.Add((Stamp(text), double.Parse(figure, CultureInfo.InvariantCulture)));
+                    }
                 }
             };
             game.OutputDataReceived += watch;
@@ -58,8 +81,15 @@ static class WindowedGame
                     throw new InvalidOperationException("The windowed game never reached home.");
                 Thread.Sleep(Settling);
                 double peak = PeakMegabytes(game.Id);
-                lock (reachedHome)
-                    return (peak, longest);
+                lock (frames)
+                {
+                    var homeStarted = home!.Value + HomeStarting;
+                    var longest = frames.Count > 0 ? frames.MaxBy(frame => frame.Ms) : (home.Value, 0);
+                    return new WindowedLoading(peak,
+                        frames.Where(frame => frame.At <= homeStarted).Select(frame => frame.Ms).DefaultIfEmpty().Max(),
+                        frames.Where(frame => frame.At > homeStarted).Select(frame => frame.Ms).DefaultIfEmpty().Max(),
+                        (longest.At - home.Value).TotalSeconds);
+                }
             }
             finally
             {
@@ -73,6 +103,9 @@ static class WindowedGame
             Directory.Delete(data, recursive: true);
         }
     }
+
+    /// <summary>The time of day at which the game wrote a line of its log, which begins with it.</summary>
+    static TimeSpan Stamp(string line) => TimeSpan.ParseExact(line[..12], @"hh\:mm\:ss\.fff", CultureInfo.InvariantCulture);
 
     /// <summary>A virtual display, which writes its number once it is ready.</summary>
     static Process StartDisplay()

@@ -98,6 +98,9 @@ public sealed partial class GecisControl : ViewComponent
         SiegeBattleArea.Show();
         GenelCanvasIsle(false);
         start();
+        // The battle's art is rasterised together, on several threads, rather than one picture after another as its first
+        // frame meets them.
+        Stage.PrepareArt();
         SoundManager.instance.CashSound(SoundManager.warhorn);
     });
 

@@ -82,6 +82,9 @@ public sealed class TalentManager : Component
     /// <summary>Some talent is ready for its next level.</summary>
     public bool checkforinfo() => TalentsList.Exists(talent => talent.CheckforUpg());
 
+    // It loads every talent and gives each its cell on the page.
+    protected override bool StartsAlone => true;
+
     protected override void OnStarted()
     {
         // Both outlive the scene, and after a cloud restore they still hold the replaced save's talents.

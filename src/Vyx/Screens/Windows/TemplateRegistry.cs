@@ -93,39 +93,61 @@ public static class TemplateRegistry
         }
     }
 
+    /// <summary>
+    /// Finds the templates of the assemblies loaded so far, which is a walk over all their types: the host calls this on
+    /// another thread as it starts, so that the first list or window to ask does not wait for it. A fault is left for the
+    /// first caller to meet, since an assembly is counted as searched only once its templates are all in.
+    /// </summary>
+    public static void FindAhead()
+    {
+        try
+        {
+            lock (Gate)
+                ScanLoadedAssemblies();
+        }
+        catch (Exception)
+        {
+        }
+    }
+
     // Assemblies load lazily, so each lookup takes in whatever has loaded since the last one.
     static void ScanLoadedAssemblies()
     {
         var package = typeof(TemplateRegistry).Assembly;
         foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
         {
-            if (assembly.IsDynamic || !Scanned.Add(assembly))
+            if (assembly.IsDynamic || Scanned.Contains(assembly))
                 continue;
             if (assembly == package || assembly.GetReferencedAssemblies().Any(name => name.FullName == package.FullName))
                 ScanAssembly(assembly);
+            Scanned.Add(assembly);
         }
     }
 
+    // The builders join the registry together once the whole assembly has been read, so that a fault leaves none of them.
     static void ScanAssembly(Assembly assembly)
     {
         const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+        var found = new Dictionary<string, Func<Widget>>(StringComparer.Ordinal);
         foreach (var type in assembly.GetTypes())
         {
             foreach (var mark in type.GetCustomAttributes<WindowTemplateAttribute>())
-                Add(mark, BuilderOf(type), type.FullName!);
+                Add(found, mark, BuilderOf(type), type.FullName!);
 
             foreach (var method in type.GetMethods(Statics | BindingFlags.DeclaredOnly))
             {
                 foreach (var mark in method.GetCustomAttributes<WindowTemplateAttribute>())
-                    Add(mark, BuilderOf(method), $"{type.FullName}.{method.Name}");
+                    Add(found, mark, BuilderOf(method), $"{type.FullName}.{method.Name}");
             }
         }
+        foreach (var (id, build) in found)
+            Builders.Add(id, build);
     }
 
-    static void Add(WindowTemplateAttribute mark, Func<Widget> build, string where)
+    static void Add(Dictionary<string, Func<Widget>> found, WindowTemplateAttribute mark, Func<Widget> build, string where)
     {
         string id = IdOf(mark, where);
-        if (!Builders.TryAdd(id, build))
+        if (Builders.ContainsKey(id) || !found.TryAdd(id, build))
             throw new InvalidOperationException($"Template \"{id}\" has a second builder, {where}.");
     }
 
