@@ -78,7 +78,12 @@ sealed partial class TagGroup
             Array.Resize(ref shapes, 2 * Members.Count);
             Array.Resize(ref states, 2 * Members.Count);
         }
-        states[member.Slot] = new Body { SensedGroups = member.SensedGroups, StopsAtFirstHit = member.StopsAtFirstHit };
+        states[member.Slot] = new Body
+        {
+            SensedGroups = member.SensedGroups,
+            StopsAtFirstHit = member.StopsAtFirstHit,
+            TakesArrivalsTogether = member.EnteredTogether is not null,
+        };
     }
 
     /// <summary>Takes the member out, and with it its contacts; the last member takes its place.</summary>

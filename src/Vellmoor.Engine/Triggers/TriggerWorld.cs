@@ -233,7 +233,7 @@ sealed partial class TriggerWorld
                     NoteShape(group, slot);
                 }
                 if (state.SensedGroups.Length > 0 || !SkipsMereBodies)
-                    Sense(group, slot, ref state);
+                    Sense(ref state);
             }
         }
         SendReports();
@@ -352,7 +352,7 @@ sealed partial class TriggerWorld
         member.SteppedShape = member.Shape;
     }
 
-    void Sense(TagGroup group, int slot, ref Body sensor)
+    void Sense(ref Body sensor)
     {
         var motion = sensor.Shape.Center - (sensor.HasLastCenter ? sensor.LastCenter : sensor.Shape.Center);
         (sensor.LastCenter, sensor.HasLastCenter) = (sensor.Shape.Center, true);
@@ -360,7 +360,7 @@ sealed partial class TriggerWorld
         bool isResting = motion == Vector2.Zero;
         if (isResting && CanSenseAtRest(sensor))
         {
-            SenseAtRest(group.Members[slot], ref sensor);
+            SenseAtRest(ref sensor);
             return;
         }
 
@@ -372,7 +372,7 @@ sealed partial class TriggerWorld
         if (count > 0 && !isResting && sensor.StopsAtFirstHit && sensor.Contacts.Count == 0 && ReportsFirstHitsAlone)
             ReportFirstHit(sensor, room[..count]);
         else if (count > 0 || sensor.Contacts.Count > 0)
-            RenewContacts(group.Members[slot], ref sensor, room[..count], isMoving: !isResting);
+            RenewContacts(ref sensor, room[..count], isMoving: !isResting);
     }
 
     bool CanSenseAtRest(in Body sensor) =>
@@ -382,7 +382,7 @@ sealed partial class TriggerWorld
     /// Finds what a sweep would for a sensor that stood still at this step and the last: a contact holds until the other
     /// side changes, so only the colliders that changed near it can begin or end one.
     /// </summary>
-    void SenseAtRest(Collider collider, ref Body sensor)
+    void SenseAtRest(ref Body sensor)
     {
         var table = Entries;
         var self = new Contact(sensor.Id, table[sensor.Id].Life);
@@ -393,7 +393,7 @@ sealed partial class TriggerWorld
 
         // A sensor that takes its beginnings together hears of those of this step in one call, as one run, and of the ends
         // after it: ends between them would cut the run into a call each.
-        bool together = collider.EnteredTogether is not null && SendsArrivalsTogether && ReportsRuns && RestingArrivalsTogether;
+        bool together = sensor.TakesArrivalsTogether && SendsArrivalsTogether && ReportsRuns && RestingArrivalsTogether;
         int firstArrival = arrived.Count;
         foreach (var group in sensor.SensedGroups)
         {
@@ -534,7 +534,7 @@ sealed partial class TriggerWorld
     internal bool FirstLooksSkipMarks { get; set; } = true;
 
     /// <summary>Makes these hits the sensor's contacts, and queues a report of each contact that begins or ends.</summary>
-    void RenewContacts(Collider collider, ref Body sensor, Span<Hit> touched, bool isMoving)
+    void RenewContacts(ref Body sensor, Span<Hit> touched, bool isMoving)
     {
         var table = Entries;
         var contacts = sensor.Contacts.AsSpan();
@@ -578,7 +578,7 @@ sealed partial class TriggerWorld
         var self = new Contact(sensor.Id, table[sensor.Id].Life);
         if (isMoving)
             fresh[..freshCount].Sort();
-        if (freshCount > 1 && collider.EnteredTogether is not null && SendsArrivalsTogether && ReportsRuns)
+        if (freshCount > 1 && sensor.TakesArrivalsTogether && SendsArrivalsTogether && ReportsRuns)
         {
             QueueRun(self, fresh[..freshCount]);
         }
