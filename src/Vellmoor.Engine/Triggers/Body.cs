@@ -33,4 +33,10 @@ struct Body
     public bool MovedUnnoted;
 
     public bool StopsAtFirstHit;
+
+    /// <summary>
+    /// It has a handler for its beginnings together, which a sensor at rest asks at every step it begins a contact: hundreds
+    /// of blasts resting on a crowd would otherwise each read their collider for it.
+    /// </summary>
+    public bool TakesArrivalsTogether;
 }

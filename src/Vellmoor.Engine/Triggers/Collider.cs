@@ -111,7 +111,16 @@ public sealed class Collider : Component
     /// they would have been told of one by one, each still in play when it is reached. A blast that catches a crowd can then
     /// sound and show itself once.
     /// </summary>
-    public Action<Arrivals>? EnteredTogether { get; set; }
+    public Action<Arrivals>? EnteredTogether
+    {
+        get;
+        set
+        {
+            field = value;
+            if (Slot >= 0)
+                State.TakesArrivalsTogether = value is not null;
+        }
+    }
 
     public event Action<Collider>? Exited;
 

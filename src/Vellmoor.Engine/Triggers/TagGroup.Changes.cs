@@ -10,7 +10,6 @@ sealed partial class TagGroup
     // Where each cell's changed members begin, and after the last cell, where they end; each cell holds them in the order
     // of the members, as a sweep meets them.
     readonly int[] changedStarts = new int[MostCellsASide * MostCellsASide + 1];
-    Collider[] changedBodies = [];
 
     // The circle around each changed member now and before it changed, in the order of the changed bodies, so that eight are
     // tried at once. A newcomer's circle before is not a number, which touches nothing.
@@ -23,11 +22,12 @@ sealed partial class TagGroup
     // Which slots hold a member that changed, while the changes are put in the order of the members.
     bool[] isChanged = [];
 
-    // The ids of the changed bodies, so that a look near a resting sensor need not read the colliders it names.
+    // The ids of the changed members, which name them without a reference: a crowd that keeps pushing changes hundreds of
+    // members a step, and the blasts resting on it look at dozens each, where every reference stored costs the collector's
+    // bookkeeping.
     int[] changedIds = [];
 
-    // The answer of the last look near a resting sensor: the changes, their ids, and whether each touched the shape before.
-    Collider[] nearChanges = [];
+    // The answer of the last look near a resting sensor: the ids of the changes, and whether each touched the shape before.
     int[] nearIds = [];
     bool[] nearWereTouching = [];
 
@@ -69,7 +69,7 @@ sealed partial class TagGroup
             ref readonly var member = ref states[slot];
             ref readonly var shape = ref member.Shape;
             int at = --starts[CellIndex(shape.Center)];
-            (changedBodies[at], changedIds[at]) = (Members[slot], member.Id);
+            changedIds[at] = member.Id;
             (nowXs[at], nowYs[at], nowRadii[at]) = (shape.Center.X, shape.Center.Y, shape.OuterRadius);
             (wasXs[at], wasYs[at], wasRadii[at]) = member.ArrivedAt == member.ChangedAt
                 ? (float.NaN, float.NaN, float.NaN)
@@ -78,19 +78,18 @@ sealed partial class TagGroup
     }
 
     /// <summary>
-    /// The changed members whose contact with a shape that stood still may have begun or ended at this step, in the order in
-    /// which a sweep meets them: those whose circle touches the shape's circle now or before they changed, less the circles
-    /// that, as the shape is a circle too, touched it both times or neither; with the id of each. If the answer is exact,
-    /// when the shape and every change are circles, it also tells whether each touched the shape before it changed: it then
-    /// touches it now exactly if it did not, by the sums of <see cref="Touches"/>, and the colliders need not be read. The
-    /// spans hold until the next call.
+    /// The ids of the changed members whose contact with a shape that stood still may have begun or ended at this step, in
+    /// the order in which a sweep meets them: those whose circle touches the shape's circle now or before they changed, less
+    /// the circles that, as the shape is a circle too, touched it both times or neither. If the answer is exact, when the
+    /// shape and every change are circles, it also tells whether each touched the shape before it changed: it then touches it
+    /// now exactly if it did not, by the sums of <see cref="Touches"/>, and the colliders need not be read. The spans hold
+    /// until the next call.
     /// </summary>
-    public ReadOnlySpan<Collider> ChangesNear(in Shape shape, out ReadOnlySpan<int> ids, out ReadOnlySpan<bool> wereTouching, out bool isExact)
+    public ReadOnlySpan<int> ChangesNear(in Shape shape, out ReadOnlySpan<bool> wereTouching, out bool isExact)
     {
         int count = LookNear(shape, out isExact);
-        ids = nearIds.AsSpan(0, count);
         wereTouching = nearWereTouching.AsSpan(0, count);
-        return nearChanges.AsSpan(0, count);
+        return nearIds.AsSpan(0, count);
     }
 
     int LookNear(in Shape shape, out bool isExact)
@@ -110,7 +109,7 @@ sealed partial class TagGroup
                 for (uint near = NearChanges(shape.Center, shape.OuterRadius, first, end, isExact, out uint were); near != 0; near &= near - 1)
                 {
                     int lane = BitOperations.TrailingZeroCount(near);
-                    (nearChanges[count], nearIds[count]) = (changedBodies[first + lane], changedIds[first + lane]);
+                    nearIds[count] = changedIds[first + lane];
                     nearWereTouching[count++] = (were >> lane & 1) != 0;
                 }
             }
@@ -139,11 +138,10 @@ sealed partial class TagGroup
 
     void MakeRoomForChanges()
     {
-        if (changedBodies.Length >= Changed.Count + Lanes)
+        if (changedIds.Length >= Changed.Count + Lanes)
             return;
 
         int room = 2 * Changed.Count + Lanes;
-        (changedBodies, nearChanges) = (new Collider[room], new Collider[room]);
         (changedIds, nearIds, nearWereTouching) = (new int[room], new int[room], new bool[room]);
         (nowXs, nowYs, nowRadii) = (new float[room], new float[room], new float[room]);
         (wasXs, wasYs, wasRadii) = (new float[room], new float[room], new float[room]);

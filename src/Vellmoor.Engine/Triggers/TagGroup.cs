@@ -27,6 +27,10 @@ sealed partial class TagGroup
     // The circle around each body, laid out so that eight are tried at once.
     float[] xs = [], ys = [], radii = [];
 
+    // The id of each body, apart from its shape: a circle at rest among circles touches every circle that its own touches,
+    // and a blast's first look at a packed crowd then reads a few bytes for each, not the whole body.
+    int[] ids = [];
+
     Vector2 lowestCenter, highestCenter, largestExtent, cellsPerUnit;
     int columns, rows;
 
@@ -50,6 +54,11 @@ sealed partial class TagGroup
     /// <summary>A group of one cell is swept without its grid. Off only to compare both ways under test.</summary>
     public bool SweepsFewAlone { get; set; } = true;
 
+    /// <summary>
+    /// A circle at rest among circles takes its hits from the grid's ids alone. Off only to compare both ways under test.
+    /// </summary>
+    public bool RestingCirclesReadIds { get; set; } = true;
+
     /// <summary>The members that sense something.</summary>
     public int Sensors { get; private set; }
 
@@ -69,7 +78,12 @@ sealed partial class TagGroup
             Array.Resize(ref shapes, 2 * Members.Count);
             Array.Resize(ref states, 2 * Members.Count);
         }
-        states[member.Slot] = new Body { SensedGroups = member.SensedGroups, StopsAtFirstHit = member.StopsAtFirstHit };
+        states[member.Slot] = new Body
+        {
+            SensedGroups = member.SensedGroups,
+            StopsAtFirstHit = member.StopsAtFirstHit,
+            TakesArrivalsTogether = member.EnteredTogether is not null,
+        };
     }
 
     /// <summary>Takes the member out, and with it its contacts; the last member takes its place.</summary>
@@ -111,7 +125,7 @@ sealed partial class TagGroup
             ref readonly var shape = ref noted[i];
             int at = --starts[CellIndex(shape.Center)];
             bodies[at] = new Indexed(shape, shape.Extent, states[i].Id);
-            (xs[at], ys[at], radii[at]) = (shape.Center.X, shape.Center.Y, shape.OuterRadius);
+            (xs[at], ys[at], radii[at], ids[at]) = (shape.Center.X, shape.Center.Y, shape.OuterRadius, states[i].Id);
         }
         IndexedCount = noted.Length;
         IndexChanges();
@@ -172,6 +186,7 @@ sealed partial class TagGroup
         // well under half of what comes within reach of the path's middle.
         bool alongPath = SweepsAlongThePath && !shape.IsBox && !IndexedBoxes && motion.LengthSquared() > LeastPathSquared;
         var path = new Path(shape.Center - motion, motion, shape.OuterRadius, 1 / motion.LengthSquared());
+        bool amongCircles = isRestingCircle && !IndexedBoxes && RestingCirclesReadIds;
         var ((left, top), (right, bottom)) = (CellOf(low), CellOf(high));
         int count = 0;
         for (int row = top * columns; row <= bottom * columns; row += columns)
@@ -179,6 +194,12 @@ sealed partial class TagGroup
             for (int first = cellStarts[row + left], end = cellStarts[row + right + 1]; first < end; first += Lanes)
             {
                 uint candidates = alongPath ? NearPath(path, first, end) : Near(middle, reach, first, end);
+                if (amongCircles)
+                {
+                    for (uint near = candidates; near != 0; near &= near - 1)
+                        hits[count++] = new Hit(0, ids[first + BitOperations.TrailingZeroCount(near)]);
+                    continue;
+                }
                 for (uint near = candidates; near != 0; near &= near - 1)
                 {
                     ref readonly var body = ref bodies[first + BitOperations.TrailingZeroCount(near)];
@@ -260,7 +281,7 @@ sealed partial class TagGroup
             return;
 
         int room = 2 * Members.Count + Lanes;
-        (bodies, xs, ys, radii) = (new Indexed[room], new float[room], new float[room], new float[room]);
+        (bodies, xs, ys, radii, ids) = (new Indexed[room], new float[room], new float[room], new float[room], new int[room]);
     }
 
     void FitGrid(ReadOnlySpan<Shape> shapes)

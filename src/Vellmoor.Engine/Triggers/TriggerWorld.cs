@@ -66,6 +66,20 @@ sealed partial class TriggerWorld
     } = true;
 
     /// <summary>
+    /// A circle at rest among circles takes its hits from the grid's ids alone. Off only to compare both ways under test.
+    /// </summary>
+    internal bool RestingCirclesReadIds
+    {
+        get;
+        set
+        {
+            field = value;
+            foreach (var group in groups)
+                group.RestingCirclesReadIds = value;
+        }
+    } = true;
+
+    /// <summary>
     /// A moving circle among circles tries only the bodies that come near its path, not all near the path's middle. Off only
     /// to compare both ways under test.
     /// </summary>
@@ -219,7 +233,7 @@ sealed partial class TriggerWorld
                     NoteShape(group, slot);
                 }
                 if (state.SensedGroups.Length > 0 || !SkipsMereBodies)
-                    Sense(group, slot, ref state);
+                    Sense(ref state);
             }
         }
         SendReports();
@@ -338,7 +352,7 @@ sealed partial class TriggerWorld
         member.SteppedShape = member.Shape;
     }
 
-    void Sense(TagGroup group, int slot, ref Body sensor)
+    void Sense(ref Body sensor)
     {
         var motion = sensor.Shape.Center - (sensor.HasLastCenter ? sensor.LastCenter : sensor.Shape.Center);
         (sensor.LastCenter, sensor.HasLastCenter) = (sensor.Shape.Center, true);
@@ -346,7 +360,7 @@ sealed partial class TriggerWorld
         bool isResting = motion == Vector2.Zero;
         if (isResting && CanSenseAtRest(sensor))
         {
-            SenseAtRest(group.Members[slot], ref sensor);
+            SenseAtRest(ref sensor);
             return;
         }
 
@@ -358,7 +372,7 @@ sealed partial class TriggerWorld
         if (count > 0 && !isResting && sensor.StopsAtFirstHit && sensor.Contacts.Count == 0 && ReportsFirstHitsAlone)
             ReportFirstHit(sensor, room[..count]);
         else if (count > 0 || sensor.Contacts.Count > 0)
-            RenewContacts(group.Members[slot], ref sensor, room[..count], isMoving: !isResting);
+            RenewContacts(ref sensor, room[..count], isMoving: !isResting);
     }
 
     bool CanSenseAtRest(in Body sensor) =>
@@ -368,7 +382,7 @@ sealed partial class TriggerWorld
     /// Finds what a sweep would for a sensor that stood still at this step and the last: a contact holds until the other
     /// side changes, so only the colliders that changed near it can begin or end one.
     /// </summary>
-    void SenseAtRest(Collider collider, ref Body sensor)
+    void SenseAtRest(ref Body sensor)
     {
         var table = Entries;
         var self = new Contact(sensor.Id, table[sensor.Id].Life);
@@ -379,14 +393,14 @@ sealed partial class TriggerWorld
 
         // A sensor that takes its beginnings together hears of those of this step in one call, as one run, and of the ends
         // after it: ends between them would cut the run into a call each.
-        bool together = collider.EnteredTogether is not null && SendsArrivalsTogether && ReportsRuns && RestingArrivalsTogether;
+        bool together = sensor.TakesArrivalsTogether && SendsArrivalsTogether && ReportsRuns && RestingArrivalsTogether;
         int firstArrival = arrived.Count;
         foreach (var group in sensor.SensedGroups)
         {
-            var near = group.ChangesNear(sensor.Shape, out var ids, out var wereTouching, out bool isExact);
-            for (int i = 0; i < near.Length; i++)
+            // Nothing leaves play while the world senses, so the ids name the colliders that changed.
+            var ids = group.ChangesNear(sensor.Shape, out var wereTouching, out bool isExact);
+            for (int i = 0; i < ids.Length; i++)
             {
-                var other = near[i];
                 bool touched;
                 if (isExact && ReadsRestingChangesAlone)
                 {
@@ -394,11 +408,12 @@ sealed partial class TriggerWorld
                 }
                 else
                 {
+                    var other = table[ids[i]].Collider!;
                     touched = other.ArrivedAt != step && TagGroup.Touches(sensor.Shape, other.PreviousShape);
                     if (touched == TagGroup.Touches(sensor.Shape, other.Shape))
                         continue;
                 }
-                if (other == collider)
+                if (ids[i] == sensor.Id)
                     continue;
 
                 var contact = new Contact(ids[i], table[ids[i]].Life);
@@ -512,37 +527,58 @@ sealed partial class TriggerWorld
         return LiveCollider(candidates[earliest].Contact);
     }
 
+    /// <summary>
+    /// A sensor that touched nothing takes all its hits as beginnings, marking none. Off only to compare both ways under
+    /// test.
+    /// </summary>
+    internal bool FirstLooksSkipMarks { get; set; } = true;
+
     /// <summary>Makes these hits the sensor's contacts, and queues a report of each contact that begins or ends.</summary>
-    void RenewContacts(Collider collider, ref Body sensor, Span<Hit> touched, bool isMoving)
+    void RenewContacts(ref Body sensor, Span<Hit> touched, bool isMoving)
     {
-        // Marks stand in for set lookups, which keeps an area over hundreds of enemies linear.
-        long known = ++mark, touching = ++mark;
         var table = Entries;
         var contacts = sensor.Contacts.AsSpan();
-        foreach (var (id, life) in contacts)
-        {
-            if (table[id].Life == life)
-                table[id].Mark = known;
-        }
-
-        // A collider that senses its own tag does not meet itself.
-        table[sensor.Id].Mark = known;
-
         var fresh = CollectionsMarshal.AsSpan(newHits);
         int freshCount = 0;
-        foreach (var hit in touched)
+        long known = 0;
+        if (contacts.Length == 0 && FirstLooksSkipMarks)
         {
-            if (table[hit.Id].Mark != known)
-                fresh[freshCount++] = hit;
-            table[hit.Id].Mark = touching;
+            // A sensor that touched nothing begins a contact with all that it touches, but for itself: a blast's first look
+            // at a packed wall begins a hundred, and marking each would be a write to the table at a random place.
+            foreach (var hit in touched)
+            {
+                if (hit.Id != sensor.Id)
+                    fresh[freshCount++] = hit;
+            }
         }
-        if (freshCount == 0 && touched.Length == contacts.Length)
-            return;
+        else
+        {
+            // Marks stand in for set lookups, which keeps an area over hundreds of enemies linear.
+            long touching;
+            (known, touching) = (++mark, ++mark);
+            foreach (var (id, life) in contacts)
+            {
+                if (table[id].Life == life)
+                    table[id].Mark = known;
+            }
+
+            // A collider that senses its own tag does not meet itself.
+            table[sensor.Id].Mark = known;
+
+            foreach (var hit in touched)
+            {
+                if (table[hit.Id].Mark != known)
+                    fresh[freshCount++] = hit;
+                table[hit.Id].Mark = touching;
+            }
+            if (freshCount == 0 && touched.Length == contacts.Length)
+                return;
+        }
 
         var self = new Contact(sensor.Id, table[sensor.Id].Life);
         if (isMoving)
             fresh[..freshCount].Sort();
-        if (freshCount > 1 && collider.EnteredTogether is not null && SendsArrivalsTogether && ReportsRuns)
+        if (freshCount > 1 && sensor.TakesArrivalsTogether && SendsArrivalsTogether && ReportsRuns)
         {
             QueueRun(self, fresh[..freshCount]);
         }
@@ -598,7 +634,10 @@ sealed partial class TriggerWorld
     TagGroup GroupOf(string tag)
     {
         if (!groupsByTag.TryGetValue(tag, out var group))
-            groups.Add(groupsByTag[tag] = group = new TagGroup { SweepsFewAlone = SweepsFewAlone, SweepsAlongThePath = SweepsAlongThePath });
+        {
+            group = new TagGroup { SweepsFewAlone = SweepsFewAlone, SweepsAlongThePath = SweepsAlongThePath, RestingCirclesReadIds = RestingCirclesReadIds };
+            groups.Add(groupsByTag[tag] = group);
+        }
         return group;
     }
 

@@ -22,7 +22,7 @@ public class ShortcutTests
         "SpentBlastsRest", "SkipsBareNodes", "BlastsRaiseOnce", "BlowsByNumber", "ShotsSkipTheirNodes",
         "ShotsHandOverFlights", "SweepsFewAlone", "HolesWait", "StepsTogether", "ReadsRestingChangesAlone",
         "CurvesHandedOver", "OverlapsAskTheGrid", "ReportsRuns", "EndsRestingContactsTogether", "RestingArrivalsTogether",
-        "SweepsAlongThePath",
+        "SweepsAlongThePath", "FirstLooksSkipMarks", "RestingCirclesReadIds",
     ];
 
     public static TheoryData<string, int, float, float> Cases()
@@ -100,7 +100,7 @@ public class ShortcutTests
     [
         "KeepsRestingContacts", "ReportsFirstHitsAlone", "SkipsMereBodies", "TracksMoves", "SendsArrivalsTogether",
         "SweepsFewAlone", "ReadsRestingChangesAlone", "OverlapsAskTheGrid", "ReportsRuns", "EndsRestingContactsTogether",
-        "RestingArrivalsTogether", "SweepsAlongThePath",
+        "RestingArrivalsTogether", "SweepsAlongThePath", "FirstLooksSkipMarks", "RestingCirclesReadIds",
     ];
 
     static readonly (Type, string)[] GameSwitches =
