@@ -317,9 +317,7 @@ sealed class Boards
         }
         else if (week is not { } current)
         {
-            above = (profiles.TalliesExperience
-                    ? Profiles.Profiles.TalliedAbove(sql, value)
-                    : sql.Number($"SELECT count(*) FROM profile_levels WHERE experience > {value}"))
+            above = Profiles.Profiles.TalliedAbove(sql, value)
                 + sql.Number($"SELECT count(*) FROM profile_levels WHERE experience = {value} AND account < {account}");
         }
         else if (value > 0)
