@@ -221,6 +221,9 @@ sealed partial class Profiles
     LevelInfo Level(Sql sql, long account) =>
         LevelOf(Experience(sql, account), sql.Row<string>($"SELECT profile_id FROM accounts WHERE id = {account}"));
 
+    /// <summary>The player's level, read inside the caller's transaction.</summary>
+    public int CurrentLevel(Sql sql, long account) => LevelOf(Experience(sql, account), null).CurrentLevel;
+
     EntityLevelInfo EntityLevel(long experience) =>
         new() { Expirience = (int)experience, Level = LevelOf(experience, null).CurrentLevel };
 
