@@ -161,22 +161,27 @@ sealed partial class Profiles
             """);
     }, IsolationLevel.ReadCommitted);
 
-    /// <summary>How many players have more experience than the value, from the tally of <see cref="MigrateExperienceTally"/>.</summary>
-    public static long TalliedAbove(Sql sql, long experience)
+    /// <summary>
+    /// How many players stand above the account at its experience: those with more, from the tally of
+    /// <see cref="MigrateExperienceTally"/>, and the older accounts with as much, counted on the board's index.
+    /// </summary>
+    public static long PlacedAbove(Sql sql, long experience, long account)
     {
         var span = experience >> TallySpanShift;
         var spanEnd = (span + 1) << TallySpanShift;
         if (sql.LocksRows)
         {
-            // One statement, so that a fold that ends meanwhile is seen whole or not at all.
+            // One statement, so that a fold that ends meanwhile is seen whole or not at all, and one trip to the database.
             return sql.Number($"""
                 SELECT CAST((SELECT COALESCE(sum(players), 0) FROM experience_tally_spans WHERE span > {span})
                     + (SELECT COALESCE(sum(players), 0) FROM experience_tally WHERE experience > {experience} AND experience < {spanEnd})
-                    + (SELECT COALESCE(sum(players), 0) FROM experience_moves WHERE experience > {experience}) AS BIGINT)
+                    + (SELECT COALESCE(sum(players), 0) FROM experience_moves WHERE experience > {experience})
+                    + (SELECT count(*) FROM profile_levels WHERE experience = {experience} AND account < {account}) AS BIGINT)
                 """) ?? 0;
         }
         return (sql.Number($"SELECT sum(players) FROM experience_tally_spans WHERE span > {span}") ?? 0)
-            + (sql.Number($"SELECT sum(players) FROM experience_tally WHERE experience > {experience} AND experience < {spanEnd}") ?? 0);
+            + (sql.Number($"SELECT sum(players) FROM experience_tally WHERE experience > {experience} AND experience < {spanEnd}") ?? 0)
+            + (sql.Number($"SELECT count(*) FROM profile_levels WHERE experience = {experience} AND account < {account}") ?? 0);
     }
 
     FunctionAddExpirienceResult AddExperience(FunctionCall call)
