@@ -139,6 +139,10 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
         };
         passes.Map(functions);
         economy.Purchases.Sell(Vyx.Records.Wire.CatalogKeys.BattlePassCatalogID, passes.BuyTicket);
+        ITimer? folds = null;
+        app.Lifetime.ApplicationStarted.Register(() =>
+            folds = profiles.StartFoldingExperienceMoves(app.Services.GetRequiredService<ILogger<Profiles>>()));
+        app.Lifetime.ApplicationStopping.Register(() => folds?.Dispose());
         ITimer? banks = null;
         app.Lifetime.ApplicationStarted.Register(() =>
             banks = passes.StartBankDelivery(app.Services.GetRequiredService<ILogger<BattlePasses>>()));

@@ -156,13 +156,26 @@ public sealed class PlayerBoardTests : IDisposable
         }
         await CheckPlaces(players, "PlayerExp");
 
-        // A gain moves a player across a step, and a deleted account no longer stands above anyone.
+        // A gain moves a player across a step, and a deleted account no longer stands above anyone: counted with the
+        // earlier changes added into the tally and these not yet, then with all of them added.
+        FoldMoves();
         server.Clock.Advance(TimeSpan.FromHours(1));
         await Gain(players[7].Client, 2100);
         Assert.Null((await players[5].Client.Run<FunctionEmptyResult>(CloudFunctions.DeleteMasterPlayerAccountMethod,
             new FunctionBaseRequest())).Error);
         players.RemoveAt(5);
         await CheckPlaces(players, "PlayerExp");
+        FoldMoves();
+        await CheckPlaces(players, "PlayerExp");
+    }
+
+    /// <summary>Adds the changes of experience written down where writers work side by side into the tally of places.</summary>
+    void FoldMoves()
+    {
+        if (server.PostgreSql is null)
+            return;
+        using var database = new Storage.Database(new ServerOptions { DataFolder = server.Folder, PostgreSql = server.PostgreSql });
+        Backend.Profiles.Profiles.FoldExperienceMoves(database);
     }
 
     /// <summary>

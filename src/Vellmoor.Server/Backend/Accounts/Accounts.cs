@@ -97,10 +97,13 @@ sealed partial class Accounts
                 throw new PlatformRefusal(
                     PlatformErrorCode.AccountNotFound, $"No account has this {Name(kind)}.", StatusCodes.Status404NotFound);
 
-            CountNewAccount(sql, address);
             var made = Make(sql, displayName: null, userName: null, mail: null, password: null);
             sql.Run($"INSERT INTO account_keys (kind, digest, account) VALUES ({kindName}, {digest}, {made.Id})");
-            return Enter(sql, made, newlyCreated: true);
+            var login = Enter(sql, made, newlyCreated: true);
+            // Counted last: the address's count is one row for all its new players, locked from here to the commit,
+            // and a refusal still undoes the account.
+            CountNewAccount(sql, address);
+            return login;
         }, IsolationLevel.ReadCommitted);
     }
 

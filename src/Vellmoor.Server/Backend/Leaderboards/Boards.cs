@@ -317,10 +317,7 @@ sealed class Boards
         }
         else if (week is not { } current)
         {
-            above = (profiles.TalliesExperience
-                    ? Profiles.Profiles.TalliedAbove(sql, value)
-                    : sql.Number($"SELECT count(*) FROM profile_levels WHERE experience > {value}"))
-                + sql.Number($"SELECT count(*) FROM profile_levels WHERE experience = {value} AND account < {account}");
+            above = Profiles.Profiles.PlacedAbove(sql, value, account);
         }
         else if (value > 0)
         {

@@ -110,9 +110,10 @@ sealed partial class ProfileTasks
             return;
         var account = call.Target.Account;
         var pools = content.TaskPools.Where(pool => pool.Tasks.Exists(task => task.Counts == function)).ToList();
-        var level = Level(call);
+        // The level is read in the count's own transaction, which follows the function's answer on every such call.
         Transact(account, sql =>
         {
+            var level = profiles.CurrentLevel(sql, account);
             var day = local.Today(sql, account);
             foreach (var pool in pools)
             {

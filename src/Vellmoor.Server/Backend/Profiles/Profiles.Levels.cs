@@ -1,3 +1,4 @@
+using System.Data;
 using Vellmoor.Server.Backend.Content;
 using Vellmoor.Server.Backend.Functions;
 using Vellmoor.Server.Storage;
@@ -38,21 +39,21 @@ sealed partial class Profiles
     const int TallySpanShift = 10;
 
     /// <summary>
-    /// Whether the players at each value of experience are counted apart, so that a board's place is a sum over a few
-    /// hundred rows rather than a count of every player above. Every change of experience changes four rows of the
-    /// tally, which costs nothing where one writer works at a time; writers side by side would all meet on those rows.
-    /// </summary>
-    public bool TalliesExperience => database.Dialect.OneWriterAtATime;
-
-    /// <summary>
-    /// Keeps the tally of <see cref="TalliesExperience"/> in step with the players' experience through the database's
-    /// own triggers, so that no write, nor an account's deletion, can miss it: the players at each value, and at each
-    /// span of 1,024 values.
+    /// Keeps a tally of the players at each value of experience, and at each span of 1,024 values, so that a board's
+    /// place is a sum over a few hundred rows rather than a count of every player above. The database's own triggers
+    /// keep it, so that no write, nor an account's deletion, can miss it. Where one writer works at a time they change
+    /// the tally's rows at once. Where writers work side by side those few rows would be a meeting point for them all
+    /// (every new account starts at 0), so each change is only written down as a move of its own, which meets no other
+    /// writer, and <see cref="FoldExperienceMoves"/> adds the moves into the tally now and then; a place counts the
+    /// moves not folded yet as well.
     /// </summary>
     static void MigrateExperienceTally(Database database)
     {
         if (!database.Dialect.OneWriterAtATime)
+        {
+            MigrateExperienceMoves(database);
             return;
+        }
         static string Count(string row, int by) => $"""
             INSERT INTO experience_tally (experience, players) VALUES ({row}.experience, {by})
                 ON CONFLICT (experience) DO UPDATE SET players = players + {by};
@@ -79,13 +80,108 @@ sealed partial class Profiles
             """);
     }
 
-    /// <summary>How many players have more experience than the value, from the tally of <see cref="TalliesExperience"/>.</summary>
-    public static long TalliedAbove(Sql sql, long experience)
+    /// <summary>The tally of <see cref="MigrateExperienceTally"/> where writers work side by side, with its moves.</summary>
+    // The players' rows are locked against writers while the tally is filled, until its trigger is in place.
+    static void MigrateExperienceMoves(Database database) => database.Migrate("experience_moves", $"""
+        LOCK TABLE profile_levels IN SHARE MODE;
+        CREATE TABLE experience_tally (experience {"{integer}"} NOT NULL PRIMARY KEY, players {"{integer}"} NOT NULL);
+        CREATE TABLE experience_tally_spans (span {"{integer}"} NOT NULL PRIMARY KEY, players {"{integer}"} NOT NULL);
+        CREATE TABLE experience_moves (experience {"{integer}"} NOT NULL, players INTEGER NOT NULL);
+        INSERT INTO experience_tally (experience, players) SELECT experience, count(*) FROM profile_levels GROUP BY experience;
+        INSERT INTO experience_tally_spans (span, players)
+            SELECT experience >> {TallySpanShift}, count(*) FROM profile_levels GROUP BY experience >> {TallySpanShift};
+        CREATE FUNCTION experience_moved() RETURNS trigger LANGUAGE plpgsql AS $moved$
+        BEGIN
+            IF TG_OP = 'UPDATE' AND OLD.experience = NEW.experience THEN
+                RETURN NULL;
+            END IF;
+            IF TG_OP <> 'INSERT' THEN
+                INSERT INTO experience_moves (experience, players) VALUES (OLD.experience, -1);
+            END IF;
+            IF TG_OP <> 'DELETE' THEN
+                INSERT INTO experience_moves (experience, players) VALUES (NEW.experience, 1);
+            END IF;
+            RETURN NULL;
+        END
+        $moved$;
+        CREATE TRIGGER experience_moved AFTER INSERT OR DELETE OR UPDATE OF experience ON profile_levels
+            FOR EACH ROW EXECUTE FUNCTION experience_moved()
+        """);
+
+    /// <summary>How often the moves of the tally are added into it, where writers work side by side.</summary>
+    static readonly TimeSpan FoldPeriod = TimeSpan.FromSeconds(1);
+
+    // The key of the lock that lets one server at a time fold the moves, among all that share the database.
+    const long FoldLock = 0x5645_4c4c_5441_4c59;
+
+    int folding;
+
+    /// <summary>
+    /// Folds the tally's moves now and then, from the moment the server listens; null where there are none. The fold
+    /// keeps the store small and changes no answer, so it runs on the machine's clock, whatever clock the game's
+    /// days run on.
+    /// </summary>
+    public ITimer? StartFoldingExperienceMoves(ILogger log) => database.Dialect.OneWriterAtATime ? null : TimeProvider.System.CreateTimer(_ =>
+    {
+        // A fold that outlasts its period is not run twice at once.
+        if (Interlocked.Exchange(ref folding, 1) == 1)
+            return;
+        try
+        {
+            FoldExperienceMoves(database);
+        }
+        catch (Exception error) when (error is not OutOfMemoryException)
+        {
+            log.LogError(error, "Adding the moves of experience into the tally failed");
+        }
+        finally
+        {
+            Volatile.Write(ref folding, 0);
+        }
+    }, null, FoldPeriod, FoldPeriod);
+
+    /// <summary>
+    /// Adds the moves of experience that are written down into the tally and removes them, in one statement, so that a
+    /// place counted at any moment finds each move once, in the tally or among the moves. The moves of work that is
+    /// still open wait for the next fold.
+    /// </summary>
+    public static int FoldExperienceMoves(Database database) => database.Transact(sql =>
+    {
+        if (sql.Number($"SELECT CASE WHEN pg_try_advisory_xact_lock({FoldLock}) THEN 1 ELSE 0 END") != 1)
+            return 0;
+        return sql.Run($"""
+            WITH moved AS (DELETE FROM experience_moves RETURNING experience, players),
+            valued AS (
+                INSERT INTO experience_tally (experience, players)
+                SELECT experience, sum(players) FROM moved GROUP BY 1 ORDER BY 1
+                ON CONFLICT (experience) DO UPDATE SET players = experience_tally.players + excluded.players)
+            INSERT INTO experience_tally_spans (span, players)
+            SELECT experience >> {TallySpanShift}, sum(players) FROM moved GROUP BY 1 ORDER BY 1
+            ON CONFLICT (span) DO UPDATE SET players = experience_tally_spans.players + excluded.players
+            """);
+    }, IsolationLevel.ReadCommitted);
+
+    /// <summary>
+    /// How many players stand above the account at its experience: those with more, from the tally of
+    /// <see cref="MigrateExperienceTally"/>, and the older accounts with as much, counted on the board's index.
+    /// </summary>
+    public static long PlacedAbove(Sql sql, long experience, long account)
     {
         var span = experience >> TallySpanShift;
         var spanEnd = (span + 1) << TallySpanShift;
+        if (sql.LocksRows)
+        {
+            // One statement, so that a fold that ends meanwhile is seen whole or not at all, and one trip to the database.
+            return sql.Number($"""
+                SELECT CAST((SELECT COALESCE(sum(players), 0) FROM experience_tally_spans WHERE span > {span})
+                    + (SELECT COALESCE(sum(players), 0) FROM experience_tally WHERE experience > {experience} AND experience < {spanEnd})
+                    + (SELECT COALESCE(sum(players), 0) FROM experience_moves WHERE experience > {experience})
+                    + (SELECT count(*) FROM profile_levels WHERE experience = {experience} AND account < {account}) AS BIGINT)
+                """) ?? 0;
+        }
         return (sql.Number($"SELECT sum(players) FROM experience_tally_spans WHERE span > {span}") ?? 0)
-            + (sql.Number($"SELECT sum(players) FROM experience_tally WHERE experience > {experience} AND experience < {spanEnd}") ?? 0);
+            + (sql.Number($"SELECT sum(players) FROM experience_tally WHERE experience > {experience} AND experience < {spanEnd}") ?? 0)
+            + (sql.Number($"SELECT count(*) FROM profile_levels WHERE experience = {experience} AND account < {account}") ?? 0);
     }
 
     FunctionAddExpirienceResult AddExperience(FunctionCall call)
@@ -129,6 +225,9 @@ sealed partial class Profiles
 
     LevelInfo Level(Sql sql, long account) =>
         LevelOf(Experience(sql, account), sql.Row<string>($"SELECT profile_id FROM accounts WHERE id = {account}"));
+
+    /// <summary>The player's level, read inside the caller's transaction.</summary>
+    public int CurrentLevel(Sql sql, long account) => LevelOf(Experience(sql, account), null).CurrentLevel;
 
     EntityLevelInfo EntityLevel(long experience) =>
         new() { Expirience = (int)experience, Level = LevelOf(experience, null).CurrentLevel };
