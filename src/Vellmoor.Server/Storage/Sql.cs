@@ -1,5 +1,6 @@
 using System.Data.Common;
 using System.Globalization;
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using Dapper;
 
@@ -29,10 +30,11 @@ readonly struct Sql(Connection connection, DbTransaction transaction)
         if (!connection.Keeps)
             return connection.Native.Query<T>(Prepare(query)).AsList();
         var command = Kept(query);
+        var owner = connection;
         return Finish(command, () =>
         {
             using var reader = command.ExecuteReader();
-            return Read<T>(reader, first: false);
+            return Read<T>(owner, command, reader, first: false);
         });
     }
 
@@ -42,10 +44,11 @@ readonly struct Sql(Connection connection, DbTransaction transaction)
         if (!connection.Keeps)
             return connection.Native.QueryFirstOrDefault<T>(Prepare(query));
         var command = Kept(query);
+        var owner = connection;
         return Finish(command, () =>
         {
             using var reader = command.ExecuteReader();
-            var rows = Read<T>(reader, first: true);
+            var rows = Read<T>(owner, command, reader, first: true);
             return rows.Count == 0 ? default : rows[0];
         });
     }
@@ -154,15 +157,19 @@ readonly struct Sql(Connection connection, DbTransaction transaction)
     }
 
     // An empty list is one NULL, which no value equals: PostgreSQL does not take "IN ()".
+    // A list's length is rounded up to a power of 2, its last value repeated, which "IN" reads the same: otherwise
+    // each length would be a statement of its own, and a chat's or a board's lists of every length between 1 and 40
+    // filled each connection's kept statements, so that the rest were compiled again on every call.
     static string List(List<(string Name, object Value)> values, int hole, Values list)
     {
-        if (list.Items.Count == 0)
+        var count = list.Items.Count;
+        if (count == 0)
             return "(NULL)";
-        var names = new string[list.Items.Count];
+        var names = new string[(int)BitOperations.RoundUpToPowerOf2((uint)count)];
         for (var j = 0; j < names.Length; j++)
         {
             names[j] = $"@p{hole}_{j}";
-            values.Add(($"p{hole}_{j}", Bound(list.Items[j])));
+            values.Add(($"p{hole}_{j}", Bound(list.Items[Math.Min(j, count - 1)])));
         }
         return $"({string.Join(", ", names)})";
     }
@@ -176,7 +183,7 @@ readonly struct Sql(Connection connection, DbTransaction transaction)
     };
 
     /// <summary>The rows as records whose members are named like the columns, or as single values of the first column.</summary>
-    static List<T> Read<T>(DbDataReader reader, bool first)
+    static List<T> Read<T>(Connection connection, DbCommand command, DbDataReader reader, bool first)
     {
         var rows = new List<T>();
         if (!reader.Read())
@@ -188,7 +195,7 @@ readonly struct Sql(Connection connection, DbTransaction transaction)
             while (!first && reader.Read());
             return rows;
         }
-        var parse = reader.GetRowParser<T>();
+        var parse = connection.Parser<T>(command, reader);
         do
             rows.Add(parse(reader));
         while (!first && reader.Read());
