@@ -83,6 +83,9 @@ public sealed class StorageTests
         Assert.Equal([new Named(1, "one"), new Named(2, null)], database.Read(sql => sql.Rows<Named>($"SELECT id, name FROM kept ORDER BY id")));
         Assert.Equal([new Labelled { Name = "one" }, new Labelled()], database.Read(sql => sql.Rows<Labelled>($"SELECT id, name FROM kept ORDER BY id")));
         Assert.Equal([new Named(1, "one"), new Named(2, null)], database.Read(sql => sql.Rows<Named>($"SELECT id, name FROM kept ORDER BY id")));
+        // One format, with other pieces of code in it, is another statement.
+        foreach (var (column, values) in new[] { ("id", new long[] { 1, 2 }), ("kind", [1, 0]), ("id", [1, 2]) })
+            Assert.Equal(values, database.Read(sql => sql.Rows<long>($"SELECT {new Code(column)} FROM kept ORDER BY id")));
         Assert.Equal([Backend.Accounts.KeyKind.DeviceId, Backend.Accounts.KeyKind.CustomId],
             database.Read(sql => sql.Rows<Backend.Accounts.KeyKind>($"SELECT kind FROM kept ORDER BY id")));
         foreach (var (id, name) in new[] { (1L, "one"), (2L, null), (3L, null) })
