@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Vellmoor.Server.Storage;
 
 namespace Vellmoor.Server.Tests;
@@ -5,8 +6,8 @@ namespace Vellmoor.Server.Tests;
 /// <summary>
 /// The one writer of an SQLite file takes the works that queue behind a slow transaction into its next one, all of them
 /// but where one commit would bring more than a few rows that readers ask for among the newest of their kind, such as a
-/// chat's lines. Each still gets its own answer, a work that fails undoes its own changes and nobody else's, and a caller
-/// that awaits holds no thread meanwhile.
+/// chat's lines, whose next batch then comes a moment later. Each still gets its own answer, a work that fails undoes
+/// its own changes and nobody else's, and a caller that awaits holds no thread meanwhile.
 /// </summary>
 public sealed class OneWriterTests : IDisposable
 {
@@ -40,10 +41,12 @@ public sealed class OneWriterTests : IDisposable
         }));
         Assert.True(inside.Wait(TimeSpan.FromSeconds(20)));
 
-        // What each work saw committed before it: the works of one transaction see the same.
+        // What each work saw committed before it: the works of one transaction see the same. And when it ran.
         var seen = new long[works + 1];
+        var ran = new long[works + 1];
         long Work(Sql sql, int id)
         {
+            ran[id] = Stopwatch.GetTimestamp();
             seen[id] = database.Read(read => read.Number($"SELECT count(*) FROM marks")) ?? 0;
             sql.Run($"INSERT INTO marks (id, part) VALUES ({id}, 1)");
             if (lineEvery > 0 && id % lineEvery == 0)
@@ -68,7 +71,11 @@ public sealed class OneWriterTests : IDisposable
         }
         var kept = database.Read(sql => sql.Rows<long>($"SELECT id FROM marks ORDER BY id"));
         Assert.Equal(Enumerable.Range(0, works + 1).Where(id => id == 0 || id % 3 != 0).Select(id => (long)id), kept);
-        Assert.Equal(batches, seen[1..].GroupBy(count => count).OrderBy(batch => batch.Key).Select(batch => batch.Count()));
+        var written = Enumerable.Range(1, works).GroupBy(id => seen[id]).OrderBy(batch => batch.Key).ToList();
+        Assert.Equal(batches, written.Select(batch => batch.Count()));
+        // A batch that a chat's lines ended is followed a moment later, in which the chat's readers look again.
+        foreach (var (before, after) in written.Zip(written.Skip(1)))
+            Assert.True(Stopwatch.GetElapsedTime(ran[before.Last()], ran[after.First()]) >= TimeSpan.FromMilliseconds(9));
     }
 
     [Fact]

@@ -21,9 +21,11 @@ sealed class OneWriter : IDisposable
     // The works of a batch show to the readers all at once, and a reader that asks for the newest few rows of a kind, as
     // a chat's poll asks for its newest ten lines, would never see those that one commit brings beyond them. So a batch
     // ends once it holds this many rows of one kind (Sql.AddsNewest), half as many as a poll reads, and the works after
-    // it wait for the next. Every other work that waits goes into the batch: a batch costs one wait for the disk however
-    // many it holds, and a writer that took fewer would leave a queue standing whenever more came than it took.
+    // it wait for the next, a moment later, in which the readers look again. Every other work that waits goes into the
+    // batch: a batch costs one wait for the disk however many it holds, and a writer that took fewer would leave a queue
+    // standing whenever more came than it took.
     const int FewOfOneKind = 5;
+    static readonly TimeSpan AfterFewOfOneKind = TimeSpan.FromMilliseconds(10);
 
     /// <summary>A batch that takes longer than this is logged, with what took the time.</summary>
     const int SlowMilliseconds = 100;
@@ -74,8 +76,12 @@ sealed class OneWriter : IDisposable
 
     void Write()
     {
+        var cut = false;
+        var ended = 0L;
         while (true)
         {
+            if (cut && AfterFewOfOneKind - Stopwatch.GetElapsedTime(ended) is { Ticks: > 0 } rest)
+                Thread.Sleep(rest);
             int waiting;
             lock (turns)
             {
@@ -87,7 +93,8 @@ sealed class OneWriter : IDisposable
                 // Those that come meanwhile wait for the next batch.
                 waiting = turns.Count;
             }
-            WriteBatch(waiting);
+            cut = WriteBatch(waiting);
+            ended = Stopwatch.GetTimestamp();
         }
     }
 
@@ -102,7 +109,8 @@ sealed class OneWriter : IDisposable
     /// Writes the works that wait, oldest first, in one transaction, up to the one that brings the last row of a kind that
     /// one commit may bring, and then tells each how it went.
     /// </summary>
-    void WriteBatch(int waiting)
+    /// <returns>Whether the batch ended at such a row before the works that waited.</returns>
+    bool WriteBatch(int waiting)
     {
         var started = Stopwatch.GetTimestamp();
         var worked = started;
@@ -154,6 +162,7 @@ sealed class OneWriter : IDisposable
                 Stopwatch.GetElapsedTime(worked, ended).TotalMilliseconds);
         foreach (var turn in batch)
             turn.Finish(failure);
+        return batch.Count < waiting;
     }
 
     /// <summary>Lets the works that wait be written, then stops the writer.</summary>
