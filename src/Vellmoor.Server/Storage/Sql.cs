@@ -13,9 +13,17 @@ namespace Vellmoor.Server.Storage;
 /// Rows are read into records whose members are named like the columns; whole numbers are read as <see cref="long"/>,
 /// which is what both databases answer.
 /// </summary>
-readonly struct Sql(Connection connection, DbTransaction transaction)
+/// <param name="adding">Hears of each row that a work adds among the newest few of their kind, see <see cref="AddsNewest"/>.</param>
+readonly struct Sql(Connection connection, DbTransaction transaction, Action<string>? adding = null)
 {
     public DbConnection Connection => connection.Native;
+
+    /// <summary>
+    /// Tells that the work adds a row which readers ask for among the newest few of its kind, as a chat's poll asks for
+    /// the chat's newest lines: the one writer of a database that takes one at a time lets a commit bring only a few of
+    /// one kind (<see cref="OneWriter"/>), so that such a reader misses none that one commit brought.
+    /// </summary>
+    public void AddsNewest(string kind) => adding?.Invoke(kind);
 
     /// <summary>Returns the number of rows changed.</summary>
     public int Run(FormattableString statement)

@@ -159,6 +159,8 @@ sealed partial class Chat
         Sql sql, string messageId, ChatPlace place, long sender, long? tagged, MessageContent type, string body, string? customData,
         long now, bool seeded)
     {
+        // Polls ask for the chat's newest lines.
+        sql.AddsNewest(place.Id);
         var row = sql.Row<MessageRow>($"""
             INSERT INTO chat_messages (message_id, chat_id, visibility, sender, tagged, content_type, state, body, custom_data,
                 created_at, seeded)
