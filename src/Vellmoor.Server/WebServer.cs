@@ -37,6 +37,8 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
 
     WebServer(WebApplication app) => this.app = app;
 
+    internal Database Database => app.Services.GetRequiredService<Database>();
+
     /// <summary>The address it listens on, with the port it got.</summary>
     public Uri Address => new(app.Urls.First());
 

@@ -104,6 +104,25 @@ public sealed class SocialTests : IDisposable
     }
 
     [Fact]
+    public async Task Polls_show_each_line_with_its_sender_and_new_senders_make_no_statement_of_their_own()
+    {
+        var players = new List<(PlatformClient Client, string Id)>();
+        for (var i = 0; i < 16; i++)
+        {
+            players.Add(await Player($"sender{i}"));
+            await Say(players[^1].Client, Global, $"line {i}");
+            await Read(players[0].Client, Global);
+        }
+
+        var newest = await Read(players[0].Client, Global, players.Count);
+        Assert.Equal(players.Select(player => player.Id), newest.Select(line => line.Sender!.ProfileID));
+        Assert.All(newest, line => Assert.False(string.IsNullOrEmpty(line.Sender!.Avatar?.AvatarID)));
+        // Sixteen sets of senders, of sixteen sizes: one statement for each power of 2 up to 16.
+        if (server.PostgreSql is null)
+            Assert.InRange(server.Database.KeptStatements.Count(text => text.Contains("profile_data d", StringComparison.Ordinal)), 1, 5);
+    }
+
+    [Fact]
     public async Task A_private_chat_is_its_two_players_alone_and_counts_what_the_receiver_has_not_read()
     {
         var (alice, aliceId) = await Player("alice");

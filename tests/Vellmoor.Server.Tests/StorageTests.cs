@@ -28,6 +28,7 @@ public sealed class StorageTests
     [Theory]
     [InlineData(new long[] { 4, 2, 9 }, new long[] { 2, 4 })]
     [InlineData(new long[] { 3 }, new long[] { 3 })]
+    [InlineData(new long[] { 5, 1, 7, 3, 3 }, new long[] { 1, 3, 5 })]
     [InlineData(new long[0], new long[0])]
     public void A_list_of_values_reads_the_rows_it_names_and_an_empty_one_reads_none(long[] named, long[] read)
     {
@@ -37,6 +38,24 @@ public sealed class StorageTests
         database.Run($"INSERT INTO listed (id) VALUES (1), (2), (3), (4), (5)");
 
         Assert.Equal(read, database.Read(sql => sql.Rows<long>($"SELECT id FROM listed WHERE id IN {Values.Of(named)} ORDER BY id")));
+        Assert.Equal(read.Length, database.Read(sql => sql.Number($"SELECT count(*) FROM listed WHERE id IN {Values.Of(named)}")));
+    }
+
+    [Fact]
+    public void Lists_of_many_lengths_share_a_few_kept_statements()
+    {
+        using var server = new TestServer();
+        // The file's connections keep their statements themselves; PostgreSQL's driver keeps its own.
+        using var database = new Database(new ServerOptions { DataFolder = server.Folder });
+        database.Migrate("listed", "CREATE TABLE listed (id {integer} NOT NULL PRIMARY KEY)");
+        database.Run($"INSERT INTO listed (id) VALUES (1), (2), (3)");
+
+        for (var length = 1; length <= 40; length++)
+            Assert.Equal(Math.Min(length, 3), database.Read(sql =>
+                sql.Number($"SELECT count(*) FROM listed WHERE id IN {Values.Of(Enumerable.Range(1, length).Select(id => (long)id))}")));
+        var kept = database.KeptStatements.Count(text => text.Contains("FROM listed WHERE id IN", StringComparison.Ordinal));
+        // One a power of 2, from 1 to 64.
+        Assert.Equal(7, kept);
     }
 
     [Fact]
@@ -60,6 +79,13 @@ public sealed class StorageTests
             database.Read(sql => sql.Rows<Kept>($"SELECT id, name, kind, data FROM kept ORDER BY id")),
             (a, b) => a.Id == b.Id && a.Name == b.Name && a.Kind == b.Kind && (a.Data ?? []).SequenceEqual(b.Data ?? []));
         Assert.Equal([1, 0], database.Read(sql => sql.Rows<int>($"SELECT kind FROM kept ORDER BY id")));
+        // The same statement read into records of another shape.
+        Assert.Equal([new Named(1, "one"), new Named(2, null)], database.Read(sql => sql.Rows<Named>($"SELECT id, name FROM kept ORDER BY id")));
+        Assert.Equal([new Labelled { Name = "one" }, new Labelled()], database.Read(sql => sql.Rows<Labelled>($"SELECT id, name FROM kept ORDER BY id")));
+        Assert.Equal([new Named(1, "one"), new Named(2, null)], database.Read(sql => sql.Rows<Named>($"SELECT id, name FROM kept ORDER BY id")));
+        // One format, with other pieces of code in it, is another statement.
+        foreach (var (column, values) in new[] { ("id", new long[] { 1, 2 }), ("kind", [1, 0]), ("id", [1, 2]) })
+            Assert.Equal(values, database.Read(sql => sql.Rows<long>($"SELECT {new Code(column)} FROM kept ORDER BY id")));
         Assert.Equal([Backend.Accounts.KeyKind.DeviceId, Backend.Accounts.KeyKind.CustomId],
             database.Read(sql => sql.Rows<Backend.Accounts.KeyKind>($"SELECT kind FROM kept ORDER BY id")));
         foreach (var (id, name) in new[] { (1L, "one"), (2L, null), (3L, null) })
@@ -68,6 +94,13 @@ public sealed class StorageTests
     }
 
     sealed record Kept(long Id, string? Name, long Kind, byte[]? Data);
+
+    sealed record Named(long Id, string? Name);
+
+    sealed record Labelled
+    {
+        public string? Name { get; init; }
+    }
 
     /// <summary>The tables as the server made them before it kept one save a player and knew when each player came in.</summary>
     static void WriteEarlierLayout(string folder, string id)

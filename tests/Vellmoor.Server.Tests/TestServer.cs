@@ -77,6 +77,8 @@ sealed partial class TestServer : IDisposable, ILoggerProvider, ILogger
 
     public string DatabaseFile => Path.Combine(Folder, "server.db");
 
+    internal Storage.Database Database => server.Database;
+
     public ConcurrentQueue<string> LogLines { get; } = [];
 
     public static string NewId() => Guid.NewGuid().ToString();

@@ -9,7 +9,7 @@ sealed partial class FrontDoor
     {
         Closed<GetCatalogItemsRequest>(routes, PlatformRoutes.GetCatalogItems,
             (_, _, request) => economy.Purchases.Catalog(request));
-        Closed<PurchaseItemRequest>(routes, PlatformRoutes.PurchaseItem,
-            (player, _, request) => economy.Purchases.Buy(player, request));
+        ClosedAsync<PurchaseItemRequest>(routes, PlatformRoutes.PurchaseItem,
+            async (player, _, request) => await economy.Purchases.Buy(player, request));
     }
 }

@@ -23,10 +23,10 @@ sealed partial class FrontDoor(
 
     public void Map(IEndpointRouteBuilder routes)
     {
-        Open<LoginWithCustomIDRequest>(routes, PlatformRoutes.LoginWithCustomID, (http, request) => Answer(
-            accounts.LogInByKey(KeyKind.CustomId, request.CustomId, request.CreateAccount == true, AddressLimits.Of(http)), request));
-        Open<LoginWithDeviceIDRequest>(routes, PlatformRoutes.LoginWithDeviceID, (http, request) => Answer(
-            accounts.LogInByKey(KeyKind.DeviceId, request.DeviceId, request.CreateAccount == true, AddressLimits.Of(http)), request));
+        OpenAsync<LoginWithCustomIDRequest>(routes, PlatformRoutes.LoginWithCustomID, async (http, request) => Answer(
+            await accounts.LogInByKey(KeyKind.CustomId, request.CustomId, request.CreateAccount == true, AddressLimits.Of(http)), request));
+        OpenAsync<LoginWithDeviceIDRequest>(routes, PlatformRoutes.LoginWithDeviceID, async (http, request) => Answer(
+            await accounts.LogInByKey(KeyKind.DeviceId, request.DeviceId, request.CreateAccount == true, AddressLimits.Of(http)), request));
         Open<LoginWithEmailAddressRequest>(routes, PlatformRoutes.LoginWithEmailAddress, (http, request) => Answer(
             accounts.LogInByPassword(request.Email ?? "", userName: null, request.Password, AddressLimits.Of(http)), request));
         Open<LoginWithUserNameRequest>(routes, PlatformRoutes.LoginWithUserName, (http, request) => Answer(
@@ -176,7 +176,11 @@ sealed partial class FrontDoor(
     static DateTime Date(long milliseconds) => DateTimeOffset.FromUnixTimeMilliseconds(milliseconds).UtcDateTime;
 
     void Open<TRequest>(IEndpointRouteBuilder routes, string route, Func<HttpContext, TRequest, object> answer) =>
-        routes.MapPost(route, http => Serve(http, route, async () => answer(http, await Read<TRequest>(http))));
+        OpenAsync<TRequest>(routes, route, (http, request) => Task.FromResult(answer(http, request)));
+
+    /// <summary>A call without a session whose answer awaits the database, as the logins of every start do.</summary>
+    void OpenAsync<TRequest>(IEndpointRouteBuilder routes, string route, Func<HttpContext, TRequest, Task<object>> answer) =>
+        routes.MapPost(route, http => Serve(http, route, async () => await answer(http, await Read<TRequest>(http))));
 
     void Closed<TRequest>(IEndpointRouteBuilder routes, string route, Func<Player, string, TRequest, object> answer) =>
         ClosedAsync<TRequest>(routes, route, (player, ticket, request) => Task.FromResult(answer(player, ticket, request)));

@@ -1,4 +1,5 @@
 using System.Data.Common;
+using Dapper;
 
 namespace Vellmoor.Server.Storage;
 
@@ -15,18 +16,25 @@ sealed class Connection : IDisposable
     readonly Action<Connection> giveBack;
     readonly Dictionary<string, DbCommand>? kept;
 
+    // The reader of each kept query's rows into its record, made once: a kept statement's columns stay as they are.
+    readonly Dictionary<DbCommand, (Type Record, int Columns, Delegate Parse)>? parsers;
+
     /// <param name="keeps">Whether the connection keeps its statements itself, rather than the database's driver.</param>
     /// <param name="locksRows">Whether rows are locked for a transaction that reads what decides its write.</param>
     public Connection(DbConnection native, bool keeps, bool locksRows, Action<Connection> giveBack)
     {
         (Native, this.giveBack, LocksRows) = (native, giveBack, locksRows);
         kept = keeps ? new(StringComparer.Ordinal) : null;
+        parsers = keeps ? new(ReferenceEqualityComparer.Instance) : null;
     }
 
     public DbConnection Native { get; }
 
     /// <summary>Whether <see cref="Sql.Lock"/> locks rows: a database of one writer at a time needs no locks.</summary>
     public bool LocksRows { get; }
+
+    /// <summary>The texts of the compiled statements that the connection keeps.</summary>
+    public IReadOnlyCollection<string> KeptTexts => kept is null ? [] : kept.Keys;
 
     /// <summary>Whether <see cref="Statement"/> serves this connection; otherwise the driver keeps its statements itself.</summary>
     public bool Keeps => kept is not null;
@@ -69,7 +77,23 @@ sealed class Connection : IDisposable
     {
         if (kept is not null && kept.TryGetValue(command.CommandText, out var same) && same == command)
             kept.Remove(command.CommandText);
+        parsers?.Remove(command);
         command.Dispose();
+    }
+
+    /// <summary>
+    /// What reads the rows of the command into records of <typeparamref name="T"/>: for a kept command, the one made at
+    /// its first run, as long as its columns are as many as then.
+    /// </summary>
+    public Func<DbDataReader, T> Parser<T>(DbCommand command, DbDataReader reader)
+    {
+        if (parsers is not null && parsers.TryGetValue(command, out var known) && known.Record == typeof(T)
+            && known.Columns == reader.FieldCount)
+            return (Func<DbDataReader, T>)known.Parse;
+        var made = reader.GetRowParser<T>();
+        if (parsers is not null && IsKept(command))
+            parsers[command] = (typeof(T), reader.FieldCount, made);
+        return made;
     }
 
     /// <summary>Whether the command is one of those kept, which stays for the next use rather than being disposed.</summary>
@@ -84,6 +108,7 @@ sealed class Connection : IDisposable
             foreach (var command in kept.Values)
                 command.Dispose();
             kept.Clear();
+            parsers?.Clear();
         }
         Native.Dispose();
     }

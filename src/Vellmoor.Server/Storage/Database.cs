@@ -54,6 +54,9 @@ sealed class Database : IDisposable
 
     public Dialect Dialect => dialect;
 
+    /// <summary>The statements that the connections waiting for work keep compiled: few, if their texts do not vary.</summary>
+    internal IReadOnlySet<string> KeptStatements => dialect.KeptTexts();
+
     /// <summary>
     /// Brings a feature's tables up to date: runs, in order, the steps that this database has not run yet.
     /// Steps are only ever added at the end, so a database of any earlier version loads.

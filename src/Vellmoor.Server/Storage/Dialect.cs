@@ -48,6 +48,9 @@ abstract class Dialect
     {
     }
 
+    /// <summary>The texts of the statements that the idle connections keep compiled, where the process keeps them.</summary>
+    public virtual IReadOnlySet<string> KeptTexts() => new HashSet<string>();
+
     /// <summary>
     /// Whether the process copies the database's write-ahead log back into its file itself, through
     /// <see cref="Checkpoint"/>, rather than the database inside some writer's commit.
@@ -159,6 +162,9 @@ abstract class Dialect
             using var blob = new SqliteBlob((SqliteConnection)sql.Connection, table, column, rowId);
             contents.CopyTo(blob);
         }
+
+        public override IReadOnlySet<string> KeptTexts() =>
+            idle.SelectMany(connection => connection.KeptTexts).ToHashSet(StringComparer.Ordinal);
 
         // Only this file's idle connections: other servers of the process keep theirs. Those lent out close when given back.
         public override void Close()

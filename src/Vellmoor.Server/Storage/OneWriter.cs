@@ -18,14 +18,14 @@ sealed class OneWriter : IDisposable
 {
     const string Savepoint = "work";
 
-    // The works of a batch show to the readers all at once, and a reader that asks for the newest few rows, as a chat's
-    // poll asks for its newest ten lines, never sees those that one commit brings beyond them. So a batch takes at most
-    // half as many works, which still keeps up with a disk that takes a few hundred milliseconds a commit for a while,
-    // unless so many wait that only one batch of them all catches up. The batches that work off what gathered behind a
-    // slow commit are a moment apart, in which the readers look again, or a disk that is fast again would show them all
-    // at once.
-    const int FewWorks = 5, ManyWaiting = 32;
-    static readonly TimeSpan BetweenBatches = TimeSpan.FromMilliseconds(10);
+    // The works of a batch show to the readers all at once, and a reader that asks for the newest few rows of a kind, as
+    // a chat's poll asks for its newest ten lines, would never see those that one commit brings beyond them. So a batch
+    // ends once it holds this many rows of one kind (Sql.AddsNewest), half as many as a poll reads, and the works after
+    // it wait for the next, a moment later, in which the readers look again. Every other work that waits goes into the
+    // batch: a batch costs one wait for the disk however many it holds, and a writer that took fewer would leave a queue
+    // standing whenever more came than it took.
+    const int FewOfOneKind = 5;
+    static readonly TimeSpan AfterFewOfOneKind = TimeSpan.FromMilliseconds(10);
 
     /// <summary>A batch that takes longer than this is logged, with what took the time.</summary>
     const int SlowMilliseconds = 100;
@@ -76,13 +76,13 @@ sealed class OneWriter : IDisposable
 
     void Write()
     {
-        var behind = false;
+        var cut = false;
         var ended = 0L;
         while (true)
         {
-            if (behind && BetweenBatches - Stopwatch.GetElapsedTime(ended) is { Ticks: > 0 } rest)
+            if (cut && AfterFewOfOneKind - Stopwatch.GetElapsedTime(ended) is { Ticks: > 0 } rest)
                 Thread.Sleep(rest);
-            Turn[] batch;
+            int waiting;
             lock (turns)
             {
                 while (turns.Count == 0 && !closed)
@@ -90,29 +90,48 @@ sealed class OneWriter : IDisposable
                 // Closed: the works that came before still get written.
                 if (turns.Count == 0)
                     return;
-                batch = new Turn[turns.Count > ManyWaiting ? turns.Count : Math.Min(turns.Count, FewWorks)];
-                for (var i = 0; i < batch.Length; i++)
-                    batch[i] = turns.Dequeue();
-                behind = turns.Count > 0;
+                // Those that come meanwhile wait for the next batch.
+                waiting = turns.Count;
             }
-            WriteBatch(batch);
+            cut = WriteBatch(waiting);
             ended = Stopwatch.GetTimestamp();
         }
     }
 
-    /// <summary>Writes the works, oldest first, in one transaction, and then tells each how it went.</summary>
-    void WriteBatch(Turn[] batch)
+    /// <summary>The oldest work that waits; only the writer takes them, so one is there.</summary>
+    Turn Take()
+    {
+        lock (turns)
+            return turns.Dequeue();
+    }
+
+    /// <summary>
+    /// Writes the works that wait, oldest first, in one transaction, up to the one that brings the last row of a kind that
+    /// one commit may bring, and then tells each how it went.
+    /// </summary>
+    /// <returns>Whether the batch ended at such a row before the works that waited.</returns>
+    bool WriteBatch(int waiting)
     {
         var started = Stopwatch.GetTimestamp();
         var worked = started;
+        var batch = new List<Turn>(waiting);
         Exception? failure = null;
         try
         {
             using var connection = dialect.Open();
             using var transaction = connection.Native.BeginTransaction(IsolationLevel.Serializable);
-            var sql = new Sql(connection, transaction);
-            foreach (var turn in batch)
+            Dictionary<string, int>? kinds = null;
+            var full = false;
+            var sql = new Sql(connection, transaction, kind =>
             {
+                kinds ??= new(StringComparer.Ordinal);
+                var count = kinds[kind] = kinds.GetValueOrDefault(kind) + 1;
+                full |= count >= FewOfOneKind;
+            });
+            while (batch.Count < waiting && !full)
+            {
+                var turn = Take();
+                batch.Add(turn);
                 transaction.Save(Savepoint);
                 if (turn.Work(sql))
                 {
@@ -130,16 +149,20 @@ sealed class OneWriter : IDisposable
         }
         catch (Exception error)
         {
-            // Nothing of the batch reached the disk: each of its works failed, also those that went well.
+            // Nothing of the batch reached the disk: each of its works failed, also those that went well. Without a
+            // transaction to write it in, the oldest work fails with what kept it from opening.
             failure = error;
+            if (batch.Count == 0)
+                batch.Add(Take());
         }
         var ended = Stopwatch.GetTimestamp();
         if (Stopwatch.GetElapsedTime(started, ended).TotalMilliseconds > SlowMilliseconds)
             log?.LogWarning("The writer's batch of {Works} works took {Total:0} ms, {Commit:0} ms of it to commit",
-                batch.Length, Stopwatch.GetElapsedTime(started, ended).TotalMilliseconds,
+                batch.Count, Stopwatch.GetElapsedTime(started, ended).TotalMilliseconds,
                 Stopwatch.GetElapsedTime(worked, ended).TotalMilliseconds);
         foreach (var turn in batch)
             turn.Finish(failure);
+        return batch.Count < waiting;
     }
 
     /// <summary>Lets the works that wait be written, then stops the writer.</summary>

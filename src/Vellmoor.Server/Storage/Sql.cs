@@ -1,5 +1,7 @@
+using System.Collections.Concurrent;
 using System.Data.Common;
 using System.Globalization;
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using Dapper;
 
@@ -11,9 +13,17 @@ namespace Vellmoor.Server.Storage;
 /// Rows are read into records whose members are named like the columns; whole numbers are read as <see cref="long"/>,
 /// which is what both databases answer.
 /// </summary>
-readonly struct Sql(Connection connection, DbTransaction transaction)
+/// <param name="adding">Hears of each row that a work adds among the newest few of their kind, see <see cref="AddsNewest"/>.</param>
+readonly struct Sql(Connection connection, DbTransaction transaction, Action<string>? adding = null)
 {
     public DbConnection Connection => connection.Native;
+
+    /// <summary>
+    /// Tells that the work adds a row which readers ask for among the newest few of its kind, as a chat's poll asks for
+    /// the chat's newest lines: the one writer of a database that takes one at a time lets a commit bring only a few of
+    /// one kind (<see cref="OneWriter"/>), so that such a reader misses none that one commit brought.
+    /// </summary>
+    public void AddsNewest(string kind) => adding?.Invoke(kind);
 
     /// <summary>Returns the number of rows changed.</summary>
     public int Run(FormattableString statement)
@@ -29,10 +39,11 @@ readonly struct Sql(Connection connection, DbTransaction transaction)
         if (!connection.Keeps)
             return connection.Native.Query<T>(Prepare(query)).AsList();
         var command = Kept(query);
+        var owner = connection;
         return Finish(command, () =>
         {
             using var reader = command.ExecuteReader();
-            return Read<T>(reader, first: false);
+            return Read<T>(owner, command, reader, first: false);
         });
     }
 
@@ -42,10 +53,11 @@ readonly struct Sql(Connection connection, DbTransaction transaction)
         if (!connection.Keeps)
             return connection.Native.QueryFirstOrDefault<T>(Prepare(query));
         var command = Kept(query);
+        var owner = connection;
         return Finish(command, () =>
         {
             using var reader = command.ExecuteReader();
-            var rows = Read<T>(reader, first: true);
+            var rows = Read<T>(owner, command, reader, first: true);
             return rows.Count == 0 ? default : rows[0];
         });
     }
@@ -137,39 +149,87 @@ readonly struct Sql(Connection connection, DbTransaction transaction)
         return result;
     }
 
+    // The texts of the statements made of values and the code's own pieces, by their formats: the same few statements
+    // come on every call, and each was formatted anew. A format's list of values varies in length, so its text is not kept.
+    static readonly ConcurrentDictionary<string, Formatted> formatted = new(StringComparer.Ordinal);
+
+    // The code's own formats are far fewer.
+    const int MostFormatted = 4096;
+
+    /// <summary>A statement's text, with the text of each of its pieces of code; a value's hole has none.</summary>
+    sealed record Formatted(string Text, string?[] Codes);
+
+    // The names of the first holes' parameters, as the statement's text and its parameters name them.
+    static readonly string[] HoleNames = [.. Enumerable.Range(0, 32).Select(i => $"p{i}")];
+    static readonly string[] HoleMarks = [.. HoleNames.Select(name => "@" + name)];
+
     /// <summary>The statement's text, each hole a parameter's name, and the parameters' values in order.</summary>
     static string Text(FormattableString statement, List<(string Name, object Value)> values)
     {
-        var names = new object[statement.ArgumentCount];
+        var count = statement.ArgumentCount;
+        if (formatted.TryGetValue(statement.Format, out var known) && Fits(statement, known.Codes))
+        {
+            for (var i = 0; i < count; i++)
+                if (statement.GetArgument(i) is var value and not Code)
+                    values.Add((HoleName(i), Bound(value)));
+            return known.Text;
+        }
+        var names = new object[count];
+        var codes = new string?[count];
+        var listed = false;
         for (var i = 0; i < names.Length; i++)
         {
             switch (statement.GetArgument(i))
             {
                 case Code code:
-                    names[i] = code.Text;
+                    names[i] = codes[i] = code.Text;
                     break;
                 case Values list:
                     names[i] = List(values, i, list);
+                    listed = true;
                     break;
                 case var value:
-                    names[i] = $"@p{i}";
-                    values.Add(($"p{i}", Bound(value)));
+                    names[i] = i < HoleMarks.Length ? HoleMarks[i] : $"@p{i}";
+                    values.Add((HoleName(i), Bound(value)));
                     break;
             }
         }
-        return string.Format(CultureInfo.InvariantCulture, statement.Format, names);
+        var text = string.Format(CultureInfo.InvariantCulture, statement.Format, names);
+        if (!listed && formatted.Count < MostFormatted)
+            formatted.TryAdd(statement.Format, new Formatted(text, codes));
+        return text;
+    }
+
+    static string HoleName(int hole) => hole < HoleNames.Length ? HoleNames[hole] : $"p{hole}";
+
+    /// <summary>Whether the statement's pieces of code are those of the kept text, and it has no list.</summary>
+    static bool Fits(FormattableString statement, string?[] codes)
+    {
+        if (codes.Length != statement.ArgumentCount)
+            return false;
+        for (var i = 0; i < codes.Length; i++)
+        {
+            var argument = statement.GetArgument(i);
+            if (argument is Values || !string.Equals(argument is Code code ? code.Text : null, codes[i], StringComparison.Ordinal))
+                return false;
+        }
+        return true;
     }
 
     // An empty list is one NULL, which no value equals: PostgreSQL does not take "IN ()".
+    // A list's length is rounded up to a power of 2, its last value repeated, which "IN" reads the same: otherwise
+    // each length would be a statement of its own, and a chat's or a board's lists of every length between 1 and 40
+    // filled each connection's kept statements, so that the rest were compiled again on every call.
     static string List(List<(string Name, object Value)> values, int hole, Values list)
     {
-        if (list.Items.Count == 0)
+        var count = list.Items.Count;
+        if (count == 0)
             return "(NULL)";
-        var names = new string[list.Items.Count];
+        var names = new string[(int)BitOperations.RoundUpToPowerOf2((uint)count)];
         for (var j = 0; j < names.Length; j++)
         {
             names[j] = $"@p{hole}_{j}";
-            values.Add(($"p{hole}_{j}", Bound(list.Items[j])));
+            values.Add(($"p{hole}_{j}", Bound(list.Items[Math.Min(j, count - 1)])));
         }
         return $"({string.Join(", ", names)})";
     }
@@ -183,7 +243,7 @@ readonly struct Sql(Connection connection, DbTransaction transaction)
     };
 
     /// <summary>The rows as records whose members are named like the columns, or as single values of the first column.</summary>
-    static List<T> Read<T>(DbDataReader reader, bool first)
+    static List<T> Read<T>(Connection connection, DbCommand command, DbDataReader reader, bool first)
     {
         var rows = new List<T>();
         if (!reader.Read())
@@ -195,7 +255,7 @@ readonly struct Sql(Connection connection, DbTransaction transaction)
             while (!first && reader.Read());
             return rows;
         }
-        var parse = reader.GetRowParser<T>();
+        var parse = connection.Parser<T>(command, reader);
         do
             rows.Add(parse(reader));
         while (!first && reader.Read());

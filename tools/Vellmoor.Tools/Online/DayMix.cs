@@ -67,7 +67,7 @@ static class DayMix
             yield return (at, "online-report", ReportOnline);
     }
 
-    static Task<bool> ReportOnline(LoadPlayer player) => Ok(player.Client.Run<FunctionEmptyResult>(
+    public static Task<bool> ReportOnline(LoadPlayer player) => Ok(player.Client.Run<FunctionEmptyResult>(
         CloudFunctions.UpdateProfileOnlineStateMethod, new FunctionUpdateOnlineRequest { OnlineThreshold = OnlineThresholdMilliseconds }));
 
     /// <summary>A newcomer's joining of the guild that the load gave it.</summary>

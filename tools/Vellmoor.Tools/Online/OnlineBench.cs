@@ -238,6 +238,9 @@ static class OnlineBench
                 foreach (var (name, _, call) in DayMix.Calls)
                     Need(await call(player) || round > 0, name);
                 Need(await DayMix.Poll(player), "a chat poll");
+                // The day's players log in to the accounts they have and report that they are online, as these do.
+                Need(await DayMix.LogIn(player), "a login");
+                Need(await DayMix.ReportOnline(player), "an online report");
             }
             Need(await DayMix.Say(player), "a chat line");
         });

@@ -75,7 +75,7 @@ sealed partial class Accounts
     /// Logs in by a custom id or device id. An unknown key makes an account when <paramref name="create"/> is set; two
     /// logins with one new key at once make one account between them.
     /// </summary>
-    public Login LogInByKey(KeyKind kind, string? key, bool create, byte[] address)
+    public async Task<Login> LogInByKey(KeyKind kind, string? key, bool create, byte[] address)
     {
         if (string.IsNullOrEmpty(key) || key.Length > MaxKeyLength)
             throw new PlatformRefusal(
@@ -84,8 +84,9 @@ sealed partial class Accounts
         var kindName = kind.ToString();
         // A login decides nothing by what it reads but whether the key has an account: two that make one for the same
         // key at once both write the key, and the loser's runs again and finds the winner's. The rest is counted in
-        // checked statements or is a new row, so the logins of many players go on beside each other.
-        return database.Transact(sql =>
+        // checked statements or is a new row, so the logins of many players go on beside each other. Every start of a
+        // game logs in, and the login waits for the disk without holding a thread.
+        return await database.TransactAsync(sql =>
         {
             var known = sql.Row<Account>($"""
                 SELECT {Columns} FROM accounts

@@ -61,7 +61,7 @@ sealed class Purchases
     /// </summary>
     /// <exception cref="PlatformRefusal">Real money, another price or currency than the catalogue's or the slot's, an
     /// unknown item or slot, a used-up limit, or too little to pay.</exception>
-    public PurchaseItemResult Buy(Player player, PurchaseItemRequest request)
+    public async Task<PurchaseItemResult> Buy(Player player, PurchaseItemRequest request)
     {
         if (request.CatalogVersion is { } catalog && sellers.TryGetValue(catalog, out var seller))
             return seller(player, request);
@@ -80,10 +80,10 @@ sealed class Purchases
 
         // Nothing of a purchase is read to decide its writes but the balance, which the wallet takes in one checked
         // statement, and what it gives is new rows: so it runs beside the player's other purchases rather than fail
-        // and run again.
+        // and run again. Purchases are among the most frequent writes, and wait for the disk without holding a thread.
         try
         {
-            return database.Transact(sql =>
+            return await database.TransactAsync(sql =>
             {
                 items.Spend(sql, player.Account, code, price);
                 var currencies = new Dictionary<string, uint>(StringComparer.Ordinal);

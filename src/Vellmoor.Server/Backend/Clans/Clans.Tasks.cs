@@ -27,7 +27,7 @@ sealed partial class Clans
             var clanId = call.Argument<FunctionClanTasksRequest>().ClanID;
             return database.Read(sql => Tasks(sql, OwnClan(sql, call.Player.Account, clanId).Clan));
         });
-        functions.Add(CloudFunctions.AddClanTaskPointsMethod, AddTaskPoints);
+        functions.AddAsync(CloudFunctions.AddClanTaskPointsMethod, AddTaskPoints);
         // A moderator's reset starts the day's tasks again, so that they may be done and paid once more.
         functions.Add(CloudFunctions.ResetClanTasksMethod, call =>
         {
@@ -53,7 +53,7 @@ sealed partial class Clans
         };
     }
 
-    FunctionModifyTaskResult<VyxClanTask> AddTaskPoints(FunctionCall call)
+    async Task<object?> AddTaskPoints(FunctionCall call)
     {
         var request = call.Argument<FunctionModifyClanTasksPointsRequest>();
         if (request.Method != ModifyMethod.ADD)
@@ -65,8 +65,9 @@ sealed partial class Clans
                 $"The guild has no task \"{request.TaskID}\".");
         // The members of a guild push its tasks at once, all day: rather than fail and run again, a push waits for the
         // guild's lock, which AddPoints takes, and pays its reward with writes that cannot lose another's. The game sends
-        // a push again when its answer was lost, with the same request id: it adds its points once.
-        return database.Transact(sql => requests.Once(sql, call, CloudFunctions.AddClanTaskPointsMethod, () =>
+        // a push again when its answer was lost, with the same request id: it adds its points once. Pushes are among
+        // the most frequent writes, and wait for the disk without holding a thread.
+        return await database.TransactAsync(sql => requests.Once(sql, call, CloudFunctions.AddClanTaskPointsMethod, () =>
         {
             var (clan, member) = OwnClan(sql, call.Player.Account, request.ClanID);
             NeedRight(member, ClanRolePermission.ADD_TASKS_POINTS);

@@ -16,7 +16,7 @@ sealed partial class Profiles
     /// <summary>The longest silence a game may ask for, so that nobody shows online for hours after leaving.</summary>
     const int MaxOnlineThreshold = 600_000;
 
-    object? UpdateOnlineState(FunctionCall call)
+    async Task<object?> UpdateOnlineState(FunctionCall call)
     {
         var threshold = call.Argument<FunctionUpdateOnlineRequest>().OnlineThreshold;
         if (threshold is <= 0 or > MaxOnlineThreshold)
@@ -30,10 +30,11 @@ sealed partial class Profiles
             """).FirstOrDefault());
         if (recorded is not null && recorded.Threshold == threshold && now - recorded.SeenAt < threshold / 2)
             return null;
-        database.Run($"""
+        // Awaited, so that the reports that wait for a slow disk hold no thread that the reads would need.
+        await database.TransactAsync(sql => sql.Run($"""
             INSERT INTO profile_online (account, seen_at, threshold) VALUES ({account}, {now}, {threshold})
             ON CONFLICT (account) DO UPDATE SET seen_at = excluded.seen_at, threshold = excluded.threshold
-            """);
+            """));
         return null;
     }
 

@@ -58,7 +58,7 @@ sealed partial class Profiles
         functions.Add(CloudFunctions.GetProfilesDataMethod, GetData);
         functions.Add(CloudFunctions.SetProfilesDataMethod, SetData);
         functions.Add(CloudFunctions.SetProfilesMultiplyDataMethod, SetMultiplyData);
-        functions.Add(CloudFunctions.UpdateProfileOnlineStateMethod, UpdateOnlineState);
+        functions.AddAsync(CloudFunctions.UpdateProfileOnlineStateMethod, UpdateOnlineState);
         functions.Add(CloudFunctions.GetProfileDetailMethod, GetDetail);
         functions.Add(CloudFunctions.GetProfileDetailByDisplayNameMethod, GetDetailByDisplayName);
         functions.Add(CloudFunctions.GetProfilesDetailsMethod, GetDetails);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vellmoor.Server.Backend.Functions;
 using Vellmoor.Server.Http;
 using Vellmoor.Server.Storage;
@@ -165,6 +164,8 @@ sealed partial class Chat
         Sql sql, string messageId, ChatPlace place, long sender, long? tagged, MessageContent type, string body, string? customData,
         long now, bool seeded)
     {
+        // Polls ask for the chat's newest lines.
+        sql.AddsNewest(place.Id);
         var row = sql.Row<MessageRow>($"""
             INSERT INTO chat_messages (message_id, chat_id, visibility, sender, tagged, content_type, state, body, custom_data,
                 created_at, seeded)
@@ -293,7 +294,8 @@ sealed partial class Chat
 
     /// <summary>
     /// The members of many messages at once, as one query, so that a poll's cost does not grow with its senders. The ids
-    /// are the table's own row ids, never input.
+    /// are bound, not written into the text: each set of senders would otherwise be a statement of its own, compiled
+    /// again at each new line of the chat and kept by every connection.
     /// </summary>
     Dictionary<long, ChatMember> Members(Sql sql, IEnumerable<long> accounts)
     {
@@ -304,7 +306,7 @@ sealed partial class Chat
         foreach (var row in sql.Rows<MemberRow>($"""
             SELECT a.id, a.profile_id AS profileid, a.display_name AS displayname, a.avatar_url AS avatarurl, d.data_value AS avatar
             FROM accounts a LEFT JOIN profile_data d ON d.account = a.id AND d.data_key = {ProfileDataKeys.AvatarID}
-            WHERE a.id IN ({new Code(string.Join(',', ids.Select(id => id.ToString(CultureInfo.InvariantCulture))))})
+            WHERE a.id IN {Values.Of(ids)}
             """))
             members[row.Id] = new ChatMember
             {
