@@ -132,4 +132,30 @@ public sealed class ProfileTaskTests : IDisposable
             new FunctionModifyProfileMultiplyTasksPointsRequest { TasksPoolID = Pool, ModifyPair = new() { [open[0]] = 1, [open[1]] = 1 } });
         Assert.Equal([1, 1], both.TasksResults!.Values.Select(result => result.Task!.CurrentStep));
     }
+
+    [Fact]
+    public async Task A_chat_line_counts_for_its_task_once_when_sent_and_not_at_all_when_refused()
+    {
+        var player = await Player("talker");
+        var dealt = await Tasks(player);
+        for (var deal = 0; deal < 60 && dealt.Tasks!.All(task => task.ID != "SayInChat"); deal++)
+            dealt = await Tasks(player, function: CloudFunctions.ResetProfileTasksMethod);
+        Assert.Contains(dealt.Tasks!, task => task.ID == "SayInChat");
+        async Task<int> Said() => (await Tasks(player)).Tasks!.Single(task => task.ID == "SayInChat").CurrentStep;
+
+        await Ok<FunctionSendChatMessageResult>(player, CloudFunctions.SendMessageToChatMethod,
+            new FunctionSendChatMessageRequest { ChatID = VyxConstants.ChatGlobalID, MessageBody = "hello" });
+        Assert.Equal(1, await Said());
+        foreach (var refused in new[]
+        {
+            new FunctionSendChatMessageRequest { ChatID = VyxConstants.ChatGlobalID, MessageBody = " " },
+            new FunctionSendChatMessageRequest { ChatID = VyxConstants.ChatGlobalID, MessageBody = new string('a', 10_000) },
+            new FunctionSendChatMessageRequest { ChatID = VyxConstants.ChatGlobalID, ContentType = MessageContent.STICKER, StickerID = "none" },
+        })
+            Assert.NotNull((await player.Run<FunctionSendChatMessageResult>(CloudFunctions.SendMessageToChatMethod, refused)).Error);
+        Assert.Equal(1, await Said());
+        await Ok<FunctionSendChatMessageResult>(player, CloudFunctions.SendMessageToChatMethod,
+            new FunctionSendChatMessageRequest { ChatID = VyxConstants.ChatGlobalID, MessageBody = "again" });
+        Assert.Equal(2, await Said());
+    }
 }

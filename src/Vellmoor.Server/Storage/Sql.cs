@@ -80,6 +80,13 @@ readonly struct Sql(Connection connection, DbTransaction transaction, Action<str
     public void Lock(FormattableString rows) => LockAs(rows, " FOR UPDATE");
 
     /// <summary>
+    /// The first row, locked as <see cref="Lock"/> locks it, in the one statement that reads it: what it reads is what a
+    /// rival that held the lock left.
+    /// </summary>
+    public T? LockedRow<T>(FormattableString query) =>
+        Row<T>(connection.LocksRows ? FormattableStringFactory.Create(query.Format + " FOR UPDATE", query.GetArguments()) : query);
+
+    /// <summary>
     /// Locks the rows as <see cref="Lock"/> does, except against the rivals that only add rows which refer to them: for
     /// a row that stands for its owner, such as an account, so that the owner's writes that a read decides line up,
     /// while what refers to the owner is written beside them.

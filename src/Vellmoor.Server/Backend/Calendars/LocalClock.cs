@@ -58,12 +58,11 @@ sealed class LocalClock
         if (offset is < -MaxOffset or > MaxOffset)
             throw FunctionFailure.Invalid("The time zone's offset lies outside every zone's.");
         // A write of the day reads it locked, so that at any isolation a rival's day is read as the rival left it.
-        if (keep)
-            sql.Lock($"SELECT account FROM local_clocks WHERE account = {account}");
-        var row = sql.Row<DayRow>($"""
+        FormattableString read = $"""
             SELECT offset_ms AS offsetms, day_index AS dayindex, day_start AS daystart, day_end AS dayend, day_offset AS dayoffset
             FROM local_clocks WHERE account = {account}
-            """);
+            """;
+        var row = keep ? sql.LockedRow<DayRow>(read) : sql.Row<DayRow>(read);
         var zone = keep ? offset ?? (int)(row?.OffsetMs ?? 0) : (int)(row?.OffsetMs ?? offset ?? 0);
         var now = Now;
         if (row is { DayIndex: { } index, DayStart: { } start, DayEnd: { } end, DayOffset: { } dayZone } && now < end)

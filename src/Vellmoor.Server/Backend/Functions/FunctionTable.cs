@@ -30,6 +30,21 @@ sealed class FunctionCall(Player player, Player target, bool isModerator, JsonEl
 
     public bool OnOwnProfile => Target.Account == Player.Account;
 
+    List<Action<FunctionCall, Storage.Sql>>? following;
+
+    /// <summary>Work that follows the function, to be done in the function's own transaction (see <see cref="Follow"/>).</summary>
+    internal void FollowWith(Action<FunctionCall, Storage.Sql> work) => (following ??= []).Add(work);
+
+    /// <summary>
+    /// Does, in the function's transaction and as its last write, what other features follow the function with, so
+    /// that the function's write and theirs commit together. A function added as one that is followed within calls it.
+    /// </summary>
+    public void Follow(Storage.Sql sql)
+    {
+        foreach (var work in following ?? [])
+            work(this, sql);
+    }
+
     /// <summary>The request record, or an empty one when none came.</summary>
     /// <exception cref="FunctionFailure">The parameter is not a record of this type, or an enumeration of it names no value.</exception>
     public T Argument<T>() where T : new()
@@ -98,25 +113,44 @@ sealed class FunctionTable(Accounts.Accounts accounts, ServerOptions options, IL
 
     readonly Dictionary<string, AsyncFunctionHandler> handlers = new(StringComparer.Ordinal);
 
+    /// <summary>The functions whose handlers call <see cref="FunctionCall.Follow"/> in their own transaction.</summary>
+    readonly HashSet<string> followedWithin = new(StringComparer.Ordinal);
+
     public IReadOnlyCollection<string> Built => handlers.Keys;
 
     public void Add(string name, FunctionHandler handler) => AddAsync(name, call => Task.FromResult(handler(call)));
 
-    public void AddAsync(string name, AsyncFunctionHandler handler)
+    /// <param name="followedWithin">
+    /// The handler calls <see cref="FunctionCall.Follow"/> at the end of its transaction, so that what follows it is
+    /// written with it rather than in a transaction of its own after it.
+    /// </param>
+    public void AddAsync(string name, AsyncFunctionHandler handler, bool followedWithin = false)
     {
         if (!Known.Contains(name))
             throw new ArgumentException($"{name} is not a function of the backend.", nameof(name));
         handlers.Add(name, handler);
+        if (followedWithin)
+            this.followedWithin.Add(name);
     }
 
     /// <summary>
     /// Runs <paramref name="succeeded"/> after each call of the built function <paramref name="name"/> that answered
-    /// without a failure, so that another feature can follow what the players do.
+    /// without a failure, so that another feature can follow what the players do. Where the function is followed within
+    /// its transaction, <paramref name="within"/> does the same work there instead, and only if the function succeeds.
     /// </summary>
-    public void After(string name, Action<FunctionCall> succeeded)
+    public void After(string name, Action<FunctionCall> succeeded, Action<FunctionCall, Storage.Sql>? within = null)
     {
         if (!handlers.TryGetValue(name, out var handler))
             throw new ArgumentException($"{name} is not built yet.", nameof(name));
+        if (within is not null && followedWithin.Contains(name))
+        {
+            handlers[name] = call =>
+            {
+                call.FollowWith(within);
+                return handler(call);
+            };
+            return;
+        }
         handlers[name] = async call =>
         {
             var reply = await handler(call);

@@ -97,7 +97,7 @@ sealed partial class ProfileTasks
             });
         });
         foreach (var counted in content.TaskPools.SelectMany(pool => pool.Tasks).Select(task => task.Counts).Distinct())
-            functions.After(counted, call => Count(call, counted));
+            functions.After(counted, call => Count(call, counted), (call, sql) => CountIn(sql, call, counted));
     }
 
     /// <summary>
@@ -108,21 +108,34 @@ sealed partial class ProfileTasks
     {
         if (!call.OnOwnProfile)
             return;
-        var account = call.Target.Account;
-        var pools = content.TaskPools.Where(pool => pool.Tasks.Exists(task => task.Counts == function)).ToList();
         // The level is read in the count's own transaction, which follows the function's answer on every such call.
-        Transact(account, sql =>
+        Transact(call.Target.Account, sql =>
         {
-            var level = profiles.CurrentLevel(sql, account);
-            var day = local.Today(sql, account);
-            foreach (var pool in pools)
-            {
-                var deal = Deal(sql, account, pool, day, redeal: false);
-                foreach (var task in pool.Tasks.Where(task => task.Counts == function && deal.Tasks.Contains(task.Id) && !Locked(task, level)))
-                    Modify(sql, account, pool, deal, level, task.Id, 1, ModifyMethod.ADD);
-            }
+            Counted(sql, call.Target.Account, function);
             return 0;
         });
+    }
+
+    /// <summary>
+    /// The count, in the transaction of a function that writes the player's own rows behind their line-up, so that
+    /// the function and its count commit together or not at all.
+    /// </summary>
+    void CountIn(Sql sql, FunctionCall call, string function)
+    {
+        if (call.OnOwnProfile)
+            Counted(sql, call.Target.Account, function);
+    }
+
+    void Counted(Sql sql, long account, string function)
+    {
+        var level = profiles.CurrentLevel(sql, account);
+        var day = local.Today(sql, account);
+        foreach (var pool in content.TaskPools.Where(pool => pool.Tasks.Exists(task => task.Counts == function)))
+        {
+            var deal = Deal(sql, account, pool, day, redeal: false);
+            foreach (var task in pool.Tasks.Where(task => task.Counts == function && deal.Tasks.Contains(task.Id) && !Locked(task, level)))
+                Modify(sql, account, pool, deal, level, task.Id, 1, ModifyMethod.ADD);
+        }
     }
 
     /// <summary>

@@ -98,16 +98,6 @@ sealed partial class Profiles
 
     string SelectedAvatar(Sql sql, long account) => Shown(Value(sql, account, ProfileDataKeys.AvatarID));
 
-    /// <summary>The avatar that each of the players shows.</summary>
-    Dictionary<long, string> SelectedAvatars(Sql sql, IReadOnlyList<long> accounts)
-    {
-        var chosen = sql.Rows<ChosenRow>($"""
-            SELECT account, data_value AS value FROM profile_data
-            WHERE data_key = {ProfileDataKeys.AvatarID} AND account IN {Values.Of(accounts)}
-            """).ToDictionary(row => row.Account, row => row.Value);
-        return accounts.ToDictionary(account => account, account => Shown(chosen.GetValueOrDefault(account)));
-    }
-
     // An avatar that the content no longer has shows as the first free one.
     string Shown(string? chosen) => chosen is not null && content.Avatar(chosen) is not null ? chosen : content.FreeAvatars.First();
 
@@ -121,6 +111,4 @@ sealed partial class Profiles
 
     void Own(Sql sql, long account, string avatar) =>
         sql.Run($"INSERT INTO profile_avatars (account, avatar_id, acquired_at) VALUES ({account}, {avatar}, {Now})");
-
-    sealed record ChosenRow(long Account, string Value);
 }

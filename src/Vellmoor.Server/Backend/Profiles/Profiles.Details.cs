@@ -3,6 +3,7 @@ using Vellmoor.Server.Backend.Functions;
 using Vellmoor.Server.Storage;
 using Vyx.Records.Platform;
 using Vyx.Records.Records;
+using Vyx.Records.Wire;
 
 namespace Vellmoor.Server.Backend.Profiles;
 
@@ -70,17 +71,18 @@ sealed partial class Profiles
         constraints ??= VyxProfileConstraints.Default();
         List<long> ids = [.. accounts.Select(account => account.Id).Distinct()];
         var guilds = constraints.LoadClan ? GuildsOf?.Invoke(sql, ids) : null;
-        var avatars = constraints.LoadAvatar ? SelectedAvatars(sql, ids) : null;
-        var experience = constraints.LoadLevel ? Experiences(sql, ids) : null;
-        var online = constraints.LoadOnlineStatus ? OnlineStatuses(sql, accounts, now) : null;
+        var parts = constraints.LoadAvatar || constraints.LoadLevel || constraints.LoadOnlineStatus ? Parts(sql, ids) : null;
+        var online = constraints.LoadOnlineStatus ? OnlineStatuses(sql, accounts, parts!, now) : null;
         return [.. accounts.Select(account => new ProfileEntity
         {
             ClanID = guilds?.TryGetValue(account.Id, out var guild) == true ? guild.ClanId : null,
             ClanEntity = guilds?.TryGetValue(account.Id, out var same) == true ? same.Entity : null,
             ProfileID = account.ProfileId,
             DisplayName = account.DisplayName,
-            Avatar = avatars is null ? null : new AvatarInfo { AvatarURL = account.AvatarUrl, AvatarID = avatars[account.Id] },
-            Level = experience is null ? null : EntityLevel(experience.GetValueOrDefault(account.Id)),
+            Avatar = constraints.LoadAvatar
+                ? new AvatarInfo { AvatarURL = account.AvatarUrl, AvatarID = Shown(parts!.GetValueOrDefault(account.Id)?.Avatar) }
+                : null,
+            Level = constraints.LoadLevel ? EntityLevel(parts!.GetValueOrDefault(account.Id)?.Experience ?? 0) : null,
             OnlineStatus = online?[account.Id],
             ProfileData = constraints.LoadProfileData ? new DataInfo
             {
@@ -91,4 +93,20 @@ sealed partial class Profiles
                 : null,
         })];
     }
+
+    /// <summary>
+    /// The avatar that each of the players chose, their experience and their last report in, in one statement: those
+    /// who have none of one have no value of it.
+    /// </summary>
+    static Dictionary<long, PartsRow> Parts(Sql sql, IReadOnlyList<long> accounts) =>
+        sql.Rows<PartsRow>($"""
+            SELECT a.id AS account, d.data_value AS avatar, l.experience, o.seen_at AS seenat, o.threshold
+            FROM accounts a
+            LEFT JOIN profile_data d ON d.account = a.id AND d.data_key = {ProfileDataKeys.AvatarID}
+            LEFT JOIN profile_levels l ON l.account = a.id
+            LEFT JOIN profile_online o ON o.account = a.id
+            WHERE a.id IN {Values.Of(accounts)}
+            """).ToDictionary(row => row.Account);
+
+    sealed record PartsRow(long Account, string? Avatar, long? Experience, long? SeenAt, long? Threshold);
 }

@@ -232,12 +232,6 @@ sealed partial class Profiles
     EntityLevelInfo EntityLevel(long experience) =>
         new() { Expirience = (int)experience, Level = LevelOf(experience, null).CurrentLevel };
 
-    /// <summary>The experience of those of the players who have gained some.</summary>
-    static Dictionary<long, long> Experiences(Sql sql, IReadOnlyList<long> accounts) =>
-        sql.Rows<ExperienceRow>($"""
-            SELECT account, experience FROM profile_levels WHERE account IN {Values.Of(accounts)}
-            """).ToDictionary(row => row.Account, row => row.Experience);
-
     static long Experience(Sql sql, long account) =>
         sql.Number($"SELECT experience FROM profile_levels WHERE account = {account}") ?? 0;
 

@@ -39,16 +39,13 @@ sealed partial class Profiles
     }
 
     /// <summary>The online state of each of the players, whom the server plays itself too.</summary>
-    Dictionary<long, OnlineStatusData> OnlineStatuses(Sql sql, IReadOnlyList<Account> accounts, long now)
+    Dictionary<long, OnlineStatusData> OnlineStatuses(Sql sql, IReadOnlyList<Account> accounts, Dictionary<long, PartsRow> parts, long now)
     {
         var states = StandInsOnline?.Invoke(sql, [.. accounts.Select(account => account.Id).Distinct()], now) ?? [];
-        var real = accounts.Where(account => !states.ContainsKey(account.Id)).DistinctBy(account => account.Id).ToList();
-        var seen = sql.Rows<OnlineRow>($"""
-            SELECT account, seen_at AS seenat, threshold FROM profile_online
-            WHERE account IN {Values.Of(real.Select(account => account.Id))}
-            """).ToDictionary(row => row.Account);
-        foreach (var account in real)
-            states[account.Id] = OnlineStatus(seen.GetValueOrDefault(account.Id), account, now);
+        foreach (var account in accounts.Where(account => !states.ContainsKey(account.Id)).DistinctBy(account => account.Id))
+            states[account.Id] = OnlineStatus(
+                parts.GetValueOrDefault(account.Id) is { SeenAt: { } seenAt, Threshold: { } threshold } ? new OnlineRow(account.Id, seenAt, threshold) : null,
+                account, now);
         return states;
     }
 

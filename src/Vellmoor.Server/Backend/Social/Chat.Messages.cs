@@ -85,7 +85,12 @@ sealed partial class Chat
                 KeepFew(sql, place, player.Account);
             if (censored && rules.AutoBan)
                 BanIn(sql, player.Account, place.Id, now + rules.GetAutoBanDuration() * 1000L, moderator: null, rules.GetAutoBanReason());
-            return new FunctionSendChatMessageResult { Message = Message(sql, row, []) };
+            // The sender and whom the line tags, read in one statement as a poll reads them.
+            var members = Members(sql, tagged is { } other ? [player.Account, other] : [player.Account]);
+            var sent = new FunctionSendChatMessageResult { Message = Message(sql, row, members) };
+            // What counts the line (a profile task) commits with it, behind the same line-up of the player's writes.
+            call.Follow(sql);
+            return sent;
         }, System.Data.IsolationLevel.ReadCommitted);
     }
 
@@ -105,12 +110,12 @@ sealed partial class Chat
     void KeepFew(Sql sql, ChatPlace place, long account)
     {
         var item = (long)MessageContent.ITEM;
-        var oldestGone = sql.Number($"""
-            SELECT id FROM chat_messages WHERE chat_id = {place.Id} AND sender = {account} AND content_type <> {item}
-            ORDER BY id DESC LIMIT 1 OFFSET {flood.ChatLinesKeptPerPlayer}
+        // One statement: the newest line past those kept, if there is one, and every older one go.
+        sql.Run($"""
+            DELETE FROM chat_messages WHERE chat_id = {place.Id} AND sender = {account} AND content_type <> {item} AND id <= (
+                SELECT id FROM chat_messages WHERE chat_id = {place.Id} AND sender = {account} AND content_type <> {item}
+                ORDER BY id DESC LIMIT 1 OFFSET {flood.ChatLinesKeptPerPlayer})
             """);
-        if (oldestGone is { } last)
-            sql.Run($"DELETE FROM chat_messages WHERE chat_id = {place.Id} AND sender = {account} AND content_type <> {item} AND id <= {last}");
     }
 
     /// <summary>The chat of a send: for a private one, the chat of the player and the interlocutor that it names.</summary>

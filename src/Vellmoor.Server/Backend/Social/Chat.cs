@@ -94,7 +94,7 @@ sealed partial class Chat
     public void Map(FunctionTable functions)
     {
         functions.Add(CloudFunctions.GetMessagesFromChatMethod, Messages);
-        functions.AddAsync(CloudFunctions.SendMessageToChatMethod, Send);
+        functions.AddAsync(CloudFunctions.SendMessageToChatMethod, Send, followedWithin: true);
         functions.Add(CloudFunctions.ModifyChatMessageMethod, Modify);
         functions.Add(CloudFunctions.DeleteChatMessageMethod, Delete);
         functions.Add(CloudFunctions.BanProfileInChatMethod, Ban);
