@@ -178,6 +178,10 @@ sealed class Stage : IDisposable
         var dump = new StringBuilder();
         foreach (var table in tables)
         {
+            // The tally of experience is the database's own, kept by its triggers from profile_levels, which is
+            // compared; and the server folds its moves into it in the background, whatever a call does.
+            if (table is "experience_moves" or "experience_tally" or "experience_tally_spans")
+                continue;
             // The names come from the database's own catalogue.
             using var rows = new Npgsql.NpgsqlCommand($"SELECT t::text FROM \"{table}\" t ORDER BY 1", connection);
             using var reader = rows.ExecuteReader();
