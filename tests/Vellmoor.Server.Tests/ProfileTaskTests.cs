@@ -38,6 +38,15 @@ public sealed class ProfileTaskTests : IDisposable
         return reply!;
     }
 
+    /// <summary>The player's tasks, dealt again until they hold the one named, or as they stand after many deals.</summary>
+    static async Task<FunctionProfileTasksResult> DealtWith(PlatformClient client, string taskId)
+    {
+        var dealt = await Tasks(client);
+        for (var deal = 0; deal < 60 && dealt.Tasks!.All(task => task.ID != taskId); deal++)
+            dealt = await Tasks(client, function: CloudFunctions.ResetProfileTasksMethod);
+        return dealt;
+    }
+
     static Task<FunctionProfileTasksResult> Tasks(PlatformClient client, int zone = UtcPlus3, string function = CloudFunctions.GetTasksForProfileMethod) =>
         Ok<FunctionProfileTasksResult>(client, function, new FunctionProfileTasksRequest { TasksPoolID = Pool, TimeZone = zone });
 
@@ -110,9 +119,7 @@ public sealed class ProfileTaskTests : IDisposable
     public async Task A_task_locked_by_level_takes_no_points_and_several_tasks_move_together_or_not_at_all()
     {
         var player = await Player("novice");
-        var dealt = await Tasks(player);
-        for (var deal = 0; deal < 60 && dealt.Tasks!.All(task => task.ID != "SendFriendRequest"); deal++)
-            dealt = await Tasks(player, function: CloudFunctions.ResetProfileTasksMethod);
+        var dealt = await DealtWith(player, "SendFriendRequest");
         var locked = Assert.Single(dealt.Tasks!, task => task.ID == "SendFriendRequest");
         Assert.False(locked.IsAvailable);
         var (_, error) = await player.Run<object>(CloudFunctions.AddProfileTaskPointsMethod,
@@ -137,9 +144,7 @@ public sealed class ProfileTaskTests : IDisposable
     public async Task A_chat_line_counts_for_its_task_once_when_sent_and_not_at_all_when_refused()
     {
         var player = await Player("talker");
-        var dealt = await Tasks(player);
-        for (var deal = 0; deal < 60 && dealt.Tasks!.All(task => task.ID != "SayInChat"); deal++)
-            dealt = await Tasks(player, function: CloudFunctions.ResetProfileTasksMethod);
+        var dealt = await DealtWith(player, "SayInChat");
         Assert.Contains(dealt.Tasks!, task => task.ID == "SayInChat");
         async Task<int> Said() => (await Tasks(player)).Tasks!.Single(task => task.ID == "SayInChat").CurrentStep;
 
