@@ -51,6 +51,9 @@ abstract class Dialect
     /// <summary>The texts of the statements that the idle connections keep compiled, where the process keeps them.</summary>
     public virtual IReadOnlySet<string> KeptTexts() => new HashSet<string>();
 
+    /// <summary>How many times the idle connections' statements were compiled again since their first compiling.</summary>
+    public virtual int Recompiled() => 0;
+
     /// <summary>
     /// Whether the process copies the database's write-ahead log back into its file itself, through
     /// <see cref="Checkpoint"/>, rather than the database inside some writer's commit.
@@ -99,6 +102,9 @@ abstract class Dialect
             }
             var connection = new SqliteConnection(address);
             connection.Open();
+            // So that the connection's statements can be looked through, see Recompiled: they are compiled rarely, so
+            // the driver's register of them costs next to nothing.
+            connection.Handle!.enable_sqlite3_next_stmt(true);
             using var settings = connection.CreateCommand();
             // The log's checkpoints run apart from the commits, see OwnCheckpoints.
             settings.CommandText =
@@ -165,6 +171,22 @@ abstract class Dialect
 
         public override IReadOnlySet<string> KeptTexts() =>
             idle.SelectMany(connection => connection.KeptTexts).ToHashSet(StringComparer.Ordinal);
+
+        // SQLite's count of the times that a statement was compiled again after its first.
+        const int Recompiles = 5;
+
+        public override int Recompiled()
+        {
+            var count = 0;
+            foreach (var connection in idle)
+            {
+                var native = ((SqliteConnection)connection.Native).Handle!;
+                for (var statement = SQLitePCL.raw.sqlite3_next_stmt(native, null); statement is not null && !statement.IsInvalid;
+                    statement = SQLitePCL.raw.sqlite3_next_stmt(native, statement))
+                    count += SQLitePCL.raw.sqlite3_stmt_status(statement, Recompiles, 0);
+            }
+            return count;
+        }
 
         // Only this file's idle connections: other servers of the process keep theirs. Those lent out close when given back.
         public override void Close()
