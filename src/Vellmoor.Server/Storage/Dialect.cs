@@ -77,6 +77,19 @@ abstract class Dialect
 
     sealed class SqliteDialect(string file) : Dialect
     {
+        // SQLite's setting that keeps a tally of the memory it holds, which nothing here reads.
+        const int MemoryStatusSetting = 9;
+
+        static SqliteDialect()
+        {
+            // With the tally on, every allocation and release of every connection takes one lock of the process, and
+            // with many connections reading at once, threads queued on it for most of their wakings. The setting only
+            // takes before SQLite's first use in the process: where something else opened a database first, the
+            // tally stays on, and nothing else changes.
+            SQLitePCL.Batteries_V2.Init();
+            _ = SQLitePCL.raw.sqlite3_config(MemoryStatusSetting, 0);
+        }
+
         readonly string address = new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString();
 
         // Connections stay open between transactions, so that their compiled statements serve the next: at most this many
