@@ -54,7 +54,8 @@ sealed class Connection : IDisposable
             foreach (var (name, _) in values)
             {
                 var parameter = command.CreateParameter();
-                parameter.ParameterName = name;
+                // Named as the text names it: SQLite's driver looks a bare name up again with each mark in front, on every run.
+                parameter.ParameterName = "@" + name;
                 command.Parameters.Add(parameter);
             }
             if (kept.Count < MostKept)

@@ -57,6 +57,9 @@ sealed class Database : IDisposable
     /// <summary>The statements that the connections waiting for work keep compiled: few, if their texts do not vary.</summary>
     internal IReadOnlySet<string> KeptStatements => dialect.KeptTexts();
 
+    /// <summary>How many times the idle connections' kept statements were compiled again: none, if nothing expires them.</summary>
+    internal int RecompiledStatements => dialect.Recompiled();
+
     /// <summary>
     /// Brings a feature's tables up to date: runs, in order, the steps that this database has not run yet.
     /// Steps are only ever added at the end, so a database of any earlier version loads.

@@ -190,6 +190,8 @@ readonly struct Sql(Connection connection, DbTransaction transaction, Action<str
                     break;
                 case var value:
                     names[i] = i < HoleMarks.Length ? HoleMarks[i] : $"@p{i}";
+                    if (CountsRows(statement.Format, i))
+                        names[i] = $"({names[i]} + 0)";
                     values.Add((HoleName(i), Bound(value)));
                     break;
             }
@@ -198,6 +200,16 @@ readonly struct Sql(Connection connection, DbTransaction transaction, Action<str
         if (!listed && formatted.Count < MostFormatted)
             formatted.TryAdd(statement.Format, new Formatted(text, codes));
         return text;
+    }
+
+    // SQLite reads a limit or offset that is a parameter alone by its value as the statement is compiled, and then
+    // compiles the statement again whenever the parameter is bound, which is on every run: a chat's poll was compiled
+    // anew on each call. A sum is read only as the statement runs, and both databases take it alike.
+    static bool CountsRows(string format, int hole)
+    {
+        var at = format.IndexOf($"{{{hole}}}", StringComparison.Ordinal);
+        return at >= 0 && (format.AsSpan(0, at).EndsWith("LIMIT ", StringComparison.Ordinal)
+            || format.AsSpan(0, at).EndsWith("OFFSET ", StringComparison.Ordinal));
     }
 
     static string HoleName(int hole) => hole < HoleNames.Length ? HoleNames[hole] : $"p{hole}";
