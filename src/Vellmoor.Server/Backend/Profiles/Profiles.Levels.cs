@@ -162,27 +162,36 @@ sealed partial class Profiles
     }, IsolationLevel.ReadCommitted);
 
     /// <summary>
-    /// How many players stand above the account at its experience: those with more, from the tally of
+    /// The account's experience, and how many players stand above it there: those with more, from the tally of
     /// <see cref="MigrateExperienceTally"/>, and the older accounts with as much, counted on the board's index.
     /// </summary>
-    public static long PlacedAbove(Sql sql, long experience, long account)
+    public static (long Experience, long Above) Placed(Sql sql, long account)
     {
-        var span = experience >> TallySpanShift;
-        var spanEnd = (span + 1) << TallySpanShift;
         if (sql.LocksRows)
         {
             // One statement, so that a fold that ends meanwhile is seen whole or not at all, and one trip to the database.
-            return sql.Number($"""
-                SELECT CAST((SELECT COALESCE(sum(players), 0) FROM experience_tally_spans WHERE span > {span})
-                    + (SELECT COALESCE(sum(players), 0) FROM experience_tally WHERE experience > {experience} AND experience < {spanEnd})
-                    + (SELECT COALESCE(sum(players), 0) FROM experience_moves WHERE experience > {experience})
-                    + (SELECT count(*) FROM profile_levels WHERE experience = {experience} AND account < {account}) AS BIGINT)
-                """) ?? 0;
+            var placed = sql.Row<PlacedRow>($"""
+                WITH own AS MATERIALIZED (
+                    SELECT COALESCE((SELECT experience FROM profile_levels WHERE account = {account}), 0) AS experience)
+                SELECT own.experience, CAST((SELECT COALESCE(sum(players), 0) FROM experience_tally_spans
+                        WHERE span > own.experience >> {TallySpanShift})
+                    + (SELECT COALESCE(sum(players), 0) FROM experience_tally WHERE experience > own.experience
+                        AND experience < ((own.experience >> {TallySpanShift}) + 1) << {TallySpanShift})
+                    + (SELECT COALESCE(sum(players), 0) FROM experience_moves WHERE experience > own.experience)
+                    + (SELECT count(*) FROM profile_levels WHERE experience = own.experience AND account < {account}) AS BIGINT) AS above
+                FROM own
+                """)!;
+            return (placed.Experience, placed.Above);
         }
-        return (sql.Number($"SELECT sum(players) FROM experience_tally_spans WHERE span > {span}") ?? 0)
+        var experience = Experience(sql, account);
+        var span = experience >> TallySpanShift;
+        var spanEnd = (span + 1) << TallySpanShift;
+        return (experience, (sql.Number($"SELECT sum(players) FROM experience_tally_spans WHERE span > {span}") ?? 0)
             + (sql.Number($"SELECT sum(players) FROM experience_tally WHERE experience > {experience} AND experience < {spanEnd}") ?? 0)
-            + (sql.Number($"SELECT count(*) FROM profile_levels WHERE experience = {experience} AND account < {account}") ?? 0);
+            + (sql.Number($"SELECT count(*) FROM profile_levels WHERE experience = {experience} AND account < {account}") ?? 0));
     }
+
+    sealed record PlacedRow(long Experience, long Above);
 
     FunctionAddExpirienceResult AddExperience(FunctionCall call)
     {
