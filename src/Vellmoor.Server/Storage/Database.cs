@@ -186,6 +186,18 @@ sealed class Database : IDisposable
         }
     }
 
+    /// <summary>
+    /// Runs a statement of the database's upkeep that no transaction may hold, such as clearing a table of dead rows,
+    /// where the database takes writers side by side; elsewhere there is nothing to run.
+    /// </summary>
+    public void Upkeep(string statement)
+    {
+        if (oneWriter is not null)
+            return;
+        using var connection = dialect.Open();
+        new Sql(connection, null).RunScript(statement);
+    }
+
     T ReadOnce<T>(Func<Sql, T> work)
     {
         for (var attempt = 1; ; attempt++)

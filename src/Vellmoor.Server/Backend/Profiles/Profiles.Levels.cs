@@ -106,6 +106,11 @@ sealed partial class Profiles
         $moved$;
         CREATE TRIGGER experience_moved AFTER INSERT OR DELETE OR UPDATE OF experience ON profile_levels
             FOR EACH ROW EXECUTE FUNCTION experience_moved()
+        """,
+        // A place reads the moves above its value on this index, so that the rows of moves already folded, which stay in
+        // the table until it is next cleared, cost it little.
+        """
+        CREATE INDEX experience_moves_by_experience ON experience_moves (experience) INCLUDE (players)
         """);
 
     /// <summary>How often the moves of the tally are added into it, where writers work side by side.</summary>
@@ -115,6 +120,10 @@ sealed partial class Profiles
     const long FoldLock = 0x5645_4c4c_5441_4c59;
 
     int folding;
+
+    // The moves folded since their table was last cleared of dead rows, and how many the next clearing waits for.
+    long folded;
+    internal const long ClearAfterMoves = 10_000;
 
     /// <summary>
     /// Folds the tally's moves now and then, from the moment the server listens; null where there are none. The fold
@@ -128,7 +137,7 @@ sealed partial class Profiles
             return;
         try
         {
-            FoldExperienceMoves(database);
+            folded = FoldAndClear(database, folded);
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {
@@ -141,24 +150,43 @@ sealed partial class Profiles
     }, null, FoldPeriod, FoldPeriod);
 
     /// <summary>
+    /// Folds the moves of experience, and clears their table of the dead rows that they leave once many have gone since it
+    /// was last cleared: every place reads the moves above its value, and would step over those rows too until the
+    /// database's own upkeep comes round, a minute or more later.
+    /// </summary>
+    /// <param name="folded">The moves folded since the table was last cleared.</param>
+    /// <returns>The moves folded since it was last cleared, now.</returns>
+    public static long FoldAndClear(Database database, long folded)
+    {
+        folded += FoldExperienceMoves(database);
+        if (folded < ClearAfterMoves)
+            return folded;
+        database.Upkeep("VACUUM experience_moves");
+        return 0;
+    }
+
+    /// <summary>
     /// Adds the moves of experience that are written down into the tally and removes them, in one statement, so that a
     /// place counted at any moment finds each move once, in the tally or among the moves. The moves of work that is
     /// still open wait for the next fold.
     /// </summary>
-    public static int FoldExperienceMoves(Database database) => database.Transact(sql =>
+    /// <returns>How many moves were folded.</returns>
+    public static long FoldExperienceMoves(Database database) => database.Transact(sql =>
     {
         if (sql.Number($"SELECT CASE WHEN pg_try_advisory_xact_lock({FoldLock}) THEN 1 ELSE 0 END") != 1)
             return 0;
-        return sql.Run($"""
+        return sql.Number($"""
             WITH moved AS (DELETE FROM experience_moves RETURNING experience, players),
             valued AS (
                 INSERT INTO experience_tally (experience, players)
                 SELECT experience, sum(players) FROM moved GROUP BY 1 ORDER BY 1
-                ON CONFLICT (experience) DO UPDATE SET players = experience_tally.players + excluded.players)
-            INSERT INTO experience_tally_spans (span, players)
-            SELECT experience >> {TallySpanShift}, sum(players) FROM moved GROUP BY 1 ORDER BY 1
-            ON CONFLICT (span) DO UPDATE SET players = experience_tally_spans.players + excluded.players
-            """);
+                ON CONFLICT (experience) DO UPDATE SET players = experience_tally.players + excluded.players),
+            spanned AS (
+                INSERT INTO experience_tally_spans (span, players)
+                SELECT experience >> {TallySpanShift}, sum(players) FROM moved GROUP BY 1 ORDER BY 1
+                ON CONFLICT (span) DO UPDATE SET players = experience_tally_spans.players + excluded.players)
+            SELECT count(*) FROM moved
+            """) ?? 0;
     }, IsolationLevel.ReadCommitted);
 
     /// <summary>
