@@ -118,9 +118,10 @@ sealed class Boards
     {
         if (seeded.Count == 0)
             return;
+        // Looked up by each seeded player's row, which stops at the first found: the players' whole table is never read.
         var started = sql.Number($"""
-            SELECT count(*) FROM profile_levels WHERE experience > 0 AND account IN (SELECT account FROM seeded_accounts)
-            """) > 0;
+            SELECT 1 FROM seeded_accounts s JOIN profile_levels p ON p.account = s.account WHERE p.experience > 0 LIMIT 1
+            """) is not null;
         if (!started)
         {
             foreach (var account in seeded)
