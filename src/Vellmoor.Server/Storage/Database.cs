@@ -168,6 +168,39 @@ sealed class Database : IDisposable
         }
     }
 
+    /// <summary>
+    /// Runs one statement that only reads, as <see cref="Read{T}(Func{Sql, T})"/> would: where the database gives each
+    /// statement a snapshot of its own, with no transaction around it, so that it costs one trip to the database and
+    /// no second one to end a transaction. The work runs a single statement: a second would see a snapshot of its own.
+    /// </summary>
+    /// <exception cref="DatabaseBusyException">The database stayed too busy for the work.</exception>
+    public T ReadAlone<T>(Func<Sql, T> statement)
+    {
+        if (oneWriter is not null)
+            return Read(statement);
+        try
+        {
+            using var connection = dialect.Open();
+            return statement(new Sql(connection, null));
+        }
+        catch (Exception error) when (dialect.IsBusy(error))
+        {
+            throw new DatabaseBusyException(error);
+        }
+    }
+
+    /// <summary>
+    /// Runs a statement of the database's upkeep that no transaction may hold, such as clearing a table of dead rows,
+    /// where the database takes writers side by side; elsewhere there is nothing to run.
+    /// </summary>
+    public void Upkeep(string statement)
+    {
+        if (oneWriter is not null)
+            return;
+        using var connection = dialect.Open();
+        new Sql(connection, null).RunScript(statement);
+    }
+
     T ReadOnce<T>(Func<Sql, T> work)
     {
         for (var attempt = 1; ; attempt++)

@@ -8,13 +8,14 @@ using Dapper;
 namespace Vellmoor.Server.Storage;
 
 /// <summary>
-/// Runs interpolated statements inside one transaction. Every hole becomes a bound parameter, so a value is never SQL text;
+/// Runs interpolated statements inside one transaction, or a statement alone where the database gives each its own
+/// snapshot (no transaction, see <see cref="Database.ReadAlone{T}"/>). Every hole becomes a bound parameter, so a value is never SQL text;
 /// a hole of <see cref="Values"/> becomes a bracketed list of them, for `IN`.
 /// Rows are read into records whose members are named like the columns; whole numbers are read as <see cref="long"/>,
 /// which is what both databases answer.
 /// </summary>
 /// <param name="adding">Hears of each row that a work adds among the newest few of their kind, see <see cref="AddsNewest"/>.</param>
-readonly struct Sql(Connection connection, DbTransaction transaction, Action<string>? adding = null)
+readonly struct Sql(Connection connection, DbTransaction? transaction, Action<string>? adding = null)
 {
     public DbConnection Connection => connection.Native;
 
