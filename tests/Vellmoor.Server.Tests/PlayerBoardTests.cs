@@ -169,6 +169,30 @@ public sealed class PlayerBoardTests : IDisposable
         await CheckPlaces(players, "PlayerExp");
     }
 
+    [Fact]
+    public void Folding_clears_the_table_of_moves_of_its_dead_rows_once_many_moves_have_gone_since_it_was_last_cleared()
+    {
+        if (server.PostgreSql is null)
+            return;
+        using var database = new Storage.Database(new ServerOptions { DataFolder = server.Folder, PostgreSql = server.PostgreSql });
+        const long Many = Backend.Profiles.Profiles.ClearAfterMoves;
+        // The seeded players' first experience is folded first, here or by the server itself, so no fold below finds a move.
+        while (Backend.Profiles.Profiles.FoldExperienceMoves(database) > 0)
+        {
+        }
+        // The moves folded since the last clearing, what the fold answers, and whether it cleared the table.
+        foreach (var (before, after, cleared) in new[] { (0L, 0L, false), (Many - 1, Many - 1, false), (Many, 0L, true), (Many + 7, 0L, true) })
+        {
+            var clearings = Clearings(database);
+            Assert.Equal(after, Backend.Profiles.Profiles.FoldAndClear(database, before));
+            Assert.Equal(cleared ? clearings + 1 : clearings, Clearings(database));
+        }
+
+        // The database counts the clearings that were asked for, not its own upkeep's.
+        static long Clearings(Storage.Database database) => database.Read(sql =>
+            sql.Number($"SELECT vacuum_count FROM pg_stat_user_tables WHERE relname = 'experience_moves'") ?? 0);
+    }
+
     /// <summary>Adds the changes of experience written down where writers work side by side into the tally of places.</summary>
     void FoldMoves()
     {

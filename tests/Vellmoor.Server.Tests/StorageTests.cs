@@ -59,6 +59,24 @@ public sealed class StorageTests
     }
 
     [Fact]
+    public void Kept_statements_are_compiled_once_however_many_transactions_run_them()
+    {
+        using var server = new TestServer();
+        using var database = new Database(new ServerOptions { DataFolder = server.Folder });
+        database.Migrate("counted", "CREATE TABLE counted (id {integer} NOT NULL PRIMARY KEY, n {integer} NOT NULL)");
+        for (var round = 1; round <= 20; round++)
+        {
+            database.Run($"INSERT INTO counted (id, n) VALUES ({round}, {round})");
+            database.Transact(sql => sql.Run($"UPDATE counted SET n = n + 1 WHERE id = {round}"));
+            Assert.Equal(round + 1, database.Read(sql => sql.Number($"SELECT n FROM counted WHERE id = {round}")));
+            // A bound limit or offset must not make the statement one to compile again at each new value.
+            Assert.Equal(round - round % 2, database.Read(sql =>
+                sql.Number($"SELECT id FROM counted ORDER BY id DESC LIMIT {1} OFFSET {round % 2}")) ?? 0);
+        }
+        Assert.Equal(0, database.RecompiledStatements);
+    }
+
+    [Fact]
     public void A_statement_asked_again_reads_its_new_values_of_every_kind_also_after_it_failed()
     {
         using var server = new TestServer();

@@ -194,7 +194,7 @@ sealed partial class FrontDoor(
         routes.MapPost(route, http => Serve(http, route, async () =>
         {
             var ticket = http.Request.Headers[PlatformRoutes.SessionHeader] is [{ } one] ? one : null;
-            var player = await sessions.FindAsync(ticket, Accounts.Accounts.Row) is { } account
+            var player = await sessions.AccountAsync(ticket) is { } account
                 ? account.Player
                 : throw new PlatformRefusal(PlatformErrorCode.InvalidSessionTicket,
                     "The session is missing, unknown or over: log in again.", StatusCodes.Status401Unauthorized);

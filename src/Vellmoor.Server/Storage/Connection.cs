@@ -43,7 +43,7 @@ sealed class Connection : IDisposable
     /// The command of the text, compiled the first time and kept: its parameters, named as given, take the values, and
     /// it joins the transaction. A command that failed is dropped, see <see cref="Forget"/>.
     /// </summary>
-    public DbCommand Statement(string text, DbTransaction transaction, List<(string Name, object Value)> values)
+    public DbCommand Statement(string text, DbTransaction? transaction, List<(string Name, object Value)> values)
     {
         if (kept is null)
             throw new InvalidOperationException("This connection's driver keeps its statements itself.");
@@ -54,7 +54,8 @@ sealed class Connection : IDisposable
             foreach (var (name, _) in values)
             {
                 var parameter = command.CreateParameter();
-                parameter.ParameterName = name;
+                // Named as the text names it: SQLite's driver looks a bare name up again with each mark in front, on every run.
+                parameter.ParameterName = "@" + name;
                 command.Parameters.Add(parameter);
             }
             if (kept.Count < MostKept)

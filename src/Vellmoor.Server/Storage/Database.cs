@@ -62,6 +62,9 @@ sealed class Database : IDisposable
     /// <summary>The statements that the connections waiting for work keep compiled: few, if their texts do not vary.</summary>
     internal IReadOnlySet<string> KeptStatements => dialect.KeptTexts();
 
+    /// <summary>How many times the idle connections' kept statements were compiled again: none, if nothing expires them.</summary>
+    internal int RecompiledStatements => dialect.Recompiled();
+
     /// <summary>
     /// Brings a feature's tables up to date: runs, in order, the steps that this database has not run yet.
     /// Steps are only ever added at the end, so a database of any earlier version loads.
@@ -172,6 +175,39 @@ sealed class Database : IDisposable
         {
             throw new DatabaseBusyException(error);
         }
+    }
+
+    /// <summary>
+    /// Runs one statement that only reads, as <see cref="Read{T}(Func{Sql, T})"/> would: where the database gives each
+    /// statement a snapshot of its own, with no transaction around it, so that it costs one trip to the database and
+    /// no second one to end a transaction. The work runs a single statement: a second would see a snapshot of its own.
+    /// </summary>
+    /// <exception cref="DatabaseBusyException">The database stayed too busy for the work.</exception>
+    public T ReadAlone<T>(Func<Sql, T> statement)
+    {
+        if (oneWriter is not null)
+            return Read(statement);
+        try
+        {
+            using var connection = dialect.Open();
+            return statement(new Sql(connection, null));
+        }
+        catch (Exception error) when (dialect.IsBusy(error))
+        {
+            throw new DatabaseBusyException(error);
+        }
+    }
+
+    /// <summary>
+    /// Runs a statement of the database's upkeep that no transaction may hold, such as clearing a table of dead rows,
+    /// where the database takes writers side by side; elsewhere there is nothing to run.
+    /// </summary>
+    public void Upkeep(string statement)
+    {
+        if (oneWriter is not null)
+            return;
+        using var connection = dialect.Open();
+        new Sql(connection, null).RunScript(statement);
     }
 
     T ReadOnce<T>(Func<Sql, T> work)

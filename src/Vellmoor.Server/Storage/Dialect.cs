@@ -51,6 +51,9 @@ abstract class Dialect
     /// <summary>The texts of the statements that the idle connections keep compiled, where the process keeps them.</summary>
     public virtual IReadOnlySet<string> KeptTexts() => new HashSet<string>();
 
+    /// <summary>How many times the idle connections' statements were compiled again since their first compiling.</summary>
+    public virtual int Recompiled() => 0;
+
     /// <summary>
     /// Whether the process copies the database's write-ahead log back into its file itself, through
     /// <see cref="Checkpoint"/>, rather than the database inside some writer's commit.
@@ -74,6 +77,19 @@ abstract class Dialect
 
     sealed class SqliteDialect(string file) : Dialect
     {
+        // SQLite's setting that keeps a tally of the memory it holds, which nothing here reads.
+        const int MemoryStatusSetting = 9;
+
+        static SqliteDialect()
+        {
+            // With the tally on, every allocation and release of every connection takes one lock of the process, and
+            // with many connections reading at once, threads queued on it for most of their wakings. The setting only
+            // takes before SQLite's first use in the process: where something else opened a database first, the
+            // tally stays on, and nothing else changes.
+            SQLitePCL.Batteries_V2.Init();
+            _ = SQLitePCL.raw.sqlite3_config(MemoryStatusSetting, 0);
+        }
+
         readonly string address = new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString();
 
         // Connections stay open between transactions, so that their compiled statements serve the next: at most this many
@@ -99,6 +115,9 @@ abstract class Dialect
             }
             var connection = new SqliteConnection(address);
             connection.Open();
+            // So that the connection's statements can be looked through, see Recompiled: they are compiled rarely, so
+            // the driver's register of them costs next to nothing.
+            connection.Handle!.enable_sqlite3_next_stmt(true);
             using var settings = connection.CreateCommand();
             // The log's checkpoints run apart from the commits, see OwnCheckpoints.
             settings.CommandText =
@@ -165,6 +184,22 @@ abstract class Dialect
 
         public override IReadOnlySet<string> KeptTexts() =>
             idle.SelectMany(connection => connection.KeptTexts).ToHashSet(StringComparer.Ordinal);
+
+        // SQLite's count of the times that a statement was compiled again after its first.
+        const int Recompiles = 5;
+
+        public override int Recompiled()
+        {
+            var count = 0;
+            foreach (var connection in idle)
+            {
+                var native = ((SqliteConnection)connection.Native).Handle!;
+                for (var statement = SQLitePCL.raw.sqlite3_next_stmt(native, null); statement is not null && !statement.IsInvalid;
+                    statement = SQLitePCL.raw.sqlite3_next_stmt(native, statement))
+                    count += SQLitePCL.raw.sqlite3_stmt_status(statement, Recompiles, 0);
+            }
+            return count;
+        }
 
         // Only this file's idle connections: other servers of the process keep theirs. Those lent out close when given back.
         public override void Close()

@@ -8,13 +8,14 @@ using Dapper;
 namespace Vellmoor.Server.Storage;
 
 /// <summary>
-/// Runs interpolated statements inside one transaction. Every hole becomes a bound parameter, so a value is never SQL text;
+/// Runs interpolated statements inside one transaction, or a statement alone where the database gives each its own
+/// snapshot (no transaction, see <see cref="Database.ReadAlone{T}"/>). Every hole becomes a bound parameter, so a value is never SQL text;
 /// a hole of <see cref="Values"/> becomes a bracketed list of them, for `IN`.
 /// Rows are read into records whose members are named like the columns; whole numbers are read as <see cref="long"/>,
 /// which is what both databases answer.
 /// </summary>
 /// <param name="adding">Hears of each row that a work adds among the newest few of their kind, see <see cref="AddsNewest"/>.</param>
-readonly struct Sql(Connection connection, DbTransaction transaction, Action<string>? adding = null)
+readonly struct Sql(Connection connection, DbTransaction? transaction, Action<string>? adding = null)
 {
     public DbConnection Connection => connection.Native;
 
@@ -190,6 +191,8 @@ readonly struct Sql(Connection connection, DbTransaction transaction, Action<str
                     break;
                 case var value:
                     names[i] = i < HoleMarks.Length ? HoleMarks[i] : $"@p{i}";
+                    if (CountsRows(statement.Format, i))
+                        names[i] = $"({names[i]} + 0)";
                     values.Add((HoleName(i), Bound(value)));
                     break;
             }
@@ -198,6 +201,16 @@ readonly struct Sql(Connection connection, DbTransaction transaction, Action<str
         if (!listed && formatted.Count < MostFormatted)
             formatted.TryAdd(statement.Format, new Formatted(text, codes));
         return text;
+    }
+
+    // SQLite reads a limit or offset that is a parameter alone by its value as the statement is compiled, and then
+    // compiles the statement again whenever the parameter is bound, which is on every run: a chat's poll was compiled
+    // anew on each call. A sum is read only as the statement runs, and both databases take it alike.
+    static bool CountsRows(string format, int hole)
+    {
+        var at = format.IndexOf($"{{{hole}}}", StringComparison.Ordinal);
+        return at >= 0 && (format.AsSpan(0, at).EndsWith("LIMIT ", StringComparison.Ordinal)
+            || format.AsSpan(0, at).EndsWith("OFFSET ", StringComparison.Ordinal));
     }
 
     static string HoleName(int hole) => hole < HoleNames.Length ? HoleNames[hole] : $"p{hole}";

@@ -63,6 +63,8 @@ sealed class OtherPlayers : IDisposable
                     """);
         }
         transaction.Commit();
+        if (!sqlite)
+            Settle(connection);
         return new OtherPlayers(folder, sqlite);
     }
 
@@ -74,6 +76,19 @@ sealed class OtherPlayers : IDisposable
             foreach (var file in Directory.GetFiles(folder, "server.db*"))
                 File.Copy(file, Path.Combine(fresh, Path.GetFileName(file)));
         return fresh;
+    }
+
+    /// <summary>
+    /// Gives the tables the upkeep that a database which has held its players a while has had: on a fresh fill, until the
+    /// database's own upkeep comes round a minute or more later, the planner has no statistics of the new rows and no
+    /// map of the pages that all can see, and counts over them with whole-table reads where an index would do. A day
+    /// measured on such tables measures the fill, not the server, and whether it does depends on when that upkeep runs.
+    /// </summary>
+    static void Settle(DbConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        (command.CommandText, command.CommandTimeout) = ("VACUUM ANALYZE accounts, profile_levels, account_keys, wallet", 600);
+        command.ExecuteNonQuery();
     }
 
     static long Scalar(DbConnection connection, DbTransaction transaction, string text)

@@ -59,7 +59,7 @@ sealed partial class Clans
         var now = Now;
         var seeded = rules.Seeded;
         var push = now >= nextPush;
-        var due = database.Transact(sql =>
+        database.Transact(sql =>
         {
             sql.Run($"DELETE FROM clan_requests WHERE expires_at <= {now}");
             sql.Run($"DELETE FROM clan_invitations WHERE expires_at <= {now}");
@@ -67,6 +67,11 @@ sealed partial class Clans
             Answer(sql, now);
             if (push)
                 PushTaskPoints(sql, now);
+        });
+        // When the next is due is read after the commit, so that the guilds' rows that the tick locked are not held while
+        // it is worked out; a change made meanwhile is only seen sooner.
+        var due = database.Read(sql =>
+        {
             // The next application is due for a guild with room that waits for none, while a seeded player is free.
             var free = sql.Number($"""
                 SELECT count(*) FROM seeded_accounts s WHERE NOT EXISTS (SELECT 1 FROM clan_members m WHERE m.account = s.account)

@@ -118,9 +118,10 @@ sealed class Boards
     {
         if (seeded.Count == 0)
             return;
+        // Looked up by each seeded player's row, which stops at the first found: the players' whole table is never read.
         var started = sql.Number($"""
-            SELECT count(*) FROM profile_levels WHERE experience > 0 AND account IN (SELECT account FROM seeded_accounts)
-            """) > 0;
+            SELECT 1 FROM seeded_accounts s JOIN profile_levels p ON p.account = s.account WHERE p.experience > 0 LIMIT 1
+            """) is not null;
         if (!started)
         {
             foreach (var account in seeded)
@@ -298,6 +299,11 @@ sealed class Boards
     /// </summary>
     (long Value, int Place) PlayerRank(Sql sql, long account, bool friends, long? week)
     {
+        if (!friends && week is null)
+        {
+            var (experience, placed) = Profiles.Profiles.Placed(sql, account);
+            return (experience, (int)placed);
+        }
         var value = (week is { } shown
             ? sql.Number($"SELECT experience FROM weekly_experience WHERE account = {account} AND week = {shown}")
             : sql.Number($"SELECT experience FROM profile_levels WHERE account = {account}")) ?? 0;
@@ -315,23 +321,19 @@ sealed class Boards
                     WHERE f.account = {account} AND (p.experience > {value} OR (p.experience = {value} AND f.friend < {account}))
                     """);
         }
-        else if (week is not { } current)
-        {
-            above = Profiles.Profiles.PlacedAbove(sql, value, account);
-        }
         else if (value > 0)
         {
-            above = sql.Number($"SELECT count(*) FROM weekly_experience WHERE week = {current} AND experience > {value}")
+            above = sql.Number($"SELECT count(*) FROM weekly_experience WHERE week = {week} AND experience > {value}")
                 + sql.Number($"""
-                    SELECT count(*) FROM weekly_experience WHERE week = {current} AND experience = {value} AND account < {account}
+                    SELECT count(*) FROM weekly_experience WHERE week = {week} AND experience = {value} AND account < {account}
                     """);
         }
         else
         {
             // Nothing gained this week: below all who gained, and among the rest by age.
-            above = sql.Number($"SELECT count(*) FROM weekly_experience WHERE week = {current}")
+            above = sql.Number($"SELECT count(*) FROM weekly_experience WHERE week = {week}")
                 + sql.Number($"SELECT count(*) FROM profile_levels WHERE account < {account}")
-                - sql.Number($"SELECT count(*) FROM weekly_experience WHERE week = {current} AND account < {account}");
+                - sql.Number($"SELECT count(*) FROM weekly_experience WHERE week = {week} AND account < {account}");
         }
         return (value, (int)(above ?? 0));
     }

@@ -106,6 +106,11 @@ sealed partial class Profiles
         $moved$;
         CREATE TRIGGER experience_moved AFTER INSERT OR DELETE OR UPDATE OF experience ON profile_levels
             FOR EACH ROW EXECUTE FUNCTION experience_moved()
+        """,
+        // A place reads the moves above its value on this index, so that the rows of moves already folded, which stay in
+        // the table until it is next cleared, cost it little.
+        """
+        CREATE INDEX experience_moves_by_experience ON experience_moves (experience) INCLUDE (players)
         """);
 
     /// <summary>How often the moves of the tally are added into it, where writers work side by side.</summary>
@@ -115,6 +120,10 @@ sealed partial class Profiles
     const long FoldLock = 0x5645_4c4c_5441_4c59;
 
     int folding;
+
+    // The moves folded since their table was last cleared of dead rows, and how many the next clearing waits for.
+    long folded;
+    internal const long ClearAfterMoves = 10_000;
 
     /// <summary>
     /// Folds the tally's moves now and then, from the moment the server listens; null where there are none. The fold
@@ -128,7 +137,7 @@ sealed partial class Profiles
             return;
         try
         {
-            FoldExperienceMoves(database);
+            folded = FoldAndClear(database, folded);
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {
@@ -141,48 +150,76 @@ sealed partial class Profiles
     }, null, FoldPeriod, FoldPeriod);
 
     /// <summary>
+    /// Folds the moves of experience, and clears their table of the dead rows that they leave once many have gone since it
+    /// was last cleared: every place reads the moves above its value, and would step over those rows too until the
+    /// database's own upkeep comes round, a minute or more later.
+    /// </summary>
+    /// <param name="folded">The moves folded since the table was last cleared.</param>
+    /// <returns>The moves folded since it was last cleared, now.</returns>
+    public static long FoldAndClear(Database database, long folded)
+    {
+        folded += FoldExperienceMoves(database);
+        if (folded < ClearAfterMoves)
+            return folded;
+        database.Upkeep("VACUUM experience_moves");
+        return 0;
+    }
+
+    /// <summary>
     /// Adds the moves of experience that are written down into the tally and removes them, in one statement, so that a
     /// place counted at any moment finds each move once, in the tally or among the moves. The moves of work that is
     /// still open wait for the next fold.
     /// </summary>
-    public static int FoldExperienceMoves(Database database) => database.Transact(sql =>
+    /// <returns>How many moves were folded.</returns>
+    public static long FoldExperienceMoves(Database database) => database.Transact(sql =>
     {
         if (sql.Number($"SELECT CASE WHEN pg_try_advisory_xact_lock({FoldLock}) THEN 1 ELSE 0 END") != 1)
             return 0;
-        return sql.Run($"""
+        return sql.Number($"""
             WITH moved AS (DELETE FROM experience_moves RETURNING experience, players),
             valued AS (
                 INSERT INTO experience_tally (experience, players)
                 SELECT experience, sum(players) FROM moved GROUP BY 1 ORDER BY 1
-                ON CONFLICT (experience) DO UPDATE SET players = experience_tally.players + excluded.players)
-            INSERT INTO experience_tally_spans (span, players)
-            SELECT experience >> {TallySpanShift}, sum(players) FROM moved GROUP BY 1 ORDER BY 1
-            ON CONFLICT (span) DO UPDATE SET players = experience_tally_spans.players + excluded.players
-            """);
+                ON CONFLICT (experience) DO UPDATE SET players = experience_tally.players + excluded.players),
+            spanned AS (
+                INSERT INTO experience_tally_spans (span, players)
+                SELECT experience >> {TallySpanShift}, sum(players) FROM moved GROUP BY 1 ORDER BY 1
+                ON CONFLICT (span) DO UPDATE SET players = experience_tally_spans.players + excluded.players)
+            SELECT count(*) FROM moved
+            """) ?? 0;
     }, IsolationLevel.ReadCommitted);
 
     /// <summary>
-    /// How many players stand above the account at its experience: those with more, from the tally of
+    /// The account's experience, and how many players stand above it there: those with more, from the tally of
     /// <see cref="MigrateExperienceTally"/>, and the older accounts with as much, counted on the board's index.
     /// </summary>
-    public static long PlacedAbove(Sql sql, long experience, long account)
+    public static (long Experience, long Above) Placed(Sql sql, long account)
     {
-        var span = experience >> TallySpanShift;
-        var spanEnd = (span + 1) << TallySpanShift;
         if (sql.LocksRows)
         {
             // One statement, so that a fold that ends meanwhile is seen whole or not at all, and one trip to the database.
-            return sql.Number($"""
-                SELECT CAST((SELECT COALESCE(sum(players), 0) FROM experience_tally_spans WHERE span > {span})
-                    + (SELECT COALESCE(sum(players), 0) FROM experience_tally WHERE experience > {experience} AND experience < {spanEnd})
-                    + (SELECT COALESCE(sum(players), 0) FROM experience_moves WHERE experience > {experience})
-                    + (SELECT count(*) FROM profile_levels WHERE experience = {experience} AND account < {account}) AS BIGINT)
-                """) ?? 0;
+            var placed = sql.Row<PlacedRow>($"""
+                WITH own AS MATERIALIZED (
+                    SELECT COALESCE((SELECT experience FROM profile_levels WHERE account = {account}), 0) AS experience)
+                SELECT own.experience, CAST((SELECT COALESCE(sum(players), 0) FROM experience_tally_spans
+                        WHERE span > own.experience >> {TallySpanShift})
+                    + (SELECT COALESCE(sum(players), 0) FROM experience_tally WHERE experience > own.experience
+                        AND experience < ((own.experience >> {TallySpanShift}) + 1) << {TallySpanShift})
+                    + (SELECT COALESCE(sum(players), 0) FROM experience_moves WHERE experience > own.experience)
+                    + (SELECT count(*) FROM profile_levels WHERE experience = own.experience AND account < {account}) AS BIGINT) AS above
+                FROM own
+                """)!;
+            return (placed.Experience, placed.Above);
         }
-        return (sql.Number($"SELECT sum(players) FROM experience_tally_spans WHERE span > {span}") ?? 0)
+        var experience = Experience(sql, account);
+        var span = experience >> TallySpanShift;
+        var spanEnd = (span + 1) << TallySpanShift;
+        return (experience, (sql.Number($"SELECT sum(players) FROM experience_tally_spans WHERE span > {span}") ?? 0)
             + (sql.Number($"SELECT sum(players) FROM experience_tally WHERE experience > {experience} AND experience < {spanEnd}") ?? 0)
-            + (sql.Number($"SELECT count(*) FROM profile_levels WHERE experience = {experience} AND account < {account}") ?? 0);
+            + (sql.Number($"SELECT count(*) FROM profile_levels WHERE experience = {experience} AND account < {account}") ?? 0));
     }
+
+    sealed record PlacedRow(long Experience, long Above);
 
     FunctionAddExpirienceResult AddExperience(FunctionCall call)
     {

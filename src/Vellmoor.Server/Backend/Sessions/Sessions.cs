@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using Vellmoor.Server.Backend.Accounts;
 using Vellmoor.Server.Storage;
 
 namespace Vellmoor.Server.Backend.Sessions;
@@ -55,33 +56,31 @@ sealed class Sessions
     }
 
     /// <summary>The account of a live session, or null for a ticket that is missing, unknown or ended.</summary>
-    public long? AccountOf(string? ticket) => Find(ticket, (_, account) => (long?)account);
+    public long? AccountOf(string? ticket) => AccountAsync(ticket).GetAwaiter().GetResult()?.Id;
 
     /// <summary>
-    /// What <paramref name="read"/> finds of the account of a live session, read on the same snapshot as the session,
-    /// or null for a ticket that is missing, unknown or ended.
+    /// The account of a live session, read in one statement with the session, or null for a ticket that is missing,
+    /// unknown or ended, or whose account is gone.
     /// </summary>
-    public T? Find<T>(string? ticket, Func<Sql, long, T?> read) => FindAsync(ticket, read).GetAwaiter().GetResult();
-
-    /// <inheritdoc cref="Find{T}"/>
-    public async Task<T?> FindAsync<T>(string? ticket, Func<Sql, long, T?> read)
+    public async Task<Account?> AccountAsync(string? ticket)
     {
         if (string.IsNullOrEmpty(ticket) || ticket.Length > 2 * TicketBytes)
             return default;
         var digest = Credential.Digest(ticket);
         var now = Now;
-        // Every call asks this, so it only reads; the write of a touch comes once a minute.
-        var (session, found) = database.Read<(SessionRow? Session, T? Found)>(sql =>
-            sql.Row<SessionRow>($"SELECT account, used_at AS usedat FROM sessions WHERE ticket = {digest}") is { } row
-                ? (row, read(sql, row.Account))
-                : (null, default));
-        if (session is null || session.UsedAt < now - idleMilliseconds)
+        // Every call asks this, so it only reads; the write of a touch comes once a minute. The two tables have no column
+        // name in common.
+        var found = database.ReadAlone(sql => sql.Row<SessionAccount>($"""
+            SELECT used_at AS usedat, {Accounts.Accounts.Columns} FROM sessions JOIN accounts ON accounts.id = sessions.account
+            WHERE ticket = {digest}
+            """));
+        if (found is null || found.UsedAt < now - idleMilliseconds)
             return default;
-        if (session.UsedAt < now - TouchMilliseconds)
+        if (found.UsedAt < now - TouchMilliseconds)
             // One statement that holds its own check: it needs no isolation beyond its own.
             await database.TransactAsync(sql => sql.Run($"UPDATE sessions SET used_at = {now} WHERE ticket = {digest} AND used_at < {now}"),
                 System.Data.IsolationLevel.ReadCommitted);
-        return found;
+        return found.Account;
     }
 
     /// <summary>Ends one session; the account's others go on.</summary>
@@ -92,5 +91,11 @@ sealed class Sessions
 
     long Now => clock.GetUtcNow().ToUnixTimeMilliseconds();
 
-    sealed record SessionRow(long Account, long UsedAt);
+    /// <summary>A session's last use and its account's row, as one statement reads them.</summary>
+    sealed record SessionAccount(
+        long UsedAt, long Id, string ProfileId, string? DisplayName, string? UserName, string? Mail, long CreatedAt, long? LastLoginAt,
+        string? AvatarUrl)
+    {
+        public Account Account => new(Id, ProfileId, DisplayName, UserName, Mail, CreatedAt, LastLoginAt, AvatarUrl);
+    }
 }
