@@ -301,6 +301,26 @@ public sealed class ProfileTests : IDisposable
         Assert.Null(full.InfoResultPayload.AccountInfo);
     }
 
+    [Fact]
+    public async Task A_login_that_makes_the_account_pays_its_prize_in_the_same_single_write()
+    {
+        var asked = new LoginWithCustomIDRequest
+        {
+            CustomId = "ann",
+            CreateAccount = true,
+            InfoRequestParameters = new() { GetUserInventory = true },
+        };
+        var before = server.Database.WritesAsked;
+        var made = await ann.Call<LoginResult>(PlatformRoutes.LoginWithCustomID, asked);
+        var writes = server.Database.WritesAsked - before;
+        var again = await ann.Call<LoginResult>(PlatformRoutes.LoginWithCustomID, asked);
+
+        Assert.True(made.NewlyCreated);
+        Assert.Equal(1, writes);
+        Assert.Equal(["health-potion"], made.InfoResultPayload!.UserInventory!.Select(item => item.ItemId));
+        Assert.Equal(["health-potion"], again.InfoResultPayload!.UserInventory!.Select(item => item.ItemId));
+    }
+
     static async Task<int> Balance(PlatformClient caller, string code) =>
         (await Must<FunctionCurrenciesResult>(caller, CloudFunctions.GetProfileCurrencyMethod, new FunctionBaseRequest())).Currencies![code].Value;
 

@@ -24,9 +24,11 @@ sealed partial class FrontDoor(
     public void Map(IEndpointRouteBuilder routes)
     {
         OpenAsync<LoginWithCustomIDRequest>(routes, PlatformRoutes.LoginWithCustomID, async (http, request) => Answer(
-            await accounts.LogInByKey(KeyKind.CustomId, request.CustomId, request.CreateAccount == true, AddressLimits.Of(http)), request));
+            await accounts.LogInByKey(KeyKind.CustomId, request.CustomId, request.CreateAccount == true, AddressLimits.Of(http),
+                profiles.SettleRegistrationPrize), request));
         OpenAsync<LoginWithDeviceIDRequest>(routes, PlatformRoutes.LoginWithDeviceID, async (http, request) => Answer(
-            await accounts.LogInByKey(KeyKind.DeviceId, request.DeviceId, request.CreateAccount == true, AddressLimits.Of(http)), request));
+            await accounts.LogInByKey(KeyKind.DeviceId, request.DeviceId, request.CreateAccount == true, AddressLimits.Of(http),
+                profiles.SettleRegistrationPrize), request));
         Open<LoginWithEmailAddressRequest>(routes, PlatformRoutes.LoginWithEmailAddress, (http, request) => Answer(
             accounts.LogInByPassword(request.Email ?? "", userName: null, request.Password, AddressLimits.Of(http)), request));
         Open<LoginWithUserNameRequest>(routes, PlatformRoutes.LoginWithUserName, (http, request) => Answer(
@@ -101,8 +103,10 @@ sealed partial class FrontDoor(
     LoginResult Answer(Login login, LoginRequest request)
     {
         var account = login.Account;
-        // Before the payload is read, so that a new player's caches start with the prize.
-        profiles.SettleRegistrationPrize(account.Id);
+        // Before the payload is read, so that a new player's caches start with the prize. A login that made the account
+        // paid it in its own transaction, so that the newcomer waits for the disk once.
+        if (!login.NewlyCreated)
+            profiles.SettleRegistrationPrize(account.Id);
         var payload = new GetPlayerCombinedInfoResultPayload();
         AddProfileParts(payload, account, request.InfoRequestParameters);
         economy.FillLogin(payload, request.InfoRequestParameters, account.Id);

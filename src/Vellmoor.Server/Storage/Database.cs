@@ -30,6 +30,11 @@ sealed class Database : IDisposable
     /// <summary>How many works wait for the one writer's next transaction.</summary>
     internal int WaitingWorks => oneWriter?.Waiting ?? 0;
 
+    /// <summary>How many works have been given to write since the database opened, each counted once however often it ran.</summary>
+    internal long WritesAsked => Interlocked.Read(ref writesAsked);
+
+    long writesAsked;
+
     public Database(ServerOptions options, ILogger<Database>? log = null)
     {
         this.log = log;
@@ -86,6 +91,7 @@ sealed class Database : IDisposable
     /// <exception cref="DatabaseBusyException">The database stayed too busy for the work, which changed nothing.</exception>
     public T Transact<T>(Func<Sql, T> work, IsolationLevel isolation)
     {
+        Interlocked.Increment(ref writesAsked);
         try
         {
             return TransactOnce(work, isolation);
@@ -127,7 +133,10 @@ sealed class Database : IDisposable
     public Task<T> TransactAsync<T>(Func<Sql, T> work, IsolationLevel isolation)
     {
         if (oneWriter is not null)
+        {
+            Interlocked.Increment(ref writesAsked);
             return Guarded(oneWriter.Run(work));
+        }
         // A database that takes writers side by side runs the work on the caller's thread.
         try
         {

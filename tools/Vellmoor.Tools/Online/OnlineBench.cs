@@ -144,6 +144,9 @@ static class OnlineBench
             var players = everybody[..size];
             await Settle(server);
 
+            // Every plan is made before the day's clock starts: the calls due in its first moments would otherwise
+            // wait for the client to plan the players after theirs, and count that wait as the server's.
+            var plans = players.Select(player => Plan(player, size, daySeconds)).ToArray();
             var latencies = new ConcurrentBag<(string Name, double At, double Milliseconds)>();
             var failed = 0;
             var cpuBefore = server.ProcessorSeconds;
@@ -151,8 +154,8 @@ static class OnlineBench
             var transactionsBefore = database is null ? default : Transactions(database);
             var watch = Stopwatch.StartNew();
             var dayStart = Stopwatch.GetTimestamp();
-            await Task.WhenAll(players.Select(player =>
-                Play(player, Plan(player, size, daySeconds), dayStart, latencies, () => Interlocked.Increment(ref failed))));
+            await Task.WhenAll(players.Select((player, i) =>
+                Play(player, plans[i], dayStart, latencies, () => Interlocked.Increment(ref failed))));
             var seconds = watch.Elapsed.TotalSeconds;
             var cpu = server.ProcessorSeconds - cpuBefore;
             var databaseCpu = databaseProcessor?.Seconds - databaseBefore;

@@ -75,7 +75,8 @@ sealed partial class Accounts
     /// Logs in by a custom id or device id. An unknown key makes an account when <paramref name="create"/> is set; two
     /// logins with one new key at once make one account between them.
     /// </summary>
-    public async Task<Login> LogInByKey(KeyKind kind, string? key, bool create, byte[] address)
+    /// <param name="newcomer">What else the login that makes the account writes for it, in the same transaction.</param>
+    public async Task<Login> LogInByKey(KeyKind kind, string? key, bool create, byte[] address, Action<Sql, long>? newcomer = null)
     {
         if (string.IsNullOrEmpty(key) || key.Length > MaxKeyLength)
             throw new PlatformRefusal(
@@ -101,6 +102,7 @@ sealed partial class Accounts
             var made = Make(sql, displayName: null, userName: null, mail: null, password: null);
             sql.Run($"INSERT INTO account_keys (kind, digest, account) VALUES ({kindName}, {digest}, {made.Id})");
             var login = Enter(sql, made, newlyCreated: true);
+            newcomer?.Invoke(sql, made.Id);
             // Counted last: the address's count is one row for all its new players, locked from here to the commit,
             // and a refusal still undoes the account.
             CountNewAccount(sql, address);
