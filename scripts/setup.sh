@@ -34,14 +34,18 @@ need_packages() {
     echo "Could not install them; going on without. Text or the window may not work until they are there." >&2
 }
 
-# Builds the program in a project folder, silently unless it fails, and prints the path of its assembly.
+# Builds the program in a project folder, silently unless it fails, and prints the path of its assembly. The game is
+# published instead, which compiles its own assemblies ahead (see its project), so that its first frames run at once.
 build_program() {
-  local name output
+  local name output verb=build folder=bin
   name="$(basename "$1")"
+  if [[ "$name" == Vellmoor.Desktop ]]; then
+    verb=publish folder=publish
+  fi
   [[ -d "$root/artifacts/bin/$name/release" ]] || echo "Building $name; the first time takes a minute." >&2
-  if ! output="$(dotnet build "$root/$1" --configuration Release --verbosity quiet 2>&1)"; then
+  if ! output="$(dotnet "$verb" "$root/$1" --configuration Release --verbosity quiet 2>&1)"; then
     echo "$output" >&2
     return 1
   fi
-  echo "$root/artifacts/bin/$name/release/$name.dll"
+  echo "$root/artifacts/$folder/$name/release/$name.dll"
 }

@@ -26,6 +26,7 @@ public sealed class App : IDisposable
     readonly Painter painter = new();
     string? sceneDrawn;
     bool artAsked;
+    Node? hiddenForArt;
     Exception? firstFault;
 
     public App(AppOptions options)
@@ -152,6 +153,41 @@ public sealed class App : IDisposable
             DrawTree(nothing, holder, null, playedLater, wanted);
             RasterCache.PrepareAhead(wanted);
         }
+        if (hiddenForArt is { } hidden)
+        {
+            hiddenForArt = null;
+            FindArtAsShown(hidden, width, height, playedLater);
+        }
+    }
+
+    /// <summary>
+    /// Finds the art that the hidden node would ask for if it were shown now, over what the frame shows, and begins to
+    /// rasterise what is not kept on other threads while frames go on; the frame that shows it keeps what is done.
+    /// </summary>
+    void FindArtAsShown(Node hidden, int width, int height, bool playedLater)
+    {
+        if (hidden.Active || hidden.IsDestroyed)
+            return;
+
+        var wanted = new HashSet<(Picture, int, int)>();
+        try
+        {
+            if (hidden is Widget widget)
+                widget.LayOutAsShown(true);
+            else
+                hidden.ShownForArt = true;
+            Scenes.Root.UpdateLayout();
+            using var nothing = new SKNoDrawCanvas(width, height);
+            DrawTree(nothing, Scenes.Root, null, playedLater, wanted);
+        }
+        finally
+        {
+            if (hidden is Widget widget)
+                widget.LayOutAsShown(false);
+            else
+                hidden.ShownForArt = false;
+        }
+        RasterCache.PrepareAhead(wanted);
     }
 
     /// <summary>
@@ -179,6 +215,14 @@ public sealed class App : IDisposable
     /// scene that comes into view at once, such as a battle behind its gate.
     /// </summary>
     public void PrepareArtAtNextDraw() => artAsked = true;
+
+    /// <summary>
+    /// The next frame drawn also finds the art of a hidden node as it would be shown, and rasterises what is not kept on
+    /// other threads while frames go on: for a large part of a scene that is to come into view a while later, such as a
+    /// battle behind its gate.
+    /// </summary>
+    public void PrepareArtAheadOf(Node hidden) => hiddenForArt = hidden;
+
 
     void DrawTree(
         SKCanvas canvas, Node tree, List<DrawnPicture>? pictureLog, bool playedLater, HashSet<(Picture, int, int)>? gathering)

@@ -49,9 +49,15 @@ public partial class Node
         return new Matrix3x2(axis.X * scale.X, axis.Y * scale.X, -axis.Y * scale.Y, axis.X * scale.Y, origin.X, origin.Y);
     }
 
+    /// <summary>
+    /// The hidden node is laid out and walked as if it were shown, while its art is found ahead of its showing; it has no
+    /// hook for it.
+    /// </summary>
+    internal bool ShownForArt { get; set; }
+
     internal void Draw(Painter painter)
     {
-        if (!Active || Alpha <= 0)
+        if (!(Active || ShownForArt) || Alpha <= 0)
             return;
 
         var outer = painter.State;

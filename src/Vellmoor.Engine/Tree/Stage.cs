@@ -36,6 +36,13 @@ public static class Stage
     public static void PrepareArt() => App.Current.PrepareArtAtNextDraw();
 
     /// <summary>
+    /// The next frame drawn finds the art that the hidden node would show, and rasterises what is not kept on other threads
+    /// while the frames after it go on, so that the frame that shows the node finds it ready. Nothing else changes: the node
+    /// stays hidden and has no hook.
+    /// </summary>
+    public static void PrepareArtAhead(Node hidden) => App.Current.PrepareArtAheadOf(hidden);
+
+    /// <summary>
     /// The scene's one component of that type, hidden or not. After the first call this is a dictionary lookup.
     /// </summary>
     public static T Find<T>() where T : class =>

@@ -89,9 +89,18 @@ public partial class Widget
     }
 
     /// <summary>The child at that index, if it takes room in the layout.</summary>
-    private protected Widget? InFlow(int index) => Children[index] is Widget { Active: true, Floats: false } child ? child : null;
+    private protected Widget? InFlow(int index) =>
+        Children[index] is Widget { Floats: false } child && (child.Active || child.ShownForArt) ? child : null;
 
     private protected override void OnStructureChanged() => InvalidateLayout();
+
+    /// <summary>Lays the hidden widget out as if it were shown, or no longer, which its parent's layout follows.</summary>
+    internal void LayOutAsShown(bool shown)
+    {
+        ShownForArt = shown;
+        InvalidateLayout();
+        UpdateLayout();
+    }
 
     private protected void InvalidateLayout()
     {
@@ -109,7 +118,7 @@ public partial class Widget
         ArrangeContent(Padding.Start, Vector2.Max(size - Padding.Total, Vector2.Zero));
         for (int i = 0; i < Children.Count; i++)
         {
-            if (Children[i] is Widget { Active: true, Floats: true } child)
+            if (Children[i] is Widget { Floats: true } child && (child.Active || child.ShownForArt))
                 child.Place(Vector2.Zero, size);
         }
     }

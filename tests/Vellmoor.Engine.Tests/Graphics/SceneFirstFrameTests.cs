@@ -3,6 +3,7 @@ using SkiaSharp;
 using Vellmoor.Engine.Data;
 using Vellmoor.Engine.Graphics;
 using Vellmoor.Engine.Tree;
+using Vellmoor.Engine.Widgets;
 using Vellmoor.Engine.World;
 
 namespace Vellmoor.Engine.Tests.Graphics;
@@ -87,6 +88,47 @@ public class SceneFirstFrameTests : EngineTest
 
         Assert.True(RasterCache.KeepsAny(picture));
         Assert.Equal(Draw(null), Draw(null));
+    }
+
+    [Fact]
+    public void A_hidden_part_prepared_ahead_is_laid_out_as_shown_and_comes_into_view_with_its_art_kept()
+    {
+        var (filling, corner) = (Picture.Load(Written("behind", 8)), Picture.Load(Written("corner", 9)));
+        var starts = new List<string>();
+        Widget behind = null!;
+        Stage.Register("gate", () => new Flow(Axis.Vertical, 0).Fill().Holding(
+            new Widget().FillWidth().Tall(600),
+            // Its size, and so its art's, is what the column would give it if it were shown.
+            behind = new Widget().Fill().With(new Started(starts)).Holding(
+                new Image(filling).Fill(), new Image(corner).Sized(200, 100).Floating(Anchor.TopLeft)).Hidden()));
+        Stage.Load("gate");
+        App.Frame(1f / 60);
+        byte[] before = Draw(null);
+
+        Stage.PrepareArtAhead(behind);
+        Assert.Equal(before, Draw(null));
+        RasterCache.TakeAhead();
+
+        Assert.False(behind.Active);
+        Assert.Empty(starts);
+        Assert.NotNull(RasterCache.Kept(filling, 216, 180));
+        Assert.NotNull(RasterCache.Kept(corner, 24, 20));
+
+        behind.Show();
+        App.Frame(1f / 60);
+        var drawn = new List<DrawnPicture>();
+        byte[] shown = Draw(drawn);
+        Assert.Equal([(filling, 216, 180), (corner, 24, 20)],
+            drawn.Select(d => (d.Picture, d.Width, d.Height)).Distinct().OrderBy(key => key.Picture.Id));
+        Assert.Equal(["enabled", "started"], starts);
+        Assert.Equal(shown, Draw(null));
+    }
+
+    sealed class Started(List<string> journal) : Component
+    {
+        protected override void OnEnabled() => journal.Add("enabled");
+
+        protected override void OnStarted() => journal.Add("started");
     }
 
     static IEnumerable<Node?> Staged(Picture[] pictures)

@@ -1,4 +1,5 @@
 using Vellmoor.Engine.Triggers;
+using Vellmoor.Game.Battle.Dungeons;
 using Vellmoor.Game.Battle.Endings;
 using Vellmoor.Game.Battle.Hud;
 using Vellmoor.Game.Foundation.Stats;
@@ -85,14 +86,37 @@ public sealed partial class WarController
         }
     }
 
-    void ShowArena(Image arena, Picture picture, string title)
+    /// <summary>The arena of a story battle at the current stage, and its picture.</summary>
+    (Image Arena, Picture Picture) StoryArena =>
+        (BolumSavasAlaniParent, Data.StoryArenas[GameManager.Level % Data.StoryArenas.Length]);
+
+    (Image Arena, Picture Picture) DungeonArena => (DungeonSavasAlaniParent, Data.DungeonArenas[DungeonUi.choosenDungeon]);
+
+    (Image Arena, Picture Picture) DailyWarArena => (DailyWarSavasAlaniParent, Data.DailyWarArena);
+
+    /// <summary>
+    /// Dresses the hidden battlefield in the arena and the hero's look that the next battle of its kind starts with, so that
+    /// their art can be made ready behind the gate; the start dresses it so again.
+    /// </summary>
+    public void DressForStory() => Dress(StoryArena);
+
+    public void DressForDungeon() => Dress(DungeonArena);
+
+    public void DressForDailyWar() => Dress(DailyWarArena);
+
+    void ShowArena((Image Arena, Picture Picture) arena, string title)
+    {
+        Dress(arena);
+        hud.WarCanvasDuzenle(title);
+        RangeAyarla();
+    }
+
+    void Dress((Image Arena, Picture Picture) shown)
     {
         foreach (var each in (ReadOnlySpan<Image>)[BolumSavasAlaniParent, DungeonSavasAlaniParent, DailyWarSavasAlaniParent])
-            each.Active = each == arena;
-        arena.Picture = picture;
-        hud.WarCanvasDuzenle(title);
+            each.Active = each == shown.Arena;
+        shown.Arena.Picture = shown.Picture;
         ChariGiydir();
-        RangeAyarla();
     }
 
     /// <summary>Dresses the figure on the wall as the chosen hero.</summary>

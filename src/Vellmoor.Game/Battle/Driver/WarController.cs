@@ -72,7 +72,7 @@ public sealed partial class WarController : ViewComponent
         ClearData(StorySilver + PlayerData.TalentStats.ExtraParaileBasla + PlayerData.KiyafetData.SavasBasindaFreeCoin);
         (TotalWaves, MaxEnemyCount) = (StoryWaves, OfStage(Data.MaxEnemiesCountLevels));
         (enemiesbonushp, enemiesbonushpARTAN, bossCarpanTier) = (enemieshphesap(), enemieshphesapARTAN(), StoryBossTier);
-        ShowArena(BolumSavasAlaniParent, Data.StoryArenas[stage % Data.StoryArenas.Length], CanvasJobs.StageTitle);
+        ShowArena(StoryArena, CanvasJobs.StageTitle);
         savastayim = true;
         if (!GuideinsideWar.IsDue)
             DisardanBaslat();
@@ -85,7 +85,7 @@ public sealed partial class WarController : ViewComponent
         ClearData(DungeonSilver);
         (TotalWaves, MaxEnemyCount, bossCarpanTier) = (DungeonWaves, DungeonEnemiesPerKind, StoryBossTier);
         (enemiesbonushp, enemiesbonushpARTAN) = (DungeonStrength * level, DungeonStrength * (dungeon + 1) * level);
-        ShowArena(DungeonSavasAlaniParent, Data.DungeonArenas[dungeon], $"{Lang.GetDungeonNames(dungeon)} {Lang.Get.lv}{level}");
+        ShowArena(DungeonArena, $"{Lang.GetDungeonNames(dungeon)} {Lang.Get.lv}{level}");
         BolumdeWaveBaslat(DungeonDelay);
     }
 
@@ -96,7 +96,7 @@ public sealed partial class WarController : ViewComponent
         ClearData(DailyWarSilver);
         (TotalWaves, MaxEnemyCount, bossCarpanTier) = (plan.Waves, plan.EnemiesPerKind, plan.BossTier);
         (enemiesbonushp, enemiesbonushpARTAN) = (plan.EnemyStartHealth, DailyWarStrength * (GunlukWars.dailyWars + 1));
-        ShowArena(DailyWarSavasAlaniParent, Data.DailyWarArena, Lang.Get.dailywars);
+        ShowArena(DailyWarArena, Lang.Get.dailywars);
         BolumdeWaveBaslat(DailyWarDelay);
     }
 

@@ -45,7 +45,7 @@ public sealed partial class GecisControl : ViewComponent
     }
 
     /// <summary>Starts the chosen dungeon.</summary>
-    public void DungeonGit() => Begin(EnterBattle(warController.GoDungeon));
+    public void DungeonGit() => Begin(EnterBattle(warController.DressForDungeon, warController.GoDungeon));
 
     /// <summary>Starts the daily war.</summary>
     public void DailyWarsGit() => Begin(EnterDailyWar());
@@ -54,7 +54,8 @@ public sealed partial class GecisControl : ViewComponent
     public void SavasaBittiSiege() => Begin(Switch(ReturnHome));
 
     /// <summary>The way into a story battle on its own: no energy, no gate and no test for another transition.</summary>
-    public IEnumerator<Wait> SavasaGitSiegeLate() => EnterBattle(() => warController.YeniBolumBaslat(GameManager.Level % 10));
+    public IEnumerator<Wait> SavasaGitSiegeLate() =>
+        EnterBattle(warController.DressForStory, () => warController.YeniBolumBaslat(GameManager.Level % 10));
 
     /// <summary>Shows or hides the home screen.</summary>
     public void GenelCanvasIsle(bool durum)
@@ -93,21 +94,30 @@ public sealed partial class GecisControl : ViewComponent
         change();
     }
 
-    IEnumerator<Wait> EnterBattle(Action start) => Switch(() =>
+    /// <param name="dress">Shows, on the hidden battlefield, the arena and the look that <paramref name="start"/> will.</param>
+    IEnumerator<Wait> EnterBattle(Action dress, Action start)
+    {
+        // Behind the gate, the battle's art is rasterised on other threads, rather than in the frame that opens it.
+        dress();
+        Stage.PrepareArtAhead(SiegeBattleArea);
+        yield return Wait.For(Switch(() => Enter(start)));
+    }
+
+    void Enter(Action start)
     {
         SiegeBattleArea.Show();
         GenelCanvasIsle(false);
         start();
-        // The battle's art is rasterised together, on several threads, rather than one picture after another as its first
-        // frame meets them.
+        // What the start shows that the gate's wait has not made ready is rasterised together, on several threads, rather
+        // than one picture after another as its first frame meets them.
         Stage.PrepareArt();
         SoundManager.instance.CashSound(SoundManager.warhorn);
-    });
+    }
 
     IEnumerator<Wait> EnterDailyWar()
     {
         WarController.DailyWardayim = true;
-        yield return Wait.For(EnterBattle(warController.GoGunlukWar));
+        yield return Wait.For(EnterBattle(warController.DressForDailyWar, warController.GoGunlukWar));
     }
 
     void ReturnHome()
