@@ -223,7 +223,6 @@ public sealed class App : IDisposable
     /// </summary>
     public void PrepareArtAheadOf(Node hidden) => hiddenForArt = hidden;
 
-
     void DrawTree(
         SKCanvas canvas, Node tree, List<DrawnPicture>? pictureLog, bool playedLater, HashSet<(Picture, int, int)>? gathering)
     {
