@@ -85,6 +85,8 @@ sealed class BenchCommand : IDisposable
     static List<Figure> WindowedFigures(Arguments arguments)
     {
         var loading = WindowedGame.PeakMegabytesAtHome(arguments.Text("game"));
+        if (loading.LongestFrameMs == 0)
+            Console.Error.WriteLine("No loading frame took over 50 ms, the least that the game logs: the frame figures read 0.");
         return
         [
             new("window_peak_rss_mb", loading.PeakMegabytes, 220),
