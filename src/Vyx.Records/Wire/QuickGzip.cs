@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Vyx.Records.Wire;
 
@@ -13,7 +14,7 @@ namespace Vyx.Records.Wire;
 /// </summary>
 sealed class QuickGzip
 {
-    const int HashBits = 14;
+    const int HashBits = 13;
     const int Window = 32 * 1024;
     const int MinMatch = 4, MaxMatch = 258;
     const int MaxStoredBlock = 65_535;
@@ -94,29 +95,29 @@ sealed class QuickGzip
         // One final block with the fixed codes.
         Put(0b011, 3);
         var last = data.Length - MinMatch;
+        ref var first = ref MemoryMarshal.GetReference(data);
+        ref var slots = ref MemoryMarshal.GetArrayDataReference(table);
         var i = 0;
         while (i < data.Length)
         {
             if (i <= last)
             {
-                var word = BinaryPrimitives.ReadUInt32LittleEndian(data[i..]);
-                ref var slot = ref table[Hash(word)];
+                var word = Unsafe.ReadUnaligned<uint>(ref Unsafe.Add(ref first, i));
+                ref var slot = ref Unsafe.Add(ref slots, Hash(word));
                 var candidate = slot - origin - 1;
                 slot = origin + i + 1;
                 if (candidate >= 0 && i - candidate <= Window
-                    && BinaryPrimitives.ReadUInt32LittleEndian(data[candidate..]) == word)
+                    && Unsafe.ReadUnaligned<uint>(ref Unsafe.Add(ref first, candidate)) == word)
                 {
+                    // As the fastest level does, the positions inside a repeat are not looked up: the next look starts
+                    // after it.
                     var match = MinMatch + Common(data[(candidate + MinMatch)..], data[(i + MinMatch)..], MaxMatch - MinMatch);
                     PutMatch(match, i - candidate);
-                    // The positions inside the repeat are hashed too, so that the next repeat of them is found.
-                    var end = Math.Min(i + match, last + 1);
-                    for (var j = i + 1; j < end; j++)
-                        table[Hash(BinaryPrimitives.ReadUInt32LittleEndian(data[j..]))] = origin + j + 1;
                     i += match;
                     continue;
                 }
             }
-            PutLiteral(data[i]);
+            PutLiteral(Unsafe.Add(ref first, i));
             i++;
         }
         PutCode(EndOfBlock);
@@ -147,7 +148,7 @@ sealed class QuickGzip
         PutCode(257 + lengthCode);
         Put((uint)(match - LengthBase[lengthCode]), LengthExtra[lengthCode]);
         var distanceCode = DistanceCodeOf(distance - 1);
-        Put(Reverse((uint)distanceCode, 5), 5);
+        Put(DistanceCodes[distanceCode], 5);
         Put((uint)(distance - DistanceBase[distanceCode]), DistanceExtra[distanceCode]);
     }
 
@@ -198,6 +199,9 @@ sealed class QuickGzip
 
     static readonly int[] DistanceExtra =
         [0, 0, 0, 0, 1, 1, 2, 2, 3, 3, 4, 4, 5, 5, 6, 6, 7, 7, 8, 8, 9, 9, 10, 10, 11, 11, 12, 12, 13, 13];
+
+    // The 30 distance codes, each of 5 bits, bit-reversed as the stream sends them.
+    static readonly uint[] DistanceCodes = [.. Enumerable.Range(0, 30).Select(code => Reverse((uint)code, 5))];
 
     // The length code (less 257) of each match length from 3 to 258.
     static readonly byte[] LengthCode = MakeLengthCodes();
