@@ -72,7 +72,10 @@ public sealed class WebServer : IAsyncDisposable, IDisposable
     {
         // The empty builder reads no settings file or environment and watches no folder, which a game would not expect of it.
         var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
-        builder.WebHost.UseKestrelCore().UseUrls(options.Url).ConfigureKestrel(kestrel =>
+        // A call's request is read, answered and sent on the thread that took its bytes from the socket, one of the
+        // pool's, rather than handed on to another thread at each step: every handing on woke a sleeping thread.
+        builder.WebHost.UseKestrelCore().UseSockets(sockets => sockets.UnsafePreferInlineScheduling = true)
+            .UseUrls(options.Url).ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
             kestrel.Limits.MaxRequestBodySize = MaxRequestBytes;

@@ -123,6 +123,29 @@ public sealed class SocialTests : IDisposable
     }
 
     [Fact]
+    public async Task A_poll_shows_an_edit_a_deletion_and_a_new_name_made_since_the_last_poll_though_no_line_came()
+    {
+        var (alice, _) = await Player("alice");
+        var (bob, _) = await Player("bob");
+        var first = (await Say(alice, Global, "first")).Message!.MessageID;
+        var second = (await Say(alice, Global, "second")).Message!.MessageID;
+        async Task<List<(string?, MessageState, string?)>> Lines() => [.. (await Read(bob, Global))
+            .Where(line => line.MessageID == first || line.MessageID == second)
+            .Select(line => (line.ContentRawData, line.State, line.Sender!.DisplayName))];
+        var name = (await Lines())[0].Item3;
+        Assert.Equal(await Lines(), await Lines());
+
+        await Ok<FunctionModifyChatMessageResult>(alice, CloudFunctions.ModifyChatMessageMethod,
+            new FunctionModifyChatMessageRequest { ChatID = Global, MessageID = first, TextToEdit = "edited" });
+        Assert.Equal([("edited", MessageState.MODIFIED, name), ("second", MessageState.ORIGIN, name)], await Lines());
+
+        await Ok<object>(alice, CloudFunctions.UpdateProfileDisplayNameMethod, new FunctionUpdateDisplayNameRequest { DisplayName = "Alicia" });
+        await Ok<FunctionModifyChatMessageResult>(alice, CloudFunctions.DeleteChatMessageMethod,
+            new FunctionChatMessageRequest { ChatID = Global, MessageID = second });
+        Assert.Equal([("edited", MessageState.MODIFIED, "Alicia"), (null, MessageState.DELETED, "Alicia")], await Lines());
+    }
+
+    [Fact]
     public async Task A_private_chat_is_its_two_players_alone_and_counts_what_the_receiver_has_not_read()
     {
         var (alice, aliceId) = await Player("alice");

@@ -233,7 +233,10 @@ sealed partial class FrontDoor(
         http.Response.StatusCode = status;
         http.Response.Headers.CacheControl = "no-store";
         http.Response.ContentType = "application/json; charset=utf-8";
-        await JsonSerializer.SerializeAsync(http.Response.Body, reply, reply.GetType(), JsonPlugin.Options, http.RequestAborted);
+        // Written whole first, so that it goes out with its length in one write rather than in chunks.
+        var body = JsonSerializer.SerializeToUtf8Bytes(reply, reply.GetType(), JsonPlugin.Options);
+        http.Response.ContentLength = body.Length;
+        await http.Response.Body.WriteAsync(body, http.RequestAborted);
     }
 
     /// <summary>A busy database's answer: nothing changed, and the same call may be made again in a moment.</summary>

@@ -178,15 +178,14 @@ sealed class Database : IDisposable
     }
 
     /// <summary>
-    /// Runs one statement that only reads, as <see cref="Read{T}(Func{Sql, T})"/> would: where the database gives each
-    /// statement a snapshot of its own, with no transaction around it, so that it costs one trip to the database and
-    /// no second one to end a transaction. The work runs a single statement: a second would see a snapshot of its own.
+    /// Runs one statement that only reads, as <see cref="Read{T}(Func{Sql, T})"/> would, but with no transaction around
+    /// it: both databases give a statement alone a snapshot of its own, so it costs no statements to begin and end a
+    /// transaction, nor on PostgreSQL their trips. The work runs a single statement: a second would see a snapshot of
+    /// its own.
     /// </summary>
     /// <exception cref="DatabaseBusyException">The database stayed too busy for the work.</exception>
     public T ReadAlone<T>(Func<Sql, T> statement)
     {
-        if (oneWriter is not null)
-            return Read(statement);
         try
         {
             using var connection = dialect.Open();

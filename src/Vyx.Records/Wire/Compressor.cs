@@ -17,13 +17,6 @@ public static class Compressor
     /// <summary>No payload of ours comes near this; a larger prefix is refused before anything is allocated.</summary>
     public const int MaxLength = 64 * 1024 * 1024;
 
-    // What a compressed payload is built in, kept by each thread for its next payload: a server packs every reply.
-    [ThreadStatic]
-    static MemoryStream? packing;
-
-    /// <summary>A buffer that grew past this for one large payload is let go rather than kept.</summary>
-    const int KeptCapacity = 256 * 1024;
-
     public static string Compress(string text)
     {
         byte[] utf8 = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(text.Length));
@@ -39,29 +32,14 @@ public static class Compressor
     }
 
     /// <summary>
-    /// Packs UTF-8 text at deflate's fastest level: replies are small and many, and the few bytes that a slower level
-    /// saves cost more time than they save on the wire. Any reader of gzip reads it alike.
+    /// Packs UTF-8 text as deflate's fastest level would: replies are small and many, and the few bytes that a slower
+    /// level saves cost more time than they save on the wire. Any reader of gzip reads it alike.
     /// </summary>
     public static string Compress(ReadOnlySpan<byte> utf8)
     {
-        var packed = packing ?? new MemoryStream();
-        packing = null;
-        try
-        {
-            packed.SetLength(0);
-            packed.Write(stackalloc byte[4]);
-            using (var gzip = new GZipStream(packed, CompressionLevel.Fastest, leaveOpen: true))
-                gzip.Write(utf8);
-
-            Span<byte> bytes = packed.GetBuffer().AsSpan(0, (int)packed.Length);
-            BinaryPrimitives.WriteInt32LittleEndian(bytes, utf8.Length);
-            return Convert.ToBase64String(bytes);
-        }
-        finally
-        {
-            if (packed.Capacity <= KeptCapacity)
-                packing = packed;
-        }
+        Span<byte> bytes = QuickGzip.ForThread.Pack(utf8, room: 4);
+        BinaryPrimitives.WriteInt32LittleEndian(bytes, utf8.Length);
+        return Convert.ToBase64String(bytes);
     }
 
     /// <exception cref="InvalidDataException">The text is not Base64, not gzip, or its length prefix lies.</exception>

@@ -37,6 +37,63 @@ public sealed class CompressorTests
             Assert.Equal(JsonPlugin.ToJson(value), Compressor.Decompress(JsonPlugin.ToJsonCompress(value)));
     }
 
+    /// <summary>Texts that reach each path of the packer: long repeats, repeats at the window's far end, and noise.</summary>
+    public static TheoryData<string, string> Shapes()
+    {
+        var random = new Random(7);
+        string Noise(int length) => new([.. Enumerable.Range(0, length).Select(_ => (char)random.Next(0x4e00, 0x9fa5))]);
+        string Words(int count) => string.Join(' ', Enumerable.Range(0, count)
+            .Select(_ => new[] { "guild", "길드", "{\"Id\":", "castle", "城", "\"Name\":\"", "🏰", "}," }[random.Next(8)]));
+        var far = string.Concat(Enumerable.Range(0, 33_000).Select(_ => (char)random.Next('a', 'z' + 1)));
+        return new()
+        {
+            { "one letter", "a" },
+            { "four letters", "abcd" },
+            { "a run longer than the longest repeat", new string('x', 100_000) },
+            { "a pair repeated", string.Concat(Enumerable.Repeat("ab", 40_000)) },
+            { "noise, which only stored blocks keep short", Noise(100_000) },
+            { "words", Words(20_000) },
+            { "a block repeated just inside the window", far[..32_700] + far[..32_700] },
+            { "a block repeated just beyond the window", far + far },
+            { "noise between repeats", Words(500) + Noise(3_000) + Words(500) },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Every_shape_of_text_comes_back_whole_and_no_longer_than_stored(string shape, string text)
+    {
+        string packed = Compressor.Compress(text);
+
+        Assert.True(text == Compressor.Decompress(packed), shape);
+        int utf8 = Encoding.UTF8.GetByteCount(text);
+        Assert.True(Convert.FromBase64String(packed).Length <= 4 + 18 + utf8 + 5 * (utf8 / 65_535 + 1), shape);
+    }
+
+    [Fact]
+    public void Many_payloads_on_one_thread_come_back_whole_and_pack_about_as_small_as_the_runtimes_fastest_level()
+    {
+        // A chat's reply, then the same with one line more, and so on: each payload shares much with the one before,
+        // which the packer must not reach back into.
+        var random = new Random(11);
+        var lines = new List<string>();
+        long ours = 0, runtimes = 0;
+        for (var i = 0; i < 300; i++)
+        {
+            lines.Add($"{{\"MessageID\":\"{random.Next():x8}\",\"Sender\":{{\"ProfileID\":\"P{random.Next(40)}\",\"DisplayName\":\"기사 {random.Next(40)}\"}},\"ContentRawData\":\"{new string('o', random.Next(1, 30))} {i}\"}}");
+            var text = "[" + string.Join(',', lines.Skip(Math.Max(0, lines.Count - random.Next(1, 30)))) + "]";
+            string packed = Compressor.Compress(text);
+            Assert.Equal(text, Compressor.Decompress(packed));
+
+            byte[] utf8 = Encoding.UTF8.GetBytes(text);
+            using var reference = new MemoryStream();
+            using (var gzip = new GZipStream(reference, CompressionLevel.Fastest, leaveOpen: true))
+                gzip.Write(utf8);
+            (ours, runtimes) = (ours + Convert.FromBase64String(packed).Length - 4, runtimes + reference.Length);
+        }
+        Assert.True(ours < runtimes * 1.25, $"{ours} bytes against {runtimes}");
+    }
+
     [Fact]
     public void The_prefix_is_the_byte_count_in_little_endian_order()
     {

@@ -65,6 +65,12 @@ sealed class FunctionCall(Player player, Player target, bool isModerator, JsonEl
     }
 }
 
+/// <summary>
+/// A function's reply already in its compressed form, as <see cref="JsonPlugin.ToJsonCompress"/> makes it: a function whose
+/// reply is often the same as a moment ago packs it once and answers with the same text again.
+/// </summary>
+sealed record PackedReply(string Text);
+
 /// <summary>A failure that the function itself reports: it travels in the payload, as the backend's error record.</summary>
 sealed class FunctionFailure(VyxError error) : Exception(error.Message)
 {
@@ -174,7 +180,12 @@ sealed class FunctionTable(Accounts.Accounts accounts, ServerOptions options, IL
             var call = Checked(name, player, parameter, record => log.LogDebug("{Name} reads a {Record}", name, record.Name));
             call.RequestId = request.RequestID;
             result.FunctionResult = handlers.TryGetValue(name, out var handler)
-                ? await handler(call) is { } reply ? JsonPlugin.ToJsonCompress(reply) : null
+                ? await handler(call) switch
+                {
+                    null => null,
+                    PackedReply packed => packed.Text,
+                    var reply => JsonPlugin.ToJsonCompress(reply),
+                }
                 : Failed(FunctionFailure.Error(
                     PlatformErrorCode.FunctionNotAvailable, ErrorCode.UNKNOWN, $"{name} is not built on this server yet."));
         }

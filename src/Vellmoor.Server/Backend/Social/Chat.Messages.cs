@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Vellmoor.Server.Backend.Functions;
 using Vellmoor.Server.Http;
 using Vellmoor.Server.Storage;
@@ -15,13 +16,24 @@ sealed partial class Chat
         custom_data AS customdata, created_at AS createdat, seeded
         """);
 
+    // The last reply of each chat, packed, with the rows that it was made of: a chat's readers poll it twice a second,
+    // and between two lines every poll would write and compress the same messages again. A reply holds nothing of its
+    // reader, so any reader whose poll reads the same rows gets the same text.
+    readonly ConcurrentDictionary<string, PackedPoll> packedPolls = new(StringComparer.Ordinal);
+
+    // The chats whose last reply is kept; past that, all are let go and kept again as they are polled.
+    const int MostPackedPolls = 1024;
+
+    /// <summary>A chat's reply as it was last packed, and the rows of messages and members that made it.</summary>
+    sealed record PackedPoll(List<MessageRow> Messages, List<MemberRow> Members, string Text);
+
     /// <summary>The newest messages of the chat, oldest first, that their time to live or the kept count still hold.</summary>
-    FunctionChatMessagesResult Messages(FunctionCall call)
+    object Messages(FunctionCall call)
     {
         var request = call.Argument<GetChatMessagesRequest>();
         var count = Math.Clamp(request.Count, 1, VyxConstants.MaxChatHistory);
         // Polls write nothing, so they read beside the senders.
-        return database.Read(sql =>
+        return database.Read<object>(sql =>
         {
             var place = Place(sql, request.ChatID);
             NeedReader(sql, place, call.Player.Account);
@@ -32,8 +44,21 @@ sealed partial class Chat
                 SELECT {MessageColumns} FROM chat_messages WHERE chat_id = {place.Id} ORDER BY id DESC LIMIT {count}
                 """);
             var kept = rows.Where((row, newest) => newest < keep || ttl < 0 || row.CreatedAt >= now - ttl * 1000L).Reverse().ToList();
-            var members = Members(sql, kept.Select(row => row.Sender).Concat(kept.Select(row => row.Tagged).OfType<long>()));
-            return new FunctionChatMessagesResult { Messages = [.. kept.Select(row => Message(sql, row, members))] };
+            var ids = kept.Select(row => row.Sender).Concat(kept.Select(row => row.Tagged).OfType<long>()).Distinct().ToArray();
+            var memberRows = MemberRows(sql, ids);
+            if (packedPolls.TryGetValue(place.Id, out var last) && last.Messages.SequenceEqual(kept)
+                && last.Members.SequenceEqual(memberRows))
+                return new PackedReply(last.Text);
+            var members = Members(memberRows);
+            var reply = new FunctionChatMessagesResult { Messages = [.. kept.Select(row => Message(sql, row, members))] };
+            // A sender whose account is gone is read apart, by more than these rows: such a reply is not kept.
+            if (ids.Any(id => !members.ContainsKey(id)))
+                return reply;
+            var packed = JsonPlugin.ToJsonCompress(reply);
+            if (packedPolls.Count >= MostPackedPolls)
+                packedPolls.Clear();
+            packedPolls[place.Id] = new PackedPoll(kept, memberRows, packed);
+            return new PackedReply(packed);
         });
     }
 
@@ -297,17 +322,21 @@ sealed partial class Chat
     /// are bound, not written into the text: each set of senders would otherwise be a statement of its own, compiled
     /// again at each new line of the chat and kept by every connection.
     /// </summary>
-    Dictionary<long, ChatMember> Members(Sql sql, IEnumerable<long> accounts)
-    {
-        var members = new Dictionary<long, ChatMember>();
-        var ids = accounts.Distinct().ToArray();
-        if (ids.Length == 0)
-            return members;
-        foreach (var row in sql.Rows<MemberRow>($"""
+    Dictionary<long, ChatMember> Members(Sql sql, IEnumerable<long> accounts) => Members(MemberRows(sql, [.. accounts.Distinct()]));
+
+    /// <summary>The rows of the members of these distinct accounts, in the order of their ids.</summary>
+    static List<MemberRow> MemberRows(Sql sql, long[] ids) => ids.Length == 0
+        ? []
+        : [.. sql.Rows<MemberRow>($"""
             SELECT a.id, a.profile_id AS profileid, a.display_name AS displayname, a.avatar_url AS avatarurl, d.data_value AS avatar
             FROM accounts a LEFT JOIN profile_data d ON d.account = a.id AND d.data_key = {ProfileDataKeys.AvatarID}
             WHERE a.id IN {Values.Of(ids)}
-            """))
+            """).OrderBy(row => row.Id)];
+
+    Dictionary<long, ChatMember> Members(List<MemberRow> rows)
+    {
+        var members = new Dictionary<long, ChatMember>();
+        foreach (var row in rows)
             members[row.Id] = new ChatMember
             {
                 ProfileID = row.ProfileId,
