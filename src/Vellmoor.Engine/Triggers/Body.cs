@@ -8,8 +8,11 @@ namespace Vellmoor.Engine.Triggers;
 /// </summary>
 struct Body
 {
-    /// <summary>Its shape when it last moved or changed, and at the last step, and before it last changed.</summary>
-    public Shape Shape, SteppedShape, PreviousShape;
+    /// <summary>
+    /// Its shape when it last moved or changed, and before it last changed; its shape at the last step is in its group's
+    /// table of shapes, which the step writes anyway.
+    /// </summary>
+    public Shape Shape, PreviousShape;
 
     /// <summary>The steps at which it last changed, and at which it came into play.</summary>
     public long ChangedAt, ArrivedAt;

@@ -25,7 +25,7 @@ readonly record struct Shape(Vector2 Center, Vector2 HalfSize, Vector2 Axis, boo
         return IsBox ? EnterBox(-start, -motion, other.Extent) : EnterCircle(start, motion, HalfSize.X + other.HalfSize.X);
     }
 
-    static float? EnterCircle(Vector2 start, Vector2 motion, float radius)
+    internal static float? EnterCircle(Vector2 start, Vector2 motion, float radius)
     {
         float outside = start.LengthSquared() - radius * radius;
         if (outside <= 0)

@@ -194,6 +194,11 @@ sealed partial class TagGroup
             for (int first = cellStarts[row + left], end = cellStarts[row + right + 1]; first < end; first += Lanes)
             {
                 uint candidates = alongPath ? NearPath(path, first, end) : Near(middle, reach, first, end);
+                if (alongPath)
+                {
+                    count += SweepCircles(shape, motion, middle, extent, candidates, first, hits[count..]);
+                    continue;
+                }
                 if (amongCircles)
                 {
                     for (uint near = candidates; near != 0; near &= near - 1)
@@ -209,6 +214,26 @@ sealed partial class TagGroup
                         hits[count++] = new Hit(time, body.Id);
                 }
             }
+        }
+        return count;
+    }
+
+    /// <summary>
+    /// Tries a moving circle against the candidate circles of a run of eight by the same tests as <see cref="Shape.Sweep"/>,
+    /// reading them from the grid's circles that the candidates were found in rather than from the bodies: among circles
+    /// that is all the test needs, and a packed crowd gives a shot many candidates on its way.
+    /// </summary>
+    int SweepCircles(in Shape shape, Vector2 motion, Vector2 middle, Vector2 extent, uint candidates, int first, Span<Hit> hits)
+    {
+        int count = 0;
+        var start = shape.Center - motion;
+        for (uint near = candidates; near != 0; near &= near - 1)
+        {
+            int at = first + BitOperations.TrailingZeroCount(near);
+            var (center, radius) = (new Vector2(xs[at], ys[at]), radii[at]);
+            if (Vector2.LessThanOrEqualAll(Vector2.Abs(center - middle), new Vector2(radius) + extent)
+                && Shape.EnterCircle(start - center, motion, shape.HalfSize.X + radius) is { } time)
+                hits[count++] = new Hit(time, ids[at]);
         }
         return count;
     }

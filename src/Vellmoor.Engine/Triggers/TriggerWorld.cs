@@ -337,19 +337,20 @@ sealed partial class TriggerWorld
 
     void NoteShape(TagGroup group, int slot)
     {
+        // The group's table of shapes holds each member's shape of the last step until it is noted anew.
         ref var member = ref group.States[slot];
-        group.Shapes[slot] = member.Shape;
+        ref var stepped = ref group.Shapes[slot];
         if (member.IsNewcomer)
         {
             (member.ArrivedAt, member.ChangedAt, member.IsNewcomer) = (step, step, false);
             group.Changed.Add(slot);
         }
-        else if (!member.Shape.Equals(member.SteppedShape))
+        else if (!member.Shape.Equals(stepped))
         {
-            (member.PreviousShape, member.ChangedAt) = (member.SteppedShape, step);
+            (member.PreviousShape, member.ChangedAt) = (stepped, step);
             group.Changed.Add(slot);
         }
-        member.SteppedShape = member.Shape;
+        stepped = member.Shape;
     }
 
     void Sense(ref Body sensor)

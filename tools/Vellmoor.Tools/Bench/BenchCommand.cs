@@ -172,6 +172,9 @@ sealed class BenchCommand : IDisposable
             new(prefix + "update_ms", update, horde.UpdateBudget.Median),
             new(prefix + "update_p99_ms", Percentile(full.Select(sample => sample.Ms), 0.99), horde.UpdateBudget.P99),
             new(prefix + "update_elapsed_ms", Percentile(full.Select(sample => sample.ElapsedMs))),
+            // The two ends of the crowd's growth, so that a change to the ratio shows which end moved.
+            new(prefix + "update_half_load_ms", least),
+            new(prefix + "update_double_load_ms", Percentile(doubled.Select(sample => sample.Ms))),
             new(prefix + "scale_ratio", update / least, 2.3),
             new(prefix + "scale_ratio_4x", Percentile(doubled.Select(sample => sample.Ms)) / least, horde.ScaleBudget),
             new(prefix + "draw_ms", Percentile(drawings.Select(sample => sample.Ms))),
