@@ -80,6 +80,9 @@ abstract class Dialect
         // SQLite's setting that keeps a tally of the memory it holds, which nothing here reads.
         const int MemoryStatusSetting = 9;
 
+        // SQLite's setting under which a connection takes no lock of its own around each call into it.
+        const int MultiThreadSetting = 2;
+
         static SqliteDialect()
         {
             // With the tally on, every allocation and release of every connection takes one lock of the process, and
@@ -88,6 +91,10 @@ abstract class Dialect
             // tally stays on, and nothing else changes.
             SQLitePCL.Batteries_V2.Init();
             _ = SQLitePCL.raw.sqlite3_config(MemoryStatusSetting, 0);
+            // A connection is lent to one transaction at a time, on one thread, so the lock that SQLite takes by default
+            // around every step, bind and column read of it guards nothing here, at a lock and an unlock a call. The
+            // checkpoints take a connection of their own as well.
+            _ = SQLitePCL.raw.sqlite3_config(MultiThreadSetting);
         }
 
         readonly string address = new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString();
