@@ -111,6 +111,39 @@ public sealed class ContentionTests : IDisposable
     }
 
     [Fact]
+    public async Task Guilds_founded_by_many_players_at_once_all_pass_without_running_again_and_each_is_ranked_on_every_board()
+    {
+        const int founders = 48;
+        var players = await Task.WhenAll(Enumerable.Range(0, founders).Select(async i =>
+        {
+            var client = new PlatformClient(server);
+            lock (clients)
+                clients.Add(client);
+            await client.LogIn($"founder-{i}");
+            return client;
+        }));
+        server.LogLines.Clear();
+
+        var founded = await Task.WhenAll(players.Select((player, i) => Task.Run(() => player.Run<FunctionCreateClanResult>(
+            CloudFunctions.CreateClanMethod, new FunctionCreateClanRequest { DisplayName = $"Banner {i}", Visibility = ClanVisibility.OPEN }))));
+
+        Assert.All(founded, answer => Assert.Null(answer.Error));
+        Assert.Equal(0, server.LogLines.Count(line => line.Contains("runs again", StringComparison.Ordinal)));
+        var places = new List<int>();
+        foreach (var (player, i) in players.Select((player, i) => (player, i)))
+        {
+            var (own, _) = await player.Run<FunctionGetClanEntityResult>(CloudFunctions.GetClanOfProfileMethod,
+                new GetClanEntityRequest { Constraints = VyxClanConstraints.Full() });
+            Assert.Equal(($"Banner {i}", 1), (own!.ClanEntity!.DisplayName, own.ClanEntity.MembersCount));
+            var boards = own.ClanEntity.Statistics!.Statistics!;
+            Assert.Equal(["ClanExp", "randomclan"], boards.Keys.Order(StringComparer.Ordinal));
+            places.Add(boards["ClanExp"].Position);
+        }
+        // The new guilds, at 0 experience, follow the seeded ones, each in a place of its own.
+        Assert.Equal(Enumerable.Range(places.Min(), founders), places.Order());
+    }
+
+    [Fact]
     public async Task Players_who_make_accounts_buy_chat_and_log_in_again_at_once_wait_for_nobody_and_pay_once()
     {
         const int crowd = 12, rounds = 4;

@@ -115,4 +115,22 @@ public sealed class RaceTests : IDisposable
             new FunctionGetClanProfilesRequest { ClanID = clan });
         Assert.Equal(30, members!.Members!.Count);
     }
+
+    [Fact]
+    public async Task Foundings_at_once_keep_one_guild_a_name_whatever_its_case_and_one_guild_a_player()
+    {
+        var rivals = await Task.WhenAll(Enumerable.Range(0, AtOnce).Select(i => Player($"rival{i}")));
+        var hurried = await Player("hurried");
+
+        var sameName = await Race(i => Function(rivals[i], CloudFunctions.CreateClanMethod,
+            new FunctionCreateClanRequest { DisplayName = i % 2 == 0 ? "Iron Crown" : "IRON crown", Visibility = ClanVisibility.OPEN }));
+        var samePlayer = await Race(i => Function(hurried, CloudFunctions.CreateClanMethod,
+            new FunctionCreateClanRequest { DisplayName = $"Hurried {i}", Visibility = ClanVisibility.OPEN }));
+
+        Assert.Equal((1, 1), (sameName, samePlayer));
+        var (found, _) = await hurried.Run<FunctionGetClanEntityResult>(CloudFunctions.FindClanMethod, new FunctionIDRequest { ID = "iron crown" });
+        Assert.Equal(1, found!.ClanEntity!.MembersCount);
+        var (own, _) = await hurried.Run<FunctionGetClanEntityResult>(CloudFunctions.GetClanOfProfileMethod, new GetClanEntityRequest());
+        Assert.StartsWith("Hurried ", own!.ClanEntity!.DisplayName, StringComparison.Ordinal);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Data;
 using System.Security.Cryptography;
 using Vellmoor.Server.Backend.Functions;
 using Vellmoor.Server.Storage;
@@ -58,6 +59,11 @@ sealed partial class Clans
     /// Founds a guild with the player as its owner, ranked on every guild board at once. Its "randomclan" value is
     /// drawn here, so that no player picks their own place in the guild list.
     /// </summary>
+    /// <remarks>
+    /// Read committed is all it needs: the unique indexes keep the rules, one guild a name whatever its case and one guild
+    /// a player, for rivals of any isolation, and a rival's insert that breaks one runs again and meets the check's refusal.
+    /// Serializable, every founding would fail on every other's, for the index pages and the board places they all read.
+    /// </remarks>
     FunctionCreateClanResult Create(FunctionCall call)
     {
         var request = call.Argument<FunctionCreateClanRequest>();
@@ -84,7 +90,7 @@ sealed partial class Clans
             var clan = ClanRow(sql, id)!;
             Due(now + rules.Seeded.ApplyAfterSeconds * 1000L);
             return new FunctionCreateClanResult { ClanID = clanId, GroupID = clanId, ClanEntity = Joined(sql, clan).ClanEntity };
-        });
+        }, IsolationLevel.ReadCommitted);
     }
 
     /// <summary>A guild by its name, whatever its case, or by its id.</summary>
