@@ -168,6 +168,24 @@ public sealed class ClanTests : IDisposable
     }
 
     [Fact]
+    public async Task After_a_seeded_players_tick_fails_the_next_tick_tries_again_without_waiting_for_a_change()
+    {
+        var owner = await Player("owner");
+        var clanId = await Found(owner, "Lone Keep");
+        // The tick's first reads find no table, and it fails as a busy database would.
+        server.Database.Transact(sql => sql.RunScript("ALTER TABLE clan_invitations RENAME TO clan_invitations_away"));
+        server.Clock.Advance(TimeSpan.FromSeconds(60));
+        Assert.Contains(server.LogLines, line => line.Contains("The seeded players' tick failed"));
+        server.Database.Transact(sql => sql.RunScript("ALTER TABLE clan_invitations_away RENAME TO clan_invitations"));
+
+        server.Clock.Advance(TimeSpan.FromSeconds(10));
+        var badge = await Ok<FunctionGetClanBadgeResult>(owner, CloudFunctions.GetClanBadgeMethod, new FunctionBaseRequest());
+        Assert.Equal(1, badge.RequestsCount);
+        Assert.Single((await Ok<FunctionGetJoinRequestListResult>(owner, CloudFunctions.GetClanJoinRequestListMethod,
+            new FunctionGetClanProfilesRequest { ClanID = clanId })).RequestList!);
+    }
+
+    [Fact]
     public async Task An_invitation_is_answered_once_by_the_invited_player_and_accepting_it_joins_the_guild()
     {
         var owner = await Player("owner");

@@ -43,6 +43,8 @@ sealed partial class Clans
             catch (Exception error) when (error is not OutOfMemoryException)
             {
                 log.LogError(error, "The seeded players' tick failed");
+                // Its next moment was set to "never" before it ran: the next tick tries again, rather than waiting for a change.
+                Due(Now);
             }
             finally
             {
