@@ -64,6 +64,27 @@ public sealed class SocialTests : IDisposable
             new GetChatMessagesRequest { ChatID = chat, Count = count })).Messages!;
 
     /// <summary>Lets the time pass in the seeded players' ticks of five seconds.</summary>
+    [Fact]
+    public async Task A_round_of_gifts_reaches_every_player_on_once_without_one_transaction_holding_the_writer_for_all()
+    {
+        // More players than one transaction of the round writes, and not a multiple of it.
+        var players = new List<PlatformClient>();
+        for (var i = 0; i < 45; i++)
+            players.Add((await Player($"player{i}")).Client);
+
+        var before = server.Database.WritesAsked;
+        Pass(5);
+        // The tick's own transaction and the round's, a few players in each: a thousand players on would otherwise wait
+        // for all their gifts at once behind the writer.
+        Assert.InRange(server.Database.WritesAsked - before, 4, 10);
+        foreach (var player in players)
+        {
+            var gifts = (await Ok<FunctionGetNotificationsResult>(player, CloudFunctions.GetNotificationsMethod,
+                new FunctionGetNotificationsRequest { Request = NotificationRequest.PROFILE, MaxCount = 100 })).Notifications!;
+            Assert.True(Assert.Single(gifts).HasReward);
+        }
+    }
+
     void Pass(int seconds)
     {
         for (var passed = 0; passed < seconds; passed += 5)

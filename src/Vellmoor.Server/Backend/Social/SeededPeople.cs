@@ -22,6 +22,8 @@ sealed class SeededPeople(
     const long CleanMilliseconds = 10 * 60_000;
     /// <summary>A player gets no new gift while this many seeded ones wait unclaimed.</summary>
     const int OpenGifts = 1;
+    /// <summary>A round of gifts writes this many players' in one transaction.</summary>
+    const int GiftsAtOnce = 20;
     /// <summary>A seeded line is not said again in the same chat for this long.</summary>
     const long RepeatMilliseconds = 60 * 60_000;
 
@@ -63,7 +65,19 @@ sealed class SeededPeople(
     public Action<Sql, List<long>, Random>? Play { get; set; }
 
     /// <summary>One tick's work as the clock has it now.</summary>
-    public void Tick() => database.Transact(sql =>
+    public void Tick()
+    {
+        if (database.Transact(Tick) is not var (present, seeded))
+            return;
+        // The round of gifts goes to every player on, a few in each transaction: the writer would otherwise hold every
+        // other player's write while it wrote them all, a thousand at once when a server with a thousand players on
+        // starts, or every round after.
+        foreach (var some in present.Chunk(GiftsAtOnce))
+            database.Transact(sql => SendGifts(sql, some, seeded));
+    }
+
+    /// <summary>The tick's own transaction; the players on and the seeded players when a round of gifts is due.</summary>
+    (long[] Present, List<long> Seeded)? Tick(Sql sql)
     {
         var now = Now;
         var present = sql.Rows<long>($"""
@@ -71,27 +85,26 @@ sealed class SeededPeople(
                 AND account NOT IN (SELECT account FROM seeded_accounts)
             """);
         if (present.Count == 0)
-            return;
+            return null;
         var seeded = sql.Rows<long>($"SELECT account FROM seeded_accounts ORDER BY account");
         if (seeded.Count == 0)
-            return;
+            return null;
         WriteLines(sql, seeded, now);
         TakeRequests(sql, now);
         AnswerMessages(sql, now);
         AnswerGuilds(sql, now);
         matchmaking.Fill(sql, seeded, random, now);
         Play?.Invoke(sql, seeded, random);
-        if (now >= nextGift)
-        {
-            SendGifts(sql, present, seeded);
-            nextGift = now + rules.NotificationMinutes * 60_000L;
-        }
         if (now >= nextClean)
         {
             chat.Clean(sql, now);
             nextClean = now + CleanMilliseconds;
         }
-    });
+        if (now < nextGift)
+            return null;
+        nextGift = now + rules.NotificationMinutes * 60_000L;
+        return ([.. present], seeded);
+    }
 
     void WriteLines(Sql sql, List<long> seeded, long now)
     {
@@ -179,7 +192,7 @@ sealed class SeededPeople(
     }
 
     /// <summary>Each player on gets a gift from a seeded friend, or another seeded player, unless one waits unclaimed.</summary>
-    void SendGifts(Sql sql, List<long> present, List<long> seeded)
+    void SendGifts(Sql sql, long[] present, List<long> seeded)
     {
         if (rules.Gifts.Count == 0)
             return;
