@@ -63,7 +63,6 @@ public sealed class SocialTests : IDisposable
         (await Ok<FunctionChatMessagesResult>(client, CloudFunctions.GetMessagesFromChatMethod,
             new GetChatMessagesRequest { ChatID = chat, Count = count })).Messages!;
 
-    /// <summary>Lets the time pass in the seeded players' ticks of five seconds.</summary>
     [Fact]
     public async Task A_round_of_gifts_reaches_every_player_on_once_without_one_transaction_holding_the_writer_for_all()
     {
@@ -85,6 +84,7 @@ public sealed class SocialTests : IDisposable
         }
     }
 
+    /// <summary>Lets the time pass in the seeded players' ticks of five seconds.</summary>
     void Pass(int seconds)
     {
         for (var passed = 0; passed < seconds; passed += 5)
