@@ -78,11 +78,22 @@ public sealed class PlayerBoardTests : IDisposable
         Assert.Equal([annName], (await Board(ann, "WeeklyExp", friends: true)).Leaderboard!.Select(row => row.DisplayName));
     }
 
-    [Fact]
-    public async Task The_seeded_players_start_with_experience_of_their_own_and_gain_some_at_each_tick_while_someone_plays()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task The_seeded_players_start_with_experience_of_their_own_and_gain_some_at_each_tick_while_someone_plays(
+        bool seededAtNothing)
     {
+        // A database seeded before its seeded players got their experience as they were seeded: the first tick gives it.
+        if (seededAtNothing)
+            server.Database.Transact(sql => sql.RunScript(
+                "UPDATE profile_levels SET experience = 0 WHERE account IN (SELECT account FROM seeded_accounts)"));
         var ann = await Player("seeded-watcher", 1);
-        Assert.Equal([1, 0, 0], (await Board(ann, "PlayerExp")).Leaderboard!.Select(row => row.StatisticValue));
+        var first = (await Board(ann, "PlayerExp")).Leaderboard!.Select(row => row.StatisticValue);
+        if (seededAtNothing)
+            Assert.Equal([1, 0, 0], first);
+        else
+            Assert.All(first, value => Assert.InRange(value, 200, 5999));
 
         server.Clock.Advance(TimeSpan.FromSeconds(5));
         var levels = await Board(ann, "PlayerExp");

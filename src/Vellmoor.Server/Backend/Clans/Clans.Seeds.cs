@@ -65,7 +65,11 @@ sealed partial class Clans
             RETURNING id
             """)!.Value;
         sql.Run($"INSERT INTO seeded_accounts (account) VALUES ({account})");
-        sql.Run($"INSERT INTO profile_levels (account, experience) VALUES ({account}, 0)");
+        // An experience of their own from the start, as the players' boards show them; the boards' play adds to it.
+        sql.Run($"""
+            INSERT INTO profile_levels (account, experience)
+            VALUES ({account}, {RandomNumberGenerator.GetInt32(Leaderboards.Boards.StartingExperience.Least, Leaderboards.Boards.StartingExperience.Most)})
+            """);
         var contribution = player.Contribution.ToString(System.Globalization.CultureInfo.InvariantCulture);
         foreach (var (key, value) in new[] { (ProfileDataKeys.AvatarID, player.Avatar), (ContributionKey, contribution) })
             sql.Run($"""

@@ -110,9 +110,13 @@ sealed class Boards
     /// <summary>The seeded players who play at each tick, and the most experience one of them gains at once.</summary>
     const int PlayersAtATick = 2, MostAtATick = 80;
 
+    /// <summary>The range of a seeded player's first experience, the most excluded.</summary>
+    public static (int Least, int Most) StartingExperience => (200, 6000);
+
     /// <summary>
-    /// The seeded players' play, so that the boards move for a lone player: at first each gets an experience of their
-    /// own, and at every tick a few of them gain some, which counts for the week too. Their levels pay no rewards.
+    /// The seeded players' play, so that the boards move for a lone player: at every tick a few of them gain some, which
+    /// counts for the week too. Their levels pay no rewards. Each gets an experience of their own when seeded; those of a
+    /// database seeded before they did get theirs at the first tick.
     /// </summary>
     public void PlaySeeded(Sql sql, List<long> seeded, Random random)
     {
@@ -126,7 +130,7 @@ sealed class Boards
         {
             foreach (var account in seeded)
                 sql.Run($"""
-                    INSERT INTO profile_levels (account, experience) VALUES ({account}, {random.Next(200, 6000)})
+                    INSERT INTO profile_levels (account, experience) VALUES ({account}, {random.Next(StartingExperience.Least, StartingExperience.Most)})
                     ON CONFLICT (account) DO UPDATE SET experience = excluded.experience
                     """);
         }
