@@ -27,9 +27,6 @@ public sealed class Painter : IDisposable
     // Larger pictures seldom turn, and a copy for each step would take too much memory.
     const int LargestTurned = 256 * 256;
 
-    // In pixels drawn: a shot's bolt, from which on a turned copy is kept at half pixels across.
-    const int LeastPlacedToHalves = 40 * 40;
-
     static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
     static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
 
@@ -214,7 +211,7 @@ public sealed class Painter : IDisposable
         // Half a pixel off shows all along the edge of a large picture, such as a bolt in flight, so those are kept on half
         // pixels across too. Not down: what flies, flies mostly up the field, so that its place down changes at every frame
         // and each half there would be a copy seldom found again; across, it changes seldom.
-        if (key.DrawnWidth * key.DrawnHeight >= LeastPlacedToHalves)
+        if (key.IsLarge)
         {
             float across = MathF.Round(center.X * 2) / 2;
             middle.X = MathF.Floor(across);

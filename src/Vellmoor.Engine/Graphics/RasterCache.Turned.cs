@@ -25,6 +25,12 @@ readonly record struct TurnedKey(
     /// <summary>Steps of a flattening, of which all is none.</summary>
     public const int SquashSteps = 256;
 
+    /// <summary>In pixels drawn: a shot's bolt, from which on a turned copy is kept at half pixels across.</summary>
+    public const int LeastPlacedToHalves = 40 * 40;
+
+    /// <summary>The picture is drawn large enough to be kept at half pixels across.</summary>
+    public bool IsLarge => DrawnWidth * DrawnHeight >= LeastPlacedToHalves;
+
     /// <summary>How far past its pixel the copy has the picture's middle.</summary>
     public Vector2 Shift => new(HalfAcross ? 0.5f : 0, 0);
 
@@ -57,6 +63,10 @@ static partial class RasterCache
     // A shot in flight asks for the same copy at every frame; a spinning spark, seldom more than twice.
     const int AsksBeforeCopy = 3;
 
+    // A large copy takes longest to make, and one kept at both halves across is asked for half as often as a small one, so
+    // it waits for a few frames more: the copies of a picture that soon moves on are not made only to be dropped.
+    const int AsksBeforeLargeCopy = 5;
+
     // A copy costs far more than a blit of it, so that a crowd of new ones is spread over some frames.
     const int MostCopiesPerFrame = 24;
 
@@ -88,7 +98,7 @@ static partial class RasterCache
             entry.LastUsed = frame;
             return entry.Copy;
         }
-        if (copiesThisFrame >= MostCopiesPerFrame || !Doorkeeper.Admits(key.GetHashCode()))
+        if (copiesThisFrame >= MostCopiesPerFrame || !Doorkeeper.Admits(key.GetHashCode(), key.IsLarge ? AsksBeforeLargeCopy : AsksBeforeCopy))
             return null;
         if (Turned(Get(key.Picture, key.Width, key.Height, key.Tint), key) is not { } copy)
             return null;
