@@ -201,12 +201,22 @@ public sealed class Painter : IDisposable
     }
 
     /// <summary>
-    /// Copies a turned picture from the cache with its middle on the nearest pixel; one that is not kept is turned at its
-    /// angle and place for this drawing alone. Returns false if neither can be had.
+    /// Copies a turned picture from the cache with its middle on the nearest pixel, or for a large one the nearest half pixel
+    /// across; one that is not kept is turned at its angle and place for this drawing alone. Returns false if neither can be
+    /// had.
     /// </summary>
-    bool BlitTurned(in TurnedKey key, Vector2 center, float angle, Tint drawnTint, float alpha)
+    bool BlitTurned(TurnedKey key, Vector2 center, float angle, Tint drawnTint, float alpha)
     {
         var middle = Vector2.Round(center);
+        // Half a pixel off shows all along the edge of a large picture, such as a bolt in flight, so those are kept on half
+        // pixels across too. Not down: what flies, flies mostly up the field, so that its place down changes at every frame
+        // and each half there would be a copy seldom found again; across, it changes seldom.
+        if (key.IsLarge)
+        {
+            float across = MathF.Round(center.X * 2) / 2;
+            middle.X = MathF.Floor(across);
+            key = key with { HalfAcross = across != middle.X };
+        }
         var found = RasterCache.GetTurned(key);
         bool kept = found is not null;
         if ((found ?? RasterCache.TurnedOnce(key, angle, center - middle, lasting: playedLater)) is not { } copy)

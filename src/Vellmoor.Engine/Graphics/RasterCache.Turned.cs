@@ -15,20 +15,30 @@ readonly record struct TurnedCopy(nint Image, int Width, int Height, SKPointI Of
 
 /// <summary>
 /// A picture's raster of one size, mirrored or not, turned by some steps of angle and scaled to a size in pixels, then
-/// flattened along the canvas's height to <see cref="Squash"/> steps of <see cref="SquashSteps"/>.
+/// flattened along the canvas's height to <see cref="Squash"/> steps of <see cref="SquashSteps"/>, with its middle on a pixel
+/// or, at a <see cref="HalfAcross"/>, half a pixel right of it.
 /// </summary>
 readonly record struct TurnedKey(
     Picture Picture, int Width, int Height, Tint Tint, int DrawnWidth, int DrawnHeight, int Turn, bool Mirrored,
-    int Squash = TurnedKey.SquashSteps)
+    int Squash = TurnedKey.SquashSteps, bool HalfAcross = false)
 {
     /// <summary>Steps of a flattening, of which all is none.</summary>
     public const int SquashSteps = 256;
+
+    /// <summary>In pixels drawn: a shot's bolt, from which on a turned copy is kept at half pixels across.</summary>
+    public const int LeastPlacedToHalves = 40 * 40;
+
+    /// <summary>The picture is drawn large enough to be kept at half pixels across.</summary>
+    public bool IsLarge => DrawnWidth * DrawnHeight >= LeastPlacedToHalves;
+
+    /// <summary>How far past its pixel the copy has the picture's middle.</summary>
+    public Vector2 Shift => new(HalfAcross ? 0.5f : 0, 0);
 
     // Asked for over a thousand times a frame, so it is packed by hand rather than field by field.
     public override int GetHashCode()
     {
         uint sizes = (uint)(Width | Height << 16) * 0x9E3779B1 ^ (uint)(DrawnWidth | DrawnHeight << 16) * 0x85EBCA77;
-        uint place = (uint)(Turn | (Mirrored ? 1 << 16 : 0) | Squash << 20) * 0xC2B2AE3D;
+        uint place = (uint)(Turn | (HalfAcross ? 1 << 15 : 0) | (Mirrored ? 1 << 16 : 0) | Squash << 20) * 0xC2B2AE3D;
         return (int)(sizes ^ place ^ (uint)RuntimeHelpers.GetHashCode(Picture) * 0x27D4EB2F
             ^ (uint)Tint.GetHashCode());
     }
@@ -36,7 +46,7 @@ readonly record struct TurnedKey(
     public bool Equals(TurnedKey other) =>
         ReferenceEquals(Picture, other.Picture) && Width == other.Width && Height == other.Height
         && DrawnWidth == other.DrawnWidth && DrawnHeight == other.DrawnHeight && Turn == other.Turn && Mirrored == other.Mirrored
-        && Squash == other.Squash && Tint == other.Tint;
+        && Squash == other.Squash && HalfAcross == other.HalfAcross && Tint == other.Tint;
 }
 
 static partial class RasterCache
@@ -52,6 +62,10 @@ static partial class RasterCache
 
     // A shot in flight asks for the same copy at every frame; a spinning spark, seldom more than twice.
     const int AsksBeforeCopy = 3;
+
+    // A large copy takes longest to make, and one kept at both halves across is asked for half as often as a small one, so
+    // it waits for a few frames more: the copies of a picture that soon moves on are not made only to be dropped.
+    const int AsksBeforeLargeCopy = 5;
 
     // A copy costs far more than a blit of it, so that a crowd of new ones is spread over some frames.
     const int MostCopiesPerFrame = 24;
@@ -84,7 +98,7 @@ static partial class RasterCache
             entry.LastUsed = frame;
             return entry.Copy;
         }
-        if (copiesThisFrame >= MostCopiesPerFrame || !Doorkeeper.Admits(key.GetHashCode()))
+        if (copiesThisFrame >= MostCopiesPerFrame || !Doorkeeper.Admits(key.GetHashCode(), key.IsLarge ? AsksBeforeLargeCopy : AsksBeforeCopy))
             return null;
         if (Turned(Get(key.Picture, key.Width, key.Height, key.Tint), key) is not { } copy)
             return null;
@@ -115,7 +129,8 @@ static partial class RasterCache
             DropStaleTurned();
     }
 
-    static TurnedCopy? Turned(SKImage plain, in TurnedKey key) => Turned(plain, key, key.Turn * (MathF.Tau / Turns), default, kept: true);
+    static TurnedCopy? Turned(SKImage plain, in TurnedKey key) =>
+        Turned(plain, key, key.Turn * (MathF.Tau / Turns), key.Shift, kept: true);
 
     /// <summary>
     /// The copy of that key at an angle in radians, with the picture's middle that far past the pixel its origin falls on,

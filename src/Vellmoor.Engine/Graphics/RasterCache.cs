@@ -154,7 +154,10 @@ static partial class RasterCache
         readonly byte[] asks = new byte[size];
 
         /// <summary>The key was asked for often enough to be kept; if not, the ask is counted.</summary>
-        public bool Admits(int hash)
+        public bool Admits(int hash) => Admits(hash, asksBeforeCopy);
+
+        /// <summary>The key was asked for that many times, to be kept; if not, the ask is counted.</summary>
+        public bool Admits(int hash, int asksBeforeCopy)
         {
             // Zero marks an empty place.
             hash |= 1;

@@ -79,6 +79,25 @@ public class TurnedPictureTests : EngineTest
         Assert.Equal(Draw(exactly: true), Draw(exactly: false));
     }
 
+    [Theory]
+    [InlineData(54.6f)]
+    [InlineData(54.5f)]
+    public void A_large_turned_picture_from_the_cache_lies_where_the_exact_drawing_does_across(float pixelsAcross)
+    {
+        // Forty pixels wide, as a bolt in flight, where half a pixel off shows all along its edge.
+        Stage.Root.Add(new Sprite(Picture.Load("fx/spark"), 400) { Rotation = 37 }.At(new Vector3(pixelsAcross * 10, 960, 0)));
+
+        for (int i = 0; i < 9; i++)
+            Draw(exactly: false);
+        var (cached, exact) = (Draw(exactly: false), Draw(exactly: true));
+
+        Assert.False(cached.AsSpan().SequenceEqual(exact), "The picture should come from a copy.");
+        var (cachedMiddle, exactMiddle) = (Middle(cached), Middle(exact));
+        // Its middle is placed to the nearest half pixel across, where a whole one would leave its ink a tenth of a pixel off.
+        Assert.True(Math.Abs(cachedMiddle.X - exactMiddle.X) < 0.04f, $"Drawn about {cachedMiddle}, not {exactMiddle}.");
+        Assert.True(Decibels(cached, exact) > 30, $"Only {Decibels(cached, exact):0.#} dB alike.");
+    }
+
     [Fact]
     public void A_crowd_turning_to_ever_new_angles_leaves_the_collector_little()
     {
