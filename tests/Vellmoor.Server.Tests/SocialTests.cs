@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Vyx.Records.Platform;
 using Vyx.Records.Records;
 using Vyx.Records.Wire;
@@ -82,6 +83,40 @@ public sealed class SocialTests : IDisposable
                 new FunctionGetNotificationsRequest { Request = NotificationRequest.PROFILE, MaxCount = 100 })).Notifications!;
             Assert.True(Assert.Single(gifts).HasReward);
         }
+    }
+
+    [Fact]
+    public async Task A_seeded_tick_that_fails_leaves_its_line_and_its_round_of_gifts_to_the_next()
+    {
+        var (alice, aliceId) = await Player("alice");
+        // The seeded players' play is written after their line in the tick's transaction: failing there undoes the line.
+        string[] hold = server.PostgreSql is null
+            ?
+            [
+                "CREATE TRIGGER held_insert BEFORE INSERT ON profile_levels BEGIN SELECT RAISE(ABORT, 'held'); END",
+                "CREATE TRIGGER held_update BEFORE UPDATE ON profile_levels BEGIN SELECT RAISE(ABORT, 'held'); END",
+            ]
+            :
+            [
+                "CREATE FUNCTION held() RETURNS trigger LANGUAGE plpgsql AS 'BEGIN RAISE EXCEPTION ''held''; END'",
+                "CREATE TRIGGER held BEFORE INSERT OR UPDATE ON profile_levels FOR EACH ROW EXECUTE FUNCTION held()",
+            ];
+        string[] free = server.PostgreSql is null
+            ? ["DROP TRIGGER held_insert", "DROP TRIGGER held_update"]
+            : ["DROP TRIGGER held ON profile_levels", "DROP FUNCTION held()"];
+        foreach (var statement in hold)
+            server.Database.Run(FormattableStringFactory.Create(statement));
+        Pass(5);
+        Assert.Contains(server.LogLines, line => line.Contains("social tick failed", StringComparison.Ordinal));
+        foreach (var statement in free)
+            server.Database.Run(FormattableStringFactory.Create(statement));
+        Pass(5);
+
+        var said = (await Read(alice, Global)).Concat(await Read(alice, "en")).Where(m => m.Sender?.ProfileID != aliceId);
+        Assert.Single(said);
+        var gifts = (await Ok<FunctionGetNotificationsResult>(alice, CloudFunctions.GetNotificationsMethod,
+            new FunctionGetNotificationsRequest { Request = NotificationRequest.PROFILE, MaxCount = 100 })).Notifications!;
+        Assert.True(Assert.Single(gifts).HasReward);
     }
 
     /// <summary>Lets the time pass in the seeded players' ticks of five seconds.</summary>

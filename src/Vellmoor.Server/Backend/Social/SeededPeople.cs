@@ -33,8 +33,14 @@ sealed class SeededPeople(
     readonly TimeProvider clock = options.Clock;
     readonly Random random = options.Random;
     int ticking;
-    long nextLine, nextGift, nextClean;
-    int lines;
+    Moments moments;
+
+    /// <summary>
+    /// When the seeded players next speak, clean the chats and give, and how many lines they have said. A tick works on a
+    /// copy and keeps it only once its transaction has committed: a tick that failed, or ran again after a conflict,
+    /// finds the moments as they were, and does the work whose moment had come.
+    /// </summary>
+    record struct Moments(long NextLine, long NextGift, long NextClean, int Lines);
 
     /// <summary>Starts the ticks; disposing the timer stops them.</summary>
     public ITimer Start(ILogger log)
@@ -67,7 +73,9 @@ sealed class SeededPeople(
     /// <summary>One tick's work as the clock has it now.</summary>
     public void Tick()
     {
-        if (database.Transact(Tick) is not var (present, seeded))
+        var (next, round) = database.Transact(Tick);
+        moments = next;
+        if (round is not var (present, seeded))
             return;
         // The round of gifts goes to every player on, a few in each transaction: the writer would otherwise hold every
         // other player's write while it wrote them all, a thousand at once when a server with a thousand players on
@@ -76,47 +84,51 @@ sealed class SeededPeople(
             database.Transact(sql => SendGifts(sql, some, seeded));
     }
 
-    /// <summary>The tick's own transaction; the players on and the seeded players when a round of gifts is due.</summary>
-    (long[] Present, List<long> Seeded)? Tick(Sql sql)
+    /// <summary>
+    /// The tick's own transaction: the moments that it leaves, and the players on and the seeded players when a round of
+    /// gifts is due.
+    /// </summary>
+    (Moments Next, (long[] Present, List<long> Seeded)? Round) Tick(Sql sql)
     {
         var now = Now;
+        var next = moments;
         var present = sql.Rows<long>($"""
             SELECT DISTINCT account FROM sessions WHERE used_at >= {now - PresentMilliseconds}
                 AND account NOT IN (SELECT account FROM seeded_accounts)
             """);
         if (present.Count == 0)
-            return null;
+            return (next, null);
         var seeded = sql.Rows<long>($"SELECT account FROM seeded_accounts ORDER BY account");
         if (seeded.Count == 0)
-            return null;
-        WriteLines(sql, seeded, now);
+            return (next, null);
+        WriteLines(sql, seeded, now, ref next);
         TakeRequests(sql, now);
         AnswerMessages(sql, now);
         AnswerGuilds(sql, now);
         matchmaking.Fill(sql, seeded, random, now);
         Play?.Invoke(sql, seeded, random);
-        if (now >= nextClean)
+        if (now >= next.NextClean)
         {
             chat.Clean(sql, now);
-            nextClean = now + CleanMilliseconds;
+            next.NextClean = now + CleanMilliseconds;
         }
-        if (now < nextGift)
-            return null;
-        nextGift = now + rules.NotificationMinutes * 60_000L;
-        return ([.. present], seeded);
+        if (now < next.NextGift)
+            return (next, null);
+        next.NextGift = now + rules.NotificationMinutes * 60_000L;
+        return (next, ([.. present], seeded));
     }
 
-    void WriteLines(Sql sql, List<long> seeded, long now)
+    void WriteLines(Sql sql, List<long> seeded, long now, ref Moments next)
     {
         if (rules.LinesPerMinute <= 0)
             return;
         var every = 60_000L / rules.LinesPerMinute;
         // After a pause with nobody on, the chats go on from now rather than catch up.
-        if (nextLine < now - every)
-            nextLine = now;
-        for (; nextLine <= now; nextLine += every, lines++)
+        if (next.NextLine < now - every)
+            next.NextLine = now;
+        for (; next.NextLine <= now; next.NextLine += every, next.Lines++)
         {
-            var chatId = PublicChats[lines % PublicChats.Length];
+            var chatId = PublicChats[next.Lines % PublicChats.Length];
             if (Fresh(sql, chatId, rules.Lines, now) is { } line)
                 chat.Say(sql, seeded[random.Next(seeded.Count)], chatId, line, now);
         }
