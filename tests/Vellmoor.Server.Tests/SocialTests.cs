@@ -201,6 +201,82 @@ public sealed class SocialTests : IDisposable
         Assert.Equal([("edited", MessageState.MODIFIED, "Alicia"), (null, MessageState.DELETED, "Alicia")], await Lines());
     }
 
+    public static TheoryData<string> ChangesAPollShows =>
+    [
+        "a new line", "an edit of an edited line", "a deletion", "a new name", "a new avatar", "a new picture address",
+        "an account gone", "a line past its time", "a write straight to the database",
+    ];
+
+    [Theory]
+    [MemberData(nameof(ChangesAPollShows))]
+    public async Task Each_change_of_what_a_chat_shows_reaches_the_next_poll_as_a_poll_after_a_restart_reads_it(string change)
+    {
+        // Two lines outlive their time, and a line lives an hour.
+        var folder = Path.Combine(server.Folder, "content");
+        Directory.CreateDirectory(folder);
+        foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "assets", "data", "backend")))
+            File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+        var social = Path.Combine(folder, "social.json");
+        File.WriteAllText(social, File.ReadAllText(social)
+            .Replace("\"generalSecondsTtl\": 864000", "\"generalSecondsTtl\": 3600").Replace("\"keepCount\": 100", "\"keepCount\": 2"));
+        using var small = new TestServer(options => options.ContentFolder = folder);
+        var (alice, _) = await Player(small, "alice");
+        var (bob, bobId) = await Player(small, "bob");
+        var (carol, _) = await Player(small, "carol");
+        var first = (await Say(alice, Global, "first")).Message!.MessageID;
+        await Ok<FunctionModifyChatMessageResult>(alice, CloudFunctions.ModifyChatMessageMethod,
+            new FunctionModifyChatMessageRequest { ChatID = Global, MessageID = first, TextToEdit = "edited" });
+        small.Clock.Advance(TimeSpan.FromMinutes(30));
+        await Say(carol, Global, "from carol");
+        var third = (await Ok<FunctionSendChatMessageResult>(alice, CloudFunctions.SendMessageToChatMethod,
+            new FunctionSendChatMessageRequest { ChatID = Global, MessageBody = "to bob", ReceiverProfileID = bobId })).Message!.MessageID;
+        static string Member(ChatMember? member) =>
+            member is null ? "-" : $"{member.ProfileID} {member.DisplayName} {member.Avatar?.AvatarID} {member.Avatar?.AvatarURL}";
+        async Task<List<string>> Poll() => [.. (await Read(bob, Global, 10)).Select(line =>
+            $"{line.MessageID} {line.State} {line.ContentRawData} {line.CustomData} {line.CreationDateUTC:O} {Member(line.Sender)} {Member(line.TaggedProfile)}")];
+        var before = await Poll();
+        Assert.Equal(3, before.Count);
+        Assert.Equal(before, await Poll());
+
+        switch (change)
+        {
+            case "a new line":
+                await Say(carol, Global, "again");
+                break;
+            case "an edit of an edited line":
+                await Ok<FunctionModifyChatMessageResult>(alice, CloudFunctions.ModifyChatMessageMethod,
+                    new FunctionModifyChatMessageRequest { ChatID = Global, MessageID = first, TextToEdit = "edited again" });
+                break;
+            case "a deletion":
+                await Ok<FunctionModifyChatMessageResult>(alice, CloudFunctions.DeleteChatMessageMethod,
+                    new FunctionChatMessageRequest { ChatID = Global, MessageID = third });
+                break;
+            case "a new name":
+                await Ok<object>(bob, CloudFunctions.UpdateProfileDisplayNameMethod, new FunctionUpdateDisplayNameRequest { DisplayName = "Bobby" });
+                break;
+            case "a new avatar":
+                await Ok<FunctionUpdateAvatarIDResult>(carol, CloudFunctions.UpdateProfileAvatarIDMethod, new FunctionIDRequest { ID = "avatar-1" });
+                break;
+            case "a new picture address":
+                await Ok<object>(alice, CloudFunctions.UpdateProfileImageURLMethod, new FunctionUpdateURLRequest { URL = "https://example.org/a.png" });
+                break;
+            case "an account gone":
+                await Ok<object>(carol, CloudFunctions.DeleteMasterPlayerAccountMethod, new FunctionBaseRequest());
+                break;
+            case "a line past its time":
+                small.Clock.Advance(TimeSpan.FromMinutes(31));
+                break;
+            case "a write straight to the database":
+                small.Database.Run($"UPDATE chat_messages SET custom_data = 'pinned' WHERE message_id = {third}");
+                break;
+        }
+        var after = await Poll();
+
+        Assert.NotEqual(before, after);
+        small.Restart();
+        Assert.Equal(after, await Poll());
+    }
+
     [Fact]
     public async Task A_private_chat_is_its_two_players_alone_and_counts_what_the_receiver_has_not_read()
     {

@@ -24,8 +24,20 @@ sealed partial class Chat
     // The chats whose last reply is kept; past that, all are let go and kept again as they are polled.
     const int MostPackedPolls = 1024;
 
-    /// <summary>A chat's reply as it was last packed, and the rows of messages and members that made it.</summary>
-    sealed record PackedPoll(List<MessageRow> Messages, List<MemberRow> Members, string Text);
+    /// <summary>
+    /// A chat's reply as it was last packed, and the rows of messages and members that made it. Where the database keeps
+    /// the chats' stamps, also the stamps it was read at, how many messages were asked for and the moment the reply was
+    /// made and until which it holds, as its oldest message that may leave by its time to live is still young enough.
+    /// </summary>
+    sealed record PackedPoll(List<MessageRow> Messages, List<MemberRow> Members, string Text)
+    {
+        public Stamps? ReadAt { get; init; }
+        public int Count { get; init; }
+        public long Ttl { get; init; }
+        public int Keep { get; init; }
+        public long MadeAt { get; init; }
+        public long HoldsUntil { get; init; }
+    }
 
     /// <summary>The newest messages of the chat, oldest first, that their time to live or the kept count still hold.</summary>
     object Messages(FunctionCall call)
@@ -40,26 +52,117 @@ sealed partial class Chat
             var now = Now;
             var ttl = place.Access == ChatAccess.PRIVATE ? rules.GetPrivateTTL() : rules.GetGeneralTTL();
             var keep = rules.GetDontRemoveCount(place.Access);
+            // Where the stamps are kept, the same stamps in this snapshot mean the same rows: the kept reply holds while
+            // none of its messages has left by its time.
+            var stamps = stamped ? StampsOf(sql, place.Id) : null;
+            packedPolls.TryGetValue(place.Id, out var last);
+            if (stamps is not null && last?.ReadAt == stamps && last.Count == count && last.Ttl == ttl
+                && last.Keep == keep && now >= last.MadeAt && now <= last.HoldsUntil)
+                return new PackedReply(last.Text);
             var rows = sql.Rows<MessageRow>($"""
                 SELECT {MessageColumns} FROM chat_messages WHERE chat_id = {place.Id} ORDER BY id DESC LIMIT {count}
                 """);
             var kept = rows.Where((row, newest) => newest < keep || ttl < 0 || row.CreatedAt >= now - ttl * 1000L).Reverse().ToList();
             var ids = kept.Select(row => row.Sender).Concat(kept.Select(row => row.Tagged).OfType<long>()).Distinct().ToArray();
             var memberRows = MemberRows(sql, ids);
-            if (packedPolls.TryGetValue(place.Id, out var last) && last.Messages.SequenceEqual(kept)
-                && last.Members.SequenceEqual(memberRows))
-                return new PackedReply(last.Text);
-            var members = Members(memberRows);
-            var reply = new FunctionChatMessagesResult { Messages = [.. kept.Select(row => Message(sql, row, members))] };
-            // A sender whose account is gone is read apart, by more than these rows: such a reply is not kept.
-            if (ids.Any(id => !members.ContainsKey(id)))
-                return reply;
-            var packed = JsonPlugin.ToJsonCompress(reply);
+            string packed;
+            if (last is not null && last.Messages.SequenceEqual(kept) && last.Members.SequenceEqual(memberRows))
+            {
+                if (stamps is null)
+                    return new PackedReply(last.Text);
+                packed = last.Text;
+            }
+            else
+            {
+                var members = Members(memberRows);
+                var reply = new FunctionChatMessagesResult { Messages = [.. kept.Select(row => Message(sql, row, members))] };
+                // A sender whose account is gone is read apart, by more than these rows: such a reply is not kept.
+                if (ids.Any(id => !members.ContainsKey(id)))
+                    return reply;
+                packed = JsonPlugin.ToJsonCompress(reply);
+            }
             if (packedPolls.Count >= MostPackedPolls)
                 packedPolls.Clear();
-            packedPolls[place.Id] = new PackedPoll(kept, memberRows, packed);
+            // The first of the kept messages to leave by its time to live: those past the newest few that always stay.
+            var holdsUntil = ttl < 0 || kept.Count <= keep
+                ? long.MaxValue
+                : kept.Take(kept.Count - keep).Min(row => row.CreatedAt) + ttl * 1000L;
+            packedPolls[place.Id] = new PackedPoll(kept, memberRows, packed)
+            {
+                ReadAt = stamps,
+                Count = count,
+                Ttl = ttl,
+                Keep = keep,
+                MadeAt = now,
+                HoldsUntil = holdsUntil,
+            };
             return new PackedReply(packed);
         });
+    }
+
+    // Whether the database keeps the chats' stamps, see MigrateStamps.
+    bool stamped;
+
+    /// <summary>How many times the chat's messages, and any chat's members, have changed.</summary>
+    sealed record Stamps(long Chat, long Members);
+
+    static Stamps StampsOf(Sql sql, string chatId) => sql.Row<Stamps>($"""
+        SELECT coalesce((SELECT changes FROM chat_stamps WHERE chat_id = {chatId}), 0) AS chat,
+            (SELECT changes FROM chat_member_stamp) AS members
+        """)!;
+
+    /// <summary>
+    /// Where one writer works at a time, the database's own triggers count each change of a chat's messages, and each
+    /// change of what a message shows of its members (a name, a picture, an account gone), so that no write can miss
+    /// them: a poll that finds both counts as its chat's kept reply was read at has the same rows to show, and reads a
+    /// row rather than the messages and their members. Where writers work side by side, and several servers may share
+    /// the database, the members' one count would be a meeting point for every rename, so there a poll reads the rows.
+    /// </summary>
+    void MigrateStamps()
+    {
+        stamped = database.Dialect.OneWriterAtATime;
+        if (!stamped)
+            return;
+        static string Count(string row) => $"""
+            INSERT INTO chat_stamps (chat_id, changes) VALUES ({row}.chat_id, 1) ON CONFLICT (chat_id) DO UPDATE SET changes = changes + 1;
+            """;
+        const string members = "UPDATE chat_member_stamp SET changes = changes + 1;";
+        const string avatar = ProfileDataKeys.AvatarID;
+        database.Migrate("chat_stamps", $"""
+            CREATE TABLE chat_stamps (chat_id TEXT NOT NULL PRIMARY KEY, changes INTEGER NOT NULL);
+            CREATE TABLE chat_member_stamp (changes INTEGER NOT NULL);
+            INSERT INTO chat_member_stamp (changes) VALUES (0);
+            CREATE TRIGGER chat_stamp_insert AFTER INSERT ON chat_messages BEGIN
+            {Count("NEW")}
+            END;
+            CREATE TRIGGER chat_stamp_delete AFTER DELETE ON chat_messages BEGIN
+            {Count("OLD")}
+            END;
+            CREATE TRIGGER chat_stamp_update AFTER UPDATE ON chat_messages BEGIN
+            {Count("OLD")}
+            INSERT INTO chat_stamps (chat_id, changes) SELECT NEW.chat_id, 1 WHERE NEW.chat_id IS NOT OLD.chat_id
+                ON CONFLICT (chat_id) DO UPDATE SET changes = changes + 1;
+            END;
+            CREATE TRIGGER chat_member_stamp_account AFTER UPDATE OF profile_id, display_name, avatar_url ON accounts
+                WHEN OLD.profile_id IS NOT NEW.profile_id OR OLD.display_name IS NOT NEW.display_name
+                    OR OLD.avatar_url IS NOT NEW.avatar_url BEGIN
+            {members}
+            END;
+            CREATE TRIGGER chat_member_stamp_account_gone AFTER DELETE ON accounts BEGIN
+            {members}
+            END;
+            CREATE TRIGGER chat_member_stamp_avatar_insert AFTER INSERT ON profile_data WHEN NEW.data_key = '{avatar}' BEGIN
+            {members}
+            END;
+            CREATE TRIGGER chat_member_stamp_avatar_delete AFTER DELETE ON profile_data WHEN OLD.data_key = '{avatar}' BEGIN
+            {members}
+            END;
+            CREATE TRIGGER chat_member_stamp_avatar_update AFTER UPDATE ON profile_data
+                WHEN (OLD.data_key = '{avatar}' OR NEW.data_key = '{avatar}') AND (OLD.account IS NOT NEW.account
+                    OR OLD.data_key IS NOT NEW.data_key OR OLD.data_value IS NOT NEW.data_value) BEGIN
+            {members}
+            END
+            """);
     }
 
     async Task<object?> Send(FunctionCall call)

@@ -83,6 +83,7 @@ sealed partial class Chat
             """,
             // Each player's lines by time, for the lines a minute that a player may send.
             "CREATE INDEX chat_messages_by_sender ON chat_messages (sender, created_at)");
+        MigrateStamps();
     }
 
     /// <summary>Whose guild a chat id is, as the guilds' feature tells it: the guild's row id, or null for no guild.</summary>
