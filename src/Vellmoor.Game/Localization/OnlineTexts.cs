@@ -29,6 +29,7 @@ public sealed record OnlineTextsData(
     LocalText Fallback,
     LocalText EnterANickname,
     LocalText NotYetFor,
+    LocalText TooManyTriesForHours,
     LocalText FriendRequestSent,
     LocalText FriendRequestWaiting)
 {
@@ -70,6 +71,7 @@ public static class OnlineTexts
         ChatTexts.TooFast = static () => Chat.TooFast.Text;
         PopupTexts.TooManyTries = static () => Lang.Get.toomanytries;
         PopupTexts.TooManyTriesFor = static minutes => string.Format(CultureInfo.InvariantCulture, Lang.Get.toomanytriesfor, minutes);
+        PopupTexts.TooManyTriesForHours = static hours => string.Format(CultureInfo.InvariantCulture, OnlineTextsData.All.TooManyTriesForHours.Text, hours);
         PopupTexts.NotYetFor = static hours => string.Format(CultureInfo.InvariantCulture, OnlineTextsData.All.NotYetFor.Text, hours);
         ProfileTexts.EnterANickname = static () => OnlineTextsData.All.EnterANickname.Text;
         FriendTexts.RequestSent = static () => OnlineTextsData.All.FriendRequestSent.Text;

@@ -64,6 +64,19 @@ public sealed class PopupTests : IDisposable
         online.Frame();
         Assert.Equal(["Error", "Too many tries for now. Please try again in 14 min.", "Okay"], Clicks.Texts(Window(prefabs.SimplePopup)));
 
+        // A limit for the day is told in hours, never as "1440 min.".
+        foreach (var (seconds, said) in new[] { (7199, "120 min."), (7200, "2 h."), (86_400, "24 h."), (86_399, "24 h.") })
+        {
+            viewer.ShowFabError(new VyxError
+            {
+                FabCode = Vyx.Records.Platform.PlatformErrorCode.TooManyRequests,
+                Message = "Past a limit.",
+                RetryAfterSeconds = seconds,
+            });
+            online.Frame();
+            Assert.Equal($"Too many tries for now. Please try again in {said}", Clicks.Texts(Window(prefabs.SimplePopup))[1]);
+        }
+
         viewer.ShowFabError(new VyxError { FabCode = Vyx.Records.Platform.PlatformErrorCode.TooManyRequests, Message = "Past a limit." });
         online.Frame();
         Assert.Equal("Too many tries for now. Please wait a little and try again.", Clicks.Texts(Window(prefabs.SimplePopup))[1]);

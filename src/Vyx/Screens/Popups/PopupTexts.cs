@@ -32,6 +32,10 @@ public static class PopupTexts
     public static Func<int, string> TooManyTriesFor { get; set; } =
         static minutes => $"Too many tries for now. Please try again in {minutes} min.";
 
+    /// <summary>The same, when the wait is two hours or more: the hours are filled in.</summary>
+    public static Func<int, string> TooManyTriesForHours { get; set; } =
+        static hours => $"Too many tries for now. Please try again in {hours} h.";
+
     /// <summary>
     /// The body of the error popup for what a new player may do only after a while, such as giving items away: the
     /// hours left are filled in.

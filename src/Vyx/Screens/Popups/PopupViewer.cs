@@ -26,12 +26,17 @@ public sealed class PopupViewer
     /// <summary>The error popup: "Error" over a sentence that says what was refused, in the player's language.</summary>
     public void ShowFabError(VyxError? error) => ShowSimplePopup(new PopupRequest("Error", Said(error)));
 
+    // A wait of two hours or more, such as a limit for the day, is told in hours (rounded up) rather than in minutes.
+    const int MinutesUpTo = 2 * 3600;
+
     /// <summary>
     /// What the popup says of an error: a sentence for the player (`PopupTexts.Refusal`), and past one of the server's
     /// limits, or before a new player's wait is over, how long to wait, when the server gave one.
     /// </summary>
     static string Said(VyxError? error) => error switch
     {
+        { FabCode: PlatformErrorCode.TooManyRequests, RetryAfterSeconds: >= MinutesUpTo and var seconds } =>
+            PopupTexts.TooManyTriesForHours((seconds + 3599) / 3600),
         { FabCode: PlatformErrorCode.TooManyRequests, RetryAfterSeconds: > 0 and var seconds } =>
             PopupTexts.TooManyTriesFor((seconds + 59) / 60),
         { FabCode: PlatformErrorCode.TooManyRequests } => PopupTexts.TooManyTries(),

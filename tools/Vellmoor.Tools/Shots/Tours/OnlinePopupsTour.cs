@@ -31,6 +31,16 @@ sealed class OnlinePopupsTour : Tour
         Shoot("online-popup-too-many-tries");
         game.Click("ok");
 
+        // A limit for the day: the wait is told in hours.
+        viewer.ShowFabError(new VyxError
+        {
+            FabCode = Vyx.Records.Platform.PlatformErrorCode.TooManyRequests,
+            Message = "Too many gifts today.",
+            RetryAfterSeconds = 86_400,
+        });
+        Shoot("online-popup-too-many-tries-today");
+        game.Click("ok");
+
         viewer.ShowYesNoPopup(new YesOrNoPopupRequest("Warning", "Are you sure you want to leave the clan?"));
         Shoot("online-popup-yes-no");
         game.Click("no");
