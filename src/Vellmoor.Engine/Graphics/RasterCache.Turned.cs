@@ -54,7 +54,8 @@ static partial class RasterCache
     /// <summary>Steps of angle in a turn, a power of two.</summary>
     public const int Turns = 128;
 
-    const long TurnedBudget = 24 << 20;
+    // What a crowded battle can spare at its peak: with the stalest dropped first the copies stay near it all the while.
+    internal const long TurnedBudget = 22 << 20;
 
     // The table of copies is made large enough once, so that it never grows while a battle is drawn. A crowded battle keeps
     // some 3,000 copies within the budget; the table holds twice that before the stalest go.
@@ -108,6 +109,12 @@ static partial class RasterCache
         turnedBytes += copy.Width * copy.Height * 4;
         return copy;
     }
+
+    /// <summary>The copy of that key is kept, which does not count as asking for it.</summary>
+    internal static bool KeepsTurned(in TurnedKey key) => TurnedEntries.ContainsKey(key);
+
+    /// <summary>What the turned copies kept take, in bytes.</summary>
+    internal static long TurnedBytes => turnedBytes;
 
     /// <summary>The size of the copy of a picture drawn at that size in pixels and turned by some steps of angle.</summary>
     public static SKSizeI TurnedSize(int drawnWidth, int drawnHeight, int turn) =>
@@ -389,23 +396,43 @@ static partial class RasterCache
         return right <= left ? SKRectI.Create(0, 0, 1, 1) : new SKRectI(left, top, right, bottom);
     }
 
-    // The copies come by the thousand, so they are dropped in one sweep: first those unseen for a second, then all but
-    // what the last frames showed.
+    // The copies come by the thousand, so they are dropped in one sweep, the stalest first, until the cache is back to three
+    // quarters of its budget: copies of what is still on the field stay, since each one dropped and asked for again is
+    // turned exactly at every drawing until its copy is made again, a few dozen a frame. What the last frames showed stays
+    // whatever the budget.
+    const int AgesCounted = 256;
+    static readonly long[] BytesByAge = new long[AgesCounted];
+    static readonly int[] CopiesByAge = new int[AgesCounted];
+
     static void DropStaleTurned()
     {
-        foreach (long age in (ReadOnlySpan<long>)[60, 3])
+        const int Kept = 3;
+        BytesByAge.AsSpan().Clear();
+        CopiesByAge.AsSpan().Clear();
+        foreach (var (_, entry) in TurnedEntries)
         {
-            // Removing the entry just seen does not disturb the table's walk.
-            foreach (var (key, entry) in TurnedEntries)
-            {
-                if (entry.LastUsed >= frame - age)
-                    continue;
-                TurnedEntries.Remove(key);
-                turnedBytes -= entry.Copy.Width * entry.Copy.Height * 4;
-                NativeImages.Release(entry.Copy.Image);
-            }
-            if (turnedBytes <= TurnedBudget * 3 / 4 && TurnedEntries.Count <= MostTurned / 2)
-                return;
+            int age = (int)Math.Min(frame - entry.LastUsed, AgesCounted - 1);
+            BytesByAge[age] += entry.Copy.Width * entry.Copy.Height * 4;
+            CopiesByAge[age]++;
+        }
+
+        // The youngest age from which on all older copies go.
+        var (bytesLeft, copiesLeft) = (turnedBytes, TurnedEntries.Count);
+        int dropFrom = AgesCounted;
+        while (dropFrom > Kept + 1 && (bytesLeft > TurnedBudget * 3 / 4 || copiesLeft > MostTurned / 2))
+        {
+            dropFrom--;
+            (bytesLeft, copiesLeft) = (bytesLeft - BytesByAge[dropFrom], copiesLeft - CopiesByAge[dropFrom]);
+        }
+
+        // Removing the entry just seen does not disturb the table's walk.
+        foreach (var (key, entry) in TurnedEntries)
+        {
+            if (frame - entry.LastUsed < dropFrom)
+                continue;
+            TurnedEntries.Remove(key);
+            turnedBytes -= entry.Copy.Width * entry.Copy.Height * 4;
+            NativeImages.Release(entry.Copy.Image);
         }
     }
 

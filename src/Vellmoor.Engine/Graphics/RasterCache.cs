@@ -1,3 +1,4 @@
+using System.Numerics;
 using SkiaSharp;
 
 namespace Vellmoor.Engine.Graphics;
@@ -145,13 +146,14 @@ static partial class RasterCache
     }
 
     /// <summary>
-    /// Remembers which keys were asked for lately, by their hash, in a table of fixed size: a key that another one pushed
-    /// out is taken for new, which only costs a later copy.
+    /// Remembers which keys were asked for lately, by their hash, in a table of fixed size, a power of two: a key that another
+    /// one pushed out is taken for new, which only costs a later copy.
     /// </summary>
-    sealed class SeenOnce(int size, int asksBeforeCopy)
+    internal sealed class SeenOnce(int size, int asksBeforeCopy)
     {
         readonly int[] hashes = new int[size];
         readonly byte[] asks = new byte[size];
+        readonly int shift = 32 - BitOperations.Log2((uint)size);
 
         /// <summary>The key was asked for often enough to be kept; if not, the ask is counted.</summary>
         public bool Admits(int hash) => Admits(hash, asksBeforeCopy);
@@ -161,7 +163,10 @@ static partial class RasterCache
         {
             // Zero marks an empty place.
             hash |= 1;
-            int at = hash & (hashes.Length - 1);
+            // The place comes from all of the hash: keys packed into it field by field may differ only in its upper bits, as
+            // the copies of one picture at either half pixel across do, and two keys taking turns at one place would each
+            // find it taken by the other at every ask and never be let in.
+            int at = (int)((uint)hash * 0x9E3779B9u >> shift);
             if (hashes[at] != hash)
                 (hashes[at], asks[at]) = (hash, 0);
             if (asks[at] < asksBeforeCopy)

@@ -99,6 +99,73 @@ public class TurnedPictureTests : EngineTest
     }
 
     [Fact]
+    public void Copies_of_one_picture_at_either_half_pixel_across_are_each_kept_when_asked_for_in_turns()
+    {
+        // Bolts alike but for the half pixel across, the height or the mirroring, asked for one after another at every frame.
+        var whole = new TurnedKey(Picture.Load("fx/spark"), 40, 40, default, 42, 42, 13, Mirrored: false);
+        var keys = new[] { whole, whole with { HalfAcross = true }, whole with { DrawnHeight = 44 }, whole with { Mirrored = true } };
+        var doorkeeper = new RasterCache.SeenOnce(1 << 13, asksBeforeCopy: 5);
+
+        for (int ask = 1; ask < 5; ask++)
+        {
+            foreach (var key in keys)
+                Assert.False(doorkeeper.Admits(key.GetHashCode()), $"{key} was let in at ask {ask}.");
+        }
+        foreach (var key in keys)
+            Assert.True(doorkeeper.Admits(key.GetHashCode()), $"{key} was not let in at its fifth ask.");
+    }
+
+    [Fact]
+    public void Copies_over_the_budget_go_stalest_first_and_those_still_coming_back_stay()
+    {
+        var spark = Picture.Load("fx/spark");
+        // Thrown weapons that come back to the same turns every few frames, and a crowd of large copies seen a while ago.
+        var returning = Enumerable.Range(0, 30).Select(turn => new TurnedKey(spark, 100, 100, default, 100, 100, turn, false)).ToList();
+        int made = 0;
+        TurnedKey NextLarge() => new(spark, 200, 200, default, 200 - made / RasterCache.Turns % 40, 200, made++ % RasterCache.Turns, false);
+        void Ask(TurnedKey key)
+        {
+            // A large copy is made at its fifth ask.
+            for (int ask = 0; ask < 5; ask++)
+            {
+                if (RasterCache.GetTurned(key) is not null)
+                    return;
+            }
+        }
+        void Frame(int frame, bool makeLarge)
+        {
+            RasterCache.BeginFrame();
+            if (frame % 8 == 0)
+                returning.ForEach(Ask);
+            // No more than a frame's share of new copies.
+            for (int i = 0; makeLarge && i < 20; i++)
+                Ask(NextLarge());
+        }
+
+        int frame = 0;
+        for (; frame < 8; frame++)
+        {
+            RasterCache.BeginFrame();
+            returning.ForEach(Ask);
+        }
+        Assert.All(returning, key => Assert.True(RasterCache.KeepsTurned(key), $"{key} was not kept."));
+        while (RasterCache.TurnedBytes < RasterCache.TurnedBudget * 9 / 10)
+            Frame(frame++, makeLarge: true);
+        for (int wait = 0; wait < 30; wait++)
+            Frame(frame++, makeLarge: false);
+        // Past the budget, the next frame sweeps.
+        long swept = RasterCache.TurnedBytes;
+        while (RasterCache.TurnedBytes >= swept)
+        {
+            swept = RasterCache.TurnedBytes;
+            Frame(frame++, makeLarge: true);
+        }
+
+        Assert.All(returning, key => Assert.True(RasterCache.KeepsTurned(key), $"{key}, asked for every eighth frame, was dropped."));
+        Assert.InRange(RasterCache.TurnedBytes, RasterCache.TurnedBudget / 2, RasterCache.TurnedBudget);
+    }
+
+    [Fact]
     public void A_crowd_turning_to_ever_new_angles_leaves_the_collector_little()
     {
         const int Width = 540, Height = 960;
