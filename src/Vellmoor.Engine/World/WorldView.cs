@@ -50,11 +50,19 @@ public sealed class WorldView(Camera camera) : Widget
 
     void CollectChildren(Node parent, in PaintState outer, float parentDepth)
     {
+        // Pools keep many hidden nodes: once the active children are all met, the rest need not be looked at.
+        int activeLeft = parent.ActiveChildCount;
         foreach (var node in CollectionsMarshal.AsSpan(parent.ChildList))
         {
+            if (activeLeft == 0)
+                break;
+            if (!node.Active)
+                continue;
+            activeLeft--;
+
             // A body or a sensor with nothing shown under it shows nothing, and its transform need not be worked out.
             bool isParent = node.ActiveChildCount > 0;
-            if (!node.Active || node.Alpha <= 0 || (node is not Drawable && !isParent))
+            if (node.Alpha <= 0 || (node is not Drawable && !isParent))
                 continue;
 
             var position = node.Position;
