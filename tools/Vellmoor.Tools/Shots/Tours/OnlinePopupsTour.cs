@@ -21,25 +21,23 @@ sealed class OnlinePopupsTour : Tour
         Shoot("online-popup-error");
         game.Click("ok");
 
-        // Past one of the server's limits, such as too many wrong passwords, in the player's language.
-        viewer.ShowFabError(new VyxError
+        // Past one of the server's limits, such as too many wrong passwords, in the player's language; a limit for the day
+        // tells its wait in hours.
+        foreach (var (shot, message, seconds) in new[]
         {
-            FabCode = Vyx.Records.Platform.PlatformErrorCode.TooManyRequests,
-            Message = "Too many wrong passwords: try again in 15 minutes.",
-            RetryAfterSeconds = 900,
-        });
-        Shoot("online-popup-too-many-tries");
-        game.Click("ok");
-
-        // A limit for the day: the wait is told in hours.
-        viewer.ShowFabError(new VyxError
+            ("online-popup-too-many-tries", "Too many wrong passwords: try again in 15 minutes.", 900),
+            ("online-popup-too-many-tries-today", "Too many gifts today.", 86_400),
+        })
         {
-            FabCode = Vyx.Records.Platform.PlatformErrorCode.TooManyRequests,
-            Message = "Too many gifts today.",
-            RetryAfterSeconds = 86_400,
-        });
-        Shoot("online-popup-too-many-tries-today");
-        game.Click("ok");
+            viewer.ShowFabError(new VyxError
+            {
+                FabCode = Vyx.Records.Platform.PlatformErrorCode.TooManyRequests,
+                Message = message,
+                RetryAfterSeconds = seconds,
+            });
+            Shoot(shot);
+            game.Click("ok");
+        }
 
         viewer.ShowYesNoPopup(new YesOrNoPopupRequest("Warning", "Are you sure you want to leave the clan?"));
         Shoot("online-popup-yes-no");
